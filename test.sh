@@ -1,0 +1,22 @@
+#!/usr/bin/env bash
+# Checks the formatting, builds the shipped and the development build, and runs every test.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/system-packages.sh
+
+require_packages "${GAME_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
+
+dotnet build src/Skyreign.Desktop -c Release --verbosity quiet
+dotnet build Skyreign.slnx -c Release -p:Development=true --verbosity quiet
+Configuration=Release Development=true dotnet format Skyreign.slnx --verify-no-changes --no-restore
+
+results=artifacts/test-results
+rm -rf "$results"
+status=0
+on_virtual_screen dotnet test Skyreign.slnx -c Release -p:Development=true --no-build \
+  --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
+
+count() { cat "$results"/*.trx | grep -o '<Counters [^>]*' | sed -E "s/.* $1=\"([0-9]+)\".*/\1/" | awk '{ n += $1 } END { print n + 0 }'; }
+[ "$status" -eq 0 ] || echo "The test run failed with exit code $status."
+echo "$(count passed) passed, $(count failed) failed"
+exit "$status"
