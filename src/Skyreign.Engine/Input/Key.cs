@@ -1,0 +1,14 @@
+namespace Skyreign.Engine;
+
+/// <summary>The keys by their place on the keyboard, and the mouse buttons.</summary>
+public enum Key
+{
+    None,
+    MouseLeft, MouseRight, MouseMiddle,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Left, Right, Up, Down, Home, End,
+    Escape, Enter, Space, Tab, Backspace, Delete, Minus, Equal,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+}
