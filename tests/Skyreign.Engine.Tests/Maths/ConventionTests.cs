@@ -1,0 +1,57 @@
+using CsCheck;
+
+namespace Skyreign.Engine.Tests;
+
+public sealed class ConventionTests
+{
+    [Fact]
+    public void Positive_yaw_turns_right_positive_pitch_dips_and_the_right_factor_applies_first()
+    {
+        AssertClose(Vector3.Right, Quaternion.FromAngles(0, 90, 0) * Vector3.Forward);
+        AssertClose(Vector3.Down, Quaternion.FromAngles(90, 0, 0) * Vector3.Forward);
+        AssertClose(Vector3.Down, Quaternion.FromAngles(0, 90, 0) * Quaternion.FromAngles(90, 0, 0) * Vector3.Forward);
+        AssertClose(Vector3.Right, Quaternion.FromAngles(90, 90, 90) * Vector3.Right);
+        AssertClose(new Vector3(350, 270, 0), Quaternion.FromAngles(-10, -90, 0).Angles);
+        Assert.Equal(90f, Maths.SignedAngle(Vector3.Forward, Vector3.Right, Vector3.Up), 3);
+    }
+
+    [Fact]
+    public void Angles_and_look_rotations_describe_the_rotation_that_they_came_from() =>
+        Gen.Select(Gen.Int[-24, 24], Gen.Int[-360, 360], Gen.Int[-360, 360]).Sample((pitch, yaw, roll) =>
+        {
+            Quaternion rotation = Quaternion.FromAngles(pitch * 15, yaw, roll);
+            return Maths.Angle(rotation, Quaternion.FromAngles(rotation.Angles)) < 0.1f
+                && Maths.Angle(rotation, Quaternion.Looking(rotation * Vector3.Forward, rotation * Vector3.Up)) < 0.1f;
+        });
+
+    [Fact]
+    public void Degenerate_inputs_give_no_NaN()
+    {
+        Assert.Equal(Vector3.Zero, Vector3.Zero.Normalized);
+        Assert.Equal(Quaternion.Identity, Quaternion.Looking(Vector3.Zero));
+        AssertClose(Vector3.Up, Quaternion.Looking(Vector3.Up) * Vector3.Forward);
+        AssertClose(Vector3.Back, Quaternion.Between(Vector3.Forward, Vector3.Back) * Vector3.Forward);
+
+        float velocity = 3f;
+        Assert.Equal(1f, Maths.SmoothDamp(1f, 5f, ref velocity, smoothTime: 0f, deltaTime: 0f));
+        Assert.Equal(3f, velocity);
+    }
+
+    [Fact]
+    public void A_damped_value_arrives_without_overshooting()
+    {
+        float value = 0f;
+        float velocity = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            float next = Maths.SmoothDamp(value, 10f, ref velocity, 0.2f, 1f / 30f);
+            Assert.InRange(next, value, 10f);
+            value = next;
+        }
+
+        Assert.Equal(10f, value, 2);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
+}
