@@ -43,10 +43,10 @@ public sealed partial class Animator
 
     private void ReportRootMotion(RootMotion motion, float seconds)
     {
-        Velocity = Vector3.Transform(motion.Velocity * Speed, Object.Rotation);
+        Velocity = Object.ToWorldDirection(motion.Velocity * Speed);
         AngularVelocity = motion.AngularVelocity * Speed;
         DeltaPosition = Velocity * seconds;
-        DeltaRotation = Maths.Euler(AngularVelocity * seconds);
+        DeltaRotation = Quaternion.FromAngles(AngularVelocity * seconds);
         for (int i = 0; i < Object.Components.Count; i++)
         {
             if (Object.Components[i] is IRootMotionListener listener and Component { Enabled: true })

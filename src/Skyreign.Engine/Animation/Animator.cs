@@ -4,7 +4,7 @@ namespace Skyreign.Engine;
 public sealed partial class Animator : Component
 {
     private static readonly ComponentRoster<Animator> Animators = new(
-        FramePhase.Animators,
+        FramePhase.Animation,
         static animator => animator.Advance(animator.Unscaled ? Clock.UnscaledDelta : Clock.Delta));
 
     [NotCloned] private Playback? _playback;

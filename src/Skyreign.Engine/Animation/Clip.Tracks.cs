@@ -44,7 +44,7 @@ public sealed partial class Clip
     {
         _properties.Add(Keyed(keys, blend, (pose, value) =>
         {
-            if (pose.Find(bone)?.GetComponent<T>() is { } component)
+            if (pose.Find(bone)?.Get<T>() is { } component)
                 write(component, value);
         }));
         return this;

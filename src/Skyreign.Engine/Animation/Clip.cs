@@ -51,7 +51,7 @@ public sealed partial class Clip : Asset
     /// <summary>Poses an object once, as the clip has it at a time. Offsets count from where the bones stand now.</summary>
     public void Sample(SceneObject root, float time)
     {
-        if (root.GetComponent<ClipPlayer>() is { } player)
+        if (root.Get<ClipPlayer>() is { } player)
         {
             player.Show(this, time);
             return;

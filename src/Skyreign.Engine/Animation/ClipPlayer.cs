@@ -3,7 +3,7 @@ namespace Skyreign.Engine;
 /// <summary>Plays one clip at a time on its object. A clip that has ended leaves its last frame standing.</summary>
 public sealed class ClipPlayer : Component
 {
-    private static readonly ComponentRoster<ClipPlayer> Players = new(FramePhase.Animators, static player => player.Step());
+    private static readonly ComponentRoster<ClipPlayer> Players = new(FramePhase.Animation, static player => player.Step());
 
     private readonly List<Clip> _clips = [];
     [NotCloned] private Playback? _playback;

@@ -14,7 +14,7 @@ public sealed class LookAtRig : Component
     /// <summary>What to look at. A rig that was given none makes its own, to be placed by the caller.</summary>
     public SceneObject Target
     {
-        get => field.IsAlive() ? field : field = NewTarget();
+        get => field.IsAlive() ? field : field = Object.AddChild("LookTarget");
         set;
     }
 
@@ -41,13 +41,6 @@ public sealed class LookAtRig : Component
             Bend();
     }
 
-    private SceneObject NewTarget()
-    {
-        var target = new SceneObject("LookTarget");
-        target.SetParent(Object);
-        return target;
-    }
-
     // A bone that no clip rewrites would otherwise turn further every frame.
     private void UndoLastBend()
     {
@@ -60,8 +53,8 @@ public sealed class LookAtRig : Component
 
     private Vector2 AnglesToTarget()
     {
-        Vector3 way = Vector3.Transform(Target.Position - Bones[^1].Position, Quaternion.Conjugate(Object.Rotation));
-        float pitch = float.RadiansToDegrees(MathF.Atan2(-way.Y, MathF.Sqrt(way.X * way.X + way.Z * way.Z)));
+        Vector3 way = Object.ToLocalDirection(Target.Position - Bones[^1].Position);
+        float pitch = float.RadiansToDegrees(MathF.Atan2(-way.Y, way.XZ.Length()));
         float yaw = float.RadiansToDegrees(MathF.Atan2(way.X, way.Z));
         return new Vector2(Math.Clamp(pitch, -MaxPitch, MaxPitch), Math.Clamp(yaw, -MaxYaw, MaxYaw));
     }
@@ -71,8 +64,8 @@ public sealed class LookAtRig : Component
         if (_written?.Length != Bones.Length)
             _written = new (Quaternion, Quaternion)[Bones.Length];
 
-        Quaternion share = Quaternion.Slerp(Quaternion.Identity, Maths.Euler(_angles.X, _angles.Y, 0), 1f / Bones.Length);
-        Quaternion worldShare = Object.Rotation * share * Quaternion.Conjugate(Object.Rotation);
+        Quaternion share = Quaternion.Slerp(Quaternion.Identity, Quaternion.FromAngles(_angles.X, _angles.Y, 0), 1f / Bones.Length);
+        Quaternion worldShare = Object.Rotation * share * Object.Rotation.Inverted;
         for (int i = 0; i < Bones.Length; i++)
         {
             Quaternion animated = Bones[i].LocalRotation;

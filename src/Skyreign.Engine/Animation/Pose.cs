@@ -43,7 +43,7 @@ public sealed class Pose
     public float Pulse(float from, float peak, float to) => Ramp(from, peak) - Ramp(peak, to);
 
     /// <summary>Turns a bone about its own axes, in degrees.</summary>
-    public void Rotate(Bone bone, float pitch = 0, float yaw = 0, float roll = 0) => Rotate(bone, Maths.Euler(pitch, yaw, roll));
+    public void Rotate(Bone bone, float pitch = 0, float yaw = 0, float roll = 0) => Rotate(bone, Quaternion.FromAngles(pitch, yaw, roll));
 
     public void Rotate(Bone bone, Quaternion turn) => Edit(bone, Skeleton.Channels.Rotation).Rotation *= turn;
 

@@ -59,18 +59,7 @@ internal sealed class Skeleton(SceneObject root)
         }
     }
 
-    private static SceneObject? FindDescendant(SceneObject parent, string name)
-    {
-        foreach (SceneObject child in parent.Children)
-        {
-            if (FindDescendant(child, name) is var below && (child.Name == name ? child : below) is { } found)
-                return found;
-        }
-
-        return null;
-    }
-
-    private SceneObject? Find(string name) => name.Length == 0 ? root : root.Find(name) ?? FindDescendant(root, name);
+    private SceneObject? Find(string name) => name.Length == 0 ? root : root.FindChild(name) ?? root.FindDescendant(name);
 
     private int Bind(SceneObject target)
     {

@@ -4,7 +4,11 @@ public abstract partial class Tween
 {
     private static readonly List<Tween> Running = [];
 
-    static Tween() => FrameLoop.Add(FramePhase.Tweens, StepAll);
+    static Tween()
+    {
+        FrameLoop.Add(FramePhase.Tweens, StepAll);
+        FrameLoop.Stopped += Running.Clear;
+    }
 
     /// <summary>Kills every tween and sequence whose target is this object.</summary>
     public static void KillAll(SceneObject target)

@@ -1,7 +1,7 @@
 namespace Skyreign.Engine;
 
 /// <summary>A change spread over time. It runs from the moment it is made, also while its target is inactive, and dies with it.</summary>
-public abstract partial class Tween
+public abstract partial class Tween : IWaitable
 {
     /// <summary>The loop count of a tween that never ends.</summary>
     public const int Forever = -1;
@@ -23,6 +23,8 @@ public abstract partial class Tween
     }
 
     public bool IsRunning => !_ended && (_target is null || _target.IsAlive());
+
+    public bool IsDone => !IsRunning;
 
     /// <summary>Seconds from start to end, with the delay and every loop.</summary>
     public float TotalDuration => _loops == Forever ? float.PositiveInfinity : _delay + LoopDuration * _loops;
