@@ -1,0 +1,7 @@
+namespace ZarnikLib;
+
+/// <summary>An object that wants to know when the container has filled its fields.</summary>
+public interface IDependent
+{
+    void OnInjected();
+}
