@@ -1,2 +1,4 @@
 global using System.Numerics;
 global using Skyreign.Engine;
+global using S;
+global using ZarnikLib;
