@@ -11,7 +11,26 @@ public class Texture(int width, int height) : Asset
 
     public int Height { get; } = height;
 
+    /// <summary>Tiles beyond its edges; otherwise the edge pixels go on.</summary>
+    public bool Repeats { get; init; }
+
+    /// <summary>Blends between pixels; otherwise the nearest one is taken.</summary>
+    public bool IsSmooth { get; init; } = true;
+
+    /// <summary>Keeps smaller copies, so that it does not sparkle in the distance.</summary>
+    public bool HasMipmaps { get; init; }
+
     public Span<byte> Pixels => _pixels ??= new byte[Width * Height * 4];
+
+    /// <summary>Colours every pixel by the texture coordinates of its centre.</summary>
+    public Texture Paint(Func<Vector2, Colour> colourAt)
+    {
+        Span<uint> pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels);
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = colourAt(new Vector2((i % Width + 0.5f) / Width, (i / Width + 0.5f) / Height)).ToPacked();
+        MarkChanged();
+        return this;
+    }
 
     public void MarkChanged() => MarkChanged(0, Height);
 

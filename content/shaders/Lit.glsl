@@ -1,0 +1,2 @@
+// Painted vertex colours under the scene's lights.
+#include "surface.glsl"

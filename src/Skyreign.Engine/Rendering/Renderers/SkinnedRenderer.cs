@@ -1,0 +1,81 @@
+namespace Skyreign.Engine;
+
+/// <summary>Draws a mesh that follows bones. It is posed on the processor, once for all the passes of a frame and only when seen.</summary>
+public sealed class SkinnedRenderer : Renderer
+{
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, float[]> Reaches = [];
+
+    [NotCloned]
+    private PosedMesh? _posed;
+
+    [NotCloned]
+    private PosedMesh? _posedWelded;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>In the order of the mesh's bind poses.</summary>
+    public SceneObject[] Bones { get; set; } = [];
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (Mesh is not { } mesh || !IsRigged(mesh))
+                return (Mesh?.Bounds ?? default).Transformed(Object.LocalToWorld);
+
+            var reaches = Reaches.GetValue(mesh, MeasureReaches);
+            var extent = Extent.Empty;
+            for (var i = 0; i < reaches.Length; i++)
+            {
+                if (reaches[i] > 0 && Bones[i].IsAlive())
+                    extent.Add(Bones[i].Position, reaches[i] * DrawQueue.LargestScale(Bones[i].LocalToWorld));
+            }
+
+            return extent.ToBounds();
+        }
+    }
+
+    protected internal override bool IsEmpty => Mesh is null;
+
+    /// <summary>Takes the bones as they stand now for the rest pose of a mesh that was modelled in this object's space.</summary>
+    public void Bind(Mesh mesh, params SceneObject[] bones)
+    {
+        mesh.BindPoses = Array.ConvertAll(bones, bone => Object.LocalToWorld * (Matrix4x4.Invert(bone.LocalToWorld, out var toBone) ? toBone : default));
+        Reaches.Remove(mesh);
+        Mesh = mesh;
+        Bones = bones;
+    }
+
+    /// <summary>The mesh as the bones hold it now, in world space. It is overwritten by the next call.</summary>
+    public Mesh Pose(bool welded = false)
+    {
+        var source = Mesh ?? throw new InvalidOperationException($"{Object.Name} has no mesh to pose.");
+        ref var posed = ref welded ? ref _posedWelded : ref _posed;
+
+        posed ??= new PosedMesh();
+        return posed.Follow(welded ? source.Welded : source, Bones);
+    }
+
+    protected internal override void Submit(DrawQueue queue)
+    {
+        if (IsRigged(Mesh!))
+            queue.Add(this, Pose(), Matrix4x4.Identity);
+        else
+            queue.Add(this, Mesh!, Object.LocalToWorld);
+    }
+
+    private bool IsRigged(Mesh mesh) => mesh.BindPoses.Length > 0 && Bones.Length >= mesh.BindPoses.Length && mesh.Weights.Length > 0;
+
+    // How far each bone's vertices lie from it, which bounds the mesh in any pose.
+    private static float[] MeasureReaches(Mesh mesh)
+    {
+        var reaches = new float[mesh.BindPoses.Length];
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var bone = mesh.Weights[i].HeaviestBone;
+            reaches[bone] = MathF.Max(reaches[bone], Vector3.Transform(mesh.Vertices[i].Position, mesh.BindPoses[bone]).Length());
+        }
+
+        return reaches;
+    }
+}
