@@ -1,0 +1,10 @@
+namespace Skyreign.Server;
+
+public interface IPlayerIdProvider
+{
+    Guid PlayerId { get; set; }
+
+    int ShortId { get; }
+
+    string DeviceId { get; }
+}

@@ -1,0 +1,9 @@
+namespace Skyreign.SharedLogic;
+
+public enum BuildingType
+{
+    None,
+    Dock,
+    Storage,
+    Tower,
+}

@@ -1,0 +1,7 @@
+namespace Skyreign.SharedLogic;
+
+public enum PveUpgradeTarget
+{
+    Self,
+    Allies,
+}

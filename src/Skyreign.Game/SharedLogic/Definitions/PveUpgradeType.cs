@@ -1,0 +1,13 @@
+namespace Skyreign.SharedLogic;
+
+public enum PveUpgradeType
+{
+    Health,
+    Attack,
+    Breath,
+    Cooldown,
+    Speed,
+    DropRate,
+    BreathDebuff,
+    LifeSteal,
+}
