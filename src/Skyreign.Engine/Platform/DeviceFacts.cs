@@ -26,6 +26,9 @@ public sealed record DeviceFacts
 
     public bool IsSoftwareRasteriser { get; init; }
 
+    /// <summary>The width times the height of the monitor, whatever the window's size.</summary>
+    public int MonitorPixels { get; init; } = 1920 * 1080;
+
     public float DotsPerInch { get; init; } = 96f;
 
     /// <summary>Stable for one user on one machine, and reveals neither.</summary>
