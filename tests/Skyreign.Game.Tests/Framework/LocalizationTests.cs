@@ -1,0 +1,59 @@
+namespace Skyreign.Tests;
+
+public sealed class LocalizationTests : FrameworkTest
+{
+    private readonly SkyreignConfig _config = new();
+
+    public LocalizationTests()
+    {
+        Container.RegisterInstance(_config);
+        Container.RegisterInstance<List<LocalizationDef>>(
+        [
+            new() { Id = "gold", en_US = "{0} gold", es_ES = "{0} de oro" },
+            new() { Id = "offers_time_long", en_US = "{0}d {1}h" },
+        ]);
+    }
+
+    [Theory]
+    [InlineData("be-BY", "ru_RU")]
+    [InlineData("es-AR", "es_ES")]
+    [InlineData("zh-TW", "zh_TW")]
+    [InlineData("it", "en_US")]
+    [InlineData("sr-RS", "en_US")]
+    [InlineData("C", "en_US")]
+    public void The_device_chooses_the_locale_only_at_the_first_start(string language, string locale)
+    {
+        World.Device = new DeviceFacts { Language = language };
+        Assert.Equal(locale, new SkyreignLocalizationData().CurrentLocale);
+
+        World.Device = new DeviceFacts { Language = "de" };
+        Assert.Equal(locale, new SkyreignLocalizationData().CurrentLocale);
+    }
+
+    [Fact]
+    public void A_missing_key_shows_as_itself_or_marked()
+    {
+        var texts = new SkyreignLocalizationData { CurrentLocale = "es_ES" };
+        Assert.Equal("5 de oro", texts.Format("gold", 5));
+        Assert.Equal("lost {0}", texts.Format("lost {0}", 5));
+
+        _config.ShowLocalizationErrors = true;
+        Assert.Equal("<color=#FF00FF><u>empty key!</u></color>", texts.Get(""));
+    }
+
+    [Theory]
+    [InlineData("1.02:00:00", "1d 2h")]
+    [InlineData("03:04:05", "3:04:05")]
+    [InlineData("00:00:00", "0:00")]
+    public void Remaining_time_drops_the_units_that_do_not_matter(string span, string expected) =>
+        Assert.Equal(expected, StringCache.FormatTime(TimeSpan.Parse(span), new SkyreignLocalizationData()).ToString());
+
+    [Fact]
+    public void The_shipped_languages_fill_their_locales_and_English_fills_the_rest()
+    {
+        List<LocalizationDef> rows = LocalizationDefContainer.Load(ContentFiles.PathOf("text")).LocalizationDef;
+
+        Assert.All(rows, row => Assert.Equal((row.en_US, row.es_ES), (row.ko_KR, row.es_MX)));
+        Assert.Contains(rows, row => row.en_US != row.es_ES);
+    }
+}
