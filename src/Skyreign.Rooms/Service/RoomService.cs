@@ -1,0 +1,172 @@
+namespace Skyreign.Rooms;
+
+/// <summary>The rooms service: it listens to an endpoint's links and is updated from the same thread.</summary>
+/// <param name="clock">Milliseconds.</param>
+/// <param name="createPlugin">The plugin of that name for a new room, or null when there is none.</param>
+/// <param name="log">Hears of peers that were thrown out and rooms that failed.</param>
+public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHost, IRoomPlugin?> createPlugin, Action<string>? log = null)
+    : ILinkListener
+{
+    private const int UpdatePeriodMs = 20;
+    private const int ClockPeriodMs = 1000;
+    private const int HelloTimeoutMs = 5000;
+
+    private readonly Dictionary<ILink, Peer> _peers = [];
+    private readonly List<HostedRoom> _rooms = []; // Oldest first.
+    private readonly MessageReader _reader = new();
+    private readonly MessageWriter _writer = new();
+    private long _nextUpdateAt;
+
+    public int PeerCount => _peers.Count;
+
+    public int RoomCount => _rooms.Count;
+
+    public void OnOpened(ILink link) => _peers.Add(link, new Peer(link, clock()));
+
+    public void OnClosed(ILink? link, DisconnectReason reason)
+    {
+        if (link is not null && _peers.TryGetValue(link, out var peer))
+            Forget(peer);
+    }
+
+    public void OnReceived(ILink link, ArraySegment<byte> message)
+    {
+        if (!_peers.TryGetValue(link, out var peer))
+            return;
+
+        if (message.Count > RoomLimits.MessageBytes || !peer.TrySpend(message.Count, clock()))
+        {
+            Expel(peer, "It sends too much.");
+            return;
+        }
+
+        try
+        {
+            Handle(peer, (MessageKind)_reader.Open(message).ReadByte());
+        }
+        catch (Exception error)
+        {
+            Expel(peer, error is MalformedMessageException ? error.Message : error.ToString());
+        }
+    }
+
+    /// <summary>Runs what depends on time: places that expire, plugins, and the clients' clocks.</summary>
+    public void Update()
+    {
+        long now = clock();
+        if (now < _nextUpdateAt)
+            return;
+
+        _nextUpdateAt = now + UpdatePeriodMs;
+        foreach (var peer in _peers.Values)
+            Tend(peer, now);
+
+        for (int i = _rooms.Count - 1; i >= 0; i--)
+        {
+            var room = _rooms[i];
+            try
+            {
+                room.Update();
+            }
+            catch (Exception error)
+            {
+                Abandon(room, error);
+            }
+        }
+
+        _rooms.RemoveAll(room => room.IsEmpty);
+    }
+
+    private void Tend(Peer peer, long now)
+    {
+        if (peer.UserId is null)
+        {
+            if (now - peer.OpenedAt >= HelloTimeoutMs)
+                Expel(peer, "It never said hello.");
+        }
+        else if (now - peer.ClockSentAt >= ClockPeriodMs)
+        {
+            SendClock(peer, MessageKind.Clock);
+        }
+    }
+
+    private void SendClock(Peer peer, MessageKind kind)
+    {
+        peer.ClockSentAt = clock();
+        peer.Send(_writer.Begin(kind).WriteInt64(peer.ClockSentAt), reliable: kind == MessageKind.Welcome);
+    }
+
+    private void Handle(Peer peer, MessageKind kind)
+    {
+        if (peer.UserId is null != (kind == MessageKind.Hello))
+            throw new MalformedMessageException("A hello comes first, and only once.");
+
+        switch (kind)
+        {
+            case MessageKind.Hello:
+                Greet(peer);
+                break;
+            case MessageKind.JoinRandom or MessageKind.Create or MessageKind.Rejoin:
+                Admit(peer, kind);
+                break;
+            case MessageKind.Leave:
+                _reader.ExpectEnd();
+                peer.Room?.Leave(peer, forGood: true);
+                peer.Send(_writer.Begin(MessageKind.Left));
+                break;
+            case >= MessageKind.Access and <= MessageKind.Owner:
+                // A stream may trail the leave that was sent after it.
+                peer.Room?.Relay(kind, peer.Actor, _reader);
+                break;
+            default:
+                throw new MalformedMessageException($"{kind} is not a message for the service.");
+        }
+    }
+
+    private void Greet(Peer peer)
+    {
+        if (_reader.ReadByte() != RoomLimits.ProtocolVersion)
+            throw new MalformedMessageException("It speaks another version of the protocol.");
+
+        peer.App = (_reader.ReadText(), _reader.ReadText());
+        string userId = _reader.ReadText();
+        _reader.ExpectEnd();
+        peer.UserId = userId.Length > 0 ? userId : throw new MalformedMessageException("The user id is empty.");
+        SendClock(peer, MessageKind.Welcome);
+    }
+
+    private void Expel(Peer peer, string reason)
+    {
+        log?.Invoke($"Closed the connection of a peer. {reason}");
+        peer.Link.Close();
+        Forget(peer);
+    }
+
+    private void Forget(Peer peer)
+    {
+        _peers.Remove(peer.Link);
+        if (peer.Room is not { } room)
+            return;
+
+        try
+        {
+            room.Leave(peer, forGood: false);
+        }
+        catch (Exception error)
+        {
+            Abandon(room, error);
+        }
+    }
+
+    // A plugin that fails takes its own room down and no other.
+    private void Abandon(HostedRoom room, Exception error)
+    {
+        log?.Invoke($"Closed room {room.Room.Name}. {error}");
+        _rooms.Remove(room);
+        foreach (var peer in room.Peers)
+        {
+            _peers.Remove(peer.Link);
+            peer.Link.Close();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Skyreign.Rooms;
+
+public enum DisconnectReason
+{
+    /// <summary>The client's own disconnect.</summary>
+    Requested,
+    Unreachable,
+    TimedOut,
+    ClosedByPeer,
+    MalformedMessage,
+}

@@ -1,0 +1,195 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using LiteNetLib.Layers;
+
+namespace Skyreign.Rooms;
+
+/// <summary>Links over one IPv4 UDP socket.</summary>
+public sealed class UdpEndpoint : IEndpoint
+{
+    private const string ConnectKey = "rooms";
+    private const int MaxFragments = 1024;
+    private const int ReceiveWaitMicroseconds = 10_000;
+    private const float QuickResendWindowMs = 100;
+    private const int PooledPackets = 20_000;
+    private static readonly TimeSpan ClogCheckPeriod = TimeSpan.FromSeconds(1);
+
+    private readonly LiteNetManager _manager;
+    private readonly LinkSettings _settings;
+    private readonly ILinkListener _listener;
+    private readonly bool _hasThreads;
+    private readonly List<LiteNetPeer> _peers = [];
+    private Task<IPAddress[]>? _lookup;
+    private int _remotePort;
+    private long _flushedAt = Stopwatch.GetTimestamp();
+    private long _clogCheckedAt = Stopwatch.GetTimestamp();
+    private bool _isServer;
+    private bool _isDisposed;
+
+    static UdpEndpoint() => NetDebug.Logger = new Silence();
+
+    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads)
+    {
+        _settings = settings;
+        _listener = listener;
+        _hasThreads = hasThreads;
+        var events = new EventBasedLiteNetListener();
+        events.ConnectionRequestEvent += OnRequest;
+        events.PeerConnectedEvent += OnConnected;
+        events.PeerDisconnectedEvent += OnDisconnected;
+        events.NetworkReceiveEvent += (peer, reader, _) => OnReceived(peer, reader.GetRemainingBytesSegment());
+        _manager = new LiteNetManager(events, settings.Checksums ? new Crc32cLayer() : null)
+        {
+            AutoRecycle = true,
+            IPv6Enabled = false,
+            EnableStatistics = true,
+            UseNativeSockets = true,
+            DisconnectTimeout = settings.DisconnectTimeoutMs,
+            MaxConnectAttempts = settings.ResendsBeforeDisconnect,
+            ReconnectDelay = settings.DisconnectTimeoutMs / (settings.ResendsBeforeDisconnect + 1),
+            MtuOverride = settings.TransferUnit - (settings.Checksums ? sizeof(uint) : 0),
+            MaxFragmentsCount = MaxFragments,
+            ReceivePollingTime = ReceiveWaitMicroseconds,
+            PacketPoolSize = PooledPackets,
+        };
+    }
+
+    public int Port => _manager.LocalPort;
+
+    public long BytesReceived => _manager.Statistics.BytesReceived;
+
+    public long BytesSent => _manager.Statistics.BytesSent;
+
+    /// <summary>Port 0 takes any free one.</summary>
+    /// <exception cref="IOException">The address cannot be bound.</exception>
+    public static UdpEndpoint Listen(IPEndPoint address, LinkSettings settings, ILinkListener listener)
+    {
+        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true) { _isServer = true };
+        if (address.AddressFamily != AddressFamily.InterNetwork || !endpoint.Bind(address))
+            throw new IOException($"The rooms service cannot listen on UDP {address}: it needs a free port on an IPv4 address.");
+
+        return endpoint;
+    }
+
+    internal static UdpEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener, bool hasThreads) =>
+        new(settings, listener, hasThreads) { _lookup = Resolve(host), _remotePort = port };
+
+    public void Poll()
+    {
+        if (_lookup is { IsCompleted: true } lookup)
+        {
+            _lookup = null;
+            if (!TryOpen(lookup.Result))
+                _listener.OnClosed(null, DisconnectReason.Unreachable);
+        }
+
+        if (!_manager.IsRunning)
+            return;
+
+        _manager.PollEvents();
+        if (_isServer && Stopwatch.GetElapsedTime(_clogCheckedAt) > ClogCheckPeriod)
+            DropCloggedPeers();
+    }
+
+    public void Flush()
+    {
+        if (!_manager.IsRunning)
+            return;
+
+        if (_hasThreads)
+        {
+            _manager.TriggerUpdate();
+            return;
+        }
+
+        long now = Stopwatch.GetTimestamp();
+        _manager.ManualUpdate((float)Stopwatch.GetElapsedTime(_flushedAt, now).TotalMilliseconds);
+        _flushedAt = now;
+    }
+
+    public void Dispose()
+    {
+        _isDisposed = true;
+        _manager.Stop(sendDisconnectMessages: true);
+    }
+
+    private static async Task<IPAddress[]> Resolve(string host)
+    {
+        try
+        {
+            return await Dns.GetHostAddressesAsync(host, AddressFamily.InterNetwork).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is SocketException or ArgumentException)
+        {
+            return [];
+        }
+    }
+
+    private bool TryOpen(IPAddress[] addresses)
+    {
+        if (addresses is not [var address, ..] || _remotePort is <= IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+            return false;
+
+        return Bind(new IPEndPoint(IPAddress.IsLoopback(address) ? IPAddress.Loopback : IPAddress.Any, 0))
+            && _manager.Connect(new IPEndPoint(address, _remotePort), ConnectKey) is not null;
+    }
+
+    private bool Bind(IPEndPoint address) => _manager.Start(address.Address, IPAddress.IPv6Any, address.Port, manualMode: !_hasThreads);
+
+    private void DropCloggedPeers()
+    {
+        _clogCheckedAt = Stopwatch.GetTimestamp();
+        _manager.GetConnectedPeers(_peers);
+        foreach (var peer in _peers)
+        {
+            if (peer.Tag is UdpLink { IsClogged: true })
+                peer.Disconnect();
+        }
+    }
+
+    private void OnRequest(LiteConnectionRequest request)
+    {
+        if (_isServer && _manager.ConnectedPeersCount < RoomLimits.Peers)
+            request.AcceptIfKey(ConnectKey);
+        else
+            request.RejectForce();
+    }
+
+    private void OnConnected(LiteNetPeer peer)
+    {
+        var link = new UdpLink(peer);
+        peer.Tag = link;
+        peer.ResendFixedDelay = QuickResendWindowMs / Math.Max(1, _settings.QuickResends);
+        _listener.OnOpened(link);
+    }
+
+    private void OnReceived(LiteNetPeer peer, ArraySegment<byte> message)
+    {
+        if (peer.Tag is UdpLink { IsClosedHere: false } link)
+            _listener.OnReceived(link, message);
+    }
+
+    private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
+    {
+        var link = peer.Tag as UdpLink;
+        if (_isDisposed || link is { IsClosedHere: true })
+            return;
+
+        _listener.OnClosed(link, info.Reason switch
+        {
+            LiteNetLib.DisconnectReason.Timeout => DisconnectReason.TimedOut,
+            LiteNetLib.DisconnectReason.RemoteConnectionClose => DisconnectReason.ClosedByPeer,
+            _ => DisconnectReason.Unreachable,
+        });
+    }
+
+    // The library would print a line for every stray datagram, which lets anybody flood the console.
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args)
+        {
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace S;
+
+/// <summary>What the clients of a team battle and its referee agree on besides the records.</summary>
+public static class BattleRoom
+{
+    /// <summary>A room asks for the referee by this text, followed by the configuration's <c>RoomPluginVersion</c>.</summary>
+    public const string PluginPrefix = "SkyreignBasePlugin:";
+
+    public const string RespawnDelayBaseKey = "RespawnDelayBase";
+    public const string RespawnDelayFactorKey = "RespawnDelayFactor";
+    public const string ArmyKillPointsKey = "P1";
+    public const string TowerKillPointsKey = "P2";
+    public const string IsDebugKey = "D1";
+
+    public const int ControllerViewId = 1;
+
+    /// <summary>Add the castle's or tower's index in the map's list.</summary>
+    public const int FirstStructureViewId = 2;
+
+    /// <summary>Add the formation's id.</summary>
+    public const int FirstFormationViewId = 200;
+
+    /// <summary>A map's list of castles and towers starts with this many main castles.</summary>
+    public const int MainCastles = 2;
+}
