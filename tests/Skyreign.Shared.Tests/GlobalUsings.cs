@@ -1,0 +1,2 @@
+global using S;
+global using ZarnikLib;
