@@ -39,8 +39,12 @@ public sealed class WireFormatTests
     public void Server_records() => AssertBytes(
         (new Request
         {
-            UserId = new byte[16], NetworkId = NetworkType.ANDROID_NETWORK, DeviceUniqueId = "abc", SharedLogicVersion = 7,
-            SyncTime = new(), DefsVersion = 3,
+            UserId = new byte[16],
+            NetworkId = NetworkType.ANDROID_NETWORK,
+            DeviceUniqueId = "abc",
+            SharedLogicVersion = 7,
+            SyncTime = new(),
+            DefsVersion = 3,
         }, SyncTimeRequest),
         (new DataCollection { Request = Hex.Bytes(SyncTimeRequest) }, $"95 c0 c447 {SyncTimeRequest} c0c0c0"),
         (new InitRequest(), "92 c0 c0"),
@@ -62,7 +66,12 @@ public sealed class WireFormatTests
         (new ProjectileHandle(5), "91 05"),
         (new DamageData
         {
-            targetHandle = 1001, attackerHandle = -1, damage = 250, abilityId = 3, isFire = true, attackerOwnerId = 4,
+            targetHandle = 1001,
+            attackerHandle = -1,
+            damage = 250,
+            abilityId = 3,
+            isFire = true,
+            attackerOwnerId = 4,
             targetType = TargetType.Dragon,
         }, "9e cd03e9 ff 9100 ccfa 93 ca00000000 ca00000000 ca00000000 03 00 c3 c2 04 04 00 c2 c2"),
         (new DeathEvent { VictimPlayerId = 2, VictimDragonId = "x", KillerPlayerId = -1 }, "94 c0 02 a178 ff"),
@@ -162,7 +171,7 @@ public sealed class WireFormatTests
 
     [Fact]
     public void A_type_without_an_encoder_is_named_in_the_error() =>
-        Assert.Contains("System.Uri", Assert.Throws<NotSupportedException>(() => RecordCodec.Encode(new Uri("a:b"))).Message);
+        Assert.Contains("System.Version", Assert.Throws<NotSupportedException>(() => RecordCodec.Encode(new Version())).Message);
 
     private static void AssertBytes(params (object Value, string Hex)[] examples) => Assert.All(examples, example =>
     {

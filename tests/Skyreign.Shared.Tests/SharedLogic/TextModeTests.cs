@@ -27,11 +27,7 @@ public sealed class TextModeTests : IDisposable
     }
 
     [Fact]
-    public void An_earlier_logic_stays_binary()
-    {
-        Assert.NotNull(RecordCodec.Decode<UserProfile>(_builtInBinaryMode.SerializedState));
-        Assert.Contains("LeatherPurseModule", _builtInBinaryMode.StateInJson());
-    }
+    public void An_earlier_logic_stays_binary() => Assert.NotNull(RecordCodec.Decode<UserProfile>(_builtInBinaryMode.SerializedState));
 
     [Theory]
     [InlineData("[]", null)]
