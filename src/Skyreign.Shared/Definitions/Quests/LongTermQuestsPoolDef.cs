@@ -1,11 +1,12 @@
 namespace S;
 
 /// <summary>One step of the long-term quest named by the tag.</summary>
+[Record]
 public sealed class LongTermQuestsPoolDef
 {
-    public string Tag = "";
-    public int Step;
-    public int Goal;
-    public string RewardId = "";
-    public string Description = "";
+    [Key(0)] public string Tag = "";
+    [Key(1)] public int Step;
+    [Key(2)] public int Goal;
+    [Key(3)] public string RewardId = "";
+    [Key(5)] public string Description = "";
 }

@@ -13,4 +13,7 @@ public sealed class RaidQuestDef
     public string RewardId = "";
     public string Name = "";
     public string Description = "";
+
+    public bool IsDailyLimitReached(RaidQuestsModule raidQuestsModule) =>
+        DailyLimit >= 0 && raidQuestsModule.GetQuestsCompletedToday(Id) >= DailyLimit;
 }

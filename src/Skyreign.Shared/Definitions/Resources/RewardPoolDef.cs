@@ -1,9 +1,10 @@
 namespace S;
 
 /// <summary>One weighted rider card of the pool named by the tag.</summary>
+[Record]
 public sealed class RewardPoolDef
 {
-    public string Tag = "";
-    public string RewardId = "";
-    public int Weight;
+    [Key(0)] public string Tag = "";
+    [Key(1)] public string RewardId = "";
+    [Key(2)] public int Weight;
 }

@@ -1,0 +1,123 @@
+namespace S;
+
+public sealed partial class BattleResultsModule
+{
+    private const float XpForAllTeamDamage = 100f;
+
+    private void RegisterTeamBattle(BattleResult result, Dictionary<int, PlayerResult> players, BattleRewards rewards)
+    {
+        var mode = _modeDefs[result.gameModeDefId ?? ""];
+        var league = _leagueRows[_dragons.StateLeague];
+        var own = players[result.PlayerId];
+
+        rewards.Experience = ZarnikMathf.RoundToInt(IsVictory(result) ? league.MMR1 : league.MMR2);
+        _dragons.AddPlayerMMR(rewards.Experience);
+        GiveDragonExperience(result, [.. players.Values.Where(player => player.Team == result.PlayerTeam)], mode, league, rewards);
+        CountPlaceRewards(result, rewards);
+        if (result.WeaponKills >= 1)
+            rewards.InGame += result.WeaponKills * result.ResultsOnDragon.Keys.Sum(SoftPerWeaponKill);
+
+        if (!mode.IncrementQuests)
+            return;
+
+        FeedDailyQuests(result, own, rewards);
+        FeedLongTermQuests(result, own, rewards);
+        FeedAchievements(result, own, rewards);
+    }
+
+    private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;
+
+    private static float ShareOf(int damage, int teamDamage) => damage == 0 ? 0f : (float)damage / teamDamage;
+
+    private void GiveDragonExperience(BattleResult result, List<PlayerResult> allies, GameModeDef mode, LeagueDef league, BattleRewards rewards)
+    {
+        var difficulty = mode.OverrideDifficulty ? mode.DifficultyOverriden : result.Difficulty;
+        var baseXp = IsVictory(result) ? mode.NWin : mode.NLose;
+        var toDragons = allies.Sum(ally => ally.GetDragonsDamage());
+        var toCastles = allies.Sum(ally => ally.GetCastlesDamage());
+        var toArmies = allies.Sum(ally => ally.GetArmiesDamage());
+        foreach (var (dragonId, stats) in result.ResultsOnDragon)
+        {
+            var shares = ShareOf(stats.DamageD, toDragons) + ShareOf(stats.DamageC, toCastles) + ShareOf(stats.DamageA, toArmies);
+            var share = ZarnikMathf.Clamp01(shares / 3f);
+            var xp = RiderBonuses(dragonId).Experience * (difficulty * league.XpCoef * (baseXp + share * XpForAllTeamDamage));
+            rewards.DragonsExp[dragonId] = ZarnikMathf.RoundToInt(xp);
+            _dragons.AddDragonXp(dragonId, xp);
+        }
+    }
+
+    private void CountPlaceRewards(BattleResult result, BattleRewards rewards)
+    {
+        var row = _rewardRows.First(candidate => result.isTutorial
+            ? candidate.Id == result.rewardsId
+            : candidate.Place == result.Place && candidate.Victory == IsVictory(result));
+        var bonus = 1f;
+        foreach (var riderId in _dragons.RidersInSlots)
+            bonus += AbilityOf(riderId, RiderAbilityType.RewardBoost);
+
+        if (!string.IsNullOrEmpty(row.SoftRewardId))
+            rewards.InGame = Scale(_resources[row.SoftRewardId][0].Amount, bonus);
+
+        if (!string.IsNullOrEmpty(row.HardRewardId))
+            rewards.Real = Scale(_resources[row.HardRewardId][0].Amount, bonus);
+
+        if (!string.IsNullOrEmpty(row.ItemTokenRewardId))
+        {
+            var tokens = _resources[row.ItemTokenRewardId][0];
+            rewards.TokenType = string.IsNullOrEmpty(tokens.ItemId) ? _items.GetRandomTokenType() : TokenTypeExtensions.ParseOrNone(tokens.ItemId);
+            rewards.ItemToken = Scale(tokens.Amount, bonus);
+        }
+
+        var mastery = _dragons.GetDragonMasteryLevelDef() ?? throw new InvalidOperationException("No mastery level holds the player's points.");
+        rewards.InGame = Scale(rewards.InGame, mastery.BattleRewardMultiplier);
+    }
+
+    private void FeedDailyQuests(BattleResult result, PlayerResult own, BattleRewards rewards)
+    {
+        if (IsVictory(result))
+            Feed(QuestType.WinMatch, 1);
+
+        Feed(QuestType.PlayMatch, 1);
+        Feed(QuestType.DestroyTower, own.TowersDestroyed);
+        Feed(QuestType.DestroyCastle, own.CastlesDestroyed);
+        foreach (var (dragonId, stats) in result.ResultsOnDragon)
+        {
+            Feed(QuestType.DestroyDragonOnDragon, stats.DragonsKilled, dragonId);
+            Feed(QuestType.DestroyTroopsOnDragon, stats.ArmiesKilled, dragonId);
+        }
+
+        Feed(QuestType.EarnMMR, rewards.Experience);
+        Feed(QuestType.EarnDragonExp, rewards.DragonsExp.Values.Sum());
+        Feed(QuestType.DamageDragons, own.GetDragonsDamage());
+        Feed(QuestType.DamageFacilities, own.GetCastlesDamage());
+        Feed(QuestType.DamageTroops, own.GetArmiesDamage());
+
+        void Feed(string type, int delta, string? param = null) => _quests.IncrementQuestByType(type, delta, param);
+    }
+
+    private void FeedLongTermQuests(BattleResult result, PlayerResult own, BattleRewards rewards)
+    {
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Bloodlust, result.Kills);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Conqueror, own.TowersDestroyed);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Veteran, 1);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Consequences, own.GetCastlesDamage());
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Hunter, own.GetDragonsDamage());
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Easyprey, own.GetArmiesDamage());
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Treasurer, rewards.InGame);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Onward, rewards.Experience);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Ghost, result.GhostKills);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Closecombat, result.CloseCombatKills);
+    }
+
+    private void FeedAchievements(BattleResult result, PlayerResult own, BattleRewards rewards)
+    {
+        if (IsVictory(result))
+            _achievements.IncrementAchievement(AchievementType.BattleVictory, 1);
+
+        _achievements.IncrementAchievement(AchievementType.BattlePlay, 1);
+        _achievements.IncrementAchievement(AchievementType.DestroyCastles, own.CastlesDestroyed);
+        _achievements.IncrementAchievement(AchievementType.DestroyTowers, own.TowersDestroyed);
+        _achievements.IncrementAchievement(AchievementType.SoftReward, rewards.InGame);
+        _achievements.IncrementAchievement(AchievementType.EarnMmr, rewards.Experience);
+    }
+}

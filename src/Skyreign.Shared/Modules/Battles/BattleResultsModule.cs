@@ -1,0 +1,101 @@
+namespace S;
+
+/// <summary>Turns a finished battle into rewards and progress. The server must get the same bits, so the order of float steps is fixed.</summary>
+public sealed partial class BattleResultsModule : SharedLogicModule<BattleResultsModuleState>
+{
+    private const int RecentMatches = 10;
+
+    [Dependency] private DragonModule _dragons = null!;
+    [Dependency] private RiderModule _riders = null!;
+    [Dependency] private QuestsModule _quests = null!;
+    [Dependency] private LongTermQuestsModule _longTermQuests = null!;
+    [Dependency] private AchievementModule _achievements = null!;
+    [Dependency] private GameStatisticsModule _statistics = null!;
+    [Dependency] private MoneyModule _money = null!;
+    [Dependency] private RaidQuestsModule _raidQuests = null!;
+    [Dependency] private ItemModule _items = null!;
+    [Dependency] private CommonSettings _settings = null!;
+    [Dependency, PageRef("BattleRewards")] private List<BattleRewardDef> _rewardRows = null!;
+    [Dependency, PageRef("Resources")] private Dictionary<string, List<ResourceDef>> _resources = null!;
+    [Dependency, PageRef("GameMode")] private Dictionary<string, GameModeDef> _modeDefs = null!;
+    [Dependency, PageRef("League")] private List<LeagueDef> _leagueRows = null!;
+    [Dependency, PageRef("RaidQuests")] private Dictionary<string, RaidQuestDef> _raidQuestDefs = null!;
+    [Dependency, PageRef("ItemAdditionalAbilities")] private Dictionary<string, ItemAdditionalAbilityDef> _itemBonusDefs = null!;
+
+    public float RecentKd
+    {
+        get
+        {
+            var deaths = State.DeathsLastTenMatches.Sum();
+            return (float)State.KillsLastTenMatches.Sum() / (deaths == 0 ? 1 : deaths);
+        }
+    }
+
+    public bool WasDailyHardRewardClaimed => State.WasDailyHardRewardClaimed;
+
+    [SharedCommand]
+    public void ResetDailyHardReward() => State.WasDailyHardRewardClaimed = false;
+
+    [SharedCommand]
+    public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
+    {
+        Remember(State.KillsLastTenMatches, battleResult.Kills);
+        Remember(State.DeathsLastTenMatches, battleResult.Deaths);
+        var players = playerResults.ToDictionary(player => player.PlayerId);
+
+        var rewards = new BattleRewards();
+        if (battleResult.Mode == GameMode.Raid)
+            RegisterRaid(battleResult, rewards);
+        else if (battleResult.Mode == GameMode.Castles)
+            RegisterTeamBattle(battleResult, players, rewards);
+
+        _money.AddMoney(InGameResources.soft, rewards.InGame);
+        _money.AddMoney(InGameResources.hard, rewards.Real);
+        _items.AddTokens(rewards.TokenType, rewards.ItemToken);
+        _statistics.AddStartedGames(battleResult.Mode);
+        return rewards;
+    }
+
+    private static void Remember(List<int> recent, int value)
+    {
+        recent.Add(value);
+        if (recent.Count > RecentMatches)
+            recent.RemoveAt(0);
+    }
+
+    private static int Scale(int amount, float factor) => (int)MathF.Floor(factor * amount);
+
+    /// <summary>The factors that a dragon's rider and the rider's equipment put on currency and on experience.</summary>
+    private (float Reward, float Experience) RiderBonuses(string dragonId)
+    {
+        if (_dragons.GetDragonRider(dragonId) is not { Length: > 0 } riderId)
+            return (1f, 1f);
+
+        var experience = 1f + AbilityOf(riderId, RiderAbilityType.ExperienceBoost);
+        experience += ItemBonusOf(riderId, ItemAdditionalAbilityType.ExperienceBoost);
+        return (1f + AbilityOf(riderId, RiderAbilityType.RewardBoost), experience);
+    }
+
+    private int SoftPerWeaponKill(string dragonId) =>
+        _dragons.GetDragonRider(dragonId) is { Length: > 0 } riderId
+            ? (int)ItemBonusOf(riderId, ItemAdditionalAbilityType.WeaponAbilitySoftRewardForKill)
+            : 0;
+
+    private float AbilityOf(string riderId, RiderAbilityType type) =>
+        _riders.GetRiderLevelDef(riderId) is { } level && level.AbilityType == type ? level.AbilityParameter : 0f;
+
+    private float ItemBonusOf(string riderId, ItemAdditionalAbilityType type)
+    {
+        var sum = 0f;
+        foreach (var instanceId in _riders.GetRiderState(riderId)?.EquippedItems ?? [])
+        {
+            foreach (var bonusId in _items.GetItemState(instanceId)?.AdditionalAbilities ?? [])
+            {
+                if (_itemBonusDefs.TryGetValue(bonusId, out var bonus) && bonus.AbilityType == type)
+                    sum += bonus.AbilityParameter;
+            }
+        }
+
+        return sum;
+    }
+}

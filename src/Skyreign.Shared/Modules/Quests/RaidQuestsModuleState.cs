@@ -1,0 +1,11 @@
+namespace S;
+
+[Record]
+public sealed class RaidQuestsModuleState
+{
+    [Key(0)] public SlotMap<int, int> BossKillsByDifficulty = [];
+    [Key(1)] public SlotMap<int, int> BossKillsTodayByDifficulty = [];
+    [Key(2)] public SlotMap<int, SlotMap<InGameResources, int>> QuestRewardsGainedTodayByDifficulty = [];
+    [Key(3)] public int MaxQuestLevelsCompletedToday;
+    [Key(4)] public SlotMap<string, int> QuestsCompletedToday = [];
+}

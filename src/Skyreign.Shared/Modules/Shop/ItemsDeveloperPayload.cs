@@ -1,0 +1,7 @@
+namespace S;
+
+/// <summary>A developer payload that lists further products to grant with a purchase.</summary>
+public sealed class ItemsDeveloperPayload
+{
+    public List<string>? itemSkues;
+}
