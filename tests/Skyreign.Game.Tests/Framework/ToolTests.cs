@@ -35,7 +35,7 @@ public sealed class ToolTests
         ring.RemoveAt(0);
         ring.Insert(1, 'z');
         Assert.Equal("yzb", string.Concat(ring));
-        Assert.Throws<InvalidOperationException>(() => ring.Select(ring.Remove).ToList());
+        Assert.Throws<InvalidOperationException>(() => ring.All(ring.Remove));
     }
 
     [Fact]
