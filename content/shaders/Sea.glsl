@@ -26,7 +26,7 @@ void main()
     projectShadows(vWorld, vec3(0.0, 1.0, 0.0));
 }
 #else
-uniform sampler2D uGroundNoise, uShoreMap;
+uniform sampler2D uShoreMap;
 uniform vec4 uShoreTransform;
 uniform vec4 _SeaColor;
 uniform vec3 _GIColor;
@@ -34,9 +34,9 @@ uniform float _ToBlueFactor, _ToSeaFactor, _ColorOffset, _ToColorOffsetFactor;
 
 void main()
 {
-    vec4 swell = texture(uGroundNoise, vWorld.xz * vec2(0.0032, 0.0046) + uTime * vec2(0.0035, 0.005));
+    vec4 swell = texture(uNoise, vWorld.xz * vec2(0.0032, 0.0046) + uTime * vec2(0.0035, 0.005));
 #ifdef HIGH_DETAIL
-    vec4 ripple = texture(uGroundNoise, vWorld.zx * vec2(0.013, 0.009) - uTime * vec2(0.011, 0.004) + swell.gb * 0.012);
+    vec4 ripple = texture(uNoise, vWorld.zx * vec2(0.013, 0.009) - uTime * vec2(0.011, 0.004) + swell.gb * 0.012);
 #else
     vec4 ripple = swell;
 #endif

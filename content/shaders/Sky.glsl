@@ -18,7 +18,6 @@ void main()
     gl_Position.z *= 0.9999995;
 }
 #else
-uniform sampler2D uNoise;
 uniform float _CloudCover;
 
 void main()

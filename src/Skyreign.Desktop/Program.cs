@@ -1,1 +1,30 @@
-return 0;
+using System.Runtime.InteropServices;
+using Skyreign.Content;
+using Skyreign.Desktop;
+
+try
+{
+    using var window = new Window(Display.Width, Display.Height);
+    using var host = new WindowHost(window, DataFolder());
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+    AppDomain.CurrentDomain.UnhandledException += (_, failure) =>
+        Log.Error($"The game has failed: {failure.ExceptionObject}\n{string.Join(", ", CrashMetadata.All)}");
+
+    Launcher.Start(args);
+    return host.Run();
+}
+catch (Exception exception) when (exception is NoDisplayException or InvalidDataException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}
+
+static string DataFolder() =>
+    Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "skyreign");
+
+static void QuitInGoodOrder(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    FrameLoop.Post(() => Host.Current.Quit());
+}

@@ -1,7 +1,6 @@
 // Burns a surface away as _DissolveAmount falls from 1 (whole) to 0 (gone).
 #ifdef DISSOLVE_ON
 uniform float _DissolveAmount = 1.0;
-uniform sampler2D uNoise;
 VARYING vec2 vDissolve;
 #ifdef VERTEX
 void projectDissolve(vec3 world) { vDissolve = (world.xz + world.y * vec2(0.8, -0.7)) * 0.03; }

@@ -101,7 +101,7 @@ void main()
     projectDissolve(world);
 }
 #else
-uniform sampler2D _MainTex, _Lightmap, uGroundNoise;
+uniform sampler2D _MainTex, _Lightmap;
 uniform float uOpaque;
 
 void main()
@@ -109,7 +109,7 @@ void main()
     vec3 colour = vShade.rgb + vSun * sunlight();
     float alpha = vShade.a;
 #ifdef TERRAIN
-    vec4 noise = texture(uGroundNoise, vUv.xy);
+    vec4 noise = texture(uNoise, vUv.xy);
     colour *= 0.74 + noise.a * 0.22 + noise.r * vec3(0.38, 0.3, 0.2);
 #elif defined(HAS_MainTex)
     vec4 texel = texture(_MainTex, vUv.xy);

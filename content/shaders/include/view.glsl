@@ -4,6 +4,7 @@ uniform vec3 uCameraPosition;
 uniform vec2 uClipRange;
 uniform vec4 uViewport; // Width, height and their reciprocals.
 uniform float uTime;
+uniform sampler2D uNoise; // A tile: billows in red, the slopes of waves in green and blue, a fine grain in alpha.
 
 vec3 toLinear(vec3 painted) { return painted * painted; }
 float luminance(vec3 colour) { return dot(colour, vec3(0.25, 0.65, 0.1)); }

@@ -30,4 +30,7 @@ public static class Quality
     public static QualityPreset Current => Presets[Level];
 
     public static float DetailBias { get; set; } = 1;
+
+    /// <summary>The share of the window's width and height at which the world is drawn. Canvases stay sharp.</summary>
+    public static float RenderScale { get; set => field = Math.Clamp(value, 0.1f, 1); } = 1;
 }

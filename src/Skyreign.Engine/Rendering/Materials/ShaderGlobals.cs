@@ -34,7 +34,7 @@ public static class ShaderGlobals
         {
             Reset();
             Lightmap.All.Clear();
-            (MaxDetail, Quality.Level) = (FullDetail, Quality.Presets.Count - 1);
+            (MaxDetail, Quality.Level, Quality.RenderScale) = (FullDetail, Quality.Presets.Count - 1, 1);
         };
     }
 

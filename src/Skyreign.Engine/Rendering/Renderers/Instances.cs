@@ -7,6 +7,8 @@ public static class Instances
     private static readonly Stack<List<Matrix4x4>> Spare = [];
     private static long _frame = -1;
 
+    static Instances() => FrameLoop.Stopped += Submitted.Clear;
+
     internal static Dictionary<BatchKey, List<Matrix4x4>> ThisFrame
     {
         get
