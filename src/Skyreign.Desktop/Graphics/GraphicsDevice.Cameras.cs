@@ -7,7 +7,6 @@ internal sealed partial class GraphicsDevice
     private const float VignetteShare = 0.4f;
 
     private static readonly ShaderProperty Time = "uTime";
-    private static readonly ShaderProperty NoiseTile = "uNoise";
     private static readonly ShaderProperty ClipRange = "uClipRange";
     private static readonly ShaderProperty FogColour = "uFogColour";
     private static readonly ShaderProperty FogDensity = "uFogDensity";
@@ -44,7 +43,7 @@ internal sealed partial class GraphicsDevice
         if (replacement is not null)
             return;
         _pipeline.Target(camera.Target, needsDepth: false);
-        _canvases.Paint(CanvasSpace.Camera, camera);
+        _canvases.PaintOver(camera);
     }
 
     private bool NeedsDraft(Camera camera) =>
@@ -74,7 +73,7 @@ internal sealed partial class GraphicsDevice
         _pipeline.Clear(camera.Backdrop == Backdrop.Keep ? null : camera.BackgroundColour);
         _painter.Paint(_seen, hasSky);
         if (_seen.View is { Replacement: null, Subject: null })
-            _canvases.Paint(CanvasSpace.World, camera);
+            _canvases.PaintInWorld(_seen.View);
         _seen.Clear();
     }
 
@@ -83,7 +82,6 @@ internal sealed partial class GraphicsDevice
         var values = _pipeline.Pass;
         _pipeline.Scene = camera.Studio ?? ShaderGlobals.Values;
         values.Set(Time, (float)(Clock.PreciseTime % TimePeriod));
-        values.Set(NoiseTile, _noise.Result);
         values.Set(ClipRange, new Vector2(camera.Near, camera.Far));
         values.Set(FogColour, Fog.Colour);
         values.Set(FogDensity, Fog.Enabled && camera.Studio is null ? Fog.Density : 0);

@@ -15,7 +15,6 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     private readonly List<Camera> _cameras = [];
     private readonly Material _copy = new(Shader.Named("Hidden/Copy"));
     private readonly Mesh _wholeView = new([Corner(-1, -1), Corner(-1, 3), Corner(3, -1)], [0, 1, 2]);
-    private readonly Task<Texture> _noise = Task.Run(NoiseTexture.Create);
 
     public GraphicsDevice()
     {
@@ -23,6 +22,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
         _canvases = new CanvasPainter(_pipeline);
         _shadows = new SunShadows(_pipeline, _painter);
         _shore = new ShoreMap(_pipeline, _painter);
+        _pipeline.Pass.Set("uNoise", NoiseTexture.Create());
     }
 
     public string Name { get; } = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
@@ -33,15 +33,18 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     {
         _pipeline.Sweep();
         _canvases.BeginFrame();
-        _pipeline.Target((Surface?)null, needsDepth: true);
-        _pipeline.Clear(Colour.Black);
-
         for (var i = 0; i < Camera.All.Count; i++)
         {
             var place = _cameras.Count;
             while (place > 0 && _cameras[place - 1].Depth > Camera.All[i].Depth)
                 place--;
             _cameras.Insert(place, Camera.All[i]);
+        }
+
+        if (!_cameras.Exists(static camera => camera.Target is null && camera.Backdrop != Backdrop.Keep))
+        {
+            _pipeline.Target((Surface?)null, needsDepth: true);
+            _pipeline.Clear(Colour.Black);
         }
 
         try
@@ -53,7 +56,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
         {
             _cameras.Clear();
             _pipeline.Target((Surface?)null, needsDepth: false);
-            _canvases.Paint(CanvasSpace.Overlay, null);
+            _canvases.EndFrame();
         }
     }
 
