@@ -10,6 +10,9 @@ public sealed partial class SceneObject
     private int _placementVersion;
     private bool _isPlacementStale = true;
 
+    /// <summary>Raised on a change of layer, and on the first change of world placement since it was last read.</summary>
+    internal event Action? Moved;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -138,6 +141,7 @@ public sealed partial class SceneObject
             return;
 
         _isPlacementStale = true;
+        Moved?.Invoke();
         foreach (SceneObject child in _children)
             child.InvalidatePlacement();
     }

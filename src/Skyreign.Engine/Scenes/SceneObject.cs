@@ -33,7 +33,15 @@ public sealed partial class SceneObject : SceneElement
     public string Tag { get; set; } = "";
 
     /// <summary>An index from <see cref="Layers"/>. A new child starts with its parent's.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            Moved?.Invoke();
+        }
+    }
 
     public Scene Scene { get; private set; }
 

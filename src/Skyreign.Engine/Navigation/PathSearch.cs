@@ -1,0 +1,134 @@
+namespace Skyreign.Engine;
+
+/// <summary>
+/// One A* search over a graph's cells. An end on land or outside the graph moves to the nearest water, and a goal that is cut off
+/// to the nearest water that can be reached, since docks stand on the shore.
+/// </summary>
+internal sealed class PathSearch(NavigationGraph graph)
+{
+    // In cells. A ship steers for the point after its nearest one, so long straight legs would make it cut their corners.
+    private const float LongestLeg = 2;
+    private const float SightStep = 0.2f;
+
+    private readonly int _cellCount = graph.Columns * graph.Rows;
+
+    public NavigationPath Run(Vector3 from, Vector3 to)
+    {
+        int start = NearestOpenCell(from);
+        if (start < 0)
+            return new NavigationPath([], "The graph has no open water.");
+
+        int goal = NearestOpenCell(to);
+        List<int> cells = Search(start, goal);
+        List<Vector3> points = cells.ConvertAll(graph.CentreOf);
+        points.Insert(0, graph.Contains(from) ? from with { Y = graph.Bounds.Centre.Y } : points[0]);
+        if (cells[^1] == goal && graph.Contains(to))
+            points.Add(to with { Y = graph.Bounds.Centre.Y });
+        return new NavigationPath(Straighten(points));
+    }
+
+    private int NearestOpenCell(Vector3 point)
+    {
+        (int Cell, float Distance) best = (-1, float.PositiveInfinity);
+        for (int cell = 0; cell < _cellCount; cell++)
+        {
+            float distance = Vector2.DistanceSquared(graph.CentreOf(cell).XZ, point.XZ);
+            if (distance < best.Distance && graph.IsOpen(cell % graph.Columns, cell / graph.Columns))
+                best = (cell, distance);
+        }
+
+        return best.Cell;
+    }
+
+    private List<int> Search(int start, int goal)
+    {
+        var cameFrom = new int[_cellCount];
+        var costs = new float[_cellCount];
+        Array.Fill(costs, float.PositiveInfinity);
+        costs[start] = 0;
+        var frontier = new PriorityQueue<int, float>();
+        frontier.Enqueue(start, 0);
+        int closest = start;
+        while (closest != goal && frontier.TryDequeue(out int cell, out _))
+        {
+            if (Distance(cell, goal) < Distance(closest, goal))
+                closest = cell;
+            foreach (int next in Neighbours(cell))
+            {
+                float cost = costs[cell] + Distance(cell, next);
+                if (cost >= costs[next])
+                    continue;
+
+                (costs[next], cameFrom[next]) = (cost, cell);
+                frontier.Enqueue(next, cost + Distance(next, goal));
+            }
+        }
+
+        List<int> cells = [closest];
+        while (cells[^1] != start)
+            cells.Add(cameFrom[cells[^1]]);
+        cells.Reverse();
+        return cells;
+    }
+
+    private Steps Neighbours(int cell)
+    {
+        (int row, int column) = Math.DivRem(cell, graph.Columns);
+        Steps steps = default;
+        for (int up = -1; up <= 1; up++)
+        {
+            for (int across = -1; across <= 1; across++)
+            {
+                // A diagonal step may not graze a blocked corner.
+                bool isOpen = graph.IsOpen(column + across, row + up) && graph.IsOpen(column + across, row) && graph.IsOpen(column, row + up);
+                steps[3 * up + across + 4] = isOpen ? cell + up * graph.Columns + across : cell;
+            }
+        }
+
+        return steps;
+    }
+
+    private float Distance(int a, int b) => Vector3.Distance(graph.CentreOf(a), graph.CentreOf(b));
+
+    private List<Vector3> Straighten(List<Vector3> points)
+    {
+        List<Vector3> result = [points[0]];
+        for (int corner = 0, next; corner < points.Count - 1; corner = next)
+        {
+            next = corner + 1;
+            while (next + 1 < points.Count && IsInSight(points[corner], points[next + 1]))
+                next++;
+
+            int legs = Math.Max(Maths.CeilToInt(CellsBetween(points[corner], points[next]) / LongestLeg), 1);
+            for (int leg = 1; leg <= legs; leg++)
+                result.Add(Vector3.Lerp(points[corner], points[next], (float)leg / legs));
+        }
+
+        return result;
+    }
+
+    private float CellsBetween(Vector3 a, Vector3 b) => Vector2.Distance(graph.ToGrid(a), graph.ToGrid(b));
+
+    private bool IsInSight(Vector3 from, Vector3 to)
+    {
+        int samples = Maths.CeilToInt(CellsBetween(from, to) / SightStep);
+        Vector3 last = from;
+        for (int i = 1; i <= samples; i++)
+        {
+            // The two mixed points catch a blocked corner that the line clips between samples.
+            Vector3 point = Vector3.Lerp(from, to, (float)i / samples);
+            if (!graph.Contains(point) || !graph.Contains(point with { X = last.X }) || !graph.Contains(point with { Z = last.Z }))
+                return false;
+            last = point;
+        }
+
+        return true;
+    }
+
+    /// <summary>The cells around one cell; a step that cannot be taken names the cell itself.</summary>
+    [System.Runtime.CompilerServices.InlineArray(9)]
+    private struct Steps
+    {
+        private int _first;
+    }
+}

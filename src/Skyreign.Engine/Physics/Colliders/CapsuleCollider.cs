@@ -1,0 +1,21 @@
+namespace Skyreign.Engine;
+
+/// <summary>A capsule along its object's up axis.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 Centre { get; set => Change(ref field, value); }
+
+    public float Radius { get; set => Change(ref field, value); } = 0.5f;
+
+    /// <summary>From tip to tip.</summary>
+    public float Height { get; set => Change(ref field, value); } = 2;
+
+    private protected override Convex Place()
+    {
+        Vector3 scale = Vector3.Abs(Object.WorldScale);
+        float radius = Radius * Math.Max(scale.X, scale.Z);
+        Vector3 centre = Object.ToWorldPoint(Centre);
+        Vector3 half = Object.Up * Math.Max(Height * scale.Y / 2 - radius, 0);
+        return Convex.Capsule(centre - half, centre + half, radius);
+    }
+}
