@@ -12,16 +12,16 @@ internal sealed class PathSearch(NavigationGraph graph)
 
     private readonly int _cellCount = graph.Columns * graph.Rows;
 
-    public NavigationPath Run(Vector3 from, Vector3 to)
+    public NavigationPath Run(Vector3 origin, Vector3 to)
     {
-        int start = NearestOpenCell(from);
+        int start = NearestOpenCell(origin);
         if (start < 0)
             return new NavigationPath([], "The graph has no open water.");
 
         int goal = NearestOpenCell(to);
         List<int> cells = Search(start, goal);
         List<Vector3> points = cells.ConvertAll(graph.CentreOf);
-        points.Insert(0, graph.Contains(from) ? from with { Y = graph.Bounds.Centre.Y } : points[0]);
+        points.Insert(0, graph.Contains(origin) ? origin with { Y = graph.Bounds.Centre.Y } : points[0]);
         if (cells[^1] == goal && graph.Contains(to))
             points.Add(to with { Y = graph.Bounds.Centre.Y });
         return new NavigationPath(Straighten(points));
