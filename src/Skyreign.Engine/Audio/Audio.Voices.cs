@@ -99,7 +99,7 @@ public static partial class Audio
             return new Vector2(group.Volume);
 
         Vector3 offset = ear.ToLocalDirection(position.Value - ear.Position);
-        if (!offset.IsFinite)
+        if (!offset.IsAllFinite)
             return Vector2.Zero;
 
         // The inverse of the distance, bent down so that it reaches silence at the far end.

@@ -54,7 +54,7 @@ internal static class Broadphase
             entry.HasMoved |= !entry.IsNew && min != entry.Min;
             entry.Min = min;
             entry.Max = bounds.Max + new Vector3(Padding);
-            entry.LayerBit = bounds.Centre.IsFinite ? 1 << collider.Object.Layer : 0;
+            entry.LayerBit = bounds.Centre.IsAllFinite ? 1 << collider.Object.Layer : 0;
             entry.IsTrigger = collider.IsTrigger;
             if (entry.IsNew)
                 entry.HasBody = collider.Object.GetInParents<Body>() is not null;

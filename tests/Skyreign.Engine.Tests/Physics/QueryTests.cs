@@ -18,7 +18,7 @@ public sealed class QueryTests : IDisposable
     {
         int agreed = 0;
         int grazes = 0;
-        for (int i = 0; i < 400; i++)
+        for (int i = 0; i < 800; i++)
         {
             var ray = new Ray(ReferenceShape.RandomPoint(20), i % 10 == 0 ? Vector3.Down : Dice.OnUnitSphere());
             int mask = Dice.Range(1, 4);

@@ -20,7 +20,7 @@ internal struct Cast(Convex shape, Vector3 direction, float reach)
     /// <summary>Shrinks as hits are found. Always finite, so that it is below the infinite distance of a miss.</summary>
     public float Reach = Math.Min(reach, float.MaxValue);
 
-    public readonly bool IsValid => Direction != Vector3.Zero && Direction.IsFinite && Origin.IsFinite && Reach > 0;
+    public readonly bool IsValid => Direction != Vector3.Zero && Direction.IsAllFinite && Origin.IsAllFinite && Reach > 0;
 }
 
 /// <summary>Finds where a moving box first touches axis-aligned boxes.</summary>
