@@ -11,6 +11,7 @@ public static partial class NetworkUtils
     public const float SphereIncrement = 2.399962902069092f;
 
     private const float FullTurn = 360f;
+    private const float HalfTurn = 180f;
 
     public static byte EncodeFactor(float v) => unchecked((byte)(int)((v + 1f) * 0.5f * byte.MaxValue));
 
@@ -71,7 +72,8 @@ public static partial class NetworkUtils
 
     public static Vector3 DecodeNormalizedVector(byte i) => SphereDistributionConfig.Instance.GlobalPointArray[i];
 
-    private static float Signed(float degrees) => Maths.AngleDifference(0f, degrees);
+    // Half a turn comes out of a rotation a rounding error too large, which must not flip its sign.
+    private static float Signed(float degrees) => Maths.NearlyEqual(degrees, HalfTurn) ? HalfTurn : Maths.AngleDifference(0f, degrees);
 
     private static short EncodeAngle(float degrees) => RoundToInt16(Signed(degrees) / FullTurn);
 

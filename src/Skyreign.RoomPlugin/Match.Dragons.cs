@@ -1,0 +1,131 @@
+namespace Skyreign.RoomPlugin;
+
+internal sealed partial class Match
+{
+    private const string RandomTemper = "random";
+    private const double ShortestRespawnSeconds = 1;
+    private const double LongestRespawnSeconds = 3600;
+
+    // Tutorial defenders are numbered on from the players, and a hit names its owner in one byte.
+    private readonly bool[] _deadDefenders = new bool[byte.MaxValue];
+    private int _spawnCount;
+
+    public void SpawnPlayer(int sender, PlayerSpawn spawn)
+    {
+        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender)
+            return;
+
+        if (seat.Slots.Find(slot => slot.DragonId == spawn.DragonId) is { } slot)
+            Spawn(seat, slot, spawn.ViewId, temperId: null, exceptActor: sender);
+    }
+
+    public void RegisterDeath(int sender, DeathEvent death)
+    {
+        if (SeatOf(death.VictimPlayerId) is { } victim)
+        {
+            if (!victim.IsFlying || victim.Slot!.DragonId != death.VictimDragonId || !Controls(sender, victim.ViewId))
+                return;
+
+            victim.IsFlying = false;
+            victim.RespawnAt = host.SecondsFromNow(RespawnSeconds(earlierDeaths: victim.Stats.Deaths));
+            victim.Stats.Deaths++;
+            ScoreKill(death, victim.Team, victim.Slot.KillPoints);
+        }
+        else if (sender == host.Room.MasterActor && death.VictimPlayerId is >= 0 and < byte.MaxValue)
+        {
+            if (!_deadDefenders[death.VictimPlayerId])
+                ScoreKill(death, Team.Beta, pointsIfUndefined: 0);
+
+            _deadDefenders[death.VictimPlayerId] = true;
+        }
+    }
+
+    private void ScoreKill(DeathEvent death, Team loser, int pointsIfUndefined)
+    {
+        SeatOf(death.KillerPlayerId)?.Stats.Kills += 1;
+        ScoreAgainst(loser, rules.KillPoints.GetValueOrDefault(death.VictimDragonId ?? "", pointsIfUndefined));
+    }
+
+    // The same wait as a player's.
+    private double RespawnSeconds(int earlierDeaths)
+    {
+        var properties = host.Room.Properties;
+        double factor = Math.Pow(properties.Get(BattleRoom.RespawnDelayFactorKey, 1f), earlierDeaths);
+        return double.MinNumber(
+            double.MaxNumber(properties.Get(BattleRoom.RespawnDelayBaseKey, 0) * factor, ShortestRespawnSeconds), LongestRespawnSeconds);
+    }
+
+    // Those of bots and of absent players, which the master flies. Each takes its slots in turn.
+    private void SpawnUnattendedDragons()
+    {
+        foreach (var seat in seats)
+        {
+            if (seat.IsFlying || host.Milliseconds < seat.RespawnAt || host.Room.IsActive(seat.Actor) || seat.Slots.Count == 0)
+                continue;
+
+            var slot = seat.Slots[seat.Stats.Deaths % seat.Slots.Count];
+            Spawn(seat, slot, NewViewId(seat), ChooseTemper(slot.TemperId ?? seat.Info.AiTemperId), exceptActor: 0);
+        }
+    }
+
+    // An absent player's dragon gets an id from that player's block, so that it is the player's own on rejoining.
+    private int NewViewId(Seat seat)
+    {
+        var (first, last) = seat.Actor == 0
+            ? (ViewIds.FirstPluginView, ViewIds.Last)
+            : ((seat.Actor * ViewIds.BlockSize) + ViewIds.LastClientOffset + 1, ((seat.Actor + 1) * ViewIds.BlockSize) - 1);
+        while (true)
+        {
+            int viewId = first + (_spawnCount++ % (last - first + 1));
+            if (!seats.Exists(other => other.ViewId == viewId))
+                return viewId;
+        }
+    }
+
+    private string? ChooseTemper(string? wanted) =>
+        wanted is null or RandomTemper && rules.TemperIds.Count > 0 ? rules.TemperIds[random.Next(rules.TemperIds.Count)] : wanted;
+
+    private void Spawn(Seat seat, SlotInfo slot, int viewId, string? temperId, int exceptActor)
+    {
+        seat.Slot = slot;
+        seat.ViewId = viewId;
+        seat.IsFlying = true;
+        var order = new DragonSpawnData
+        {
+            playerId = seat.Id,
+            spawnPointId = seat.Id / 2,
+            team = seat.Team,
+            dragonId = slot.DragonId,
+            dragonLevel = slot.DragonLevel,
+            riderId = slot.RiderId,
+            riderLevel = slot.RiderLevel,
+            ViewId = viewId,
+            IsBot = seat.Info.IsBot,
+            OwnerActorNumber = host.Room.ControllerOf(viewId),
+            AiTemperId = temperId,
+            DifficultModificator = seat.Info.IsBot ? botDifficultyId : null,
+            EquippedItems = slot.EquippedItems ?? [],
+        };
+        host.Announce(NetworkEvents.SpawnDragon, order, exceptActor);
+    }
+
+    private PluginProtocol.PlayerState StateOf(Seat seat)
+    {
+        var state = new PluginProtocol.PlayerState
+        {
+            PlayerId = seat.Id,
+            PlayerTeam = seat.Team,
+            IsBot = seat.Info.IsBot,
+            OwnerActorNumber = seat.Actor,
+        };
+        if (seat.IsFlying)
+        {
+            state.CurrentDragonId = seat.Slot!.DragonId;
+            state.CurrentRiderId = seat.Slot.RiderId;
+            state.CurrentViewId = seat.ViewId;
+            state.OwnerActorNumber = host.Room.ControllerOf(seat.ViewId);
+        }
+
+        return state;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Skyreign.RoomPlugin;
+
+internal sealed partial class Match
+{
+    private readonly bool[] _castlesDestroyed = new bool[level.TotalStructuresCount];
+    private int _alphaScore;
+    private int _betaScore;
+
+    public void RegisterTowerDestruction(TowerDestruction destruction)
+    {
+        int index = destruction.TowerId;
+        if (index >= _castlesDestroyed.Length || _castlesDestroyed[index] || destruction.Team is not (Team.Alpha or Team.Beta))
+            return;
+
+        _castlesDestroyed[index] = true;
+        bool isMain = index < BattleRoom.MainCastles;
+        ScoreAgainst(destruction.Team, isMain ? rules.MainCastlePoints : host.Room.Properties.Get(BattleRoom.TowerKillPointsKey, 0));
+    }
+
+    /// <summary>Credits a dragon's hit. It goes by the two views, as many hits leave their owner and their target type unset.</summary>
+    public void CountDamage(DamageData hit)
+    {
+        if (hit.damage <= 0 || SeatFlying(hit.attackerHandle)?.Stats is not { } stats)
+            return;
+
+        switch (hit.targetHandle)
+        {
+            case >= ViewIds.BlockSize:
+                stats.DragonsDamage += hit.damage;
+                break;
+            case >= BattleRoom.FirstFormationViewId:
+                stats.ArmiesDamage += hit.damage;
+                break;
+            case >= BattleRoom.FirstStructureViewId:
+                stats.BuildingsDamage += hit.damage;
+                break;
+        }
+    }
+
+    private Seat? SeatFlying(int viewId)
+    {
+        foreach (var seat in seats)
+        {
+            if (seat.Slot is not null && seat.ViewId == viewId)
+                return seat;
+        }
+
+        return null;
+    }
+
+    private void ScoreAgainst(Team loser, int points)
+    {
+        if (loser == Team.Alpha)
+            _betaScore += points;
+        else
+            _alphaScore += points;
+    }
+
+    private ScoreboardState Scoreboard() => new()
+    {
+        CastlesDestroyed = _castlesDestroyed,
+        PlayerStats = seats.ConvertAll(seat => seat.Stats),
+        AlphaScores = _alphaScore,
+        BetaScores = _betaScore,
+    };
+}

@@ -1,0 +1,100 @@
+namespace Skyreign.RoomPlugin;
+
+/// <summary>Gathers what a match needs from the clients, in whatever order it comes, and seats the players and bots.</summary>
+internal sealed class Muster(IPluginHost host, Random random)
+{
+    private const int LowestNameNumber = 1000;
+    private const int HighestNameNumber = 9998;
+
+    private readonly Dictionary<int, PlayerInfo> _playersByActor = [];
+    private readonly HashSet<int> _loaded = [];
+    private readonly HashSet<int> _toldLevel = [];
+    private bool _isCalled;
+    private bool _areBotsLost;
+
+    public LevelInfo? Level { get; private set; }
+
+    public BotsInfo? Bots { get; private set; }
+
+    public bool IsComplete =>
+        Level is not null
+        && (Bots is not null || _areBotsLost)
+        && host.Room.ActivePlayers.Count > 0
+        && host.Room.ActivePlayers.All(player => _loaded.Contains(player.ActorNumber) && _playersByActor.ContainsKey(player.ActorNumber));
+
+    public void OnCalledToBattle() => _isCalled = true;
+
+    // A new master sends the level again, but not the templates.
+    public void OnMasterLeft() => _areBotsLost |= _isCalled;
+
+    public void AddBots(BotsInfo bots) => Bots ??= bots;
+
+    public void AddPlayer(int actor, PlayerInfo player)
+    {
+        foreach (var (rival, claim) in _playersByActor)
+        {
+            if (rival == actor || claim.PlayerId != player.PlayerId)
+                continue;
+
+            if (host.Room.IsActive(rival))
+                throw new MalformedMessageException($"Player id {player.PlayerId} is taken.");
+
+            // The sender counted the players after this one had gone.
+            _playersByActor.Remove(rival);
+        }
+
+        player.IsBot = false;
+        player.PlayerTeam = Seat.TeamOf(player.PlayerId);
+        _playersByActor[actor] = player;
+    }
+
+    public void AddLevel(LevelInfo level)
+    {
+        Level ??= level;
+        TellLevel();
+    }
+
+    public void AddLoaded(int actor)
+    {
+        _loaded.Add(actor);
+        TellLevel();
+    }
+
+    public List<Seat> SeatEveryone()
+    {
+        var humans = _playersByActor.ToDictionary(pair => pair.Value.PlayerId, pair => new Seat(pair.Value, pair.Key));
+        return [.. Enumerable.Range(0, host.Room.MaxPlayers).Select(id => humans.GetValueOrDefault(id) ?? new Seat(MakeBot(id), actor: 0))];
+    }
+
+    // A client can use the level only once its map is there, and applies the difficulty each time it hears it. So: then, and once.
+    private void TellLevel()
+    {
+        if (Level is null)
+            return;
+
+        foreach (int actor in _loaded)
+        {
+            if (host.Room.IsActive(actor) && _toldLevel.Add(actor))
+                host.Tell(actor, NetworkEvents.LevelInfo, Level);
+        }
+    }
+
+    private PlayerInfo MakeBot(int id)
+    {
+        var templates = Bots?.botTemplates ?? [];
+        var bot = templates.Find(template => template.PlayerId == id);
+        if (bot is null)
+        {
+            // The place of a player who left before describing itself, or of a template that never came.
+            var models = templates.Count > 0 ? templates : [.. _playersByActor.Values];
+            bot = models[random.Next(models.Count)].Clone();
+            bot.PlayerId = id;
+            bot.PlayerName = null;
+        }
+
+        bot.IsBot = true;
+        bot.PlayerTeam = Seat.TeamOf(id);
+        bot.PlayerName ??= $"Player{random.Next(LowestNameNumber, HighestNameNumber + 1)}";
+        return bot;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Net;
+
+namespace Skyreign.RoomPlugin;
+
+/// <summary>The rooms service with the battle's referee, ready to be connected to.</summary>
+public abstract class RoomsHost : IDisposable
+{
+    private protected RoomsHost(RefereeRules rules, Func<long> clock, Random random, Action<string>? log)
+    {
+        Service = new RoomService(
+            clock,
+            (name, room) => name.StartsWith(BattleRoom.PluginPrefix, StringComparison.Ordinal) ? new Referee(room, rules, random) : null,
+            log);
+    }
+
+    public int PeerCount => Service.PeerCount;
+
+    public int RoomCount => Service.RoomCount;
+
+    private protected RoomService Service { get; }
+
+    /// <summary>Serves on a thread of its own until it is disposed. The log is written from that thread.</summary>
+    /// <exception cref="IOException">The address cannot be bound.</exception>
+    public static UdpRoomsHost OverUdp(
+        RefereeRules rules, IPEndPoint address, Action<string>? log = null, LinkSettings? settings = null) =>
+        new(rules, address, log, settings ?? new LinkSettings());
+
+    /// <summary>Serves only during <see cref="MemoryRoomsHost.Update"/>, and gives the same match for the same seed.</summary>
+    public static MemoryRoomsHost InMemory(RefereeRules rules, Func<double> clockSeconds, Action<string>? log = null, int seed = 1) =>
+        new(rules, new MemoryNetwork(clockSeconds), log, new Random(seed));
+
+    public abstract void Dispose();
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Skyreign.RoomPlugin;
+
+public sealed class UdpRoomsHost : RoomsHost
+{
+    private const int BusyPauseMs = 1;
+    private const int IdlePauseMs = 20;
+
+    private static readonly Stopwatch Uptime = Stopwatch.StartNew();
+
+    private readonly UdpEndpoint _endpoint;
+    private readonly RegionPingResponder? _ping;
+    private readonly Thread _thread;
+    private volatile bool _isDisposed;
+
+    internal UdpRoomsHost(RefereeRules rules, IPEndPoint address, Action<string>? log, LinkSettings settings)
+        : base(rules, () => Uptime.ElapsedMilliseconds, new Random(), log)
+    {
+        _endpoint = UdpEndpoint.Listen(address, settings, Service);
+        Port = _endpoint.Port;
+        _ping = RegionPingResponder.TryStart(address.Address);
+        _thread = new Thread(Serve) { Name = "Rooms", IsBackground = true };
+        _thread.Start();
+    }
+
+    public int Port { get; }
+
+    public bool AnswersRegionPing => _ping is not null;
+
+    public override void Dispose()
+    {
+        _isDisposed = true;
+        _thread.Join();
+        _ping?.Dispose();
+        _endpoint.Dispose();
+    }
+
+    private void Serve()
+    {
+        while (!_isDisposed)
+        {
+            _endpoint.Poll();
+            Service.Update();
+            _endpoint.Flush();
+            Thread.Sleep(PeerCount > 0 ? BusyPauseMs : IdlePauseMs);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+global using S;
+global using Skyreign.RoomPlugin;
+global using ZarnikLib;

@@ -1,0 +1,248 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Numerics;
+
+namespace Skyreign.Rooms.Tests;
+
+public sealed class HostileClientTests
+{
+    [Fact]
+    public void What_a_client_sends_in_anothers_name_reaches_nobody_and_changes_nothing()
+    {
+        using var world = new World();
+        var players = world.StartBattle(humans: 2);
+        var (master, forger) = (players[0], players[1]);
+        int view = master.Spawn(0);
+        int ownView = forger.Spawn(1);
+        world.Run(3);
+        master.Events.Clear();
+
+        foreach (var code in (NetworkEvents[])[NetworkEvents.GoToBattle, NetworkEvents.LevelInfo, NetworkEvents.StartBattle,
+            NetworkEvents.SpawnArmy, NetworkEvents.SyncScores, NetworkEvents.ConfirmArmyKill, NetworkEvents.RespawnItem, (NetworkEvents)50])
+        {
+            forger.Send(code, new GoToBattleData(), Receivers.All);
+        }
+
+        forger.Spawn(playerId: 0);
+        forger.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "red", ViewId = view }, Receivers.All);
+        forger.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "frost", ViewId = ownView });
+        forger.ReportDeath(0, "red", killer: 1);
+        forger.ReportDeath(2, "frost", killer: 1);
+        forger.ReportDeath(11, "wild", killer: 1);
+        forger.ReportTower(0, Team.Alpha);
+        forger.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = 1 });
+        forger.Take(playerId: 0, point: 0);
+        forger.Take(playerId: 1, point: -5);
+        forger.Client.TransferView(view, 2);
+        foreach (int target in (int[])[view, BattleRoom.ControllerViewId, ownView])
+        {
+            forger.Client.SendStream(target, [1]);
+            forger.Client.SendCall(target, "RegisterDeath", Receivers.Others);
+            forger.Client.SendCall(target, "SendDragonSyncData", Receivers.Master, 1);
+        }
+
+        world.Run();
+        Assert.Empty(master.Events);
+        Assert.Equal([ownView], master.Streams.Select(stream => stream.ViewId));
+        Assert.Equal(
+            [(1, "SendDragonSyncData"), (ownView, "RegisterDeath"), (ownView, "SendDragonSyncData")],
+            master.Calls.Select(call => (call.ViewId, call.Name)));
+        Assert.All(players, player => Assert.Equal(1, player.Client.OwnerOf(view)));
+        Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
+    }
+
+    [Fact]
+    public void A_flood_or_a_broken_record_costs_the_sender_its_connection()
+    {
+        using var world = new World();
+        var players = world.StartBattle(humans: 3);
+
+        players[1].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
+        for (int i = 0; i <= RoomLimits.MessagesPerSecond * RoomLimits.BurstSeconds; i++)
+            players[2].Client.SendEvent(50, [], Receivers.Plugin);
+
+        world.Run();
+        Assert.Equal(["dropped 2", "dropped 3"], players[0].Heard);
+        Assert.Equal("disconnected ClosedByPeer", players[1].Heard[^1]);
+        Assert.Equal(0, players[0].Count(NetworkEvents.Damage));
+    }
+
+    [Fact]
+    public void A_hundred_thousand_mutated_messages_fail_cleanly_and_leave_another_room_undisturbed()
+    {
+        var script = RecordSession();
+        using var world = new World();
+        var bystanders = world.StartBattle(humans: 2);
+        var host = (MemoryRoomsHost)world.Host;
+        var random = new Random(6);
+
+        for (int mutated = 0; mutated < 100_000;)
+        {
+            // Each session is true up to a point, so that the mutations meet the service in every state.
+            var attacker = new RawClient(host.NewLine());
+            int intact = random.Next(script.Count);
+            script.Take(intact).ToList().ForEach(message => attacker.Link.Send(message, reliable: true));
+            for (int i = intact; attacker.IsOpen && i < intact + 200; i++, mutated++)
+            {
+                attacker.Link.Send(Mutate(script[i % script.Count], random), reliable: true);
+                host.Update();
+                attacker.Endpoint.Poll();
+            }
+
+            attacker.Link.Send(script[^1], reliable: true);
+            attacker.Endpoint.Dispose();
+            world.Run(0.01);
+        }
+
+        Assert.DoesNotContain(world.Log, line => line.Contains("Exception", StringComparison.Ordinal));
+        Assert.All(bystanders, player => Assert.Empty(player.Heard));
+        bystanders[0].ReportTower(3, Team.Beta);
+        Assert.True(world.AskScores(bystanders[1]) is { AlphaScores: 100, BetaScores: 0 });
+        world.Run(RoomLimits.PlayerTimeToLiveMs / 1000 + 1);
+        Assert.Equal((1, 2), (host.RoomCount, host.PeerCount));
+    }
+
+    [Fact]
+    public void Damaged_copies_of_every_datagram_are_dropped_by_their_checksum()
+    {
+        using var world = new World(overUdp: true);
+        var receiver = world.Create(World.RelayRoom);
+        using var proxy = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        var service = new IPEndPoint(IPAddress.Loopback, world.Port);
+        var sender = world.Connect();
+        sender.Client.Connect("127.0.0.1", ((IPEndPoint)proxy.Client.LocalEndPoint!).Port);
+        var random = new Random(1);
+        IPEndPoint? from = null, client = null;
+
+        bool Forward(Func<bool> condition)
+        {
+            while (proxy.Available > 0)
+            {
+                byte[] datagram = proxy.Receive(ref from);
+                client = from.Equals(service) ? client : from;
+                for (int i = 0; i < 20; i++)
+                    proxy.Send(Mutate(datagram, random), from.Equals(service) ? client : service);
+
+                proxy.Send(datagram, from.Equals(service) ? client : service);
+            }
+
+            return condition();
+        }
+
+        world.Until(() => Forward(() => sender.Client.JoinRandomRoom(new RoomSearch())));
+        world.Until(() => Forward(() => sender.Client.IsInRoom));
+        byte[] payload = [.. Enumerable.Range(0, 5000).Select(i => (byte)i)];
+        sender.Client.SendEvent(7, payload, Receivers.Others);
+        world.Until(() => Forward(() => receiver.Events.Count > 0));
+        Assert.Equal(payload, receiver.Events.Single().Payload);
+        Assert.Empty(world.Log);
+    }
+
+    private static byte[] Mutate(byte[] original, Random random)
+    {
+        byte[] bytes = [.. original];
+        int at = random.Next(bytes.Length);
+        switch (random.Next(6))
+        {
+            case 0:
+                return bytes[..at];
+            case 1:
+                return [.. bytes[..at], (byte)random.Next(256), .. bytes[at..]];
+            case 2:
+                bytes[at] = random.GetItems<byte>([0, 0x7f, 0xc0, 0xdd, 0xff], 1)[0];
+                return bytes;
+            default:
+                bytes[at] ^= (byte)(1 << random.Next(8));
+                return bytes;
+        }
+    }
+
+    /// <summary>The messages of a client that goes through the whole protocol and leaves.</summary>
+    private static List<byte[]> RecordSession()
+    {
+        using var world = new World();
+        Tap tap = null!;
+        var player = world.Connect(player => player.Client.Transport = tap = new Tap(player.Client.Transport));
+        world.Answered(player, client => client.RejoinRoom("gone"));
+        world.Answered(player, client => client.JoinRandomRoom(new RoomSearch { Lobby = new("a", true), Filter = "C0 BETWEEN 1 AND 2;C1 = 'v'" }));
+        world.Answered(player, client => client.CreateRoom(Battle.Room with { PlayerTimeToLiveMs = 50 }));
+        world.Join().Describe();
+        player.Call();
+        player.Describe();
+        player.Client.SetRoomAccess(isOpen: false, isVisible: false);
+        player.Send(NetworkEvents.BotTemplate, Battle.Bots(4));
+        player.Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        player.Send(NetworkEvents.SceneLoaded);
+        short view = (short)player.Spawn(0);
+        player.Send(NetworkEvents.Damage, new DamageData { attackerHandle = view, targetHandle = 2, damage = 5 }, Receivers.Others);
+        player.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -9 });
+        player.Take(playerId: 0, point: 0);
+        player.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = 1 });
+        player.ReportDeath(0, "red", killer: 1);
+        player.ReportTower(2, Team.Beta);
+        player.Send(NetworkEvents.RequestSync);
+        player.Client.SendCall(view, "Fire", Receivers.Others, view, true, Vector3.One, 1.5, "text");
+        player.Client.TransferView(view, 0);
+        player.Client.SendStream(view, [1, 2, 3]);
+        player.Client.Flush();
+        player.Client.LeaveRoom();
+        return tap.Sent;
+    }
+
+    private sealed class RawClient : ILinkListener
+    {
+        public RawClient(IRoomTransport transport)
+        {
+            Endpoint = transport.Connect("", 0, new LinkSettings(), this);
+            Endpoint.Poll();
+        }
+
+        public IEndpoint Endpoint { get; }
+
+        public ILink Link { get; private set; } = null!;
+
+        public bool IsOpen { get; private set; } = true;
+
+        public void OnOpened(ILink link) => Link = link;
+
+        public void OnReceived(ILink link, ArraySegment<byte> message) { }
+
+        public void OnClosed(ILink? link, DisconnectReason reason) => IsOpen = false;
+    }
+
+    private sealed class Tap(IRoomTransport inner) : IRoomTransport, ILinkListener, ILink
+    {
+        private ILinkListener _listener = null!;
+        private ILink _link = null!;
+
+        public List<byte[]> Sent { get; } = [];
+
+        public long Milliseconds => inner.Milliseconds;
+
+        public int RoundTripMs => 0;
+
+        public IEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener)
+        {
+            _listener = listener;
+            return inner.Connect(host, port, settings, this);
+        }
+
+        public void OnOpened(ILink link)
+        {
+            _link = link;
+            _listener.OnOpened(this);
+        }
+
+        public void OnReceived(ILink link, ArraySegment<byte> message) => _listener.OnReceived(this, message);
+
+        public void OnClosed(ILink? link, DisconnectReason reason) => _listener.OnClosed(this, reason);
+
+        public void Send(ReadOnlySpan<byte> message, bool reliable)
+        {
+            Sent.Add(message.ToArray());
+            _link.Send(message, reliable);
+        }
+
+        public void Close() => _link.Close();
+    }
+}

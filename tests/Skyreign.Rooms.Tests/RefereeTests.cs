@@ -1,0 +1,185 @@
+namespace Skyreign.Rooms.Tests;
+
+public sealed class RefereeTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public static TheoryData<string> Orders => ["11 5 6 2", "6 11 5 2", "2 5 11 6", "2 6 11 5", "5 2 6 11"];
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void The_battle_starts_once_when_the_last_of_the_four_events_is_in(string order)
+    {
+        var lone = _world.Create(Battle.Room);
+        foreach (var code in $"{order} {order}".Split(' ').Select(Enum.Parse<NetworkEvents>).Index())
+        {
+            Assert.Equal(code.Index < 4 ? 0 : 1, lone.Count(NetworkEvents.StartBattle));
+            byte[] payload = code.Item switch
+            {
+                NetworkEvents.BotTemplate => RecordCodec.Encode(Battle.Bots(1)),
+                NetworkEvents.PlayerInfo => RecordCodec.Encode(Battle.Describe(0, "Me")),
+                NetworkEvents.LevelInfo => RecordCodec.Encode(Battle.Level),
+                _ => [],
+            };
+            lone.Client.SendEvent((byte)code.Item, payload, code.Item == NetworkEvents.LevelInfo ? Receivers.All : Receivers.Plugin);
+            _world.Run();
+        }
+
+        Assert.Equal([6, 3, 4, 4, 4, 4, 4], lone.Events.Select(e => (int)e.Code));
+        Assert.InRange(lone.Client.ServerMilliseconds - lone.All<StartMatchData>(NetworkEvents.StartBattle)[0].Timestamp, 400, 500);
+    }
+
+    [Fact]
+    public void Players_who_drop_while_loading_leave_no_gap_even_when_the_templates_go_with_them()
+    {
+        var players = _world.Fill(4, Battle.Room);
+        players[0].Call();
+        players[1..].ToList().ForEach(player => player.Describe());
+        players[0].Client.Disconnect();
+        players[2].Client.Disconnect();
+        _world.Run();
+        players[1].Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        players[1].Send(NetworkEvents.SceneLoaded);
+        _world.Run();
+        Assert.Equal([NetworkEvents.GoToBattle], players[3].Events.Select(e => e.Code));
+
+        players[3].Send(NetworkEvents.SceneLoaded);
+        _world.Run();
+
+        Assert.Equal([1, 6, 3], players[3].Events.Take(3).Select(e => (int)e.Code));
+        var seated = players[3].All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos!;
+        Assert.Equal(
+            ["0 Alpha bot", "1 Beta P1", "2 Alpha P2", "3 Beta P3", "4 Alpha bot", "5 Beta bot"],
+            seated.Select(player => $"{player.PlayerId} {player.PlayerTeam} {(player.IsBot ? "bot" : player.PlayerName)}"));
+        var spawns = players[3].All<DragonSpawnData>(NetworkEvents.SpawnDragon);
+        Assert.Equal([0, 2, 4, 5], spawns.Select(spawn => spawn.playerId));
+        Assert.All(spawns, spawn => Assert.True(players[1].Client.Controls(spawn.ViewId) && spawn.AiTemperId == "bold"));
+
+        _world.Rejoin(players[2], players[1].Client.Room!.Name);
+        players[2].Send(NetworkEvents.SceneLoaded);
+        _world.Run();
+        Assert.Equal([6, 3], players[2].Events.TakeLast(2).Select(e => (int)e.Code));
+        Assert.True(players[2].Client.Controls(spawns[1].ViewId));
+    }
+
+    [Fact]
+    public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows()
+    {
+        var master = _world.StartBattle(humans: 1)[0];
+        var bot = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon)[^1];
+        Assert.Equal(
+            (5, Team.Beta, 2, "frost", 3, "shy", "hard", "bow", true),
+            (bot.playerId, bot.team, bot.spawnPointId, bot.dragonId, bot.dragonLevel, bot.AiTemperId, bot.DifficultModificator,
+                bot.EquippedItems![1]!.id, bot.IsBot));
+
+        foreach (double wait in (double[])[4, 6, 9])
+        {
+            int before = master.Count(NetworkEvents.SpawnDragon);
+            master.ReportDeath(5, "frost", killer: -1);
+            _world.Run(wait - 0.1);
+            Assert.Equal(before, master.Count(NetworkEvents.SpawnDragon));
+            _world.Run(0.2);
+            Assert.Equal(before + 1, master.Count(NetworkEvents.SpawnDragon));
+        }
+
+        Assert.Distinct(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Select(spawn => spawn.ViewId));
+    }
+
+    [Fact]
+    public void Armies_and_pickups_keep_their_schedule_and_formation_ids_stay_among_the_rooms_views()
+    {
+        var master = _world.StartBattle(humans: 1)[0];
+        _world.Run(22.5);
+        _world.AskScores(master);
+        var armies = master.All<ArmySpawn>(NetworkEvents.SpawnArmy);
+        Assert.Equal([2, 2, 2, 2], armies.CountBy(army => (army.LaneId, army.Team)).Select(group => group.Value));
+        Assert.All(armies, army => Assert.Equal(army.Team, army.PlayerId % 2 == 0 ? Team.Alpha : Team.Beta));
+        Assert.Equal([0, 38], master.All<List<int>>(NetworkEvents.SyncPickupStates)[0]);
+        _world.Run(38);
+        Assert.Equal(1, master.All<RespawnItemData>(NetworkEvents.RespawnItem).Single().PickupSpawnpointId);
+
+        _world.Run(70 * 60);
+        _world.AskScores(master);
+        var listed = master.All<List<ArmySpawn>>(NetworkEvents.SyncArmies)[^1].ConvertAll(army => army.FormationId);
+        Assert.Distinct(listed);
+        Assert.All(listed, id => Assert.Equal(0, ViewIds.CreatorOf(BattleRoom.FirstFormationViewId + id)));
+    }
+
+    [Fact]
+    public void Tutorial_defenders_score_once_and_use_pickups_up_without_a_confirmation()
+    {
+        var master = _world.StartBattle(humans: 1)[0];
+        master.Spawn(0);
+        master.ReportDeath(11, "wild", killer: 0);
+        master.ReportDeath(11, "wild", killer: 0);
+        master.ReportDeath(0, "red", killer: 12);
+        master.Send(NetworkEvents.Damage, new DamageData { attackerHandle = -1, attackerOwnerId = 255, damage = 5 }, Receivers.Others);
+        master.Take(playerId: 12, point: 0);
+
+        var scores = _world.AskScores(master);
+
+        Assert.Equal((7, 30, 1), (scores.AlphaScores, scores.BetaScores, scores.PlayerStats![0].Kills));
+        Assert.Equal(0, master.Count(NetworkEvents.ConfirmPickupItem));
+        Assert.Equal(1, master.All<List<int>>(NetworkEvents.SyncPickupStates)[0][0]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Clients_play_a_whole_match_lose_their_master_and_agree_on_the_score(bool overUdp)
+    {
+        using var world = new World(overUdp);
+        var players = world.StartBattle(humans: 3);
+        var (first, second, third) = (players[0], players[1], players[2]);
+        string room = first.Client.Room!.Name;
+        int[] views = [.. players.Select((player, id) => player.Spawn(id))];
+        world.Until(() => players.All(player => player.Count(NetworkEvents.SpawnArmy) == 4));
+        Assert.Equal([0, 2, 3, 4, 5], second.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Select(spawn => spawn.playerId).Order());
+
+        var army = first.All<ArmySpawn>(NetworkEvents.SpawnArmy).First(army => army.Team == Team.Beta);
+        foreach (int target in (int[])[views[1], 200 + army.FormationId, 4])
+        {
+            var hit = new DamageData { attackerHandle = (short)views[2], targetHandle = (short)target, damage = target == 4 ? 9 : 50 };
+            third.Send(NetworkEvents.Damage, hit, Receivers.Others);
+        }
+
+        third.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -77 });
+        for (int repeat = 0; repeat < 2; repeat++)
+        {
+            second.ReportDeath(1, "red", killer: 2);
+            first.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = (short)army.FormationId, KillerPlayerId = 2 });
+            first.ReportTower(2, Team.Alpha);
+            first.Take(playerId: 3, point: 0);
+            third.Take(playerId: 2, point: 0);
+            third.Take(playerId: 2, point: -77);
+            third.Take(playerId: 2, point: 1); // Not there yet.
+        }
+
+        world.Until(() => players.All(player => player.Count(NetworkEvents.RespawnItem) == 1));
+        var kill = second.All<ArmyKillData>(NetworkEvents.ConfirmArmyKill).Single();
+        Assert.Equal((2, "red", Team.Beta), (kill.KillerPlayerId, kill.KillerDragonId, kill.ArmyTeam));
+        Assert.Equal([-77, 0], second.All<PickupItemData>(NetworkEvents.ConfirmPickupItem).Select(taken => taken.PickupSpawnpointId).Order());
+        Assert.Equal([3, 3, 0], players.Select(player => player.Count(NetworkEvents.Damage)));
+
+        first.Client.Disconnect();
+        world.Until(() => second.Client.IsMaster);
+        second.ReportDeath(4, "frost", killer: 3);
+        second.ReportTower(1, Team.Beta);
+        world.AskScores(second);
+        world.Rejoin(first, room);
+        world.Until(() => first.Count(NetworkEvents.SyncScores) == 1);
+
+        var scores = first.All<ScoreboardState>(NetworkEvents.SyncScores)[0];
+        Assert.Equal((30 + 5 + 1000, 100 + 20), (scores.AlphaScores, scores.BetaScores));
+        Assert.Equal([false, true, true, false, false, false], scores.CastlesDestroyed!);
+        Assert.Equivalent(
+            new PlayerBattleStats { Kills = 1, ArmyKills = 1, DragonsDamage = 50, ArmiesDamage = 50, BuildingsDamage = 9 }, scores.PlayerStats![2]);
+        Assert.All(players, player => Assert.Equivalent(scores, world.AskScores(player)));
+        var states = first.All<List<PluginProtocol.PlayerState>>(NetworkEvents.SyncPlayerStates)[0];
+        Assert.Equal([views[0], 0, views[2]], states.Take(3).Select(state => state.CurrentViewId));
+        Assert.Equal(3, first.All<List<ArmySpawn>>(NetworkEvents.SyncArmies)[0].Count);
+        Assert.Empty(world.Log);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Skyreign.Rooms.Tests;
+
+public sealed class SocketTests
+{
+    [Fact]
+    public void A_long_frame_keeps_the_connection_but_a_dead_client_is_dropped()
+    {
+        using var world = new World(overUdp: true, new LinkSettings { DisconnectTimeoutMs = 2500 });
+        var stalled = world.Create(World.RelayRoom);
+        var dead = world.Connect(player => player.Client.Transport = new UdpTransport(keepsAliveInBackground: false));
+        world.Answered(dead, client => client.JoinRandomRoom(new RoomSearch()));
+
+        Assert.True(SpinWait.SpinUntil(() => world.Host.PeerCount < 2, TimeSpan.FromSeconds(30)));
+
+        world.Until(() => stalled.Heard.Contains("dropped 2"));
+        Assert.True(stalled.Client.IsInRoom);
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 9)]
+    [InlineData("127.0.0.1", 70_000)]
+    [InlineData("0.0.0.0", 9)]
+    public void An_address_without_a_service_ends_in_a_disconnect(string host, int port)
+    {
+        using var world = new World(overUdp: true);
+        var player = world.Connect();
+        player.Client.Settings.DisconnectTimeoutMs = 300;
+
+        player.Client.Connect(host, port);
+        world.Until(() => player.Heard.Count > 0);
+
+        Assert.Equal(["disconnected Unreachable"], player.Heard);
+    }
+
+    [Fact]
+    public void A_taken_port_stops_the_service_with_a_clear_error_but_only_silences_the_region_ping()
+    {
+        using var world = new World(overUdp: true);
+        var error = Assert.Throws<IOException>(() => RoomsHost.OverUdp(Battle.Rules, new IPEndPoint(IPAddress.Loopback, world.Port)));
+        Assert.Contains($"127.0.0.1:{world.Port}", error.Message);
+
+        using var ping = RegionPingResponder.TryStart(IPAddress.Loopback, port: 0)!;
+        using var caller = new TcpClient("127.0.0.1", ping.Port) { ReceiveTimeout = 30_000 };
+        Assert.Equal(-1, caller.GetStream().ReadByte());
+        Assert.Null(RegionPingResponder.TryStart(IPAddress.Loopback, ping.Port));
+    }
+}
