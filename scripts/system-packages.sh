@@ -27,5 +27,5 @@ require_packages() {
 
 # Runs a command on a screen of its own, large enough for every window size that we draw.
 on_virtual_screen() {
-  xvfb-run --auto-servernum --server-args='-screen 0 2560x1440x24' "$@"
+  xvfb-run --auto-servernum --server-args='-screen 0 2560x1440x24 -noreset' "$@"
 }

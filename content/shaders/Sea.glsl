@@ -56,16 +56,16 @@ void main()
     float foam = saturate((max(breaker, 1.0 - depth * 1.1) + ripple.a * 0.6 - 0.68) * 6.0);
 
     float sun = sunlight();
-    vec3 light = _GIColor * 1.15 + _KeyLightColor * (0.14 + 0.36 * sun);
+    vec3 light = _GIColor * 1.15 + _KeyLightColor * (0.16 + 0.4 * sun);
     vec3 ray = normalize(vWorld - uCameraPosition);
     vec3 normal = vec3(slope.x, 1.0 - 0.5 * dot(slope, slope), slope.y);
     float grazing = 1.0 - saturate(-dot(ray, normal));
     grazing *= grazing;
     float glint = saturate(dot(reflect(ray, normal), _KeyLightDirection));
-    glint = glint / (70.0 - 69.0 * glint);
+    glint = glint / (90.0 - 89.0 * glint);
 
-    vec3 colour = mix(water * light, vMirror, grazing * grazing * 0.55) + _KeyLightColor * (glint * glint * sun * 1.4);
-    colour = mix(colour, light, foam * 0.9);
+    vec3 colour = mix(water * light, vMirror, grazing * grazing * 0.55) + _KeyLightColor * (glint * glint * sun * 0.9);
+    colour = mix(colour, light * 1.15, foam * 0.9);
     oColour = vec4(develop(grade(colour * (1.0 - vAir.a) + vAir.rgb)), 1.0);
 }
 #endif

@@ -1,4 +1,4 @@
-//! cull None
+// Terrain from above, as the depth of the water over it.
 #include "view.glsl"
 #include "vertex.glsl"
 #include "shore.glsl"

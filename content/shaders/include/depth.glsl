@@ -10,5 +10,5 @@ void main()
     projectDissolve(world);
 }
 #else
-void main() { oColour = vec4(dissolve(), 1.0); }
+void main() { oColour = vec4(dissolve(vec3(0.0)), 1.0); }
 #endif

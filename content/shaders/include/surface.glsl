@@ -21,7 +21,7 @@ uniform vec4 uLightmapTransform;
 uniform vec4 _DarknessColor;
 uniform float _DeLight = 0.0;
 uniform float _Rim = 1.0;
-uniform float uTwoSided;
+uniform float uTwoSided, _SeaLevel, _CloudCover;
 uniform vec3 _GIColor, _GroundColor, _KeyLightPosition, _RimLightDirection, _RimLightColor, _FxLightPosition, _FxLightColor;
 uniform sampler2D _HDRIMap;
 uniform mat4 _RotationEnv;
@@ -62,6 +62,14 @@ void main()
     highlight = highlight / (24.0 - 23.0 * highlight);
     vec3 sun = (albedo * saturate(facing * 0.9 + 0.1) + highlight * highlight * aFinish.y * saturate(facing * 4.0)) * _KeyLightColor;
 
+#ifdef TERRAIN
+    // Clouds draw their shadows over the land, and the shore is dark with wet.
+    sun *= 1.0 - 0.45 * saturate((textureLod(uNoise, world.xz * 0.0007 + uTime * vec2(0.003, 0.0012), 0.0).r + _CloudCover - 1.0) * 7.0);
+    float dryness = 0.75 + 0.25 * saturate((world.y - _SeaLevel) * 0.6);
+    sun *= dryness;
+    albedo *= dryness;
+#endif
+
     vec3 toFx = _FxLightPosition - world;
     float fxRangeSquared = dot(toFx, toFx) + 1e-3;
     vec3 fx = _FxLightColor * saturate(dot(normal, toFx) * inversesqrt(fxRangeSquared) * 0.7 + 0.3) / (1.0 + fxRangeSquared * 0.01);
@@ -76,7 +84,7 @@ void main()
 #endif
     vec3 rim = _RimLightColor * (albedo * 0.9 + 0.1) * (grazing * grazing * grazing * rimSide * _Rim);
     // Sunlight that wraps a little into the shade keeps shadowed forms round; thin parts let it through.
-    vec3 spill = _KeyLightColor * (0.06 * (facing + 1.0) + aFinish.z * saturate(-facing * 0.6 + 0.25) * (albedo + 0.35));
+    vec3 spill = _KeyLightColor * (0.045 * (facing + 0.8) + aFinish.z * saturate(-facing * 0.6 + 0.25) * (albedo + 0.35));
     vec3 shade = albedo * (skyLight(normal) + fx + spill) + rim;
 
     shade *= mix(vec3(1.0), toLinear(_DarknessColor.rgb), _DeLight);
@@ -122,6 +130,6 @@ void main()
 #ifdef PAINTED_PER_PIXEL
     colour += vAir;
 #endif
-    oColour = vec4(develop(colour + dissolve()), max(alpha, uOpaque));
+    oColour = vec4(develop(dissolve(colour)), max(alpha, uOpaque));
 }
 #endif

@@ -6,7 +6,6 @@ internal static partial class Gl
     public const int One = 1;
     public const int Triangles = 4;
     public const int Never = 0x200;
-    public const int Equal = 0x202;
     public const int LessOrEqual = 0x203;
     public const int NotEqual = 0x205;
     public const int Always = 0x207;
@@ -21,14 +20,12 @@ internal static partial class Gl
     public const int StencilTest = 0xB90;
     public const int Blending = 0xBE2;
     public const int ScissorTest = 0xC11;
-    public const int UnpackAlignment = 0xCF5;
     public const int Texture2D = 0xDE1;
     public const int UnsignedByte = 0x1401;
     public const int Int = 0x1404;
     public const int UnsignedInt = 0x1405;
     public const int Float = 0x1406;
     public const int DepthComponent = 0x1902;
-    public const int Red = 0x1903;
     public const int Rgba = 0x1908;
     public const int Keep = 0x1E00;
     public const int Replace = 0x1E01;
@@ -36,7 +33,6 @@ internal static partial class Gl
     public const int Nearest = 0x2600;
     public const int Linear = 0x2601;
     public const int LinearMipmapNearest = 0x2701;
-    public const int LinearMipmapLinear = 0x2703;
     public const int MagFilter = 0x2800;
     public const int MinFilter = 0x2801;
     public const int WrapS = 0x2802;
@@ -46,14 +42,12 @@ internal static partial class Gl
     public const int StencilBit = 0x400;
     public const int ColourBit = 0x4000;
     public const int Rgba8 = 0x8058;
-    public const int Rgba16 = 0x805B;
     public const int ClampToEdge = 0x812F;
     public const int DepthComponent24 = 0x81A6;
     public const int DepthStencilAttachment = 0x821A;
     public const int R8 = 0x8229;
     public const int Rg16 = 0x822C;
     public const int Texture0 = 0x84C0;
-    public const int DepthClamp = 0x864F;
     public const int Rgba32F = 0x8814;
     public const int CompareMode = 0x884C;
     public const int CompareFunction = 0x884D;

@@ -44,8 +44,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, void> DepthFunc = (delegate* unmanaged<int, void>)Find("glDepthFunc");
     public static readonly delegate* unmanaged<byte, void> DepthMask = (delegate* unmanaged<byte, void>)Find("glDepthMask");
     public static readonly delegate* unmanaged<int, void> Disable = (delegate* unmanaged<int, void>)Find("glDisable");
-    public static readonly delegate* unmanaged<int, void> DisableVertexAttribArray =
-        (delegate* unmanaged<int, void>)Find("glDisableVertexAttribArray");
     public static readonly delegate* unmanaged<int, void> DrawBuffer = (delegate* unmanaged<int, void>)Find("glDrawBuffer");
     public static readonly delegate* unmanaged<int, int, int, nint, void> DrawElements =
         (delegate* unmanaged<int, int, int, nint, void>)Find("glDrawElements");
@@ -54,7 +52,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<int, void> Enable = (delegate* unmanaged<int, void>)Find("glEnable");
     public static readonly delegate* unmanaged<int, void> EnableVertexAttribArray =
         (delegate* unmanaged<int, void>)Find("glEnableVertexAttribArray");
-    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
     public static readonly delegate* unmanaged<int, int, int, uint, void> FramebufferRenderbuffer =
         (delegate* unmanaged<int, int, int, uint, void>)Find("glFramebufferRenderbuffer");
     public static readonly delegate* unmanaged<int, int, int, uint, int, void> FramebufferTexture2D =
@@ -85,7 +82,6 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, int, float*, void> GetUniformfv =
         (delegate* unmanaged<uint, int, float*, void>)Find("glGetUniformfv");
     public static readonly delegate* unmanaged<uint, void> LinkProgram = (delegate* unmanaged<uint, void>)Find("glLinkProgram");
-    public static readonly delegate* unmanaged<int, int, void> PixelStorei = (delegate* unmanaged<int, int, void>)Find("glPixelStorei");
     public static readonly delegate* unmanaged<int, void> ReadBuffer = (delegate* unmanaged<int, void>)Find("glReadBuffer");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glReadPixels");

@@ -61,7 +61,8 @@ internal sealed unsafe class Pipeline
 
     public void Draw(in Draw draw, Shader? replacement, UInt128 withoutKeywords)
     {
-        var (shader, state) = replacement is null ? (draw.Material.Shader, draw.Material.State) : (replacement, replacement.State);
+        var shader = replacement ?? draw.Material.Shader;
+        var state = replacement is null ? draw.Material.State : replacement.State with { Cull = draw.Material.Cull };
         if (draw.Mesh.IndexCount == 0 || !Use(shader, draw.Material, state, draw.InstanceCount > 0 ? Instanced : 0, withoutKeywords))
             return;
 

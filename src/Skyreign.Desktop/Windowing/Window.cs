@@ -15,9 +15,7 @@ public sealed unsafe class Window : IDisposable
     /// <exception cref="NoDisplayException">There is no screen to open it on.</exception>
     public Window(int width, int height)
     {
-        if (!HasDisplay())
-            throw new NoDisplayException();
-
+        using var probe = new DisplayProbe();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
@@ -60,19 +58,6 @@ public sealed unsafe class Window : IDisposable
         Raylib.CloseWindow();
     }
 
-    private static bool HasDisplay()
-    {
-        if (!OperatingSystem.IsLinux())
-            return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            return false;
-
-        var display = ((delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"))(0);
-        if (display != 0)
-            _ = ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"))(display);
-        return display != 0;
-    }
-
     // The library only warns when it gets no context and then crashes, so this is the last moment to say why.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
@@ -83,5 +68,3 @@ public sealed unsafe class Window : IDisposable
         Environment.Exit(1);
     }
 }
-
-public sealed class NoDisplayException() : Exception("Skyreign needs a display and found none.");

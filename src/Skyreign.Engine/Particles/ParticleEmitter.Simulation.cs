@@ -171,6 +171,9 @@ public sealed partial class ParticleEmitter
                 return (outward * Radius * MathF.Cbrt(_random.NextSingle()), outward);
             case EmitterShape.Ring:
                 return (spoke * Radius, spoke);
+            case EmitterShape.Circle:
+                var upright = new Vector3(cosine, sine, 0);
+                return (upright * Radius, upright);
             case EmitterShape.Box:
                 return (new Vector3(Signed(), Signed(), Signed()) * BoxSize / 2, Vector3.Forward);
             default:

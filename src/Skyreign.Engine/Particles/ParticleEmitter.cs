@@ -11,6 +11,9 @@ public enum EmitterShape
     /// <summary>From a level circle, outward.</summary>
     Ring,
 
+    /// <summary>From an upright circle round +z, outward: a burst in a canvas.</summary>
+    Circle,
+
     /// <summary>From a level disc, upward, spreading by the cone angle.</summary>
     Fountain,
 

@@ -3,17 +3,22 @@ namespace Skyreign.Engine;
 /// <param name="Name">What the preset is called.</param>
 /// <param name="ShadowMapSize">The side of the shadow map that a camera renders when the scene publishes none.</param>
 /// <param name="SoftShadows">Blurs the edges of shadows.</param>
+/// <param name="CrowdShadows">Lets what is drawn by <see cref="Instances"/> cast shadows.</param>
 /// <param name="AntiAliasing">Smooths the edges of shapes.</param>
 /// <param name="DetailBias">Scales the distances at which models change to coarser levels.</param>
-public sealed record QualityPreset(string Name, int ShadowMapSize, bool SoftShadows, bool AntiAliasing, float DetailBias);
+public sealed record QualityPreset(string Name, int ShadowMapSize, bool SoftShadows, bool CrowdShadows, bool AntiAliasing, float DetailBias);
 
 public static class Quality
 {
+    private const int Highest = 2;
+
+    static Quality() => FrameLoop.Stopped += () => (Level, RenderScale) = (Highest, 1);
+
     public static IReadOnlyList<QualityPreset> Presets { get; } =
     [
-        new("Low", 1024, SoftShadows: false, AntiAliasing: false, DetailBias: 0.6f),
-        new("Medium", 1536, SoftShadows: false, AntiAliasing: true, DetailBias: 0.8f),
-        new("High", 2048, SoftShadows: true, AntiAliasing: true, DetailBias: 1),
+        new("Low", 1024, SoftShadows: false, CrowdShadows: false, AntiAliasing: false, DetailBias: 0.6f),
+        new("Medium", 1536, SoftShadows: false, CrowdShadows: true, AntiAliasing: true, DetailBias: 0.8f),
+        new("High", 2048, SoftShadows: true, CrowdShadows: true, AntiAliasing: true, DetailBias: 1),
     ];
 
     /// <summary>0 (low) to 2 (high). Setting it also sets <see cref="DetailBias"/>.</summary>
@@ -22,10 +27,10 @@ public static class Quality
         get;
         set
         {
-            field = Math.Clamp(value, 0, Presets.Count - 1);
+            field = Math.Clamp(value, 0, Highest);
             DetailBias = Current.DetailBias;
         }
-    } = 2;
+    } = Highest;
 
     public static QualityPreset Current => Presets[Level];
 

@@ -8,7 +8,7 @@ public static class DemoIsland
     private const int Trees = 500;
 
     private static readonly Colour Sand = Colour.Hex(0xE3CF9A);
-    private static readonly Colour Grass = Colour.Hex(0x74A845);
+    private static readonly Colour Grass = Colour.Hex(0x6FA24C);
     private static readonly Colour Rock = Colour.Hex(0x938A80);
 
     public static float HeightAt(Vector2 at)

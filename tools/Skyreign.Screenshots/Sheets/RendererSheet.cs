@@ -25,10 +25,11 @@ public sealed class RendererSheet : Sheet
         stage.Save("renderer-sunward");
 
         camera.ShadowDistance = 200;
-        camera.Object.Position = new Vector3(0, 34, -250);
-        camera.Object.Angles = new Vector3(8, 0, 0);
+        camera.Object.Position = new Vector3(0, 62, -250);
+        camera.Object.Angles = new Vector3(14, 0, 0);
         bird.Require<DemoBird>().Enabled = false;
         ShowMaterials();
+        ShowCanvasParticles();
         stage.Run(1);
         stage.Save("renderer-materials");
     }
@@ -52,7 +53,7 @@ public sealed class RendererSheet : Sheet
 
         foreach (var sprite in Enum.GetValues<ParticleSprite>())
         {
-            new SceneObject(sprite.ToString()) { Position = new Vector3((int)sprite * 6 - 27, 12, -215) }.Add(new ParticleEmitter
+            new SceneObject(sprite.ToString()) { Position = new Vector3((int)sprite * 6 - 27, 36, -215) }.Add(new ParticleEmitter
             {
                 Sprite = sprite,
                 Shape = EmitterShape.Fountain,
@@ -65,6 +66,13 @@ public sealed class RendererSheet : Sheet
         }
     }
 
+    private static void ShowCanvasParticles()
+    {
+        var stars = LayoutRect.Create("Stars", Canvas.Create("Overlay").Object).Pin(Anchor.TopRight, new Vector2(-220, -180)).Object;
+        stars.Add(new ParticleEmitter { Sprite = ParticleSprite.Star, Shape = EmitterShape.Circle, Rate = 30, Speed = 180, Size = 60 });
+        stars.Add(new CanvasParticles { Colour = Colour.Yellow });
+    }
+
     private static void Place(float x, Mesh mesh, params List<Material> materials) =>
-        new SceneObject("Sample") { Position = new Vector3(x, 8, -175) }.Add(new MeshRenderer { Mesh = mesh, Materials = materials });
+        new SceneObject("Sample") { Position = new Vector3(x, 32, -175) }.Add(new MeshRenderer { Mesh = mesh, Materials = materials });
 }

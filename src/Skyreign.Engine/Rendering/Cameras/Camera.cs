@@ -56,8 +56,21 @@ public sealed partial class Camera : Component
     /// <summary>When set, the camera sees only this object and its children, even while the object itself is inactive.</summary>
     public SceneObject? Subject { get; set; }
 
+    internal bool IsRenderingOnRequest { get; private set; }
+
     /// <summary>Renders at once, whether or not the camera is enabled.</summary>
-    public void Render(Shader? replacement = null) => Gpu.Device?.Render(this, replacement ?? Replacement);
+    public void Render(Shader? replacement = null)
+    {
+        IsRenderingOnRequest = true;
+        try
+        {
+            Gpu.Device?.Render(this, replacement ?? Replacement);
+        }
+        finally
+        {
+            IsRenderingOnRequest = false;
+        }
+    }
 
     protected override void OnEnabled() => Live.Add(this);
 

@@ -17,7 +17,14 @@ public readonly record struct Viewpoint(Matrix4x4 ViewProjection, Vector3 Positi
         new(camera.View * camera.Projection, camera.Object.Position, camera.Object.Rotation, camera.LayerMask)
         {
             Subject = camera.Subject,
-            Viewer = camera.IsOrthographic || camera.Subject is not null ? null : camera.Object.Position,
+            Viewer = ViewerOf(camera),
             CastersOnly = camera.Target?.Format == PixelFormat.Depth,
         };
+
+    // A shadow camera that runs every frame shows the levels that the player sees; a map rendered on request shows the finest.
+    private static Vector3? ViewerOf(Camera camera) =>
+        camera.Subject is not null ? null
+        : !camera.IsOrthographic ? camera.Object.Position
+        : camera.IsRenderingOnRequest ? null
+        : Camera.Main?.Object.Position;
 }

@@ -3,9 +3,11 @@ namespace Skyreign.Engine;
 /// <summary>The haze that grows with distance. Its colour is also the sky's at the horizon.</summary>
 public static class Fog
 {
-    public const float DefaultDensity = 0.0007f;
+    public const float DefaultDensity = 0.0008f;
 
-    public static Colour DefaultColour { get; } = new(0.6f, 0.72f, 0.84f);
+    static Fog() => FrameLoop.Stopped += Reset;
+
+    public static Colour DefaultColour { get; } = new(0.66f, 0.8f, 0.93f);
 
     public static bool Enabled { get; set; } = true;
 

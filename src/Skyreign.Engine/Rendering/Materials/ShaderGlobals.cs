@@ -11,20 +11,21 @@ public static class ShaderGlobals
     static ShaderGlobals()
     {
         // Light colours are linear; the colours of the sky, the sea, the mist and the darkness are as painted.
-        Defaults.Set("_KeyLightDirection", Vector3.Normalize(new Vector3(-0.68f, 0.56f, -0.47f)));
-        Defaults.Set("_KeyLightColor", new Vector3(1.12f, 0.88f, 0.58f));
+        Defaults.Set("_KeyLightDirection", Vector3.Normalize(new Vector3(-0.79f, 0.5f, -0.35f)));
+        Defaults.Set("_KeyLightColor", new Vector3(1.3f, 0.98f, 0.58f));
         Defaults.SetKeyword("KEY_TYPE", true);
-        Defaults.Set("_GIColor", new Vector3(0.27f, 0.37f, 0.56f));
-        Defaults.Set("_GroundColor", new Vector3(0.3f, 0.27f, 0.25f));
+        Defaults.Set("_GIColor", new Vector3(0.22f, 0.35f, 0.62f));
+        Defaults.Set("_GroundColor", new Vector3(0.25f, 0.27f, 0.34f));
         Defaults.Set("_RimLightDirection", Vector3.Normalize(new Vector3(0.6f, 0.6f, 0.5f)));
         Defaults.Set("_RimLightColor", new Vector3(0.8f, 0.85f, 0.95f));
         Defaults.Set("_RotationEnv", Matrix4x4.Identity);
         Defaults.Set("_Gain", Vector4.One);
-        Defaults.Set("_Saturation", 1.05f);
+        Defaults.Set("_Saturation", 1);
         Defaults.Set("_Vignette", 1.3f);
         Defaults.Set("_DarknessColor", new Colour(0.45f, 0.45f, 0.6f));
-        Defaults.Set("_SkyColor", new Colour(0.22f, 0.47f, 0.86f));
+        Defaults.Set("_SkyColor", new Colour(0.2f, 0.5f, 0.86f));
         Defaults.Set("_CloudCover", 0.45f);
+        Defaults.Set("_SeaLevel", -10000);
         Defaults.Set("_SeaColor", new Colour(0.09f, 0.4f, 0.6f));
         Defaults.Set("_ToBlueFactor", 0.45f);
         Defaults.Set("_ToSeaFactor", 0.1f);
@@ -32,9 +33,8 @@ public static class ShaderGlobals
         Values.CopyFrom(Defaults);
         FrameLoop.Stopped += () =>
         {
-            Reset();
-            Lightmap.All.Clear();
-            (MaxDetail, Quality.Level, Quality.RenderScale) = (FullDetail, Quality.Presets.Count - 1, 1);
+            Values.CopyFrom(Defaults);
+            MaxDetail = FullDetail;
         };
     }
 

@@ -32,7 +32,7 @@ public static class Instances
     {
         if (Gpu.Device is null)
             return;
-        var key = new BatchKey(mesh, material, layer, castsShadows);
+        var key = new BatchKey(mesh, material, layer, castsShadows && Quality.Current.CrowdShadows);
         if (!ThisFrame.TryGetValue(key, out var batch))
             Submitted[key] = batch = Spare.TryPop(out var spare) ? spare : [];
         batch.AddRange(placements);
