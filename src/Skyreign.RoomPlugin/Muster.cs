@@ -87,7 +87,7 @@ internal sealed class Muster(IPluginHost host, Random random)
         {
             // The place of a player who left before describing itself, or of a template that never came.
             var models = templates.Count > 0 ? templates : [.. _playersByActor.Values];
-            bot = models[random.Next(models.Count)].Clone();
+            bot = MessagePackExtension.Clone(models[random.Next(models.Count)]);
             bot.PlayerId = id;
             bot.PlayerName = null;
         }

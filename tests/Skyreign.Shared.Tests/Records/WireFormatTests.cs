@@ -166,7 +166,7 @@ public sealed class WireFormatTests
     public void An_untyped_value_is_written_as_the_primitive_it_holds()
     {
         List<object?> values = [null, 300, 1L << 40, "a", true, 1.5f, 2.5d];
-        Assert.Equal(values, values.Clone());
+        Assert.Equal(values, MessagePackExtension.Clone(values));
     }
 
     [Fact]

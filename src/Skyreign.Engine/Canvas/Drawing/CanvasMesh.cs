@@ -42,7 +42,9 @@ public sealed class CanvasMesh
         if (Runs.Count == 0 || Runs[^1].Paint != paint)
             Runs.Add(new CanvasBatch(paint, Corners.Count, 0));
         Runs[^1] = Runs[^1] with { IndexCount = Runs[^1].IndexCount + 3 };
-        Corners.AddRange([a, b, c]);
+        Corners.Add(a);
+        Corners.Add(b);
+        Corners.Add(c);
     }
 
     /// <summary>Four vertices in order around the edge.</summary>

@@ -12,7 +12,7 @@ public sealed class ShineEffect : Component
 
     public float Width { get; set; } = 80f;
 
-    public float Brightness { get; set; } = 0.6f;
+    public float Brightness { get; set; } = 0.36f;
 
     public float SweepSeconds { get; set; } = 0.9f;
 

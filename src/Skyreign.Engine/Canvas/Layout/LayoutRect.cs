@@ -105,6 +105,16 @@ public sealed partial class LayoutRect : Component
         return this;
     }
 
+    /// <summary>Stretches along one edge of the parent, such as <see cref="Anchor.Top"/>, and keeps its thickness.</summary>
+    public LayoutRect Dock(Vector2 edge, Insets margins = default)
+    {
+        int along = edge.X == Anchor.Centre.X ? 0 : 1;
+        _anchorMin = _anchorMax = _pivot = edge;
+        (_anchorMin[along], _anchorMax[along], _sizeOffset[along]) = (0f, 1f, -margins.Total[along]);
+        AnchoredPosition = new Vector2(margins.Left, margins.Bottom) - margins.Total * edge;
+        return this;
+    }
+
     public bool ContainsScreenPoint(Vector2 pixels) => ToLocal(pixels) is { } point && Rect.Contains(point);
 
     /// <summary>Where a screen point falls in this rectangle's space; null outside any canvas, or when the view misses its plane.</summary>

@@ -3,5 +3,6 @@ namespace ZarnikLib;
 public static class MessagePackExtension
 {
     /// <summary>A deep copy of a record's keyed members, made in the binary form whatever the serializer's mode.</summary>
-    public static T Clone<T>(this T record) => RecordCodec.Decode<T>(RecordCodec.Encode(record))!;
+    /// <remarks>Not an extension method: as one it would also take every scene component's <c>Clone()</c>.</remarks>
+    public static T Clone<T>(T record) => RecordCodec.Decode<T>(RecordCodec.Encode(record))!;
 }
