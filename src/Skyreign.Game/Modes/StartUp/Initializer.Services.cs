@@ -1,0 +1,71 @@
+namespace Skyreign.Modes;
+
+public sealed partial class Initializer
+{
+    /// <summary>Raised once every service is bound and before any reaches for the network: the moment to host the rooms locally.</summary>
+    public event Action? ServicesRegistered;
+
+    private static DefinitionsContainer ShippedData => Services.Get<DefinitionsContainer>();
+
+    private static void RegisterSingleton<T>()
+        where T : Component, new() => ContainerHolder.Container.RegisterEngineSingleton<T>(persistent: true);
+
+    /// <summary>Makes an interface or base class resolve to a service that is bound under its own class.</summary>
+    private static void RegisterAlias<T, TService>()
+        where TService : class, T => ContainerHolder.Container.RegisterCustom<T>(() => Services.Get<TService>());
+
+    private static void RegisterAsset<T>()
+        where T : SettingsAsset, new() => ContainerHolder.Container.RegisterEngineSettingsAsset<T>();
+
+    private void RegisterDependencies()
+    {
+        RegisterConnection();
+        RegisterData();
+        RegisterPresets();
+        RegisterGameServices();
+        ServicesRegistered?.Invoke();
+        StartServices();
+        GameInitState.InitComplete = true;
+    }
+
+    private void RegisterConnection()
+    {
+        RegisterSingleton<UpdateProvider>();
+        RegisterAlias<IUpdateProvider, UpdateProvider>();
+    }
+
+    private static void RegisterData()
+    {
+        RegisterSingleton<DefinitionsContainer>();
+        ContainerHolder.Container
+            .RegisterCustom(() => ShippedData.LocalDefs)
+            .RegisterCustom<IGameDefinitions>(() => ShippedData.Defs)
+            .RegisterCustom(() => ShippedData.Defs)
+            .RegisterSingleton<SkyreignLocalizationData>()
+            .RegisterCustom(() => ShippedData.LocalizationDefContainer)
+            .RegisterCustom(() => ShippedData.LocalizationDefContainer.LocalizationDef)
+            .RegisterCustom(() => ShippedData.Defs.Settings);
+        RegisterAlias<ILocalization, SkyreignLocalizationData>();
+        RegisterSingleton<DefUtils>();
+    }
+
+    private static void RegisterPresets()
+    {
+        if (!ContainerHolder.Container.IsRegistred<SkyreignConfig>())
+            RegisterAsset<SkyreignConfig>();
+        RegisterAlias<Config, SkyreignConfig>();
+    }
+
+    private static void RegisterGameServices()
+    {
+        RegisterSingleton<QualitySettingsManager>();
+        RegisterAlias<IQualitySettingsManager, QualitySettingsManager>();
+        RegisterSingleton<DPISwitcher>();
+        RegisterSingleton<SpritesDatabase>();
+    }
+
+    private static void StartServices()
+    {
+        Services.Get<DPISwitcher>();
+    }
+}

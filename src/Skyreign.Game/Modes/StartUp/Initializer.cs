@@ -1,0 +1,77 @@
+namespace Skyreign.Modes;
+
+/// <summary>The entry of the game. It runs the start-up sequence, and then lives on to route between the menu and the battles.</summary>
+public sealed partial class Initializer : Component
+{
+    private const string MessageBoxTemplate = "SRGenericMessageBoxScreen";
+    private const int FramesPerSecond = 30;
+    private const float DesignedAspect = 1.7777778f;
+
+    [Dependency] private Gui _gui = null!;
+    [Dependency] private Definitions _definitions = null!;
+    [Dependency] private SkyreignConfig _config = null!;
+
+    public static Initializer Instance { get; private set; } = null!;
+
+    /// <summary>Set when the sequence has ended in the menu or in the first battle.</summary>
+    public bool HasStarted { get; private set; }
+
+    protected override void OnStarted() => StartRoutine(StartUp());
+
+    protected override void OnDestroyed() => Display.Resized -= SetupCanvasScalers;
+
+    private IEnumerator<Wait> StartUp()
+    {
+        if (Instance.IsAlive())
+        {
+            Object.Destroy();
+            yield break;
+        }
+
+        Instance = this;
+        Object.KeepAcrossLoads();
+        SetUpEngine();
+        ShowLoadingScreen();
+
+        // The loading screen must be on the display before the slow work begins.
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+
+        RegisterDependencies();
+        Services.Inject(this);
+        InitUserProfile();
+        LoadSettings();
+        yield return Wait.Until(() => profileLoaded);
+
+        StartSession();
+        HasStarted = true;
+    }
+
+    private static void SetUpEngine()
+    {
+        GenericMessageBoxScreen.DefaultPrefabOverride = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride = MessageBoxTemplate;
+        Clock.FrameCap = FramesPerSecond;
+        CrashMetadata.Set("VersionCode", BuildInfo.VersionCode.ToStringFast());
+        CrashMetadata.Set("IsDebugBuild", Host.IsDevelopmentBuild.ToString());
+    }
+
+    private static void LoadSettings()
+    {
+        Audio.Volume = Preferences.GetFloat("Sounds", 1f);
+        Audio.IsMuted = Maths.NearlyEqual(Audio.Volume, 0f);
+        Music.Volume = Preferences.GetFloat("Music", 1f);
+        Music.IsMuted = Maths.NearlyEqual(Music.Volume, 0f);
+    }
+
+    private void ShowLoadingScreen()
+    {
+        ContainerHolder.Container = new Container().RegisterEngineSingleton<Gui>(persistent: true);
+        _gui = Services.Get<Gui>();
+        SetupCanvasScalers();
+        Display.Resized += SetupCanvasScalers;
+        _gui.Show<LoadingScreen>(GuiScreenType.Loading);
+    }
+
+    // Wide screens match the height and narrow ones the width, so the designed area always fits.
+    private void SetupCanvasScalers() => _gui.Canvas.Match = _gui.PopUpCanvas.Match = Display.Aspect >= DesignedAspect ? 1f : 0f;
+}
