@@ -1,12 +1,39 @@
+using System.Text.Json;
+
 namespace Skyreign.Content;
 
 /// <summary>The one entry point by which a host starts the game.</summary>
 public static class Launcher
 {
-    /// <summary>Runs once, before the host's first frame. An <see cref="InvalidDataException"/> stops the start with its message.</summary>
-    public static void Start(string[] arguments)
+    public const string PlayerConfigFile = "config.json";
+
+    private const string ConfigPath = "Singleton/" + nameof(SkyreignConfig);
+
+    /// <summary>
+    /// Registers the content and makes the start-up object, which runs from the host's next frame.
+    /// An <see cref="InvalidDataException"/> stops the start with its message.
+    /// </summary>
+    /// <param name="configure">Applied over the shipped configuration and the player's own.</param>
+    public static Initializer Start(Action<SkyreignConfig>? configure = null)
     {
-        // TODO: register the content and load the first scene.
-        Clock.FrameCap = 30;
+        GameContent.Register();
+        SkyreignConfig config = Resources.Require<SkyreignConfig>(ConfigPath);
+        ApplyPlayerConfig(config);
+        configure?.Invoke(config);
+        return new SceneObject(nameof(Initializer)).Add<Initializer>();
+    }
+
+    private static void ApplyPlayerConfig(SkyreignConfig config)
+    {
+        string path = Path.Combine(Host.Current.DataFolder, PlayerConfigFile);
+        try
+        {
+            if (File.Exists(path))
+                config.MergeWith(File.ReadAllText(path));
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{path}: {exception.Message}", exception);
+        }
     }
 }

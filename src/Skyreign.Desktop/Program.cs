@@ -11,7 +11,7 @@ try
     AppDomain.CurrentDomain.UnhandledException += (_, failure) =>
         Log.Error($"The game has failed: {failure.ExceptionObject}\n{string.Join(", ", CrashMetadata.All)}");
 
-    Launcher.Start(args);
+    using var rooms = new LocalRooms(Launcher.Start());
     return host.Run();
 }
 catch (Exception exception) when (exception is NoDisplayException or InvalidDataException or IOException or UnauthorizedAccessException)

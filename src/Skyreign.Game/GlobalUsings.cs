@@ -6,3 +6,4 @@ global using Skyreign.Server;
 global using Skyreign.SharedLogic;
 global using System.Numerics;
 global using ZarnikLib;
+global using Skyreign.Modes;

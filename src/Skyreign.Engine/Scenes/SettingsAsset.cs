@@ -5,13 +5,15 @@ namespace Skyreign.Engine;
 /// <summary>Tuning data that a designer edits as JSON, mapped onto public fields and properties by name.</summary>
 public abstract class SettingsAsset : Asset
 {
-    /// <summary>Fails, naming the file and the place, on an unknown field or a bad value.</summary>
     public static T Read<T>(string contentFile)
-        where T : SettingsAsset
+        where T : SettingsAsset => (T)Read(typeof(T), contentFile);
+
+    /// <summary>Fails, naming the file and the place, on an unknown field or a bad value.</summary>
+    public static SettingsAsset Read(Type type, string contentFile)
     {
         try
         {
-            T asset = JsonSerializer.Deserialize<T>(ContentFiles.ReadText(contentFile), SettingsJson.Options)
+            var asset = (SettingsAsset?)JsonSerializer.Deserialize(ContentFiles.ReadText(contentFile), type, SettingsJson.Options)
                 ?? throw new JsonException("The file holds no object.");
             if (asset.Name.Length == 0)
                 asset.Name = Path.GetFileNameWithoutExtension(contentFile);
