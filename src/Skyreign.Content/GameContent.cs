@@ -11,13 +11,15 @@ public static class GameContent
     /// <summary>Registers every <see cref="IContentPack"/> of this project, and every preset.</summary>
     public static void Register()
     {
-        SharedLog.ErrorLogged -= Log.Error;
-        SharedLog.ErrorLogged += Log.Error;
+        SharedLog.ErrorLogged -= LogRulesError;
+        SharedLog.ErrorLogged += LogRulesError;
         Resources.Register("sharedConfig", () => ContentFiles.ReadText("sharedConfig.json"));
         RegisterPresets();
         foreach (Type pack in typeof(GameContent).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentPack))))
             ((IContentPack)Activator.CreateInstance(pack)!).Register();
     }
+
+    private static void LogRulesError(string message, Exception? cause) => Log.Error(cause == null ? message : $"{message}\n{cause}");
 
     // A file in content/presets that is named after a settings class is that class's "Singleton/" resource.
     private static void RegisterPresets()

@@ -7,3 +7,4 @@ global using Skyreign.SharedLogic;
 global using System.Numerics;
 global using ZarnikLib;
 global using Skyreign.Modes;
+global using Skyreign.Menus;

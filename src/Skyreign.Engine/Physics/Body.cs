@@ -6,8 +6,6 @@ namespace Skyreign.Engine;
 /// </summary>
 public sealed class Body : Component
 {
-    private const int PushRounds = 2;
-
     // A longer move in one frame is a deliberate jump, such as a respawn, and may cross walls.
     private const float LongestStride = 8;
 
@@ -78,7 +76,7 @@ public sealed class Body : Component
         // The capsule stands in as a row of spheres, from the middle outwards so that its tips do not decide which side it is on.
         (Vector3 from, Vector3 to) = shape.Spine;
         int perSide = shape.Radius > 0 ? Maths.CeilToInt(Vector3.Distance(from, to) / 2 / shape.Radius) : 0;
-        for (int round = 0; round < PushRounds && pieces.Items.Count > 0; round++)
+        for (int round = 0; round < Physics.SolverIterations && pieces.Items.Count > 0; round++)
         {
             push += PushOut(pieces.Items, shape.Centre + push, shape.Radius);
             for (int i = 1; i <= perSide; i++)

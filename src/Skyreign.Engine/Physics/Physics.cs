@@ -11,6 +11,9 @@ public static class Physics
 
     private const float Endless = float.PositiveInfinity;
 
+    /// <summary>How many times a frame a body may be pushed out of what it overlaps.</summary>
+    public static int SolverIterations { get; set; } = 2;
+
     public static Vector3 Gravity => new(0, -9.81f, 0);
 
     /// <summary>Finds the nearest hit.</summary>

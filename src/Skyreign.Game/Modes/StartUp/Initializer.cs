@@ -43,6 +43,7 @@ public sealed partial class Initializer : Component
         LoadSettings();
         yield return Wait.Until(() => profileLoaded);
 
+        Log.Info(_config.UseLocalState ? "Playing offline." : $"Playing on {_config.DynamicURL}.");
         StartSession();
         HasStarted = true;
     }
