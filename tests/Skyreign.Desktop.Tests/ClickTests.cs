@@ -25,7 +25,8 @@ public sealed class ClickTests
             host.Step();
             Assert.Equal(Colour.Red, picture![480, 100]);
 
-            Vector2 target = Raylib.GetWindowPosition() + new Vector2(button.LayoutRect.WorldCentre.X, 540 - button.LayoutRect.WorldCentre.Y);
+            Vector2 target = Raylib.GetWindowPosition()
+                + new Vector2(button.LayoutRect.WorldCentre.X, 540 - button.LayoutRect.WorldCentre.Y);
             Mouse($"mousemove {(int)target.X} {(int)target.Y} mousedown 1", () => button.IsPressed);
             Assert.Equal(Colour.Red, picture[480, 100]);
             Mouse("mouseup 1", () => !button.IsPressed);

@@ -19,10 +19,12 @@ public static class CanvasTweens
         Tween.To(rect.Object, () => rect.AnchoredPosition, position => rect.AnchoredPosition = position, end, seconds);
 
     public static Tween TweenAnchoredX(this LayoutRect rect, float end, float seconds) =>
-        Tween.To(rect.Object, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, seconds);
+        Tween.To(rect.Object, () => rect.AnchoredPosition.X,
+            x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, seconds);
 
     public static Tween TweenAnchoredY(this LayoutRect rect, float end, float seconds) =>
-        Tween.To(rect.Object, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, seconds);
+        Tween.To(rect.Object, () => rect.AnchoredPosition.Y,
+            y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, seconds);
 
     public static Tween TweenSize(this LayoutRect rect, Vector2 end, float seconds) =>
         Tween.To(rect.Object, () => rect.SizeOffset, size => rect.SizeOffset = size, end, seconds);

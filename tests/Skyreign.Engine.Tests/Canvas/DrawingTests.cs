@@ -49,7 +49,8 @@ public sealed class DrawingTests : CanvasTest
     [Fact]
     public void Every_sprite_has_a_name_of_its_own_and_paints_something()
     {
-        Assert.Equal(Directory.GetFiles(ContentFiles.PathOf("sprites"), "*.svg", SearchOption.AllDirectories).Length, Sprites.FileNames.Count);
+        Assert.Equal(
+            Directory.GetFiles(ContentFiles.PathOf("sprites"), "*.svg", SearchOption.AllDirectories).Length, Sprites.FileNames.Count);
         Assert.All(Sprites.FileNames, name =>
         {
             AtlasRegion picture = Sprites.Get(name).PictureAt(new Vector2(1024, 16));
@@ -120,7 +121,8 @@ public sealed class DrawingTests : CanvasTest
         {
             Vector3 corner = list.Vertices[(int)list.Indices[i]].Position;
             area += Vector3.Cross(
-                list.Vertices[(int)list.Indices[i + 1]].Position - corner, list.Vertices[(int)list.Indices[i + 2]].Position - corner).Length() / 2;
+                list.Vertices[(int)list.Indices[i + 1]].Position - corner,
+                    list.Vertices[(int)list.Indices[i + 2]].Position - corner).Length() / 2;
         }
 
         return area;

@@ -26,7 +26,8 @@ public sealed class TextTests : CanvasTest
 
         Assert.Equal(expected, string.Join(' ', pieces.Select(piece =>
             (piece.Kind == PieceKind.Sprite ? "@" : char.ConvertFromUtf32(piece.CodePoint)) + (piece.Bold ? "*" : "")
-            + (piece.Underlined ? "_" : "") + (piece.Size == 30 ? "" : piece.Size) + (piece.Colour is { } colour ? "#" + colour.ToHex() : ""))));
+            + (piece.Underlined ? "_" : "") + (piece.Size == 30 ? "" : piece.Size)
+            + (piece.Colour is { } colour ? "#" + colour.ToHex() : ""))));
     }
 
     [Fact]
@@ -66,7 +67,8 @@ public sealed class TextTests : CanvasTest
     {
         Label label = NewLabel("", 120, 80);
         (label.SmallestScale, label.Outline) = (0.5f, 0.1f);
-        string[] scraps = ["<", ">", "/", "=", " ", "\n", "\"", "b", "size", "pos", "space", "sprite", "name", "-", "%", "99999", "\ud83d", "語", "<size=", "<u>"];
+        string[] scraps = ["<", ">", "/", "=", " ", "\n", "\"", "b", "size", "pos", "space", "sprite", "name", "-",
+            "%", "99999", "\ud83d", "語", "<size=", "<u>"];
         Gen.Int[0, scraps.Length - 1].Array[0, 24].Sample(
                 parts =>
                 {

@@ -74,7 +74,8 @@ public sealed class KitSheet : Sheet
     }
 
     private static Node Shapes() => Ui.Panel(Ui.Row(
-        Ui.Ring(Theme.Ink, 14).Size(96).With(Ui.Ring(Theme.Cyan, 8).Fill(3).Set<Ring>(ring => ring.Sweep = 250), Says(Ui.Number(out _), "70")),
+        Ui.Ring(Theme.Ink, 14).Size(96)
+            .With(Ui.Ring(Theme.Cyan, 8).Fill(3).Set<Ring>(ring => ring.Sweep = 250), Says(Ui.Number(out _), "70")),
         Ui.IconButton("kit_star").Size(96).Over(Ui.Image("kit_circle").Tint(Theme.Shade).Filled(ImageFill.Radial, 0.35f)),
         Ui.Stack(Ui.Stack(Ui.RarityFrame(2, Ui.Picture("tokens")).Size(132)).Clip(round: true), Ui.Ring(Theme.Gold, 5).Fill(-2)).Size(96),
         Ui.Stack(Ui.Image("kit_rays").Tint(Theme.Gold).Fill(-24), Ui.Glow(Theme.Gold), Ui.Icon("chest")).Size(96),
@@ -84,7 +85,8 @@ public sealed class KitSheet : Sheet
 
     private static Node Texts() => Ui.Panel(
         Ui.Banner("Victory").MinSize(0, 88).Fill(),
-        Ui.Text("Breathes <b>fire</b> for <color=red>240</color> damage and earns <color=#5BD2F2><sprite tint=1 name=battle_points>15</color>."),
+        Ui.Text("Breathes <b>fire</b> for <color=red>240</color> damage and earns "
+            + "<color=#5BD2F2><sprite tint=1 name=battle_points>15</color>."),
         Ui.Divider(),
         Ui.Well(
             Ui.Text("Health<pos=70%><color=green>1,840</color>").Left(),

@@ -155,7 +155,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler
         return Vector2.Clamp(anchoredPosition, low, high) * Axes + anchoredPosition * (Vector2.One - Axes);
     }
 
-    /// <summary>The anchored positions between which the content covers the view. Content that is too small rests on its pivot's side.</summary>
+    /// <summary>
+    /// The anchored positions between which the content covers the view. Content that is too small rests on its pivot's side.
+    /// </summary>
     private (Vector2 Low, Vector2 High) Limits()
     {
         Rect view = LayoutRect.Rect;

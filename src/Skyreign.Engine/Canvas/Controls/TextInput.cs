@@ -188,7 +188,8 @@ public sealed class TextInput : Control
 
             TextPiece before = block.Pieces[pieces - 1];
             Vector2 origin = Label.OriginOf(line, area) - new Vector2(0f, Label.FontSize * Font.Descent);
-            return new Rect(before.CodePoint == '\n' ? new(area.X, origin.Y - size.Y) : origin + new Vector2(before.X + before.Advance, 0f), size);
+            return new Rect(
+                before.CodePoint == '\n' ? new(area.X, origin.Y - size.Y) : origin + new Vector2(before.X + before.Advance, 0f), size);
         }
 
         return new Rect(area.Min + (area.Size - size) * Label.Align, size);

@@ -3,7 +3,9 @@ namespace Skyreign.Engine;
 /// <summary>A vertex on its way into a draw list, with a premultiplied colour.</summary>
 internal record struct WorldVertex(Vector3 Position, Vector2 Uv, Vector4 Colour);
 
-/// <summary>Cuts convex polygons at planes. Done here rather than by the device, a mask costs no draw call and may be round or turned.</summary>
+/// <summary>
+/// Cuts convex polygons at planes. Done here rather than by the device, a mask costs no draw call and may be round or turned.
+/// </summary>
 internal static class Clipping
 {
     /// <summary>The plane through a local point that keeps the side that <paramref name="inward"/> points to.</summary>

@@ -29,7 +29,8 @@ public sealed class Ring : Graphic
         {
             var (x, y) = float.SinCosPi((Start + Sweep * i / segments) / 180f);
             var outward = new Vector2(x, y);
-            Stroke.AddSection(mesh, area.Centre + outward * inner, area.Centre + outward * outer, Colour, joins: i > 0, softStart: inner > 0f);
+            Stroke.AddSection(
+                mesh, area.Centre + outward * inner, area.Centre + outward * outer, Colour, joins: i > 0, softStart: inner > 0f);
         }
     }
 }

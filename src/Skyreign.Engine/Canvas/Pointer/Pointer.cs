@@ -62,7 +62,8 @@ public static class Pointer
         bool reachesChildren = true;
         foreach (Component component in element.Components)
         {
-            if (component is Canvas { Enabled: false } or Canvas { ReceivesPointer: false } or CanvasGroup { Enabled: true, BlocksPointer: false })
+            if (component is Canvas { Enabled: false } or Canvas { ReceivesPointer: false }
+                or CanvasGroup { Enabled: true, BlocksPointer: false })
                 return null;
             stops |= component is Graphic { Enabled: true, BlocksPointer: true };
             reachesChildren &= component is not Mask { Enabled: true } mask || mask.Contains(area, point);

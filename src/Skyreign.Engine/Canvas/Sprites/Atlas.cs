@@ -55,7 +55,8 @@ internal static class Atlas
 
         texture.MarkChanged(y, height);
         var (whole, size) = (new Vector2(texture.Width, texture.Height), new Vector2(width, height));
-        return Regions[key] = new AtlasRegion(new CanvasPaint(texture, true), new Rect(new Vector2(x, y) / whole, size / whole), size, offset);
+        return Regions[key] =
+            new AtlasRegion(new CanvasPaint(texture, true), new Rect(new Vector2(x, y) / whole, size / whole), size, offset);
     }
 
     /// <summary>Between frames: forgets everything once too much has piled up, or when a new screen size has made it useless.</summary>

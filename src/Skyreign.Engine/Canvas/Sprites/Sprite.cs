@@ -5,7 +5,9 @@ using Svg.Skia;
 
 namespace Skyreign.Engine;
 
-/// <summary>A named picture for the canvas. A drawing is painted on first use at each size at which it is shown, so it is always sharp.</summary>
+/// <summary>
+/// A named picture for the canvas. A drawing is painted on first use at each size at which it is shown, so it is always sharp.
+/// </summary>
 public sealed class Sprite : Asset
 {
     private const int LongestSide = 2560;
@@ -23,7 +25,9 @@ public sealed class Sprite : Asset
     /// <summary>In canvas units.</summary>
     public Vector2 Size { get; }
 
-    /// <summary>The rim that keeps its size when the sprite is stretched: <c>data-slice</c> on the drawing, with 1, 2 or 4 numbers.</summary>
+    /// <summary>
+    /// The rim that keeps its size when the sprite is stretched: <c>data-slice</c> on the drawing, with 1, 2 or 4 numbers.
+    /// </summary>
     public Insets Border { get; private init; }
 
     /// <summary>Nothing lies within the border, so the middle need not be drawn: <c>data-hollow</c> on the drawing.</summary>
@@ -31,7 +35,8 @@ public sealed class Sprite : Asset
 
     internal bool IsSliced => Border != default;
 
-    public static Sprite FromTexture(string name, Texture texture) => FromTexture(name, new Vector2(texture.Width, texture.Height), () => texture);
+    public static Sprite FromTexture(string name, Texture texture) =>
+        FromTexture(name, new Vector2(texture.Width, texture.Height), () => texture);
 
     /// <summary>The texture is made when the sprite is first drawn, which a host without a window never does.</summary>
     public static Sprite FromTexture(string name, Vector2 size, Func<Texture> make) => new(name, size) { _texture = new(make) };
@@ -70,7 +75,8 @@ public sealed class Sprite : Asset
     }
 
     private static float[] Numbers(string? text) =>
-        [.. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(number => float.Parse(number, CultureInfo.InvariantCulture))];
+        [.. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number, CultureInfo.InvariantCulture))];
 
     private static float OnLadder(float pixels) =>
         MathF.Pow(2f, MathF.Ceiling(MathF.Log2(MathF.Max(1f, pixels)) * LadderStepsPerDoubling) / LadderStepsPerDoubling);

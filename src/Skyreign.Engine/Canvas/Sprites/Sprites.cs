@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>Every sprite by name: the SVG files anywhere under content/sprites, by their bare file name, and then the added sources.</summary>
+/// <summary>
+/// Every sprite by name: the SVG files anywhere under content/sprites, by their bare file name, and then the added sources.
+/// </summary>
 public static class Sprites
 {
     private static readonly Dictionary<string, Sprite?> Known = [];
@@ -38,7 +40,8 @@ public static class Sprites
         if (Find(name) is { } sprite)
             return sprite;
         Log.Error($"There is no sprite named '{name}'.");
-        return Sprite.FromSvg(name, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><path d="M0 0h8v8H0z" fill="#f0f"/></svg>""");
+        return Sprite.FromSvg(name,
+            """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"><path d="M0 0h8v8H0z" fill="#f0f"/></svg>""");
     }
 
     private static void Forget(Func<string, bool> isStale)

@@ -90,7 +90,8 @@ internal static class Markup
     private static OpenTag Read(Tag tag, ReadOnlySpan<char> value) => tag switch
     {
         Tag.Colour => new OpenTag(tag, Colour: MarkupValues.ReadColour(value)),
-        Tag.Size => new OpenTag(tag, MarkupValues.ReadLength(value, _plain.Size, _plain.Size) + (value is ['+' or '-', ..] ? _plain.Size : 0)),
+        Tag.Size => new OpenTag(
+            tag, MarkupValues.ReadLength(value, _plain.Size, _plain.Size) + (value is ['+' or '-', ..] ? _plain.Size : 0)),
         Tag.Style when TextStyles.TryFind(value, out var style) => new OpenTag(tag, style.Scale * _plain.Size, style.Colour, style.Bold),
         _ => new OpenTag(tag, Bold: tag == Tag.Bold),
     };

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Skyreign.Engine;
 
-/// <summary>Pieces <paramref name="Start"/> up to <paramref name="End"/>; <paramref name="Baseline"/> counts down from the block's top.</summary>
+/// <summary>
+/// Pieces <paramref name="Start"/> up to <paramref name="End"/>; <paramref name="Baseline"/> counts down from the block's top.
+/// </summary>
 internal readonly record struct TextLine(int Start, int End, float Width, float Baseline);
 
 /// <summary>A parsed text and its breaking into lines.</summary>

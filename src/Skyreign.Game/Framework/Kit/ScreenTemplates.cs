@@ -25,6 +25,7 @@ public static class ScreenTemplates
         CanvasGroupFader dimming = PopUpBackgroundBuilder.MakePopUpBackground(new PopUpBackgroundSetup { Color = Theme.Shade });
         (dimming._smoothTime, dimming._useUnscaledDeltaTime) = (DimSeconds, true);
         var setup = new CanvasSetup { ScreenMatchMode = CanvasMatchMode.Fit };
-        return new SceneObject(nameof(Gui)).Add(new Gui { _popUpBackground = dimming, _optionalCanvasSetup = setup, _forceCreateCanvas = true });
+        return new SceneObject(nameof(Gui))
+            .Add(new Gui { _popUpBackground = dimming, _optionalCanvasSetup = setup, _forceCreateCanvas = true });
     }
 }

@@ -24,7 +24,8 @@ public static partial class Ui
             Image("kit_well").Out(out Image box).Size(56f).With(Picture("kit_check").Fill(4f).Out(out SceneObject mark)),
             content.Left())
         .Left().Add(new Image { Colour = Colour.Clear })
-        .Add(toggle = new Toggle { Mark = mark, Target = box }).Add(new ButtonSound { SoundType = ButtonSoundType.RadioButton }).Named("Checkbox");
+        .Add(toggle = new Toggle { Mark = mark, Target = box })
+        .Add(new ButtonSound { SoundType = ButtonSoundType.RadioButton }).Named("Checkbox");
 
     public static Node Slider(out Slider slider) => Box(Colour.Clear).Over(
             Bar(out Image fill, Theme.Gold).Fill(new Insets(KnobSize / 4f, 12f)),

@@ -22,7 +22,9 @@ public static partial class Ui
     public static Node Banner(Node title) =>
         Row(title.Bold().Outlined().OneLine().FontSize(42f)).Background("kit_title").Pad(72f, 0f).MinSize(460f, 88f).Snug().Named("Banner");
 
-    /// <summary>A window in the middle of the screen, as tall as its content unless given a size. The screen manager dims the rest.</summary>
+    /// <summary>
+    /// A window in the middle of the screen, as tall as its content unless given a size. The screen manager dims the rest.
+    /// </summary>
     public static Node Dialog(Node title, params ReadOnlySpan<Node> children) =>
         Surface("kit_dialog", new Insets(48f, 76f, 48f, 44f), children).Gap(24f)
             .Over(Row(Banner(title)).Dock(Anchor.Top, new Insets(72f, -36f))).Width(DialogWidth).Snug().Named("Dialog");
