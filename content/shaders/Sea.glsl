@@ -40,7 +40,7 @@ void main()
 #else
     vec4 ripple = swell;
 #endif
-    vec2 slope = (swell.gb + ripple.bg - 1.0) * 0.42;
+    vec2 slope = (swell.gb + ripple.bg - 1.0) * 0.3;
     float depth = decodeDepth(textureLod(uShoreMap, vWorld.xz * uShoreTransform.xy + uShoreTransform.zw, 0.0).r);
 
     // Sand shows through the shallows, which turn turquoise and then take the colour of the open sea.
@@ -49,7 +49,7 @@ void main()
     float tintDepth = max(depth + _ColorOffset * _ToColorOffsetFactor, 0.0);
     vec3 water = mix(vec3(0.42, 0.66, 0.5), shallow, saturate(tintDepth * max(_ToBlueFactor, 0.2)));
     float open = saturate(tintDepth * max(_ToSeaFactor, 1.0 / DEEPEST));
-    water = mix(water, deep, open * (2.0 - open)) * (0.86 + swell.r * 0.28 + dot(slope, _KeyLightDirection.xz) * 0.7);
+    water = mix(water, deep, open * (2.0 - open)) * (0.86 + swell.r * 0.28 + dot(slope, _KeyLightDirection.xz));
 
     float wave = fract(depth * 0.55 + uTime * 0.22 + swell.r * 1.5);
     float breaker = saturate(1.0 - depth * 0.3) * wave * wave * wave;
@@ -64,7 +64,7 @@ void main()
     float glint = saturate(dot(reflect(ray, normal), _KeyLightDirection));
     glint = glint / (90.0 - 89.0 * glint);
 
-    vec3 colour = mix(water * light, vMirror, grazing * grazing * 0.55) + _KeyLightColor * (glint * glint * sun * 0.9);
+    vec3 colour = mix(water * light, vMirror, grazing * grazing * 0.55) + _KeyLightColor * (glint * glint * sun * 0.65);
     colour = mix(colour, light * 1.15, foam * 0.9);
     oColour = vec4(develop(grade(colour * (1.0 - vAir.a) + vAir.rgb)), 1.0);
 }

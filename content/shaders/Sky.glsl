@@ -14,7 +14,8 @@ void main()
 {
     vRay = aPosition;
     float sunward = max(dot(aPosition, _KeyLightDirection), 0.0);
-    vSky = mix(skyColour(aPosition), hazeColour(aPosition), 0.55 * sunward / (14.0 - 13.0 * sunward) * saturate(aPosition.y * 8.0));
+    float glow = 0.6 * sunward / (22.0 - 21.0 * sunward) * saturate(aPosition.y * 8.0);
+    vSky = mix(skyColour(aPosition), uFogColour * vec3(1.1, 1.2, 1.1), glow);
     gl_Position = (uViewProjection * vec4(aPosition, 0.0)).xyww;
     gl_Position.z *= 0.9999995;
 }
@@ -26,10 +27,10 @@ void main()
     vec3 ray = normalize(vRay);
     float sunward = max(dot(ray, _KeyLightDirection), 0.0);
     float halo = sunward / (420.0 - 419.0 * sunward);
-    vec3 sunColour = _KeyLightColor * 0.7 + luminance(_KeyLightColor) * 0.45;
+    vec3 sunColour = _KeyLightColor * 0.5 + luminance(_KeyLightColor) * 0.65;
     vec3 colour = mix(vSky, sunColour, halo) + sunColour * saturate((sunward - 0.9994) * 6000.0);
 
-    vec2 at = ray.xz / (max(ray.y, 0.0) + 0.3) * 0.27 + uTime * vec2(0.0012, 0.0005);
+    vec2 at = ray.xz / (max(ray.y, 0.0) + 0.22) * 0.21 + uTime * vec2(0.0012, 0.0005);
     float density = textureLod(uNoise, at, 0.0).r;
     float body = density - (0.88 - _CloudCover * 0.65);
 #ifdef HIGH_DETAIL

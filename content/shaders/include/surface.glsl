@@ -60,11 +60,14 @@ void main()
 
     float highlight = max(dot(normal, normalize(toSun - ray)), 0.0);
     highlight = highlight / (24.0 - 23.0 * highlight);
-    vec3 sun = (albedo * saturate(facing * 0.9 + 0.1) + highlight * highlight * aFinish.y * saturate(facing * 4.0)) * _KeyLightColor;
+    float gloss = highlight * highlight * aFinish.y * saturate(facing * 4.0);
+    // The curve lifts level ground, which a low sun would leave dull.
+    float diffuse = saturate(facing * 0.92 + 0.08);
+    vec3 sun = (albedo * diffuse * (1.4 - 0.5 * diffuse) + gloss) * _KeyLightColor;
 
 #ifdef TERRAIN
     // Clouds draw their shadows over the land, and the shore is dark with wet.
-    sun *= 1.0 - 0.45 * saturate((textureLod(uNoise, world.xz * 0.0007 + uTime * vec2(0.003, 0.0012), 0.0).r + _CloudCover - 1.0) * 7.0);
+    sun *= 1.0 - 0.35 * saturate((textureLod(uNoise, world.xz * 0.0013 + uTime * vec2(0.003, 0.0012), 0.0).r + _CloudCover - 1.08) * 7.0);
     float dryness = 0.75 + 0.25 * saturate((world.y - _SeaLevel) * 0.6);
     sun *= dryness;
     albedo *= dryness;

@@ -20,7 +20,7 @@ public static class ShaderGlobals
         Defaults.Set("_RimLightColor", new Vector3(0.8f, 0.85f, 0.95f));
         Defaults.Set("_RotationEnv", Matrix4x4.Identity);
         Defaults.Set("_Gain", Vector4.One);
-        Defaults.Set("_Saturation", 1);
+        Defaults.Set("_Saturation", 1.04f);
         Defaults.Set("_Vignette", 1.3f);
         Defaults.Set("_DarknessColor", new Colour(0.45f, 0.45f, 0.6f));
         Defaults.Set("_SkyColor", new Colour(0.2f, 0.5f, 0.86f));

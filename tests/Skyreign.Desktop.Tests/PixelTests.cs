@@ -1,0 +1,184 @@
+using Skyreign.Screenshots;
+
+namespace Skyreign.Desktop.Tests;
+
+/// <summary>Each test opens the window itself, because a graphics context belongs to the thread that made it.</summary>
+public sealed class PixelTests
+{
+    private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One).Build();
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Positive_x_is_on_the_right_and_positive_y_at_the_top(int quality)
+    {
+        using var stage = new Stage();
+        Quality.Level = quality;
+        Eye(new Vector3(0, 0, -5), Vector3.Zero);
+        Block(Vector3.Right * 2, Colour.Red);
+        Block(Vector3.Up * 2, Colour.Green);
+
+        var picture = stage.Capture();
+
+        Assert.Equal(Colour.Red, picture[890, 360]);
+        Assert.Equal(Colour.Green, picture[640, 610]);
+        Assert.Equal(Colour.Black, picture[390, 360]);
+        Assert.Equal(Colour.Black, picture[640, 110]);
+    }
+
+    [Fact]
+    public void Every_shader_compiles_plainly_and_with_all_its_keywords()
+    {
+        using var stage = new Stage();
+        var (source, target) = (new Texture(1, 1), new RenderTexture(1, 1));
+        var folder = ContentFiles.PathOf("shaders");
+        var names = Directory.GetFiles(folder, "*.glsl", SearchOption.AllDirectories)
+            .Select(path => Path.ChangeExtension(Path.GetRelativePath(folder, path), null))
+            .Where(name => !name.StartsWith("include", StringComparison.Ordinal));
+
+        foreach (var material in names.Select(name => new Material(Shader.Named(name))))
+        {
+            Gpu.Blit(source, target, material);
+            foreach (var keyword in material.Shader.KeywordNames.Where(keyword => !material.Shader.Source.Contains($"#define {keyword}")))
+                material.SetKeyword(keyword, true);
+            for (var pass = 0; pass < (material.Shader.Source.Contains("#if PASS") ? 4 : 1); pass++)
+                Gpu.Blit(source, target, material, pass);
+        }
+
+        Assert.Empty(stage.Errors);
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("_ShadowMapTexStatic", "_ShadowProjectionMatrixStatic")]
+    [InlineData("_ShadowMapTex", "_ShadowProjectionMatrix")]
+    public void A_shadow_falls_away_from_the_sun(string? publishedMap, string? publishedMatrix)
+    {
+        using var stage = new Stage();
+        var camera = Eye(new Vector3(0, 30, -1), Vector3.Zero);
+        Block(Vector3.Down / 2, new Vector3(40, 1, 40));
+        Block(Vector3.Up * 5, new Vector3(3));
+        ShaderGlobals.Values.Set("_KeyLightDirection", new Vector3(-1, 1, 0).Normalized);
+        if (publishedMap is null)
+        {
+            Assert.True(ShadowDepth() > 0.15f);
+            return;
+        }
+
+        camera.ShadowDistance = 0;
+        var sun = Eye(new Vector3(-30, 30, 0), Vector3.Zero);
+        (sun.Enabled, sun.IsOrthographic, sun.OrthographicSize, sun.Far) = (false, true, 30, 100);
+        sun.Target = new RenderTexture(512, 512, PixelFormat.Depth);
+        sun.Render(Shader.Named("Hide/RenderDepth"));
+        ShaderGlobals.Values.Set(publishedMap, sun.Target);
+        ShaderGlobals.Values.Set(publishedMatrix!, sun.View * sun.Projection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new(0.5f)));
+        Assert.True(ShadowDepth() > 0.15f);
+
+        // The map of a scene that has gone must not darken the next one.
+        sun.Object.DestroyNow();
+        Assert.Equal(0, ShadowDepth(), 0.02f);
+
+        float ShadowDepth()
+        {
+            var picture = stage.Capture();
+            return ColourAt(picture, camera, Vector3.Left * 5).R - ColourAt(picture, camera, Vector3.Right * 5).R;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, -3)]
+    [InlineData(0.5f, 0)]
+    [InlineData(1, 3)]
+    public void An_instance_blends_the_two_baked_frames_that_its_matrix_names(float weight, float expectedX)
+    {
+        using var stage = new Stage();
+        var camera = Eye(new Vector3(0, 0, -8), Vector3.Zero);
+        var animation = new BakedAnimation(
+            boneCount: 7,
+            new ClipToBake("Left", 2, true, (_, bone) => Matrix4x4.CreateTranslation(-bone, 0, 0)),
+            new ClipToBake("Right", 2, true, (_, bone) => Matrix4x4.CreateTranslation(bone, 0, 0)));
+        var material = new Material(Shader.Unlit);
+        animation.ApplyTo(material);
+        var placement = Matrix4x4.Identity with { M14 = animation.PixelAt(0, 1.3f), M24 = animation.PixelAt(1, 0.6f), M34 = weight };
+
+        Instances.Draw(new MeshBuilder { Bones = BoneWeights.Rigid(3) }.AddMesh(Cube).Build(), material, [placement]);
+
+        Assert.Equal(Colour.White, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
+        stage.Step();
+        Assert.Equal(Colour.Black, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
+    }
+
+    [Fact]
+    public void A_portrait_shows_a_template_alone_on_a_transparent_ground()
+    {
+        using var stage = new Stage();
+        var template = Scenes.BuildTemplate(() => Block(Vector3.Zero, Colour.Red));
+        Block(Vector3.Zero, Colour.Green).LocalScale = new Vector3(2);
+
+        var picture = Gpu.Read(new Portrait(64, 64).Take(template));
+
+        Assert.Equal(Colour.Red, picture[32, 32]);
+        Assert.Equal(Colour.Clear, picture[0, 63]);
+    }
+
+    [Fact]
+    public void An_image_effect_gets_the_replacement_picture_and_can_pass_it_through_a_material()
+    {
+        using var stage = new Stage();
+        Block(new Vector3(3, 5, 0), new Vector3(4));
+        Block(new Vector3(-3, -5, 0), new Vector3(4));
+        var camera = Eye(Vector3.Up * 20, Vector3.Zero);
+        (camera.IsOrthographic, camera.Target) = (true, new RenderTexture(64, 64));
+        camera.Object.Add<VerticalBlur>();
+        ShaderGlobals.Values.Set("_SeaLevel", 0);
+
+        camera.Render(Shader.Named("MinimapHeight"));
+
+        var picture = Gpu.Read(camera.Target);
+        Assert.Equal(0.6f, picture[51, 32].R, 0.01f);
+        Assert.Equal(0.2f, picture[51, 15].R, 0.01f);
+        Assert.Equal(Colour.Black, picture[13, 32]);
+    }
+
+    [Fact]
+    public void A_steady_frame_of_the_demo_scene_makes_no_garbage()
+    {
+        using var stage = new Stage();
+        DemoScene.Build();
+        stage.Run(2);
+        stage.Show();
+        stage.Step();
+        stage.Show();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.Step();
+        stage.Show();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(stage.Errors);
+    }
+
+    private static Camera Eye(Vector3 position, Vector3 target) =>
+        new SceneObject("Camera") { Position = position, Forward = target - position }.Add(new Camera { Backdrop = Backdrop.Colour });
+
+    private static SceneObject Block(Vector3 position, Colour colour) => new SceneObject("Block") { Position = position }
+        .Add(new MeshRenderer { Mesh = Cube, Material = new Material(Shader.Unlit) { Colour = colour } }).Object;
+
+    private static void Block(Vector3 position, Vector3 size) =>
+        new SceneObject("Block") { Position = position, LocalScale = size }.Add(new MeshRenderer { Mesh = Cube });
+
+    private static Colour ColourAt(Picture picture, Camera camera, Vector3 point) =>
+        picture[(int)camera.WorldToScreen(point).X, (int)camera.WorldToScreen(point).Y];
+
+    private sealed class VerticalBlur : Component, IImageEffect
+    {
+        public void OnImageRendered(RenderTexture source, RenderTexture? destination)
+        {
+            var blur = new Material(Shader.Named("MinimapShader"));
+            blur.Set("_Iterations", 2);
+            blur.Set("_Weight", [0.6f, 0.2f]);
+            blur.Set("_Offset", [0, 16]);
+            Gpu.Blit(source, destination, blur, pass: 1);
+        }
+    }
+}

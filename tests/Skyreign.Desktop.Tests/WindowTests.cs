@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Skyreign.Screenshots;
+
+namespace Skyreign.Desktop.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly DirectoryInfo _dataFolder = Directory.CreateTempSubdirectory("skyreign-");
+
+    public void Dispose() => _dataFolder.Delete(recursive: true);
+
+    [Fact]
+    public void A_real_click_presses_a_button_and_changes_its_pixels()
+    {
+        using var window = new Window(1280, 720);
+        using var host = new WindowHost(window, _dataFolder.FullName);
+        var canvas = Canvas.Create("Canvas").Object;
+        var corner = LayoutRect.Create("Button", canvas).Pin(Anchor.TopLeft);
+        corner.Size = new Vector2(400, 200);
+        var image = corner.Object.Add(new Image { Colour = Colour.Red });
+        corner.Object.Add<Button>().Clicked += () => image.Colour = Colour.Blue;
+        host.Step();
+        Assert.Equal(Colour.Red, ColourAt(window, 100, 670));
+
+        Send("mousemove --window %1 100 50 sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
+        StepUntil(host, () => image.Colour == Colour.Blue);
+
+        Assert.Equal(new Vector2(100, 669), Input.MousePosition);
+        Assert.True(ColourAt(window, 100, 670) is { B: > 0.8f, R: < 0.3f });
+        Assert.Equal(Colour.Black, ColourAt(window, 100, 50));
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_counts_and_escape_does_not_quit()
+    {
+        using var window = new Window(1280, 720);
+        using var host = new WindowHost(window, _dataFolder.FullName);
+
+        Send("windowfocus --sync %1 key --window 0 --delay 0 Escape").WaitForExit();
+
+        StepUntil(host, () => Input.WasPressed(Key.Escape));
+        StepUntil(host, () => Input.WasReleased(Key.Escape));
+        Assert.Null(host.ExitCode);
+    }
+
+    [Fact]
+    public void A_captured_cursor_reports_its_motion_without_a_jump()
+    {
+        using var window = new Window(1280, 720);
+        using var host = new WindowHost(window, _dataFolder.FullName);
+        Send("windowfocus --sync %1 mousemove --window %1 100 50").WaitForExit();
+        StepUntil(host, () => Input.MousePosition.X == 100);
+        Clock.FrameCap = 60;
+        Input.IsCursorCaptured = true;
+        var travelled = Vector2.Zero;
+
+        Send("sleep 0.3 mousemove_relative 40 30");
+        StepUntil(host, () => (travelled += Input.MouseDelta) != Vector2.Zero);
+
+        Assert.Equal(new Vector2(40, -30), travelled);
+    }
+
+    [Fact]
+    public void The_picture_follows_the_size_of_the_window()
+    {
+        using var stage = new Stage();
+        new SceneObject("Camera").Add(new Camera { Backdrop = Backdrop.Colour, BackgroundColour = Colour.Green });
+
+        stage.Resize(1600, 1000);
+
+        Assert.Equal(Colour.Green, stage.Capture()[1599, 999]);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line()
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Window).Assembly.Location]) { RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment["XDG_DATA_HOME"] = _dataFolder.FullName;
+
+        using var game = Process.Start(start)!;
+        var message = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+
+        Assert.Equal("Skyreign needs a display and found none.\n", message);
+        Assert.Equal(1, game.ExitCode);
+    }
+
+    private static Process Send(string commands) => Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name Skyreign {commands}");
+
+    private static void StepUntil(WindowHost host, Func<bool> condition)
+    {
+        var deadline = host.RealTime + 20;
+        do
+        {
+            Assert.True(host.RealTime < deadline, "The event never arrived.");
+            host.Step();
+        }
+        while (!condition());
+    }
+
+    private static Colour ColourAt(Window window, int x, int y)
+    {
+        window.Draw();
+        return window.Capture()[x, y];
+    }
+}

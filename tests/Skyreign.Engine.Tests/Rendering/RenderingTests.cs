@@ -1,0 +1,132 @@
+namespace Skyreign.Engine.Tests;
+
+public sealed class RenderingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Camera _camera = new SceneObject("Camera").Add<Camera>();
+    private readonly Mesh _cube = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One).Build();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_maps_points_to_its_view_and_back(bool orthographic)
+    {
+        _camera.IsOrthographic = orthographic;
+        _camera.Object.SetPose(new Vector3(5, 2, 1), Quaternion.FromAngles(20, 70, 0));
+        var point = _camera.Object.ToWorldPoint(new Vector3(2, 1, 10));
+
+        var seen = _camera.WorldToViewport(point);
+
+        Assert.True(seen is { X: > 0.5f, Y: > 0.5f });
+        Assert.Equal(10, seen.Z, 0.001f);
+        Assert.Equal(-3, _camera.WorldToViewport(_camera.Object.ToWorldPoint(Vector3.Back * 3)).Z, 0.001f);
+        Near.Equal(point, _camera.ViewportToWorld(seen));
+        var ray = _camera.RayThroughPixel(_camera.WorldToScreen(point).XY);
+        Near.Equal(point, ray.PointAt(Vector3.Distance(ray.Origin, point)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void Every_shape_faces_outward_even_when_mirrored(float xScale)
+    {
+        Func<MeshBuilder, MeshBuilder>[] shapes =
+        [
+            builder => builder.AddBox(Vector3.Zero, new Vector3(1, 2, 3)),
+            builder => builder.AddSphere(Vector3.Zero, 1),
+            builder => builder.AddCylinder(-Vector3.One, Vector3.One, 1, 0.5f),
+            builder => builder.AddRectangle(Vector3.Back, Vector3.Right, Vector3.Up),
+        ];
+        foreach (var mesh in shapes.Select(add => add(new MeshBuilder { Placement = Matrix4x4.CreateScale(xScale, 1, 1) }).Build()))
+        {
+            Assert.All(mesh.Vertices, vertex => Assert.True(Vector3.Dot(vertex.Normal, vertex.Position) > 0));
+            foreach (var corners in mesh.Indices.Select(index => mesh.Vertices[index].Position).Chunk(3))
+                Assert.True(Vector3.Dot(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]), corners[0]) > -1e-6f);
+        }
+    }
+
+    [Fact]
+    public void Solid_things_draw_near_to_far_then_transparent_ones_far_to_near_and_unseen_ones_not_at_all()
+    {
+        var glass = new Material(Shader.Fade);
+        Cube("near glass", 5).Material = glass;
+        Cube("far", 20);
+        Cube("far glass", 30).Material = glass;
+        Cube("near", 10);
+        Cube("behind", -10);
+        Cube("beyond", _camera.Far + 5);
+        Cube("off", 10).Enabled = false;
+        Cube("masked", 10).Object.Layer = 3;
+        _camera.LayerMask = 1;
+
+        Assert.Equal(["near", "far", "far glass", "near glass"], Drawn());
+    }
+
+    [Theory]
+    [InlineData(10, 1, "fine")]
+    [InlineData(70, 1, "coarse")]
+    [InlineData(200, 1)]
+    [InlineData(200, 10000, "fine")]
+    public void A_cloned_detail_group_shows_one_level_by_distance(float distance, float bias, params string[] expected)
+    {
+        var template = Scenes.BuildTemplate(() =>
+        {
+            var root = new SceneObject("Model");
+            root.Add(new DetailGroup { Levels = [new(50, Cube("fine", 0, root)), new(100, Cube("coarse", 0, root))] });
+            return root;
+        });
+        template.Clone(Vector3.Forward * distance, Quaternion.Identity);
+        Quality.DetailBias = bias;
+
+        Assert.Equal(expected, Drawn());
+    }
+
+    [Fact]
+    public void Changing_an_own_material_touches_neither_the_shared_one_nor_a_clone()
+    {
+        var shared = new Material(Shader.Lit);
+        var original = Cube("original", 5);
+        original.Material = shared;
+        original.OwnMaterial().Colour = Colour.Red;
+
+        original.Clone().OwnMaterial().Colour = Colour.Blue;
+
+        Assert.Equal(Colour.White, shared.Colour);
+        Assert.Equal(Colour.Red, original.Material.Colour);
+        Assert.Same(original.OwnMaterial(), original.OwnMaterial());
+    }
+
+    [Fact]
+    public void A_cloned_skinned_mesh_follows_its_own_bones_inside_its_bounds()
+    {
+        var root = new SceneObject("Arm") { Position = new Vector3(7, 0, 0) };
+        var elbow = new SceneObject("Elbow", root) { LocalPosition = Vector3.Up };
+        var builder = new MeshBuilder { Bones = BoneWeights.Rigid(1) };
+        builder.AddVertex(Vector3.Up * 3);
+        builder.Bones = BoneWeights.Between(0, 1, 0.5f);
+        builder.AddVertex(Vector3.Up * 2);
+        var original = root.Add<SkinnedRenderer>();
+        original.Bind(builder.Build(), root, elbow);
+        original.Pose();
+
+        var clone = original.Clone(Vector3.Zero, Quaternion.Identity);
+        clone.Bones[1].LocalAngles = new Vector3(90, 0, 0);
+
+        Near.Equal(new Vector3(0, 1, 2), clone.Pose().Vertices[0].Position);
+        Near.Equal(new Vector3(0, 1.5f, 0.5f), clone.Pose().Vertices[1].Position);
+        Near.Equal(new Vector3(0, 1, 2), clone.Bounds.ClosestPoint(new Vector3(0, 1, 2)));
+        Near.Equal(new Vector3(7, 3, 0), original.Pose().Vertices[0].Position);
+    }
+
+    private MeshRenderer Cube(string name, float distance, SceneObject? parent = null) =>
+        new SceneObject(name, parent) { Position = Vector3.Forward * distance }.Add(new MeshRenderer { Mesh = _cube });
+
+    private string[] Drawn()
+    {
+        var queue = new DrawQueue();
+        queue.Collect(Viewpoint.Of(_camera));
+        return [.. Enumerable.Range(0, queue.Count).Select(i => queue[i].Renderer!.Object.Name)];
+    }
+}
