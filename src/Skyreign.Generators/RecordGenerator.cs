@@ -24,7 +24,10 @@ public sealed class RecordGenerator : IIncrementalGenerator
         context.SyntaxProvider.ForAttributeWithMetadataName(mark, (_, _) => true, (found, _) => (T)found.TargetSymbol).Collect();
 
     private static void Generate(
-        SourceProductionContext output, ImmutableArray<INamedTypeSymbol> types, ImmutableArray<IMethodSymbol> methods, IAssemblySymbol assembly)
+        SourceProductionContext output,
+        ImmutableArray<INamedTypeSymbol> types,
+        ImmutableArray<IMethodSymbol> methods,
+        IAssemblySymbol assembly)
     {
         var commands = ReadCommands(output, methods);
         var records = types.Select(type => ReadRecord(output, type)).Concat(commands.Select(command => command.Arguments)).ToList();

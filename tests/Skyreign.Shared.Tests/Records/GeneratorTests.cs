@@ -23,7 +23,8 @@ public sealed class GeneratorTests
     public void A_declaration_without_one_clear_encoding_is_a_compile_error(string error, string source)
     {
         var compilation = CSharpCompilation.Create("Sample", [CSharpSyntaxTree.ParseText("using ZarnikLib;" + source)], References);
-        var problem = Assert.Single(CSharpGeneratorDriver.Create(new RecordGenerator()).RunGenerators(compilation).GetRunResult().Diagnostics);
+        var run = CSharpGeneratorDriver.Create(new RecordGenerator()).RunGenerators(compilation).GetRunResult();
+        var problem = Assert.Single(run.Diagnostics);
         Assert.Equal((error, DiagnosticSeverity.Error), (problem.Id, problem.Severity));
     }
 }

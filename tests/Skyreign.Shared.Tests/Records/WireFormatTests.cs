@@ -31,7 +31,8 @@ public sealed class WireFormatTests
         (new DefaultStateFactory().MakeDefaultState(Guid.Empty), $"97 c0 c410{Hex.Repeat("00", 16)} 00 80 00 00 00"),
         (new SRDefaultStateFactory().MakeDefaultState(new Guid("00112233-4455-6677-8899-aabbccddeeff")),
             "97 c0 c410 33221100554477668899aabbccddeeff 00 80 02 00 00"),
-        (new CommandContainer { CommandId = -1682027410, CommandData = Hex.Bytes("92c0a3616263") }, "94 c0 d29bbe4c6e c0 c406 92c0a3616263"),
+        (new CommandContainer { CommandId = -1682027410, CommandData = Hex.Bytes("92c0a3616263") },
+            "94 c0 d29bbe4c6e c0 c406 92c0a3616263"),
         (new CommandBatch { commandsList = [new() { Timestamp = 1L << 32, SerialNumber = 1, SerializedCommandData = [7] }] },
             "95 91 93 cf0000000100000000 01 c40107 00 00 00 c2"));
 
