@@ -6,7 +6,8 @@ namespace Skyreign.Shared.Tests;
 [Collection(nameof(ProcessWideState))]
 public sealed class GameCommandTests : ICommandProcessor, IDisposable
 {
-    private static readonly Definitions Defs = DefinitionPages.Load<Definitions>(Path.Combine(AppContext.BaseDirectory, "content", "definitions"));
+    private static readonly Definitions Defs =
+        DefinitionPages.Load<Definitions>(Path.Combine(AppContext.BaseDirectory, "content", "definitions"));
     private static readonly Guid Player = new("00112233-4455-6677-8899-aabbccddeeff");
     private static readonly MethodInfo[] Wrappers =
         [.. typeof(SharedLogicCommand).GetNestedTypes().SelectMany(module => module.GetMethods(BindingFlags.Public | BindingFlags.Static))];
@@ -22,7 +23,8 @@ public sealed class GameCommandTests : ICommandProcessor, IDisposable
 
     public T? ExecuteCommand<T>(byte[] commandData, Action? onProcessingFinished = null)
     {
-        var command = new Command { Timestamp = _now.Ticks, SerialNumber = _logic.CommandSerialNumber + 1, SerializedCommandData = commandData };
+        int serial = _logic.CommandSerialNumber + 1;
+        var command = new Command { Timestamp = _now.Ticks, SerialNumber = serial, SerializedCommandData = commandData };
         _batch.commandsList.Add(command);
         return _isBlocked ? default : _logic.Process<T>(command);
     }
