@@ -14,5 +14,6 @@ public sealed record Figure(string What, double Value, string Unit, double Budge
         samples.Order().ElementAt(Math.Max(0, (int)Math.Ceiling(samples.Count * share) - 1));
 
     public override string ToString() =>
-        FormattableString.Invariant($"{(IsMet ? "MET" : "MISSED"),-7}{What}: {Value:0.##} {Unit} (at {(IsCeiling ? "most" : "least")} {Budget:0.##})");
+        FormattableString.Invariant(
+            $"{(IsMet ? "MET" : "MISSED"),-7}{What}: {Value:0.##} {Unit} (at {(IsCeiling ? "most" : "least")} {Budget:0.##})");
 }

@@ -21,7 +21,8 @@ catch (Exception exception) when (exception is NoDisplayException or InvalidData
 }
 
 static string DataFolder() =>
-    Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "skyreign");
+    Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "skyreign");
 
 static void QuitInGoodOrder(PosixSignalContext signal)
 {

@@ -71,7 +71,8 @@ public sealed class PixelTests
         sun.Target = new RenderTexture(512, 512, PixelFormat.Depth);
         sun.Render(Shader.Named("Hide/RenderDepth"));
         ShaderGlobals.Values.Set(publishedMap, sun.Target);
-        ShaderGlobals.Values.Set(publishedMatrix!, sun.View * sun.Projection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new(0.5f)));
+        ShaderGlobals.Values.Set(
+            publishedMatrix!, sun.View * sun.Projection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new(0.5f)));
         Assert.True(ShadowDepth() > 0.15f);
 
         // The map of a scene that has gone must not darken the next one.

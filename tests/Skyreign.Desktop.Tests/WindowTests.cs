@@ -86,7 +86,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, game.ExitCode);
     }
 
-    private static Process Send(string commands) => Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name Skyreign {commands}");
+    private static Process Send(string commands) =>
+        Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name Skyreign {commands}");
 
     private static void StepUntil(WindowHost host, Func<bool> condition)
     {

@@ -12,7 +12,8 @@ public static class Catalogue
     /// <param name="run">Runs one and says whether it went well.</param>
     public static int Run<T>(string filter, string[] leadingArguments, int atOnce, Func<T, bool> run)
     {
-        var all = typeof(T).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract).OrderBy(type => type.Name).ToList();
+        var all = typeof(T)
+            .Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(T)) && !type.IsAbstract).OrderBy(type => type.Name).ToList();
         var chosen = all.Find(type => type.Name == filter) is { } exact
             ? [exact]
             : all.FindAll(type => type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase));

@@ -27,7 +27,11 @@ internal sealed unsafe class GpuProgram
     public void Use() => Gl.UseProgram(_name);
 
     private static void Check(
-        Shader shader, uint name, delegate* unmanaged<uint, int, int*, void> query, int status, delegate* unmanaged<uint, int, int*, byte*, void> log)
+        Shader shader,
+        uint name,
+        delegate* unmanaged<uint, int, int*, void> query,
+        int status,
+        delegate* unmanaged<uint, int, int*, byte*, void> log)
     {
         int succeeded, length;
         query(name, status, &succeeded);

@@ -1,6 +1,8 @@
 namespace Skyreign.Desktop;
 
-/// <summary>The tile that clouds, waves and ground are made of. Red is billows, green and blue the slopes of waves, alpha a fine grain.</summary>
+/// <summary>
+/// The tile that clouds, waves and ground are made of. Red is billows, green and blue the slopes of waves, alpha a fine grain.
+/// </summary>
 internal static class NoiseTexture
 {
     private const int Side = 256;

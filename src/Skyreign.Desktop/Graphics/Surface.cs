@@ -31,7 +31,8 @@ internal sealed unsafe class Surface : IDisposable
 
         return Gl.CheckFramebufferStatus(Gl.Framebuffer) == Gl.FramebufferComplete
             ? surface
-            : throw new NotSupportedException($"The graphics device cannot draw into {texture.Width} by {texture.Height} {texture.Format} pixels.");
+            : throw new NotSupportedException(
+                $"The graphics device cannot draw into {texture.Width} by {texture.Height} {texture.Format} pixels.");
     }
 
     public static Surface Multisampled(int width, int height)

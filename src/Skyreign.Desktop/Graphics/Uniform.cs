@@ -27,6 +27,9 @@ internal sealed unsafe class Uniform(ShaderProperty property, int location, int 
 
     private int FloatsPerElement => type switch { Gl.FloatMat4 => 16, Gl.FloatVec4 => 4, Gl.FloatVec3 => 3, Gl.FloatVec2 => 2, _ => 1 };
 
+    private delegate* unmanaged<int, int, float*, void> Sender =>
+        FloatsPerElement switch { 4 => Gl.Uniform4fv, 3 => Gl.Uniform3fv, 2 => Gl.Uniform2fv, _ => Gl.Uniform1fv };
+
     private void Send(float* numbers, int count)
     {
         if (type == Gl.FloatMat4)
@@ -34,6 +37,6 @@ internal sealed unsafe class Uniform(ShaderProperty property, int location, int 
         else if (type == Gl.Int)
             Gl.Uniform1i(location, (int)*numbers);
         else
-            (FloatsPerElement switch { 4 => Gl.Uniform4fv, 3 => Gl.Uniform3fv, 2 => Gl.Uniform2fv, _ => Gl.Uniform1fv })(location, count, numbers);
+            Sender(location, count, numbers);
     }
 }

@@ -3,7 +3,8 @@ namespace Skyreign.Engine;
 /// <summary>Smooth, repeatable gradient noise with features about one unit across. Values lie within about 0.7 of zero.</summary>
 public static class Noise
 {
-    private static readonly Vector2[] Slopes = [.. Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 16), MathF.Sin(i * MathF.Tau / 16)))];
+    private static readonly Vector2[] Slopes =
+        [.. Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 16), MathF.Sin(i * MathF.Tau / 16)))];
 
     /// <summary>With a period above 0 the noise tiles every so many units.</summary>
     public static float At(Vector2 point, int seed = 0, int period = 0)

@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>Draws the emitter on its object as part of a canvas, in canvas units. The emitter's particles then go with the object.</summary>
+/// <summary>
+/// Draws the emitter on its object as part of a canvas, in canvas units. The emitter's particles then go with the object.
+/// </summary>
 public sealed class CanvasParticles : Graphic
 {
     [NotCloned]

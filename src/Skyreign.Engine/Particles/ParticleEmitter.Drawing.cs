@@ -77,6 +77,7 @@ public sealed partial class ParticleEmitter
             placements.Items.Add(Matrix4x4.CreateScale(SizeOf(particle)) * tumble * Matrix4x4.CreateTranslation(particle.Position));
         }
 
-        queue.AddInstances(this, mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placements.Items), toWorld, 0, float.PositiveInfinity);
+        queue.AddInstances(
+            this, mesh, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(placements.Items), toWorld, 0, float.PositiveInfinity);
     }
 }

@@ -102,7 +102,8 @@ public sealed partial class ParticleEmitter
             var emitter = Busy[i];
             if (emitter.IsRunning)
                 emitter.Advance(emitter.UsesUnscaledTime ? Clock.UnscaledDelta : Clock.Delta);
-            emitter._isBusy = emitter.IsRunning && (emitter.DestroysWhenDone ? emitter.IsAnyAlive : emitter.IsEmitting || emitter._count > 0);
+            emitter._isBusy =
+                emitter.IsRunning && (emitter.DestroysWhenDone ? emitter.IsAnyAlive : emitter.IsEmitting || emitter._count > 0);
             if (emitter._isBusy)
                 Busy[kept++] = emitter;
             else if (emitter.IsRunning && emitter.DestroysWhenDone)

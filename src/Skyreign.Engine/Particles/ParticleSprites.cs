@@ -24,7 +24,8 @@ public static class ParticleSprites
     private static readonly Dictionary<ParticleSprite, Texture> Textures = [];
     private static readonly Dictionary<(ParticleSprite, float), Material> Materials = [];
 
-    public static Texture TextureOf(ParticleSprite sprite) => Textures.TryGetValue(sprite, out var texture) ? texture : Textures[sprite] = Paint(sprite);
+    public static Texture TextureOf(ParticleSprite sprite) =>
+        Textures.TryGetValue(sprite, out var texture) ? texture : Textures[sprite] = Paint(sprite);
 
     /// <summary>See <see cref="ParticleEmitter.Additive"/>. Copy the material before changing it.</summary>
     public static Material MaterialOf(ParticleSprite sprite, float additive = 1)

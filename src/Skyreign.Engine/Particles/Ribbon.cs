@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>A strip through a row of points that turns its face to the camera. Its texture's u runs from 0 at the head to 1 at the tail.</summary>
+/// <summary>
+/// A strip through a row of points that turns its face to the camera. Its texture's u runs from 0 at the head to 1 at the tail.
+/// </summary>
 public abstract class Ribbon : Renderer
 {
     [NotCloned]
@@ -59,6 +61,7 @@ public abstract class Ribbon : Renderer
         var heading = PointAt(Math.Min(index + 1, PointCount - 1)).Position - PointAt(Math.Max(index - 1, 0)).Position;
         var across = Vector3.Cross(heading, position - eye).Normalized * (Width * (WidthAlong?.Evaluate(along) ?? 1) / 2);
         var colour = Colour * (ColourAlong?.Evaluate(along) ?? Colour.White);
-        return (new Vertex(position - across, default, colour, new Vector2(along, 0)), new Vertex(position + across, default, colour, new Vector2(along, 1)));
+        return (new Vertex(position - across, default, colour, new Vector2(along, 0)), new Vertex(position + across, default, colour,
+            new Vector2(along, 1)));
     }
 }

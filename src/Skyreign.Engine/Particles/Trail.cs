@@ -24,13 +24,16 @@ public sealed class Trail : Ribbon
     // Later than whatever moves the object in its own late update.
     protected internal override int UpdateOrder => 1000;
 
-    protected override int PointCount => _points.Count + (IsEmitting && _points.Count > 0 && _points[^1].Position != Object.Position ? 1 : 0);
+    protected override int PointCount =>
+        _points.Count + (IsEmitting && _points.Count > 0 && _points[^1].Position != Object.Position ? 1 : 0);
 
     /// <summary>Call after moving the object by a jump, so that no streak is drawn from where it was.</summary>
     public void Clear() => _points.Clear();
 
     protected override (Vector3 Position, float Along) PointAt(int index) =>
-        index < _points.Count ? (_points[index].Position, Maths.InverseLerp(0, Lifetime, Clock.Time - _points[index].Time)) : (Object.Position, 0);
+        index < _points.Count
+            ? (_points[index].Position, Maths.InverseLerp(0, Lifetime, Clock.Time - _points[index].Time))
+            : (Object.Position, 0);
 
     protected override void OnLateUpdate()
     {

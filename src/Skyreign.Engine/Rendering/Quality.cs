@@ -6,7 +6,8 @@ namespace Skyreign.Engine;
 /// <param name="CrowdShadows">Lets what is drawn by <see cref="Instances"/> cast shadows.</param>
 /// <param name="AntiAliasing">Smooths the edges of shapes.</param>
 /// <param name="DetailBias">Scales the distances at which models change to coarser levels.</param>
-public sealed record QualityPreset(string Name, int ShadowMapSize, bool SoftShadows, bool CrowdShadows, bool AntiAliasing, float DetailBias);
+public sealed record QualityPreset(
+    string Name, int ShadowMapSize, bool SoftShadows, bool CrowdShadows, bool AntiAliasing, float DetailBias);
 
 public static class Quality
 {

@@ -106,5 +106,6 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(Vector3.Zero, trail.Bounds.Size);
     }
 
-    private static ParticleEmitter Place(ParticleEmitter emitter, SceneObject? parent = null) => new SceneObject("Effect", parent).Add(emitter);
+    private static ParticleEmitter Place(ParticleEmitter emitter, SceneObject? parent = null) =>
+        new SceneObject("Effect", parent).Add(emitter);
 }

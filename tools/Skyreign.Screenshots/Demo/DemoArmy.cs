@@ -33,7 +33,9 @@ public sealed class DemoArmy : Component
     private static Matrix4x4 March(float time, int bone)
     {
         var swing = MathF.Sin(time / 0.8f * MathF.Tau) * 0.6f;
-        return bone == 0 ? Matrix4x4.CreateTranslation(0, MathF.Abs(swing) * 0.2f, 0) : Matrix4x4.CreateRotationX(bone == 1 ? swing : -swing, Vector3.Up);
+        return bone == 0
+            ? Matrix4x4.CreateTranslation(0, MathF.Abs(swing) * 0.2f, 0)
+            : Matrix4x4.CreateRotationX(bone == 1 ? swing : -swing, Vector3.Up);
     }
 
     private static Mesh Figure()

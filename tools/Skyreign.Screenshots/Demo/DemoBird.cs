@@ -16,7 +16,8 @@ public sealed class DemoBird : Component
         {
             bones.Add(new SceneObject("Shoulder", bird) { LocalPosition = new Vector3(side * 0.8f, 0.4f, 0) });
             bones.Add(new SceneObject("Wrist", bones[^1]) { LocalPosition = Vector3.Right * side * Span / 2 });
-            new SceneObject("Tip", bones[^1]) { LocalPosition = new Vector3(side * (Span / 2 - 0.8f), 0, -1) }.Add(new Trail { Width = 0.4f, Additive = 0.5f });
+            new SceneObject("Tip", bones[^1]) { LocalPosition = new Vector3(side * (Span / 2 - 0.8f), 0, -1) }
+                .Add(new Trail { Width = 0.4f, Additive = 0.5f });
         }
 
         bird.Add(new SkinnedRenderer { Material = new Material(Shader.Lit) { Cull = Cull.None } }).Bind(Body(), [.. bones]);
@@ -38,7 +39,8 @@ public sealed class DemoBird : Component
         Sprite = ParticleSprite.Flame,
         Additive = 0.45f,
         SizeOverLife = Curve.Linear((0, 0.2f), (0.7f, 1), (1, 1.2f)),
-        ColourOverLife = new Gradient((0, Colour.Hex(0xFFF2B0)), (0.25f, Colour.Hex(0xFFA51F)), (0.65f, Colour.Hex(0xE8480C, 0.8f)), (1, Colour.Hex(0x401008, 0))),
+        ColourOverLife = new Gradient(
+            (0, Colour.Hex(0xFFF2B0)), (0.25f, Colour.Hex(0xFFA51F)), (0.65f, Colour.Hex(0xE8480C, 0.8f)), (1, Colour.Hex(0x401008, 0))),
     };
 
     protected override void OnUpdate()
@@ -54,7 +56,8 @@ public sealed class DemoBird : Component
     private static Mesh Body()
     {
         var body = new MeshBuilder { Paint = Colour.Hex(0xC8372D), Finish = new Finish(Gloss: 0.5f), Bones = BoneWeights.Rigid(0) };
-        body.AddEllipsoid(Vector3.Zero, new Vector3(1.3f, 1.2f, 3), sides: 20).AddEllipsoid(new Vector3(0, 1, 3.8f), new Vector3(0.8f, 0.8f, 1.2f), sides: 16);
+        body.AddEllipsoid(Vector3.Zero, new Vector3(1.3f, 1.2f, 3), sides: 20)
+            .AddEllipsoid(new Vector3(0, 1, 3.8f), new Vector3(0.8f, 0.8f, 1.2f), sides: 16);
         body.AddCylinder(new Vector3(0, 0.2f, 1.8f), new Vector3(0, 1, 3.6f), 0.9f, 0.6f, sides: 12);
         body.AddCylinder(Vector3.Back * 2, new Vector3(0, 0.5f, -8), 0.85f, 0, sides: 12);
         body.Paint = Colour.Hex(0xFFD070);
@@ -77,7 +80,8 @@ public sealed class DemoBird : Component
                 var chord = (4 - step % 2 * 0.7f) * MathF.Sqrt(1 - along * along) * (1 - row / 2f);
                 body.Paint = Colour.Lerp(Colour.Hex(0xF5A83A), Colour.Hex(0xC8372D), row / 2f);
                 body.Bones = BoneWeights.Between(shoulder, shoulder + 1, Maths.InverseLerp(0.3f, 0.7f, along));
-                body.AddVertex(new Vector3(0.8f + along * (Span - 0.8f), row == 1 ? 0.7f - along * 0.3f : 0.4f, 1.5f - along * along * 2.5f - chord));
+                body.AddVertex(
+                    new Vector3(0.8f + along * (Span - 0.8f), row == 1 ? 0.7f - along * 0.3f : 0.4f, 1.5f - along * along * 2.5f - chord));
             }
         }
 

@@ -23,13 +23,15 @@ public static class DemoIsland
         new SceneObject("Sea").Add<Sea>();
         new SceneObject("Ground").Add(new MeshRenderer { Mesh = Ground(), Material = new Material(Shader.Terrain) });
         new SceneObject("Wood").Add(new InstancedRenderer { Mesh = Tree(), Placements = [.. TreePlacements().Take(Trees)] });
-        new SceneObject("Tower") { Position = new Vector3(45, HeightAt(new Vector2(45, -40)), -40) }.Add(new MeshRenderer { Mesh = Tower() });
+        new SceneObject("Tower") { Position = new Vector3(45, HeightAt(new Vector2(45, -40)), -40) }
+            .Add(new MeshRenderer { Mesh = Tower() });
     }
 
     public static Mesh Tower()
     {
         var tower = new MeshBuilder { Paint = Colour.Hex(0xD8CDB8) };
-        tower.AddCylinder(Vector3.Down, Vector3.Up * 22, 7, 6, sides: 12).AddCylinder(Vector3.Up * 22, Vector3.Up * 26, 7.5f, 7.5f, sides: 12);
+        tower.AddCylinder(Vector3.Down, Vector3.Up * 22, 7, 6, sides: 12)
+            .AddCylinder(Vector3.Up * 22, Vector3.Up * 26, 7.5f, 7.5f, sides: 12);
         tower.AddBox(new Vector3(11, 5, 0), new Vector3(16, 12, 9));
         (tower.Paint, tower.Finish) = (Colour.Hex(0x3A68C8), new Finish(Gloss: 0.4f));
         tower.AddCylinder(Vector3.Up * 26, Vector3.Up * 38, 9, 0, sides: 12);
@@ -69,7 +71,8 @@ public static class DemoIsland
         while (true)
         {
             var at = Dice.InUnitCircle() * Side / 2;
-            if (HeightAt(at) is > 5 and < 28 and var height && Noise.At(at / 60, seed: 9) > 0.05f && Vector2.Distance(at, DemoArmy.Camp) > 75)
+            if (HeightAt(at) is > 5 and < 28 and var height && Noise.At(at / 60, seed: 9) > 0.05f
+                && Vector2.Distance(at, DemoArmy.Camp) > 75)
                 yield return Matrix4x4.CreateScale(Dice.Range(0.8f, 1.5f)) * Matrix4x4.CreateTranslation(at.X, height, at.Y);
         }
     }

@@ -14,7 +14,11 @@ public sealed class RendererSheet : Sheet
             stage.Save($"renderer-{Quality.Current.Name.ToLowerInvariant()}");
         }
 
-        stage.Save("renderer-portrait", Gpu.Read(new Portrait(512, 512) { Focus = bird.Require<SkinnedRenderer>().Bounds, Zoom = 1.5f }.Take(bird)));
+        stage.Save("renderer-portrait", Gpu.Read(new Portrait(512, 512)
+        {
+            Focus = bird.Require<SkinnedRenderer>().Bounds,
+            Zoom = 1.5f
+        }.Take(bird)));
 
         camera.ShadowDistance = 600;
         camera.Object.Position = new Vector3(260, 75, -210);

@@ -50,7 +50,9 @@ public sealed partial class Camera : Component
     /// <summary>How far ahead the camera's own shadow map reaches; 0 for none. A published "_ShadowMapTex" takes its place.</summary>
     public float ShadowDistance { get; set; } = 220;
 
-    /// <summary>Values that this camera uses in place of the scene's globals; with them it also ignores the fog and published shadows.</summary>
+    /// <summary>
+    /// Values that this camera uses in place of the scene's globals; with them it also ignores the fog and published shadows.
+    /// </summary>
     public ShaderValues? Studio { get; set; }
 
     /// <summary>When set, the camera sees only this object and its children, even while the object itself is inactive.</summary>

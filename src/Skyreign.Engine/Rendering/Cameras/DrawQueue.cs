@@ -58,7 +58,8 @@ public sealed class DrawQueue
     public void Add(Renderer renderer, Mesh mesh, in Matrix4x4 placement) => Add(renderer, mesh, placement, 0, 0);
 
     /// <summary>Draws those copies that are in sight and from <paramref name="nearest"/> up to <paramref name="farthest"/> away.</summary>
-    public void AddInstances(Renderer renderer, Mesh mesh, ReadOnlySpan<Matrix4x4> placements, in Matrix4x4 parent, float nearest, float farthest)
+    public void AddInstances(
+        Renderer renderer, Mesh mesh, ReadOnlySpan<Matrix4x4> placements, in Matrix4x4 parent, float nearest, float farthest)
     {
         var first = _instances.Count;
         var radius = RadiusOf(mesh);

@@ -36,7 +36,8 @@ public enum StencilUse
 }
 
 /// <summary>How a shader's pixels meet those already drawn.</summary>
-public readonly record struct RenderState(Blend Blend, DepthTest DepthTest, bool WritesDepth, Cull Cull, bool WritesColour, StencilUse Stencil)
+public readonly record struct RenderState(
+    Blend Blend, DepthTest DepthTest, bool WritesDepth, Cull Cull, bool WritesColour, StencilUse Stencil)
 {
     public static RenderState Opaque { get; } = new(Blend.Opaque, DepthTest.LessOrEqual, true, Cull.Back, true, StencilUse.None);
 }

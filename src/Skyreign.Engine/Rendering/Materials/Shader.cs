@@ -17,7 +17,8 @@ public sealed partial class Shader : Asset
         foreach (Match setting in SettingPattern().Matches(Source))
             Apply(setting.Groups[1].Value, setting.Groups[2].Value);
 
-        KeywordNames = [.. KeywordPattern().Matches(Source).Select(match => match.Groups[1].Value).Distinct().Except(["VERTEX", "FRAGMENT"])];
+        KeywordNames =
+            [.. KeywordPattern().Matches(Source).Select(match => match.Groups[1].Value).Distinct().Except(["VERTEX", "FRAGMENT"])];
         KeywordBits = KeywordNames.Aggregate(UInt128.Zero, (bits, keyword) => bits | Keywords.BitOf(keyword));
         TextureKeywords =
         [

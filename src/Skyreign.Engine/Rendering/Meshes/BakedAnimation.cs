@@ -3,7 +3,9 @@ namespace Skyreign.Engine;
 /// <summary>A clip's place in the bone texture.</summary>
 public sealed record BakedClip(string Name, float Length, int FramesPerSecond, bool Loops, int FrameCount, int FirstPixel);
 
-/// <summary>A clip to bake. <paramref name="Pose"/> gives, for a time and a bone, the matrix that moves the bone's vertices from rest.</summary>
+/// <summary>
+/// A clip to bake. <paramref name="Pose"/> gives, for a time and a bone, the matrix that moves the bone's vertices from rest.
+/// </summary>
 public sealed record ClipToBake(string Name, float Length, bool Loops, Func<float, int, Matrix4x4> Pose, int FramesPerSecond = 30);
 
 /// <summary>

@@ -65,7 +65,8 @@ public sealed partial class MeshBuilder
             for (var side = 0; side <= sides; side++)
             {
                 var spoke = spokes[side % sides];
-                AddVertex(end == 0 ? from + spoke * fromRadius : to + spoke * toRadius, spoke + flare, new Vector2((float)side / sides, end));
+                AddVertex(
+                    end == 0 ? from + spoke * fromRadius : to + spoke * toRadius, spoke + flare, new Vector2((float)side / sides, end));
             }
         }
 

@@ -65,7 +65,8 @@ public sealed partial class MeshBuilder
     {
         var first = VertexCount;
         for (var i = 0; i < mesh.VertexCount; i++)
-            Add(mesh.Vertices[i] with { Colour = mesh.Vertices[i].Colour * Paint }, Bones ?? (mesh.Weights.Length > 0 ? mesh.Weights[i] : null));
+            Add(mesh.Vertices[i] with { Colour = mesh.Vertices[i].Colour * Paint },
+                Bones ?? (mesh.Weights.Length > 0 ? mesh.Weights[i] : null));
         for (var i = 0; i < mesh.IndexCount; i += 3)
             AddTriangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);
         return this;

@@ -40,7 +40,8 @@ public sealed class SkinnedRenderer : Renderer
     /// <summary>Takes the bones as they stand now for the rest pose of a mesh that was modelled in this object's space.</summary>
     public void Bind(Mesh mesh, params SceneObject[] bones)
     {
-        mesh.BindPoses = Array.ConvertAll(bones, bone => Object.LocalToWorld * (Matrix4x4.Invert(bone.LocalToWorld, out var toBone) ? toBone : default));
+        mesh.BindPoses =
+            Array.ConvertAll(bones, bone => Object.LocalToWorld * (Matrix4x4.Invert(bone.LocalToWorld, out var toBone) ? toBone : default));
         Reaches.Remove(mesh);
         Mesh = mesh;
         Bones = bones;

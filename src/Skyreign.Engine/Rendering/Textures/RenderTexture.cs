@@ -10,7 +10,9 @@ public enum PixelFormat
     Depth,
 }
 
-/// <summary>A picture on the graphics device, with premultiplied alpha and v = 0 at the bottom. <see cref="Gpu.Read"/> gives its pixels.</summary>
+/// <summary>
+/// A picture on the graphics device, with premultiplied alpha and v = 0 at the bottom. <see cref="Gpu.Read"/> gives its pixels.
+/// </summary>
 public sealed class RenderTexture(int width, int height, PixelFormat format = PixelFormat.Colour)
     : Texture(Math.Max(1, width), Math.Max(1, height)), IDisposable
 {

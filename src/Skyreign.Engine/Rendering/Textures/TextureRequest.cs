@@ -15,7 +15,8 @@ public sealed class TextureRequest(string path) : IWaitable
 
     private static Texture Decode(string path)
     {
-        using var codec = SKCodec.Create(new MemoryStream(File.ReadAllBytes(path))) ?? throw new InvalidDataException($"{path} is not a picture.");
+        using var codec = SKCodec.Create(new MemoryStream(File.ReadAllBytes(path)))
+            ?? throw new InvalidDataException($"{path} is not a picture.");
         var format = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         if (codec.GetPixels(format, out byte[] rows) != SKCodecResult.Success)
             throw new InvalidDataException($"{path} is damaged.");
