@@ -18,6 +18,7 @@ public sealed class WindowHost : Host
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly WindowInput _input = new();
     private readonly Window _window;
+    private readonly Speakers _speakers;
     private double _frameStart;
     private double _nextFrameDue;
 
@@ -28,6 +29,7 @@ public sealed class WindowHost : Host
         Device = window.Describe(Device) with { Language = _language.Length > 0 ? _language : Device.Language };
         Display.Resize(window.Width, window.Height);
         FrameLoop.Add(FramePhase.Drawing, Draw);
+        _speakers = new Speakers();
     }
 
     public override double RealTime => _clock.Elapsed.TotalSeconds;
@@ -58,6 +60,7 @@ public sealed class WindowHost : Host
         SetFocus(Raylib.IsWindowFocused());
         SetPaused(Raylib.IsWindowMinimized());
         Display.Resize(_window.Width, _window.Height);
+        _speakers.Update();
         RunFrame((float)(now - _frameStart));
         _frameStart = now;
         Poll();
@@ -79,7 +82,11 @@ public sealed class WindowHost : Host
         }
     }
 
-    protected override void ReleaseDevices() => FrameLoop.Remove(FramePhase.Drawing, Draw);
+    protected override void ReleaseDevices()
+    {
+        FrameLoop.Remove(FramePhase.Drawing, Draw);
+        _speakers.Dispose();
+    }
 
     private void Draw()
     {
