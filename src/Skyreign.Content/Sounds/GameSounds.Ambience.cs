@@ -3,7 +3,7 @@ using static Skyreign.Content.Signal;
 
 namespace Skyreign.Content;
 
-public static partial class GameSounds
+public sealed partial class GameSounds
 {
     private const float AmbienceSeconds = 14;
 

@@ -4,7 +4,7 @@ using static Skyreign.Content.Signal;
 
 namespace Skyreign.Content;
 
-public static partial class GameSounds
+public sealed partial class GameSounds
 {
     private static void RegisterDragons()
     {

@@ -5,7 +5,7 @@ using static Skyreign.Content.Signal;
 namespace Skyreign.Content;
 
 // Whatever has a tune is in D, like the music that it plays over.
-public static partial class GameSounds
+public sealed partial class GameSounds
 {
     private static void RegisterInterface()
     {
@@ -24,7 +24,7 @@ public static partial class GameSounds
     private static void RegisterBattleSignals()
     {
         Flat("UI_CountdownTick", 0.4f, random => Knock(587, random).Add(Ringing(0.25f, 1175, (1, 1)), 0.5f));
-        Flat("UI_CombatHit", 0.2f, random => Clang(0.09f, 1900).Add(Knock(700, random), 0.6f), minInterval: 0.12f);
+        Flat("UI_CombatHit", 0.4f, random => Clang(0.09f, 1900).Add(Knock(700, random), 0.6f), minInterval: 0.12f);
         Flat("UI_CombatDamaged", 0.45f, random => Thump(0.25f, 70).Add(Noise(0.14f, random).LowPass(1100).Struck(), 2).Driven(2), 0.2f);
         Flat("UI_CombatDanger", 0.35f, _ => Phrase(Horn, 0.13f, "A4+Bb4 -:.3 A4+Bb4:1.6").Reverb(0.15f, 0.6f), minInterval: 1);
         Flat("UI_Slowmo_Win", 0.6f, random => Blast(1.6f, 1200, random)

@@ -2,7 +2,7 @@ using static Skyreign.Content.Instruments;
 
 namespace Skyreign.Content;
 
-public static partial class GameSounds
+public sealed partial class GameSounds
 {
     private static void RegisterMusic()
     {
@@ -25,7 +25,7 @@ public static partial class GameSounds
             .Accompany(Bass, Chords, "0", octave: 2, gain: 0.15f)
             .Line(Flute, Tune, gain: 0.24f, pan: 0.15f)
             .Line(Chime, "F#5:2 D5 | B5:3 | A5:2 F#5 | E5:3 | F#5:2 B5 | D6:2 B5 | G5:2 E5 | C#5:3", gain: 0.25f, pan: 0.5f, fromBar: 16)
-            .Loop(bars: 24, peak: 0.3f, reverb: 0.3f);
+            .Loop(bars: 24, peak: 0.2f, reverb: 0.3f);
     }
 
     // Held breath: a heartbeat under four chords that never come to rest.
@@ -36,7 +36,7 @@ public static partial class GameSounds
             .Accompany(Strings, Chords, "024", octave: 2, gain: 0.12f, pan: 0.3f)
             .Accompany(Harp, Chords, "0 2 4 2 5 - 4 -", octave: 3, gain: 0.35f, pan: -0.4f)
             .Line(Drum, "D2:.5 A1:1.5", gain: 0.3f, times: 8)
-            .Loop(bars: 4, peak: 0.25f, reverb: 0.35f);
+            .Loop(bars: 4, peak: 0.18f, reverb: 0.35f);
     }
 
     // Drums and driving bows; the horns come in after eight bars.
@@ -55,6 +55,6 @@ public static partial class GameSounds
             .Line(Drum, "D2:1.5 D2:.5 A1 D2 | D2:1.5 D2:.5 A1 G2:.5 F2:.5", gain: 0.4f, times: 12)
             .Line(Snare, "- G3 - G3 | - G3 - G3:.5 G3:.25 G3:.25", gain: 0.22f, pan: 0.3f, fromBar: 4, times: 10)
             .Line(Cymbal, "C4:32", gain: 0.1f, pan: -0.3f, times: 3)
-            .Loop(bars: 24, peak: 0.3f, reverb: 0.2f);
+            .Loop(bars: 24, peak: 0.26f, reverb: 0.2f);
     }
 }

@@ -1,7 +1,7 @@
 namespace Skyreign.Content;
 
 /// <summary>Every sound group and playlist of the game. Registering only notes the recipes; the audio layer renders them later.</summary>
-public static partial class GameSounds
+public sealed partial class GameSounds : IContentPack
 {
     private const float EffectPeak = 0.9f;
     private const float Rumble = 25;
@@ -13,7 +13,7 @@ public static partial class GameSounds
 
     private delegate Signal Recipe(Random random);
 
-    public static void Register()
+    public void Register()
     {
         RegisterInterface();
         RegisterBattleSignals();

@@ -34,6 +34,7 @@ internal sealed unsafe class Speakers : IDisposable
 
     private static AudioStream? Open()
     {
+        HushProbing();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -45,6 +46,21 @@ internal sealed unsafe class Speakers : IDisposable
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
         return stream;
+    }
+
+    // Linux's sound library prints a line to the terminal for every device that it fails to find.
+    private static void HushProbing()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint library)
+            && NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore()
+    {
     }
 
     // Runs on the device's own thread.

@@ -7,7 +7,7 @@ public sealed class SoundTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public SoundTests() => GameSounds.Register();
+    public SoundTests() => new GameSounds().Register();
 
     public void Dispose() => _host.Dispose();
 
