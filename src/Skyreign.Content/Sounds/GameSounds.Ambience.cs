@@ -23,7 +23,7 @@ public sealed partial class GameSounds
 
         // Wind in the rafters, birds, a chain, and a dragon breathing in its sleep.
         Ambience("Ambient_Stables", 0.2f, random => Bed(Wind(random))
-            .Scattered(3, 0, AmbienceSeconds, 0.45f, () => Growl(2, Glide(44, 34, 2), _ => 210, random).LowPass(420).Held(0.8f, 1.1f), random)
+            .Scattered(3, 0, AmbienceSeconds, 0.45f, () => Snore(random), random)
             .Scattered(5, 0, AmbienceSeconds, 0.12f, () => Birdsong(random), random)
             .Scattered(2, 0, AmbienceSeconds, 0.1f, () => Coins(4, random), random)
             .Reverb(0.3f, 1.2f));
@@ -40,9 +40,13 @@ public sealed partial class GameSounds
         noise.Shaped(time => MathF.Sqrt(Maths.Clamp01(Math.Min(time, BedSeconds - time) / BedOverlap)));
 
     private static Signal Wind(Random random) => Noise(BedSeconds, random)
-        .BandPass(time => 420 + 140 * MathF.Sin(2 * MathF.Tau * time / AmbienceSeconds) + 70 * MathF.Sin(5 * MathF.Tau * time / AmbienceSeconds), 2)
+        .BandPass(time => 420 + 140 * Gust(time, perLoop: 2) + 70 * Gust(time, perLoop: 5), 2)
         .LowPass(1200)
         .Normalised(0.5f);
+
+    private static float Gust(float time, int perLoop) => MathF.Sin(perLoop * MathF.Tau * time / AmbienceSeconds);
+
+    private static Signal Snore(Random random) => Growl(2, Glide(44, 34, 2), _ => 210, random).LowPass(420).Held(0.8f, 1.1f);
 
     private static Signal Syllable(Random random)
     {

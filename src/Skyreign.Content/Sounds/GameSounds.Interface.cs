@@ -14,7 +14,8 @@ public sealed partial class GameSounds
         Flat("UI_TabButton", 0.3f, random => Whoosh(0.09f, 1200, 3000, random).Add(Knock(1175, random), 1.3f, at: 0.04f));
         Flat("UI_Minimap", 0.3f, random => Whoosh(0.28f, 900, 2600, random).Add(Crackle(0.25f, 120, 3500, random), 0.6f));
         Flat("UI_item_sell", 0.35f, random => Coins(7, random).Add(Thump(0.12f, 140), 0.6f));
-        Flat("UI_item_upgrade", 0.4f, _ => Clang(0.4f, 1175).Add(Clang(0.8f, 1480), at: 0.18f).Add(Thump(0.12f, 120), 0.6f).Reverb(0.2f, 0.8f));
+        Flat("UI_item_upgrade", 0.4f, _ => Clang(0.4f, 1175)
+            .Add(Clang(0.8f, 1480), at: 0.18f).Add(Thump(0.12f, 120), 0.6f).Reverb(0.2f, 0.8f));
         Flat("UI_item_merge", 0.45f, random => Whoosh(0.5f, 300, 2200, random, peakAt: 0.85f)
             .Add(Clang(0.9f, 880), 1.1f, at: 0.45f)
             .Add(Phrase(Chime, 0.07f, "A5 D6 A6"), 0.7f, at: 0.45f)
@@ -47,9 +48,11 @@ public sealed partial class GameSounds
 
     private static void RegisterRewards()
     {
-        Flat("UI_ClaimReward", 0.4f, random => Phrase(Chime, 0.08f, "D5 F#5 A5 D6").Add(Sparkle(0.6f, 9, random), 0.2f, 0.2f).Reverb(0.25f, 1));
+        Flat("UI_ClaimReward", 0.4f, random => Phrase(Chime, 0.08f, "D5 F#5 A5 D6")
+            .Add(Sparkle(0.6f, 9, random), 0.2f, 0.2f).Reverb(0.25f, 1));
         Flat("UI_ClaimPurchase", 0.4f, random => Coins(9, random).Add(Phrase(Chime, 0.12f, "A5 D6+F#6"), at: 0.2f).Reverb(0.2f, 0.9f));
-        Flat("UI_UpgradeRider", 0.45f, _ => Phrase(Lute, 0.07f, "D4 A4 D5 F#5 A5+D6").Add(Clang(0.8f, 1175), 0.4f, 0.28f).Reverb(0.25f, 1.1f));
+        Flat("UI_UpgradeRider", 0.45f, _ => Phrase(Lute, 0.07f, "D4 A4 D5 F#5 A5+D6")
+            .Add(Clang(0.8f, 1175), 0.4f, 0.28f).Reverb(0.25f, 1.1f));
         Flat("UI_UpgradeDragon", 0.5f, random => Phrase(Horn, 0.11f, "D3 A3 D4+F#4+A4:6")
             .Add(Drum(73, 0), 0.6f, at: 0.22f)
             .Add(Sparkle(0.7f, 12, random), 0.2f, at: 0.25f)

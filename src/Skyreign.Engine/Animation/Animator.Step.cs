@@ -17,7 +17,9 @@ public sealed partial class Animator
     /// <summary>Timeline outputs, which pose on top of the layers.</summary>
     internal List<AnimationOutput> Outputs => State.Outputs;
 
-    /// <summary>Takes one step. The frame loop does this for an enabled animator; call it to pose a model for a portrait or a bake.</summary>
+    /// <summary>
+    /// Takes one step. The frame loop does this for an enabled animator; call it to pose a model for a portrait or a bake.
+    /// </summary>
     public void Advance(float seconds)
     {
         Playback state = State;

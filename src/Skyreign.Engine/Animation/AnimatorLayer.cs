@@ -19,7 +19,9 @@ public sealed class AnimatorLayer
     /// <summary>Adds a state that poses nothing, for a layer that mostly lets those below it show.</summary>
     public AnimatorState EmptyState(string name = "Empty") => State(new Clip(name, 1, loops: true));
 
-    /// <summary>A transition from every state. It is tried before the state's own, and leads back into its target only by a trigger.</summary>
+    /// <summary>
+    /// A transition from every state. It is tried before the state's own, and leads back into its target only by a trigger.
+    /// </summary>
     public AnimatorTransition FromAny(AnimatorState target, float fade = DefaultFade)
     {
         AnyStateTransitions.Add(new AnimatorTransition(target, fade));

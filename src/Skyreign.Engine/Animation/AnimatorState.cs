@@ -16,7 +16,9 @@ public sealed class AnimatorState
 
     internal List<AnimatorTransition> Transitions { get; } = [];
 
-    /// <summary>Lets the parameters set how fast the clip runs, as for wings that beat faster in a climb. Root motion is not affected.</summary>
+    /// <summary>
+    /// Lets the parameters set how fast the clip runs, as for wings that beat faster in a climb. Root motion is not affected.
+    /// </summary>
     public AnimatorState AtRate(Func<Animator, float> rate)
     {
         Rate = rate;

@@ -5,7 +5,8 @@ namespace Skyreign.Engine;
 /// <summary>A call that a clip makes by name. The method may be private, and takes one string when the event has an argument.</summary>
 public sealed record ClipEvent(float Time, string Method, string? Argument)
 {
-    private const BindingFlags OwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<Type, MethodInvoker?> _receivers = [];
 

@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>Bends a neck and head towards a target on top of their animation. The model's forward direction counts as straight ahead.</summary>
+/// <summary>
+/// Bends a neck and head towards a target on top of their animation. The model's forward direction counts as straight ahead.
+/// </summary>
 public sealed class LookAtRig : Component
 {
     private const float NoticeableTurn = 0.01f;

@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>The objects that clips move below one root. Each is looked up, and its rest placement noted, when a clip first names it.</summary>
+/// <summary>
+/// The objects that clips move below one root. Each is looked up, and its rest placement noted, when a clip first names it.
+/// </summary>
 internal sealed class Skeleton(SceneObject root)
 {
     private const int NotLookedUp = 0;
@@ -37,7 +39,9 @@ internal sealed class Skeleton(SceneObject root)
     /// <summary>Looks every bone up again when it is next used. Those that are still there keep their rest placement.</summary>
     public void ForgetNames() => Array.Clear(_slots);
 
-    /// <summary>Writes what the clips touched. With <paramref name="restoreDropped"/>, what they no longer touch goes back to rest.</summary>
+    /// <summary>
+    /// Writes what the clips touched. With <paramref name="restoreDropped"/>, what they no longer touch goes back to rest.
+    /// </summary>
     public void Write(Pose pose, bool restoreDropped)
     {
         for (int i = 0; i < _joints.Count; i++)

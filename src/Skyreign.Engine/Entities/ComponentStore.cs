@@ -7,7 +7,9 @@ internal interface IComponentStore
     void Clear();
 }
 
-/// <summary>All components of one type, packed in an array. Adding or removing one moves others, and so voids spans and references.</summary>
+/// <summary>
+/// All components of one type, packed in an array. Adding or removing one moves others, and so voids spans and references.
+/// </summary>
 public sealed class ComponentStore<T> : IComponentStore where T : struct
 {
     private const int FirstCapacity = 64;
@@ -31,7 +33,8 @@ public sealed class ComponentStore<T> : IComponentStore where T : struct
 
     public ref T this[Entity entity] => ref _values[Has(entity) ? _slots[entity.Index] : throw Missing(entity)];
 
-    public bool Has(Entity entity) => entity.Index < _slots.Length && _slots[entity.Index] is var slot && slot < Count && _entities[slot] == entity;
+    public bool Has(Entity entity) =>
+        entity.Index < _slots.Length && _slots[entity.Index] is var slot && slot < Count && _entities[slot] == entity;
 
     void IComponentStore.Remove(Entity entity)
     {

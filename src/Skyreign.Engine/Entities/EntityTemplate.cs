@@ -31,7 +31,8 @@ public sealed class EntityTemplate : Asset
     public bool Has<T>() where T : struct => _parts.ContainsKey(typeof(T));
 
     public ref T Get<T>() where T : struct =>
-        ref ((Part<T>)(_parts.GetValueOrDefault(typeof(T)) ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}."))).Value;
+        ref ((Part<T>)(_parts.GetValueOrDefault(typeof(T))
+            ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}."))).Value;
 
     public EntityTemplate Set<T>(in T component) where T : struct
     {

@@ -9,7 +9,9 @@ public sealed partial class EntityWorld
     /// <summary>Played back when the simulation group has run.</summary>
     public EntityCommands EndOfSimulation { get; }
 
-    /// <summary>Runs once every <see cref="EntityPlacement"/> has become a <see cref="LocalToWorld"/>, and before children follow.</summary>
+    /// <summary>
+    /// Runs once every <see cref="EntityPlacement"/> has become a <see cref="LocalToWorld"/>, and before children follow.
+    /// </summary>
     public SystemGroup Transform { get; } = new();
 
     public T? FindSystem<T>() where T : EntitySystem => (T?)_systems.Find(static system => system is T);

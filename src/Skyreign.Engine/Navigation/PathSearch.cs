@@ -80,7 +80,8 @@ internal sealed class PathSearch(NavigationGraph graph)
             for (int across = -1; across <= 1; across++)
             {
                 // A diagonal step may not graze a blocked corner.
-                bool isOpen = graph.IsOpen(column + across, row + up) && graph.IsOpen(column + across, row) && graph.IsOpen(column, row + up);
+                bool isOpen =
+                    graph.IsOpen(column + across, row + up) && graph.IsOpen(column + across, row) && graph.IsOpen(column, row + up);
                 steps[3 * up + across + 4] = isOpen ? cell + up * graph.Columns + across : cell;
             }
         }

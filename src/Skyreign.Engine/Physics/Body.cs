@@ -25,7 +25,9 @@ public sealed class Body : Component
     /// <summary>The layers that it cannot enter. Triggers never push.</summary>
     public int SolidLayers { get; set; } = Physics.DefaultLayers;
 
-    /// <summary>The sphere or capsule that is kept clear, enabled or not. Unless set, the first below the body that is not a trigger.</summary>
+    /// <summary>
+    /// The sphere or capsule that is kept clear, enabled or not. Unless set, the first below the body that is not a trigger.
+    /// </summary>
     public Collider? Shape { get; set; }
 
     // After animation has moved the object, and before anything follows it.
@@ -115,7 +117,8 @@ public sealed class Body : Component
         if (_lastCentre is not { } last || Vector3.Distance(last, shape.Centre) > LongestStride)
             return Vector3.Zero;
 
-        int count = Physics.CastRay(last, shape.Centre - last, Crossings, Vector3.Distance(last, shape.Centre), SolidLayers, triggers: false);
+        int count =
+            Physics.CastRay(last, shape.Centre - last, Crossings, Vector3.Distance(last, shape.Centre), SolidLayers, triggers: false);
         foreach (CastHit hit in Crossings.AsSpan(0, count))
         {
             if (IsObstacle(hit.Collider!))

@@ -80,6 +80,7 @@ internal static class Broadphase
 
         public readonly bool IsSelectedBy(int mask, bool triggers) => (LayerBit & mask) != 0 && (triggers || !IsTrigger);
 
-        public readonly bool Overlaps(Vector3 min, Vector3 max) => Vector3.LessThanOrEqualAll(Min, max) && Vector3.LessThanOrEqualAll(min, Max);
+        public readonly bool Overlaps(Vector3 min, Vector3 max) =>
+            Vector3.LessThanOrEqualAll(Min, max) && Vector3.LessThanOrEqualAll(min, Max);
     }
 }

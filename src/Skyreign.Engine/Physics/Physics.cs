@@ -21,21 +21,25 @@ public static class Physics
         Vector3 origin, Vector3 direction, out CastHit hit, float reach = Endless, int mask = DefaultLayers, bool triggers = true) =>
         CastSphere(origin, 0, direction, out hit, reach, mask, triggers);
 
-    /// <summary>Fills the buffer with the nearest hits in order of distance, one for each collider, and returns how many there are.</summary>
+    /// <summary>
+    /// Fills the buffer with the nearest hits in order of distance, one for each collider, and returns how many there are.
+    /// </summary>
     public static int CastRay(
         Vector3 origin, Vector3 direction, Span<CastHit> hits, float reach = Endless, int mask = DefaultLayers, bool triggers = true) =>
         CastSphere(origin, 0, direction, hits, reach, mask, triggers);
 
     /// <summary>Finds the nearest hit. Its point is the point of contact on the collider.</summary>
     public static bool CastSphere(
-        Vector3 origin, float radius, Vector3 direction, out CastHit hit, float reach = Endless, int mask = DefaultLayers, bool triggers = true)
+        Vector3 origin, float radius, Vector3 direction, out CastHit hit,
+        float reach = Endless, int mask = DefaultLayers, bool triggers = true)
     {
         hit = default;
         return CastSphere(origin, radius, direction, new Span<CastHit>(ref hit), reach, mask, triggers) > 0;
     }
 
     public static int CastSphere(
-        Vector3 origin, float radius, Vector3 direction, Span<CastHit> hits, float reach = Endless, int mask = DefaultLayers, bool triggers = true) =>
+        Vector3 origin, float radius, Vector3 direction, Span<CastHit> hits,
+        float reach = Endless, int mask = DefaultLayers, bool triggers = true) =>
         Run(new Cast(Convex.Sphere(origin, radius), direction, reach), hits, mask, triggers);
 
     public static int SweepBox(

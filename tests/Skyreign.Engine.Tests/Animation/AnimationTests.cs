@@ -59,7 +59,8 @@ public sealed class AnimationTests : IDisposable
     {
         var graph = new AnimatorGraph();
         AnimatorLayer layer = graph.AddLayer();
-        layer.State(new Clip("Fly", 1, loops: true).Moving(pose => new RootMotion(new Vector3(0, 0, 13 * pose["Vertical"]), new Vector3(0, 50, 0))));
+        layer.State(new Clip("Fly", 1, loops: true)
+            .Moving(pose => new RootMotion(new Vector3(0, 0, 13 * pose["Vertical"]), new Vector3(0, 50, 0))));
         layer.FromAny(layer.State(new Clip("Death", 1))).If("Death");
         Animator animator = _model.Add(new Animator { Graph = graph, Speed = 2 });
         Listener listener = _model.Add<Listener>();

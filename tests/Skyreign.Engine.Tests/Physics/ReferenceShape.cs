@@ -17,10 +17,14 @@ internal sealed record ReferenceShape(Collider Collider, Func<Vector3, float> Di
         {
             case 0:
                 Vector3 centre = holder.ToWorldPoint(Vector3.UnitX);
-                return new(holder.Add(new SphereCollider { Radius = radius, Centre = Vector3.UnitX }), p => (p - centre).Length() - radius * scale);
+                return new(
+                    holder.Add(new SphereCollider { Radius = radius, Centre = Vector3.UnitX }),
+                    p => (p - centre).Length() - radius * scale);
             case 1:
                 (Vector3 a, Vector3 b) = (holder.ToWorldPoint(2 * Vector3.UnitY), holder.ToWorldPoint(-2 * Vector3.UnitY));
-                return new(holder.Add(new CapsuleCollider { Radius = radius, Height = 4 + 2 * radius }), p => ToSegment(p, a, b) - radius * scale);
+                return new(
+                    holder.Add(new CapsuleCollider { Radius = radius, Height = 4 + 2 * radius }),
+                    p => ToSegment(p, a, b) - radius * scale);
             case 2:
                 Vector3 half = new(radius, 1, 3);
                 return new(
@@ -28,7 +32,8 @@ internal sealed record ReferenceShape(Collider Collider, Func<Vector3, float> Di
                     p => Vector3.Max(Vector3.Abs(holder.ToLocalPoint(p)) - half, default).Length() * scale);
             default:
                 holder.LocalScale = new Vector3(scale, 1, 2);
-                Vector3[] corners = [.. Enumerable.Range(0, 12).Select(_ => RandomPoint(6)).SelectMany(at => new[] { at, at + RandomPoint(4), at + RandomPoint(4) })];
+                Vector3[] corners = [.. Enumerable.Range(0, 12).Select(_ => RandomPoint(6))
+                    .SelectMany(at => new[] { at, at + RandomPoint(4), at + RandomPoint(4) })];
                 Vector3[][] triangles = [.. corners.Select(holder.ToWorldPoint).Chunk(3)];
                 var mesh = new CollisionMesh(corners, [.. Enumerable.Range(0, corners.Length)]);
                 return new(holder.Add(new MeshCollider { Mesh = mesh }), p => triangles.Min(t => ToTriangle(p, t[0], t[1], t[2])));

@@ -6,7 +6,8 @@ namespace Skyreign.Content;
 internal static class Foley
 {
     /// <summary>A value that differs a little from one variation of a sound to the next.</summary>
-    public static float Around(this Random random, float value, float spread = 0.1f) => value * (1 + spread * (2 * random.NextSingle() - 1));
+    public static float Around(this Random random, float value, float spread = 0.1f) =>
+        value * (1 + spread * (2 * random.NextSingle() - 1));
 
     public static Signal Thump(float seconds, float pitch) => Sine(seconds, Glide(2.4f * pitch, pitch, seconds / 3)).Struck();
 
@@ -78,7 +79,8 @@ internal static class Foley
         new Signal(0).Scattered(count, 0, 0.06f * count, 1, () => Clang(0.22f, random.Around(3100, 0.2f)), random).Normalised();
 
     /// <summary>A few notes in the notation of <see cref="MusicScore.Line"/>, at so many seconds a beat.</summary>
-    public static Signal Phrase(Instrument instrument, float beat, string notes) => new MusicScore(60 / beat).Line(instrument, notes).Mix().Normalised();
+    public static Signal Phrase(Instrument instrument, float beat, string notes) =>
+        new MusicScore(60 / beat).Line(instrument, notes).Mix().Normalised();
 
     /// <summary>Adds sounds of uneven loudness at random times between two moments.</summary>
     public static Signal Scattered(this Signal signal, int count, float start, float end, float gain, Func<Signal> sound, Random random)

@@ -43,7 +43,10 @@ internal sealed class MusicScore(float beatsPerMinute, int beatsPerBar = 4)
             {
                 float stress = step == 0 ? 1 : step % 2 == 0 ? 0.8f : 0.65f;
                 foreach (int tone in tones.Where(char.IsDigit).Select(digit => digit - '0'))
-                    Note(instrument, root + triad[tone % 3] + Octave * (tone / 3), bar * beatsPerBar + step * beats, beats, gain * stress, pan);
+                {
+                    int semitone = root + triad[tone % 3] + Octave * (tone / 3);
+                    Note(instrument, semitone, bar * beatsPerBar + step * beats, beats, gain * stress, pan);
+                }
             }
         }
 
@@ -79,7 +82,11 @@ internal sealed class MusicScore(float beatsPerMinute, int beatsPerBar = 4)
     private void Note(Instrument instrument, int semitone, float beat, float beats, float gain, float pan)
     {
         if (!_rendered.TryGetValue((instrument, semitone, beats), out Signal? sound))
-            _rendered[(instrument, semitone, beats)] = sound = instrument(440 * MathF.Pow(2, (semitone - ConcertA) / (float)Octave), beats * _beat);
+        {
+            float pitch = 440 * MathF.Pow(2, (semitone - ConcertA) / (float)Octave);
+            _rendered[(instrument, semitone, beats)] = sound = instrument(pitch, beats * _beat);
+        }
+
         _notes.Add((sound, beat * _beat, gain, pan));
     }
 }

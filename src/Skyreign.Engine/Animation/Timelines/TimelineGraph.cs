@@ -1,6 +1,8 @@
 namespace Skyreign.Engine;
 
-/// <summary>The sources and outputs of one <see cref="TimelinePlayer"/>. It starts with one output for each track, in track order.</summary>
+/// <summary>
+/// The sources and outputs of one <see cref="TimelinePlayer"/>. It starts with one output for each track, in track order.
+/// </summary>
 public sealed class TimelineGraph
 {
     private readonly List<TimelineSource> _sources = [];

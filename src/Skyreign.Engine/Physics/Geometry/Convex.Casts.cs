@@ -63,7 +63,8 @@ internal readonly partial struct Convex
             return CastOutcome.StartsInside;
 
         return NarrowPhase.Sweep(
-            this, cast.Shape, JQuaternion.Identity, JVector.Zero, cast.Direction, out JVector point, out _, out JVector normal, out float distance)
+            this, cast.Shape, JQuaternion.Identity, JVector.Zero, cast.Direction,
+            out JVector point, out _, out JVector normal, out float distance)
             ? Report(cast, distance, point, normal, ref hit)
             : CastOutcome.Miss;
     }
@@ -81,7 +82,8 @@ internal readonly partial struct Convex
         // The face that was hit is the one from which a point just short of it stands out most.
         Vector3 local = origin + _rotation.Inverted * cast.Direction * (distance - TouchingGap);
         Vector3 outside = Vector3.Abs(local) - _b;
-        Vector3 axis = outside.X > outside.Y && outside.X > outside.Z ? Vector3.UnitX : outside.Z > outside.Y ? Vector3.UnitZ : Vector3.UnitY;
+        Vector3 axis =
+            outside.X > outside.Y && outside.X > outside.Z ? Vector3.UnitX : outside.Z > outside.Y ? Vector3.UnitZ : Vector3.UnitY;
         Vector3 normal = _rotation * (axis * Maths.Sign(Vector3.Dot(local, axis)));
         return Report(cast, distance, cast.Origin + cast.Direction * distance, normal, ref hit);
     }
