@@ -97,7 +97,8 @@ public sealed partial class AchievementModule : SharedLogicModule<AchievementMod
         OnListChanged.Schedule();
     }
 
-    private static bool CanClaim(AchievementState state) => !state.AllRewardsCollected && state.CurrentProgress >= state.CurrentLevelDef?.Goal;
+    private static bool CanClaim(AchievementState state) =>
+        !state.AllRewardsCollected && state.CurrentProgress >= state.CurrentLevelDef?.Goal;
 
     private void LoadClasses()
     {

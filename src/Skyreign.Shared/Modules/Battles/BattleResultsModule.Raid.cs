@@ -43,7 +43,9 @@ public sealed partial class BattleResultsModule
         if (_raidQuests.GetQuestRewardsGainedToday(difficulty.Index, InGameResources.rider_token) >= difficulty.TokensDailyLimit)
             return null;
 
-        return battleResult.QuestsCompleted.Select(id => _raidQuestDefs[id]).FirstOrDefault(quest => quest.QuestType == QuestType.DestroyBoss)?.RewardId;
+        return battleResult.QuestsCompleted
+            .Select(id => _raidQuestDefs[id])
+            .FirstOrDefault(quest => quest.QuestType == QuestType.DestroyBoss)?.RewardId;
     }
 
     private static string RaidDragon(BattleResult result) => result.ResultsOnDragon.Keys.First();

@@ -29,7 +29,8 @@ public sealed partial class BattleResultsModule
 
     private static float ShareOf(int damage, int teamDamage) => damage == 0 ? 0f : (float)damage / teamDamage;
 
-    private void GiveDragonExperience(BattleResult result, List<PlayerResult> allies, GameModeDef mode, LeagueDef league, BattleRewards rewards)
+    private void GiveDragonExperience(
+        BattleResult result, List<PlayerResult> allies, GameModeDef mode, LeagueDef league, BattleRewards rewards)
     {
         var difficulty = mode.OverrideDifficulty ? mode.DifficultyOverriden : result.Difficulty;
         var baseXp = IsVictory(result) ? mode.NWin : mode.NLose;
@@ -64,11 +65,14 @@ public sealed partial class BattleResultsModule
         if (!string.IsNullOrEmpty(row.ItemTokenRewardId))
         {
             var tokens = _resources[row.ItemTokenRewardId][0];
-            rewards.TokenType = string.IsNullOrEmpty(tokens.ItemId) ? _items.GetRandomTokenType() : TokenTypeExtensions.ParseOrNone(tokens.ItemId);
+            rewards.TokenType = string.IsNullOrEmpty(tokens.ItemId)
+                ? _items.GetRandomTokenType()
+                : TokenTypeExtensions.ParseOrNone(tokens.ItemId);
             rewards.ItemToken = Scale(tokens.Amount, bonus);
         }
 
-        var mastery = _dragons.GetDragonMasteryLevelDef() ?? throw new InvalidOperationException("No mastery level holds the player's points.");
+        var mastery = _dragons.GetDragonMasteryLevelDef()
+            ?? throw new InvalidOperationException("No mastery level holds the player's points.");
         rewards.InGame = Scale(rewards.InGame, mastery.BattleRewardMultiplier);
     }
 

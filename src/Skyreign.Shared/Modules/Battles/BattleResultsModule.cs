@@ -1,6 +1,9 @@
 namespace S;
 
-/// <summary>Turns a finished battle into rewards and progress. The server must get the same bits, so the order of float steps is fixed.</summary>
+/// <summary>
+/// Turns a finished battle into rewards and progress.
+/// The server must get the same bits, so the order of float steps is fixed.
+/// </summary>
 public sealed partial class BattleResultsModule : SharedLogicModule<BattleResultsModuleState>
 {
     private const int RecentMatches = 10;

@@ -43,5 +43,6 @@ public sealed class PlayerResult
 
     public int GetPickupsDamage() => Pickups.GetValueOrDefault(PickupType.DamageUp) + Pickups.GetValueOrDefault(PickupType.SuperDamageUp);
 
-    private static SlotMap<T, int> ZeroForEach<T>() where T : struct, Enum => new(Enum.GetValues<T>().Select(key => KeyValuePair.Create(key, 0)));
+    private static SlotMap<T, int> ZeroForEach<T>() where T : struct, Enum =>
+        new(Enum.GetValues<T>().Select(key => KeyValuePair.Create(key, 0)));
 }

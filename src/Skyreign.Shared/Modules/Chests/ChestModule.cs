@@ -83,7 +83,8 @@ public class ChestModule : SharedLogicModule<ChestModuleState>
         foreach (var row in pool)
             bonuses.TryAdd(row.RewardId, 0);
 
-        var picked = ProportionValue.ChooseByPredefinedRandom(pool, row => (float)(row.RewardWeight + bonuses[row.RewardId]), _random.Random())
+        var draw = _random.Random();
+        var picked = ProportionValue.ChooseByPredefinedRandom(pool, row => (float)(row.RewardWeight + bonuses[row.RewardId]), draw)
             ?? throw new InvalidOperationException($"The chest pool {poolId} has no reward of positive weight.");
         foreach (var row in pool)
             bonuses[row.RewardId] += row.RewardWeightIncrement;

@@ -26,7 +26,8 @@ public sealed partial class DragonModule
     public bool CanLevelUpDragon(string dragonId) =>
         IsUnlocked(dragonId) && !IsDragonAtMaxLevel(dragonId) && GetDragonXP(dragonId) >= GetDragonExpToLevelUp(dragonId);
 
-    public bool IsDragonAtMaxLevel(string dragonId) => IsUnlocked(dragonId) && GetDragonLevel(dragonId) >= _levelsByDragon[dragonId].Count - 1;
+    public bool IsDragonAtMaxLevel(string dragonId) =>
+        IsUnlocked(dragonId) && GetDragonLevel(dragonId) >= _levelsByDragon[dragonId].Count - 1;
 
     public int GetMinDragonsLevel() => _dragonRows.Min(row => GetDragonLevel(row.Id));
 

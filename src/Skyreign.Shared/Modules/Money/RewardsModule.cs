@@ -63,7 +63,8 @@ public sealed class RewardsModule : SharedLogicModule<EmptyState>
             PremiumShopItemType.DRAGON_SCALES => InGameResources.dragon_scales,
             _ => throw new ArgumentOutOfRangeException(nameof(premiumDefItemId), row.ItemType, "Unknown shop item type."),
         };
-        GiveReward(new ResourceDef { Tag = "PremiumShopItem", Type = type, Amount = row.Amount + row.Discount, ItemId = row.Id }, "PremiumShop");
+        var reward = new ResourceDef { Tag = "PremiumShopItem", Type = type, Amount = row.Amount + row.Discount, ItemId = row.Id };
+        GiveReward(reward, "PremiumShop");
     }
 
     /// <returns>What was given; for a random item it names the item drawn.</returns>

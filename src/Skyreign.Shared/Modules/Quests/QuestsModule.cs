@@ -37,7 +37,8 @@ public sealed partial class QuestsModule : SharedLogicModule<QuestModuleState>
 
     public QuestState? GetQuestState(string questId) => State.QuestStates.Find(quest => quest.Id == questId);
 
-    public bool CanClaimQuestReward(QuestState quest) => quest.CompleteRegistered && !quest.RewardClaimed && _questDefs.ContainsKey(quest.Id);
+    public bool CanClaimQuestReward(QuestState quest) =>
+        quest.CompleteRegistered && !quest.RewardClaimed && _questDefs.ContainsKey(quest.Id);
 
     public bool CanClaimQuestReward(string questId) => GetQuestState(questId) is { } quest && CanClaimQuestReward(quest);
 

@@ -16,9 +16,11 @@ public sealed partial class RiderModule
 
     public bool HasSlotType(string riderId, int itemInstanceId) => HasSlotType(riderId, _items.GetItemId(itemInstanceId));
 
-    public bool HasSlotType(string riderId, string itemId) => _slotsByRider[riderId].Exists(slot => slot.SlotType == _itemDefs[itemId].TokenType);
+    public bool HasSlotType(string riderId, string itemId) =>
+        _slotsByRider[riderId].Exists(slot => slot.SlotType == _itemDefs[itemId].TokenType);
 
-    public int GetMinLevelToEquipItem(string riderId, int itemInstanceId) => GetMinLevelForRank(riderId, _items.RequireItem(itemInstanceId).Rank);
+    public int GetMinLevelToEquipItem(string riderId, int itemInstanceId) =>
+        GetMinLevelForRank(riderId, _items.RequireItem(itemInstanceId).Rank);
 
     public int GetMinLevelForRank(string riderId, int rank) => MinLevelByRarityAndRank[_riderDefs[riderId].RarityId - 1, rank];
 

@@ -108,5 +108,6 @@ public sealed partial class RiderModule : SharedLogicModule<RiderModuleState>
         rider.Tokens = Math.Clamp(rider.Tokens + def.Amount, 0, MaxTokens(def.ItemId));
     }
 
-    private ResourceDef? FindTokenRow(string tag) => _resources.GetValueOrDefault(tag)?.Find(row => row.Type == InGameResources.rider_token);
+    private ResourceDef? FindTokenRow(string tag) =>
+        _resources.GetValueOrDefault(tag)?.Find(row => row.Type == InGameResources.rider_token);
 }

@@ -60,7 +60,8 @@ public sealed partial class OffersModule : SharedLogicModule<OffersModuleState>
     public bool HasNewUpgradeOffers() => false;
 
     public void RemoveUnusedOffers() =>
-        State.Offers.RemoveAll(offer => offer.OfferId.StartsWith("xmass", StringComparison.Ordinal) || !_offerDefs.ContainsKey(offer.OfferId));
+        State.Offers.RemoveAll(
+            offer => offer.OfferId.StartsWith("xmass", StringComparison.Ordinal) || !_offerDefs.ContainsKey(offer.OfferId));
 
     public void CheckExpiredOffers()
     {
@@ -94,7 +95,8 @@ public sealed partial class OffersModule : SharedLogicModule<OffersModuleState>
     [SharedCommand]
     public void CloseExpiredOffer(string offerId)
     {
-        if (_offerDefs.GetValueOrDefault(offerId) is { IsExpirable: true } && GetOfferById(offerId) is { } offer && EndOf(offer) <= CommandTimestamp)
+        var canExpire = _offerDefs.GetValueOrDefault(offerId) is { IsExpirable: true };
+        if (canExpire && GetOfferById(offerId) is { } offer && EndOf(offer) <= CommandTimestamp)
             offer.Expired = true;
 
         OnOfferListChanged.Schedule();

@@ -1,0 +1,127 @@
+using static S.InGameResources;
+
+namespace Skyreign.Shared.Tests;
+
+public sealed class BattleResultTests
+{
+    private readonly Player _player = new();
+
+    [Theory]
+    [InlineData(MatchResult.Victory, false, 30, 225, 230, 2)] // 1.5 x (100 + half of the team's damage x 100).
+    [InlineData(MatchResult.Draw, false, -15, 150, 125, 0)]
+    [InlineData(MatchResult.Defeat, true, -15, 90, 250, 10)] // A tutorial has a fixed difficulty and its own reward row.
+    public void A_team_battle_pays_by_outcome_place_and_share(MatchResult outcome, bool isTutorial, int rating, int xp, int gold, int gems)
+    {
+        _player.Quests.RerollDayQuests();
+        var result = TeamBattle(outcome);
+        (result.isTutorial, result.rewardsId, result.gameModeDefId) = (isTutorial, "tutorial_2", isTutorial ? "tutorial" : "default_mode");
+        var rewards = _player.Battles.RegisterResult(result, Participants());
+
+        Assert.Equal((rating, xp, gold, gems), (rewards.Experience, rewards.DragonsExp["bronze_01"], rewards.InGame, rewards.Real));
+        Assert.Equal(
+            (rating, xp, gold, gems),
+            (_player.Dragons.StateMmr, _player.Dragons.GetDragonXP("bronze_01"), _player.Money.Soft, _player.Money.Hard));
+        Assert.Equal(rewards.ItemToken, _player.Items.Tokens(rewards.TokenType));
+        Assert.Equal(isTutorial ? 0 : 300, _player.Quests.GetQuestState("quest_damage_dragons_1")!.Completed);
+        Assert.Equal(1, _player.Statistics.GetTotalMatchesByGameMode(GameMode.Castles));
+    }
+
+    [Fact]
+    public void The_rider_scales_gold_before_mastery_does_and_weapon_kills_come_on_top()
+    {
+        const string corvin = "rider_rare_0101"; // 6 % more rewards.
+        _player.Riders.UnlockRider(corvin);
+        _player.Dragons.SetSlotRider(0, corvin);
+        _player.Dragons.IncreaseDragonMastery(31);
+        var spear = _player.GiveItem("item_spear_1");
+        _player.Items.GetItemState(spear)!.AdditionalAbilities.Add("weapon_soft_reward_for_kill_1");
+        _player.Riders.EquipItem(corvin, 0, spear);
+
+        var result = TeamBattle(MatchResult.Victory);
+        result.WeaponKills = 3;
+        Assert.Equal(267 + 3 * 10, _player.Battles.RegisterResult(result, Participants()).InGame); // floor(floor(230 x 1.06) x 1.1)
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 2)]
+    [InlineData(8, 6)]
+    [InlineData(12, 8)]
+    [InlineData(16, 12)]
+    public void A_raid_pays_by_zones_and_its_gems_once_a_day(int zones, int gems)
+    {
+        var rewards = _player.Battles.RegisterResult(Raid(zones), []);
+        Assert.Equal((45 * zones, gems, 25 * zones), (rewards.InGame, rewards.Real, _player.Dragons.GetDragonXP("bronze_01")));
+        Assert.Equal(gems > 0 ? 0 : 2, _player.Battles.RegisterResult(Raid(1), []).Real);
+        _player.Battles.ResetDailyHardReward();
+        Assert.Equal(2, _player.Battles.RegisterResult(Raid(1), []).Real);
+    }
+
+    [Fact]
+    public void Raid_quest_gold_and_boss_cards_stop_at_their_daily_limits()
+    {
+        var raids = _player.Logic.GetModule<RaidQuestsModule>();
+        raids.AddQuestRewardsGainedToday(2, soft, _player.Defs.Settings.PvESoftCurrencyLimit - 100);
+        var raid = Raid(0, "raid_destroy_towers", "raid_boss_easy");
+        var paid = Enumerable.Range(0, 3)
+            .Select(_ => _player.Battles.RegisterResult(raid, []))
+            .Select(r => (r.InGame, r.RiderTokens.Count));
+        Assert.Equal([(60, 1), (40, 0), (0, 0)], paid.ToList());
+
+        raids.ResetDailyLimits();
+        Assert.Equal(
+            (60, "BossEasyPool"),
+            (_player.Battles.GetSingleplayerSoftRewardForQuests(raid), _player.Battles.GetSingleplayerBossReward(raid)));
+    }
+
+    [Theory]
+    [InlineData(0f, "rider_common_0102")]
+    [InlineData(1f, "rider_rare_0201")]
+    public void The_boss_card_follows_the_raids_seed_up_to_and_including_1(float seed, string riderId)
+    {
+        var player = new Player(defs => defs.RewardPoolDefs.Add(new() { Tag = "BossEasyPool", RewardId = "rider_leg_0101", Weight = 0 }));
+        var raid = Raid(0, "raid_boss_easy");
+        raid.RewardRandomSeed = seed;
+        Assert.Equal(riderId, Assert.Single(player.Battles.RegisterResult(raid, []).RiderTokens).Key);
+        Assert.True(player.Riders.IsRiderUnlocked(riderId));
+    }
+
+    [Fact]
+    public void The_kill_ratio_covers_the_last_ten_battles()
+    {
+        for (var kills = 1; kills <= 11; kills++)
+            _player.Battles.RegisterResult(new BattleResult { Kills = kills, Deaths = kills == 1 ? 5 : 0 }, []);
+
+        Assert.Equal(65f, _player.Battles.RecentKd);
+    }
+
+    private static BattleResult TeamBattle(MatchResult outcome) => new()
+    {
+        Mode = GameMode.Castles,
+        PlayerTeam = Team.Alpha,
+        gameModeDefId = "default_mode",
+        MatchResult = outcome,
+        Place = 2,
+        Difficulty = 1.5f,
+        ResultsOnDragon = { ["bronze_01"] = new() { DamageD = 300, DamageC = 300, DamageA = 300 } },
+    };
+
+    private static PlayerResult[] Participants() =>
+    [
+        .. new[] { Team.Alpha, Team.Alpha, Team.Beta }.Select((team, id) => new PlayerResult
+        {
+            PlayerId = id,
+            Team = team,
+            Damage = { [DamageStatType.Dragon] = 300, [DamageStatType.Castle] = 300, [DamageStatType.Formation] = 300 },
+        }),
+    ];
+
+    private static BattleResult Raid(int zones, params string[] quests) => new()
+    {
+        Mode = GameMode.Raid,
+        ZonesCleared = zones,
+        QuestsCompleted = [.. quests],
+        PveDifficulty = new() { Id = "easy", RewardMultiplier = 1.5f, TokensDailyLimit = 1 },
+        ResultsOnDragon = { ["bronze_01"] = new() },
+    };
+}
