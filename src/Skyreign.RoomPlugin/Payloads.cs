@@ -53,7 +53,8 @@ internal static class Payloads
         var pickup = Read<PickupItemData>(payload);
 
         // A custom pickup takes its effect from its spawn point, so it must have one.
-        Require(Enum.IsDefined(pickup.Type) && pickup is not { Type: PickupType.Custom, PickupSpawnpointId: < 0 }, "No such pickup exists.");
+        bool lacksEffect = pickup is { Type: PickupType.Custom, PickupSpawnpointId: < 0 };
+        Require(Enum.IsDefined(pickup.Type) && !lacksEffect, "No such pickup exists.");
         return pickup;
     }
 

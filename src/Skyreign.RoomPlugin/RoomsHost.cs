@@ -13,6 +13,9 @@ public abstract class RoomsHost : IDisposable
             log);
     }
 
+    /// <summary>How many sockets a host that serves hundreds of rooms should ask for.</summary>
+    public static int SocketsForLoad => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
     public int PeerCount => Service.PeerCount;
 
     public int RoomCount => Service.RoomCount;
@@ -22,8 +25,8 @@ public abstract class RoomsHost : IDisposable
     /// <summary>Serves on a thread of its own until it is disposed. The log is written from that thread.</summary>
     /// <exception cref="IOException">The address cannot be bound.</exception>
     public static UdpRoomsHost OverUdp(
-        RefereeRules rules, IPEndPoint address, Action<string>? log = null, LinkSettings? settings = null) =>
-        new(rules, address, log, settings ?? new LinkSettings());
+        RefereeRules rules, IPEndPoint address, Action<string>? log = null, LinkSettings? settings = null, int sockets = 1) =>
+        new(rules, address, log, settings ?? new LinkSettings(), sockets);
 
     /// <summary>Serves only during <see cref="MemoryRoomsHost.Update"/>, and gives the same match for the same seed.</summary>
     public static MemoryRoomsHost InMemory(RefereeRules rules, Func<double> clockSeconds, Action<string>? log = null, int seed = 1) =>

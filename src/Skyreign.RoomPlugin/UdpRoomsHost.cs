@@ -10,15 +10,15 @@ public sealed class UdpRoomsHost : RoomsHost
 
     private static readonly Stopwatch Uptime = Stopwatch.StartNew();
 
-    private readonly UdpEndpoint _endpoint;
+    private readonly UdpServerEndpoint _endpoint;
     private readonly RegionPingResponder? _ping;
     private readonly Thread _thread;
     private volatile bool _isDisposed;
 
-    internal UdpRoomsHost(RefereeRules rules, IPEndPoint address, Action<string>? log, LinkSettings settings)
+    internal UdpRoomsHost(RefereeRules rules, IPEndPoint address, Action<string>? log, LinkSettings settings, int sockets)
         : base(rules, () => Uptime.ElapsedMilliseconds, new Random(), log)
     {
-        _endpoint = UdpEndpoint.Listen(address, settings, Service);
+        _endpoint = new UdpServerEndpoint(address, settings, Service, sockets);
         Port = _endpoint.Port;
         _ping = RegionPingResponder.TryStart(address.Address);
         _thread = new Thread(Serve) { Name = "Rooms", IsBackground = true };

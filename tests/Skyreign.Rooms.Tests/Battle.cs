@@ -26,13 +26,17 @@ internal static class Battle
     {
         PlayerId = id,
         PlayerName = name,
-        PlayerSlots = [new() { DragonId = dragon, DragonLevel = 3, RiderId = "wren", TemperId = temper, EquippedItems = [null, new() { id = "bow" }] }],
+        PlayerSlots =
+        [
+            new() { DragonId = dragon, DragonLevel = 3, RiderId = "wren", TemperId = temper, EquippedItems = [null, new() { id = "bow" }] },
+        ],
     };
 
     public static BotsInfo Bots(int firstId) => new()
     {
         DifficultModificator = "hard",
-        botTemplates = [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"Bot{id}", "frost", id == 5 ? "shy" : "random"))],
+        botTemplates =
+            [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"Bot{id}", "frost", id == 5 ? "shy" : "random"))],
     };
 
     public static void Describe(this Player player) =>
@@ -64,7 +68,8 @@ internal static class Battle
     }
 
     public static void ReportDeath(this Player player, int victim, string dragon, int killer) =>
-        player.Send(NetworkEvents.RegisterDeath, new DeathEvent { VictimPlayerId = victim, VictimDragonId = dragon, KillerPlayerId = killer });
+        player.Send(
+            NetworkEvents.RegisterDeath, new DeathEvent { VictimPlayerId = victim, VictimDragonId = dragon, KillerPlayerId = killer });
 
     public static void ReportTower(this Player player, byte index, Team team) =>
         player.Send(NetworkEvents.RegisterTowerDestruction, new TowerDestruction { TowerId = index, Team = team });

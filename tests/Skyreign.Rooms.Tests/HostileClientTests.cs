@@ -133,7 +133,9 @@ public sealed class HostileClientTests
         world.Until(() => Forward(() => sender.Client.IsInRoom));
         byte[] payload = [.. Enumerable.Range(0, 5000).Select(i => (byte)i)];
         sender.Client.SendEvent(7, payload, Receivers.Others);
-        world.Until(() => Forward(() => receiver.Events.Count > 0));
+        sender.Client.SendStream(2001, [42]);
+        world.Until(() => Forward(() => receiver.Events.Count > 0 && receiver.Streams.Count > 0));
+        Assert.Equal(42, receiver.Streams.Single().State);
         Assert.Equal(payload, receiver.Events.Single().Payload);
         Assert.Empty(world.Log);
     }
@@ -164,7 +166,8 @@ public sealed class HostileClientTests
         Tap tap = null!;
         var player = world.Connect(player => player.Client.Transport = tap = new Tap(player.Client.Transport));
         world.Answered(player, client => client.RejoinRoom("gone"));
-        world.Answered(player, client => client.JoinRandomRoom(new RoomSearch { Lobby = new("a", true), Filter = "C0 BETWEEN 1 AND 2;C1 = 'v'" }));
+        var search = new RoomSearch { Lobby = new("a", true), Filter = "C0 BETWEEN 1 AND 2;C1 = 'v'" };
+        world.Answered(player, client => client.JoinRandomRoom(search));
         world.Answered(player, client => client.CreateRoom(Battle.Room with { PlayerTimeToLiveMs = 50 }));
         world.Join().Describe();
         player.Call();

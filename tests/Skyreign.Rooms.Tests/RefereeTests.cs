@@ -160,7 +160,8 @@ public sealed class RefereeTests : IDisposable
         world.Until(() => players.All(player => player.Count(NetworkEvents.RespawnItem) == 1));
         var kill = second.All<ArmyKillData>(NetworkEvents.ConfirmArmyKill).Single();
         Assert.Equal((2, "red", Team.Beta), (kill.KillerPlayerId, kill.KillerDragonId, kill.ArmyTeam));
-        Assert.Equal([-77, 0], second.All<PickupItemData>(NetworkEvents.ConfirmPickupItem).Select(taken => taken.PickupSpawnpointId).Order());
+        var confirmed = second.All<PickupItemData>(NetworkEvents.ConfirmPickupItem);
+        Assert.Equal([-77, 0], confirmed.Select(taken => taken.PickupSpawnpointId).Order());
         Assert.Equal([3, 3, 0], players.Select(player => player.Count(NetworkEvents.Damage)));
 
         first.Client.Disconnect();
@@ -175,7 +176,8 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal((30 + 5 + 1000, 100 + 20), (scores.AlphaScores, scores.BetaScores));
         Assert.Equal([false, true, true, false, false, false], scores.CastlesDestroyed!);
         Assert.Equivalent(
-            new PlayerBattleStats { Kills = 1, ArmyKills = 1, DragonsDamage = 50, ArmiesDamage = 50, BuildingsDamage = 9 }, scores.PlayerStats![2]);
+            new PlayerBattleStats { Kills = 1, ArmyKills = 1, DragonsDamage = 50, ArmiesDamage = 50, BuildingsDamage = 9 },
+            scores.PlayerStats![2]);
         Assert.All(players, player => Assert.Equivalent(scores, world.AskScores(player)));
         var states = first.All<List<PluginProtocol.PlayerState>>(NetworkEvents.SyncPlayerStates)[0];
         Assert.Equal([views[0], 0, views[2]], states.Take(3).Select(state => state.CurrentViewId));

@@ -39,7 +39,8 @@ public sealed class SocketTests
     public void A_taken_port_stops_the_service_with_a_clear_error_but_only_silences_the_region_ping()
     {
         using var world = new World(overUdp: true);
-        var error = Assert.Throws<IOException>(() => RoomsHost.OverUdp(Battle.Rules, new IPEndPoint(IPAddress.Loopback, world.Port)));
+        var taken = new IPEndPoint(IPAddress.Loopback, world.Port);
+        var error = Assert.Throws<IOException>(() => RoomsHost.OverUdp(Battle.Rules, taken, sockets: 2));
         Assert.Contains($"127.0.0.1:{world.Port}", error.Message);
 
         using var ping = RegionPingResponder.TryStart(IPAddress.Loopback, port: 0)!;

@@ -14,7 +14,7 @@ internal sealed class World : IDisposable
     public World(bool overUdp = false, LinkSettings? settings = null)
     {
         Host = overUdp
-            ? RoomsHost.OverUdp(Battle.Rules, new IPEndPoint(IPAddress.Loopback, 0), Log.Enqueue, settings)
+            ? RoomsHost.OverUdp(Battle.Rules, new IPEndPoint(IPAddress.Loopback, 0), Log.Enqueue, settings, sockets: 2)
             : RoomsHost.InMemory(Battle.Rules, () => _seconds, Log.Enqueue);
     }
 

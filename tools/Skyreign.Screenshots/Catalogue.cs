@@ -38,6 +38,7 @@ public static class Catalogue
         return exitCode;
     }
 
-    private static string[] AssemblyArgument<T>() =>
+    /// <summary>What must come first on the command line that starts this program again.</summary>
+    public static string[] AssemblyArgument<T>() =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? [typeof(T).Assembly.Location] : [];
 }

@@ -1,6 +1,6 @@
 namespace Skyreign.Multiplayer;
 
-/// <summary>A component that hears the rooms client's callbacks while it is enabled. Overrides of the two steps must call the base.</summary>
+/// <summary>Hears the rooms client's callbacks while it is enabled. Overrides of the two steps must call the base.</summary>
 public abstract class RoomListenerComponent : Component, IRoomListener
 {
     public virtual void OnConnected() { }

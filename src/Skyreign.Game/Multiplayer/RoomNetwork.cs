@@ -1,6 +1,6 @@
 namespace Skyreign.Multiplayer;
 
-/// <summary>The game's one rooms client, and its place in the frame: callbacks before the updates, sending after the late updates.</summary>
+/// <summary>The game's one rooms client. Its callbacks come before a frame's updates, and it sends after the late updates.</summary>
 public static class RoomNetwork
 {
     public const double StreamsPerSecond = 10;

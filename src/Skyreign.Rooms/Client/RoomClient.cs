@@ -34,7 +34,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     /// <summary>The name under which the next room is entered.</summary>
     public string Nickname { get; set; } = "";
 
-    /// <summary>Receives what a listener throws, so that the others still hear. Without it the exception leaves <see cref="Receive"/>.</summary>
+    /// <summary>Gets what a listener throws, so that the others still hear. Otherwise it leaves <see cref="Receive"/>.</summary>
     public Action<Exception>? OnFault { get; set; }
 
     public ConnectionPhase Phase { get; private set; }

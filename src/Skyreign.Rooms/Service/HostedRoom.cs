@@ -14,7 +14,11 @@ internal sealed partial class HostedRoom : IPluginHost
         _setup = setup;
         _clock = clock;
         App = app;
-        Room = new Room(Guid.NewGuid().ToString(), setup.MaxPlayers, setup.Properties) { IsOpen = setup.IsOpen, IsVisible = setup.IsVisible };
+        Room = new Room(Guid.NewGuid().ToString(), setup.MaxPlayers, setup.Properties)
+        {
+            IsOpen = setup.IsOpen,
+            IsVisible = setup.IsVisible,
+        };
         foreach (var (key, value) in setup.Properties.Where(pair => setup.LobbyKeys.Contains(pair.Key)))
             LobbyProperties[key] = value;
     }

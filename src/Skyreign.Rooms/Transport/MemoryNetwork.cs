@@ -1,6 +1,6 @@
 namespace Skyreign.Rooms;
 
-/// <summary>A network without sockets or threads, on a clock that the caller steps. It has one service, whatever address is dialled.</summary>
+/// <summary>A network without sockets or threads, on a clock that the caller steps. Every address leads to its one service.</summary>
 public sealed class MemoryNetwork(Func<double> clockSeconds)
 {
     public long Milliseconds => (long)Math.Round(clockSeconds() * 1000);

@@ -10,7 +10,7 @@ public sealed class MemoryTransport(MemoryNetwork network, int seed = 0) : IRoom
     /// <summary>One way.</summary>
     public int DelayMs { get; set; }
 
-    /// <summary>The chance, below 1, that a message is lost. A reliable one then comes a round trip later and holds up those behind it.</summary>
+    /// <summary>The chance of losing a message. A reliable one then comes a round trip later and holds up those behind it.</summary>
     public double Loss { get; set; }
 
     /// <summary>While set, nothing passes and neither end is told: a short cut only delays, a long one times both ends out.</summary>

@@ -7,7 +7,7 @@ using LiteNetLib.Layers;
 namespace Skyreign.Rooms;
 
 /// <summary>Links over one IPv4 UDP socket.</summary>
-public sealed class UdpEndpoint : IEndpoint
+internal sealed class UdpEndpoint : IEndpoint
 {
     private const string ConnectKey = "rooms";
     private const int MaxFragments = 1024;
@@ -25,7 +25,7 @@ public sealed class UdpEndpoint : IEndpoint
     private int _remotePort;
     private long _flushedAt = Stopwatch.GetTimestamp();
     private long _clogCheckedAt = Stopwatch.GetTimestamp();
-    private bool _isServer;
+    private int _maxIncomingPeers;
     private bool _isDisposed;
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
@@ -39,7 +39,7 @@ public sealed class UdpEndpoint : IEndpoint
         events.ConnectionRequestEvent += OnRequest;
         events.PeerConnectedEvent += OnConnected;
         events.PeerDisconnectedEvent += OnDisconnected;
-        events.NetworkReceiveEvent += (peer, reader, _) => OnReceived(peer, reader.GetRemainingBytesSegment());
+        events.NetworkReceiveEvent += (peer, reader, delivery) => OnReceived(peer, reader.GetRemainingBytesSegment(), delivery);
         _manager = new LiteNetManager(events, settings.Checksums ? new Crc32cLayer() : null)
         {
             AutoRecycle = true,
@@ -56,24 +56,18 @@ public sealed class UdpEndpoint : IEndpoint
         };
     }
 
-    public int Port => _manager.LocalPort;
-
     public long BytesReceived => _manager.Statistics.BytesReceived;
 
     public long BytesSent => _manager.Statistics.BytesSent;
 
-    /// <summary>Port 0 takes any free one.</summary>
-    /// <exception cref="IOException">The address cannot be bound.</exception>
-    public static UdpEndpoint Listen(IPEndPoint address, LinkSettings settings, ILinkListener listener)
+    public static UdpEndpoint? TryListen(IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort)
     {
-        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true) { _isServer = true };
-        if (address.AddressFamily != AddressFamily.InterNetwork || !endpoint.Bind(address))
-            throw new IOException($"The rooms service cannot listen on UDP {address}: it needs a free port on an IPv4 address.");
-
-        return endpoint;
+        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true) { _maxIncomingPeers = maxPeers };
+        endpoint._manager.ReuseAddress = sharesPort;
+        return endpoint.Bind(address) ? endpoint : null;
     }
 
-    internal static UdpEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener, bool hasThreads) =>
+    public static UdpEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener, bool hasThreads) =>
         new(settings, listener, hasThreads) { _lookup = Resolve(host), _remotePort = port };
 
     public void Poll()
@@ -89,7 +83,7 @@ public sealed class UdpEndpoint : IEndpoint
             return;
 
         _manager.PollEvents();
-        if (_isServer && Stopwatch.GetElapsedTime(_clogCheckedAt) > ClogCheckPeriod)
+        if (_maxIncomingPeers > 0 && Stopwatch.GetElapsedTime(_clogCheckedAt) > ClogCheckPeriod)
             DropCloggedPeers();
     }
 
@@ -151,7 +145,7 @@ public sealed class UdpEndpoint : IEndpoint
 
     private void OnRequest(LiteConnectionRequest request)
     {
-        if (_isServer && _manager.ConnectedPeersCount < RoomLimits.Peers)
+        if (_manager.ConnectedPeersCount < _maxIncomingPeers)
             request.AcceptIfKey(ConnectKey);
         else
             request.RejectForce();
@@ -165,9 +159,12 @@ public sealed class UdpEndpoint : IEndpoint
         _listener.OnOpened(link);
     }
 
-    private void OnReceived(LiteNetPeer peer, ArraySegment<byte> message)
+    private void OnReceived(LiteNetPeer peer, ArraySegment<byte> message, DeliveryMethod delivery)
     {
-        if (peer.Tag is UdpLink { IsClosedHere: false } link)
+        if (peer.Tag is not UdpLink { IsClosedHere: false } link)
+            return;
+
+        if (delivery != DeliveryMethod.Unreliable || link.TryAcceptUnreliable(ref message))
             _listener.OnReceived(link, message);
     }
 

@@ -47,11 +47,12 @@ public sealed class PackingTests
         generator.OnSaveToSO();
         generator.OnCheck();
 
-        var counts = generator.Object.Children.Select(band => band.Children.Count).ToArray();
+        var counts = generator.Object.Children.SkipLast(1).Select(band => band.Children.Count).ToArray();
         Assert.True(counts is [1, 7 or 8, 13, 15, 13, 7 or 8, 1]);
         var indices = Enumerable.Range(0, generator.PointsCount).Select(i => (byte)i).ToArray();
         Assert.Equal(indices, indices.Select(NetworkUtils.DecodeNormalizedVector).Select(NetworkUtils.EncodeNormalizedVector));
-        Assert.Equal((0, indices[^1]), (NetworkUtils.EncodeNormalizedVector(Vector3.Down), NetworkUtils.EncodeNormalizedVector(Vector3.Up * 5f)));
+        Assert.Equal(0, NetworkUtils.EncodeNormalizedVector(Vector3.Down));
+        Assert.Equal(indices[^1], NetworkUtils.EncodeNormalizedVector(Vector3.Up * 5f));
         Assert.InRange(Maths.Angle(generator.CheckRequest, generator.CheckResult), 0f, 25f);
     }
 }

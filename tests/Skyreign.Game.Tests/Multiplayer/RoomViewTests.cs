@@ -5,7 +5,7 @@ namespace Skyreign.Tests;
 public sealed class RoomViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly MemoryRoomsHost _rooms = RoomsHost.InMemory(new RefereeRules(0, new Dictionary<string, int>(), []), () => Clock.RealTime);
+    private readonly MemoryRoomsHost _rooms = RoomsHost.InMemory(RefereeRules.From(new Definitions()), () => Clock.RealTime);
     private readonly RoomClient _other;
 
     public RoomViewTests()
@@ -13,7 +13,7 @@ public sealed class RoomViewTests : IDisposable
         Local.Transport = _rooms.NewLine();
         _other = new RoomClient(_rooms.NewLine()) { Views = new Echo(this) };
         foreach (var client in (RoomClient[])[Local, _other])
-            client.CustomTypes.Register<Vector2>(68, (to, v) => to.WriteFloat(v.X).WriteFloat(v.Y), from => new(from.ReadFloat(), from.ReadFloat()));
+            client.CustomTypes.Register<Vector2>(68, (to, v) => to.WriteVector(new Vector3(v, 0f)), from => from.ReadVector().XY);
 
         FrameLoop.Add(FramePhase.Input, RunOthers);
         Local.Connect("", 0);
@@ -111,7 +111,8 @@ public sealed class RoomViewTests : IDisposable
         public void OnCall(int viewId, string name, ReadOnlySpan<object?> arguments) =>
             test._other.SendCall(2001, name, Receivers.Others, arguments);
 
-        public void OnStream(int viewId, MessageReader stream, double sentAt) => test._other.SendStream(2001, stream.ReadBytes(stream.Remaining));
+        public void OnStream(int viewId, MessageReader stream, double sentAt) =>
+            test._other.SendStream(2001, stream.ReadBytes(stream.Remaining));
     }
 
     private sealed class Unit : Component, IViewStream

@@ -79,7 +79,8 @@ public static partial class NetworkUtils
 
     private static float DecodeAngle(short packed) => packed / (float)short.MaxValue * FullTurn;
 
-    private static byte EncodePitch(Quaternion rotation, float limit) => RoundToByte(Maths.Clamp(Signed(rotation.Angles.X), -limit, limit) / limit);
+    private static byte EncodePitch(Quaternion rotation, float limit) =>
+        RoundToByte(Maths.Clamp(Signed(rotation.Angles.X), -limit, limit) / limit);
 
     private static short RoundToInt16(float factor) => checked((short)Maths.RoundToInt(factor * short.MaxValue));
 

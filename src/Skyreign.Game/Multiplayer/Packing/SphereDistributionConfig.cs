@@ -37,7 +37,10 @@ public sealed class SphereDistributionConfig : SettingsAsset
             int count = Math.Max(Maths.RoundToInt(radius * MaxL * k / MaxL), 1);
             table._DistributionLayers.Add(new SphereDistributionLayer(count, table._GlobalPointArray.Count));
             for (int i = 0; i < count; i++)
-                table._GlobalPointArray.Add((y * Vector3.Up) + (radius * (Quaternion.About(Vector3.Up, 360f / count * i) * Vector3.Forward)));
+            {
+                var heading = Quaternion.About(Vector3.Up, 360f / count * i) * Vector3.Forward;
+                table._GlobalPointArray.Add((y * Vector3.Up) + (radius * heading));
+            }
         }
 
         return table;
