@@ -15,6 +15,7 @@ public static class GameContent
         SharedLog.ErrorLogged += LogRulesError;
         Resources.Register("sharedConfig", () => ContentFiles.ReadText("sharedConfig.json"));
         RegisterPresets();
+        ScreenTemplates.Register();
         foreach (Type pack in typeof(GameContent).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentPack))))
             ((IContentPack)Activator.CreateInstance(pack)!).Register();
     }

@@ -12,6 +12,7 @@ try
         Log.Error($"The game has failed: {failure.ExceptionObject}\n{string.Join(", ", CrashMetadata.All)}");
 
     using var rooms = new LocalRooms(Launcher.Start());
+    FrameLoop.Defer(() => WindowIcon.Set(ContentFiles.PathOf("sprites/brand/app_icon.svg")));
     return host.Run();
 }
 catch (Exception exception) when (exception is NoDisplayException or InvalidDataException or IOException or UnauthorizedAccessException)

@@ -8,3 +8,4 @@ global using System.Numerics;
 global using ZarnikLib;
 global using Skyreign.Modes;
 global using Skyreign.Menus;
+global using Skyreign.View;

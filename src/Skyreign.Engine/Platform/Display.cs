@@ -16,9 +16,6 @@ public static class Display
 
     public static float Aspect => (float)Width / Height;
 
-    /// <summary>The share of the window's resolution, at most 1, at which the 3-D scene is drawn. The window itself never changes.</summary>
-    public static float RenderScale { get; set; } = 1f;
-
     /// <summary>For the host. A minimised window reports no size, and the last one stays.</summary>
     public static void Resize(int width, int height)
     {
@@ -33,7 +30,6 @@ public static class Display
     internal static void Reset()
     {
         (Width, Height) = (DefaultWidth, DefaultHeight);
-        RenderScale = 1f;
         Resized = null;
     }
 }

@@ -110,7 +110,7 @@ public sealed class ServiceTests : FrameworkTest
 
         Assert.Equal((expected, expected), (QualityManagerBase.SavedQualityLevel, Quality.Level));
         Assert.Equal(expected >= 1, detail.IsActive);
-        Assert.Equal(1f, Display.RenderScale);
+        Assert.Equal(1f, Quality.RenderScale);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ServiceTests : FrameworkTest
         ]);
         World.Step();
 
-        Assert.Equal((1, 0.6f), (manager.CurrentQuality, Display.RenderScale));
+        Assert.Equal((1, 0.6f), (manager.CurrentQuality, Quality.RenderScale));
     }
 
     private sealed class Service : InitableSceneComponent

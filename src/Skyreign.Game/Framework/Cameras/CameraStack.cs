@@ -48,5 +48,6 @@ public sealed class CameraStack : Component
 
         OnCameraChanged(top, state);
         top.Enabled = state;
+        top.Object.Get<AudioListener>()?.Enabled = state;
     }
 }

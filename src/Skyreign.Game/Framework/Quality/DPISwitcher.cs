@@ -26,7 +26,7 @@ public sealed class DPISwitcher : QualityListener
             return;
 
         float ratio = Maths.Clamp01(dpi / OriginalScreenDPI);
-        Display.RenderScale = ratio;
+        Quality.RenderScale = ratio;
         Log.Info($"Set screen params: OriginalDPI:{OriginalScreenDPI}; TargetDPI:{ratio * OriginalScreenDPI}; "
             + $"CurrentDPI:{Host.Current.Device.DotsPerInch}; OriginalWidth:{OriginalScreenWidth}; OriginalHeight:{OriginalScreenHeight}; "
             + $"CurrentWidth:{(int)(ratio * OriginalScreenWidth)}; CurrentHeight:{(int)(ratio * OriginalScreenHeight)};");

@@ -13,7 +13,7 @@ public sealed class DataDrivenQualitySettingsManager : QualityManagerBase
     public static void ApplyScreenResolution(float dpiRatio)
     {
         float defaultDpi = Host.Current.Device.DotsPerInch;
-        Display.RenderScale = Maths.Clamp01(Maths.Clamp(defaultDpi * dpiRatio, minimalDpi, defaultDpi) / defaultDpi);
+        Quality.RenderScale = Maths.Clamp01(Maths.Clamp(defaultDpi * dpiRatio, minimalDpi, defaultDpi) / defaultDpi);
     }
 
     protected override void OnStarted() => SetQualityByUserChoice(CurrentQuality);

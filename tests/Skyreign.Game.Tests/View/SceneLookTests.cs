@@ -1,0 +1,92 @@
+namespace Skyreign.Tests;
+
+public sealed class SceneLookTests : FrameworkTest
+{
+    [Fact]
+    public void The_fog_beneath_returns_only_when_the_top_one_goes()
+    {
+        FogManager[] layers = [.. new[] { 1f, 2f, 3f }.Select(density => new SceneObject().Add(new FogManager { FogDensity = density, FogColor = Colour.Grey }))];
+        Assert.Equal(0.25f, Fog.Colour.R);
+
+        foreach (var (removed, density) in new[] { (1, 3f), (2, 1f), (0, 1f) })
+        {
+            layers[removed].Enabled = false;
+            Assert.Equal(density, Fog.Density);
+        }
+    }
+
+    [Fact]
+    public void The_manager_publishes_squared_light_and_a_shadow_map_that_its_casters_fill()
+    {
+        var sun = new SceneObject { Angles = new(90f, 0f, 0f) };
+        var shadow = sun.Add(new Shadow { refreshMode = ShadowRefreshMode.OnAwake, CamLayerMask = Layers.All, ShadowBoxSizeFactor = 1f });
+        new SceneObject { Position = new(100f, 0f, 0f), LocalScale = new(40f, 2f, 10f) }.Add(new MeshRenderer { Mesh = MeshCache.Cube });
+        new SceneObject().Add(new RenderManager { KeyLightObj = sun.Add<Light>(), KeyLightColor = Colour.Grey, KeyLightIntensity = 2f, KeyLightShadows = [shadow] });
+        World.Step();
+
+        ShaderValues globals = ShaderGlobals.Values;
+        Matrix4x4 toMap = globals.GetMatrix(shadow.PropertyMapMatrix);
+        Assert.Equal(0.5f, globals.GetVector("_KeyLightColor").X);
+        Assert.Equal(1f, globals.GetVector("_KeyLightDirection").Y, 1e-4f);
+        Assert.Equal(0f, Vector3.Transform(new(80f, 1f, -5f), toMap).Length(), 1e-3f);
+        Assert.Equal(0f, Vector3.Distance(Vector3.One, Vector3.Transform(new(120f, -1f, 5f), toMap)), 1e-3f);
+        Assert.False(shadow.cam!.Enabled);
+    }
+
+    [Fact]
+    public void An_outline_lends_its_materials_only_while_it_is_enabled()
+    {
+        var body = new SceneObject().Add(new MeshRenderer { Material = Material.Default });
+        var outline = body.Object.Add(new Outline { renderers = [body], OutlineMode = Outline.Mode.SilhouetteOnly, isBlinking = true });
+        Assert.Equal((DepthTest.Greater, 0f), (body.Materials[2].DepthTest, body.Materials[2].GetFloat("_OutlineWidth")));
+
+        outline.Enabled = false;
+
+        Assert.Single(body.Materials);
+        Assert.False(outline.isBlinking);
+    }
+
+    [Fact]
+    public void Combined_parts_still_follow_their_own_objects()
+    {
+        var root = new SceneObject();
+        MeshRenderer[] parts = [.. new[] { "a", "b", "left out" }.Select(name => root.AddChild(name).Add(new MeshRenderer { Mesh = MeshCache.Cube }))];
+        root.Add<ZarnikMeshCombiner>().ExcludedTransform.Add(parts[2].Object);
+        World.Step();
+
+        parts[1].Object.Position = new(10f, 0f, 0f);
+
+        Assert.Equal(11f, root.Require<SkinnedRenderer>().Pose().Bounds.Size.X, 1e-3f);
+        Assert.Equal([false, false, true], parts.Select(part => part.Enabled));
+    }
+
+    [Fact]
+    public void A_cached_sprite_follows_its_proxy_and_goes_with_it()
+    {
+        var cache = new SceneObject();
+        var glints = cache.AddChild("Glint").Add(new ParticleEmitter { Rate = 0f, Speed = 0f, Lifetime = 100f, InWorldSpace = true });
+        var proxy = new SceneObject().Add(new ParticlesCacheProxy { _particlesCache = cache.Add<ParticlesCache>(), _particleSystemName = "Glint" });
+        proxy.Object.Position = Vector3.One;
+        World.Step();
+        Assert.Equal(Vector3.One, Assert.Single(glints.Particles.ToArray()).Position);
+
+        proxy.Enabled = false;
+        World.StepFrames(2);
+        Assert.True(glints.Particles.IsEmpty);
+    }
+
+    [Fact]
+    public void Removing_the_top_camera_gives_the_view_back_to_the_one_beneath()
+    {
+        Container.RegisterEngineSingleton<CameraStack>();
+        GameInitState.InitComplete = true;
+        Camera[] cameras = [new SceneObject().Add<Camera>(), new SceneObject().Add<Camera>()];
+        foreach (Camera camera in cameras)
+            camera.Object.Add(new CameraStackNode { _activateOnStart = true });
+        World.Step();
+        Assert.False(cameras[0].Enabled);
+
+        cameras[1].Object.DestroyNow();
+        Assert.True(cameras[0].Enabled);
+    }
+}
