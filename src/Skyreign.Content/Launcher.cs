@@ -30,6 +30,7 @@ public static class Launcher
         {
             if (File.Exists(path))
                 config.MergeWith(File.ReadAllText(path));
+            config.Validate();
         }
         catch (JsonException exception)
         {

@@ -53,14 +53,21 @@ public sealed partial class GameSession : IDisposable
     {
         Host.Dispose();
         Log.Written -= NoteMissingSprite;
+        FrameLoop.Remove(FramePhase.Input, KeepPaceWithServer);
         if (Rooms != null)
             FrameLoop.Remove(FramePhase.Input, Rooms.Update);
         Rooms?.Dispose();
     }
 
+    // A game server lives in real time: on the stepped clock alone, every request would time out.
+    private static void KeepPaceWithServer() =>
+        SpinWait.SpinUntil(() => !Services.Get<RequestQueue>().IsTransferring, TimeSpan.FromSeconds(HeadlessHost.DefaultStep));
+
     private void Connect()
     {
         Services.Get<SkyreignLocalizationData>().KeyMissing += key => _missingContent.Add($"The text \"{key}\" is missing.");
+        if (!Services.Get<Config>().UseLocalState)
+            FrameLoop.Add(FramePhase.Input, KeepPaceWithServer);
         if (Services.Get<SkyreignConfig>() is not { HostRoomsLocally: true } config)
             return;
 

@@ -52,7 +52,7 @@ public static class DefinitionPages
         field.SetValue(definitions, rows);
     }
 
-    private static IEnumerable<(string Page, FieldInfo Field)> ListFields(Type definitionsType) =>
+    public static IEnumerable<(string Page, FieldInfo Field)> ListFields(Type definitionsType) =>
         from field in definitionsType.GetFields()
         let binding = field.GetCustomAttribute<PageRefAttribute>()
         where binding is not null && typeof(IList).IsAssignableFrom(field.FieldType)

@@ -17,7 +17,68 @@ public sealed partial class Initializer
             _sessionStartTime = Clock.UtcNow;
     }
 
-    private void InitUserProfile() => MakeSharedLogic(new SRDefaultStateFactory().MakeDefaultState(Guid.NewGuid()));
+    private static UserProfile DecodeProfile(byte[]? bytes) =>
+        Serializer.Deserialize<UserProfile>(bytes) ?? throw new RecordFormatException("The profile is empty.");
+
+    // A saved game that cannot be used stops the start here, so that a new profile never takes its place.
+    private static void StopStart(StorageException failure)
+    {
+        Log.Error($"The saved game cannot be used. {failure.Message}");
+        ILocalization texts = Services.Get<ILocalization>();
+        string advice = texts.Get(failure.Fault switch
+        {
+            StorageFault.InUse => "SystemSaveInUse",
+            StorageFault.NotWritable => "SystemSaveNotWritable",
+            _ => "SystemSaveDamaged",
+        });
+        GenericMessageBoxScreen.ShowError(
+            texts.Get("SystemSaveCaption"), $"{advice}\n\n{failure.Path}",
+            buttonALabel: texts.Get("SystemSaveQuit"), buttonAAction: () => Host.Current.Quit(exitCode: 1));
+    }
+
+    private void InitUserProfile()
+    {
+        try
+        {
+            // The container hides why a service is missing; opening it again tells.
+            IStorage storage = Services.Find<IStorage>() ?? Storage.OpenDefault();
+            if (_config.UseLocalState)
+                LoadLocalProfile(storage);
+            else
+                Services.Get<RequestQueue>().SendRequest(nameof(InitRequest), new Request { InitRequest = new() }, OnRemoteProfile);
+        }
+        catch (StorageException failure)
+        {
+            StopStart(failure);
+        }
+        catch (RecordFormatException failure)
+        {
+            StopStart(new StorageException(Storage.DefaultPath(), failure));
+        }
+    }
+
+    private void LoadLocalProfile(IStorage storage) => MakeSharedLogic(
+        !_config.SetupForPlaytest && !_config.TutorialPlaytest && storage.UserProfile is { } stored
+            ? DecodeProfile(stored)
+            : new SRDefaultStateFactory().MakeDefaultState(Guid.NewGuid()));
+
+    private void OnRemoteProfile(Response response, DataCollection answer)
+    {
+        try
+        {
+            UserProfile profile = DecodeProfile(answer.Data);
+            MakeSharedLogic(_config.EnableOfflineSharedLogic ? CommandProcessor.ResumeFromLog(profile, _definitions) : profile);
+        }
+        catch (Exception failure) when (failure is StorageException or RecordFormatException)
+        {
+            CommandProcessor.OnCriticalError(failure.Message);
+            return;
+        }
+
+        Guid playerId = Services.Get<RequestQueue>().PlayerId;
+        Log.Info($"Remote State loaded. Player user id: <color=magenta><b>{playerId}</b></color>");
+        CrashMetadata.Set("PlayerId", playerId.ToString());
+    }
 
     private void MakeSharedLogic(UserProfile state)
     {

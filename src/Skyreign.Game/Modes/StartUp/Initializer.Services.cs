@@ -28,8 +28,14 @@ public sealed partial class Initializer
         GameInitState.InitComplete = true;
     }
 
-    private void RegisterConnection()
+    private static void RegisterConnection()
     {
+        ContainerHolder.Container.RegisterCustomSingleton(() => new RequestQueue());
+        RegisterAlias<IPlayerIdProvider, RequestQueue>();
+        RegisterSingleton<SharedTime>();
+        RegisterAlias<ITimeProvider, SharedTime>();
+        RegisterSingleton<CommandProcessor>();
+        RegisterAlias<ICommandProcessor, CommandProcessor>();
         RegisterSingleton<UpdateProvider>();
         RegisterAlias<IUpdateProvider, UpdateProvider>();
     }
@@ -67,5 +73,8 @@ public sealed partial class Initializer
     private static void StartServices()
     {
         Services.Get<DPISwitcher>();
+        new SceneObject(nameof(RequestQueueEventProcessor))
+            .Add(new SkyreignRequestQueueEventProcessor { AndroidMarketUrl = Services.Get<Config>().DownloadPageUrl })
+            .Object.KeepAcrossLoads();
     }
 }

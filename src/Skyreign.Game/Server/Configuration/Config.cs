@@ -48,6 +48,15 @@ public class Config : SettingsAsset, IDependent
     public bool UseVoiceDetector;
     public string RoomsHostAddress = "127.0.0.1";
 
+    /// <summary>Signs requests: 32 hexadecimal digits, which the server's operator hands out.</summary>
+    public string SigningKey = "";
+
+    /// <summary>Signs the saved game. Under another key, what was saved reads as missing.</summary>
+    public string StorageKey = "";
+
+    /// <summary>Where the box about an outdated game sends the player.</summary>
+    public string DownloadPageUrl = "https://skyreign.example/download";
+
     private const string SharedConfigName = "sharedConfig.json";
 
     public SharedConfig? SharedConfig { get; private set; }
@@ -82,6 +91,29 @@ public class Config : SettingsAsset, IDependent
 
         foreach (var (field, value) in document.RootElement.EnumerateObject().Select(Read).ToList())
             field.SetValue(this, value);
+    }
+
+    /// <summary>Fails, naming the field, when a value of the right type still cannot work.</summary>
+    public void Validate()
+    {
+        const string Key = "32 hexadecimal digits";
+        Require(CommandsBatchSize >= 1, nameof(CommandsBatchSize), "at least 1");
+        Require(CommandsSyncTimeout >= 0f, nameof(CommandsSyncTimeout), "0 or more");
+        Require(MessageCoder.IsValidKey(StorageKey), nameof(StorageKey), Key);
+        Require(UseLocalState || IsWebAddress(DynamicURL), nameof(DynamicURL), "an http or https address");
+        Require(UseLocalState || MessageCoder.IsValidKey(SigningKey), nameof(SigningKey), $"the server's key of {Key}");
+        Require(
+            !(LogServerEnabled || LogCollectEngineErrors) || (IsWebAddress(LogServer) && LogServer.EndsWith('/')),
+            nameof(LogServer),
+            "an http or https address that ends in \"/\"");
+    }
+
+    private static bool IsWebAddress(string text) => Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && uri.Scheme is "http" or "https";
+
+    private static void Require(bool holds, string field, string expected)
+    {
+        if (!holds)
+            throw new JsonException($"The field \"{field}\" must be {expected}.");
     }
 
     private (FieldInfo, object) Read(JsonProperty member)

@@ -1,0 +1,70 @@
+namespace Skyreign.Server;
+
+public partial class RequestQueueEventProcessor
+{
+    private GenericMessageBoxScreen? _connectionProblemMessageBox;
+
+    protected virtual void ShowWrongSessionMessagebox(string code = "") =>
+        ShowBox("SystemServerErrorProcessingRequest", $"{_localization.Get("SystemServerErrorWrongSession")} ({code})");
+
+    protected virtual void ShowBannedMessage(string? reason)
+    {
+        string text = _localization.Format(string.IsNullOrEmpty(reason) ? "SystemUserBannedNoReasonDesc" : "SystemUserBannedDesc", reason);
+        ShowBox("SystemUserBannedCaption", $"{text}\nID={_requestQueue.PlayerId}.");
+    }
+
+    protected virtual void ShowDefaultCriticalServerError(string message) => ShowBox("SystemServerErrorProcessingRequest", message);
+
+    protected virtual void ShowMaintenanceMessagebox() =>
+        ShowBox("SystemServerMaintenanceCaption", _localization.Get("SystemServerMaintenanceDescription"));
+
+    protected virtual void ShowNoResponse(Exception exception) => ShowBox("SystemErrorNoServerResponse", exception.Message);
+
+    protected virtual void HashCheckMismatch(string? debugInfo) =>
+        ShowBox("SystemErrorHashMismatch", _localization.Get("SystemErrorHashMismatchDescription"));
+
+    protected virtual void ShowOldVersionAndroid() => ShowOldVersion("SystemErrorWrongVersionAndroid");
+
+    protected virtual void ShowOldVersionIos() => ShowOldVersion("SystemErrorWrongVersionIos");
+
+    protected virtual void ShowConnectionProblem()
+    {
+        GenericMessageBoxDef box = BlockingBox("SystemConnectionProblemCaption", _localization.Get("SystemConnectionProblemDescription"));
+        box.ButtonALabel = _localization.Get("SystemConnectionProblemRetry");
+        box.ButtonAAction = () =>
+        {
+            _requestQueue.TryToConnectImmediately();
+            CloseConnectionProblemMessage();
+        };
+        _connectionProblemMessageBox = GenericMessageBoxScreen.Show(box);
+    }
+
+    protected virtual void CloseConnectionProblemMessage()
+    {
+        if (_connectionProblemMessageBox.IsAlive())
+            _gui.Close(_connectionProblemMessageBox.Object);
+        _connectionProblemMessageBox = null;
+    }
+
+    protected virtual void ShowDefenitionsUpdatedMessage() => GenericMessageBoxScreen.Show(
+        _localization.Get("SystemDefinitionsUpdateCaption"), _localization.Get("SystemDefinitionsUpdateDescription"));
+
+    protected void ShowBox(string captionKey, string description) => GenericMessageBoxScreen.Show(BlockingBox(captionKey, description));
+
+    private void ShowOldVersion(string descriptionKey)
+    {
+        GenericMessageBoxDef box = BlockingBox("SystemErrorWrongVersionCaption", _localization.Get(descriptionKey));
+        box.ButtonALabel = _localization.Get("SystemErrorWrongVersionUpdate");
+        box.ButtonAAction = () => Host.Current.OpenWebAddress(PlatformMarketUri);
+        box.ShowIdentity = true;
+        GenericMessageBoxScreen.Show(box);
+    }
+
+    private GenericMessageBoxDef BlockingBox(string captionKey, string description) => new()
+    {
+        Caption = _localization.Get(captionKey),
+        Description = description,
+        Prefab = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride,
+        AutoHide = false,
+    };
+}

@@ -1,0 +1,9 @@
+namespace Skyreign.Server;
+
+public interface ITimeProvider
+{
+    bool IsSynced { get; }
+
+    /// <summary>UTC.</summary>
+    DateTime Now { get; }
+}

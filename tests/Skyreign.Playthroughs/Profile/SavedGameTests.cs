@@ -1,0 +1,55 @@
+using Skyreign.Content;
+
+namespace Skyreign.Playthroughs;
+
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void Closing_the_window_during_a_battle_keeps_the_commands_in_memory()
+    {
+        using var data = new ScratchFolder();
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = new GameSession(new HeadlessHost(folder), config => config.SkipTutorial = true);
+                Services.Get<CommandProcessor>().SyncAllowed = false;
+                SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");
+                game.ExpectNoProblems();
+            },
+            data.Path);
+
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = new GameSession(new HeadlessHost(folder), config => config.SkipTutorial = true);
+                Assert.Equal("Wren", Services.Get<PlayerIdentityModule>().PlayerName);
+            },
+            data.Path);
+    }
+
+    [Theory]
+    [InlineData("SystemSaveInUse")]
+    [InlineData("SystemSaveDamaged")]
+    [InlineData("SystemSaveNotWritable")]
+    public void A_saved_game_that_cannot_be_used_stops_the_start_and_stays_as_it_is(string message) => Isolated.Run(
+        static (string message) =>
+        {
+            using var host = new HeadlessHost();
+            string path = Path.Combine(host.DataFolder, "database.sqlite");
+            using var otherCopy = message == "SystemSaveInUse" ? new Storage(path, new MessageCoder(new string('0', 32))) : null;
+            if (message == "SystemSaveDamaged")
+                File.WriteAllText(path, new string('x', 4096));
+            if (message == "SystemSaveNotWritable")
+                Directory.CreateDirectory(path); // Access rights would not stop an administrator.
+            DateTime written = File.GetLastWriteTimeUtc(path);
+
+            Initializer game = Launcher.Start();
+            host.Run(1f);
+
+            Assert.False(game.profileLoaded);
+            string shown = Services.Get<Gui>().TopDialog!.Object.Require<GenericMessageBoxView>()._description.Text;
+            Assert.Equal($"{Services.Get<ILocalization>().Get(message)}\n\n{path}", shown);
+            Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+        },
+        message);
+}
