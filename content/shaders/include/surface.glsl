@@ -15,6 +15,7 @@ VARYING vec4 vUv;
 
 #ifdef VERTEX
 uniform vec4 _Color = vec4(1.0);
+uniform vec4 _TeamColor = vec4(1.0);
 uniform vec4 _EmissionColor = vec4(0.0);
 uniform vec4 _MainTexTransform = vec4(1.0, 1.0, 0.0, 0.0);
 uniform vec4 uLightmapTransform;
@@ -53,7 +54,12 @@ void main()
 #else
     vec3 toSun = normalize(_KeyLightPosition - world);
 #endif
+#ifdef TEAM_PAINT
+    // A vertex painted with no opacity takes the team's colour.
+    vec4 paint = vec4(aColour.rgb * mix(_TeamColor.rgb, vec3(1.0), aColour.a), 1.0) * _Color;
+#else
     vec4 paint = aColour * _Color;
+#endif
     vec3 albedo = toLinear(paint.rgb);
     float facing = dot(normal, toSun);
     float grazing = 1.0 - saturate(-dot(normal, ray));
