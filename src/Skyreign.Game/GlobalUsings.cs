@@ -9,3 +9,5 @@ global using ZarnikLib;
 global using Skyreign.Modes;
 global using Skyreign.Menus;
 global using Skyreign.View;
+global using Skyreign.Ai;
+global using Skyreign.Battle;

@@ -35,7 +35,7 @@ public sealed class WorldModelSheet : Sheet
         Shoot(stage, "states", 22, 12, 0.75f, [.. states.Select(Playing), Lifted(Effects.Bubble(Element.Frost), 14)]);
     }
 
-    private static SceneObject Ruined(Structure structure)
+    private static SceneObject Ruined(Content.Structure structure)
     {
         structure.Walls.Enabled = false;
         structure.Muzzle.Parent!.SetActive(false);

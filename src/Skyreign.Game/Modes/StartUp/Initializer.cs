@@ -52,6 +52,8 @@ public sealed partial class Initializer : Component
     {
         GenericMessageBoxScreen.DefaultPrefabOverride = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride = MessageBoxTemplate;
         Clock.FrameCap = FramesPerSecond;
+        BattleLayers.SetUp();
+        DamageFactorByTargetType.Register(RoomNetwork.Client.CustomTypes);
         CrashMetadata.Set("VersionCode", BuildInfo.VersionCode.ToStringFast());
         CrashMetadata.Set("IsDebugBuild", Host.IsDevelopmentBuild.ToString());
     }

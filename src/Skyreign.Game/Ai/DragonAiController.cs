@@ -1,0 +1,7 @@
+namespace Skyreign.Ai;
+
+// TODO: only what dragons need so far.
+public sealed class DragonAiController : Component
+{
+    public (Vector3 aimPoint, bool) data { get; }
+}

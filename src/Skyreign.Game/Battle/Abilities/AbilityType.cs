@@ -1,0 +1,37 @@
+namespace Skyreign.Battle;
+
+/// <summary>Selects an ability's processor.</summary>
+public enum AbilityType : byte
+{
+    Projectile = 0,
+    None = 1,
+    SpeedUp = 2,
+    FireBreath = 3,
+    BuffAura = 4,
+    HealthUp = 5,
+    DamageBuff = 6,
+    SpawnPickup = 9,
+    BarrierUp = 10,
+    Regenerate = 11,
+    HealthDown = 13,
+    DamageResistDown = 14,
+    SpeedUpAbility = 17,
+    RegenerateAbility = 18,
+    Melee = 19,
+    Trophies = 20,
+    PowerPoint = 21,
+    SpeedupBetweenIslands = 22,
+    PassiveMelee = 23,
+    PassiveProjectile = 24,
+    PassiveBarrierUp = 25,
+    BarrierUpOnDragonKill = 26,
+    Invinciblity = 27,
+    RegenerateOnLowHealth = 28,
+    PassiveBuff = 29,
+    Silence = 30,
+    Shield = 31,
+    SingleProjectile = 32,
+    ApplyEffect = 33,
+    Heal = 34,
+    BuffNextBasicAttack = 35,
+}

@@ -1,0 +1,4 @@
+namespace Skyreign.Battle;
+
+// TODO: only what dragons need so far.
+public sealed class FormationBehaviour : Damageable;

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Skyreign.Battle;
+
+public sealed partial class Dragon
+{
+    [RemoteCall]
+    public void AddTemporaryEffectRemote(short abilityId)
+    {
+        if (abilitiesSettings.HasId(abilityId))
+            AddTemporaryEffect(abilitiesSettings.settings[abilityId]);
+        else
+            LogUnknownAbility(abilityId);
+    }
+
+    internal void TellOthers(string call, params ReadOnlySpan<object?> arguments)
+    {
+        if (!RoomNetwork.Client.IsOffline)
+            roomView.Call(call, Receivers.Others, arguments);
+    }
+
+    [RemoteCall]
+    internal void TriggerAbilityRemote(byte abilityIndex, short targetHandle)
+    {
+        if (SettingsAt(isPassive: false, abilityIndex) == null)
+            return;
+
+        CollectionsMarshal.AsSpan(abilities)[abilityIndex].Reset(respawn: false);
+        TargetChanged(targetHandle);
+        TriggerAbility(abilityIndex);
+    }
+
+    [RemoteCall]
+    internal void TargetChanged(short targetHandle) => currentTarget = Target.FromHandle(targetHandle);
+
+    [RemoteCall]
+    internal void StartFireRemote(short targetHandle)
+    {
+        if (!isAlive || firebreathSettings == null)
+            return;
+
+        TargetChanged(targetHandle);
+        doingFire = true;
+        fire.Play();
+        dragonAnimator.SetBool(FirebreathBool, true);
+        Audio.Play(firebreathSettings.SoundId, Object);
+
+        // A copy never learns of the hits that refill the breath, and must not run dry before its owner does.
+        FireBreath.charge = firebreathSettings.charges;
+    }
+
+    [RemoteCall]
+    internal void StopFireRemote() => StopFire();
+
+    [RemoteCall]
+    internal void PlayAttackEffectRemote(short abilityId, short targetHandle)
+    {
+        var target = Target.FromHandle(targetHandle);
+        if (SettingsAt(isPassive: true, abilityId) is not { } settings || !target.IsAlive())
+            return;
+
+        Vector3 rider = alternativeFirePoint.Position;
+        vfx.PlayEffect(settings, unparent: true, rider, Quaternion.Looking(target.GetPosition() - rider));
+    }
+
+    /// <summary>Looks up an index that came from another client.</summary>
+    private AbilitySettings? SettingsAt(bool isPassive, int index)
+    {
+        List<Ability> list = ListOf(isPassive);
+        if (index >= 0 && index < list.Count)
+            return list[index].settings;
+
+        LogUnknownAbility(index);
+        return null;
+    }
+
+    private void LogUnknownAbility(int id) => Log.Warning($"Dropped a message for {Object.Name} about the unknown ability {id}.");
+}

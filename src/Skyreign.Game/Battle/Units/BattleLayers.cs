@@ -1,0 +1,27 @@
+namespace Skyreign.Battle;
+
+/// <summary>The names of the layers that the battle's casts select.</summary>
+public static class BattleLayers
+{
+    public const string Ground = "Ground";
+    public const string Water = "Water";
+    public const string DragonHitbox = "Hitbox";
+    public const string CastleHitbox = "CastleHitbox";
+    public const string ArmyHitbox = "ArmyHitbox";
+    public const string ShipHitbox = "ShipHitbox";
+    public const string Pickup = "Pickup";
+
+    /// <summary>What stops a dragon in flight.</summary>
+    public static int Obstacles { get; } = Layers.Mask(Ground, CastleHitbox);
+
+    /// <summary>Sets the masks of projectiles and of dragons' sensors, once at start-up.</summary>
+    public static void SetUp()
+    {
+        Projectile.hitLayerMask = Layers.Mask(Ground, Water, DragonHitbox, CastleHitbox, ArmyHitbox, ShipHitbox);
+        Projectile.groundLayer = Layers.IndexOf(Ground);
+        Projectile.armyHitboxLayer = Layers.IndexOf(ArmyHitbox);
+        Projectile.dragonHitboxLayer = Layers.IndexOf(DragonHitbox);
+        Projectile.castleHitboxLayer = Layers.IndexOf(CastleHitbox);
+        Dragon.avoidanceMask = Layers.Mask(Ground, CastleHitbox, ShipHitbox);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Skyreign.View;
+
+// TODO: only what dragons need so far.
+public sealed class CameraShakeRandom : Component
+{
+    public static CameraShakeRandom? Instance;
+
+    public void Shake(string presetId) { }
+}
