@@ -11,3 +11,4 @@ global using Skyreign.Menus;
 global using Skyreign.View;
 global using Skyreign.Ai;
 global using Skyreign.Battle;
+global using Skyreign.Store;

@@ -75,6 +75,7 @@ public sealed partial class GameSession : IDisposable
         FrameLoop.Add(FramePhase.Input, Rooms.Update);
         RoomNetwork.Client.Transport = Rooms.NewLine();
         config.RoomServers = [new RoomServerDescription { Name = "Local", Uri = "127.0.0.1" }];
+        Services.Get<PingServers>().Measure = static (_, _) => 0;
     }
 
     private void NoteMissingSprite(LogEntry entry)

@@ -3,5 +3,5 @@ namespace Skyreign.Ai;
 // TODO: only what dragons need so far.
 public sealed class DragonAiController : Component
 {
-    public (Vector3 aimPoint, bool) data { get; }
+    public DragonAiData data { get; } = new();
 }

@@ -1,4 +1,8 @@
 namespace Skyreign.Battle;
 
-// TODO: only what dragons need so far.
-public sealed class FormationBehaviour : Damageable;
+// TODO: only what the match flow needs so far.
+public sealed class FormationBehaviour : Damageable
+{
+    public int id;
+    public void RegisterDeath(short killerHandle) { }
+}

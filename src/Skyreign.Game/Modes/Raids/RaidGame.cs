@@ -1,9 +1,24 @@
 namespace Skyreign.Modes;
 
-// TODO: only what dragons need so far.
+// TODO: only what the match flow needs so far.
 public sealed class RaidGame : Game
 {
+    public static int selectedSlot;
     public Dictionary<string, UpgradePveDef> UpgradeLevels = [];
+    public RaidQuests raidQuests = new();
+    public bool canHideLoadingScreen;
+    public int DragonXp;
+    public static int SelectedDifficulty { get; set; }
+    public static new RaidGame Current => (Game.Current as RaidGame)!;
+}
 
-    public static new RaidGame? Current => Game.Current as RaidGame;
+public sealed class RaidQuests
+{
+    public RaidQuestState finalQuest = new();
+}
+
+public sealed class RaidQuestState
+{
+    public RaidQuestDef def = new();
+    public bool IsCompleted { get; set; }
 }

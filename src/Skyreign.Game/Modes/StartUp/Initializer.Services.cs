@@ -60,6 +60,8 @@ public sealed partial class Initializer
         if (!ContainerHolder.Container.IsRegistred<SkyreignConfig>())
             RegisterAsset<SkyreignConfig>();
         RegisterAlias<Config, SkyreignConfig>();
+        RegisterAsset<TutorialPresets>();
+        RegisterAsset<TemplatesHolder>();
     }
 
     private static void RegisterGameServices()
@@ -68,10 +70,17 @@ public sealed partial class Initializer
         RegisterAlias<IQualitySettingsManager, QualitySettingsManager>();
         RegisterSingleton<DPISwitcher>();
         RegisterSingleton<SpritesDatabase>();
+        RegisterSingleton<UIController>();
+        RegisterSingleton<RoomConnectionManager>();
+        RegisterSingleton<BattleResultsCollector>();
+        RegisterSingleton<GameServicesLoginIntegration>();
+        RegisterSingleton<OffersHelper>();
+        RegisterSingleton<PingServers>();
     }
 
     private static void StartServices()
     {
+        Services.Get<PingServers>().TryPing();
         Services.Get<DPISwitcher>();
         new SceneObject(nameof(RequestQueueEventProcessor))
             .Add(new SkyreignRequestQueueEventProcessor { AndroidMarketUrl = Services.Get<Config>().DownloadPageUrl })

@@ -10,6 +10,13 @@ public sealed partial class Initializer : Component
     [Dependency] private Gui _gui = null!;
     [Dependency] private Definitions _definitions = null!;
     [Dependency] private SkyreignConfig _config = null!;
+    [Dependency] private CommandProcessor _commandProcessor = null!;
+    [Dependency] private ILocalization _loc = null!;
+    [Dependency] private TutorialPresets _tutorialPresets = null!;
+
+    // These need the profile.
+    private GameStatisticsModule _statisticsModule = null!;
+    private BattleResultsCollector _battleResultsCollector = null!;
 
     public static Initializer Instance { get; private set; } = null!;
 
@@ -45,6 +52,9 @@ public sealed partial class Initializer : Component
 
         Log.Info(_config.UseLocalState ? "Playing offline." : $"Playing on {_config.DynamicURL}.");
         StartSession();
+
+        _statisticsModule = Services.Get<GameStatisticsModule>();
+        _battleResultsCollector = Services.Get<BattleResultsCollector>();
         HasStarted = true;
     }
 

@@ -11,7 +11,7 @@ public sealed class PlayerSpawn
 
 /// <summary>Everything needed to build a dragon in battle.</summary>
 [Record]
-public sealed class DragonSpawnData
+public class DragonSpawnData
 {
     [Key(0)] public int playerId;
     [Key(1)] public int spawnPointId; // Among the spawn points of the dragon's team.

@@ -1,0 +1,8 @@
+namespace Skyreign.Battle;
+
+// TODO: only what the match flow needs so far.
+public sealed class ProcessAttacksSystem : EntitySystem
+{
+
+    protected override void OnUpdate() { }
+}

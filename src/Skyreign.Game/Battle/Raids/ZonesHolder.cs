@@ -1,0 +1,4 @@
+namespace Skyreign.Battle;
+
+// TODO: only what the match flow needs so far.
+public sealed class ZonesHolder : SettingsAsset;

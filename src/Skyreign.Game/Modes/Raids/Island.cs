@@ -1,0 +1,4 @@
+namespace Skyreign.Modes;
+
+// TODO: only what the match flow needs so far.
+public sealed class Island : Component;

@@ -1,0 +1,68 @@
+namespace Skyreign.Modes;
+
+public sealed partial class CastlesBattleResultsScreen : IScreenLayout
+{
+    private SceneObject _teamScreen = null!;
+    private SceneObject _playerScreen = null!;
+    private SceneObject _rewardsContainer = null!;
+    private SceneObject _leftButton = null!;
+    private SceneObject _rightButton = null!;
+    private SceneObject _rightButtonAtBottom = null!;
+    private Label _matchResult = null!;
+    private Label _placeText = null!;
+    private Label _matchEndCondition = null!;
+    private Label _matchTime = null!;
+    private Image _titleBackground = null!;
+    private Image _headerBackground = null!;
+    private Image _emblem = null!;
+    private TeamScoreItem _playerSide = null!;
+    private TeamScoreItem _enemySide = null!;
+    private TeamResultList _playerTeam = null!;
+    private TeamResultList _enemyTeam = null!;
+    private ExtendedItem _damageEnemiesItem = null!;
+    private ExtendedItem _damageBuildingsItem = null!;
+    private SimpleItem _killsItem = null!;
+    private SimpleItem _armyKillsItem = null!;
+    private SimpleItem _experienceItem = null!;
+    private SimpleItem _softReward = null!;
+    private SimpleItem _hardReward = null!;
+    private SimpleItem _itemTokenReward = null!;
+    private DragonProgressItem _dragonItemTemplate = null!;
+
+    public Node Layout() => Ui.Backdrop().With(
+        Ui.Glow(Theme.Gold.WithAlpha(0.35f)).Out(out _headerBackground).Size(1700f, 700f).At(Anchor.Top, 0f, -260f),
+        Ui.Column(
+            Header().Height(200f),
+            Ui.Stack(PlayerPage().Out(out _playerScreen), TeamPage().Out(out _teamScreen)).Grow(),
+            Footer().Height(130f)).Size(1700f, 1020f).At(Anchor.Centre),
+        Ui.IconButton("kit_back", SlideLeft).Out(out _leftButton).At(Anchor.Centre, -902f, -30f),
+        Ui.IconButton("kit_next", SlideRight).Out(out _rightButton).At(Anchor.Centre, 902f, -30f));
+
+    private Node Header() => Ui.Row(
+        TeamScoreItem.Create(out _playerSide, isPlayers: true).Width(480f),
+        Ui.Column(
+            Ui.Picture(out _titleBackground).With(Ui.Title(out _matchResult).FontSize(68f).Tint(Colour.White).Fill(new Insets(120f, 4f, 120f, 32f)))
+                .Size(660f, 140f),
+            Ui.Row(Ui.Text(out _matchEndCondition).OneLine(), Ui.Amount("hourglass", out _matchTime))).Gap(4f).Grow(),
+        TeamScoreItem.Create(out _enemySide, isPlayers: false).Width(480f));
+
+    private Node PlayerPage() => Ui.Row(
+        Ui.Panel(
+            Ui.Row(Ui.Picture(out _emblem).Size(130f, 80f), Ui.Title(out _placeText)),
+            SimpleItem.Create(out _damageEnemiesItem, "AutoattackDamageUp", "enemies_damage").Grow(1.3f),
+            SimpleItem.Create(out _damageBuildingsItem, "quest_castle", "buildings_damage").Grow(1.3f),
+            SimpleItem.Create(out _killsItem, "quest_dragon", "dragon_kills").Grow(),
+            SimpleItem.Create(out _armyKillsItem, "quest_army", "army_kills").Grow(),
+            SimpleItem.Create(out _experienceItem, "nav_experience", "experince_gained").Grow()).Gap(10f).Width(800f),
+        Ui.Panel(Ui.Heading("results_dragons").Height(56f), Ui.Template(out _dragonItemTemplate)).Gap(10f).Grow());
+
+    private Node TeamPage() => Ui.Row(Ui.Of(out _playerTeam).Width(842f), Ui.Of(out _enemyTeam).Width(842f));
+
+    private Node Footer() => Ui.Stack(
+        Ui.PrimaryButton("results_next", SlideRight).Out(out _rightButtonAtBottom).Width(320f).At(Anchor.Right),
+        Ui.Row(
+            SimpleItem.Create(out _softReward, "soft", "soft").Grow(),
+            SimpleItem.Create(out _hardReward, "hard", "hard").Grow(),
+            SimpleItem.Create(out _itemTokenReward, "item_token", "Token").Grow(1.2f),
+            Ui.PrimaryButton("results_continue", Close).Width(320f)).Pad(0f, 12f).Out(out _rewardsContainer).Hidden());
+}

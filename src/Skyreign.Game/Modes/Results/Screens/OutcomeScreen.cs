@@ -1,0 +1,73 @@
+namespace Skyreign.Modes;
+
+/// <summary>The emblem that is shown over the slowed battle once it is decided.</summary>
+public abstract partial class OutcomeScreen : Component
+{
+    private const string ScoreFormat = "{0}\n<size=200%>{1}";
+    private const float SlowMotion = 0.25f;
+    private const float SlowingPerSecond = 1.5f;
+    private const float HudFadePerSecond = 5f;
+
+    private Label _myTeam = null!;
+    private Label _enemyTeam = null!;
+    private Animator _animator = null!;
+
+    protected abstract MatchResult Result { get; }
+
+    /// <summary>Slows the battle, fades the HUD, plays the outcome's screen to its end, and puts the time right again.</summary>
+    public static IEnumerator<Wait> Play(Gui gui, MatchResult result, CanvasGroup hud)
+    {
+        hud.Alpha = 1f;
+        while (Clock.Scale > SlowMotion)
+        {
+            Clock.Scale = Maths.Clamp01(Clock.Scale - (SlowingPerSecond * Clock.UnscaledDelta));
+            hud.Alpha -= HudFadePerSecond * Clock.UnscaledDelta;
+            yield return Wait.NextFrame;
+        }
+
+        var (screen, sound) = result switch
+        {
+            MatchResult.Victory => (gui.Show<VictoryScreen>(GuiScreenType.Overlay), SoundConstants.VictoryScreen),
+            MatchResult.Defeat => (gui.Show<DefeatScreen>(GuiScreenType.Overlay), SoundConstants.DefeatScreen),
+            _ => ((OutcomeScreen)gui.Show<DrawScreen>(GuiScreenType.Overlay), SoundConstants.DrawScreen),
+        };
+        SoundConstants.PlaySoundUI(sound);
+        yield return Wait.Until(() => screen._animator.NormalisedTime() >= 0.99f);
+
+        HideAll(gui);
+        Clock.Scale = 1f;
+    }
+
+    public static void HideAll(Gui gui)
+    {
+        gui.Hide<VictoryScreen>();
+        gui.Hide<DefeatScreen>();
+        gui.Hide<DrawScreen>();
+    }
+
+    protected override void OnEnabled()
+    {
+        _animator.Play(ShowClip);
+        ILocalization localization = Services.Get<ILocalization>();
+        BattleResult? result = Services.Get<BattleResultsCollector>().BattleResult;
+        _myTeam.SetFormattedText(ScoreFormat, localization.Get("YourTeam"), result?.PlayerScore ?? 0);
+        _enemyTeam.SetFormattedText(ScoreFormat, localization.Get("EnemyTeam"), result?.EnemyScore ?? 0);
+        _myTeam.Object.SetActive(Game.currentGameMode == GameMode.Castles);
+        _enemyTeam.Object.SetActive(Game.currentGameMode == GameMode.Castles);
+    }
+}
+
+public sealed class VictoryScreen : OutcomeScreen
+{
+    protected override MatchResult Result => MatchResult.Victory;
+}
+
+public sealed class DefeatScreen : OutcomeScreen
+{
+    protected override MatchResult Result => MatchResult.Defeat;
+}
+
+public sealed class DrawScreen : OutcomeScreen
+{
+    protected override MatchResult Result => MatchResult.Draw;
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Skyreign.Modes;
+
+/// <summary>One player's row in a team's standings.</summary>
+public sealed partial class PlayerResultItem : Component
+{
+    public void Init(Data data)
+    {
+        _place.SetNumber(data.Place);
+        _flag.Sprite = data.FlagSprite;
+        _name.Text = data.Name;
+        _kills.SetNumber(data.Kills);
+        _armyKills.SetNumber(data.ArmyKills);
+        _deaths.SetNumber(data.Deaths);
+        _damage.SetNumber(data.Damage);
+        _efficiency.Text = Percent(data.Performance);
+        ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, _enemiesAmount, _enemiesPercent, _enemiesProgressBar);
+        ShowShare(data.BuildingsDamagePlayer, data.BuildingsDamageTeam, _buildingsAmount, _buildingsPercent, _buildingsProgressBar);
+
+        Colour accent = OutcomeLook.Of(data.Outcome).Accent;
+        _name.Colour = data.Place == 1 ? accent : Theme.Cream;
+        _mvpMark.SetActive(data.IsMvp);
+        _firstPlaceGradient.Enabled = data.Place == 1;
+        _firstPlaceGradient.Colour = accent.WithAlpha(0.16f);
+        _playerFrame.Enabled = data.IsPlayer;
+        _playerFrame.Colour = accent;
+    }
+
+    private static string Percent(float share) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(share * 100f, 1)}%");
+
+    private static void ShowShare(int own, int total, Label amount, Label percent, Image bar)
+    {
+        bar.FillAmount = total == 0 ? 0f : (float)own / total;
+        amount.SetNumber(own);
+        percent.Text = Percent(bar.FillAmount);
+    }
+
+    public sealed record Data
+    {
+        public MatchResult Outcome { get; init; }
+        public string Name { get; init; } = "";
+        public Sprite? FlagSprite { get; init; }
+        public int Place { get; init; }
+        public bool IsMvp { get; init; }
+        public bool IsPlayer { get; init; }
+        public int Kills { get; init; }
+        public int ArmyKills { get; init; }
+        public int Deaths { get; init; }
+        public int Damage { get; init; }
+        public float Performance { get; init; }
+        public int EnemiesDamageTeam { get; init; }
+        public int EnemiesDamagePlayer { get; init; }
+        public int BuildingsDamageTeam { get; init; }
+        public int BuildingsDamagePlayer { get; init; }
+    }
+}

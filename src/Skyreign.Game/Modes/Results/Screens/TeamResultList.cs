@@ -1,0 +1,45 @@
+namespace Skyreign.Modes;
+
+/// <summary>One team's standings, the best performance first.</summary>
+public sealed class TeamResultList : Component, IHasLayout
+{
+    private const int Rows = 5;
+
+    private Image _header = null!;
+    private PlayerResultItem _rowTemplate = null!;
+
+    public Node Layout() => Ui.Panel(
+        PlayerResultItem.Headings().Background("strip_draw").Out(out _header).Height(64f),
+        Ui.Template(out _rowTemplate)).Pad(18f).Gap(8f);
+
+    public void Init(MatchResult outcome, IEnumerable<PlayerResult> players, BattleResult local)
+    {
+        _header.Sprite = Sprites.Get(OutcomeLook.Of(outcome).Strip);
+        List<PlayerResult> ranked = Standings.ByPerformance(players);
+        int enemiesDamage = ranked.Sum(EnemiesDamageOf);
+        int buildingsDamage = ranked.Sum(player => player.GetCastlesDamage());
+        foreach (var (index, player) in ranked.Take(Rows).Index())
+        {
+            _rowTemplate.Spawn().Init(new PlayerResultItem.Data
+            {
+                Outcome = outcome,
+                Name = player.Name ?? "",
+                FlagSprite = Sprites.Find($"flag_{player.PlayerFlag + 1}"),
+                Place = index + 1,
+                IsMvp = player.IsMvp,
+                IsPlayer = player.PlayerId == local.PlayerId,
+                Kills = player.Kills,
+                ArmyKills = player.ArmyKills,
+                Deaths = player.Deaths,
+                Damage = player.GetTotalDamagePvp(),
+                Performance = player.Performance,
+                EnemiesDamageTeam = enemiesDamage,
+                EnemiesDamagePlayer = EnemiesDamageOf(player),
+                BuildingsDamageTeam = buildingsDamage,
+                BuildingsDamagePlayer = player.GetCastlesDamage(),
+            });
+        }
+    }
+
+    private static int EnemiesDamageOf(PlayerResult player) => player.GetDragonsDamage() + player.GetArmiesDamage();
+}

@@ -1,0 +1,73 @@
+namespace Skyreign.Modes;
+
+public sealed partial class ZaruzidOzad
+{
+    public void OnEvent(NetworkEvents code, byte[]? data)
+    {
+        // Each handler says whether it could use what came.
+        bool isUsable = code switch
+        {
+            NetworkEvents.SpawnDragon => RoomEvents.TryRead(data, out DragonSpawnData? order) && QueueSpawn(order),
+            NetworkEvents.LevelInfo => RoomEvents.TryRead(data, out LevelInfo? info) && ApplyLevelInfo(info),
+            NetworkEvents.SpawnArmy => RoomEvents.TryRead(data, out ArmySpawn? army) && (tutorialPreset.armiesDisabled || SpawnArmy(army)),
+            NetworkEvents.SyncPlayerStates => RoomEvents.TryRead(data, out List<PluginProtocol.PlayerState?>? states) && SyncPlayers(states),
+            NetworkEvents.SyncPickupStates => RoomEvents.TryRead(data, out List<int>? waits) && SyncPickups(waits),
+            NetworkEvents.SyncArmies => RoomEvents.TryRead(data, out List<ArmySpawn?>? armies) && SyncArmies(armies),
+            NetworkEvents.SyncScores => RoomEvents.TryRead(data, out ScoreboardState? scores) && SyncScores(scores),
+            NetworkEvents.Damage => RoomEvents.TryRead(data, out DamageData hit) && ApplyHit(hit),
+            NetworkEvents.ConfirmArmyKill => RoomEvents.TryRead(data, out ArmyKillData? kill) && ConfirmArmyKill(kill),
+            NetworkEvents.ConfirmPickupItem => RoomEvents.TryRead(data, out PickupItemData? pickup) && ConfirmPickup(pickup),
+            NetworkEvents.RespawnItem => RoomEvents.TryRead(data, out RespawnItemData? item) && RespawnPickup(item),
+            _ => true,
+        };
+        if (!isUsable)
+            RoomEvents.ReportDropped(code.ToString());
+    }
+
+    private static bool IsPlace(int playerId) => playerId >= 0 && playerId < dragons.Length;
+
+    private static bool IsSide(Team team) => team is Team.Alpha or Team.Beta;
+
+    private static bool IsUsable(ArmySpawn? army) =>
+        army != null && IsSide(army.Team) && army.LaneId >= 0 && army.LaneId < Level.Current.lanes.Length
+        && army.FormationId is >= 0 and < ViewIds.BlockSize - BattleRoom.FirstFormationViewId;
+
+    private static bool ApplyHit(DamageData hit)
+    {
+        Target target = Target.FromHandle(hit.targetHandle);
+        if (target.IsAlive())
+            target.ProcessDamage(hit, Target.FromHandle(hit.attackerHandle));
+        return true;
+    }
+
+    private bool ApplyLevelInfo(LevelInfo info)
+    {
+        if (_definitions.PvpDifficultyDefs.ElementAtOrDefault(info.Difficulty) is not { } difficulty)
+            return false;
+
+        levelInfo = info;
+        foreach (Castle castle in Level.Current.allCastles.Where(castle => castle.isAlive))
+            castle.InitDiffliculty(difficulty);
+        return true;
+    }
+
+    private bool SpawnArmy(ArmySpawn army)
+    {
+        if (!IsUsable(army))
+            return false;
+
+        if (!Formations.Exists(formation => ((FormationBehaviour)formation).id == army.FormationId))
+            ArmySpawner.Instance.OnArmySpawnEvent(army);
+        return true;
+    }
+
+    private bool ConfirmArmyKill(ArmyKillData kill)
+    {
+        if (!IsSide(kill.ArmyTeam))
+            return false;
+
+        _battleResultsCollector.OnDestroyedArmy(kill.KillerPlayerId, kill.KillerDragonId, kill.ArmyTeam);
+        OnArmyDied(kill.ArmyTeam);
+        return true;
+    }
+}

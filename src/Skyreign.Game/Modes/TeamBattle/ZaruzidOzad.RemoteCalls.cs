@@ -1,0 +1,58 @@
+namespace Skyreign.Modes;
+
+public sealed partial class ZaruzidOzad
+{
+    /// <summary>A rejoined client asks the master where its dragon has got to.</summary>
+    [RemoteCall]
+    public void SendDragonSyncData(int playerId)
+    {
+        if (RoomNetwork.Client.IsMaster && dragons.ElementAtOrDefault(playerId).IfAlive() is { } dragon)
+            _view.Call(nameof(SyncDragon), Receivers.Others, playerId, dragon.Object.Position, dragon.health);
+    }
+
+    [RemoteCall]
+    public void SyncDragon(int playerId, Vector3 position, int health)
+    {
+        if (playerId != PlayerId || !playerDragon.IsAlive() || !position.IsAllFinite)
+            return;
+
+        playerDragon.Object.Position = position;
+        playerDragon.health = health;
+        playerDragon.IsViewSynchronized = true;
+    }
+
+    [RemoteCall]
+    public void SetArmiesStopped(bool stopped) => cheats.armiesStopped = stopped;
+
+    [RemoteCall]
+    public void SetArmiesSpawnStopped(bool stopped) => cheats.armiesSpawnStopped = stopped;
+
+    public void TogglePlayerControlledByAI()
+    {
+        cheats.isPlayerControlledByAi = !cheats.isPlayerControlledByAi;
+        if (!isPlayerDragonAlive)
+            return;
+
+        if (cheats.isPlayerControlledByAi)
+            playerDragon.DoAiThing();
+        else
+            playerDragon.StopAi();
+    }
+
+    [RemoteCall]
+    private void SpawnProjectileRemote(
+        byte abilityId, short targetHandle, int projectileHandleValue, Vector3 spawnPosition, Vector3 targetPoint, double spawnTime)
+    {
+        if (abilitiesSettings.settings.ElementAtOrDefault(abilityId) is not { } ability)
+        {
+            RoomEvents.ReportDropped(nameof(SpawnProjectileRemote));
+            return;
+        }
+
+        Target target = Target.FromHandle(targetHandle);
+        Team targetTeam = target.IsAlive() ? target.GetTeam() : Team.None;
+        var handle = new ProjectileHandle(projectileHandleValue);
+        Projectile.Spawn(spawnPosition, targetPoint, target, targetTeam, owner: null, ability, isReal: false, ownerPlayerId: -1, handle)
+            .ApplyDeadReckoning((float)(RoomNetwork.Client.ServerSeconds - spawnTime), targetPoint);
+    }
+}

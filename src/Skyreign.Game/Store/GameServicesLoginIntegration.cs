@@ -1,0 +1,4 @@
+namespace Skyreign.Store;
+
+// TODO: only what the match flow needs so far.
+public sealed class GameServicesLoginIntegration : Component;

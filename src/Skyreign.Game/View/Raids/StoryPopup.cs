@@ -1,0 +1,4 @@
+namespace Skyreign.View;
+
+// TODO: only what the match flow needs so far.
+public sealed class StoryPopup : Component;

@@ -1,0 +1,7 @@
+namespace Skyreign.View;
+
+// TODO: only what the match flow needs so far.
+public sealed class AbilityButton : Component
+{
+    public Button button = null!;
+}
