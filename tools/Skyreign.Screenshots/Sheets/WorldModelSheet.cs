@@ -12,6 +12,7 @@ public sealed class WorldModelSheet : Sheet
         stage.Resize(1600, 800);
         _camera = new SceneObject("Camera").Add<Camera>();
         _camera.FieldOfView = 30;
+        Fog.Density = 0.0002f;
         ShaderGlobals.Values.Set("_KeyLightDirection", Vector3.Normalize(new Vector3(0.6f, 0.6f, 0.5f)));
 
         Shoot(stage, "castles", 85, 40, 1, Castles.Tower(true).Root, Castles.Castle(true).Root, Castles.Tower(false).Root, Ruined(Castles.Castle(false)));
@@ -74,8 +75,8 @@ public sealed class WorldModelSheet : Sheet
     {
         var material = new Material(TeamPaint.Of(clip % 2 == 0));
         animation.ApplyTo(material);
-        Matrix4x4 placement = Matrix4x4.Identity with { M14 = animation.PixelAt(clip, clip < 3 ? 0.16f : 0.4f) };
-        return new SceneObject(mesh.Name).Add(new InstancedRenderer { Mesh = mesh, Material = material, Placements = [placement] }).Object;
+        int pixel = animation.PixelAt(clip, clip < 3 ? 0.16f : 0.4f);
+        return new SceneObject(mesh.Name).Add(new Figure { Mesh = mesh, Material = material, Pixel = pixel }).Object;
     }
 
     private void Shoot(Stage stage, string name, float spacing, float focusHeight, float seconds, params SceneObject[] models)
@@ -95,5 +96,14 @@ public sealed class WorldModelSheet : Sheet
         stage.Run(seconds);
         stage.Save($"world-{name}");
         set.DestroyNow();
+    }
+
+    private sealed class Figure : Component
+    {
+        public Mesh Mesh { get; init; } = null!;
+        public Material Material { get; init; } = null!;
+        public int Pixel { get; init; }
+
+        protected override void OnUpdate() => Instances.Draw(Mesh, Material, [Object.LocalToWorld with { M14 = Pixel }]);
     }
 }

@@ -1,7 +1,133 @@
 namespace Skyreign.Content;
 
-public sealed partial class Scenery
+/// <summary>
+/// Dresses a terrain and then puts it into scenes. Shape the ground first (sites, roads), then add rocks and buildings, and the woods
+/// last, since they fill what is left. The meshes are made at the first <see cref="Place"/> and shared by every later one.
+/// </summary>
+public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 {
+    /// <summary>How far roads and fields lie above the ground, so that the two never flicker.</summary>
+    public const float Lift = 0.45f;
+
+    private const float ChunkSide = 130;
+    private const float NearRange = 420;
+
+    private static readonly Material GroundPaint = new(Shader.Terrain);
+
+    private readonly Mason _dice = new(seed);
+    private readonly Dictionary<(int X, int Z), Chunk> _chunks = [];
+    private readonly List<Mesh> _surfaces = [];
+    private readonly List<Mesh> _solids = [];
+    private readonly List<Mesh> _backdrop = [];
+    private readonly List<Action<SceneObject>> _fixtures = [];
+    private Baked? _baked;
+
     /// <summary>What never moves lies in this layer, whose shadows are drawn only once.</summary>
     public static int Layer => Layers.IndexOf("Scenery");
+
+    public Terrain Terrain { get; } = terrain;
+
+    public Biome Biome { get; } = biome;
+
+    /// <summary>A random number that is the same in every run.</summary>
+    public float Between(float min, float max) => _dice.Between(min, max);
+
+    /// <summary>Adds far country, which casts no shadow and cannot be touched.</summary>
+    public void AddBackdrop(Terrain country) => _backdrop.AddRange(country.BuildTiles(Biome));
+
+    /// <summary>Adds something that lives, such as an effect; the builder runs for each scene.</summary>
+    public void AddFixture(Vector3 at, Func<SceneObject> build, float yaw = 0) => _fixtures.Add(root =>
+    {
+        SceneObject fixture = build();
+        fixture.SetParent(root, keepLocal: true);
+        (fixture.LocalPosition, fixture.LocalAngles) = (at, new Vector3(0, yaw, 0));
+    });
+
+    /// <summary>Builds a prop on a reserved site. One with a <paramref name="solidHeight"/> is an obstacle to flight and to shots.</summary>
+    public void AddProp(Vector3 at, float yaw, float radius, Action<Mason> build, float solidHeight = 0)
+    {
+        Terrain.Reserve(at.XZ, radius);
+        Mason mason = ChunkAt(at.XZ).Always;
+        using (mason.At(at, yaw))
+            build(mason);
+        if (solidHeight > 0)
+            _solids.Add(new Mason().Block(at, radius * 1.3f, solidHeight, radius * 1.3f, taper: 0.6f).Build("Obstacle"));
+    }
+
+    /// <summary>The renderers are in <see cref="Layer"/> and the collider in "Ground".</summary>
+    public SceneObject Place(SceneObject? parent = null)
+    {
+        _baked ??= Bake();
+        var root = new SceneObject("Scenery", parent);
+        foreach (Mesh surface in _baked.Surfaces)
+            root.AddModel(surface.Name, surface, GroundPaint);
+        foreach (var (centre, always, near, far) in _baked.Chunks)
+        {
+            // The meshes are in the scenery's space, but distance is measured from the group's own place.
+            SceneObject chunk = root.AddChild("Chunk", centre);
+            if (always.IndexCount > 0)
+                chunk.AddModel("Props", always, at: -centre);
+            chunk.Add<DetailGroup>().Levels =
+                [new(NearRange, chunk.AddModel("Near", near, at: -centre)), new(float.PositiveInfinity, chunk.AddModel("Far", far, at: -centre))];
+        }
+
+        foreach (Mesh country in _backdrop)
+            root.AddModel("Backdrop", country).CastsShadows = false;
+        root.SetLayerWithChildren(Layer);
+        root.AddSolid("Ground", _baked.Shape, "Ground");
+        _fixtures.ForEach(add => add(root));
+        return root;
+    }
+
+    private Baked Bake()
+    {
+        Mesh[] tiles = Terrain.BuildTiles(Biome);
+        List<Vector3> corners = [];
+        List<int> indices = [];
+        foreach (Mesh solid in tiles.Concat(_solids))
+        {
+            int first = corners.Count;
+            indices.AddRange(solid.Indices.Select(index => first + index));
+            corners.AddRange(solid.Positions());
+        }
+
+        var baked = new Baked(
+            [.. tiles, .. _surfaces], new CollisionMesh([.. corners], [.. indices]),
+            [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())]);
+        _chunks.Clear();
+        return baked;
+    }
+
+    private Chunk ChunkAt(Vector2 at)
+    {
+        var key = (X: Maths.FloorToInt(at.X / ChunkSide), Z: Maths.FloorToInt(at.Y / ChunkSide));
+        if (!_chunks.TryGetValue(key, out Chunk? chunk))
+            _chunks[key] = chunk = new Chunk(Terrain.On(new Vector2(key.X + 0.5f, key.Z + 0.5f) * ChunkSide), _chunks.Count);
+        return chunk;
+    }
+
+    private sealed record Baked(Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
+
+    private sealed class Chunk(Vector3 centre, int seed)
+    {
+        public Mason Always { get; } = new(seed);
+
+        /// <summary>Copies of small meshes, each with a coarser twin for the distance, or none.</summary>
+        public List<(Mesh Near, Mesh? Far, Matrix4x4 Placement, Colour Tint)> Copies { get; } = [];
+
+        public (Vector3, Mesh, Mesh, Mesh) Bake()
+        {
+            var (near, far) = (new MeshBuilder(), new MeshBuilder());
+            foreach (var copy in Copies)
+            {
+                near.Paint = far.Paint = copy.Tint;
+                near.Placement = far.Placement = copy.Placement;
+                near.AddMesh(copy.Near);
+                if (copy.Far is not null)
+                    far.AddMesh(copy.Far);
+            }
+
+            return (centre, Always.Build("Props"), near.Build("Near"), far.Build("Far"));
+        }
+    }
 }

@@ -1,0 +1,77 @@
+namespace Skyreign.Content;
+
+// Meadows share their vertices and shade smoothly; cliffs are cut into facets.
+public sealed partial class Terrain
+{
+    private const int TileCells = 22;
+    private const float CliffNormal = 0.76f;
+    private const float HiddenDepth = -10.5f;
+
+    public Mesh[] BuildTiles(Biome biome)
+    {
+        int across = (Columns - 2) / TileCells + 1;
+        var tiles = new Mesh[across * ((Rows - 2) / TileCells + 1)];
+        Parallel.For(0, tiles.Length, tile => tiles[tile] = BuildTile(biome, tile % across * TileCells, tile / across * TileCells));
+        return [.. tiles.Where(tile => tile.IndexCount > 0)];
+    }
+
+    private Mesh BuildTile(Biome biome, int left, int bottom)
+    {
+        var (width, depth) = (Math.Min(TileCells, Columns - 1 - left) + 1, Math.Min(TileCells, Rows - 1 - bottom) + 1);
+        Vector3[] corners = [.. Enumerable.Range(0, width * depth).Select(i => Corner(left + i % width, bottom + i / width))];
+        var shared = new int?[corners.Length];
+        var tile = new MeshBuilder();
+        for (int corner = 0; corner < corners.Length - width; corner++)
+        {
+            if (corner % width == width - 1)
+                continue;
+
+            // The diagonal follows the contour, which keeps the edge of a cliff from looking like a saw.
+            var (a, b, c, d) = (corner, corner + width, corner + width + 1, corner + 1);
+            if (MathF.Abs(corners[a].Y - corners[c].Y) > MathF.Abs(corners[b].Y - corners[d].Y))
+                (a, b, c, d) = (b, c, d, a);
+            AddTriangle(a, b, c);
+            AddTriangle(a, c, d);
+        }
+
+        return tile.Build("Ground");
+
+        void AddTriangle(int a, int b, int c)
+        {
+            if (MathF.Max(corners[a].Y, MathF.Max(corners[b].Y, corners[c].Y)) < HiddenDepth)
+                return;
+            Vector3 normal = Vector3.Cross(corners[b] - corners[a], corners[c] - corners[a]).Normalized;
+            if (normal.Y > CliffNormal)
+                tile.AddTriangle(Shared(a), Shared(b), Shared(c));
+            else
+                AddFacet(tile, biome, normal, corners[a], corners[b], corners[c]);
+        }
+
+        int Shared(int corner) => shared[corner] ??= AddSmooth(tile, biome, corners[corner]);
+    }
+
+    private static void AddFacet(MeshBuilder tile, Biome biome, Vector3 normal, params ReadOnlySpan<Vector3> corners)
+    {
+        int first = tile.VertexCount;
+        tile.AddFace(corners);
+        biome.Weather(tile.Vertices[first..], normal);
+    }
+
+    private int AddSmooth(MeshBuilder tile, Biome biome, Vector3 point)
+    {
+        float Rise(float x, float z) => Math.Clamp(HeightAt(point.XZ + new Vector2(x, z) * _cell) - point.Y, -_cell / 2, _cell / 2);
+        float above = (HeightAt(point.XZ + Vector2.One * _cell * 1.5f) + HeightAt(point.XZ - Vector2.One * _cell * 1.5f)
+            + HeightAt(point.XZ + new Vector2(1.5f, -1.5f) * _cell) + HeightAt(point.XZ + new Vector2(-1.5f, 1.5f) * _cell)) / 4 - point.Y;
+        tile.Paint = biome.GroundAt(point).Shaded(1 - Math.Clamp(above / _cell * 0.3f, -0.06f, 0.2f));
+        return tile.AddVertex(point, new Vector3(Rise(-1, 0) - Rise(1, 0), 2 * _cell, Rise(0, -1) - Rise(0, 1)));
+    }
+
+    // On steep ground the corners leave the grid, so that no rows and columns show in the rock.
+    private Vector3 Corner(int column, int row)
+    {
+        Vector2 at = PlaceOf(column, row);
+        float stray = _taken[column, row] ? 0 : Landform.Ramp(SlopeAt(at), 0.5f, 1.2f) * _cell * 0.6f;
+        Vector2 dice = new Vector2(column, row) * 1.73f + new Vector2(0.4f);
+        return (at + new Vector2(Noise.At(dice, seed: 1), Noise.At(dice, seed: 2)) * stray).AtHeight(_heights[column, row]);
+    }
+}
