@@ -1,1 +1,52 @@
-return 0;
+using System.Globalization;
+using System.Net;
+using Microsoft.Data.Sqlite;
+using Skyreign.Backend;
+using Skyreign.RoomPlugin;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+try
+{
+    WebApplicationBuilder builder = MakeBuilder(args);
+    BackendSettings settings = BackendSettings.Read(builder.Configuration);
+    await using WebApplication app = builder.Build();
+    await Serve(app, settings);
+    return 0;
+}
+catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or SqliteException or FormatException)
+{
+    Console.Error.WriteLine($"The backend cannot start. {error.Message}");
+    return 1;
+}
+
+static WebApplicationBuilder MakeBuilder(string[] args)
+{
+    // Settings are read once, so there is no reason to watch the working folder.
+    WebApplicationBuilder builder = WebApplication.CreateBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
+    builder.Configuration["urls"] ??= "http://127.0.0.1:50626";
+    builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true);
+    builder.Logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+    return builder;
+}
+
+static async Task Serve(WebApplication app, BackendSettings settings)
+{
+    SharedLogicSettings.IsDebug = settings.DebugMode;
+    SharedLog.ErrorLogged += (message, error) => app.Logger.LogWarning(error, "Rules: {Message}", message);
+
+    var rules = new GameRules(settings.ContentFolder);
+    using var database = new Database(settings.DataFolder);
+    using UdpRoomsHost rooms = RoomsHost.OverUdp(
+        RefereeRules.From(rules.Definitions),
+        IPEndPoint.Parse(settings.RoomsAddress),
+        line => app.Logger.LogInformation("Rooms: {Line}", line),
+        sockets: RoomsHost.SocketsForLoad);
+
+    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), app.Logger));
+    app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs")));
+    await app.StartAsync();
+    app.Logger.LogInformation(
+        "Ready: game API on {Api}, rooms on UDP port {RoomsPort}, data in {Folder}",
+        string.Join(" and ", app.Urls.Select(url => url + "/api")), rooms.Port, Path.GetFullPath(settings.DataFolder));
+    await app.WaitForShutdownAsync();
+}

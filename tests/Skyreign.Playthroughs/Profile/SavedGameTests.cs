@@ -27,6 +27,17 @@ public sealed class SavedGameTests
             data.Path);
     }
 
+    [Fact]
+    public void A_failed_command_is_shown_offline_too() => Isolated.Run(static () =>
+    {
+        using var client = new ProfileClient(null);
+        client.WaitUntilSaved();
+
+        Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem(null!, null));
+
+        client.WaitForBox("SystemErrorException");
+    });
+
     [Theory]
     [InlineData("SystemSaveInUse")]
     [InlineData("SystemSaveDamaged")]

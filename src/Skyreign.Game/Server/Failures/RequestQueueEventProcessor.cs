@@ -5,6 +5,8 @@ namespace Skyreign.Server;
 /// <summary>Turns failures on the profile's road into what the player sees. The first critical one stops the game behind a box.</summary>
 public partial class RequestQueueEventProcessor : Component
 {
+    private const int LongestExcerpt = 240; // What a box can hold of a stack trace. The log has all of it.
+
     public string IosMarketUrl = "";
     public string AndroidMarketUrl = "";
 
@@ -51,7 +53,8 @@ public partial class RequestQueueEventProcessor : Component
             return;
 
         Log.Error(msg);
-        ShowBox("SystemErrorException", msg);
+        string excerpt = msg.Length > LongestExcerpt ? msg[..LongestExcerpt] + "…" : msg;
+        ShowBox("SystemErrorException", $"{_localization.Get("SystemErrorExceptionAdvice")}\n\n{excerpt}");
     }
 
     private static string WithoutSecrets(Response? response)

@@ -16,7 +16,7 @@ public sealed class HttpPost : IDisposable
     public HttpPost(string address, byte[] body)
     {
         CancellationToken abort = _abort.Token;
-        _ = System.Threading.Tasks.Task.Run(() => Transfer(address, body, abort));
+        _ = Task.Run(() => Transfer(address, body, abort));
     }
 
     /// <summary>The other properties are set once this is.</summary>
@@ -39,7 +39,7 @@ public sealed class HttpPost : IDisposable
             MaxResponseContentBufferSize = LargestAnswer,
         };
 
-    private async System.Threading.Tasks.Task Transfer(string address, byte[] body, CancellationToken abort)
+    private async Task Transfer(string address, byte[] body, CancellationToken abort)
     {
         try
         {

@@ -1,0 +1,16 @@
+namespace Skyreign.Backend;
+
+/// <summary>One request on its way through the server, and the answer that grows with it.</summary>
+public sealed class Call
+{
+    public Request Header { get; set; } = new();
+
+    public DataCollection Envelope { get; set; } = new();
+
+    /// <summary>The stored player whom the header names, as found when the call's turn came.</summary>
+    public StoredPlayer? Player { get; set; }
+
+    public Response Response { get; } = new() { ResponseCode = ResponseCode.OK };
+
+    public byte[]? AnswerData { get; set; }
+}

@@ -1,0 +1,13 @@
+namespace Skyreign.Backend;
+
+/// <summary>A refusal with a text that the client reads from <see cref="Response.DebugInfo"/>.</summary>
+public abstract class ExplainedRefusal(ResponseCode code, string debugInfo) : ResponseException(code)
+{
+    public string DebugInfo { get; } = debugInfo;
+}
+
+public sealed class HashMismatchException(string mismatchInfo) : ExplainedRefusal(ResponseCode.HASH_CHECK_FAILED, mismatchInfo);
+
+public sealed class BannedException(string reason) : ExplainedRefusal(ResponseCode.BANNED, reason);
+
+public sealed class CommandFailedException(string command, Exception cause) : Exception($"{command} has failed.", cause);

@@ -1,0 +1,59 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Skyreign.Backend;
+
+/// <summary>Read once, from the command line, the environment and appsettings.json in the working folder.</summary>
+public sealed class BackendSettings
+{
+    public string DataFolder { get; set; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "skyreign-backend");
+
+    /// <summary>Holds sharedConfig.json and the definitions.</summary>
+    public string ContentFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string SigningKey { get; set; } = "";
+
+    public string RoomsAddress { get; set; } = "127.0.0.1:7455";
+
+    /// <summary>Announced to players until then; from then on every call is refused.</summary>
+    public DateTimeOffset? MaintenanceTime { get; set; }
+
+    /// <summary>Reasons by player id or short id.</summary>
+    public Dictionary<string, string> Bans { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Accepts cheat commands and sends stack traces to clients.</summary>
+    public bool DebugMode { get; set; }
+
+    public static BackendSettings Read(IConfiguration configuration)
+    {
+        var settings = new BackendSettings();
+        try
+        {
+            configuration.Bind(settings);
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new InvalidDataException(error.Message, error);
+        }
+
+        Require(MessageCoder.IsValidKey(settings.SigningKey), nameof(SigningKey), "32 hexadecimal digits, as from \"openssl rand -hex 16\"");
+        Require(!string.IsNullOrWhiteSpace(settings.DataFolder), nameof(DataFolder), "a folder");
+        Require(
+            IPEndPoint.TryParse(settings.RoomsAddress, out IPEndPoint? rooms) && rooms.AddressFamily == AddressFamily.InterNetwork,
+            nameof(RoomsAddress),
+            "an IPv4 address and a port, such as 0.0.0.0:7455");
+        Require(
+            settings.Bans.Keys.All(id => Guid.TryParseExact(id, "D", out _) || uint.TryParse(id, out _)),
+            nameof(Bans),
+            "reasons by player id or short id");
+        return settings;
+    }
+
+    private static void Require(bool holds, string setting, string expected)
+    {
+        if (!holds)
+            throw new InvalidDataException($"The setting {setting} must be {expected}.");
+    }
+}

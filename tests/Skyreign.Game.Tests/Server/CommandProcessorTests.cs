@@ -1,0 +1,87 @@
+using StoredCommand = ZarnikLib.SaveSystem.Command;
+
+namespace Skyreign.Tests;
+
+public sealed class CommandProcessorTests : FrameworkTest
+{
+    private static readonly Definitions Defs = DefinitionPages.Load<Definitions>(ContentFiles.PathOf("definitions"));
+
+    private readonly SRSharedLogicCore _logic = new(new SRDefaultStateFactory().MakeDefaultState(Guid.NewGuid()), Defs);
+    private readonly Config _config = new() { StorageKey = new string('1', 32) };
+    private readonly CommandProcessor _processor = new SceneObject().Add<CommandProcessor>();
+
+    public CommandProcessorTests()
+    {
+        Container.RegisterInstance(_config).RegisterInstance<ISharedLogic>(_logic).RegisterInstance<ICommandProcessor>(_processor);
+        _processor.Init();
+    }
+
+    private static IStorage Store => Services.Get<IStorage>();
+
+    private static int? StoredSerial => Store.UserProfile is { } bytes ? RecordCodec.Decode<UserProfile>(bytes)!.CommandSerialNumber : null;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_failed_command_nothing_is_run_stored_or_logged(bool offline)
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (offline, true);
+        var badReceipt = new StorePurchaseReceipt { DeveloperPayload = "not JSON" };
+
+        var failure = Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem("gems_80", badReceipt));
+        Assert.Throws<InvalidOperationException>(Rename);
+        World.Step();
+        World.SetFocus(false);
+
+        Assert.Equal(_logic.PlayerId.ToString(), failure.Message);
+        Assert.Equal((null, false), (StoredSerial, Store.IsHaveAnyCommands));
+    }
+
+    [Fact]
+    public void A_command_of_an_event_subscriber_is_saved_too()
+    {
+        _logic.GetModule<PlayerIdentityModule>().OnPlayerNameChanged.Subscribe(_ => SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3));
+        Rename();
+        World.StepFrames(2);
+
+        Assert.Equal(2, StoredSerial);
+    }
+
+    [Theory]
+    [InlineData(3, 0f)]
+    [InlineData(1, 5f)]
+    public void Losing_focus_stores_what_a_pass_still_waits_for_and_the_events_follow_with_the_pass(int batchSize, float interval)
+    {
+        (_config.CommandsBatchSize, _config.CommandsSyncTimeout) = (batchSize, interval);
+        int events = 0;
+        _logic.GetModule<PlayerIdentityModule>().OnPlayerNameChanged.Subscribe(_ => events++);
+        Rename();
+        World.Run(4f);
+        Assert.Null(StoredSerial);
+
+        World.SetFocus(false);
+        Assert.Equal((1, 0), (StoredSerial, events));
+
+        _config.CommandsBatchSize = 1;
+        World.Run(2f);
+        Assert.Equal(1, events);
+    }
+
+    [Fact]
+    public void A_failed_write_is_undone_and_its_commands_stay_in_memory()
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (false, true);
+        Store.AddCommand(new StoredCommand { SerialNumber = 2 });
+        Rename();
+        Rename();
+        World.Step();
+        Assert.Equal((null, 2), (StoredSerial, Store.FirstCommandSerial));
+
+        Store.RemoveCommandsRange(2, 2);
+        World.SetFocus(false);
+        Assert.Equal(2, StoredSerial);
+        Assert.Equal([null, _logic.GetStateControlHash()], Store.GetCommands(1, 2).Select(entry => entry.Hash));
+    }
+
+    private static void Rename() => SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");
+}

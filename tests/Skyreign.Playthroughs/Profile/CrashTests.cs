@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Skyreign.Shared.Tests;
+
+namespace Skyreign.Playthroughs;
+
+public sealed class CrashTests
+{
+    private const int Rounds = 6;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_client_that_is_killed_again_and_again_loses_and_repeats_nothing(bool online)
+    {
+        using var data = new ScratchFolder();
+        using BackendProcess? backend = online ? new BackendProcess() : null;
+        string[] server = backend == null ? [] : [backend.Address, backend.SigningKey];
+        int saved = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            using Process client = Process.Start(
+                new ProcessStartInfo("dotnet", [typeof(EndlessClient).Assembly.Location, data.Path, .. server]) { RedirectStandardOutput = true })!;
+            string? loaded = client.StandardOutput.ReadLine();
+            string? firstSave = client.StandardOutput.ReadLine();
+            Thread.Sleep(Random.Shared.Next(200));
+            if (round % 3 == 1)
+                backend?.Start();
+            bool hadFailed = client.HasExited;
+            client.Kill();
+
+            // The process may have died between a write and its report.
+            Assert.False(hadFailed);
+            Assert.InRange(int.Parse(loaded!), saved, saved + 1);
+            saved = int.Parse($"{firstSave}\n{client.StandardOutput.ReadToEnd()}".Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1]);
+            client.WaitForExit();
+        }
+
+        Assert.True(saved >= Rounds - 1);
+    }
+
+    [Fact]
+    public async Task A_server_that_is_killed_again_and_again_keeps_every_batch_that_it_has_confirmed()
+    {
+        using var backend = new BackendProcess();
+        using var done = new CancellationTokenSource();
+        Task<(ApiClient Client, byte[] Profile)>[] players =
+            [.. Enumerable.Range(0, 4).Select(seed => Task.Run(() => Play(new ApiClient(backend), seed, done.Token)))];
+        for (int round = 0; round < Rounds; round++)
+        {
+            await Task.Delay(Random.Shared.Next(300, 600));
+            backend.Start();
+        }
+
+        await done.CancelAsync();
+        foreach (var (client, profile) in await Task.WhenAll(players))
+            Assert.Equal(profile, RecordCodec.Encode(await client.LogIn()));
+    }
+
+    // A confirmed batch that got lost would make the next one fail with a gap.
+    private static async Task<(ApiClient, byte[])> Play(ApiClient client, int seed, CancellationToken done)
+    {
+        var player = new SimulatedPlayer(ShippedContent.Definitions, await Persist(client.LogIn), seed, DateTime.UtcNow.AddYears(-20));
+        do
+        {
+            foreach (CommandBatch batch in player.PlayDay())
+                Assert.Equal(ResponseCode.OK, (await Persist(() => client.Send(batch))).ResponseCode);
+        }
+        while (!done.IsCancellationRequested);
+        return (client, player.Logic.SerializedState);
+    }
+
+    private static async Task<T> Persist<T>(Func<Task<T>> call)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return await call();
+            }
+            catch (HttpRequestException) when (attempt < 3000)
+            {
+                await Task.Delay(20);
+            }
+        }
+    }
+}

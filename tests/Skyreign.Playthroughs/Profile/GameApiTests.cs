@@ -1,0 +1,195 @@
+using System.Net;
+using System.Text.Json;
+using Skyreign.Shared.Tests;
+
+namespace Skyreign.Playthroughs;
+
+public sealed class GameApiTests(BackendProcess backend) : IClassFixture<BackendProcess>
+{
+    private static readonly long Now = DateTime.UtcNow.AddHours(-1).Ticks;
+    private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_RegisterKills { amount = 1 });
+
+    private readonly ApiClient _client = new(backend);
+    private SRSharedLogicCore _logic = null!;
+
+    [Fact]
+    public async Task A_player_of_90_days_is_accepted_from_first_day_to_last()
+    {
+        var player = new SimulatedPlayer(ShippedContent.Definitions, await _client.LogIn(), seed: 1, DateTime.UtcNow.AddDays(-91));
+        while (player.DaysPlayed < 90)
+        {
+            foreach (CommandBatch batch in player.PlayDay())
+                Assert.Equal(ResponseCode.OK, (await _client.Send(batch)).ResponseCode);
+        }
+
+        Assert.Equal(player.Logic.SerializedState, RecordCodec.Encode(await _client.LogIn()));
+    }
+
+    [Theory]
+    [InlineData("unknown command", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("record that is no command", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("debug command", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("granting command", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("future timestamp", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("old timestamp", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("future argument", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("old argument", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("receipt twice", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("no receipt", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("unpaid pass", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("altered profile", ResponseCode.HASH_CHECK_FAILED)]
+    [InlineData("gap", ResponseCode.LOST_COMMANDS)]
+    [InlineData("stale session", ResponseCode.WRONG_SESSION)]
+    public async Task A_refused_batch_stores_nothing_and_brings_the_servers_profile(string fault, ResponseCode expected)
+    {
+        await LogIn();
+        await Accepts(Batch(Run(Kill)));
+        byte[] before = _logic.SerializedState;
+        string receipt = Guid.NewGuid().ToString();
+        if (fault == "altered profile")
+            _logic.GetModule<GameStatisticsModule>().RegisterKills(5);
+        if (fault == "gap")
+            Run(Kill);
+        if (fault == "stale session")
+            await new ApiClient(backend) { PlayerId = _client.PlayerId }.LogIn();
+
+        CommandBatch batch = Batch(Run(Purchase("gems_80", receipt)), fault switch
+        {
+            "unknown command" => Run(RecordCodec.Encode(new CommandContainer { CommandId = 7, CommandData = [0x90] })),
+            "record that is no command" => Run(SharedLogicCommand.Pack(new SyncTime())),
+            "debug command" => Run(SharedLogicCommand.Pack(new MoneyModule_DebugAddHard { amount = 5 })),
+            "granting command" => Run(SharedLogicCommand.Pack(new DragonModule_UnlockDragon { dragonId = "red_01" })),
+            "future timestamp" => Run(Kill, DateTime.UtcNow.AddMinutes(2).Ticks),
+            "old timestamp" => Run(Kill, Now - (32 * TimeSpan.TicksPerMinute)),
+            "future argument" => Run(SharedLogicCommand.Pack(new RiderModule_RollLowRarityRider { now = Now + TimeSpan.TicksPerDay })),
+            "old argument" => Run(SharedLogicCommand.Pack(new RiderModule_RollHighRarityRider { now = Now - TimeSpan.TicksPerDay })),
+            "receipt twice" => Run(Purchase("gems_80", receipt)),
+            "no receipt" => Run(Purchase("gems_80", null)),
+            "unpaid pass" => Run(SharedLogicCommand.Pack(new BattlePassModule_BuyBattlePass())),
+            _ => Run(Kill),
+        });
+        Response answer = await _client.Send(batch, _logic.SerializedState);
+
+        Assert.Equal(expected, answer.ResponseCode);
+        Assert.Equal(before, answer.ActualUserProfile);
+        Assert.DoesNotContain("Skyreign.Backend", answer.ServerStackTrace ?? "");
+        if (expected == ResponseCode.HASH_CHECK_FAILED)
+            Assert.Contains("\"KillsTotal\": 7", JsonSerializer.Deserialize<HashMismatchInfo>(answer.DebugInfo!)!.Client);
+        await LogIn();
+        Assert.Equal(before, _logic.SerializedState);
+        await Accepts(Batch(Run(Purchase("gems_80", receipt))));
+    }
+
+    [Fact]
+    public async Task A_paid_pass_and_a_clock_that_falls_back_are_accepted_and_resent_batches_apply_once()
+    {
+        await LogIn();
+        byte[] purchase = Purchase("battle_pass", Guid.NewGuid().ToString());
+        CommandBatch first = Batch(Run(purchase), Run(SharedLogicCommand.Pack(new BattlePassModule_BuyBattlePass())), Run(Kill));
+        CommandBatch longer = Batch([.. first.commandsList, Run(Kill, Now - (30 * TimeSpan.TicksPerMinute))]);
+
+        await Task.WhenAll(Enumerable.Repeat(first, 8).Select(Accepts));
+        await Accepts(longer);
+        await Accepts(first);
+
+        Assert.Equal(_logic.SerializedState, RecordCodec.Encode(await _client.LogIn()));
+        _client.PlayerId = Guid.Empty;
+        await LogIn();
+        Assert.Equal(ResponseCode.UNSUPPORTED_COMMANDS, (await _client.Send(Batch(Run(purchase)))).ResponseCode);
+    }
+
+    [Fact]
+    public async Task Whatever_is_posted_gets_a_response_code()
+    {
+        var coder = new MessageCoder(backend.SigningKey);
+        await LogIn();
+        (byte[] Body, ResponseCode Code)[] cases =
+        [
+            ([], ResponseCode.BAD_SIGNATURE),
+            (new byte[40], ResponseCode.BAD_SIGNATURE),
+            (coder.AddSignature([]), ResponseCode.EMPTY_REQUEST),
+            (coder.AddSignature([0xdd, 0x7f, 0xff]), ResponseCode.WRONG_REQUEST_DATA),
+            (coder.AddSignature(new byte[5 << 20]), ResponseCode.WRONG_REQUEST_DATA),
+            (_client.Sign(Batch(), null), ResponseCode.INCOMPLETE_REQUEST),
+            (_client.Sign(Batch([.. new[] { Run(Kill), Run(Kill) }.Reverse()]), null), ResponseCode.WRONG_COMMAND_ORDER),
+        ];
+        foreach (var (body, code) in cases)
+            Assert.Equal(code, (await _client.Post(body)).Response.ResponseCode);
+        Assert.Equal(ResponseCode.COMMAND_NOT_FOUND, (await _client.Send(new Request { UsePromo = new() })).Response.ResponseCode);
+    }
+
+    [Fact]
+    public async Task Only_a_login_makes_a_player_and_only_older_definitions_are_replaced()
+    {
+        var asked = Guid.NewGuid();
+        (_client.PlayerId, _client.SessionId) = (asked, 5);
+        Response time = (await _client.Send(new Request { SyncTime = new() })).Response;
+        Assert.Equal((ResponseCode.OK, 5, asked, null), (time.ResponseCode, time.SessionId, new Guid(time.PlayerId!), time.DefsData));
+        Assert.Equal(ResponseCode.WRONG_SESSION, (await _client.Send(new Request { SendFeedback = new() })).Response.ResponseCode);
+
+        await LogIn();
+        Assert.NotEqual(asked, _client.PlayerId);
+        Assert.Equal(_client.PlayerId, _logic.PlayerId);
+
+        _client.DefinitionsVersion--;
+        Response feedback = (await _client.Send(new Request { SendFeedback = new() { description = "More dragons" } })).Response;
+        Assert.Equal(ResponseCode.OK, feedback.ResponseCode);
+        Assert.Equal(DefinitionPages.NamesOf(typeof(Definitions)), feedback.DefsData!.PageName);
+    }
+
+    [Fact]
+    public async Task A_social_account_leads_to_its_player_until_it_is_rebound_or_the_player_is_deleted()
+    {
+        var other = new ApiClient(backend);
+        await other.LogIn();
+        await LogIn();
+
+        Assert.True((await Bind(_client, forced: false)).Success);
+        SetFacebookIdResponse taken = await Bind(other, forced: false);
+        Assert.Equal((false, _client.PlayerId), (taken.Success, new Guid(taken.NewPlayerId!)));
+        Assert.Equal(_logic.SerializedState, (await Find(other)).Profile);
+        Assert.True((await Bind(other, forced: true)).Success);
+
+        Guid deleted = other.PlayerId;
+        await other.Send(new Request { DeleteUserRequest = new() });
+        Assert.Equal(GetProfileByFacebookIdCode.FACEBOOK_ID_NOT_FOUND, (await Find(_client)).ResultCode);
+        await other.LogIn();
+        Assert.NotEqual(deleted, other.PlayerId);
+
+        static async Task<SetFacebookIdResponse> Bind(ApiClient client, bool forced) => RecordCodec.Decode<SetFacebookIdResponse>(
+            (await client.Send(new Request { SetFacebookIdRequest = new() { FacebookId = "wren", Forced = forced } })).Data)!;
+
+        static async Task<GetProfileByFacebookIdResponse> Find(ApiClient client) => RecordCodec.Decode<GetProfileByFacebookIdResponse>(
+            (await client.Send(new Request { GetProfileByFacebookIdRequest = new() { FacebookId = "wren" } })).Data)!;
+    }
+
+    [Theory]
+    [InlineData("WriteLog.ashx", """{"Messages":[{"Game":"../../x","Tag":"/tmp/x"}]}""", HttpStatusCode.OK)]
+    [InlineData("WriteLog.ashx", """{"Messages":null}""", HttpStatusCode.BadRequest)]
+    [InlineData("CountLogError.ashx", """{"Game":"../x","Errors":["a",null]}""", HttpStatusCode.OK)]
+    [InlineData("CountLogError.ashx", "{", HttpStatusCode.BadRequest)]
+    public async Task A_log_post_cannot_choose_its_file(string endpoint, string body, HttpStatusCode expected)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        Assert.Equal(expected, (await http.PostAsync($"{backend.Address}/{endpoint}", new StringContent(body))).StatusCode);
+        Assert.All(
+            Directory.GetFiles(backend.DataFolder, "*", SearchOption.AllDirectories),
+            file => Assert.Matches(@"^(backend\.|logs/(messages|errors)-[\d-]+\.jsonl$)", Path.GetRelativePath(backend.DataFolder, file)));
+    }
+
+    private static byte[] Purchase(string sku, string? transaction) =>
+        SharedLogicCommand.Pack(new PremiumShopModule_ClaimItem { skuId = sku, receipt = new() { TransactionID = transaction } });
+
+    private async Task LogIn() => _logic = new SRSharedLogicCore(await _client.LogIn(), ShippedContent.Definitions);
+
+    private async Task Accepts(CommandBatch batch) => Assert.Equal(ResponseCode.OK, (await _client.Send(batch)).ResponseCode);
+
+    private CommandBatch Batch(params List<Command> commands) => new() { commandsList = commands, controlHash = _logic.GetStateControlHash() };
+
+    private Command Run(byte[] data, long? timestamp = null)
+    {
+        var command = new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = timestamp ?? Now, SerializedCommandData = data };
+        _logic.Process<object>(command);
+        return command;
+    }
+}

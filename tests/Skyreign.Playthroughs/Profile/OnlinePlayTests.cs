@@ -1,0 +1,172 @@
+namespace Skyreign.Playthroughs;
+
+/// <summary>The real client against the real backend process.</summary>
+public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<BackendProcess>, IDisposable
+{
+    private readonly ScratchFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void Progress_outlasts_an_outage_and_restarts_of_both_ends_and_leaves_the_offline_save_alone()
+    {
+        Play(static (string folder, string address, string key, Action stopServer, Action startServer) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            stopServer();
+            client.AddKill();
+            client.WaitFor(() => Services.Get<RequestQueue>().CurrentRequestFailureCount > 0);
+            client.AddKill();
+            startServer();
+            client.WaitUntilSaved();
+
+            stopServer();
+            client.AddKill();
+            client.Step();
+            Services.Get<CommandProcessor>().SyncAllowed = false;
+            client.AddKill();
+            Assert.Empty(client.Host.Errors);
+        }, () => Assert.Equal(0, backend.Stop()), () => backend.Start());
+
+        backend.Start();
+        ExpectKillsAfterRestart(4);
+        ExpectKillsAfterRestart(4);
+        Assert.False(File.Exists(Path.Combine(_data.Path, "database.sqlite")));
+    }
+
+    [Fact]
+    public void Unsent_commands_give_way_to_progress_made_on_another_device()
+    {
+        object? player = Play(static (string folder, string address, string key) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            for (int i = 0; i < 30; i++)
+                client.AddKill();
+            return Services.Get<RequestQueue>().PlayerId;
+        });
+        Play(static (string _, string address, string key, Guid player) =>
+        {
+            using var otherDevice = new ProfileClient(null, address, key);
+            Services.Get<RequestQueue>().PlayerId = player;
+            otherDevice.WaitUntilSaved();
+        }, player);
+
+        ExpectKillsAfterRestart(0);
+    }
+
+    [Theory]
+    [InlineData(ResponseCode.HASH_CHECK_FAILED, "SystemErrorHashMismatch", "")]
+    [InlineData(ResponseCode.LOST_COMMANDS, "SystemServerErrorProcessingRequest", "(LOST_COMMANDS)")]
+    [InlineData(ResponseCode.WRONG_SESSION, "SystemServerErrorProcessingRequest", "(WRONG_SESSION)")]
+    [InlineData(ResponseCode.UNSUPPORTED_COMMANDS, "SystemServerErrorProcessingRequest", "\n\n\n")]
+    public void A_rejected_batch_ends_in_its_box_and_is_not_sent_again(ResponseCode code, string caption, string text)
+    {
+        Play(static (string folder, string address, string key, int code, string caption, string text) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            if ((ResponseCode)code == ResponseCode.HASH_CHECK_FAILED)
+                Services.Get<GameStatisticsModule>().RegisterKills(5);
+            if ((ResponseCode)code == ResponseCode.LOST_COMMANDS)
+                Services.Get<ISharedLogic>().CommandSerialNumber++;
+            if ((ResponseCode)code == ResponseCode.UNSUPPORTED_COMMANDS)
+                SharedLogicCommand.DragonModule.UnlockDragon("red_01");
+            long session = Services.Get<RequestQueue>().SessionId += (ResponseCode)code == ResponseCode.WRONG_SESSION ? 2 : 0;
+            client.AddKill();
+
+            Assert.Contains(text, client.WaitForBox(caption)._description.Text);
+            int kills = client.Kills;
+            client.AddKill();
+            Assert.Equal(kills, client.Kills);
+            Assert.False(Services.Get<IStorage>().IsHaveAnyCommands);
+            Assert.DoesNotContain($"{session}", File.ReadAllText(Path.Combine(folder, "skyreign.log")));
+        }, (int)code, caption, text);
+
+        ExpectKillsAfterRestart(0);
+    }
+
+    [Fact]
+    public void The_operators_settings_reach_the_player()
+    {
+        object? player = Play(static (string folder, string address, string key) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            Services.Get<RequestQueue>().SharedLogicCrc++;
+            client.AddKill();
+            client.WaitForBox("SystemErrorWrongVersionCaption").Object.Require<GenericMessageBoxScreen>().OnPressA();
+            Assert.Single(client.Host.OpenedAddresses);
+            return Services.Get<RequestQueue>().ShortId;
+        });
+
+        backend.Start("--DebugMode", "true", "--MaintenanceTime", $"{DateTime.UtcNow.AddMinutes(10):O}");
+        Play(static (string folder, string address, string key) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            SharedLogicCommand.DragonModule.UnlockDragon("red_01");
+            client.WaitUntilSaved();
+            Assert.Null(client.Box);
+            Assert.Matches(@"0?9\D+\d\d", Services.Get<Gui>().Get<GenericStatusMessage>()!.Message);
+            client.Host.Skip(TimeSpan.FromMinutes(10));
+            client.WaitForBox("SystemServerMaintenanceCaption");
+        });
+
+        ExpectBoxAtStart([$"--Bans:{player}", "Stole {0} sheep"], "SystemUserBannedCaption", "Stole {0} sheep\nID=");
+        ExpectBoxAtStart(["--MaintenanceTime", "2020-01-01T00:00Z"], "SystemServerMaintenanceCaption", "");
+        backend.Start();
+    }
+
+    [Fact]
+    public void Log_messages_and_errors_reach_the_servers_files() => Play(
+        static (string folder, string address, string key, string logs) =>
+        {
+            using var client = new ProfileClient(folder, address, key, config =>
+                (config.LogServerEnabled, config.LogCollectEngineErrors, config.LogServer) = (true, true, address + "/"));
+            client.WaitUntilSaved();
+            ServerLog.LogError("Test", "A sheep is missing");
+            Log.Error("A goat is missing");
+            client.Host.Run(3f);
+
+            client.WaitFor(() => Directory.Exists(logs)
+                && string.Concat(Directory.GetFiles(logs).Select(File.ReadAllText)) is var stored
+                && stored.Contains("A sheep is missing\",\"Tag\":\"Test\",\"Type\":2") && stored.Contains("A goat is missing"));
+            client.WaitFor(() => !File.Exists(SaveFolder.PathOf("serverLog.bin")));
+        },
+        Path.Combine(backend.DataFolder, "logs"));
+
+    [Fact]
+    public void The_whole_game_starts_online() => Play(static (string folder, string address, string key) =>
+    {
+        using var game = new GameSession(new HeadlessHost(folder), config =>
+            (config.UseLocalState, config.EnableOfflineSharedLogic, config.DynamicURL, config.SigningKey, config.SkipTutorial) =
+            (false, true, address + "/api", key, true));
+        game.Host.Step();
+        game.WaitFor(() => !Services.Get<IStorage>().IsHaveAnyCommands, "the server to confirm the login");
+        game.ExpectNoProblems();
+    });
+
+    private object? Play(Delegate story, params object?[] more) => Isolated.Run(story, [_data.Path, backend.Address, backend.SigningKey, .. more]);
+
+    private void ExpectKillsAfterRestart(int kills) => Play(
+        static (string folder, string address, string key, int kills) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            Assert.Equal(kills, client.Kills);
+            Assert.Empty(client.Host.Errors);
+        },
+        kills);
+
+    private void ExpectBoxAtStart(string[] settings, string caption, string text)
+    {
+        backend.Start(settings);
+        Play(static (string folder, string address, string key, string caption, string text) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            Assert.Contains(text, client.WaitForBox(caption)._description.Text);
+        }, caption, text);
+    }
+}

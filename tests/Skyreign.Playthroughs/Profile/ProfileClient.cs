@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Skyreign.Content;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>The real game, started only as far as its profile and stepped in real time, as a server needs.</summary>
+public sealed class ProfileClient : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <param name="address">The server's; null plays offline.</param>
+    public ProfileClient(string? dataFolder, string? address = null, string key = "", Action<SkyreignConfig>? configure = null)
+    {
+        Host = new HeadlessHost(dataFolder);
+        Game = Launcher.Start(config =>
+        {
+            (config.UseLocalState, config.EnableOfflineSharedLogic) = (address == null, address != null);
+            (config.DynamicURL, config.SigningKey) = (address + "/api", key);
+            configure?.Invoke(config);
+        });
+        Game.ServicesRegistered += Game.StopRoutines;
+        WaitFor(() => GameInitState.InitComplete);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Initializer Game { get; }
+
+    /// <summary>A count in the profile that only <see cref="AddKill"/> moves.</summary>
+    public int Kills => Services.Get<GameStatisticsModule>().KillsTotal;
+
+    public bool IsAllConfirmed => Services.Get<CommandProcessor>() is { HaveDataInRAM: false } && !Services.Get<IStorage>().IsHaveAnyCommands;
+
+    /// <summary>The message box on top.</summary>
+    public GenericMessageBoxView? Box => Services.Get<Gui>().TopDialog?.Object.Get<GenericMessageBoxView>();
+
+    public void AddKill() => SharedLogicCommand.GameStatisticsModule.RegisterKills(1);
+
+    public void WaitUntilSaved() => WaitFor(() => Game.profileLoaded && IsAllConfirmed);
+
+    public GenericMessageBoxView WaitForBox(string captionKey)
+    {
+        WaitFor(() => Box != null);
+        Assert.NotEqual(captionKey, Box!._caption.Text);
+        Assert.Equal(Services.Get<ILocalization>().Get(captionKey), Box._caption.Text);
+        return Box;
+    }
+
+    public void WaitFor(Func<bool> condition)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException($"Waited in vain.\n{string.Join('\n', Host.Errors.Take(3))}");
+            Step();
+        }
+    }
+
+    public void Step()
+    {
+        const int Milliseconds = 5;
+        Thread.Sleep(Milliseconds);
+        Host.Step(Milliseconds / 1000f);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
