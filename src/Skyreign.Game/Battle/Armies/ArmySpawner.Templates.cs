@@ -1,0 +1,62 @@
+namespace Skyreign.Battle;
+
+public sealed partial class ArmySpawner
+{
+    private const int FarMeshEntry = 1;
+    private const int OutlineEntry = 2;
+
+    [NotCloned] private readonly Dictionary<string, UnitTemplates> armyTemplates = [];
+
+    // Each preset has two blocks of the animation table: its soldier's, and the one that both its ballistas play.
+    private void LoadTemplates()
+    {
+        var table = new List<AnimationInfo>();
+        foreach (var (index, preset) in presets.presets.Index())
+        {
+            BakedNpc soldier = Resources.Require<BakedNpc>(preset.template);
+            BakedNpc balista = Resources.Require<BakedNpc>(preset.balistaTemplate);
+            BakedNpc bigBalista = Resources.Require<BakedNpc>(preset.balistaBigTemplate);
+            table.AddRange([.. soldier.AnimationRows(), .. balista.AnimationRows()]);
+
+            var (unitBlue, unitRed) = Skinned<FormationUnit>(soldier, 2 * index);
+            var (balistaBlue, balistaRed) = Skinned<Balista>(balista, (2 * index) + 1);
+            var (bigBlue, bigRed) = Skinned<Balista>(bigBalista, (2 * index) + 1);
+            EntityTemplate arrow = EntityTemplate.From(Resources.Require<SceneObject>(preset.projectileTemplate)).Set(default(ArrowData));
+            armyTemplates[preset.armyId] = new UnitTemplates(unitBlue, unitRed, balistaBlue, balistaRed, bigBlue, bigRed, arrow);
+        }
+
+        AnimationSystem.animationInfos = [.. table];
+
+        // These two stay for the rest of the run; without a table and height maps they do nothing.
+        EntityWorld world = EntityWorld.Default;
+        world.Simulation.Add(world.GetOrCreateSystem<DeadUnitsSystem>());
+        world.Transform.Add(world.GetOrCreateSystem<AnimationSystem>());
+    }
+
+    private static (EntityTemplate Blue, EntityTemplate Red) Skinned<TRole>(BakedNpc npc, int unitId)
+        where TRole : struct
+    {
+        return (Convert(npc.TemplateBlue), Convert(npc.TemplateRed));
+
+        EntityTemplate Convert(SceneObject model)
+        {
+            EntityTemplate template = EntityTemplate.From(model);
+            if (template.Hierarchy.Count <= FarMeshEntry)
+                Log.Warning("Missing LOD1 for " + model.Name);
+
+            foreach (var (entry, part) in template.Hierarchy.Take(OutlineEntry + 1).Index())
+            {
+                ref EntityMesh mesh = ref part.Get<EntityMesh>();
+                mesh.Material = new Material(mesh.Material);
+                if (entry != FarMeshEntry)
+                    npc.Anim.ApplyTo(mesh.Material, npc.BoneTexture);
+            }
+
+            return template.Set(new AnimationData { unitId = (byte)unitId }).Set(default(TRole));
+        }
+    }
+
+    private readonly record struct UnitTemplates(
+        EntityTemplate unitBlue, EntityTemplate unitRed, EntityTemplate balistaBlue, EntityTemplate balistaRed,
+        EntityTemplate bigBalistaBlue, EntityTemplate bigBalistaRed, EntityTemplate projectile);
+}

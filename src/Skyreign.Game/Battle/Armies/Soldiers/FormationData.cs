@@ -1,0 +1,29 @@
+namespace Skyreign.Battle;
+
+public enum FormationState : byte
+{
+    Idle,
+    Run,
+    Attack,
+}
+
+/// <summary>What the soldier systems know of a formation during one update.</summary>
+/// <param name="targetPosition">Zero when it has no living target.</param>
+public readonly record struct FormationData(
+    Vector3 position, Quaternion rotation, int width, int unitsAlive, float speed, float unitSize, FormationState state,
+    TargetType targetType, Vector3 targetPosition, int maxUnits, int unitHealth, int health, Entity balistaEntity, int laneId)
+{
+    /// <summary>Refills the table with a row for each formation of the battle.</summary>
+    public static void Collect(Dictionary<int, FormationData> table)
+    {
+        table.Clear();
+        foreach (Damageable unit in FormationBehaviour.All)
+        {
+            var army = (FormationBehaviour)unit;
+            table[army.id] = new FormationData(
+                army.Object.Position, army.Object.Rotation, army.width, army.unitsAlive, army.speed, army.unitSize, army.state,
+                army.targetType, army.target.IsAlive() ? army.target.GetPosition() : Vector3.Zero, army.maxUnits, army.unitHealth,
+                army.health, army.balistaEntity, army.laneId);
+        }
+    }
+}
