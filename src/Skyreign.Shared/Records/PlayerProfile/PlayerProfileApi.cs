@@ -1,0 +1,9 @@
+namespace ServerShared.PlayerProfile;
+
+/// <summary>The type ids of the calls on stored profiles.</summary>
+public enum PlayerProfileApi
+{
+    None,
+    Get,
+    Put,
+}
