@@ -39,7 +39,7 @@ public sealed partial class DragonAiMovement
     }
 
     public float GetFightDistance() => _data.movePointTarget is { actionType: AiActionType.Attack, attackType: AiAttackType.Melee }
-        ? Dragon.firebreathSettings.activator.startRange
+        ? Dragon.firebreathSettings!.activator.startRange
         : Dragon.attackRange * _data.attackDistanceNormalized;
 
     public float GetDistanceToTarget() => _data.AttackTarget.IsAlive() ? Vector3.Distance(Position, _data.AttackTarget.GetPosition()) : 0f;

@@ -94,7 +94,7 @@ public sealed partial class DragonAiTargetController(DragonAiData data)
         aiTargets.Clear();
         foreach (TargetType type in types)
         {
-            foreach (Damageable unit in Game.AllDamageables[type])
+            foreach (Damageable unit in Game.Current.AllDamageables[type])
             {
                 AiTargetData record = AiTargetData.FromDamageable(unit);
                 aiTargets.Add(unit is Dragon dragon ? record with { isPlayerDragon = dragon.isPlayerDragon, laneId = LaneUnder(record.position) } : record);
@@ -115,7 +115,7 @@ public sealed partial class DragonAiTargetController(DragonAiData data)
     {
         Dragon dragon = data.dragon;
         bool closesIn = ChargeOf(dragon.passiveAbilities[0]) < data.temperV2.autoAttackChargeForMelee
-            && ChargeOf(dragon.passiveAbilities[dragon.firebreathSettings.currentId]) > data.temperV2.firebreathChargeForMelee;
+            && ChargeOf(dragon.passiveAbilities[dragon.firebreathSettings!.currentId]) > data.temperV2.firebreathChargeForMelee;
         return closesIn ? AiAttackType.Melee : AiAttackType.Range;
     }
 }

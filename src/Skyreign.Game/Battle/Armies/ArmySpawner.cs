@@ -45,9 +45,9 @@ public sealed partial class ArmySpawner : Component
             0f, spawn.Position, Quaternion.Looking(spawn.Forward), spawnData.LaneId, NearestWaypoint(waypoints, spawn.Position),
             spawnData.Team == Team.Alpha ? "alpha_archer" : "beta_archer", ArmySize, spawnData.Team, spawnData.FormationId);
         FormationBehaviour formation = SpawnFormationBehaviour(data, spawnData.PlayerId);
-        Game.AllDamageables[TargetType.Formation].Add(formation);
+        Game.Current.AllDamageables[TargetType.Formation].Add(formation);
         Game.targetVisibility[new Target(formation)] = [];
-        Hud.Instance?.AddHealthbar(new Target(formation), spawnData.Team == Game.playerTeam, "", Sprites.Find(PresetOf(data).icon));
+        Hud.Current.IfAlive()?.AddHealthBar(new Target(formation), spawnData.Team == Game.playerTeam, "", Sprites.Find(PresetOf(data).icon));
     }
 
     public FormationBehaviour SpawnFormationBehaviour(FormationSpawnData spawnData, int playerId)
@@ -128,9 +128,9 @@ public sealed partial class ArmySpawner : Component
 
     private void Arm(FormationBehaviour formation, ArmiesPresets.Preset preset)
     {
-        PvpDifficultyDef difficulty = _definitions.PvpDifficultyDefs[ZaruzidOzad.Current.levelInfo.Difficulty];
+        PvpDifficultyDef difficulty = _definitions.PvpDifficultyDefs[ZaruzidOzad.Current.levelInfo!.Difficulty];
         var (healthFactor, damageFactor) = (difficulty.ArmyHealth, difficulty.ArmyDamage);
-        foreach (Dragon? dragon in ZaruzidOzad.Current.dragons)
+        foreach (Dragon? dragon in ZaruzidOzad.dragons)
         {
             if (dragon.IsAlive() && dragon.team == formation.team)
                 (healthFactor, damageFactor) = (healthFactor + dragon.ArmyHealthFactor, damageFactor + dragon.ArmyDamageFactor);
@@ -148,7 +148,7 @@ public sealed partial class ArmySpawner : Component
         formation.castleAttackRange = info.castleAttackRange;
         formation.horizontalArrowSpeed = ArrowSpeed;
         formation.projectileTemplate = armyTemplates[preset.armyId].projectile;
-        formation.projectileAbility = abilitiesSettings.Get(preset.dragonAttackAbilityId).Copy();
+        formation.projectileAbility = abilitiesSettings.Instantiate(preset.dragonAttackAbilityId);
         formation.projectileAbility.damage_air = (int)(difficulty.DragonDamage * formation.projectileAbility.damage_air);
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class FormationBehaviour : Damageable, IViewStream
     private bool _wasFollowing;
 
     /// <summary>The formations of the current battle, with those that died in this frame.</summary>
-    public static List<Damageable> All => Game.AllDamageables.GetValueOrDefault(TargetType.Formation) ?? None;
+    public static List<Damageable> All => Game.Current.IfAlive()?.AllDamageables.GetValueOrDefault(TargetType.Formation) ?? None;
 
     public void Init(Team team, int laneId)
     {
@@ -79,7 +79,8 @@ public sealed partial class FormationBehaviour : Damageable, IViewStream
             return;
 
         int killer = attacker.damageable is Dragon dragon ? dragon.playerId : -1;
-        RoomConnectionManager.SendEventToPlugin(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = (short)id, KillerPlayerId = killer });
+        var kill = new ArmyKillData { ArmyId = (short)id, KillerPlayerId = killer };
+        Services.Get<RoomConnectionManager>().SendEventToPlugin(NetworkEvents.RegisterArmyKill, RecordCodec.Encode(kill));
         roomView.Call(nameof(RegisterDeath), Receivers.All, damageData.attackerHandle);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class Castle
     private DamageFactorByTargetType difficultyDamageFactor = DamageFactorByTargetType.Default;
 
     // After dragons and projectiles, whose hits of this frame it answers.
-    protected override int UpdateOrder => BattleUpdateOrder.Castles;
+    protected override int UpdateOrder => 10;
 
     public override Projectile? SpawnProjectile(
         Target target, AbilitySettings settings, bool isAutoattack, bool isWeapon, Vector3 aimPoint, DamageFactorByTargetType damageFactor)
@@ -62,11 +62,9 @@ public sealed partial class Castle
         attackRange = 0f;
         foreach (string name in abilities)
         {
-            AbilitySettings settings = abilitiesSettings.Get(name).Copy();
+            AbilitySettings settings = abilitiesSettings.Instantiate(name);
             settings.id = 0;
-            var ability = new Ability(settings, isPassive: true);
-            ability.Reset(true);
-            passiveAbilities.Add(ability);
+            passiveAbilities.Add(new Ability(settings));
             canShootArimes |= settings.activator.targetMask.HasFlag(TargetType.Formation);
             attackRange = MathF.Max(attackRange, settings.activator.range);
         }
@@ -137,6 +135,6 @@ public sealed partial class Castle
         Projectile projectile = Projectile.Spawn(
             spawnPosition, targetPosition, currentTarget, TargetUtils.GetOther(team), this, passiveAbilities[abilityId].settings,
             damageFactor.Combine(difficultyDamageFactor), false, -1, new ProjectileHandle(projectileHandle));
-        projectile.DeadReckoning((float)(RoomNetwork.Client.ServerSeconds - sentAt) * 0.5f, targetPosition);
+        projectile.ApplyDeadReckoning((float)(RoomNetwork.Client.ServerSeconds - sentAt) * 0.5f, targetPosition);
     }
 }

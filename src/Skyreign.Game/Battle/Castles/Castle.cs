@@ -45,7 +45,7 @@ public sealed partial class Castle : Damageable, IViewStream
     {
         bool isFriendly = team == Game.playerTeam;
         if (isAlive)
-            Hud.Instance?.AddHealthbar(new Target(this), isFriendly, "", null);
+            Hud.Current.IfAlive()?.AddHealthBar(new Target(this), isFriendly, "", null);
         if (!IsMainCastle)
             glow?.SetActive(isAlive && !isFriendly);
     }
@@ -59,7 +59,11 @@ public sealed partial class Castle : Damageable, IViewStream
         health = 0;
         ShowRuin();
         castleMesh.Enabled = false;
-        destroyedCastle?.GetInChildren<TimelinePlayer>()?.JumpToEnd();
+        if (destroyedCastle?.GetInChildren<TimelinePlayer>() is { } collapse)
+        {
+            collapse.Time = collapse.Duration;
+            collapse.Evaluate();
+        }
     }
 
     public void StartDissolve() => StartRoutine(Dissolve());
@@ -72,13 +76,13 @@ public sealed partial class Castle : Damageable, IViewStream
 
         health = Math.Max(0, health - damageTaken);
         healthChangedSinceLastSync = true;
-        Hud.Instance?.OnCastleDamaged(this);
+        Hud.Current.IfAlive()?.OnCastleDamaged(this);
         if (health > 0 || !RoomNetwork.Client.IsMaster)
             return;
 
         roomView.Call(nameof(OnDeath), Receivers.All, damageData.attackerHandle);
         var destruction = new TowerDestruction { Team = team, TowerId = (byte)Array.IndexOf(Level.Current.allCastles, this) };
-        RoomConnectionManager.SendEventToPlugin(NetworkEvents.RegisterTowerDestruction, destruction);
+        Services.Get<RoomConnectionManager>().SendEventToPlugin(NetworkEvents.RegisterTowerDestruction, RecordCodec.Encode(destruction));
     }
 
     [RemoteCall]

@@ -75,7 +75,7 @@ public static partial class GameStatistics
     public static void OnDisconnect(string cause, bool isInBattle, int playersInMatch) => Raise(
         Events.Disconnect, (Keys.ConnetionFailCause, cause), (Keys.Source, isInBattle ? Values.SourceMatch : Values.SourceMainMenu),
         (Keys.PlayersInMatch, playersInMatch), (Keys.ServerRegion, PingServers.CurrentServer?.Name),
-        (Keys.IsMaster, RoomNetwork.Client.IsMaster), Ping, (Keys.InternetConnection, NetworkReachability.Name));
+        (Keys.IsMaster, RoomNetwork.Client.IsMaster), Ping, (Keys.InternetConnection, NetworkState.GetNetworkReachability().ToString()));
 
     private static void RaiseLineUp(string name, int totalMatches, int botsCount, Team team, IEnumerable<Parameter> slots) =>
         Raise(name, [(Keys.MatchNumber, totalMatches), (Keys.BotsInMatch, botsCount), Mastery, (Keys.TeamId, team), .. slots]);

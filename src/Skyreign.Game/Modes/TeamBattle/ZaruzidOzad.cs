@@ -74,7 +74,7 @@ public sealed partial class ZaruzidOzad : Game
         Projectile.projectiles.Clear();
         Projectile.lastHandle = new ProjectileHandle((PlayerId * ProjectileHandlesPerPlayer) + 1);
         CrashMetadata.Set("Match State", "Started");
-        CrashMetadata.Set("Network", NetworkReachability.Name);
+        CrashMetadata.Set("Network", NetworkState.GetNetworkReachability().ToString());
     }
 
     public void StopGame()

@@ -64,7 +64,7 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
             templates.Add(GetFormattedBotInfo(id, IBotsInfoBuilder.TeamOf(id), row.BotId, dragons.StateLeague, row.MinLevel, row.MaxLevel, difficulty));
         }
 
-        return new BotsInfo { BotTemplates = templates, DifficultModificator = difficulty.Id };
+        return new BotsInfo { botTemplates = templates, DifficultModificator = difficulty.Id };
     }
 
     private static List<DragonsAiTeamDef> RowsOf(string teamId) => Defs.DragonsAiTeamDefs.FindAll(row => row.TeamId == teamId);
@@ -89,9 +89,9 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
         int DrawLevel(int highest) => Dice.Range(minLevel, Math.Min(maxLevel, highest));
     }
 
-    private static List<EquippedItemState> DrawItems(string riderId, int count) =>
+    private static List<EquippedItemState?> DrawItems(string riderId, int count) =>
     [
         .. Defs.RiderItemSlotsDefs.Where(slot => slot.Tag == riderId).Take(count)
-            .Select(slot => new EquippedItemState { Id = Defs.ItemDefs.FindAll(item => item.TokenType == slot.SlotType).GetRandom().Id }),
+            .Select(slot => new EquippedItemState { id = Defs.ItemDefs.FindAll(item => item.TokenType == slot.SlotType).GetRandom().Id }),
     ];
 }

@@ -17,7 +17,7 @@ public sealed class BotsInfoBuilderStub(int botsCount, string dragonId, string r
         return new BotsInfo
         {
             DifficultModificator = difficultId,
-            BotTemplates =
+            botTemplates =
             [
                 .. Enumerable.Range(RoomNetwork.Client.ActivePlayers.Count, botsCount).Select(id => new PlayerInfo
                 {

@@ -28,6 +28,7 @@ public sealed class Hud : Component
     public void RemoveHealthBar(Target target) { }
     public void OnHit(TargetHit hit) { }
     public void OnHitted(TargetHit hit) { }
+    public void OnCastleDamaged(Castle castle) { }
     public void OnCastleDestroyed(Castle castle) { }
     public void OnDragonDied(Dragon dragon) { }
     public void ShowMessage(string message) { }

@@ -50,7 +50,8 @@ internal static class CommandLogBlock
         if (stored != computed)
             throw new CommandLogException(CommandLogException.ExceptionType.WrongCRC, $"Broken command in log, wrong CRC {stored} {computed}");
 
-        return RecordCodec.Decode<CommandBatch>(payload is [Extension32, _, _, _, _, Lz4Type, Integer32, _, _, _, _, ..] ? Decompress(payload) : payload);
+        return RecordCodec.Decode<CommandBatch>(payload is [Extension32, _, _, _, _, Lz4Type, Integer32, _, _, _, _, ..] ? Decompress(payload) : payload)
+            ?? throw new InvalidDataException("A block of the log holds no batch.");
     }
 
     private static byte[] Compress(byte[] plain)
