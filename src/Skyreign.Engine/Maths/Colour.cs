@@ -31,6 +31,14 @@ public record struct Colour(float R, float G, float B, float A = 1f)
     public static Colour Hex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
+    /// <summary>All three run from 0 to 1; the hue goes from red through green and blue back to red.</summary>
+    public static Colour FromHsv(float hue, float saturation, float value)
+    {
+        return new Colour(Channel(0f), Channel(2f / 3f), Channel(1f / 3f));
+
+        float Channel(float shift) => value * Maths.Lerp(1f, Maths.Clamp01(MathF.Abs((Maths.Wrap(hue + shift, 1f) * 6f) - 3f) - 1f), saturation);
+    }
+
     public static Colour FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 
     public static Colour Lerp(Colour from, Colour to, float t) => FromVector(Vector4.Lerp(from.ToVector(), to.ToVector(), Maths.Clamp01(t)));

@@ -17,6 +17,9 @@ public sealed class Line : Graphic
     /// <summary>Slides the repeated sprite forward, in repeats.</summary>
     public float Phase { get; set => Set(ref field, value); }
 
+    /// <summary>Makes the repeated sprite face and slide from the last point to the first.</summary>
+    public bool IsReversed { get; set => Set(ref field, value); }
+
     public void SetPoints(params ReadOnlySpan<Vector2> points)
     {
         _points.Clear();
@@ -52,7 +55,7 @@ public sealed class Line : Graphic
     {
         var size = new Vector2(MathF.Max(1f, Thickness * sprite.Size.X / sprite.Size.Y), Thickness);
         mesh.Use(sprite, size);
-        float start = Maths.Wrap(-Phase, 1f);
+        float start = Maths.Wrap(IsReversed ? Phase : -Phase, 1f);
         for (int i = 0; i + 1 < _points.Count; i++)
         {
             Vector2 side = SideOf(i) * Thickness / 2f;
@@ -62,11 +65,12 @@ public sealed class Line : Graphic
                 var (from, to) = (MathF.Max(start, repeat), MathF.Min(end, repeat + 1));
                 Vector2 a = Vector2.Lerp(_points[i], _points[i + 1], (from - start) / (end - start));
                 Vector2 b = Vector2.Lerp(_points[i], _points[i + 1], (to - start) / (end - start));
+                var (left, right) = IsReversed ? (repeat + 1 - from, repeat + 1 - to) : (from - repeat, to - repeat);
                 mesh.AddQuad(
-                    mesh.AddVertex(a - side, Colour, new Vector2(from - repeat, 0f)),
-                    mesh.AddVertex(b - side, Colour, new Vector2(to - repeat, 0f)),
-                    mesh.AddVertex(b + side, Colour, new Vector2(to - repeat, 1f)),
-                    mesh.AddVertex(a + side, Colour, new Vector2(from - repeat, 1f)));
+                    mesh.AddVertex(a - side, Colour, new Vector2(left, 0f)),
+                    mesh.AddVertex(b - side, Colour, new Vector2(right, 0f)),
+                    mesh.AddVertex(b + side, Colour, new Vector2(right, 1f)),
+                    mesh.AddVertex(a + side, Colour, new Vector2(left, 1f)));
             }
 
             start = end;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace ZarnikLib;
 
 /// <summary>The game's one message box: a caption, a description and up to two buttons.</summary>
-public partial class GenericMessageBoxScreen : Component, IPressHandler
+public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackButtonOverride
 {
     /// <summary>Runs after the box has hidden or closed itself.</summary>
     public Action? OnClose = () => { };
@@ -28,6 +28,9 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler
 
     protected static Gui Gui => Services.Get<Gui>();
 
+    /// <summary>What the back key does in a battle. Without it the box stays up; each set-up clears it.</summary>
+    public Action? OnBack { get; set; }
+
     public bool IsAutoHide
     {
         get => _isAutoHide && !IsHIdeBlockedByAnim;
@@ -41,6 +44,7 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler
         Action? buttonAAction, Action? buttonBAction, Action? tapAnywhereAction, bool showIdentity)
     {
         Services.Inject(this);
+        OnBack = null;
         if (_viewModel is { } view)
         {
             view.ShowDescription(!string.IsNullOrEmpty(description));
@@ -58,6 +62,8 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler
     public void OnPressA() => Press(_onPressA);
 
     public void OnPressB() => Press(_onPressB);
+
+    public void OnBackButtonPressed() => OnBack?.Invoke();
 
     public virtual void OnPointerDown(PointerEvent pointer)
     {

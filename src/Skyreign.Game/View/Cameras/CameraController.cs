@@ -1,16 +1,133 @@
 namespace Skyreign.View;
 
-// TODO: only what dragons need so far.
-public sealed class CameraController : Component
+/// <summary>
+/// The battle's third-person camera and aim assist. An invisible rig orbits the dragon and is the player's look direction;
+/// this object, the body, follows the rig smoothly and stays in front of obstacles.
+/// </summary>
+public sealed partial class CameraController : Component
 {
-    public static CameraController Current = null!;
-    public void SetPlayer(Dragon? dragon, bool teleport) { }
-    public void StartRaycastsJobs() { }
-    public void UpdateController() { }
+    private const float LargestPitch = 80f;
+
+    public static int castleHitboxMask;
+    public static bool useAlternativePreset;
+
+    public float VerticalOffset = 5f;
+    public float OrbitDistance = 15f;
+    public float SmoothTime = 0.3f;
+    public float rotationLerpFactor;
+    public float maxRollAngle = 30f;
+    public float rollAngleLerpFactor = 1f;
+    public float minFollowSpeed = 1f;
+    public float maxFollowSpeed = 300f;
+    public float distanceForMaxFollowSpeed = 30f;
 
     public Camera camera = null!;
-    public Vector3 aimPoint;
     public float baseFow;
-    public float maxForceLockDistace;
-    public bool forceLock;
+    public SceneObject targetCameraControllerTransform = null!;
+    public Dragon? character;
+    public bool hasPlayer;
+
+    [Dependency] private CameraPresets _cameraPresets = null!;
+
+    public enum AimMode
+    {
+        Magnet = 0,
+        Sticky = 1,
+    }
+
+    public static CameraController Current { get; private set; } = null!;
+
+    private SceneObject Rig => targetCameraControllerTransform;
+
+    /// <summary>Binds the camera to a dragon, or with null to none.</summary>
+    public void SetPlayer(Dragon? dragon, bool teleport = false)
+    {
+        character = dragon;
+        hasPlayer = dragon.IsAlive();
+        if (!dragon.IsAlive())
+            return;
+
+        forceLock = false;
+        Object.Rotation = Rig.Rotation = dragon.Object.Rotation;
+        if (teleport)
+            Object.Position = Rig.Position = dragon.Object.Position;
+        SetCameraPreset();
+    }
+
+    public void SetCameraPreset()
+    {
+        CameraPreset preset = _cameraPresets.Get(character?.DragonId, useAlternativePreset);
+        (VerticalOffset, OrbitDistance, SmoothTime) = (preset.VerticalOffset, preset.OrbitDistance, preset.smoothTime);
+        (rotationLerpFactor, maxRollAngle) = (preset.rotationLerpFactor, preset.maxRollAngle);
+        (rollAngleLerpFactor, distanceForMaxFollowSpeed) = (preset.rollAngleLerpFactor, preset.distanceForMaxFollowSpeed);
+        (minFollowSpeed, maxFollowSpeed) = (preset.minFollowSpeed, preset.maxFollowSpeed);
+    }
+
+    /// <summary>Late in the frame, after the line-of-sight pass and before the HUD.</summary>
+    public void UpdateController()
+    {
+        if (!hasPlayer || !character.IsAlive())
+            return;
+
+        if (!Game.isPlayerDragonAlive)
+            Observe();
+        else if (Game.Current.cheats.isPlayerControlledByAi)
+            WatchAi(Game.playerDragon!);
+        else
+            Steer(Game.playerDragon!);
+    }
+
+    /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>
+    public void ProcessInputAndUpdatePosition(Vector2 cameraInput)
+    {
+        if (cameraInput != Vector2.Zero)
+        {
+            Vector3 angles = Rig.Angles;
+            float pitch = Maths.Clamp(Maths.AngleDifference(0f, angles.X) - cameraInput.Y, -LargestPitch, LargestPitch);
+            Rig.Rotation = Quaternion.FromAngles(pitch, angles.Y + cameraInput.X, 0f);
+            if (hasPlayer && LockedPosition is { } locked)
+                CaptureLockOffset(locked);
+        }
+
+        if (character.IsAlive())
+            Rig.Position = character.Object.Position - (Rig.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset);
+    }
+
+    protected override void OnCreated()
+    {
+        Services.Inject(this);
+        Current = this;
+        camera = Object.GetInChildren<Camera>()!;
+        baseFow = camera.FieldOfView;
+        sensitivityEasingFunction = Easings.GetEasingFunction(sensitivityCurve)!;
+        targetCameraControllerTransform = new SceneObject("CameraControllerTarget");
+    }
+
+    protected override void OnDestroyed() => Rig.IfAlive()?.Destroy();
+
+    private void Steer(Dragon player)
+    {
+        const float FreeAimDistance = 1000f;
+        Aim(player);
+        ProcessInputAndUpdatePosition(GetCameraMovementInput());
+        if (player.currentTarget == Target.None)
+            aimPoint = Rig.Position + (Rig.Forward * FreeAimDistance);
+        Roll();
+        FollowRig(player);
+    }
+
+    private void WatchAi(Dragon player)
+    {
+        if (LockedPosition is { } locked)
+            Rig.Face(locked);
+        ProcessInputAndUpdatePosition(Vector2.Zero);
+        FollowRig(player);
+    }
+
+    private void Observe()
+    {
+        ProcessInputAndUpdatePosition(GetCameraMovementInput());
+        Object.Position = Follow(Object.Position, Rig.Position, Clock.Delta);
+        Object.Rotation = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
+    }
 }

@@ -1,9 +1,66 @@
 namespace Skyreign.View;
 
-// TODO: only what dragons need so far.
+/// <summary>Swings its object, which carries the battle camera. A weaker shake never interrupts a stronger one.</summary>
 public sealed class CameraShakeRandom : Component
 {
-    public static CameraShakeRandom Instance = null!;
+    public const float Accuracy = 0.2f;
 
-    public void Shake(string presetId) { }
+    public float ReturnSpeed = 1f;
+
+    private int _shakeTimes = -1;
+    private float _shakePower = 0.25f;
+    private float _shakeSpeed = 1f;
+    private float _delay;
+    private bool _isRandomDirection;
+    private Vector3 _shakeDirection;
+    private Vector3 _nextPos;
+    private Vector3 _currentVelocity;
+
+    public static CameraShakeRandom Instance { get; private set; } = null!;
+
+    private bool ShouldFindNewDestPoint => Vector3.Distance(Object.LocalPosition, _nextPos) <= Accuracy;
+
+    private bool IsShakeFinished => ShouldFindNewDestPoint && (_isRandomDirection || _nextPos != Vector3.Zero);
+
+    public void Shake(string? presetId)
+    {
+        if (CameraShakePresets.Instance.Get(presetId) is not { } preset || preset.ShakePower < _shakePower)
+            return;
+
+        (_shakeTimes, _shakePower, _shakeSpeed, _delay) = (preset.ShakeTimes, preset.ShakePower, preset.ShakeSpeed, preset.Delay);
+        (_isRandomDirection, _shakeDirection, _nextPos) = (preset.RandomDirection, preset.Direction, Vector3.Zero);
+    }
+
+    protected override void OnCreated() => Instance = this;
+
+    protected override void OnLateUpdate()
+    {
+        if (Input.WasPressed(Key.F3))
+            Shake("test");
+
+        if (_delay > 0f)
+            _delay -= Clock.Delta;
+        else if (_shakeTimes > 0)
+            Swing();
+        else
+            Settle();
+    }
+
+    private void Swing()
+    {
+        if (IsShakeFinished)
+            _nextPos = _isRandomDirection ? Dice.InUnitSphere() * _shakePower : Vector3.Zero;
+        else if (ShouldFindNewDestPoint)
+            _nextPos = _shakeDirection * _shakePower;
+
+        Object.LocalPosition = Maths.SmoothDamp(Object.LocalPosition, _nextPos, ref _currentVelocity, 1f / _shakeSpeed, Clock.Delta);
+        if (IsShakeFinished)
+            _shakeTimes--;
+    }
+
+    private void Settle()
+    {
+        (_shakeTimes, _shakePower) = (-1, 0f);
+        Object.LocalPosition = Relax.To(Object.LocalPosition, Vector3.Zero, ReturnSpeed);
+    }
 }

@@ -1,0 +1,165 @@
+namespace Skyreign.View;
+
+public sealed partial class CameraController
+{
+    private const float ForcedLockAngle = 50f;
+    private const float SlowTargetSpeed = 10f;
+
+    public float LockAngle = 10f;
+    public bool UnlockOcluddedTargets = true;
+    public bool UnlockIfCameraRotatesFast = true;
+    public bool KeepLockIfTargetIsSlow = true;
+    public float AngularVelocityToUnlock = 360f;
+    public float maxForceLockDistace;
+
+    public Vector3 aimPoint;
+    public bool hasAvailableTarget;
+    public bool hasUnavailableTarget;
+
+    /// <summary>Set by the fire breath: widens the search and snaps the view onto what it finds.</summary>
+    public bool forceLock;
+
+    // How far the rig looks past its target, as a turn about an axis of the rig's own frame.
+    private float deltaAngle;
+    private Vector3 deltaAxisLocal;
+
+    private CastHit _castleRay;
+
+    private static Vector3? LockedPosition =>
+        Game.isPlayerDragonAlive && Game.playerDragon!.currentTarget.IsAlive() ? Game.playerDragon.currentTarget.GetPosition() : null;
+
+    /// <summary>Early in the frame. One ray costs less than handing it to a worker would, so it is cast at once.</summary>
+    public void StartRaycastsJobs()
+    {
+        if (!Game.isPlayerDragonAlive)
+            return;
+
+        float reach = (2f * Game.playerDragon!.attackRange) + OrbitDistance;
+        _castleRay = Physics.CastRay(Rig.Position, Rig.Forward, out CastHit hit, reach, castleHitboxMask) ? hit : default;
+    }
+
+    /// <summary>The enemy that lies closest in angle to the look direction, and the point at which it was found.</summary>
+    public (Target Target, Vector3 Point) FindTargetToAcquire(bool forceLock)
+    {
+        Dragon player = Game.playerDragon!;
+        float maxDistance = forceLock ? maxForceLockDistace : 2f * player.attackRange;
+        var search = new Search { MaxAngle = forceLock ? ForcedLockAngle : LockAngle, Seen = _castleRay.Distance > 0f };
+        if (_castleRay.Collider.IfAlive()?.Object.GetInParents<Damageable>() is { isAlive: true } struck
+            && struck.team != Game.playerTeam && _castleRay.Distance < maxDistance)
+            (search.Best, search.Point) = (struck, _castleRay.Point);
+
+        Game.targetVisibility.TryGetValue(player, out var sight);
+        foreach (var (type, units) in Game.Current.AllDamageables)
+        {
+            if (type == TargetType.Formation)
+                continue;
+
+            foreach (Damageable unit in units)
+            {
+                if (unit.isAlive && unit.team != Game.playerTeam && CanBeLocked(unit, sight, player))
+                    Consider(ref search, unit, unit.Object.Position, maxDistance);
+            }
+        }
+
+        search.MaxAngle = MathF.Min(search.MaxAngle, LockAngle);
+        foreach (Damageable formation in Game.Current.AllDamageables[TargetType.Formation])
+        {
+            if (formation.team != Game.playerTeam)
+                Consider(ref search, formation, ((Target)formation).GetPosition(), player.attackRange);
+        }
+
+        hasAvailableTarget = search.Seen && search.Best != Target.None;
+        hasUnavailableTarget = search.Seen && search.Best == Target.None;
+        return (search.Best, search.Point);
+    }
+
+    public void LockOnTarget(Vector3 targetPosition, AimMode mode)
+    {
+        Quaternion toTarget = Quaternion.Looking(targetPosition - Rig.Position);
+        if (mode == AimMode.Magnet)
+        {
+            Rig.Rotation = toTarget;
+            CaptureLockOffset(targetPosition);
+        }
+        else if (mode == AimMode.Sticky)
+        {
+            Quaternion following = Quaternion.About(toTarget * deltaAxisLocal, deltaAngle) * toTarget;
+            if (!LetsGo(Maths.Angle(Rig.Forward, following * Vector3.Forward)))
+                Rig.Rotation = following;
+        }
+    }
+
+    private void Aim(Dragon player)
+    {
+        if (player.currentTarget.IsAlive())
+            forceLock = false;
+
+        var (target, point) = FindTargetToAcquire(forceLock);
+        bool changed = target != player.currentTarget;
+        if (changed)
+            player.currentTarget.damageable.IfAlive()?.SetOutlineEnabled(false);
+
+        if (target == Target.None)
+        {
+            HealthBar.UnlockAllTargets();
+        }
+        else
+        {
+            Vector3 position = target.GetPosition();
+            if (changed)
+            {
+                Hud.Current.UpdateLockedTarget(target);
+                target.damageable.IfAlive()?.SetOutlineEnabled(true);
+                CaptureLockOffset(position);
+            }
+
+            LockOnTarget(position, forceLock ? AimMode.Magnet : AimMode.Sticky);
+            float depth = Vector3.Dot(position - Rig.Position, Rig.Forward);
+            if (target.isCastle)
+                aimPoint = point;
+            else if (depth > 0f)
+                aimPoint = Rig.Position + (Rig.Forward * depth);
+        }
+
+        player.currentTarget = target;
+    }
+
+    private bool CanBeLocked(Damageable unit, Dictionary<Target, bool>? sight, Dragon player) =>
+        (sight != null && sight.TryGetValue(unit, out bool visible) && visible)
+        || (!UnlockOcluddedTargets && unit == player.currentTarget.damageable);
+
+    private void Consider(ref Search search, Damageable unit, Vector3 position, float maxDistance)
+    {
+        float distance = Vector3.Distance(Game.playerDragon!.Object.Position, position);
+        if (_castleRay.Distance > 0f && distance > _castleRay.Distance)
+            return;
+
+        float angle = Maths.Angle(Rig.Forward, position - Rig.Position);
+        search.Seen |= angle < LockAngle;
+        if (distance <= maxDistance && angle < search.MaxAngle)
+            (search.Best, search.Point, search.MaxAngle) = (unit, position, angle);
+    }
+
+    private bool LetsGo(float turnDegrees) =>
+        UnlockIfCameraRotatesFast && turnDegrees > AngularVelocityToUnlock * Clock.Delta
+        && (!KeepLockIfTargetIsSlow
+            || (Game.playerDragon?.currentTarget.damageable is Dragon dragon && dragon.currentVelocity.Length() > SlowTargetSpeed));
+
+    private void CaptureLockOffset(Vector3 targetPosition)
+    {
+        Quaternion offset = Rig.Rotation * Quaternion.Looking(targetPosition - Rig.Position).Inverted;
+        var axis = new Vector3(offset.X, offset.Y, offset.Z);
+        deltaAngle = 2f * MathF.Atan2(axis.Length(), offset.W) * Maths.RadiansToDegrees;
+        deltaAxisLocal = axis.Normalized == Vector3.Zero ? Vector3.Right : Rig.ToLocalDirection(axis.Normalized);
+    }
+
+    private struct Search
+    {
+        public Target Best;
+        public Vector3 Point;
+        public float MaxAngle;
+
+        /// <summary>Something lies under the crosshair, whether or not it can be locked.</summary>
+        public bool Seen;
+    }
+}

@@ -1,0 +1,64 @@
+namespace Skyreign.View;
+
+public sealed partial class Hud
+{
+    private const float CrosshairRate = 6f;
+    private const float ringVisibleTime = 0.9f;
+
+    private readonly Colour defaultAimColor = Colour.White;
+    private readonly Vector2 minMaxRingSize = new(22f, 70f);
+
+    private CanvasGroup _aimGroup = null!;
+    private LayoutRect crosshair = null!;
+    private Image[] aimIcons = [];
+    private Image dot = null!;
+    private Image cross = null!;
+    private Image reloading = null!;
+    private AlignWithWorldObject dotAligner = null!;
+    private Ring targetingRing = null!;
+
+    private void AnimateCrosshair()
+    {
+        Dragon dragon = Game.playerDragon!;
+        Ability attack = dragon.passiveAbilities[0];
+        if (attack.settings.continuousRecharge)
+            ShowRefillingCharges(attack);
+        else
+            ShowMagazine(attack);
+
+        Ability fire = Firebreath(dragon);
+        if (fire.state == AbilityState.Cooldown)
+            ShowGaugeRecovering(1f - fire.normalizedTimer);
+        else
+            ShowGaugeCharge(fire.charge / fire.settings.charges);
+
+        crosshair.Object.RelaxScale(1f, CrosshairRate);
+        foreach (Image icon in aimIcons)
+            icon.Colour = Relax.To(icon.Colour, defaultAimColor, CrosshairRate);
+
+        FadeHitFeedback();
+        ShowAimMarks(reloads: attack.state == AbilityState.Cooldown);
+        ShowTargetingRing(dragon, attack);
+        AnimateOutOfBreath(dragon);
+    }
+
+    private void ShowAimMarks(bool reloads)
+    {
+        CameraController view = CameraController.Current;
+        dot.Enabled = !reloads && view.hasAvailableTarget;
+        cross.Enabled = !reloads && view.hasUnavailableTarget;
+        reloading.Enabled = reloads;
+        if (reloads)
+            reloading.Alpha = 1f - Maths.Bounce(Clock.TimeSinceSceneLoad, 1f);
+        dotAligner.targetPosition = view.aimPoint;
+    }
+
+    private void ShowTargetingRing(Dragon dragon, in Ability attack)
+    {
+        Target target = dragon.currentTarget;
+        targetingRing.Enabled = target.IsAlive() && attack.state == AbilityState.Targeting && attack.normalizedTimer < ringVisibleTime
+            && Vector3.Distance(dragon.Object.Position, target.isCastle ? dragon.aimPoint : target.GetPosition()) < dragon.attackRange;
+        if (targetingRing.Enabled)
+            targetingRing.Radius = Maths.Lerp(minMaxRingSize.X, minMaxRingSize.Y, attack.normalizedTimer / ringVisibleTime);
+    }
+}

@@ -1,0 +1,42 @@
+namespace Skyreign.View;
+
+public sealed partial class Hud
+{
+    public readonly Dictionary<Target, HealthBar> healthbars = [];
+
+    /// <summary>Fills the screen, below the rest of the HUD; also the parent of the markers.</summary>
+    public LayoutRect healthBarsParent = null!;
+
+    private HealthBar dragonHealthbarPrefab = null!;
+    private HealthBar castleHealthbarPrefab = null!;
+    private HealthBar formationHealthbarPrefab = null!;
+
+    /// <summary>Makes a bar without registering it. A bar shows the icon of its unit's kind, not the given one.</summary>
+    public HealthBar MakeHealthBar(Target target, bool isMyTeam, string? targetName = null, Sprite? iconSprite = null)
+    {
+        HealthBar template = target.isDragon ? dragonHealthbarPrefab
+            : target.isShip || target.isArmy ? formationHealthbarPrefab
+            : castleHealthbarPrefab;
+        HealthBar bar = template.Spawn();
+        bar.SetTarget(target, isMyTeam, targetName);
+        return bar;
+    }
+
+    public void AddHealthBar(HealthBar bar) => healthbars[bar.owner] = bar;
+
+    public void AddHealthBar(Target target, bool isMyTeam, string? targetName = null, Sprite? iconSprite = null) =>
+        AddHealthBar(MakeHealthBar(target, isMyTeam, targetName, iconSprite));
+
+    public void RemoveHealthBar(Target target)
+    {
+        if (healthbars.Remove(target, out HealthBar? bar))
+            bar.Object.Destroy();
+    }
+
+    public void UpdateLockedTarget(Target target)
+    {
+        HealthBar.UnlockAllTargets();
+        if (healthbars.TryGetValue(target, out HealthBar? bar))
+            bar.SetTargetLocked(true);
+    }
+}

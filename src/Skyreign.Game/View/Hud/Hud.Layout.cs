@@ -1,0 +1,95 @@
+namespace Skyreign.View;
+
+// Everything keeps to the edges and corners. The middle has only the crosshair, and the lower middle belongs to the dragon.
+public sealed partial class Hud : IScreenLayout
+{
+    private const float Edge = 28f;
+    private const int PlayersPerTeam = 5;
+
+    public Node Layout()
+    {
+        Node root = Ui.Stack(
+            Ui.Image("hud_vignette").Tint(Theme.Enemy.WithAlpha(0f)).Off().Out(out towerAggroIndicator),
+            WorldLayer(),
+            Ui.Stack(Ui.Of(out hittedWidget), Crosshair()).Faded(out _aimGroup),
+            Ui.Stack(Stick(), AbilityButtons(), Hints()).Add(out controllsContainer),
+            PlayerPanel().Add(out bottomBarContaier),
+            Ui.Stack(TopBar(), BackButton(), MinimapCorner()).Out(out topBarContainer),
+            RespawnChoice());
+        LayOutRaid(root);
+        return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls());
+    }
+
+    private static Node Hint(Node key, string action) =>
+        Ui.Row(key, HudKit.Words(action, 20f)).Gap(8f).Snug();
+
+    private static Node Headline(string? key, Colour colour, out NotificationWidget widget) =>
+        NotificationWidget.Build((key == null ? Ui.Text(out _) : Ui.Text(key)).FontSize(48f).Tint(colour), Anchor.Centre, out widget);
+
+    private Node WorldLayer() => Ui.Stack(
+        Ui.Stack(
+            HealthBar.Template(width: 110f, lift: 74f, out dragonHealthbarPrefab),
+            HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
+            HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab)).Out(out healthBarsParent),
+        Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
+        Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
+
+    private Node TopBar() => Ui.Row(
+        TeamScore(isAlly: true, out playerCastleHealth, out playerPointsBar, out playerPointsText, out playerDragonIcons),
+        Ui.Stack(Ui.Number(out timerLabel).FontSize(42f), Ui.Icon("nav_battle", 52f).Off().Out(out _untimedMark))
+            .Background("kit_plate").Size(150f, 68f),
+        TeamScore(isAlly: false, out enemyCastleHealth, out enemyPointsBar, out enemyPointsText, out enemyDragonIcons))
+        .Gap(12f).Align(Anchor.Top).At(Anchor.Top, 0f, 18f);
+
+    // The two sides mirror each other, and both scores grow outward from the clock.
+    private static Node TeamScore(bool isAlly, out Label castleHealth, out Image bar, out Label points, out DragonIcon[] dragons)
+    {
+        Colour colour = isAlly ? Theme.Ally : Theme.Enemy;
+        var (inner, outer) = isAlly ? (Anchor.Right, Anchor.Left) : (Anchor.Left, Anchor.Right);
+        Node score = Ui.Bar(out bar, colour, Ui.Number(out points).FontSize(24f).Align(inner).Fill(new Insets(14f, 0f))).Size(280f, 46f);
+        (bar.Fill, bar.FillAmount) = (isAlly ? ImageFill.FromRight : ImageFill.FromLeft, 0f);
+        Node castle = Ui.Row(Ui.Icon("hud_castle", 32f).Tint(colour), Ui.Number(out castleHealth).FontSize(24f))
+            .Gap(6f).Background("kit_plate").Size(136f, 46f);
+        Node[] icons = HudKit.Each(PlayersPerTeam, _ => DragonIcon.Build(isAlly), out dragons);
+        return Ui.Stack(
+            score.At(inner with { Y = 1f }),
+            castle.At(outer with { Y = 1f }),
+            Ui.Row(isAlly ? [.. icons.Reverse()] : icons).Gap(4f).At(inner with { Y = 0f }, 4f)).Size(424f, 94f);
+    }
+
+    private Node BackButton() => Ui.IconButton("hud_scoreboard", OnBackButton, out backButton)
+        .Set<Button>(button => button.GreysWhenDisabled = false)
+        .With(HudKit.KeyCap("hud_key_tab").At(Anchor.Bottom, 0f, -26f)).At(Anchor.TopLeft, Edge, 18f);
+
+    private Node MinimapCorner() => Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
+        .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer);
+
+    private static Node Hints() => Ui.Column(
+            Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
+            Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
+        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.7f });
+
+    private Node RespawnChoice() => Ui.Stack(
+        Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))
+            .At(Anchor.Bottom, 0f, 70f).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false }),
+        Ui.Plate(HudKit.Words("hud_respawn_in", 32f), Ui.Number(out globalRespawnTimerText).FontSize(84f).Tint(Theme.Gold))
+            .Pad(48f, 16f).At(Anchor.Bottom, 0f, 180f).Hidden().Out(out respawnBlocker));
+
+    private Node Notifications() => Ui.Stack(
+        Ui.Image("kit_divider").Tint(Colour.White.WithAlpha(0f)).Size(640f, 4f).Centred(0f, 212f).Out(out separator),
+        Ui.Stack(
+            Headline("hud_destroy_towers", Theme.Gold, out destroyEnemyTowers),
+            Headline("hud_destroy_castle", Theme.Gold, out destroyEnemyCastle),
+            Headline(null, Theme.Cream, out superPickupsSpawnSoon),
+            Headline("hud_tower_lost", Theme.Bad, out playerTowerDestroyed),
+            Headline("hud_tower_destroyed", Theme.Good, out enemyTowerDestroyed),
+            Headline(null, Theme.Cream, out timeLeftNotification),
+            Headline("hud_super_pickups", Theme.Gold, out superPickupsSpawned),
+            Headline("hud_victory_near", Theme.Good, out playerWillWinSoonNotification),
+            Headline("hud_defeat_near", Theme.Bad, out enemyWillWinSoonNotification),
+            Headline(null, Theme.Gold, out forceSpawnNotification),
+            Headline(null, Theme.Cream, out forceSpawnMessageNotification),
+            Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
+        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, -40f),
+        HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Centred(0f, 160f).Out(out getBackNotificationText).Faded(out getBackNotification));
+}

@@ -1,0 +1,200 @@
+using System.Text;
+
+namespace Skyreign.View;
+
+// Two stacks of pooled lines: headlines that grow upward, and small lines that grow downward. The newest is in front.
+public sealed partial class Hud
+{
+    private const int maxBigNotifications = 3;
+    private const int maxSmallNotifications = 4;
+    private const float prevBigNotificationScale = 0.65f;
+    private const float prevSmallNotificationScale = 0.85f;
+    private const float prevBigNotificationOffsetBase = 16f;
+    private const float prevBigNotificationOffset = 38f;
+    private const float prevSmallNotificationOffsetBase = -4f;
+    private const float prevSmallNotificationOffset = -34f;
+
+    internal readonly LinkedList<NotificationWidget> currentNotificationWidgets = [];
+    internal readonly LinkedList<NotificationWidget> currentSmallNotificationWidgets = [];
+
+    private readonly Dictionary<NotificationType, List<NotificationWidget>> notificationWidgetPool = [];
+
+    private NotificationWidget destroyEnemyTowers = null!;
+    private NotificationWidget destroyEnemyCastle = null!;
+    private NotificationWidget superPickupsSpawnSoon = null!;
+    private NotificationWidget playerTowerDestroyed = null!;
+    private NotificationWidget enemyTowerDestroyed = null!;
+    private NotificationWidget timeLeftNotification = null!;
+    private NotificationWidget superPickupsSpawned = null!;
+    private NotificationWidget smallNotification = null!;
+    private NotificationWidget playerWillWinSoonNotification = null!;
+    private NotificationWidget enemyWillWinSoonNotification = null!;
+    private NotificationWidget forceSpawnNotification = null!;
+    private NotificationWidget forceSpawnMessageNotification = null!;
+    private NotificationWidget levelUpNotification = null!;
+    private Image separator = null!;
+    private CanvasGroup getBackNotification = null!;
+    private Label getBackNotificationText = null!;
+    private float getBackNotificationTimer;
+
+    public enum NotificationType
+    {
+        DestroyEnemyTowers,
+        DestroyEnemyCastle,
+        SuperPickupsSpawnSoon,
+        PlayerTowerDestroyed,
+        EnemyTowerDestroyed,
+        TimerLeft60,
+        TimerLeft30,
+        TimerLeft10,
+        SuperPickupsSpawned,
+        SmallNotification,
+        PlayerWillWinSoon,
+        EnemyWillWinSoon,
+        ForceSpawn,
+        ForceSpawnMessage,
+        LevelUp,
+        Generic,
+        Count,
+    }
+
+    public void ShowNotification(NotificationType type) => ShowNotificationFromPool(type).ShowMessage();
+
+    public void ShowNotification(NotificationType type, string text) => ShowNotificationFromPool(type).ShowMessage(text);
+
+    public void ShowNotification(NotificationType type, StringBuilder text) => ShowNotificationFromPool(type).ShowMessage(text);
+
+    public void ShowNotification(NotificationType type, float delay) => StartRoutine(After(delay, () => ShowNotification(type)));
+
+    public void ShowNotification(NotificationType type, string text, float delay) =>
+        StartRoutine(After(delay, () => ShowNotification(type, text)));
+
+    /// <summary>The text is copied at once, since a shared builder will hold another by then.</summary>
+    public void ShowNotification(NotificationType type, StringBuilder text, float delay) => ShowNotification(type, text.ToString(), delay);
+
+    public void ShowMessage(string message) => ShowSmallNotification(message);
+
+    public void ShowSmallNotification(string text) => ShowSmallLine(text).ResetColor();
+
+    public void ShowSmallNotification(string text, Colour colour) => ShowSmallLine(text).SetColor(colour);
+
+    public void OnPlayerArmyDestroyedEnemyArmy() => ShowSmallNotification(_localization.Get("message_army_destroyed"));
+
+    public void OnPlayerArmyDestroyedEnemyCastle() => ShowSmallNotification(_localization.Get("message_castle_destroyed"));
+
+    public void OnPlayerArmyDestroyedEnemyDragon() => ShowSmallNotification(_localization.Get("message_dragon_destroyed"));
+
+    public void OnHitLevelBorder() => (getBackNotificationTimer, getBackNotification.Alpha) = (1f, 1f);
+
+    public void ShowDebugMessage() => ShowSmallNotification("<color=red>Red</color> tower destroyed!");
+
+    public void ShowDebugNotification() => ShowNotification(NotificationType.TimerLeft10, Dice.Range(0, 10).ToStringFast());
+
+    private static IEnumerator<Wait> After(float seconds, Action show)
+    {
+        yield return Wait.Seconds(seconds);
+        show();
+    }
+
+    private static void PushAside(SceneObject line, float height, float scale)
+    {
+        if (height > 0f ? line.LocalPosition.Y < height : line.LocalPosition.Y > height)
+            line.LocalPosition = Relax.To(line.LocalPosition, Vector3.Up * height, 8f);
+        line.RelaxScale(scale, 10f);
+    }
+
+    private void InitNotifications()
+    {
+        Pool(NotificationType.DestroyEnemyTowers, destroyEnemyTowers);
+        Pool(NotificationType.DestroyEnemyCastle, destroyEnemyCastle);
+        Pool(NotificationType.SuperPickupsSpawnSoon, superPickupsSpawnSoon);
+        Pool(NotificationType.PlayerTowerDestroyed, playerTowerDestroyed, copies: 1);
+        Pool(NotificationType.EnemyTowerDestroyed, enemyTowerDestroyed, copies: 1);
+        Pool(NotificationType.TimerLeft60, timeLeftNotification);
+        Pool(NotificationType.TimerLeft30, timeLeftNotification);
+        Pool(NotificationType.TimerLeft10, timeLeftNotification, copies: 3);
+        Pool(NotificationType.SuperPickupsSpawned, superPickupsSpawned, copies: 1);
+        Pool(NotificationType.SmallNotification, smallNotification, copies: 3);
+        Pool(NotificationType.LevelUp, levelUpNotification);
+        Pool(NotificationType.Generic, superPickupsSpawned);
+    }
+
+    private void InitTeamBattleNotifications()
+    {
+        Pool(NotificationType.PlayerWillWinSoon, playerWillWinSoonNotification);
+        Pool(NotificationType.EnemyWillWinSoon, enemyWillWinSoonNotification);
+        Pool(NotificationType.ForceSpawn, forceSpawnNotification, copies: 3);
+        Pool(NotificationType.ForceSpawnMessage, forceSpawnMessageNotification);
+    }
+
+    private void Pool(NotificationType type, NotificationWidget original, int copies = 0)
+    {
+        original.Hide();
+        notificationWidgetPool[type] = [original, .. Enumerable.Range(0, copies).Select(_ => original.Spawn())];
+    }
+
+    private NotificationWidget ShowSmallLine(string text)
+    {
+        NotificationWidget line = ShowNotificationFromPool(NotificationType.SmallNotification, currentSmallNotificationWidgets);
+        line.ShowMessage(text);
+        return line;
+    }
+
+    private NotificationWidget ShowNotificationFromPool(NotificationType type, LinkedList<NotificationWidget>? stack = null)
+    {
+        stack ??= currentNotificationWidgets;
+        List<NotificationWidget> pool = notificationWidgetPool[type];
+        NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
+            ?? pool.MinBy(static line => line.Alpha)!;
+        stack.Remove(widget);
+        stack.AddFirst(widget);
+        (widget.Object.LocalPosition, widget.Object.LocalScale) = (Vector3.Zero, Vector3.One);
+        widget.Object.MoveToFront();
+        return widget;
+    }
+
+    private void AnimateNotifications()
+    {
+        separator.Alpha = AnimateStack(
+            currentNotificationWidgets, maxBigNotifications, prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);
+        separator.Enabled = separator.Alpha > Faint;
+        AnimateStack(
+            currentSmallNotificationWidgets, maxSmallNotifications,
+            prevSmallNotificationOffsetBase, prevSmallNotificationOffset, prevSmallNotificationScale);
+
+        getBackNotificationTimer -= Clock.Delta;
+        if (getBackNotificationTimer > 0f)
+            getBackNotificationText.Object.LocalScale = new Vector3(1f + (0.3f * Maths.Bounce(Clock.TimeSinceSceneLoad, 0.5f)));
+        else
+            getBackNotification.Alpha -= 3f * Clock.Delta;
+    }
+
+    /// <summary>Returns the alpha of the most visible line. A level-up stands alone: it ends those before it, and the next ends it.</summary>
+    private float AnimateStack(LinkedList<NotificationWidget> stack, int cap, float offsetBase, float offset, float scale)
+    {
+        var (place, alpha, isBehindLevelUp) = (0, 0f, false);
+        for (LinkedListNode<NotificationWidget>? node = stack.First, next; node != null; node = next)
+        {
+            NotificationWidget line = node.Value;
+            next = node.Next;
+            if (place > 0)
+                PushAside(line.Object, offsetBase + (offset * place), scale);
+            if (line.State != NotificationWidget.States.FadeOut)
+            {
+                if (place >= cap || isBehindLevelUp || (line == levelUpNotification && place > 0))
+                    line.FadeOut();
+                else
+                    isBehindLevelUp = line == levelUpNotification;
+            }
+
+            line.Animate();
+            alpha = MathF.Max(alpha, line.Alpha);
+            if (line.State == NotificationWidget.States.Hidden)
+                stack.Remove(node);
+            else
+                place++;
+        }
+
+        return alpha;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Skyreign.View;
+
+public sealed partial class Hud
+{
+    private const int ForcedRespawnWarningAt = 7;
+    private const int ForcedRespawnCountFrom = 5;
+
+    public readonly List<RespawnButton> respawnButtons = [];
+
+    /// <summary>Seconds until a dragon may be chosen.</summary>
+    public float globalRespawnTimer;
+
+    /// <summary>Seconds until one is chosen for the player; 0 is off.</summary>
+    public float forceRespawnTimer;
+
+    internal SceneObject respawnBlocker = null!;
+    internal CanvasGroup respawnButtonsContainer = null!;
+
+    private Label globalRespawnTimerText = null!;
+    private RespawnButton respawnButtonPrefab = null!;
+    private int previousforceRespwanTimer;
+    private bool firstDragonSpawned;
+    private bool _awaitsChoice;
+
+    public void SetupRespawnButtons(BattleSlotState[] slots)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int slot = i;
+            DragonDef dragon = _definitions.DragonDefDict[slots[i].DragonId!];
+            RespawnButton button = respawnButtonPrefab.Spawn();
+            button.dragonIcon.Sprite = _spritesDatabase.GetSprite(dragon.Sprite);
+            button.riderIcon.Sprite = _spritesDatabase.GetSprite(_definitions.RiderDefDict[slots[i].RiderId!].Sprite + "_small");
+            button.name.Text = _localization.Get(dragon.Name);
+            button.level.SetNumber(_dragonModule.GetDragonLevel(dragon.Id) + 1);
+            button.cooldownTime = dragon.RespawnCooldown;
+            button.respawnButton.Handler = () => Respawn(slot, dragon);
+            respawnButtons.Add(button);
+            RegisterHudButton(button.respawnButton);
+        }
+    }
+
+    public void ShowRespawnButtons(float cooldown)
+    {
+        SetControllsEnabled(false);
+        (globalRespawnTimer, _awaitsChoice) = (cooldown, true);
+        float firstReady = respawnButtons.Count == 0 ? float.MaxValue : respawnButtons.Min(button => button.cooldown);
+        forceRespawnTimer = (firstReady <= 0f ? cooldown : MathF.Max(firstReady, cooldown)) + _settings.ForceRespawnCooldown;
+        respawnBlocker.SetActive(cooldown > 0f);
+        respawnButtonsContainer.SetActive(cooldown <= 0f);
+        foreach (RespawnButton button in respawnButtons)
+            RegisterHudButton(button.respawnButton);
+    }
+
+    public void HideRespawnButtons()
+    {
+        _awaitsChoice = false;
+        respawnBlocker.SetActive(false);
+        respawnButtonsContainer.SetActive(false);
+        foreach (RespawnButton button in respawnButtons)
+            UnregisterHudButton(button.respawnButton);
+    }
+
+    private bool IsRespawnButton(Button button) => button.Object.IsWithin(respawnButtonsContainer.Object);
+
+    private void Respawn(int slot, DragonDef dragon)
+    {
+        GameStatistics.OnButtonClick("ChooseDragon");
+        ZaruzidOzad.Current.RespawnDragonInSlot(slot);
+        respawnButtons[slot].SetOnCooldown();
+        respawnButtons[slot].cooldownTime *= dragon.RespawnCooldownFactor;
+        HideRespawnButtons();
+        SetControllsEnabled(true);
+        (scullTimer, forceRespawnTimer) = (0f, 0f);
+        if (!firstDragonSpawned)
+            ShowNotification(NotificationType.DestroyEnemyTowers);
+        firstDragonSpawned = true;
+    }
+
+    private void UpdateRespawnCountdown()
+    {
+        if (globalRespawnTimer > 0f)
+        {
+            globalRespawnTimerText.SetNumber(Maths.CeilToInt(globalRespawnTimer));
+            globalRespawnTimer -= Clock.Delta;
+        }
+        else if (_awaitsChoice && !RoomConnectionManager.WaitingForReconnect)
+        {
+            respawnBlocker.SetActive(false);
+            respawnButtonsContainer.SetActiveFast(true);
+        }
+    }
+
+    private void UpdateForcedRespawn()
+    {
+        if (forceRespawnTimer <= 0f || RoomConnectionManager.WaitingForReconnect)
+            return;
+
+        forceRespawnTimer -= Clock.Delta;
+        int seconds = (int)(forceRespawnTimer - Clock.Delta);
+        if (seconds == previousforceRespwanTimer)
+            return;
+
+        previousforceRespwanTimer = seconds;
+        if (seconds == ForcedRespawnWarningAt)
+            ShowNotification(NotificationType.ForceSpawnMessage, _localization.Get("ForceSpawnMessage"));
+        if (seconds <= ForcedRespawnCountFrom)
+            ShowNotification(NotificationType.ForceSpawn, seconds.ToStringFast());
+        if (seconds == 0)
+            respawnButtons.Find(static button => !button.IsOnCooldown)?.respawnButton.Click();
+    }
+}

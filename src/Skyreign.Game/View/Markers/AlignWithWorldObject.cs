@@ -1,0 +1,78 @@
+namespace Skyreign.View;
+
+/// <summary>Pins an element over a point of the world. Its parent must fill the screen.</summary>
+public sealed class AlignWithWorldObject : Component
+{
+    private const float LowestShare = 0.2f;
+    private const float HighestShare = 0.8f;
+
+    public Vector2 screenOffset;
+    public Vector3 worldOffset;
+    public Vector3 targetPosition;
+
+    /// <summary>Whether the point was in front of the camera at the last <see cref="UpdatePosition"/>.</summary>
+    public bool visible;
+
+    /// <summary>Keeps the element within the middle band of the screen's height.</summary>
+    public bool shouldClamp;
+
+    /// <summary>Keeps it <see cref="pad"/> inside the screen's edge, with its arrow pointing outward.</summary>
+    public bool alwaysOnScreen;
+    public float pad = 60f;
+    public SceneObject? arrowGo;
+
+    // After the battle controller has moved the camera.
+    protected override int UpdateOrder => 1000;
+
+    // Read each time, since the window can be resized.
+    private Vector2 CanvasSize => Display.Size / Object.Root.LocalScale.X;
+
+    public void UpdatePosition()
+    {
+        Vector3 point = Camera.Main?.WorldToViewport(targetPosition + worldOffset) ?? default;
+        visible = point.Z > 0f;
+        if (!visible)
+            return;
+
+        if (shouldClamp)
+            point.Y = Maths.Clamp(point.Y, LowestShare, HighestShare);
+        Object.LocalPosition = new Vector3(((point.XY - Anchor.Centre) * CanvasSize) + screenOffset, 0f);
+    }
+
+    public void UpdatePositionAndStickToSides()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        Vector2 place = (AlignToWorldObject.WorldToScreenPointProjected(camera, targetPosition + worldOffset) - Anchor.Centre) * CanvasSize;
+        if (!float.IsFinite(place.LengthSquared()))
+            return;
+
+        Vector2 room = (CanvasSize / 2f) - new Vector2(pad);
+        Vector2 offset = screenOffset;
+        bool isOutside = Vector2.GreaterThanAny(Vector2.Abs(place), room + screenOffset);
+        if (isOutside)
+        {
+            Vector2 direction = place.Normalized;
+            Vector2 reach = Vector2.Abs(room / direction);
+            place = direction * MathF.Min(reach.X, reach.Y);
+            offset *= reach.Y < reach.X ? Vector2.UnitX : Vector2.UnitY;
+            arrowGo?.LocalAngles = new Vector3(0f, 0f, -MathF.Atan2(direction.X, direction.Y) * Maths.RadiansToDegrees);
+        }
+
+        arrowGo?.SetActive(isOutside);
+        Object.LocalPosition = new Vector3(place + offset, 0f);
+    }
+
+    /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>
+    internal static Node EdgeArrow(float markerSize, out SceneObject arrow) =>
+        Ui.Stack(Ui.Icon("hud_edge_arrow", 28f).Centred(0f, (markerSize / 2f) + 14f)).Size(0f).Centred().Hidden().Out(out arrow);
+
+    protected override void OnLateUpdate()
+    {
+        if (alwaysOnScreen)
+            UpdatePositionAndStickToSides();
+        else
+            UpdatePosition();
+    }
+}

@@ -1,0 +1,47 @@
+namespace Skyreign.View;
+
+public sealed partial class HealthBar
+{
+    private const int StatusSlots = 4;
+
+    internal Image health = null!;
+    internal Image barrier = null!;
+    internal SceneObject barContainer = null!;
+    internal CanvasGroup outOfRange = null!;
+
+    private readonly Colour allyColor = Theme.Ally;
+    private readonly Colour enemyColor = Theme.Enemy;
+    private readonly Colour allyNameColor = Colour.Lerp(Theme.Ally, Colour.White, 0.7f);
+    private readonly Colour enemyNameColor = Colour.Lerp(Theme.Enemy, Colour.White, 0.7f);
+
+    private AlignWithWorldObject aligner = null!;
+    private Image icon = null!;
+    private SceneObject iconContainer = null!;
+    private SceneObject tickContainer = null!;
+    private Image tick = null!;
+    private Image frame = null!;
+    private Image[] statusIcons = [];
+    private Label level = null!;
+
+    /// <summary>A hidden template. Its middle lies on the unit, and the bar <paramref name="lift"/> above that.</summary>
+    internal static Node Template(float width, float lift, out HealthBar bar)
+    {
+        bar = new HealthBar();
+        return bar.Layout(width, lift).Add(bar).Named(nameof(HealthBar)).Hidden();
+    }
+
+    private Node Layout(float width, float lift) => Ui.Stack(
+            Ui.Icon("hud_lock_frame", 84f).Tint(Theme.Gold).Off().Out(out frame),
+            Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer),
+            Ui.Stack(Ui.Picture(out icon), Ui.Number(out level).FontSize(18f).Centred(24f, -5f))
+                .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer),
+            Ui.Image("hud_bar").With(
+                Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
+                Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),
+                Ui.Number(out name).FontSize(19f).NoMarkup().Size(220f, 26f).Centred(0f, 20f),
+                Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, 24f).Hidden(), out statusIcons)).Gap(2f).At(Anchor.Left, width + 4f))
+                .Size(width, 14f).Centred(0f, lift).Out(out barContainer),
+            HudKit.Words("hud_out_of_range", 19f).Tint(Theme.Bad).Centred(0f, -56f).Faded(out outOfRange),
+            HudKit.Words("hud_destroy_tower", 26f).Tint(Theme.Gold).Centred(0f, lift + 52f).Hidden().Out(out tutorialText))
+        .Size(0f).Centred().Faded(out canvasGroup).Add(aligner = new AlignWithWorldObject { Enabled = false });
+}

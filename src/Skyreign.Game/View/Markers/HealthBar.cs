@@ -1,0 +1,145 @@
+namespace Skyreign.View;
+
+/// <summary>Floats over one unit. An enemy's stays a small mark until it is locked, and fades when the enemy is out of sight.</summary>
+public sealed partial class HealthBar : Component
+{
+    private const float NearDistance = 500f;
+
+    public static readonly List<HealthBar> enemyHealthbars = [];
+
+    public CanvasGroup canvasGroup = null!;
+    public Label name = null!;
+    public SceneObject tutorialText = null!;
+    public float showHealthBarAfterUnlockTime = 5f;
+    public float breakTargetTime = 1f;
+    public float hiddenAlpha = 0.4f;
+
+    /// <summary>Seconds for which the bar outlasts the sight of its unit.</summary>
+    public float breakTimer;
+    public Target owner;
+    public Damageable ownerDamageable = null!;
+
+    private float unlockTimer;
+    private bool isMyTeam;
+    private bool isDragon;
+    private bool isArmy;
+    private bool isCastle;
+
+    public bool isTargetLocked { get; private set; }
+
+    public static void UnlockAllTargets()
+    {
+        foreach (HealthBar bar in enemyHealthbars)
+            bar.SetTargetLocked(false);
+    }
+
+    /// <summary>May be called again to use the bar for another unit.</summary>
+    public void SetTarget(Target target, bool isMyTeam, string? targetName = null)
+    {
+        (owner, ownerDamageable, this.isMyTeam) = (target, target.damageable!, isMyTeam);
+        (isDragon, isArmy, isCastle) = (target.isDragon, target.isArmy, target.isCastle);
+        (name.Text, name.Enabled, name.Colour) = (targetName ?? "", !isArmy, isMyTeam ? allyNameColor : enemyNameColor);
+        tick.Colour = health.Colour = icon.Colour = isMyTeam ? allyColor : enemyColor;
+        aligner.shouldClamp = isCastle;
+        icon.Sprite = Sprites.Get(IconOf(target));
+        if (ownerDamageable is Dragon dragon)
+            level.SetNumber((dragon.CurrentLevelPveDef?.Level ?? dragon.spawnData.dragonLevel) + 1);
+        if (!isMyTeam && !enemyHealthbars.Contains(this))
+            enemyHealthbars.Add(this);
+    }
+
+    public void SetTargetLocked(bool locked)
+    {
+        if (isTargetLocked && !locked)
+            unlockTimer = showHealthBarAfterUnlockTime;
+        frame.Enabled = isTargetLocked = locked;
+        if (locked)
+            Object.MoveToFront();
+    }
+
+    /// <summary>Late in the frame, after the camera.</summary>
+    public void DoUpdate()
+    {
+        if (!Place())
+        {
+            canvasGroup.SetAlpha(0f);
+            return;
+        }
+
+        Dragon? player = Game.isPlayerDragonAlive ? Game.playerDragon : null;
+        bool seen = player == null || Game.IsVisible(player, owner);
+        canvasGroup.SetAlpha(seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f);
+        ShowFills();
+        if (seen)
+            breakTimer = breakTargetTime;
+
+        Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
+        ShowContainers(isNear: Vector3.Distance(viewer, aligner.targetPosition) < NearDistance && (seen || breakTimer > 0f));
+        if (!seen)
+            breakTimer -= Clock.Delta;
+        if (!isTargetLocked)
+            unlockTimer -= Clock.Delta;
+
+        bool isOutOfRange = isTargetLocked && player != null
+            && Vector3.Distance(viewer, isCastle ? player.aimPoint : aligner.targetPosition) >= player.attackRange;
+        outOfRange.SetAlpha(isOutOfRange ? 1f : 0f);
+    }
+
+    protected override void OnDestroyed() => enemyHealthbars.Remove(this);
+
+    private static string IconOf(Target target) => target switch
+    {
+        { damageable: Dragon { dragonDef.Class: DragonClass.Small } } => "hud_class_small",
+        { damageable: Dragon { dragonDef.Class: DragonClass.Medium } } => "hud_class_medium",
+        { isDragon: true } => "hud_class_big",
+        { isArmy: true } => "hud_army",
+        { isShip: true } => "hud_ship",
+        { damageable: Castle { castleId: 0 } } or { isHouse: true } => "hud_castle",
+        _ => "hud_tower",
+    };
+
+    /// <summary>False when there is nothing to show.</summary>
+    private bool Place()
+    {
+        if (!owner.IsAlive() || (!isMyTeam && !Game.isPlayerDragonAlive))
+            return false;
+        if (!isMyTeam && !isCastle && !isArmy && breakTimer <= 0f && !Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(owner))
+            return false;
+
+        aligner.targetPosition = ownerDamageable is Castle castle ? castle.position : ownerDamageable.Object.Position;
+        aligner.UpdatePosition();
+        return aligner.visible;
+    }
+
+    private void ShowFills()
+    {
+        float total = ownerDamageable.health + ownerDamageable.barrier;
+        float whole = MathF.Max(total, ownerDamageable.maxHealth);
+        barrier.SetFillAmount(total / whole);
+        health.SetFillAmount(ownerDamageable.health / whole);
+    }
+
+    private void ShowContainers(bool isNear)
+    {
+        bool isWatched = isTargetLocked || unlockTimer > 0f;
+        bool expanded = isArmy ? isWatched : (isMyTeam || isWatched) && (isNear || !isDragon);
+        bool showsIcon = isDragon ? isNear : expanded;
+        barContainer.SetActiveFast(expanded);
+        iconContainer.SetActiveFast(showsIcon);
+        tickContainer.SetActiveFast(!showsIcon);
+        if (!isDragon && !isArmy)
+            aligner.shouldClamp = isWatched;
+        if (isDragon && expanded)
+            ShowStatuses(ownerDamageable.temporaryEffects);
+    }
+
+    private void ShowStatuses(List<Ability> effects)
+    {
+        for (int i = 0; i < statusIcons.Length; i++)
+        {
+            statusIcons[i].SetActive(i < effects.Count);
+            if (i < effects.Count)
+                (statusIcons[i].Sprite, statusIcons[i].Colour) = (effects[i].settings.whiteIcon, effects[i].settings.color);
+        }
+    }
+}

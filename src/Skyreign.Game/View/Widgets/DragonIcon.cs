@@ -1,0 +1,49 @@
+namespace Skyreign.View;
+
+/// <summary>One player in the top bar: flying, counting down to a respawn, or crossed out.</summary>
+public sealed class DragonIcon : Component
+{
+    internal Image cross = null!;
+    internal Label cooldown = null!;
+
+    private Sprite aliveBg = null!;
+    private Sprite deadBg = null!;
+    private Image bg = null!;
+    private float timer;
+    private int prevTime;
+
+    public bool isAlive { get; private set; }
+
+    public static Node Build(bool isAlly)
+    {
+        var view = new DragonIcon { aliveBg = Sprites.Get(isAlly ? "hud_dragon_blue" : "hud_dragon_red"), deadBg = Sprites.Get("hud_socket") };
+        return Ui.Icon("hud_socket", 42f).Out(out view.bg)
+            .With(Ui.Icon("hud_cross", 22f).Tint(Theme.Muted).Out(out view.cross), Ui.Number(out view.cooldown).FontSize(22f).Off())
+            .Add(view);
+    }
+
+    public void SetDragonAlive(bool alive, float cooldownTime)
+    {
+        (bg.Sprite, isAlive) = (alive ? aliveBg : deadBg, alive);
+        if (alive || cooldownTime != 0f)
+            timer = alive ? 0f : cooldownTime;
+        Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (timer <= 0f)
+            return;
+
+        timer -= Clock.Delta;
+        Show();
+    }
+
+    private void Show()
+    {
+        (cooldown.Enabled, cross.Enabled) = (timer > 0f, !isAlive && timer <= 0f);
+        int seconds = Maths.FloorToInt(timer) + 1;
+        if (seconds != prevTime)
+            cooldown.SetNumber(prevTime = seconds);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Skyreign.View;
+
+/// <summary>An arrow around the crosshair that points at an attacker out of view, and grows with the damage that it has done.</summary>
+public sealed class HittedIndicator : Component, IHasLayout
+{
+    public int presetIndex;
+    public List<IndicatorPreset> presets = [new() { minDmg = 40f, maxDmg = 500f, minScale = 0.7f, maxScale = 1.3f }];
+
+    private SceneObject icon = null!;
+    private CanvasGroup canvasGroup = null!;
+    private float animationTime = 10f;
+    private float damageCoolingSpeed;
+
+    public Target attacker { get; private set; }
+
+    public Vector3 hitPosition { get; private set; }
+
+    public float totalDamage { get; private set; }
+
+    private IndicatorPreset preset => presets[presetIndex];
+
+    public Node Layout() => Ui.Stack(Ui.Image("hud_hit_arrow").Size(200f, 80f).Centred(0f, 230f).Out(out icon))
+        .Size(0f).Centred().Faded(out canvasGroup);
+
+    public void SetAttacker(Target attacker, float damage)
+    {
+        if (!attacker.IsAlive())
+            return;
+
+        (animationTime, totalDamage) = attacker == this.attacker ? (preset.toOneAlphaTime, totalDamage + damage) : (0f, damage);
+        (this.attacker, hitPosition) = (attacker, attacker.GetPosition());
+        if (Camera.Main is { } camera)
+            Aim(camera);
+    }
+
+    protected override void OnUpdate()
+    {
+        animationTime += Clock.Delta;
+        totalDamage = Maths.SmoothDamp(totalDamage, 0f, ref damageCoolingSpeed, preset.coolingTime, Clock.Delta);
+        canvasGroup.Alpha = preset.alphaCurve.Evaluate(animationTime);
+        if (canvasGroup.Alpha == 0f || Camera.Main is not { } camera)
+            return;
+
+        if (Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle)
+            canvasGroup.Alpha = 0f;
+        icon.LocalScale = new Vector3(Maths.Lerp(preset.minScale, preset.maxScale, Maths.InverseLerp(preset.minDmg, preset.maxDmg, totalDamage)));
+        if (preset.updatePositionByCameraRotation)
+            Aim(camera);
+    }
+
+    // In the camera's own space a point keeps its side of the screen, also from behind.
+    private void Aim(Camera camera)
+    {
+        Vector3 seen = camera.Object.ToLocalPoint(hitPosition);
+        Object.LocalAngles = new Vector3(0f, 0f, (MathF.Atan2(seen.Y, seen.X) * Maths.RadiansToDegrees) - 90f);
+    }
+
+    public sealed class IndicatorPreset
+    {
+        public float showAngle = 15f;
+        public bool updatePositionByCameraRotation = true;
+        public Curve alphaCurve = Curve.Linear((0f, 0.3f), (0.2f, 1f), (1.2f, 1f), (2f, 0f));
+        public float toOneAlphaTime = 0.2f;
+        public float minDmg = 100f;
+        public float maxDmg = 1000f;
+        public float minScale = 0.5f;
+        public float maxScale = 1f;
+        public float coolingTime = 5f;
+    }
+}
