@@ -8,8 +8,20 @@ public sealed class RaidGame : Game
     public RaidQuests raidQuests = new();
     public bool canHideLoadingScreen;
     public int DragonXp;
+    public AllyData[] PlayerAllies = [];
+    public RaidGameTutorialStep tutorialStep;
     public static int SelectedDifficulty { get; set; }
     public static new RaidGame Current => (Game.Current as RaidGame)!;
+}
+
+public enum RaidGameTutorialStep
+{
+    FlyToTheIsland,
+}
+
+public sealed class AllyData
+{
+    public Dragon? Dragon;
 }
 
 public sealed class RaidQuests

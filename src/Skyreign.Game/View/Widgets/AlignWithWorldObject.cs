@@ -1,7 +1,0 @@
-namespace Skyreign.View;
-
-// TODO: only what the match flow needs so far.
-public sealed class AlignWithWorldObject : Component
-{
-    public Vector3 targetPosition;
-}
