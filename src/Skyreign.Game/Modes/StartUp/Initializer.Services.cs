@@ -60,6 +60,7 @@ public sealed partial class Initializer
         if (!ContainerHolder.Container.IsRegistred<SkyreignConfig>())
             RegisterAsset<SkyreignConfig>();
         RegisterAlias<Config, SkyreignConfig>();
+        RegisterAsset<CameraPresets>();
         RegisterAsset<TutorialPresets>();
         RegisterAsset<TemplatesHolder>();
     }

@@ -63,6 +63,7 @@ public sealed partial class Initializer : Component
         GenericMessageBoxScreen.DefaultPrefabOverride = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride = MessageBoxTemplate;
         Clock.FrameCap = FramesPerSecond;
         BattleLayers.SetUp();
+        CameraController.castleHitboxMask = BattleLayers.Obstacles;
         DamageFactorByTargetType.Register(RoomNetwork.Client.CustomTypes);
         CrashMetadata.Set("VersionCode", BuildInfo.VersionCode.ToStringFast());
         CrashMetadata.Set("IsDebugBuild", Host.IsDevelopmentBuild.ToString());

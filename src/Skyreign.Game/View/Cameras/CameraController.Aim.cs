@@ -46,9 +46,9 @@ public sealed partial class CameraController
         var search = new Search { MaxAngle = forceLock ? ForcedLockAngle : LockAngle, Seen = _castleRay.Distance > 0f };
         if (_castleRay.Collider.IfAlive()?.Object.GetInParents<Damageable>() is { isAlive: true } struck
             && struck.team != Game.playerTeam && _castleRay.Distance < maxDistance)
-            (search.Best, search.Point) = (struck, _castleRay.Point);
+            (search.Best, search.Point) = (new Target(struck), _castleRay.Point);
 
-        Game.targetVisibility.TryGetValue(player, out var sight);
+        Game.targetVisibility.TryGetValue(new Target(player), out var sight);
         foreach (var (type, units) in Game.Current.AllDamageables)
         {
             if (type == TargetType.Formation)
@@ -65,7 +65,7 @@ public sealed partial class CameraController
         foreach (Damageable formation in Game.Current.AllDamageables[TargetType.Formation])
         {
             if (formation.team != Game.playerTeam)
-                Consider(ref search, formation, ((Target)formation).GetPosition(), player.attackRange);
+                Consider(ref search, formation, new Target(formation).GetPosition(), player.attackRange);
         }
 
         hasAvailableTarget = search.Seen && search.Best != Target.None;
@@ -125,7 +125,7 @@ public sealed partial class CameraController
     }
 
     private bool CanBeLocked(Damageable unit, Dictionary<Target, bool>? sight, Dragon player) =>
-        (sight != null && sight.TryGetValue(unit, out bool visible) && visible)
+        (sight != null && sight.TryGetValue(new Target(unit), out bool visible) && visible)
         || (!UnlockOcluddedTargets && unit == player.currentTarget.damageable);
 
     private void Consider(ref Search search, Damageable unit, Vector3 position, float maxDistance)
@@ -137,7 +137,7 @@ public sealed partial class CameraController
         float angle = Maths.Angle(Rig.Forward, position - Rig.Position);
         search.Seen |= angle < LockAngle;
         if (distance <= maxDistance && angle < search.MaxAngle)
-            (search.Best, search.Point, search.MaxAngle) = (unit, position, angle);
+            (search.Best, search.Point, search.MaxAngle) = (new Target(unit), position, angle);
     }
 
     private bool LetsGo(float turnDegrees) =>

@@ -33,6 +33,14 @@ public sealed partial class Hud
             bar.Object.Destroy();
     }
 
+    /// <summary>A copy of a tutorial's marker among the health bars.</summary>
+    public AlignWithWorldObject MakeTutorialMarker(LayoutRect template)
+    {
+        SceneObject marker = template.Object.Clone(healthBarsParent.Object);
+        marker.SetActive(true);
+        return marker.GetOrAdd<AlignWithWorldObject>();
+    }
+
     public void UpdateLockedTarget(Target target)
     {
         HealthBar.UnlockAllTargets();

@@ -26,7 +26,7 @@ public sealed partial class Hud
 
     public void UpdatePoints()
     {
-        BattleResult result = _battleResultsCollector.BattleResult;
+        BattleResult result = _battleResultsCollector.BattleResult!;
         int goal = _settings.MatchPointsToWin;
         if (result.PlayerScore != playerScore)
         {

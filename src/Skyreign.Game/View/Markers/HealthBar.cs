@@ -67,7 +67,7 @@ public sealed partial class HealthBar : Component
         }
 
         Dragon? player = Game.isPlayerDragonAlive ? Game.playerDragon : null;
-        bool seen = player == null || Game.IsVisible(player, owner);
+        bool seen = player == null || Game.IsVisible(new Target(player), owner);
         canvasGroup.SetAlpha(seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f);
         ShowFills();
         if (seen)

@@ -124,7 +124,8 @@ public sealed class Minimap : Component, IHasLayout
     {
         Vector2 place = PlaceOf(dragon.Object.Position);
         bool isAlly = dragon.team == Game.playerTeam;
-        icon.SetEnable(place.Length() < MinimapSize / 2f && (isAlly || Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(dragon)));
+        bool isKnown = isAlly || Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(new Target(dragon));
+        icon.SetEnable(isKnown && place.Length() < MinimapSize / 2f);
         if (!icon.Enabled)
             return;
 
