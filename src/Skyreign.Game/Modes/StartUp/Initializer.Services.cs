@@ -61,6 +61,7 @@ public sealed partial class Initializer
             RegisterAsset<SkyreignConfig>();
         RegisterAlias<Config, SkyreignConfig>();
         RegisterAsset<CameraPresets>();
+        RegisterAsset<ArmiesPresets>();
         RegisterAsset<TutorialPresets>();
         RegisterAsset<TemplatesHolder>();
     }
