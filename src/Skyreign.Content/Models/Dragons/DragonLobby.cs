@@ -65,7 +65,7 @@ internal static class DragonLobby
         WingRaise = 40,
         WingFold = 0.62f,
         TailDrop = 6,
-        TailCurl = -20,
+        TailCurl = 20,
     };
 
     private static DragonPosture Sleep() => new()

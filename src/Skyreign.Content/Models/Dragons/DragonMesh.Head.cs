@@ -7,7 +7,7 @@ internal sealed partial class DragonMesh
 {
     public static readonly Vector3 JawHinge = new(0, -0.25f, 0.15f);
     public static readonly Vector3 EyeLevel = new(0, 0.2f, 0.72f);
-    public static readonly Vector3 Mouth = new(0, -0.3f, 1.9f);
+    public static readonly Vector3 Mouth = new(0, -0.55f, 1.6f);
 
     private static readonly Colour Ivory = Colour.Hex(0xFFF6E0);
     private static readonly Colour Gullet = Colour.Hex(0x7A1C28);

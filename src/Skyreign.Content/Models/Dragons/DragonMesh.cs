@@ -135,7 +135,7 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
                 _mesh.Spike(Tip(-0.1f, 0), Tip(1.3f, 0.85f), new Vector2(0.16f, 0.36f) * height, look.Horn, look.HornTip);
                 break;
             default:
-                _mesh.Spike(Tip(-0.3f, -0.1f), Tip(1.35f, 0.55f), new Vector2(0.19f, 0.25f) * height, look.Horn, look.HornTip, 0.55f);
+                _mesh.Spike(Tip(-0.9f, -0.35f), Tip(1.4f, 0.55f), new Vector2(0.2f, 0.28f) * height, look.Horn, look.HornTip, 0.62f);
                 break;
         }
 

@@ -17,7 +17,7 @@ internal record struct DragonPosture()
     public float WingDroop = -20;
     public float WingFold = 0.45f;
     public float TailDrop = 24;
-    public float TailCurl = 13;
+    public float TailCurl = -15;
 
     /// <summary>0 leaves the hind legs standing, 1 lays their shanks on the ground.</summary>
     public float HindRest;

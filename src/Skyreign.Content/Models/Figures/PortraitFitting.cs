@@ -2,18 +2,15 @@ namespace Skyreign.Content;
 
 public static class PortraitFitting
 {
-    /// <summary>Aims a portrait so that a figure, as it is posed now, just fills the picture.</summary>
-    /// <param name="portrait">Gives the shape of the picture and the side from which it is taken.</param>
-    /// <param name="figure">A model that stands unturned.</param>
-    /// <param name="within">Frames only the part of the figure in this box.</param>
-    public static Portrait Fitted(this Portrait portrait, SceneObject figure, Bounds? within = null)
+    /// <summary>Aims a portrait so that an unturned figure, as it is posed now, just fills the picture.</summary>
+    public static Portrait Fitted(this Portrait portrait, SceneObject figure)
     {
         const float margin = 1.08f;
         Quaternion view = Quaternion.FromAngles(portrait.Pitch, 180 + portrait.Yaw, 0);
         Vector3[] points =
         [
             .. figure.GetAllInChildren<SkinnedRenderer>().Where(skin => skin.Bones.Length > 0).SelectMany(skin => skin.Pose().Positions())
-                .Where(point => within?.Contains(point) ?? true).Select(point => view.Inverted * point),
+                .Select(point => view.Inverted * point),
         ];
         Bounds seen = Bounds.FromCorners(points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
         float slope = MathF.Tan(portrait.FieldOfView * Maths.DegreesToRadians / 2);

@@ -69,7 +69,7 @@ internal sealed partial class RiderMesh(RiderLook look)
         Upright(10, 1,
             Ring(1.95f, 0.3f, 0.245f, collar.Shaded(0.7f), Chest), Ring(2.06f, 0.27f, 0.22f, collar, Chest),
             Ring(2.13f, 0.12f, 0.12f, collar, Chest));
-        if (look.Rarity >= Epic)
+        if (look.Rarity >= Epic && look.Beard != BeardStyle.Long)
             AddGem(new(0, 1.96f, 0.26f), 0.06f);
     }
 
@@ -149,7 +149,7 @@ internal sealed partial class RiderMesh(RiderLook look)
                 Ring(-0.08f, 1, plate), Ring(0.4f, 0.75f, plate), Ring(0.68f, 0, plate)));
         }
 
-        for (int spike = 0; spike < (look.Rarity - Rare) * 2 - 1; spike++)
+        for (int spike = 0; spike < (look.Rarity >= Epic ? look.Rarity - 1 : 0); spike++)
         {
             Vector3 tip = top + new Vector3(0.2f + 0.1f * spike, 0.4f - 0.13f * spike, -0.05f);
             _mesh.Finished(Shiny, () => _mesh.Spike(top, tip, new Vector2(0.05f, 0.07f), look.Trim, look.Trim, 0.5f));

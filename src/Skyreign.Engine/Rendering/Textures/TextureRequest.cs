@@ -13,7 +13,8 @@ public sealed class TextureRequest(string path) : IWaitable
 
     public string Error => _work.Exception?.GetBaseException().Message ?? "";
 
-    private static Texture Decode(string path)
+    /// <summary>Reads a picture file at once, on the calling thread.</summary>
+    public static Texture Decode(string path)
     {
         using var codec = SKCodec.Create(new MemoryStream(File.ReadAllBytes(path)))
             ?? throw new InvalidDataException($"{path} is not a picture.");
