@@ -100,6 +100,11 @@ void main()
     sun *= (1.0 - _DeLight) * (1.0 - aFinish.x);
     shade = mix(shade, albedo * 1.6, aFinish.x) + toLinear(_EmissionColor.rgb);
 
+#ifdef _PICKUP_ON
+    // A cave's crystals pulse while the super pickups lie in it.
+    shade += albedo * (1.3 + 0.6 * sin(uTime * 3.0 + world.z * 0.1));
+#endif
+
     vec4 air = airBefore(world, ray, range);
     vSun = grade(sun * (1.0 - air.a));
 #ifdef PAINTED_PER_PIXEL

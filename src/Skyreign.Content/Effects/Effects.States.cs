@@ -9,7 +9,7 @@ public static partial class Effects
 
     public static ParticleEmitter Burning(Element element) => Lasting(
         $"{element.Name} burning",
-        Flames(element, 3.6f, 0.6f).From(EmitterShape.Sphere, BodyRadius * 0.7f, 1).Rising(30).Stream(26).Carried(),
+        Flames(element, 4.8f, 0.6f).From(EmitterShape.Sphere, BodyRadius * 0.7f, 1).Rising(30).Stream(26).Carried(),
         Puffs(SmokeColour.WithAlpha(0.35f), 5, 1.1f).From(EmitterShape.Sphere, 2, 1).Rising(8).Stream(8));
 
     public static ParticleEmitter Healing() => Lasting("Healing", Crosses().Stream(12), Halo(Element.Life));
@@ -22,7 +22,7 @@ public static partial class Effects
     public static ParticleEmitter Aura(Element element) => Lasting(
         $"{element.Name} aura",
         Wave(element.Body, 22, 0.6f, ParticleFacing.Ground).Burst(1).Carried(),
-        Sparks(element, 0.8f, 0.8f).From(EmitterShape.Ring, BodyRadius, 0.5f).Rising(26).Stream(24).Carried(),
+        Motes(ParticleSprite.Shard, element, 2.6f, 0.9f).From(EmitterShape.Ring, BodyRadius, 0.5f).Rising(22).Stream(18).Carried(),
         Halo(element));
 
     /// <summary>Sinking shards and vapour for a bane, such as a chill or a weakness.</summary>
@@ -55,7 +55,7 @@ public static partial class Effects
     public static SceneObject Bubble(Element element, float radius = 10)
     {
         var root = new SceneObject($"{element.Name} bubble");
-        root.AddModel("Globe", Globe, Light(element.Body.WithAlpha(0.7f), additive: 0.55f, fresnel: 1)).Object.LocalScale = new Vector3(radius);
+        root.AddModel("Globe", Globe, Light(element.Body.WithAlpha(0.55f), additive: 0.35f, fresnel: 1)).Object.LocalScale = new Vector3(radius);
         root.AddChild("Glints").Add(Motes(ParticleSprite.Star, element, 2.2f, 0.7f).From(EmitterShape.Sphere, radius, 0).Stream(8).Carried());
         return root;
     }

@@ -25,7 +25,7 @@ internal sealed class FjordMap : TeamMap
         Pickups =
         [
             (PickupType.HealthUp, new(-105, 26, -335)), (PickupType.HealthUp, new(305, 82, -300)),
-            (PickupType.DamageUp, new(15, 40, -215)), (PickupType.BarrierUp, new(318, 62, -72)), (PickupType.HealthUp, new(-135, 60, -110)),
+            (PickupType.DamageUp, new(25, 40, -255)), (PickupType.BarrierUp, new(318, 62, -72)), (PickupType.HealthUp, new(-135, 60, -110)),
         ],
         CaveYaw = 90,
         CaveSize = new(46, 78, 130),
@@ -49,8 +49,8 @@ internal sealed class FjordMap : TeamMap
         float crag = Inside(at.Y < 0 ? Vector2.Lerp(at, ragged, 0.3f) : -Vector2.Lerp(at, ragged, 0.3f), new(0, -508), new(88, 100));
 
         float beyond = -MathF.Max(Inside(ragged, Vector2.Zero, new(352, 760)), Inside(half, new(0, -400), new(340, 330)));
-        float top = Shelf + Noise.Layered(at / 140, layers: 2, seed: 15) * 13 + 52 * Ramp(beyond, 0, 20) + 30 * Ramp(beyond, 52, 72);
-        top += Ramp(beyond, 70, 420) * 480 * Ridges(at, 560, seed: 9);
+        float top = Shelf + Noise.Layered(at / 140, layers: 2, seed: 15) * 13 + 26 * Ramp(beyond, 0, 14) + 24 * Ramp(beyond, 24, 38) + 24 * Ramp(beyond, 66, 82);
+        top += Ramp(beyond, 60, 620) * 470 * Ridges(at, 620, seed: 9);
         return Coast(MathF.Max(-water, crag), top, sheer: 1);
     }
 
@@ -74,12 +74,12 @@ internal sealed class FjordMap : TeamMap
     {
         Vector2 At(float x, float z) => new Vector2(x, z) * side;
 
-        scenery.AddArch(At(15, -215), yaw: 12, opening: new(40, 72), thickness: 22, length: 34);
+        scenery.AddArch(At(25, -255), yaw: 12, opening: new(40, 72), thickness: 22, length: 34);
         scenery.AddStack(At(-88, -280), 21, 104);
-        scenery.AddStack(At(-118, -185), 13, 58);
-        scenery.AddStack(At(105, -325), 16, 70);
-        scenery.AddStack(At(108, -120), 19, 118);
-        scenery.AddStack(At(-30, -105), 26, 128);
+        scenery.AddStack(At(-122, -225), 13, 52);
+        scenery.AddStack(At(118, -350), 14, 48);
+        scenery.AddStack(At(122, -150), 17, 96);
+        scenery.AddStack(At(-52, -150), 24, 124);
         scenery.AddStack(At(130, -560), 15, 64);
         scenery.AddWaterfall(At(425, -72), At(338, -72), halfWidth: 11);
         scenery.AddWaterfall(At(-150, -745), At(-108, -632), halfWidth: 9);
@@ -90,7 +90,7 @@ internal sealed class FjordMap : TeamMap
         scenery.AddFields(At(305, -200), yaw: 0, across: 2, along: 3);
         scenery.AddFields(At(-300, -230), yaw: 0, across: 1, along: 3);
         scenery.AddProp(scenery.Terrain.On(At(-250, -490)), 0, 24, Landmarks.StoneCircle);
-        scenery.AddProp(At(60, -330).AtHeight(0), scenery.Between(0, 360), 0, Landmarks.Boat);
+        scenery.AddProp(At(-25, -345).AtHeight(0), scenery.Between(0, 360), 0, Landmarks.Boat);
         scenery.AddFixture(At(-88, -280).AtHeight(130), Landmarks.Flock);
     }
 }

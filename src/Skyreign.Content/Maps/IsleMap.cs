@@ -25,7 +25,7 @@ internal sealed class IsleMap : TeamMap
         Pickups =
         [
             (PickupType.HealthUp, new(-110, 62, -320)), (PickupType.HealthUp, new(325, 60, -130)),
-            (PickupType.DamageUp, new(140, 38, -40)), (PickupType.BarrierUp, new(-385, 32, -12)), (PickupType.HealthUp, new(20, 45, -190)),
+            (PickupType.DamageUp, new(112, 38, -112)), (PickupType.BarrierUp, new(-385, 32, -12)), (PickupType.HealthUp, new(20, 45, -190)),
         ],
         CaveYaw = 0,
         CaveSize = new(44, 76, 120),
@@ -77,9 +77,7 @@ internal sealed class IsleMap : TeamMap
         Vector2 At(float x, float z) => new Vector2(x, z) * side;
 
         scenery.AddArch(At(-385, -12), yaw: 90, opening: new(34, 58), thickness: 22, length: 34);
-        scenery.AddStack(At(-92, -38), 24, 92);
-        scenery.AddStack(At(98, -52), 15, 58);
-        scenery.AddStack(At(-70, -128), 12, 40);
+        scenery.AddStack(At(-92, -125), 14, 56);
         scenery.AddStack(At(500, -120), 24, 74);
         scenery.AddStack(At(535, -175), 13, 42);
         scenery.AddStack(At(-440, -430), 27, 88);
@@ -87,7 +85,7 @@ internal sealed class IsleMap : TeamMap
 
         scenery.AddPath(At(0, -450), At(-12, -390), At(-38, -330), At(-30, -262));
         scenery.AddPath(At(238, -300), At(280, -310), At(325, -295), At(372, -300));
-        scenery.AddWindmill(At(118, -300), yaw: 200);
+        scenery.AddWindmill(At(118, -300), yaw: 190);
         scenery.AddWindmill(At(-150, -490), yaw: 200);
         scenery.AddVillage(At(-66, -335), 62);
         scenery.AddVillage(At(312, -268), 56);
@@ -98,6 +96,6 @@ internal sealed class IsleMap : TeamMap
         scenery.AddProp(scenery.Terrain.On(At(-292, -95)), 0, 22, Landmarks.Sheep);
         foreach (Vector2 mooring in (ReadOnlySpan<Vector2>)[At(-22, -168), At(42, -150), At(465, -320)])
             scenery.AddProp(mooring.AtHeight(0), scenery.Between(0, 360), 0, Landmarks.Boat);
-        scenery.AddFixture(At(-92, -38).AtHeight(118), Landmarks.Flock);
+        scenery.AddFixture(At(-92, -125).AtHeight(95), Landmarks.Flock);
     }
 }

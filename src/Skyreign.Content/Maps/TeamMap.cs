@@ -6,9 +6,9 @@ public abstract partial class TeamMap
     private const float Cell = 9;
     private const float BackdropCell = 42;
     private const float BackdropSide = 4200;
-    private const float CaveThickness = 42;
+    private const float CaveThickness = 50;
 
-    private Mesh[] _roads = [];
+    private CollisionMesh[] _roads = [];
 
     public static IReadOnlyList<TeamMap> All { get; } = [new IsleMap(), new FjordMap()];
 
@@ -25,8 +25,14 @@ public abstract partial class TeamMap
 
     protected abstract Vector2 Size { get; }
 
-    /// <summary>Builds everything that is only looked at or flown into.</summary>
-    public SceneObject BuildLandscape()
+    protected abstract float HeightAt(Vector2 at);
+
+    /// <summary>The country beyond <see cref="Size"/>.</summary>
+    protected abstract float DistantHeightAt(Vector2 at);
+
+    protected abstract void Dress(Scenery scenery);
+
+    private SceneObject BuildLandscape()
     {
         var root = new SceneObject(Name);
         Climate.Install(root);
@@ -35,17 +41,10 @@ public abstract partial class TeamMap
         return root;
     }
 
-    protected abstract float HeightAt(Vector2 at);
-
-    /// <summary>The country beyond <see cref="Size"/>.</summary>
-    protected abstract float DistantHeightAt(Vector2 at);
-
-    protected abstract void Dress(Scenery scenery);
-
     private Scenery Survey()
     {
         var terrain = new Terrain(Size, Cell, HeightAt);
-        foreach (Team team in (ReadOnlySpan<Team>)[Team.Alpha, Team.Beta])
+        foreach (Team team in Teams)
         {
             terrain.Flatten(MapLayout.Of(team, Layout.Castle) + Vector3.Down * Scenery.Lift, 66, shoulder: 14);
             foreach (Vector3 tower in Layout.Towers)
@@ -54,7 +53,7 @@ public abstract partial class TeamMap
 
         Array.ForEach(Layout.Roads, road => terrain.Grade(road, MapLayout.RoadHalfWidth));
         var scenery = new Scenery(terrain, Biome);
-        _roads = [.. Layout.Roads.Select(road => scenery.AddRoad(road, MapLayout.RoadHalfWidth))];
+        _roads = [.. Layout.Roads.Select(road => scenery.AddRoad(road, MapLayout.RoadHalfWidth).ToCollision())];
         foreach (Vector3 gate in (ReadOnlySpan<Vector3>)[Layout.Gate, MapLayout.Opposite(Layout.Gate)])
             scenery.AddProp(gate, 0, 28, mason => mason.Paint(Pigment.Paving).Lathe(16, (26, -6), (25, 0.25f), (17, 0.3f), (0, 0.3f)));
         scenery.AddArch(Vector2.Zero, Layout.CaveYaw, Layout.CaveSize.XY, CaveThickness, Layout.CaveSize.Z);

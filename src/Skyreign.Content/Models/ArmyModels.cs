@@ -2,7 +2,7 @@ namespace Skyreign.Content;
 
 /// <summary>
 /// Archers and wheeled ballistas for <see cref="TeamPaint"/> materials. Their baked clips are, in this order, idle, run, attack and two
-/// deaths. An archer is drawn larger than life, 3.8 units tall, and wants 2 units between files.
+/// deaths. An archer is larger than life, 3 units tall, and slim enough for files one unit apart.
 /// </summary>
 public static class ArmyModels
 {
@@ -17,8 +17,12 @@ public static class ArmyModels
     private const int Bow = 2;
     private const float StrideSeconds = 0.6f;
     private const float FallSeconds = 0.8f;
-    private const float GreatScale = 1.5f;
 
+    // The spawner enlarges a ballista by 1.5, and a great one by 3.5.
+    private const float PlainScale = 0.7f;
+    private const float GreatScale = 0.5f;
+
+    private static readonly Vector3 Figure = new(0.68f, 0.8f, 0.68f);
     private static readonly Vector3 Hip = new(0, 1.4f, 0);
     private static readonly Vector3 Shoulder = new(-0.5f, 2.5f, 0);
     private static readonly Vector3 Axle = new(0, 1.6f, 0.8f);
@@ -27,23 +31,25 @@ public static class ArmyModels
     public static Mesh Archer => field ??= BuildArcher();
 
     /// <summary>A few triangles without bones.</summary>
-    public static Mesh FarArcher => field ??= new Mason().Paint(Pigment.Team).Pole(Vector3.Zero, Vector3.Up * 2.8f, 0.5f, 0.8f, sides: 3)
+    public static Mesh FarArcher => field ??= Tailor().Paint(Pigment.Team).Pole(Vector3.Zero, Vector3.Up * 2.8f, 0.5f, 0.8f, sides: 3)
         .Paint(Pigment.Steel).Pole(Vector3.Up * 2.8f, Vector3.Up * 3.8f, 0.8f, 0, sides: 3).Build("Far archer");
 
     public static Mesh Ballista => field ??= BuildBallista(isGreat: false);
 
-    /// <summary>Gilded and half as large again. It has the same bones, but needs its own animation.</summary>
+    /// <summary>Gilded. It has the same bones, but needs its own animation.</summary>
     public static Mesh GreatBallista => field ??= BuildBallista(isGreat: true);
 
     public static BakedAnimation ArcherAnimation => field ??= Bake(4, Stand, March, Shoot, Fall);
 
-    public static BakedAnimation BallistaAnimation => field ??= BakeBallista(1);
+    public static BakedAnimation BallistaAnimation => field ??= BakeBallista(PlainScale);
 
     public static BakedAnimation GreatBallistaAnimation => field ??= BakeBallista(GreatScale);
 
+    private static Mason Tailor() => new() { Builder = { Placement = Matrix4x4.CreateScale(Figure) } };
+
     private static Mesh BuildArcher()
     {
-        var mason = new Mason();
+        Mason mason = Tailor();
         mason.Builder.Bones = BoneWeights.Rigid(Trunk);
         mason.Paint(Pigment.Team, new Finish(Glow: 0.15f)).Pole(Vector3.Up * 1.1f, Vector3.Up * 2.55f, 0.62f, 0.8f);
         mason.Pole(Vector3.Up * 2.55f, Vector3.Up * 2.9f, 0.8f, 0);
@@ -65,7 +71,7 @@ public static class ArmyModels
     private static Mesh BuildBallista(bool isGreat)
     {
         var mason = new Mason();
-        using Mason.Frame scaled = mason.At(Vector3.Zero, scale: isGreat ? GreatScale : 1);
+        using Mason.Frame scaled = mason.At(Vector3.Zero, scale: isGreat ? GreatScale : PlainScale);
         mason.Builder.Bones = BoneWeights.Rigid(Trunk);
         mason.Paint(isGreat ? Pigment.Gold : Pigment.Wood).Block(new(0, 1.2f, 0), 3.4f, 0.9f, 5).Block(new(0, 2, 0), 1.6f, 1.5f, 1.6f, taper: 0.5f);
         mason.Paint(Pigment.DarkWood).Pole(new(0, 1.5f, -2), new(0, 0.2f, -5), 0.4f).Pennant(new(1.4f, 2, -2.2f), 7, 4.5f);
@@ -105,17 +111,17 @@ public static class ArmyModels
     }
 
     private static Matrix4x4 Stand(float phase, int bone) =>
-        bone is LeftLeg or RightLeg ? Matrix4x4.Identity : Pitch(3 * MathF.Sin(phase * MathF.Tau), Hip);
+        bone is LeftLeg or RightLeg ? Matrix4x4.Identity : Pitch(3 * MathF.Sin(phase * MathF.Tau), Hip * Figure);
 
     private static Matrix4x4 March(float phase, int bone)
     {
         float swing = MathF.Sin(phase * MathF.Tau);
         Matrix4x4 limb = bone switch
         {
-            LeftLeg => Pitch(42 * swing, Hip),
-            RightLeg => Pitch(-42 * swing, Hip),
-            BowArm => Pitch(-18 * swing, Shoulder) * Pitch(9, Hip),
-            _ => Pitch(9, Hip),
+            LeftLeg => Pitch(42 * swing, Hip * Figure),
+            RightLeg => Pitch(-42 * swing, Hip * Figure),
+            BowArm => Pitch(-18 * swing, Shoulder * Figure) * Pitch(9, Hip * Figure),
+            _ => Pitch(9, Hip * Figure),
         };
         return limb * Matrix4x4.CreateTranslation(0, MathF.Abs(swing) * 0.3f, 0);
     }
@@ -125,17 +131,17 @@ public static class ArmyModels
         float draw = MathF.Sqrt(MathF.Max(0, MathF.Sin(phase * MathF.PI)));
         return bone switch
         {
-            LeftLeg => Pitch(-20 * draw, Hip),
-            RightLeg => Pitch(20 * draw, Hip),
-            BowArm => Pitch(-55 * draw, Shoulder) * Pitch(-16 * draw, Hip),
-            _ => Pitch(-16 * draw, Hip),
+            LeftLeg => Pitch(-20 * draw, Hip * Figure),
+            RightLeg => Pitch(20 * draw, Hip * Figure),
+            BowArm => Pitch(-55 * draw, Shoulder * Figure) * Pitch(-16 * draw, Hip * Figure),
+            _ => Pitch(-16 * draw, Hip * Figure),
         };
     }
 
     private static Matrix4x4 Fall(float phase, int bone, float way)
     {
         float fallen = Maths.Clamp01(phase * 1.3f);
-        Matrix4x4 limb = bone == BowArm ? Pitch(-100 * fallen, Shoulder) : Matrix4x4.Identity;
+        Matrix4x4 limb = bone == BowArm ? Pitch(-100 * fallen, Shoulder * Figure) : Matrix4x4.Identity;
         float thrown = MathF.Sin(fallen * MathF.PI) * (way < 0 ? 2.2f : 0.4f);
         return limb * Pitch(way * 88 * fallen, Vector3.Zero) * Matrix4x4.CreateTranslation(0, thrown + 0.4f * fallen, way * fallen);
     }

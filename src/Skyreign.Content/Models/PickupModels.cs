@@ -34,7 +34,7 @@ public static class PickupModels
         look.Parent!.LocalScale = new Vector3(isSuper ? 1.4f : 1);
         look.AddModel("Emblem", mason.Build(root.Name), Material.Default);
         Effects.Bubble(element, Radius).SetParent(look, keepLocal: true);
-        look.AddEffect(Effects.Shimmer(element, Radius));
+        look.AddEffect(Effects.Shimmer(element, Radius * 0.8f));
         SceneObject taken = root.AddChild("Taken");
         taken.AddEffect(Effects.Sparkle(element));
         taken.SetActive(false);
@@ -61,7 +61,7 @@ public static class PickupModels
 
     private static void Cross(Mason mason)
     {
-        mason.Plaque(2, new(-1.4f, -3.8f), new(1.4f, -3.8f), new(1.4f, 3.8f), new(-1.4f, 3.8f));
+        mason.Paint(Element.Life.Core, Shining).Plaque(2, new(-1.4f, -3.8f), new(1.4f, -3.8f), new(1.4f, 3.8f), new(-1.4f, 3.8f));
         mason.Plaque(1.9f, new(-3.8f, -1.4f), new(3.8f, -1.4f), new(3.8f, 1.4f), new(-3.8f, 1.4f));
     }
 

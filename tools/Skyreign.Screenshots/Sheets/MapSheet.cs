@@ -7,20 +7,20 @@ public sealed class MapSheet : Sheet
 {
     public override void Draw(Stage stage)
     {
+        using var game = new GameSession(stage, config => config.SkipTutorial = true);
+        stage.Run(2);
         foreach (TeamMap map in TeamMap.All)
         {
-            SceneObject root = map.BuildLandscape();
-            MapLayout layout = map.Layout;
-            Camera camera = new SceneObject("Camera", root).Add<Camera>();
+            Scenes.Load(map.Name);
             stage.Run(2);
-            foreach (var (name, from, to) in Views(layout))
+            game.Gui.Object.SetActive(false);
+            Camera camera = new SceneObject("Camera").Add<Camera>();
+            foreach (var (name, from, to) in Views(map.Layout))
             {
                 camera.Object.Position = from;
                 camera.Object.Face(to);
                 stage.Save($"map-{map.Name}-{name}");
             }
-
-            root.DestroyNow();
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class MapSheet : Sheet
         Vector3 enemy = MapLayout.Opposite(layout.Castle);
         return
         [
-            ("above", new(-760, 760, -380), new(-40, 0, -20)),
+            ("above", new(-620, 640, -380), new(-40, 0, -20)),
             ("start", layout.Start + new Vector3(0, 8, -20), Vector3.Up * 30),
             ("lane", layout.Towers[0] + new Vector3(-50, 50, -110), layout.TowerOf(Team.Beta, 0) + Vector3.Down * 50),
             ("middle", new(330, 105, -150), Vector3.Up * 20),

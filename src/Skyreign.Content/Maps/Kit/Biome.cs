@@ -10,16 +10,16 @@ public sealed record Biome
     public static Biome Autumn { get; } = new()
     {
         Sand = Colour.Hex(0xB9A58C),
-        Grass = Colour.Hex(0x9C9C42),
-        LightGrass = Colour.Hex(0xD0B050),
-        DarkGrass = Colour.Hex(0x62793C),
-        Rock = Colour.Hex(0x94899A),
-        DarkRock = Colour.Hex(0x6F6880),
+        Grass = Colour.Hex(0x8FA648),
+        LightGrass = Colour.Hex(0xCDBA58),
+        DarkGrass = Colour.Hex(0x557F48),
+        Rock = Colour.Hex(0xB0A6AA),
+        DarkRock = Colour.Hex(0x827C90),
         Road = Colour.Hex(0xCDB89C),
         Needles = Colour.Hex(0x285C50),
         Leaves = [Colour.Hex(0xE8862A), Colour.Hex(0xF0B935), Colour.Hex(0xC8502C), Colour.Hex(0xE8862A)],
         Roofs = [Colour.Hex(0x56607A), Colour.Hex(0x7C5240)],
-        SnowLine = 165,
+        SnowLine = 215,
         ConiferShare = 0.5f,
     };
 
@@ -50,8 +50,8 @@ public sealed record Biome
     public Colour Grass { get; init; } = Colour.Hex(0x6DA843);
     public Colour LightGrass { get; init; } = Colour.Hex(0xA5C452);
     public Colour DarkGrass { get; init; } = Colour.Hex(0x3F8642);
-    public Colour Rock { get; init; } = Colour.Hex(0xC4B49E);
-    public Colour DarkRock { get; init; } = Colour.Hex(0x978A80);
+    public Colour Rock { get; init; } = Colour.Hex(0xD2C4AE);
+    public Colour DarkRock { get; init; } = Colour.Hex(0xA3988E);
     public Colour Snow { get; init; } = Colour.Hex(0xF2F5FC);
     public Colour Road { get; init; } = Colour.Hex(0xD9BF8A);
     public Colour Needles { get; init; } = Colour.Hex(0x2A7350);

@@ -10,17 +10,17 @@ public sealed record Climate
 
     public static Climate Sunset { get; } = new()
     {
-        SunHeight = 24,
-        SunBearing = 118,
-        Sun = Colour.Hex(0xFFC994),
-        SunIntensity = 1.6f,
-        SkyLight = Colour.Hex(0x8A8AC4),
-        Sky = Colour.Hex(0x4C62B4),
-        Haze = Colour.Hex(0xF2C4B0),
-        HazeDensity = 0.00045f,
+        SunHeight = 26,
+        SunBearing = 108,
+        Sun = Colour.Hex(0xFFD09E),
+        SunIntensity = 1.45f,
+        SkyLight = Colour.Hex(0x8E98CC),
+        Sky = Colour.Hex(0x4A70C4),
+        Haze = Colour.Hex(0xF6D2BC),
+        HazeDensity = 0.00036f,
         CloudCover = 0.55f,
-        SeaColour = Colour.Hex(0x1C5878),
-        Mist = Colour.Hex(0xE6CCD8, 0.3f),
+        SeaColour = Colour.Hex(0x106C86),
+        Mist = Colour.Hex(0xE6D8E0, 0.16f),
     };
 
     /// <summary>Degrees above the horizon.</summary>
@@ -31,7 +31,7 @@ public sealed record Climate
 
     public Colour Sun { get; init; } = Colour.Hex(0xFFE4B4);
     public float SunIntensity { get; init; } = 1.28f;
-    public Colour SkyLight { get; init; } = Colour.Hex(0x7C98C8);
+    public Colour SkyLight { get; init; } = Colour.Hex(0x86A0CC);
     public Colour Sky { get; init; } = Colour.Hex(0x2F7CDC);
     public float CloudCover { get; init; } = 0.45f;
     public Colour Haze { get; init; } = Colour.Hex(0xC4E0F6);
@@ -83,7 +83,7 @@ public sealed record Climate
             rimLightType = LightType.DirectionalLight,
             RimLightColor = Colour.Hex(0xE4EBF8),
             GIColor = SkyLight,
-            GroundColor = Colour.Hex(0x88868C),
+            GroundColor = Colour.Hex(0x989490),
             ShadersDebug = ShaderFeatures.FullShade,
         });
     }

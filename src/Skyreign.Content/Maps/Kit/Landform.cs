@@ -21,7 +21,7 @@ public static class Landform
     public static float Coast(float inland, float top, float sheer)
     {
         float shallows = SeaBed * Ramp(inland, 8, -48);
-        return shallows + float.Lerp(3 * Ramp(inland, -8, 20) + (top - 3) * Ramp(inland, 14, 95), top * Ramp(inland, -2, 16), sheer);
+        return shallows + float.Lerp(3 * Ramp(inland, -8, 20) + (top - 3) * Ramp(inland, 14, 95), top * Ramp(inland, -2, 8 + top / 3), sheer);
     }
 
     /// <summary>A table of rock with a ledge half way up.</summary>
@@ -34,7 +34,8 @@ public static class Landform
     /// <summary>Sharp crests and round valleys, from about 0.2 to 1.</summary>
     public static float Ridges(Vector2 at, float wavelength, int seed)
     {
-        float crest = 1 - MathF.Abs(Noise.Layered(at / wavelength, 2, seed)) * 1.5f;
+        // A knife's edge would show a coarse grid as a row of teeth.
+        float crest = 1.1f - float.Hypot(Noise.Layered(at / wavelength, 2, seed), 0.09f) * 1.5f;
         return crest * crest * (0.8f + Noise.At(at / wavelength * 1.7f, seed + 3) * 0.6f) + Noise.At(at / wavelength * 5, seed + 5) * 0.12f;
     }
 

@@ -98,7 +98,7 @@ public sealed partial class Scenery
         }
 
         Mesh span = new Mason(from).Paint(Pigment.Stone.Shaded(0.95f)).Loft([.. Enumerable.Range(from, to - from + 1).Select(Section)]).Build("Bridge");
-        _surfaces.Add(span);
+        _overhangs.Add(span);
         _solids.Add(span);
         for (int pier = 0; pier <= arches; pier++)
         {

@@ -13,11 +13,21 @@ public sealed partial class Scenery
         Vector3[] Course(float share, float width) => [.. Mason.Ring(sides, radius * width, float.Lerp(foot, top, share)).Select(point =>
             at.AtHeight(Between(-1.5f, 1.5f)) + point * new Vector3(Between(0.86f, 1.14f), 1, Between(0.86f, 1.14f)))];
 
-        Vector3[][] rings = [.. Enumerable.Range(0, courses + 1).Select(i => Course((float)i / courses, Between(0.88f, 1.08f) * (1.3f - 0.42f * i / courses)))];
-        AddRock(new Mason().Loft([.. rings, [.. Enumerable.Repeat(at.AtHeight(top + radius * 0.22f), sides)]]));
+        // Every other course steps back to a ledge, and the foot spreads into a shoal.
+        List<Vector3[]> rings = [Course(0, 1.5f + 16 / radius)];
+        for (int course = 1; course <= courses; course++)
+        {
+            float width = Between(0.92f, 1.08f) * (1.32f - 0.55f * course / courses);
+            bool isLedge = course % 2 == 1 && course > 1 && course < courses;
+            rings.Add(Course((float)course / courses, width * (isLedge ? 1.12f : 1)));
+            if (isLedge)
+                rings.Add(Course((course + 0.15f) / courses, width * 0.86f));
+        }
+
+        AddRock(new Mason().Loft([.. rings, [.. Enumerable.Repeat(at.AtHeight(top + radius * 0.22f), sides)]]), _surfaces);
         Terrain.Reserve(at, radius);
-        for (int tree = 0; tree < (int)(radius / 6) - 1; tree++)
-            AddTree(at.AtHeight(top + 1) + new Vector3(Between(-0.45f, 0.45f), 0, Between(-0.45f, 0.45f)) * radius, 0.8f);
+        for (int tree = 0; tree < (int)(radius / 5) - 1; tree++)
+            AddTree(at.AtHeight(top + 1) + new Vector3(Between(-0.4f, 0.4f), 0, Between(-0.4f, 0.4f)) * radius, 0.8f);
     }
 
     /// <summary>
@@ -38,8 +48,7 @@ public sealed partial class Scenery
         Vector3[] Span(Vector2 radii, float along, float roughness) => [.. Enumerable.Range(0, ArchSteps + 1).Select(step =>
         {
             var (sine, cosine) = MathF.SinCos(MathF.PI * step / ArchSteps);
-            float height = float.Lerp(Landform.SeaBed, radii.Y, MathF.Pow(MathF.Abs(sine), 0.85f));
-            return new Vector3(cosine * radii.X, height, along * length / 2)
+            return new Vector3(OnArch(radii, sine, cosine), along * length / 2 * (1.2f - 0.2f * sine))
                 + new Vector3(Between(-1, 1), Between(-0.6f, 0.6f), Between(-0.9f, 0.9f)) * roughness;
         })];
 
@@ -59,8 +68,14 @@ public sealed partial class Scenery
                 AddTree(Vector3.Transform(crest, mason.Builder.Placement), 0.85f);
         }
 
-        AddRock(mason);
+        AddRock(mason, _overhangs);
+        foreach (Vector3 foot in rings.Where((_, slice) => slice % 3 == 0).SelectMany(ring => new[] { ring[0], ring[ArchSteps] }))
+            AddStack(Vector3.Transform(foot * 0.95f, Mason.Placing(at.AtHeight(0), yaw)).XZ, thickness * Between(0.3f, 0.42f), opening.Y * Between(0.3f, 0.85f));
     }
+
+    /// <summary>The point of an arch's outline at an angle above its right foot.</summary>
+    public static Vector2 OnArch(Vector2 radii, float sine, float cosine) =>
+        new(cosine * radii.X, float.Lerp(Landform.SeaBed, radii.Y, MathF.Pow(MathF.Abs(sine), 0.85f)));
 
     /// <summary>Sets buttresses against the cliffs and boulders in the shallows.</summary>
     public void AddCrags(float density = 1)
@@ -72,7 +87,7 @@ public sealed partial class Scenery
             if (!(isButtress || (foot.Y is > -5 and < 2 && roll < 0.22f)) || Terrain.IsTaken(at, 18))
                 continue;
             float size = isButtress ? Between(7, 12) : Between(3, 6.5f);
-            Mason mason = ChunkAt(at).Always;
+            Mason mason = ChunkAt(at).Always.Paint(Biome.Rock);
             int first = mason.Builder.VertexCount;
             using (mason.At(foot, Between(0, 360)))
                 mason.Boulder(Vector3.Zero, new Vector3(size, size * Between(0.9f, 1.4f), size * 0.85f));
@@ -80,12 +95,12 @@ public sealed partial class Scenery
         }
     }
 
-    private void AddRock(Mason mason)
+    private void AddRock(Mason mason, List<Mesh> shown)
     {
         Mesh rock = mason.Builder.Build("Rock", faceted: true);
         for (int corner = 0; corner < rock.VertexCount; corner += 3)
             Biome.Weather(rock.Vertices.AsSpan(corner, 3), rock.Vertices[corner].Normal);
-        _surfaces.Add(rock);
+        shown.Add(rock);
         _solids.Add(rock);
     }
 

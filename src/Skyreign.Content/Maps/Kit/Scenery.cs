@@ -17,6 +17,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private readonly Mason _dice = new(seed);
     private readonly Dictionary<(int X, int Z), Chunk> _chunks = [];
     private readonly List<Mesh> _surfaces = [];
+
+    // The sea would take these for land and foam beneath them, if they wore the ground's material.
+    private readonly List<Mesh> _overhangs = [];
     private readonly List<Mesh> _solids = [];
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
@@ -61,6 +64,8 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         var root = new SceneObject("Scenery", parent);
         foreach (Mesh surface in _baked.Surfaces)
             root.AddModel(surface.Name, surface, GroundPaint);
+        foreach (Mesh overhang in _overhangs)
+            root.AddModel(overhang.Name, overhang, Props.Rough);
         foreach (var (centre, always, near, far) in _baked.Chunks)
         {
             // The meshes are in the scenery's space, but distance is measured from the group's own place.
@@ -68,11 +73,11 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             if (always.IndexCount > 0)
                 chunk.AddModel("Props", always, at: -centre);
             chunk.Add<DetailGroup>().Levels =
-                [new(NearRange, chunk.AddModel("Near", near, at: -centre)), new(float.PositiveInfinity, chunk.AddModel("Far", far, at: -centre))];
+                [new(NearRange, chunk.AddModel("Near", near, Props.Rough, at: -centre)), new(float.PositiveInfinity, chunk.AddModel("Far", far, Props.Rough, at: -centre))];
         }
 
         foreach (Mesh country in _backdrop)
-            root.AddModel("Backdrop", country).CastsShadows = false;
+            root.AddModel("Backdrop", country, Props.Rough).CastsShadows = false;
         root.SetLayerWithChildren(Layer);
         root.AddSolid("Ground", _baked.Shape, "Ground");
         _fixtures.ForEach(add => add(root));

@@ -6,6 +6,9 @@ public static class Props
     /// <summary>Lit, with little rim light, which would bleach large flat faces.</summary>
     public static Material Matte { get; } = TeamPaint.Mix("Matte", Colour.Hex(0xE9A63A));
 
+    /// <summary>Without any rim light, for rock and foliage.</summary>
+    public static Material Rough { get; } = WithoutRim();
+
     public static MeshRenderer AddModel(this SceneObject parent, string name, Mesh mesh, Material? material = null, Vector3 at = default)
     {
         material ??= Matte;
@@ -27,5 +30,12 @@ public static class Props
         effect.Object.SetParent(parent, keepLocal: true);
         effect.Object.LocalPosition = at;
         return effect;
+    }
+
+    private static Material WithoutRim()
+    {
+        var material = new Material(Shader.Lit) { Name = "Rough" };
+        material.Set("_Rim", 0);
+        return material;
     }
 }

@@ -7,6 +7,8 @@ public static partial class Castles
     private const float TowerFloor = 46;
     private const float KeepFloor = 60;
 
+    private static readonly Timeline Fall = new("Fall", new TimelineTrack(0, new Clip("Fall", 5).Activate("Blast", (0, true), (4, false))));
+
     private static Blueprint CastlePlan => field ??= new("Castle", CastleWalls(), CastleHull(), CastleRuin(), Ballistas.PivotOver(KeepFloor, 2.6f))
     {
         Turret = 2.6f,
@@ -26,6 +28,11 @@ public static partial class Castles
         Structure structure = plan.Build(isAlly);
         structure.Walls.Object.Layer = structure.Ruin.Layer = Scenery.Layer;
         structure.Ruin.Add<ShadowRefresh>();
+
+        // A castle's ruin brings its blast along; the timeline's end is a ruin that fell long ago.
+        structure.Blast.SetParent(structure.Ruin, keepLocal: true);
+        structure.Blast.SetActive(true);
+        structure.Ruin.Add(new TimelinePlayer { Timeline = Fall }).Characters.Add(structure.Ruin.Add<Animator>());
         MeshRenderer glow = structure.Root.AddModel(
             "Glow", Effects.Shaft(7, 150, flare: 1.6f), isAlly ? TeamPaint.BlueGlow : TeamPaint.RedGlow, plan.Muzzle + Vector3.Up * 4);
         glow.Object.SetActive(false);

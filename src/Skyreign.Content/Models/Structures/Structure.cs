@@ -7,7 +7,7 @@ namespace Skyreign.Content;
 /// <param name="HitBox">On a child of its own, in the hit-box layer of its kind.</param>
 /// <param name="Muzzle">Where shots start. On a turret it is the bow, which may be turned, and its parent is the whole turret.</param>
 /// <param name="Ruin">Inactive; burns and smokes.</param>
-/// <param name="Blast">Inactive; plays the collapse when it is activated.</param>
+/// <param name="Blast">Plays the collapse when it is activated. A castle has it inside its ruin.</param>
 /// <param name="Heart">The point to aim at, inside the hit box and relative to the root.</param>
 public sealed record Structure(
     SceneObject Root, MeshRenderer Walls, MeshRenderer Silhouette, Collider HitBox, SceneObject Muzzle, SceneObject Ruin, SceneObject Blast,

@@ -21,13 +21,20 @@ public sealed partial class Level
 
         // A ruin has no silhouette to show.
         castles.RemoveAll(castle => !castle.isAlive);
-        castles.ForEach(castle => castle.colliderMesh?.Materials = [material]);
+        castles.ForEach(castle => Dress(castle.colliderMesh, [material]));
         for (float timer = BlinkSeconds; timer > 0f; timer -= Clock.Delta)
         {
             material.Colour = material.Colour.WithAlpha(2f * Maths.Bounce(timer, 0.5f));
             yield return Wait.NextFrame;
         }
 
-        castles.ForEach(castle => castle.colliderMesh?.Materials = []);
+        castles.ForEach(castle => Dress(castle.colliderMesh, []));
+    }
+
+    // A renderer without materials would draw with the default one.
+    private static void Dress(Renderer? silhouette, List<Material> materials)
+    {
+        if (silhouette != null)
+            (silhouette.Materials, silhouette.Enabled) = (materials, materials.Count > 0);
     }
 }

@@ -1,0 +1,70 @@
+namespace Skyreign.Content;
+
+// The cave of the super pickups, whose crystals light up while they are there.
+public abstract partial class TeamMap
+{
+    private const int SuperPickupSeconds = 90;
+    private const float SuperPickupHeight = 36;
+
+    private void AddCave(Level level)
+    {
+        SceneObject cave = AddMarker(level.Object, "Cave", Vector3.Zero, Quaternion.FromAngles(0, Layout.CaveYaw, 0));
+        level.cave = cave.AddModel("Crystals", Crystals(), new Material(Shader.Lit));
+        level.cave.CastsShadows = false;
+        level.superPickupGlows =
+        [
+            AddShrine(cave, PickupType.SuperHealthUp, Element.Life, -Layout.CaveSize.X * 0.42f),
+            AddShrine(cave, PickupType.SuperDamageUp, Element.Rage, Layout.CaveSize.X * 0.42f),
+        ];
+        AddMouth(cave, end: 1);
+        AddMouth(cave, end: -1);
+    }
+
+    private Mesh Crystals()
+    {
+        const int clusters = 26;
+        var mason = new Mason { Mottle = 0.2f };
+        Vector3 size = Layout.CaveSize;
+        for (int cluster = 0; cluster < clusters; cluster++)
+        {
+            float bearing = float.Lerp(12, 168, cluster * 0.618f % 1);
+            var (sine, cosine) = MathF.SinCos(bearing * Maths.DegreesToRadians);
+            Vector2 wall = Scenery.OnArch(size.XY, sine, cosine);
+            mason.Paint(cluster % 3 == 0 ? Element.Arcane.Body : Element.Frost.Body, new Finish(Glow: 0.45f, Gloss: 1));
+            using (mason.Tilted(new Vector3(wall, ((cluster + 0.5f) / clusters - 0.5f) * size.Z * 0.85f), 0, roll: bearing + 90))
+                Landmarks.Crystals(mason, mason.Between(9, 15));
+        }
+
+        return mason.Build("Crystals");
+    }
+
+    // The two lie side by side across the cave, equally far from both of its mouths.
+    private GlowAnimator AddShrine(SceneObject cave, PickupType type, Element element, float x)
+    {
+        SceneObject shrine = cave.AddChild($"{type} point", new Vector3(x, SuperPickupHeight, 0));
+        shrine.Add(new PickupSpawnPoint { type = type, firstSpawnTime = SuperPickupSeconds, respawnTime = SuperPickupSeconds });
+        Mesh shaft = Effects.Shaft(9, Layout.Ceiling * 2, flare: 2.5f);
+        return shrine.Add(new GlowAnimator
+        {
+            glow = shrine.AddEffect(Effects.Shimmer(element, 12)),
+            shineRenderer = shrine.AddModel("Shine", shaft, Effects.Light(element.Body), Vector3.Down * SuperPickupHeight),
+            targetColor = element.Body,
+        });
+    }
+
+    // The volume reaches out of the mouth, where the fader lets the daylight back.
+    private void AddMouth(SceneObject cave, float end)
+    {
+        const float porch = 30;
+        Vector3 size = Layout.CaveSize;
+        SceneObject mouth = cave.AddChild("Mouth", new Vector3(0, size.Y / 2, end * size.Z / 2));
+        mouth.Layer = Layers.IndexOf("CaveLight");
+        mouth.Add(new BoxCollider
+        {
+            IsTrigger = true,
+            Centre = Vector3.Forward * end * (porch - size.Z / 2) / 2,
+            Size = new Vector3(size.X * 2, size.Y, size.Z / 2 + porch),
+        });
+        mouth.Add(new CaveLightFader { outside = mouth, inside = mouth.AddChild("Inside", Vector3.Back * end * size.Z / 2) });
+    }
+}
