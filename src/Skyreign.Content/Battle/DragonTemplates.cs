@@ -1,0 +1,117 @@
+using Skyreign.Battle;
+using Skyreign.Multiplayer;
+using Skyreign.View;
+
+namespace Skyreign.Content;
+
+/// <summary>The parts from which the battle assembles a dragon: the bare root, a model, the saddle and a rider.</summary>
+public sealed class DragonTemplates : IContentPack
+{
+    private const float BreathLength = 52;
+
+    public void Register()
+    {
+        Resources.Register("Dragons/GenericDragon", Root);
+        Resources.Register("Dragons/Saddle", Saddle);
+        foreach (string id in DragonModels.Ids)
+            Resources.Register($"Dragons/{id}", () => Model(id));
+        foreach (string id in RiderModels.Ids)
+            Resources.Register($"Riders/{id}", () => RiderModels.Seated(id));
+    }
+
+    private static Dragon Root()
+    {
+        var root = new SceneObject("Dragon");
+        SceneObject body = root.AddChild("Hitbox");
+        body.Layer = Layers.IndexOf(BattleLayers.DragonHitbox);
+        CapsuleCollider hitBox = body.Add<CapsuleCollider>();
+        return root.Add(new Dragon
+        {
+            hitBox = hitBox,
+            rigidbody = root.Add(new Body { Shape = hitBox, SolidLayers = BattleLayers.Obstacles | Layers.Mask(BattleLayers.Water) }),
+            roomView = root.Add<RoomView>(),
+            avoidance = root.Add<Avoidance>(),
+            smoke = root.AddChild("Smoke").Add(Cough()),
+            crosshairMark = DangerMark(root.AddChild("Danger mark")),
+        });
+    }
+
+    private static SaddleView Saddle()
+    {
+        SceneObject saddle = RiderModels.Saddle();
+        return saddle.Add(new SaddleView { RiderPivot = saddle.FindDescendant("RiderPivot")! });
+    }
+
+    private static SceneObject Model(string id)
+    {
+        SceneObject model = DragonModels.Flying(id);
+        SceneObject mouth = model.FindDescendant("firePoint")!;
+        Element element = ElementOf(id);
+        model.Add(new Outline { Enabled = false, OutlineColor = Element.Rage.Body, renderers = [.. model.GetAllInChildren<SkinnedRenderer>(true)] });
+        model.Add<DragonSoundEvents>();
+        model.Add(new VFXController
+        {
+            fire = Idle(Effects.Breath(element, BreathLength), mouth),
+            defaultMuzzle = Idle(Effects.Muzzle(element), mouth),
+            speedTrails = [.. DragonModels.WingTips(model).Select(SpeedTrail)],
+        });
+        return model;
+    }
+
+    private static Element ElementOf(string id) => id.Split('_') switch
+    {
+        ["bronze", ..] => Element.Gold,
+        ["frost", ..] => Element.Frost,
+        ["pve", "boss", ..] => Element.Arcane,
+        ["pve", ..] => Element.Venom,
+        _ => Element.Fire,
+    };
+
+    private static ParticleEmitter Idle(ParticleEmitter effect, SceneObject parent)
+    {
+        effect.Object.SetParent(parent, keepLocal: true);
+        foreach (ParticleEmitter part in effect.Object.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+            part.PlaysWhenEnabled = false;
+        return effect;
+    }
+
+    private static Trail SpeedTrail(SceneObject wingTip)
+    {
+        Trail trail = Effects.SpeedTrail();
+        trail.Enabled = false;
+        return wingTip.Add(trail);
+    }
+
+    // What comes out when there is no breath left.
+    private static ParticleEmitter Cough() => new()
+    {
+        PlaysWhenEnabled = false,
+        Loops = false,
+        Bursts = [new Burst(0, 7)],
+        Sprite = ParticleSprite.Smoke,
+        Shape = EmitterShape.Cone,
+        Colour = Colour.Hex(0x55505A, 0.7f),
+        Additive = 0,
+        Size = (2, 4),
+        Speed = (6, 18),
+        Drag = 2,
+        InheritedVelocity = 1,
+    };
+
+    // Four brackets round the dragon, as the sights of a ballista would frame it.
+    private static MeshRenderer DangerMark(SceneObject mark)
+    {
+        const float radius = 7;
+        var mesh = new MeshBuilder();
+        for (int corner = 0; corner < 4; corner++)
+        {
+            mesh.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2 * (corner + 0.5f));
+            mesh.AddFace(new(0, radius - 1.3f, 0), new(-1.1f, radius + 1, 0), new(0, radius + 0.4f, 0));
+            mesh.AddFace(new(0, radius - 1.3f, 0), new(0, radius + 0.4f, 0), new(1.1f, radius + 1, 0));
+        }
+
+        Material material = Effects.Light(Colour.Red, additive: 0);
+        (material.Cull, material.DepthTest) = (Cull.None, DepthTest.Always);
+        return mark.Add(new MeshRenderer { Mesh = mesh.Build("Danger mark"), Material = material, CastsShadows = false });
+    }
+}
