@@ -1,7 +1,3 @@
-using Skyreign.Battle;
-using Skyreign.Multiplayer;
-using Skyreign.View;
-
 namespace Skyreign.Content;
 
 /// <summary>The parts from which the battle assembles a dragon: the bare root, a model, the saddle and a rider.</summary>
@@ -47,13 +43,14 @@ public sealed class DragonTemplates : IContentPack
         SceneObject model = DragonModels.Flying(id);
         SceneObject mouth = model.FindDescendant("firePoint")!;
         Element element = ElementOf(id);
+        Vector3 tip = DragonWing.Tips[0] * DragonModels.SizeOf(id);
         model.Add(new Outline { Enabled = false, OutlineColor = Element.Rage.Body, renderers = [.. model.GetAllInChildren<SkinnedRenderer>(true)] });
         model.Add<DragonSoundEvents>();
         model.Add(new VFXController
         {
             fire = Idle(Effects.Breath(element, BreathLength), mouth),
             defaultMuzzle = Idle(Effects.Muzzle(element), mouth),
-            speedTrails = [.. DragonModels.WingTips(model).Select(SpeedTrail)],
+            speedTrails = [SpeedTrail(model, "Knuckle1R", tip), SpeedTrail(model, "Knuckle1L", tip with { X = -tip.X })],
         });
         return model;
     }
@@ -75,8 +72,10 @@ public sealed class DragonTemplates : IContentPack
         return effect;
     }
 
-    private static Trail SpeedTrail(SceneObject wingTip)
+    private static Trail SpeedTrail(SceneObject model, string bone, Vector3 restingAt)
     {
+        SceneObject wingTip = model.FindDescendant(bone)!.AddChild("Wing tip");
+        wingTip.Position = restingAt;
         Trail trail = Effects.SpeedTrail();
         trail.Enabled = false;
         return wingTip.Add(trail);

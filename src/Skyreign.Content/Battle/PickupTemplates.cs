@@ -1,5 +1,3 @@
-using Skyreign.Battle;
-
 namespace Skyreign.Content;
 
 /// <summary>"Pickups/" and the name of each type.</summary>

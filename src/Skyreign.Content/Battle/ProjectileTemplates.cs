@@ -1,5 +1,3 @@
-using Skyreign.Battle;
-
 namespace Skyreign.Content;
 
 /// <summary>How each kind of shot looks and flies. All outrun a dragon; the slow ones can be dodged.</summary>

@@ -22,15 +22,15 @@ public sealed partial class AbilitySettings
     public float animationOffset = 0.3f; // Seconds before the end of the wind-up.
     public float startEffectOffset = 0.3f;
 
-    [JsonConverter(typeof(ResourceByPath<Projectile>))] public Projectile? projectile;
-    [JsonConverter(typeof(ResourceByPath<ParticleEmitter>))] public ParticleEmitter? muzzle;
-    [JsonConverter(typeof(ResourceByPath<ParticleEmitter>))] public ParticleEmitter? startEffect;
-    [JsonConverter(typeof(ResourceByPath<ParticleEmitter>))] public ParticleEmitter? endEffect;
-    [JsonConverter(typeof(ResourceByPath<ParticleEmitter>))] public ParticleEmitter? effect;
-    [JsonConverter(typeof(ResourceByPath<ParticleEmitter>))] public ParticleEmitter? impact;
-    [JsonConverter(typeof(ResourceByPath<SceneObject>))] public SceneObject? sceneObjectEffect;
-    [JsonConverter(typeof(ResourceByPath<SceneObject>))] public SceneObject? subemitterImpact;
-    [JsonConverter(typeof(ResourceByPath<Trail>))] public Trail? trail;
+    public Projectile? projectile;
+    public ParticleEmitter? muzzle;
+    public ParticleEmitter? startEffect;
+    public ParticleEmitter? endEffect;
+    public ParticleEmitter? effect;
+    public ParticleEmitter? impact;
+    public SceneObject? sceneObjectEffect;
+    public SceneObject? subemitterImpact;
+    public Trail? trail;
 
     public bool orientEffectToTarget;
     public EffectParentLocation parentLocation = EffectParentLocation.DragonPivot;
@@ -43,9 +43,9 @@ public sealed partial class AbilitySettings
     public string ImpactSoundId = "";
     public string CameraShakePresetId = "";
 
-    [JsonConverter(typeof(SpriteByName))] public Sprite? icon;
-    [JsonConverter(typeof(SpriteByName))] public Sprite? bigIcon;
-    [JsonConverter(typeof(SpriteByName))] public Sprite? whiteIcon;
+    public Sprite? icon;
+    public Sprite? bigIcon;
+    public Sprite? whiteIcon;
 
     public bool hasImpact => subemitterImpact != null || impact != null;
 }

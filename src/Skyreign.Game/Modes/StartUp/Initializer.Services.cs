@@ -60,6 +60,10 @@ public sealed partial class Initializer
         if (!ContainerHolder.Container.IsRegistred<SkyreignConfig>())
             RegisterAsset<SkyreignConfig>();
         RegisterAlias<Config, SkyreignConfig>();
+        RegisterAsset<AbilitiesSettings>();
+        RegisterAsset<AbilitiesPresets>();
+        RegisterAsset<ItemAbilitiesPresets>();
+        RegisterAsset<MovementPresets>();
         RegisterAsset<CameraPresets>();
         RegisterAsset<ArmiesPresets>();
         RegisterAsset<TutorialPresets>();

@@ -45,6 +45,7 @@ public sealed partial class Initializer : Component
         yield return Wait.NextFrame;
 
         RegisterDependencies();
+        Projectile.abilitiesSettings = Services.Get<AbilitiesSettings>();
         Services.Inject(this);
         InitUserProfile();
         LoadSettings();

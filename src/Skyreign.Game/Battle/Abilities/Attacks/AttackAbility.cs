@@ -45,7 +45,10 @@ public class AttackAbility : BaseAbility
     private static void WindUp(Damageable unit, ref Ability ability)
     {
         AbilitySettings settings = ability.settings;
-        if (ability.charge < 1f || unit.doingFire || !CanActivate(unit, GetTarget(unit, settings), ability))
+        Target target = GetTarget(unit, settings);
+
+        // A tapped attack that needs a target stays armed until there is one.
+        if (ability.charge < 1f || unit.doingFire || LacksTarget(settings, target) || !CanActivate(unit, target, ability))
         {
             CancelWindUp(unit, ref ability);
             return;
@@ -61,6 +64,9 @@ public class AttackAbility : BaseAbility
             ability.SetState(AbilityState.Active);
         }
     }
+
+    private static bool LacksTarget(AbilitySettings settings, Target target) =>
+        settings.activator.targetKind != TargetKind.none && !target.IsAlive();
 
     private static void CancelWindUp(Damageable unit, ref Ability ability)
     {
@@ -93,7 +99,7 @@ public class AttackAbility : BaseAbility
     {
         AbilitySettings settings = ability.settings;
         Target target = GetTarget(unit, settings);
-        if (settings.activator.targetKind != TargetKind.none && !target.IsAlive())
+        if (LacksTarget(settings, target))
         {
             ability.SetState(AbilityState.Targeting);
             return;
