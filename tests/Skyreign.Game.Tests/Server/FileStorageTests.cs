@@ -5,10 +5,11 @@ namespace Skyreign.Tests;
 
 public sealed class FileStorageTests : FrameworkTest
 {
-    private readonly FileStorage _storage = FileStorage.MakeDefaultStorage();
+    private readonly FileStorage _storage;
 
     public FileStorageTests()
     {
+        _storage = FileStorage.MakeDefaultStorage();
         _storage.UserProfile = [1, 2, 3];
         foreach (int serial in new[] { 1, 2, 3 })
             _storage.AddCommand(new StoredCommand { SerialNumber = serial, SerializedCommandData = new byte[serial == 2 ? 500 : 4] });
