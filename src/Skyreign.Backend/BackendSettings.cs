@@ -38,7 +38,8 @@ public sealed class BackendSettings
             throw new InvalidDataException(error.Message, error);
         }
 
-        Require(MessageCoder.IsValidKey(settings.SigningKey), nameof(SigningKey), "32 hexadecimal digits, as from \"openssl rand -hex 16\"");
+        Require(
+            MessageCoder.IsValidKey(settings.SigningKey), nameof(SigningKey), "32 hexadecimal digits, as from \"openssl rand -hex 16\"");
         Require(!string.IsNullOrWhiteSpace(settings.DataFolder), nameof(DataFolder), "a folder");
         Require(
             IPEndPoint.TryParse(settings.RoomsAddress, out IPEndPoint? rooms) && rooms.AddressFamily == AddressFamily.InterNetwork,

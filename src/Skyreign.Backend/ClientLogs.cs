@@ -15,7 +15,8 @@ public sealed class ClientLogs(string folder)
 
     public void Count(LogErrorsPack pack) => Append(
         "errors",
-        pack.Errors.CountBy(error => error ?? "").Select(error => new { Time = DateTime.UtcNow, pack.Game, Error = error.Key, Count = error.Value }));
+        pack.Errors.CountBy(error => error ?? "")
+            .Select(error => new { Time = DateTime.UtcNow, pack.Game, Error = error.Key, Count = error.Value }));
 
     private void Append<T>(string kind, IEnumerable<T> entries)
     {

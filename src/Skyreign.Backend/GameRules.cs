@@ -36,7 +36,8 @@ public sealed class GameRules
     {
         try
         {
-            return JsonSerializer.Deserialize<SharedConfig>(File.ReadAllBytes(path), RecordJson.Compact) ?? throw new JsonException("It is null.");
+            return JsonSerializer.Deserialize<SharedConfig>(File.ReadAllBytes(path), RecordJson.Compact)
+                ?? throw new JsonException("It is null.");
         }
         catch (JsonException error)
         {

@@ -13,7 +13,8 @@ try
     await Serve(app, settings);
     return 0;
 }
-catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException or SqliteException or FormatException)
+catch (Exception error) when (error is InvalidDataException or IOException or UnauthorizedAccessException
+    or SqliteException or FormatException or InvalidOperationException)
 {
     Console.Error.WriteLine($"The backend cannot start. {error.Message}");
     return 1;

@@ -49,6 +49,7 @@ public sealed class ApiClient(BackendProcess backend)
     {
         (header.UserId, header.SessionId) = (PlayerId.ToByteArray(), SessionId);
         (header.SharedLogicVersion, header.DefsVersion) = ((int)Versions.SharedLogicCrc, DefinitionsVersion);
-        return _coder.AddSignature(RecordCodec.Encode(new DataCollection { Request = RecordCodec.Encode(header), Data = data, State = state }));
+        return _coder.AddSignature(
+            RecordCodec.Encode(new DataCollection { Request = RecordCodec.Encode(header), Data = data, State = state }));
     }
 }

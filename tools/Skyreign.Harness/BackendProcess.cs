@@ -4,7 +4,10 @@ using System.Text.RegularExpressions;
 
 namespace Skyreign.Harness;
 
-/// <summary>The real backend in a process of its own, on free ports and a temporary data folder. The caller references its project.</summary>
+/// <summary>
+/// The real backend in a process of its own, on free ports and a temporary data folder.
+/// The caller references its project.
+/// </summary>
 public sealed partial class BackendProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);

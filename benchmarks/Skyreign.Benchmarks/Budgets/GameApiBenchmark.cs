@@ -22,7 +22,8 @@ public sealed class GameApiBenchmark : Benchmark
         Send(players, player => player.WarmUp);
         var watch = Stopwatch.StartNew();
         List<double> delays = Send(players, player => player.Measured);
-        yield return Figure.AtLeast($"game API over {Players} players", delays.Count / watch.Elapsed.TotalSeconds, 2000, "batches a second");
+        yield return Figure.AtLeast(
+            $"game API over {Players} players", delays.Count / watch.Elapsed.TotalSeconds, 2000, "batches a second");
         yield return Figure.AtMost("game API answer, 99th percentile", Figure.Percentile(delays, 0.99), 50, "ms");
     }
 
@@ -33,7 +34,8 @@ public sealed class GameApiBenchmark : Benchmark
         return new Script(client, Play(WarmUpDays), Play(MeasuredDays));
 
         Queue<byte[]> Play(int days) =>
-            new(Enumerable.Range(0, days).SelectMany(_ => player.PlayDay()).Select(batch => client.Sign(batch, player.Logic.SerializedState)));
+            new(Enumerable.Range(0, days).SelectMany(_ => player.PlayDay())
+                .Select(batch => client.Sign(batch, player.Logic.SerializedState)));
     }
 
     /// <summary>The players take turns, a batch each. Returns every answer's delay in milliseconds.</summary>

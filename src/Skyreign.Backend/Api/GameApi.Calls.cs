@@ -8,7 +8,9 @@ public sealed partial class GameApi
     private const int LongestFeedback = 20_000;
 
     private static StoredPlayer InSession(Call call) =>
-        call.Player is { } player && player.HasSession(call.Header.SessionId) ? player : throw new ResponseException(ResponseCode.WRONG_SESSION);
+        call.Player is { } player && player.HasSession(call.Header.SessionId)
+            ? player
+            : throw new ResponseException(ResponseCode.WRONG_SESSION);
 
     private static string RequireSocialId(string? socialId) => socialId switch
     {
@@ -65,7 +67,8 @@ public sealed partial class GameApi
         static string? Cut(string? text) => text?.Length > LongestFeedback ? text[..LongestFeedback] : text;
 
         return players.AddFeedback(
-            player.Id, new SendFeedback { email = Cut(feedback.email), caption = Cut(feedback.caption), description = Cut(feedback.description) });
+            player.Id,
+            new SendFeedback { email = Cut(feedback.email), caption = Cut(feedback.caption), description = Cut(feedback.description) });
     }
 
     private async Task BindSocialId(Call call, StoredPlayer player, SetFacebookIdRequest request)

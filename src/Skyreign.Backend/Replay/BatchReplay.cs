@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Skyreign.Backend;
 
-/// <summary>Runs one batch of an untrusted client on a copy of the stored profile. Every refusal is a <see cref="ResponseException"/>.</summary>
+/// <summary>
+/// Runs one batch of an untrusted client on a copy of the stored profile.
+/// Every refusal is a <see cref="ResponseException"/>.
+/// </summary>
 public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime now, bool allowsCheats)
 {
     private const int LargestProfile = 1 << 20;
@@ -97,7 +100,8 @@ public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime n
                 CheckTime(claim.time);
                 break;
             case PremiumShopModule_ClaimItem purchase:
-                _storeTransactions.Add(purchase.receipt?.TransactionID is { Length: > 0 } id ? id : throw Unsupported("A purchase has no receipt."));
+                _storeTransactions.Add(
+                    purchase.receipt?.TransactionID is { Length: > 0 } id ? id : throw Unsupported("A purchase has no receipt."));
                 break;
 
             // The game sends this only after the purchase, which has opened the pass already.

@@ -38,5 +38,6 @@ public static class CommandCatalogue
     /// <summary>The class of the command's argument record; null for an unknown id.</summary>
     public static Type? Find(int commandId) => ArgumentRecords.GetValueOrDefault(commandId);
 
-    public static bool IsCheat(Type arguments) => arguments.Name.Contains("_Debug", StringComparison.Ordinal) || Granting.Contains(arguments);
+    public static bool IsCheat(Type arguments) =>
+        arguments.Name.Contains("_Debug", StringComparison.Ordinal) || Granting.Contains(arguments);
 }

@@ -27,7 +27,8 @@ public sealed class Database : IDisposable
             Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         _folderLock = new FileStream(Path.Combine(folder, "backend.lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-        _connectionText = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.sqlite"), Pooling = false }.ToString();
+        _connectionText =
+            new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "backend.sqlite"), Pooling = false }.ToString();
         _writer = Open();
         _writer.Execute("pragma journal_mode = wal");
         _writer.Execute("pragma synchronous = full; pragma foreign_keys = on");

@@ -30,7 +30,8 @@ public sealed class PlayerStore(Database database)
 
     public async Task<StoredPlayer> Create(Guid id, byte[] profile, long sessionId)
     {
-        await Execute("insert into Player (Id, SessionHash, Profile) values ($1, $2, $3)", id.ToString(), StoredPlayer.HashOf(sessionId), profile);
+        await Execute(
+            "insert into Player (Id, SessionHash, Profile) values ($1, $2, $3)", id.ToString(), StoredPlayer.HashOf(sessionId), profile);
         return Find(id)!;
     }
 
@@ -59,14 +60,17 @@ public sealed class PlayerStore(Database database)
         await database.Write(connection =>
         {
             connection.Execute(
-                "insert into SocialAccount values ($1, $2) on conflict do update set PlayerId = $2 where $3", socialId, id.ToString(), forced);
-            bound = connection.Query("select PlayerId from SocialAccount where SocialId = $1", row => Guid.Parse(row.GetString(0)), socialId)[0];
+                "insert into SocialAccount values ($1, $2) on conflict do update set PlayerId = $2 where $3",
+                socialId, id.ToString(), forced);
+            bound = connection.Query(
+                "select PlayerId from SocialAccount where SocialId = $1", row => Guid.Parse(row.GetString(0)), socialId)[0];
         });
         return bound;
     }
 
     public Task AddFeedback(Guid id, SendFeedback feedback) => Execute(
-        "insert into Feedback values (datetime('now'), $1, $2, $3, $4)", id.ToString(), feedback.email, feedback.caption, feedback.description);
+        "insert into Feedback values (datetime('now'), $1, $2, $3, $4)",
+        id.ToString(), feedback.email, feedback.caption, feedback.description);
 
     private Task Execute(string sql, params object?[] values) => database.Write(connection => connection.Execute(sql, values));
 }

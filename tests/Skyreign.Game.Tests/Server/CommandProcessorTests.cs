@@ -40,7 +40,8 @@ public sealed class CommandProcessorTests : FrameworkTest
     [Fact]
     public void A_command_of_an_event_subscriber_is_saved_too()
     {
-        _logic.GetModule<PlayerIdentityModule>().OnPlayerNameChanged.Subscribe(_ => SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3));
+        _logic.GetModule<PlayerIdentityModule>().OnPlayerNameChanged.Subscribe(
+            _ => SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3));
         Rename();
         World.StepFrames(2);
 

@@ -19,7 +19,10 @@ public sealed class CrashTests
         for (int round = 0; round < Rounds; round++)
         {
             using Process client = Process.Start(
-                new ProcessStartInfo("dotnet", [typeof(EndlessClient).Assembly.Location, data.Path, .. server]) { RedirectStandardOutput = true })!;
+                new ProcessStartInfo("dotnet", [typeof(EndlessClient).Assembly.Location, data.Path, .. server])
+                {
+                    RedirectStandardOutput = true,
+                })!;
             string? loaded = client.StandardOutput.ReadLine();
             string? firstSave = client.StandardOutput.ReadLine();
             Thread.Sleep(Random.Shared.Next(200));

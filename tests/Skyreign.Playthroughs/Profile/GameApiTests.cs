@@ -184,11 +184,13 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
 
     private async Task Accepts(CommandBatch batch) => Assert.Equal(ResponseCode.OK, (await _client.Send(batch)).ResponseCode);
 
-    private CommandBatch Batch(params List<Command> commands) => new() { commandsList = commands, controlHash = _logic.GetStateControlHash() };
+    private CommandBatch Batch(params List<Command> commands) =>
+        new() { commandsList = commands, controlHash = _logic.GetStateControlHash() };
 
     private Command Run(byte[] data, long? timestamp = null)
     {
-        var command = new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = timestamp ?? Now, SerializedCommandData = data };
+        var command =
+            new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = timestamp ?? Now, SerializedCommandData = data };
         _logic.Process<object>(command);
         return command;
     }

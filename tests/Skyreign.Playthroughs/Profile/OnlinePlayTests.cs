@@ -148,7 +148,8 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
         game.ExpectNoProblems();
     });
 
-    private object? Play(Delegate story, params object?[] more) => Isolated.Run(story, [_data.Path, backend.Address, backend.SigningKey, .. more]);
+    private object? Play(Delegate story, params object?[] more) =>
+        Isolated.Run(story, [_data.Path, backend.Address, backend.SigningKey, .. more]);
 
     private void ExpectKillsAfterRestart(int kills) => Play(
         static (string folder, string address, string key, int kills) =>

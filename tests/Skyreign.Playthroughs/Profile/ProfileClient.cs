@@ -29,7 +29,8 @@ public sealed class ProfileClient : IDisposable
     /// <summary>A count in the profile that only <see cref="AddKill"/> moves.</summary>
     public int Kills => Services.Get<GameStatisticsModule>().KillsTotal;
 
-    public bool IsAllConfirmed => Services.Get<CommandProcessor>() is { HaveDataInRAM: false } && !Services.Get<IStorage>().IsHaveAnyCommands;
+    public bool IsAllConfirmed =>
+        Services.Get<CommandProcessor>() is { HaveDataInRAM: false } && !Services.Get<IStorage>().IsHaveAnyCommands;
 
     /// <summary>The message box on top.</summary>
     public GenericMessageBoxView? Box => Services.Get<Gui>().TopDialog?.Object.Get<GenericMessageBoxView>();

@@ -45,7 +45,8 @@ public sealed class ScriptedServer : IDisposable
                 call.Request.InputStream.CopyTo(Stream.Null);
                 call.Response.StatusCode = (int)Status;
                 call.Response.Close(
-                    RawAnswer ?? RecordCodec.Encode(new DataCollection { Response = RecordCodec.Encode(Response), Data = profile }), willBlock: true);
+                    RawAnswer ?? RecordCodec.Encode(new DataCollection { Response = RecordCodec.Encode(Response), Data = profile }),
+                    willBlock: true);
             }
             catch (Exception error) when (error is HttpListenerException or InvalidOperationException or IOException)
             {

@@ -35,7 +35,8 @@ public sealed class ServerAnswerTests
             server.Status = fault == "status" ? HttpStatusCode.BadGateway : HttpStatusCode.OK;
             server.RawAnswer = fault == "garbage" ? [1, 2, 3] : null;
             server.Response.ResponseCode = fault == "signature" ? ResponseCode.BAD_SIGNATURE : ResponseCode.OK;
-            using var client = new ProfileClient(null, server.Address, ScriptedServer.Key, config => config.EnableOfflineSharedLogic = false);
+            using var client = new ProfileClient(
+                null, server.Address, ScriptedServer.Key, config => config.EnableOfflineSharedLogic = false);
             for (int failures = 1; failures <= 4; failures++)
             {
                 client.WaitFor(() => Services.Get<RequestQueue>().CurrentRequestFailureCount == failures);

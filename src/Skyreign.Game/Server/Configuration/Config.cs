@@ -82,7 +82,10 @@ public class Config : SettingsAsset, IDependent
         }
     }
 
-    /// <summary>Overwrites the fields that the JSON object names. An unknown field or a bad value fails, naming it, and changes nothing.</summary>
+    /// <summary>
+    /// Overwrites the fields that the JSON object names.
+    /// An unknown field or a bad value fails, naming it, and changes nothing.
+    /// </summary>
     public void MergeWith(string json)
     {
         using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
@@ -122,7 +125,8 @@ public class Config : SettingsAsset, IDependent
             ?? throw new JsonException($"There is no field \"{member.Name}\".");
         try
         {
-            return (field, member.Value.Deserialize(field.FieldType, SettingsJson.Options) ?? throw new JsonException("It may not be null."));
+            return (field, member.Value.Deserialize(field.FieldType, SettingsJson.Options)
+                ?? throw new JsonException("It may not be null."));
         }
         catch (JsonException exception)
         {

@@ -38,7 +38,8 @@ public partial class ServerLog : Component
         Preferences.Set(MessageNumberKey, number);
         Guid player = ReadPlayerId(_requestQueue);
         _messages.Messages.Add(new LogMessage(
-            _sharedTime.Now, $"{number} {message}", tag, level, player, player.ToString(), GameName, BuildInfo.Version, Platform.Standalone));
+            _sharedTime.Now, $"{number} {message}", tag, level, player, player.ToString(),
+            GameName, BuildInfo.Version, Platform.Standalone));
         Engine.Log.Info($"ServerLog: {tag} {message}");
     }
 
@@ -70,7 +71,8 @@ public partial class ServerLog : Component
     {
         ServerLog log = ContainerHolder.Container.RegisterEngineSingleton<ServerLog>(persistent: true).Resolve<ServerLog>()!;
         if (log._config is { LogCollectEngineErrors: true })
-            ContainerHolder.Container.RegisterEngineSingleton<ServerLogEngineErrorsHandler>(persistent: true).Resolve<ServerLogEngineErrorsHandler>();
+            ContainerHolder.Container.RegisterEngineSingleton<ServerLogEngineErrorsHandler>(persistent: true)
+                .Resolve<ServerLogEngineErrorsHandler>();
         return log;
     }
 

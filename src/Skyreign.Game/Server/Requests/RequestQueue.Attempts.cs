@@ -16,7 +16,8 @@ public sealed partial class RequestQueue
     public static float CalculateDelay(int attempt) => MathF.Min(InitialDelay * MathF.Pow(NextDelayCoeff, attempt), MaxDelay);
 
     private static (Response, DataCollection) Decode(byte[] answer) =>
-        RecordCodec.Decode<DataCollection>(answer) is { Response: { } bytes } envelope && RecordCodec.Decode<Response>(bytes) is { } response
+        RecordCodec.Decode<DataCollection>(answer) is { Response: { } bytes } envelope
+        && RecordCodec.Decode<Response>(bytes) is { } response
             ? (response, envelope)
             : throw new RecordFormatException("The answer holds no response.");
 
@@ -90,7 +91,8 @@ public sealed partial class RequestQueue
         item.FailureCount++;
         ScheduleRestartRequest(item);
         if (item.FailureCount >= MaxAttempsToWarning)
-            (_config.EnableOfflineSharedLogic && !critical ? OnConnectionWarning : OnConnectionProblem)?.Invoke(null, new IOException(message));
+            (_config.EnableOfflineSharedLogic && !critical ? OnConnectionWarning : OnConnectionProblem)
+                ?.Invoke(null, new IOException(message));
     }
 
     private static void ScheduleRestartRequest(RequestQueueItem item)
@@ -108,7 +110,8 @@ public sealed partial class RequestQueue
         {
             string path = RequestsLogPath;
             BenchmarkRequest? log = File.Exists(path) ? RecordCodec.Decode<BenchmarkRequest>(File.ReadAllBytes(path)) : null;
-            AtomicFile.Write(path, RecordCodec.Encode(new BenchmarkRequest { SerializedRequest = [.. log?.SerializedRequest ?? [], body] }));
+            AtomicFile.Write(
+                path, RecordCodec.Encode(new BenchmarkRequest { SerializedRequest = [.. log?.SerializedRequest ?? [], body] }));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or RecordFormatException)
         {

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Skyreign.Server;
 
-/// <summary>The only road to the game server: one call at a time, each repeated until it is answered. It also keeps the player's id.</summary>
+/// <summary>
+/// The only road to the game server: one call at a time, each repeated until it is answered.
+/// It also keeps the player's id.
+/// </summary>
 public sealed partial class RequestQueue : IDisposable, IPlayerIdProvider
 {
     public const string PlayerIdKey = IdentityKeys.PlayerIdKey;

@@ -25,7 +25,8 @@ public sealed partial class Storage
     {
         _path = path;
         _coder = coder;
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
+        _connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

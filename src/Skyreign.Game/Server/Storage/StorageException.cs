@@ -23,7 +23,8 @@ public sealed class StorageException(string path, Exception cause) : IOException
     public StorageFault Fault => InnerException switch
     {
         SqliteException { SqliteErrorCode: SqliteBusy } => StorageFault.InUse,
-        SqliteException { SqliteErrorCode: SqlitePermission or SqliteReadOnly or SqliteFull or SqliteCannotOpen } => StorageFault.NotWritable,
+        SqliteException { SqliteErrorCode: SqlitePermission or SqliteReadOnly or SqliteFull or SqliteCannotOpen } =>
+            StorageFault.NotWritable,
         IOException or UnauthorizedAccessException => StorageFault.NotWritable,
         _ => StorageFault.Damaged,
     };

@@ -43,9 +43,11 @@ public sealed partial class CommandProcessor
         }
     }
 
-    private static List<StoredCommand> ReadLog(IStorage storage) => storage.GetCommands(storage.FirstCommandSerial, storage.LastCommandSerial);
+    private static List<StoredCommand> ReadLog(IStorage storage) =>
+        storage.GetCommands(storage.FirstCommandSerial, storage.LastCommandSerial);
 
-    private static string SerialNumbers(IEnumerable<Command> commands) => string.Join(", ", commands.Select(command => command.SerialNumber));
+    private static string SerialNumbers(IEnumerable<Command> commands) =>
+        string.Join(", ", commands.Select(command => command.SerialNumber));
 
     private bool TryWriteLog()
     {
@@ -80,7 +82,8 @@ public sealed partial class CommandProcessor
             return new CommandBatch();
 
         List<StoredCommand> entries =
-            [.. log.TakeWhile(entry => entry.SharedLogicCrc == first.SharedLogicCrc && entry.DefinitionsVersion == first.DefinitionsVersion)];
+            [.. log.TakeWhile(entry => entry.SharedLogicCrc == first.SharedLogicCrc
+                && entry.DefinitionsVersion == first.DefinitionsVersion)];
         if (entries[^1].Hash is not { } hash)
         {
             FailStorage(entries.Count < log.Count
