@@ -32,6 +32,9 @@ public sealed class LookAtRig : Component
     /// <summary>Roughly the seconds that the head takes to follow.</summary>
     public float Lag { get; set; } = 0.12f;
 
+    // Before whatever aims from the head, and after the body has found its place.
+    protected internal override int UpdateOrder => -1000;
+
     protected override void OnLateUpdate()
     {
         if (Bones.Length == 0)
