@@ -57,13 +57,9 @@ public sealed partial class Dragon
     {
         if (RaidTalentFactor(LifeStealTalent) is { } stolen)
             Heal((int)(stolen * damage));
-        if (isPlayerDragon)
-        {
-            TellOfHit(abilities);
-            TellOfHit(passiveAbilities);
-            TellOfHit(temporaryEffects);
-        }
-
+        TellOfHit(abilities);
+        TellOfHit(passiveAbilities);
+        TellOfHit(temporaryEffects);
         if (settings.stealLifeFactor > 0f)
             Heal((int)(settings.stealLifeFactor * damage));
         if (settings.chargesFire && !IsFirebreathDisabled)
