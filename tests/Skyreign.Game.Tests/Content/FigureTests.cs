@@ -97,7 +97,8 @@ public sealed class FigureTests : IDisposable
         Assert.All(DragonModels.LobbyStates.Reverse(), state => Assert.True(animator.Play(state)));
 
         (string Trigger, string State)[] day =
-            [("ChangeStance", "Stand"), ("ToAction1", "Stand"), ("ChangeStance", "Sit"), ("ToAction2", "Sit"), ("ToSleep", "Sleep"), ("Option2", "Stand")];
+            [("ChangeStance", "Stand"), ("ToAction1", "Stand"), ("ChangeStance", "Sit"), ("ToAction2", "Sit"), ("ToSleep", "Sleep"),
+                ("Option2", "Stand")];
         foreach (var (trigger, state) in day)
         {
             dragon.After(4, (trigger, 1));

@@ -33,9 +33,10 @@ public sealed class DragonSheet : Sheet
     private static Picture Flight()
     {
         var sheet = new ContactSheet(4, 500, 340);
-        var box = new Bounds(new Vector3(0, 1, -1), new Vector3(19, 11, 8));
+        var box = new Bounds(new Vector3(0, 1, -1), new Vector3(19, 13, 8));
         for (int step = 0; step < 8; step++)
-            sheet.Add(Mounted(Star).After(0.05f + step * 0.131f, ("Vertical", 1)), sheet.Camera with { Yaw = 170, Pitch = 18, Focus = box });
+            sheet.Add(Mounted(Star).After(0.05f + step * 0.131f, ("Vertical", 1)),
+                sheet.Camera with { Yaw = 170, Pitch = 18, Focus = box });
         Shoot(sheet, Mounted(Star).After(2, ("Vertical", 2)), 180, 20);
         Shoot(sheet, Mounted(Star).After(2, ("Vertical", 2), ("Horizontal", 1)), 180, 20);
         Shoot(sheet, Mounted(Star).After(2, ("Vertical", 2), ("UpDown", -0.8f)), 120, 10);

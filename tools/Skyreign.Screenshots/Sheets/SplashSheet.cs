@@ -36,42 +36,42 @@ public sealed class SplashSheet : Sheet
     private static Camera Siege()
     {
         (Climate.Afternoon with { SunBearing = 225, SunHeight = 28, HazeDensity = 0.0006f }).Install();
-        Scenery land = Island(Biome.Summer, new Vector2(-110, 470), Castles.Castle(isAlly: true).Root);
+        Scenery land = Island(Biome.Summer, new Vector2(-215, 480), Castles.Castle(isAlly: true).Root);
         land.Place();
 
         Camera camera = Eye(height: 135);
         SceneObject hero = Fly(camera, "red_01", "rider_leg_0101", new(6.5f, -1.6f, 26), new(6, -132, -6), 1.12f, ("Firebreath", 1));
-        Breathe(hero, Element.Fire, 11);
+        Breathe(hero, Element.Fire, 8);
         Fly(camera, "bronze_02", "rider_rare_0101", new(-2, 20, 110), new(0, -140, 15), 0.95f);
-        Fly(camera, "frost_01", "rider_rare_0201", new(-74, 4, 150), new(0, -120, -15), 0.25f);
+        Fly(camera, "frost_01", "rider_rare_0201", new(-38, 9, 150), new(0, -120, -15), 0.25f);
         return camera;
     }
 
     private static Camera Raid()
     {
         (Climate.Sunset with { SunBearing = 130, SunHeight = 18, HazeDensity = 0.0007f }).Install();
-        Island(Biome.Tropical, new Vector2(150, 520), RaidBuildings.Tower().Root).Place();
-        foreach (Vector3 at in (Vector3[])[new(135, 0, 300), new(60, 0, 330), new(-230, 0, 480)])
-            Ships.Ship().Root.SetPose(at, Quaternion.FromAngles(0, 115, 0));
+        Island(Biome.Tropical, new Vector2(20, 560), RaidBuildings.Tower().Root).Place();
+        foreach (Vector3 at in (Vector3[])[new(130, 0, 360), new(60, 0, 330), new(-230, 0, 480)])
+            Ships.Ship().Root.SetPose(at, Quaternion.FromAngles(0, 150, 0));
 
         Camera camera = Eye(height: 95);
-        SceneObject hero = Fly(camera, "frost_02", "rider_epic_0201", new(-6, -5.2f, 27), new(-8, 42, -16), 1.2f, ("Firebreath", 1));
+        SceneObject hero = Fly(camera, "frost_02", "rider_epic_0201", new(-6.5f, -3.6f, 26), new(-4, 62, -14), 1.42f, ("Firebreath", 1));
         Breathe(hero, Element.Frost, 16);
-        Fly(camera, "pve_boss", null, new(15, 1, 58), new(0, -152, -4), 1.6f, ("Firebreath", 1));
+        Fly(camera, "pve_boss", null, new(16, 1, 60), new(-14, -156, -4), 1.3f, ("Firebreath", 1));
         Fly(camera, "pve_swarm", null, new(-3, 24, 110), new(0, -140, 20), 0.1f);
         Fly(camera, "pve_swarm", null, new(-24, 12, 130), new(0, -160, -20), 0.5f);
         return camera;
     }
 
-    private static Camera Eye(float height) =>
-        new SceneObject("Camera") { Position = new Vector3(0, height, 0) }.Add(new Camera { FieldOfView = 38, Far = 5000, ShadowDistance = 80 });
+    private static Camera Eye(float height) => new SceneObject("Camera") { Position = new Vector3(0, height, 0) }
+        .Add(new Camera { FieldOfView = 38, Far = 5000, ShadowDistance = 80 });
 
     private static Scenery Island(Biome biome, Vector2 site, SceneObject building)
     {
         var terrain = new Terrain(new Vector2(2200, 2600), 8, point =>
         {
             Vector2 at = Landform.Warp(point, 160, 55, seed: 3);
-            float near = Landform.Coast(Landform.Inside(at, site + new Vector2(-40, 60), new Vector2(260, 150)), 26, 0.85f);
+            float near = Landform.Coast(Landform.Inside(at, site + new Vector2(70, 60), new Vector2(260, 150)), 26, 0.85f);
             float inland = Landform.Inside(at, new Vector2(250, 1020), new Vector2(750, 230));
             float far = Landform.Coast(inland, 20, 0.4f) + 190 * Landform.Ramp(inland, 20, 200) * Landform.Ridges(point, 260, seed: 5);
             return MathF.Max(near, far);
@@ -79,8 +79,8 @@ public sealed class SplashSheet : Sheet
         terrain.Flatten(site.AtHeight(28), 60);
         building.SetPose(site.AtHeight(28), Quaternion.FromAngles(0, 160, 0));
         var scenery = new Scenery(terrain, biome);
-        scenery.AddVillage(site + new Vector2(-130, 30), 55);
-        scenery.AddStack(site + new Vector2(190, -70), 16, 44);
+        scenery.AddVillage(site + new Vector2(170, 20), 55);
+        scenery.AddStack(site + new Vector2(330, -50), 16, 44);
         scenery.AddCrags();
         scenery.AddWoods();
         return scenery;

@@ -52,7 +52,7 @@ internal static class DragonLobby
     private static DragonPosture Stand(Pose pose)
     {
         float gaze = (MathF.Sin(pose.Age * 0.45f) + 0.4f * MathF.Sin(pose.Age * 1.1f)) * (1 - 0.7f * pose.Lagged(Centred, 0.5f));
-        return new DragonPosture { Lift = -0.1f, Pitch = -6, NeckBow = -3, NeckTurn = 4 * gaze, HeadTurn = 9 * gaze };
+        return new DragonPosture { Lift = -0.1f, Pitch = -6, NeckBow = -3, NeckTurn = 10 * gaze, HeadTurn = 14 * gaze };
     }
 
     private static DragonPosture Sit(Pose pose) => Stand(pose) with
@@ -72,14 +72,16 @@ internal static class DragonLobby
     {
         Lift = -1.45f,
         NeckBow = 27,
-        NeckTurn = 16,
-        HeadPitch = 10,
+        NeckTurn = -22,
+        HeadTurn = -24,
+        HeadPitch = 14,
         Gape = 0,
         EyesOpen = 0,
         HindRest = 1,
         ForeStep = new Vector3(0, 0, 1.1f),
-        WingRaise = 14,
-        WingDroop = -38,
+        WingRaise = 34,
+        WingTilt = -30,
+        WingDroop = -30,
         WingFold = 0.68f,
         TailDrop = 14,
         TailCurl = -24,

@@ -14,7 +14,8 @@ internal sealed partial class DragonMesh
     private static readonly Colour Soot = Colour.Hex(0x180E14);
 
     private static readonly Vector2[] SkullOutline =
-        Sculpting.Symmetric(new(0, 1), new(0.5f, 0.92f), new(0.82f, 0.3f), new(1, -0.45f), new(0.88f, -0.92f), new(0.6f, -0.85f), new(0, -0.7f));
+        Sculpting.Symmetric(new(0, 1), new(0.5f, 0.92f), new(0.82f, 0.3f), new(1, -0.45f), new(0.88f, -0.92f), new(0.6f, -0.85f),
+            new(0, -0.7f));
 
     private static readonly Vector2[] JawOutline =
         Sculpting.Symmetric(new(0, 0.5f), new(0.7f, 0.7f), new(1, 0.75f), new(0.9f, -0.3f), new(0.45f, -0.95f), new(0, -1.1f));
@@ -63,7 +64,8 @@ internal sealed partial class DragonMesh
         for (int i = 0; i < 6; i++)
         {
             Vector3 gum = skull[5.3f - i * 0.45f].Point(new Vector2(0.82f, -0.8f));
-            _mesh.Spike(gum, gum + new Vector3(0.02f, i == 1 ? -0.33f : -0.17f, -0.02f), new Vector2(i == 1 ? 0.06f : 0.045f), Ivory, Ivory);
+            _mesh.Spike(gum, gum + new Vector3(0.02f, i == 1 ? -0.33f : -0.17f, -0.02f), new Vector2(i == 1 ? 0.06f : 0.045f), Ivory,
+                Ivory);
         }
 
         if (!look.HasFrill)
@@ -111,7 +113,8 @@ internal sealed partial class DragonMesh
             for (int i = 0; i < (look.HasBeard ? 4 : 0); i++)
             {
                 Vector3 root = jaw[3.8f - i * 0.9f].Point(new Vector2(0.5f, -0.5f));
-                _mesh.Spike(root, root + new Vector3(0.05f * i, -0.45f, -0.3f - 0.06f * i), new Vector2(0.09f, 0.12f), look.Horn, look.HornTip);
+                _mesh.Spike(root, root + new Vector3(0.05f * i, -0.45f, -0.3f - 0.06f * i), new Vector2(0.09f, 0.12f), look.Horn,
+                    look.HornTip);
             }
         });
     }
@@ -134,7 +137,8 @@ internal sealed partial class DragonMesh
                     Horn(0.2f, root, new(0.46f, 0.72f, -0.4f), new(0.58f, 0.85f, -1.1f), new(0.55f, 1.25f, -1.8f));
                     break;
                 case HornStyle.Ram:
-                    Horn(0.27f, root, new(0.52f, 0.85f, -0.2f), new(0.8f, 0.75f, -0.85f), new(0.98f, 0.1f, -0.95f), new(1.1f, -0.3f, -0.4f), new(1.25f, -0.1f, 0.35f));
+                    Horn(0.27f, root, new(0.52f, 0.85f, -0.2f), new(0.8f, 0.75f, -0.85f), new(0.98f, 0.1f, -0.95f),
+                        new(1.1f, -0.3f, -0.4f), new(1.25f, -0.1f, 0.35f));
                     break;
                 case HornStyle.Bull:
                     Horn(0.25f, root, new(0.85f, 0.5f, -0.15f), new(1.3f, 0.8f, 0.1f), new(1.2f, 1.25f, 0.85f));

@@ -69,7 +69,8 @@ internal sealed partial class DragonMesh
     {
         Vector3 wrist = OnRight(wing.Hand);
         _mesh.Bones = wing.Forearm.Weights;
-        _mesh.Horn(0.17f * Brawn, look.Horn, look.HornTip, 4, 2, wrist, wrist + new Vector3(0.25f, 0.1f, 0.6f), wrist + new Vector3(-0.05f, -0.05f, 1.15f));
+        _mesh.Horn(0.17f * Brawn, look.Horn, look.HornTip, 4, 2, wrist, wrist + new Vector3(0.25f, 0.1f, 0.6f),
+            wrist + new Vector3(-0.05f, -0.05f, 1.15f));
         foreach (Section end in fingers.Select(finger => finger[finger.Last]))
         {
             _mesh.Bones = end.Knot.Bones;
@@ -112,8 +113,8 @@ internal sealed partial class DragonMesh
             new Knot(paw, 0.3f, dark, leg.Foot.Weights),
             new Knot(paw + new Vector3(0, -0.22f, 0.05f), 0, dark, leg.Foot.Weights),
         ];
-        var sweep = new Sweep([.. limb.Select(knot => knot with { Width = knot.Width * Brawn, Height = knot.Height * Brawn })]) { Side = Vector3.UnitX };
-        _mesh.Loft(sweep, Sculpting.Round(coarse ? 4 : 7), Steps);
+        limb = [.. limb.Select(knot => knot with { Width = knot.Width * Brawn, Height = knot.Height * Brawn })];
+        _mesh.Loft(new Sweep(limb) { Side = Vector3.UnitX }, Sculpting.Round(coarse ? 4 : 7), Steps);
         if (coarse)
             return;
 

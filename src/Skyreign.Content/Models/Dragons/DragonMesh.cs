@@ -97,8 +97,10 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
             {
                 float edge = MathF.Abs(u * 2 - 1);
                 Section section = _trunk[rear + v * length * 1.1f + (edge - 0.6f) * length * 0.8f];
-                Vector3 at = section.Rim(float.Lerp(-42, 42, u), edge == 1 ? 0.99f : float.Lerp(1.05f + 0.07f / section.Knot.Height, 1.01f, v));
-                return section.Knot with { At = at, Colour = Colour.Lerp(Colour.Lerp(look.Back, look.Hide, 0.55f), look.Back.Shaded(0.7f), v) };
+                Vector3 at =
+                    section.Rim(float.Lerp(-42, 42, u), edge == 1 ? 0.99f : float.Lerp(1.05f + 0.07f / section.Knot.Height, 1.01f, v));
+                Colour lip = Colour.Lerp(look.Back, look.Hide, 0.55f);
+                return section.Knot with { At = at, Colour = Colour.Lerp(lip, look.Back.Shaded(0.7f), v) };
             });
         }
     }
@@ -118,7 +120,8 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
             if (look.Ridge == RidgeStyle.Sail)
                 AddSail(place, spacing, height * 1.25f);
             else
-                _mesh.Finished(HornFinish, () => AddSpine(section, height * (count % 2 == 0 ? 1 : 0.78f), MathF.Abs(place - HipsPlace) < 3));
+                _mesh.Finished(HornFinish, () =>
+                    AddSpine(section, height * (count % 2 == 0 ? 1 : 0.78f), MathF.Abs(place - HipsPlace) < 3));
         }
     }
 
@@ -166,7 +169,8 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
             {
                 case TailStyle.Spade:
                     _mesh.Spike(new(0, 0, 0.2f), new(0, 0, -1.9f), new(0.62f, 0.14f), look.Membrane, look.MembraneEdge, 0.3f);
-                    _mesh.BothSides(_ => _mesh.Spike(new(0.25f, 0, -0.6f), new(0.95f, 0, 0.25f), new(0.3f, 0.09f), look.Membrane, look.Back));
+                    _mesh.BothSides(_ =>
+                        _mesh.Spike(new(0.25f, 0, -0.6f), new(0.95f, 0, 0.25f), new(0.3f, 0.09f), look.Membrane, look.Back));
                     break;
                 case TailStyle.Club:
                     _mesh.Blob(new(0, 0, -0.4f), new(0.48f, 0.4f, 0.68f), look.Back, coarse ? 5 : 8);

@@ -69,7 +69,8 @@ public static class DragonModels
 
     private static SkinnedRenderer AddSkin(SceneObject model, SceneObject[] bones, DragonLook look, bool coarse)
     {
-        var skin = model.Children[0].AddChild(coarse ? "Far skin" : "Skin").Add(new SkinnedRenderer { Material = new Material(Shader.Lit) });
+        var skin =
+            model.Children[0].AddChild(coarse ? "Far skin" : "Skin").Add(new SkinnedRenderer { Material = new Material(Shader.Lit) });
         skin.Bind(new DragonMesh(look, coarse).Build(), bones);
         return skin;
     }

@@ -2,7 +2,7 @@ using static Skyreign.Content.DragonSkeleton;
 
 namespace Skyreign.Content;
 
-/// <summary>A dragon on the ground, in a few numbers. Angles are degrees, and those of neck and tail are for each of their joints.</summary>
+/// <summary>A dragon on the ground, in a few numbers. Angles are degrees; the bow and the curl count for each joint.</summary>
 internal record struct DragonPosture()
 {
     public float Lift;
@@ -15,6 +15,7 @@ internal record struct DragonPosture()
     public float EyesOpen = 1;
     public float WingRaise = 44;
     public float WingDroop = -20;
+    public float WingTilt = -14;
     public float WingFold = 0.45f;
     public float TailDrop = 24;
     public float TailCurl = -15;
@@ -37,16 +38,16 @@ internal record struct DragonPosture()
         pose.Rotate(Torso, Pitch);
         for (int side = 0; side < Wings.Length; side++)
         {
-            Wings[side].Set(pose, new Vector4(WingRaise + 2 * breath, 0, WingDroop, WingDroop / 2), WingFold + 0.015f * breath, -Pitch * 0.6f - 14);
+            Wings[side].Set(pose, new Vector4(WingRaise + 2 * breath, 0, WingDroop, WingDroop / 2), WingFold + 0.015f * breath,
+                WingTilt - Pitch * 0.6f);
             ForeLegs[side].Plant(pose, lift, Pitch, ForeStep + new Vector3(0, airborne, 0.3f * side - 0.1f));
-            HindLegs[side].Plant(pose, lift, Pitch, new Vector3(0, airborne - 0.3f * HindRest, 0.45f * HindRest - 0.25f * side), -18 * HindRest);
+            HindLegs[side].Plant(pose, lift, Pitch, new Vector3(0, airborne - 0.3f * HindRest, 0.45f * HindRest - 0.25f * side),
+                -18 * HindRest);
         }
 
+        pose.Rotate(Neck[0], yaw: NeckTurn);
         for (int i = 0; i < Neck.Length; i++)
-        {
             pose.Rotate(Neck[i], NeckBow * (1.9f - 0.9f * i) - Pitch * 0.15f + 0.7f * breath);
-            pose.Rotate(Neck[i], Quaternion.About(new Vector3(0, 1, -0.35f), NeckTurn));
-        }
 
         pose.Rotate(Head, HeadPitch - NeckBow * 2.2f - Pitch * 0.4f - 2.8f * breath - Gape * 0.3f, HeadTurn);
         pose.Rotate(Jaw, Gape);

@@ -19,9 +19,9 @@ public sealed class FigureSprites : IContentPack
 
         foreach (string id in DragonModels.Ids)
         {
-            Add(id, LargeSide, LargeSide, portrait => DragonBust(id, portrait));
+            Add(id, LargeSide, LargeSide, portrait => WholeDragon(id, portrait));
             Add(id + "_small", SmallSide, SmallSide, portrait => DragonHead(id, portrait, roaring: false));
-            Add(id + "_cutout", SmallSide, SmallSide, portrait => DragonHead(id, portrait with { Yaw = 42 }, roaring: true));
+            Add(id + "_cutout", SmallSide, SmallSide, portrait => DragonHead(id, portrait, roaring: true));
         }
 
         foreach (string id in RiderModels.Ids)
@@ -50,24 +50,18 @@ public sealed class FigureSprites : IContentPack
     }
 
     private static Texture WholeDragon(string id, Portrait portrait) => Photograph(
-        () => DragonModels.Flying(id).After(1.15f, ("Firebreath", 1), ("Vertical", 0.4f)),
-        dragon => (portrait with { Yaw = 42, Pitch = 6, FieldOfView = 40 }).Fitted(dragon));
-
-    private static Texture DragonBust(string id, Portrait portrait) => Photograph(
-        () => Without([DragonSkeleton.Wings[1].Arm], DragonModels.Perched(id).After(0.01f)),
-        dragon => AtHead(id, dragon, portrait with { Yaw = 56, Pitch = 2 }, new Vector3(0, -0.8f, -0.9f), 5.3f));
+        () => DragonModels.Flying(id).After(0.01f),
+        dragon => (portrait with { Yaw = 58, Pitch = 2, FieldOfView = 50 }).Fitted(dragon));
 
     private static Texture DragonHead(string id, Portrait portrait, bool roaring) => Photograph(
         () => Without(DragonSkeleton.Wings.Select(wing => wing.Arm), Facing(id, roaring)),
-        dragon => AtHead(id, dragon, portrait with { Yaw = portrait.Yaw + 8, Pitch = 6 }, new Vector3(0, 0.2f, 0.35f), 3.3f));
+        dragon => portrait with { Yaw = roaring ? 50 : 43, Pitch = 6, Focus = RoundHead(DragonModels.LookOf(id), dragon) });
 
-    /// <summary>Frames a box that lies at an offset from the head; both are in the head's own measure.</summary>
-    private static Portrait AtHead(string id, SceneObject dragon, Portrait portrait, Vector3 offset, float side)
+    private static Bounds RoundHead(DragonLook look, SceneObject dragon)
     {
-        DragonLook look = DragonModels.LookOf(id);
         float scale = look.Size * look.HeadSize;
         Vector3 head = dragon.FindDescendant(DragonSkeleton.Head.Bone.Name)!.Position;
-        return portrait with { Focus = new Bounds(head + offset * scale, new Vector3(side * scale)), Zoom = 1.3f };
+        return new Bounds(head + new Vector3(0, 0.2f, 0.35f) * scale, new Vector3(2.6f * scale));
     }
 
     private static Texture Rider(string id, Portrait portrait, float from, float to, bool armed = false) => Photograph(

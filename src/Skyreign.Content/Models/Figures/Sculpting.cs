@@ -7,7 +7,8 @@ internal static class Sculpting
 
     /// <summary>A round outline that starts at the top and runs to the right.</summary>
     public static Vector2[] Round(int sides) =>
-        [.. Enumerable.Range(0, sides).Select(side => new Vector2(MathF.Sin(MathF.Tau * side / sides), MathF.Cos(MathF.Tau * side / sides)))];
+        [.. Enumerable.Range(0, sides).Select(side =>
+            new Vector2(MathF.Sin(MathF.Tau * side / sides), MathF.Cos(MathF.Tau * side / sides)))];
 
     /// <summary>A whole outline from its right half, which runs from the top of the middle line to its bottom.</summary>
     public static Vector2[] Symmetric(params Vector2[] half) =>

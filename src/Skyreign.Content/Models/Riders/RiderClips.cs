@@ -19,7 +19,8 @@ internal static class RiderClips
         Action<Pose> attack = weapon == RiderWeapon.Bow ? Shoot : Swing;
         foreach (string trigger in (string[])["Attack", "Melee", "Shoot"])
             actions.OnTrigger(trigger, new Clip(trigger, 0.6f).Posing(attack), 0.08f);
-        actions.OnTrigger("Cast", new Clip("Cast", 1.1f).Posing(pose => Reach(pose, Right, 110 * pose.Pulse(0, 0.4f, 1), 0, -30 * pose.Pulse(0, 0.4f, 1))));
+        actions.OnTrigger("Cast",
+            new Clip("Cast", 1.1f).Posing(pose => Reach(pose, Right, 110 * pose.Pulse(0, 0.4f, 1), 0, -30 * pose.Pulse(0, 0.4f, 1))));
 
         AnimatorLayer hits = graph.AddLayer();
         hits.EmptyState();

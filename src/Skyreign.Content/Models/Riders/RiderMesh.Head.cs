@@ -31,13 +31,16 @@ internal sealed partial class RiderMesh
 
     private void AddMask()
     {
-        _mesh.Finished(Glowing, () => _mesh.Spike(new(0.12f, -0.1f, 0.93f), new(0.68f, 0.12f, 0.7f), new(0.1f), look.Eyes, look.Eyes, 0.45f));
-        _mesh.Finished(Shiny, () => _mesh.Spike(new(0, -1.15f, 0.8f), new(0.75f, -0.2f, 0.6f), new(0.3f, 0.22f), look.Metal, look.Trim, 0.5f));
+        _mesh.Finished(Glowing, () =>
+            _mesh.Spike(new(0.12f, -0.1f, 0.93f), new(0.68f, 0.12f, 0.7f), new(0.1f), look.Eyes, look.Eyes, 0.45f));
+        _mesh.Finished(Shiny, () =>
+            _mesh.Spike(new(0, -1.15f, 0.8f), new(0.75f, -0.2f, 0.6f), new(0.3f, 0.22f), look.Metal, look.Trim, 0.5f));
     }
 
     private void AddFace()
     {
-        _mesh.Spike(new(0, -0.42f, 0.86f), new(0, 0.12f, 0.88f), new Vector2(look.IsWoman ? 0.1f : 0.16f, look.IsWoman ? 0.16f : 0.22f), look.Skin.Shaded(0.92f), look.Skin, 0.2f);
+        _mesh.Spike(new(0, -0.42f, 0.86f), new(0, 0.12f, 0.88f), new Vector2(look.IsWoman ? 0.1f : 0.16f, look.IsWoman ? 0.16f : 0.22f),
+            look.Skin.Shaded(0.92f), look.Skin, 0.2f);
         Colour lips = look.Skin * (look.IsWoman ? new Colour(0.85f, 0.4f, 0.45f) : new Colour(0.55f, 0.35f, 0.35f));
         float proud = look.Beard == BeardStyle.None ? 0 : 0.13f;
         _mesh.Tube(4, 1,
@@ -74,7 +77,8 @@ internal sealed partial class RiderMesh
         {
             float round = u * 360 - 180;
             float away = MathF.Abs(round);
-            float reach = away < 75 ? Maths.SmoothStep(frontEdge, sideEdge, (away - 35) / 40) : float.Lerp(sideEdge, backEdge, (away - 75) / 105);
+            float reach =
+                away < 75 ? Maths.SmoothStep(frontEdge, sideEdge, (away - 35) / 40) : float.Lerp(sideEdge, backEdge, (away - 75) / 105);
             float strand = (int)MathF.Round(u * columns) % 2;
             float polar = (reach + ragged * strand) * (1 - v) * Maths.DegreesToRadians;
             float girth = MathF.Sin(MathF.Min(polar, MathF.PI / 2)) * (1 + 0.004f * ragged * strand);
@@ -110,7 +114,8 @@ internal sealed partial class RiderMesh
         }
 
         if (look.Hair == HairStyle.Ponytail)
-            _mesh.Horn(0.36f, hair, dark, 6, 2, new(0, 0.7f, -0.6f), new(0.15f, 1.05f, -1.25f), new(0.45f, 0.1f, -1.6f), new(0.6f, -1.3f, -1.4f));
+            _mesh.Horn(0.36f, hair, dark, 6, 2, new(0, 0.7f, -0.6f), new(0.15f, 1.05f, -1.25f), new(0.45f, 0.1f, -1.6f),
+                new(0.6f, -1.3f, -1.4f));
         for (int bead = 0; bead < (look.Hair == HairStyle.Braids ? 5 : 0); bead++)
         {
             var at = new Vector3(0.95f - 0.02f * bead, -0.4f - 0.42f * bead, 0.2f + 0.24f * bead);
@@ -130,7 +135,8 @@ internal sealed partial class RiderMesh
             var (sine, cosine) = MathF.SinCos((u - 0.5f) * 3.1f);
             Vector3 top = new(-sine * 0.92f, -0.2f - 0.42f * cosine, cosine * 0.94f + 0.02f);
             Vector3 middle = new(-sine * 0.86f, -0.65f - 0.35f * cosine, cosine * 0.92f + 0.1f);
-            Vector3 end = new(-sine * 0.45f, -1 - (isLong ? 1.1f * cosine * cosine : 0.32f * cosine), cosine * (isLong ? 0.85f : 0.45f) + 0.25f);
+            Vector3 end =
+                new(-sine * 0.45f, -1 - (isLong ? 1.1f * cosine * cosine : 0.32f * cosine), cosine * (isLong ? 0.85f : 0.45f) + 0.25f);
             return new Knot(v == 1 ? top : v > 0 ? middle : end, 0, hair.Shaded((int)MathF.Round(u * 8) % 2 == 0 ? 1 : 0.8f));
         });
         _mesh.BothSides(_ => _mesh.Horn(0.11f, hair, hair, 4, 1, new(0, -0.45f, 0.98f), new(0.3f, -0.52f, 0.97f), new(0.55f, -0.8f, 0.9f)));
@@ -203,7 +209,8 @@ internal sealed partial class RiderMesh
         AddBand(0.42f, 1.17f, 0.17f, look.Trim);
         _mesh.Spike(new(0, 0.95f, 0.95f), new(0, -0.1f, 1.14f), new(0.15f, 0.1f), look.Trim, look.Trim, 0.4f);
         if (look.Headgear == Headgear.HornedHelm)
-            _mesh.BothSides(_ => _mesh.Horn(0.3f, Fur.Shaded(0.7f), Colour.White, 6, 2, new(0.8f, 0.65f, 0), new(1.6f, 0.95f, 0.1f), new(1.6f, 1.9f, 0.3f)));
+            _mesh.BothSides(_ => _mesh.Horn(0.3f, Fur.Shaded(0.7f), Colour.White, 6, 2, new(0.8f, 0.65f, 0), new(1.6f, 0.95f, 0.1f),
+                new(1.6f, 1.9f, 0.3f)));
         else if (look.Rarity >= Epic)
             AddPlume(new(0, 1.1f, 0.3f), look.Cloth);
         else

@@ -103,7 +103,8 @@ internal sealed partial class RiderMesh(RiderLook look)
                 across * (0.27f + 0.3f * MathF.Sqrt(down)) * Brawn,
                 2.07f - length * down,
                 -0.16f - 0.3f * MathF.Sqrt(down) + 0.14f * across * across - pleat);
-            BoneWeights bones = v == 1 ? Chest.Weights : BoneWeights.Between(Cape[0].Index, Cape[1].Index, Maths.Clamp01(down * length * 1.4f - 0.5f));
+            BoneWeights bones =
+                v == 1 ? Chest.Weights : BoneWeights.Between(Cape[0].Index, Cape[1].Index, Maths.Clamp01(down * length * 1.4f - 0.5f));
             return new Knot(at, 0, v == 0 && look.Rarity >= Rare ? look.Trim : look.Cloth.Shaded(0.85f + pleat * 3), bones);
         }, outside => outside.Shaded(0.7f));
     }
@@ -143,7 +144,8 @@ internal sealed partial class RiderMesh(RiderLook look)
         {
             float radius = (look.WearsPlate ? 0.17f : 0.13f) + 0.014f * look.Rarity;
             Colour plate = look.WearsPlate || look.Rarity >= Epic ? look.Metal : Leather;
-            Knot Ring(float height, float share, Colour colour) => new(top + new Vector3(0.45f, 1, 0) * height * radius, share * radius, colour);
+            Knot Ring(float height, float share, Colour colour) =>
+                new(top + new Vector3(0.45f, 1, 0) * height * radius, share * radius, colour);
             _mesh.Finished(Shiny, () => _mesh.Tube(8, 1,
                 Ring(-0.3f, 0.6f, Edging), Ring(-0.35f, 1.12f, Edging), Ring(-0.1f, 1.08f, Edging),
                 Ring(-0.08f, 1, plate), Ring(0.4f, 0.75f, plate), Ring(0.68f, 0, plate)));

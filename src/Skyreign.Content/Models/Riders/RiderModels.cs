@@ -49,10 +49,12 @@ public static class RiderModels
 
     private static SceneObject Build(string id, Vector3 feet, Func<RiderWeapon, AnimatorGraph> graph)
     {
-        RiderLook look = RiderLooks.All.GetValueOrDefault(id) ?? throw new ArgumentException($"There is no rider model \"{id}\".", nameof(id));
+        RiderLook look =
+            RiderLooks.All.GetValueOrDefault(id) ?? throw new ArgumentException($"There is no rider model \"{id}\".", nameof(id));
         var model = new SceneObject(id);
         SceneObject frame = model.AddChild("RiderFrame", feet);
-        frame.Add(new SkinnedRenderer { Material = new Material(Shader.Lit) }).Bind(new RiderMesh(look).Build(), RiderSkeleton.Bones.Erect(frame));
+        SkinnedRenderer skin = frame.Add(new SkinnedRenderer { Material = new Material(Shader.Lit) });
+        skin.Bind(new RiderMesh(look).Build(), RiderSkeleton.Bones.Erect(frame));
         model.Add(new Animator { Graph = graph(look.Weapon) });
         return model;
     }
