@@ -2,7 +2,7 @@ using Skyreign.Content;
 
 namespace Skyreign.Screenshots;
 
-/// <summary>Every portrait of the dragons and the riders, and the offer's pictures.</summary>
+/// <summary>Every portrait of the dragons and the riders, the offer's pictures and a loading picture.</summary>
 public sealed class PortraitSheet : Sheet
 {
     public override void Draw(Stage stage)
@@ -11,7 +11,7 @@ public sealed class PortraitSheet : Sheet
         new FigureSprites().Register();
         Show(stage, "portraits-dragons", 9, [.. Variants(DragonModels.Ids, "_cutout"), "offer_red_01_icon"]);
         Show(stage, "portraits-riders", 9, Variants(RiderModels.Ids, "_reward"));
-        Show(stage, "portraits-offer", 2, ["offer_red_01_banner"]);
+        Show(stage, "portraits-offer", 2, ["offer_red_01_banner", "splash_0"]);
     }
 
     private static IEnumerable<string> Variants(IEnumerable<string> ids, string third) =>
