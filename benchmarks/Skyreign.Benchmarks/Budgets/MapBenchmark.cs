@@ -15,7 +15,7 @@ public sealed class MapBenchmark : Benchmark
         using var stage = new Stage();
         using var game = new GameSession(stage, config => config.SkipTutorial = true);
         stage.Run(2);
-        game.Gui.Object.SetActive(false);
+        Scenes.FindAll<Canvas>().ForEach(canvas => canvas.Enabled = false);
         foreach (TeamMap map in TeamMap.All)
         {
             long started = Stopwatch.GetTimestamp();

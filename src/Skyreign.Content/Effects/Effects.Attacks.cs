@@ -64,9 +64,10 @@ public static partial class Effects
     {
         ParticleEmitter dust = Once(
             "Collapse", 4,
-            Puffs(Pigment.Paving.WithAlpha(0.7f), 14 + radius * 0.6f, 3.5f).From(EmitterShape.Ring, radius * 0.7f, (10, 26)).Rising(3).Burst(18));
-        dust.Object.AddEffect(Explosion(8 + radius * 0.35f), Vector3.Up * height * 0.25f);
-        dust.Object.AddEffect(Explosion(8 + radius * 0.25f), Vector3.Up * height * 0.7f);
+            Puffs(Pigment.Paving.WithAlpha(0.7f), 14 + radius * 0.6f, 3.5f).From(EmitterShape.Ring, radius * 0.7f, (10, 26)).Rising(3)
+                .Burst(18));
+        dust.Object.AddEffect(Explosion(12 + radius * 0.55f), Vector3.Up * height * 0.25f);
+        dust.Object.AddEffect(Explosion(10 + radius * 0.3f), Vector3.Up * height * 0.7f);
         return dust;
     }
 

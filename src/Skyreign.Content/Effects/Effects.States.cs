@@ -34,7 +34,7 @@ public static partial class Effects
     public static ParticleEmitter Silence()
     {
         ParticleEmitter rings = Wave(Element.Arcane.Body, 18, 0.9f, ParticleFacing.Ground).Stream(2.5f).Carried();
-        (rings.SizeOverLife, rings.ColourOverLife, rings.Additive) = (Curve.Linear((0, 1), (1, 0.3f)), Glow(default, 0, 0).ColourOverLife, 0.2f);
+        (rings.SizeOverLife, rings.ColourOverLife, rings.Additive) = (Curve.Linear((0, 1), (1, 0.3f)), Pulses, 0.2f);
         ParticleEmitter marks = Motes(ParticleSprite.Cross, Element.Arcane, 2.6f, 1).From(EmitterShape.Ring, BodyRadius, 0).Rising(6);
         marks.Angle = 45;
         return Lasting("Silence", rings, marks.Stream(7).Carried());
@@ -55,8 +55,10 @@ public static partial class Effects
     public static SceneObject Bubble(Element element, float radius = 10)
     {
         var root = new SceneObject($"{element.Name} bubble");
-        root.AddModel("Globe", Globe, Light(element.Body.WithAlpha(0.55f), additive: 0.35f, fresnel: 1)).Object.LocalScale = new Vector3(radius);
-        root.AddChild("Glints").Add(Motes(ParticleSprite.Star, element, 2.2f, 0.7f).From(EmitterShape.Sphere, radius, 0).Stream(8).Carried());
+        root.AddModel("Globe", Globe, Light(element.Body.WithAlpha(0.55f), additive: 0.35f, fresnel: 1)).Object.LocalScale =
+            new Vector3(radius);
+        root.AddChild("Glints")
+            .Add(Motes(ParticleSprite.Star, element, 2.2f, 0.7f).From(EmitterShape.Sphere, radius, 0).Stream(8).Carried());
         return root;
     }
 
@@ -64,7 +66,8 @@ public static partial class Effects
     public static ParticleEmitter Sparkle(Element element, float radius = 10) => Once(
         $"{element.Name} sparkle {radius}", 1,
         Wave(element.Body, radius * 2.2f, 0.45f).Burst(1).Carried(),
-        Motes(ParticleSprite.Star, element, radius * 0.35f, 0.9f).From(EmitterShape.Sphere, radius * 0.3f, (radius, radius * 2)).Burst(16).Carried());
+        Motes(ParticleSprite.Star, element, radius * 0.35f, 0.9f).From(EmitterShape.Sphere, radius * 0.3f, (radius, radius * 2)).Burst(16)
+            .Carried());
 
     public static ParticleEmitter LevelUp() => Once(
         "Level up", 2.2f,

@@ -11,6 +11,7 @@ public static partial class Effects
     private static readonly Curve Shrinks = Curve.Linear((0, 1), (0.5f, 0.75f), (1, 0));
     private static readonly Curve Twinkles = Curve.Smooth((0, 0), (0.25f, 1), (1, 0));
     private static readonly Gradient Fades = new((0, Colour.White), (0.3f, Colour.White), (1, Colour.White.WithAlpha(0)));
+    private static readonly Gradient Pulses = new((0, Colour.White.WithAlpha(0)), (0.4f, Colour.White), (1, Colour.White.WithAlpha(0)));
     private static readonly Colour SmokeColour = Colour.Hex(0x4A4448, 0.6f);
 
     /// <summary>A see-through material that shines. See the particle shader for <paramref name="fresnel"/>.</summary>

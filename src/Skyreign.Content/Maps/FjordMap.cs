@@ -49,7 +49,8 @@ internal sealed class FjordMap : TeamMap
         float crag = Inside(at.Y < 0 ? Vector2.Lerp(at, ragged, 0.3f) : -Vector2.Lerp(at, ragged, 0.3f), new(0, -508), new(88, 100));
 
         float beyond = -MathF.Max(Inside(ragged, Vector2.Zero, new(352, 760)), Inside(half, new(0, -400), new(340, 330)));
-        float top = Shelf + Noise.Layered(at / 140, layers: 2, seed: 15) * 13 + 26 * Ramp(beyond, 0, 14) + 24 * Ramp(beyond, 24, 38) + 24 * Ramp(beyond, 66, 82);
+        float top = Shelf + Noise.Layered(at / 140, layers: 2, seed: 15) * 13 + 26 * Ramp(beyond, 0, 14) + 24 * Ramp(beyond, 24, 38) + 24
+            * Ramp(beyond, 66, 82);
         top += Ramp(beyond, 60, 620) * 470 * Ridges(at, 620, seed: 9);
         return Coast(MathF.Max(-water, crag), top, sheer: 1);
     }
@@ -67,7 +68,7 @@ internal sealed class FjordMap : TeamMap
         foreach (float side in (ReadOnlySpan<float>)[1, -1])
             DressHalf(scenery, side);
         scenery.AddCrags(0.7f);
-        scenery.AddWoods(0.85f);
+        scenery.AddWoods(1.15f);
     }
 
     private static void DressHalf(Scenery scenery, float side)

@@ -2,7 +2,9 @@ using static Skyreign.Content.Landform;
 
 namespace Skyreign.Content;
 
-/// <summary>Summer farmland on two half-moon islands round a lagoon. The roads cross on bridges, and the straight way leads through the cave.</summary>
+/// <summary>
+/// Summer farmland on two half-moon islands round a lagoon. The roads cross on bridges, and the straight way leads through the cave.
+/// </summary>
 internal sealed class IsleMap : TeamMap
 {
     private const float Plateau = 27;
@@ -25,7 +27,7 @@ internal sealed class IsleMap : TeamMap
         Pickups =
         [
             (PickupType.HealthUp, new(-110, 62, -320)), (PickupType.HealthUp, new(325, 60, -130)),
-            (PickupType.DamageUp, new(112, 38, -112)), (PickupType.BarrierUp, new(-385, 32, -12)), (PickupType.HealthUp, new(20, 45, -190)),
+            (PickupType.DamageUp, new(112, 38, -112)), (PickupType.BarrierUp, new(-385, 38, -12)), (PickupType.HealthUp, new(20, 45, -190)),
         ],
         CaveYaw = 0,
         CaveSize = new(44, 76, 120),
@@ -48,7 +50,8 @@ internal sealed class IsleMap : TeamMap
         float channel = MathF.Abs(float.Lerp(at.Y, ragged.Y, 0.5f) - 14 * MathF.Sin(at.X / 78)) - 44;
 
         // The lagoon ends in beaches toward the castles, and so does a bay on each outer shore.
-        float beach = MathF.Max(Ramp(Vector2.Distance(half, new(-30, -235)), 130, 80), Ramp(Vector2.Distance(half, new(385, -300)), 130, 80));
+        float beach =
+            MathF.Max(Ramp(Vector2.Distance(half, new(-30, -235)), 130, 80), Ramp(Vector2.Distance(half, new(385, -300)), 130, 80));
         float top = Plateau + Noise.Layered(at / 170, layers: 2, seed: 5) * 15;
         foreach (var (centre, radius, height) in Mesas)
             top += Mesa(half, centre, radius, height);
@@ -58,7 +61,8 @@ internal sealed class IsleMap : TeamMap
     protected override float DistantHeightAt(Vector2 at)
     {
         float offshore = -Inside(at, Vector2.Zero, new(1000, 1200));
-        float land = Ramp(offshore, 0, 420) * Ramp(Noise.At(at / 800 + new Vector2(0.3f), seed: 8), -0.16f, 0.2f) * Ramp(at.Length(), 2100, 1750);
+        float land =
+            Ramp(offshore, 0, 420) * Ramp(Noise.At(at / 800 + new Vector2(0.3f), seed: 8), -0.16f, 0.2f) * Ramp(at.Length(), 2100, 1750);
         return SeaBed * 2 + land * (70 + 330 * Ridges(at, 620, seed: 4));
     }
 
@@ -76,7 +80,7 @@ internal sealed class IsleMap : TeamMap
     {
         Vector2 At(float x, float z) => new Vector2(x, z) * side;
 
-        scenery.AddArch(At(-385, -12), yaw: 90, opening: new(34, 58), thickness: 22, length: 34);
+        scenery.AddArch(At(-385, -12), yaw: 90, opening: new(42, 70), thickness: 22, length: 34);
         scenery.AddStack(At(-92, -125), 14, 56);
         scenery.AddStack(At(500, -120), 24, 74);
         scenery.AddStack(At(535, -175), 13, 42);

@@ -78,7 +78,8 @@ public abstract partial class TeamMap
     {
         bool isAlpha = team == Team.Alpha;
         Castle main = AddCastle(level, Castles.Castle(isAlpha), team, MapLayout.Of(team, Layout.Castle), "Castle_Shot", CastleHealth);
-        main.spawnPoints = [.. Layout.Roads.Select(road => AddMuster(main, road, isAlpha ? StepsFromGate : road.Points.Length - 1 - StepsFromGate))];
+        main.spawnPoints =
+            [.. Layout.Roads.Select(road => AddMuster(main, road, isAlpha ? StepsFromGate : road.Points.Length - 1 - StepsFromGate))];
         foreach (var (lane, road) in Layout.Roads.Index())
         {
             Castle tower = AddCastle(level, Castles.Tower(isAlpha), team, Layout.TowerOf(team, lane), "Tower_Shot", TowerHealth);

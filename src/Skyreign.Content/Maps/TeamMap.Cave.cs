@@ -29,10 +29,10 @@ public abstract partial class TeamMap
         {
             float bearing = float.Lerp(12, 168, cluster * 0.618f % 1);
             var (sine, cosine) = MathF.SinCos(bearing * Maths.DegreesToRadians);
-            Vector2 wall = Scenery.OnArch(size.XY, sine, cosine);
+            Vector2 wall = Scenery.OnArch(size.XY * 1.02f, sine, cosine);
             mason.Paint(cluster % 3 == 0 ? Element.Arcane.Body : Element.Frost.Body, new Finish(Glow: 0.45f, Gloss: 1));
             using (mason.Tilted(new Vector3(wall, ((cluster + 0.5f) / clusters - 0.5f) * size.Z * 0.85f), 0, roll: bearing + 90))
-                Landmarks.Crystals(mason, mason.Between(9, 15));
+                Landmarks.Crystals(mason, mason.Between(10, 17));
         }
 
         return mason.Build("Crystals");
@@ -43,11 +43,12 @@ public abstract partial class TeamMap
     {
         SceneObject shrine = cave.AddChild($"{type} point", new Vector3(x, SuperPickupHeight, 0));
         shrine.Add(new PickupSpawnPoint { type = type, firstSpawnTime = SuperPickupSeconds, respawnTime = SuperPickupSeconds });
-        Mesh shaft = Effects.Shaft(9, Layout.Ceiling * 2, flare: 2.5f);
+        Mesh shaft = Effects.Shaft(13, Layout.Ceiling * 2, flare: 2.5f);
+        Material light = Effects.Light(element.Body, additive: 0.2f, fresnel: -1);
         return shrine.Add(new GlowAnimator
         {
-            glow = shrine.AddEffect(Effects.Shimmer(element, 12)),
-            shineRenderer = shrine.AddModel("Shine", shaft, Effects.Light(element.Body), Vector3.Down * SuperPickupHeight),
+            glow = shrine.AddEffect(Effects.Fireflies(element, 22)),
+            shineRenderer = shrine.AddModel("Shine", shaft, light, Vector3.Down * SuperPickupHeight),
             targetColor = element.Body,
         });
     }

@@ -73,13 +73,15 @@ public static class ArmyModels
         var mason = new Mason();
         using Mason.Frame scaled = mason.At(Vector3.Zero, scale: isGreat ? GreatScale : PlainScale);
         mason.Builder.Bones = BoneWeights.Rigid(Trunk);
-        mason.Paint(isGreat ? Pigment.Gold : Pigment.Wood).Block(new(0, 1.2f, 0), 3.4f, 0.9f, 5).Block(new(0, 2, 0), 1.6f, 1.5f, 1.6f, taper: 0.5f);
+        mason.Paint(isGreat ? Pigment.Gold : Pigment.Wood).Block(new(0, 1.2f, 0), 3.4f, 0.9f, 5)
+            .Block(new(0, 2, 0), 1.6f, 1.5f, 1.6f, taper: 0.5f);
         mason.Paint(Pigment.DarkWood).Pole(new(0, 1.5f, -2), new(0, 0.2f, -5), 0.4f).Pennant(new(1.4f, 2, -2.2f), 7, 4.5f);
         mason.Builder.Bones = BoneWeights.Rigid(Wheels);
         mason.Mirrored(() =>
         {
             using (mason.Tilted(Axle with { X = 1.8f }, 0, roll: -90))
-                mason.Paint(Pigment.DarkWood).Lathe(7, (0, 0), (Axle.Y, 0), (Axle.Y, 0.5f)).Paint(Pigment.Gold).Lathe(4, (0.6f, 0.5f), (0, 1));
+                mason.Paint(Pigment.DarkWood).Lathe(7, (0, 0), (Axle.Y, 0), (Axle.Y, 0.5f)).Paint(Pigment.Gold)
+                    .Lathe(4, (0.6f, 0.5f), (0, 1));
         });
         mason.Builder.Bones = BoneWeights.Rigid(Bow);
         using (mason.At(BowPivot))

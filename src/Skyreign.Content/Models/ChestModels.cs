@@ -42,14 +42,17 @@ public static class ChestModels
         const int planks = 4;
         var (mason, style) = (new Mason { Mottle = 0.06f }, Styles[rarity]);
         for (int plank = 0; plank < planks; plank++)
-            mason.Paint(Colour.Hex(style.Planks)).Block(Vector3.Up * plank * (Height - 0.2f) / planks, Width, (Height - 0.2f) / planks, Depth);
+            mason.Paint(Colour.Hex(style.Planks))
+                .Block(Vector3.Up * plank * (Height - 0.2f) / planks, Width, (Height - 0.2f) / planks, Depth);
         mason.Paint(Pigment.Gold, new Finish(Glow: 0.6f, Gloss: 1));
         for (int heap = -1; heap <= 1; heap++)
             mason.Boulder(new(heap * 1.05f, Height - 0.15f, 0), new(0.8f, 0.45f, 1.05f), sides: 7);
         mason.Paint(Colour.Hex(style.Bands), Pigment.Polished).Slab(Vector3.Zero, Width + 0.2f, 0.25f, Depth + 0.2f);
         mason.Around(2, () => mason.Slab(new(0, Height - 0.25f, Depth / 2), Width + 0.2f, 0.25f, 0.22f).Mirrored(() =>
-            mason.Block(new(Width / 2 - 0.14f, 0, Depth / 2 - 0.14f), 0.44f, Height - 0.02f, 0.44f).Block(new(1.05f, 0, Depth / 2), 0.36f, Height - 0.1f, 0.12f)));
-        mason.Mirrored(() => mason.Slab(new(Width / 2, Height - 0.25f, 0), 0.22f, 0.25f, Depth).Slab(new(Width / 2 + 0.1f, 0.9f, 0), 0.2f, 0.16f, 1));
+            mason.Block(new(Width / 2 - 0.14f, 0, Depth / 2 - 0.14f), 0.44f, Height - 0.02f, 0.44f)
+                .Block(new(1.05f, 0, Depth / 2), 0.36f, Height - 0.1f, 0.12f)));
+        mason.Mirrored(() =>
+            mason.Slab(new(Width / 2, Height - 0.25f, 0), 0.22f, 0.25f, Depth).Slab(new(Width / 2 + 0.1f, 0.9f, 0), 0.2f, 0.16f, 1));
         using (mason.At(0, Height - 0.55f, Depth / 2 + 0.12f, scale: 0.5f + rarity * 0.04f))
         {
             Vector2[] shield = [new(0, -1.2f), new(0.9f, -0.4f), new(0.9f, 0.9f), new(-0.9f, 0.9f), new(-0.9f, -0.4f)];
@@ -71,7 +74,8 @@ public static class ChestModels
             if (rarity >= 1)
                 Vault(mason, Width / 2 - 0.16f, 0.3f, 1.07f);
             if (rarity >= 4)
-                mason.Pole(new(1.85f, 0.9f, 0), new(2.5f, 1.5f, 0), 0.36f, 0.22f, 6).Pole(new(2.47f, 1.45f, 0), new(2.4f, 2.3f, 0), 0.22f, 0, 6);
+                mason.Pole(new(1.85f, 0.9f, 0), new(2.5f, 1.5f, 0), 0.36f, 0.22f, 6)
+                    .Pole(new(2.47f, 1.45f, 0), new(2.4f, 2.3f, 0), 0.22f, 0, 6);
         });
         mason.Paint(Colour.Hex(style.Jewel), new Finish(Glow: 0.6f, Gloss: 1));
         for (int jewel = 0; jewel < rarity - 2; jewel++)

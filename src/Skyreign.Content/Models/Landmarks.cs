@@ -39,7 +39,8 @@ public static class Landmarks
     public static void Mill(Mason mason, Colour roof)
     {
         mason.Paint(Pigment.DarkStone).Lathe(8, (8.5f, -4), (7.8f, 4)).Paint(Pigment.Plaster).Lathe(8, (7.2f, 4), (5, 24));
-        mason.Paint(roof).Spire(8, 7, 24, 9).Paint(Pigment.DarkWood).Opening(new(0, 0, 7.7f), 3, 4).Pole(new(0, 23, 0), new(0, 23, 8.5f), 0.8f);
+        mason.Paint(roof).Spire(8, 7, 24, 9).Paint(Pigment.DarkWood).Opening(new(0, 0, 7.7f), 3, 4)
+            .Pole(new(0, 23, 0), new(0, 23, 8.5f), 0.8f);
     }
 
     /// <summary>The turning part of a <see cref="Mill"/>.</summary>
@@ -50,7 +51,8 @@ public static class Landmarks
         {
             using Mason.Frame arm = mason.Tilted(Vector3.Zero, 0, roll: sail * 90);
             mason.Paint(Pigment.DarkWood).Pole(Vector3.Zero, Vector3.Up * 19, 0.45f);
-            mason.Paint(Pigment.Canvas, new Finish(Translucency: 0.6f)).Sheet(new(0.3f, 4, 0), new(4, 4, 0.5f), new(5, 18.5f, 0.5f), new(0.3f, 18.5f, 0));
+            mason.Paint(Pigment.Canvas, new Finish(Translucency: 0.6f))
+                .Sheet(new(0.3f, 4, 0), new(4, 4, 0.5f), new(5, 18.5f, 0.5f), new(0.3f, 18.5f, 0));
         }
 
         return Animated("Sails", mason, new Vector3(0, 23, 8.5f), Turning);
@@ -74,7 +76,8 @@ public static class Landmarks
     {
         mason.Paint(Pigment.DarkStone).Lathe(8, (9, -6), (8, 3));
         for (int band = 0; band < 5; band++)
-            mason.Paint(band % 2 == 0 ? Pigment.Plaster : Pigment.Tile).Lathe(8, (7 - band * 0.5f, 3 + band * 7), (6.5f - band * 0.5f, 10 + band * 7));
+            mason.Paint(band % 2 == 0 ? Pigment.Plaster : Pigment.Tile)
+                .Lathe(8, (7 - band * 0.5f, 3 + band * 7), (6.5f - band * 0.5f, 10 + band * 7));
         mason.Paint(Pigment.Iron).Lathe(8, (4.4f, 36), (6.6f, 38), (6.6f, 39.5f)).Spire(8, 5.4f, 45, 7);
         mason.Paint(Pigment.Lamplight, new Finish(Glow: 1)).Lathe(8, (3.4f, 39.5f), (3.4f, 45));
     }
@@ -103,7 +106,8 @@ public static class Landmarks
     public static void Sheep(Mason mason) => mason.Around(7, () =>
     {
         using Mason.Frame place = mason.At(0, 0, mason.Between(3, 15), mason.Between(0, 360));
-        mason.Paint(Colour.White).Block(Vector3.Zero, 2.2f, 2, 3.2f, taper: 0.75f).Paint(Pigment.Soot).Block(new(0, 1, 1.8f), 0.9f, 1, 1.1f);
+        mason.Paint(Colour.White).Block(Vector3.Zero, 2.2f, 2, 3.2f, taper: 0.75f).Paint(Pigment.Soot)
+            .Block(new(0, 1, 1.8f), 0.9f, 1, 1.1f);
     });
 
     /// <summary>A cluster of crystals that grows along +y.</summary>

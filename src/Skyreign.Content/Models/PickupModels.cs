@@ -55,7 +55,8 @@ public static class PickupModels
     private static void Swords(Mason mason) => mason.Mirrored(() =>
     {
         using Mason.Frame crossed = mason.Tilted(Vector3.Zero, 0, roll: 38);
-        mason.Paint(Element.Rage.Body, Shining).Plaque(0.7f, new(-0.8f, -1.8f), new(0.8f, -1.8f), new(0.9f, 3), new(0, 4.6f), new(-0.9f, 3));
+        mason.Paint(Element.Rage.Body, Shining)
+            .Plaque(0.7f, new(-0.8f, -1.8f), new(0.8f, -1.8f), new(0.9f, 3), new(0, 4.6f), new(-0.9f, 3));
         mason.Paint(Pigment.Gold, Shining).Slab(new(0, -2.4f, 0), 3, 0.65f, 0.8f).Slab(new(0, -4.2f, 0), 0.7f, 1.8f, 0.7f);
     });
 
@@ -84,7 +85,8 @@ public static class PickupModels
     private static void Cup(Mason mason)
     {
         mason.Lathe(8, (0, -3.4f), (2, -3.4f), (0.5f, -2.4f), (0.5f, -1), (2.2f, 0.4f), (2.7f, 3.2f), (2.2f, 3.2f), (1.6f, 1.5f));
-        mason.Mirrored(() => mason.Pole(new(2.4f, 2.5f, 0), new(3.9f, 2.2f, 0), 0.35f).Pole(new(3.9f, 2.3f, 0), new(1.6f, -0.2f, 0), 0.35f));
+        mason.Mirrored(() =>
+            mason.Pole(new(2.4f, 2.5f, 0), new(3.9f, 2.2f, 0), 0.35f).Pole(new(3.9f, 2.3f, 0), new(1.6f, -0.2f, 0), 0.35f));
     }
 
     private static void Gem(Mason mason) => mason.Lathe(6, (0, -3.8f), (3.4f, 1), (2, 3));

@@ -13,7 +13,7 @@ public sealed class MapSheet : Sheet
         {
             Scenes.Load(map.Name);
             stage.Run(2);
-            game.Gui.Object.SetActive(false);
+            Scenes.FindAll<Canvas>().ForEach(canvas => canvas.Enabled = false);
             Camera camera = new SceneObject("Camera").Add<Camera>();
             foreach (var (name, from, to) in Views(map.Layout))
             {
@@ -21,6 +21,20 @@ public sealed class MapSheet : Sheet
                 camera.Object.Face(to);
                 stage.Save($"map-{map.Name}-{name}");
             }
+
+            // The last view is of Beta's castle.
+            Level.Current.GetMainCastle(Team.Beta).OnDeath(-1);
+            stage.Run(0.6f);
+            stage.Save($"map-{map.Name}-fall");
+            stage.Run(6);
+            stage.Save($"map-{map.Name}-ruin");
+
+            Level.Current.betaCastles[1].SetDestroyed();
+            Array.ForEach(Level.Current.superPickupGlows, glow => glow.Show());
+            camera.Object.Position = Level.Current.betaCastles[1].Object.Position * 1.35f + Vector3.Up * 40;
+            camera.Object.Face(Vector3.Up * 30);
+            stage.Run(1);
+            stage.Save($"map-{map.Name}-super-pickups");
         }
     }
 

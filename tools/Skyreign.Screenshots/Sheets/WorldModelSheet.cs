@@ -15,16 +15,19 @@ public sealed class WorldModelSheet : Sheet
         Fog.Density = 0.0002f;
         ShaderGlobals.Values.Set("_KeyLightDirection", Vector3.Normalize(new Vector3(0.6f, 0.6f, 0.5f)));
 
-        Shoot(stage, "castles", 85, 40, 1, Castles.Tower(true).Root, Castles.Castle(true).Root, Castles.Tower(false).Root, Ruined(Castles.Castle(false)));
+        Shoot(stage, "castles", 85, 40, 1, Castles.Tower(true).Root, Castles.Castle(true).Root, Castles.Tower(false)
+            .Root, Ruined(Castles.Castle(false)));
         Shoot(
             stage, "raid", 42, 14, 1, RaidBuildings.Dock().Root, RaidBuildings.Storehouse().Root, RaidBuildings.Tower().Root,
             Ships.Ship(1).Root, Ships.Ship(3).Root, Ships.Wreck());
         Shoot(stage, "army", 5, 2, 0.1f, [.. Soldiers()]);
-        Shoot(stage, "pickups", 17, 0, 1.2f, [.. Enum.GetValues<PickupType>().SkipLast(1).Select(type => Lifted(PickupModels.Build(type), 12))]);
+        Shoot(stage, "pickups", 17, 0, 1.2f,
+            [.. Enum.GetValues<PickupType>().SkipLast(1).Select(type => Lifted(PickupModels.Build(type), 12))]);
         Shoot(stage, "chests", 6, 1, 0.1f, [.. Enumerable.Range(0, 6).Select(Chest)]);
         ParticleEmitter[] attacks =
         [
-            Effects.Breath(Element.Fire), Effects.Breath(Element.Frost), Effects.Impact(Element.Fire), Effects.Impact(Element.Frost), Effects.Hit(),
+            Effects.Breath(Element.Fire), Effects.Breath(Element.Frost), Effects.Impact(Element.Fire), Effects.Impact(Element.Frost),
+            Effects.Hit(),
             Effects.Explosion(), Effects.Shockwave(Element.Arcane, 20),
         ];
         Shoot(stage, "attacks", 32, 12, 0.3f, [.. attacks.Select(Playing)]);
@@ -83,7 +86,8 @@ public sealed class WorldModelSheet : Sheet
     {
         float width = spacing * (models.Length + 0.5f);
         var set = new SceneObject(name);
-        set.AddModel("Meadow", new Mason().Paint(Colour.Hex(0x7BA650)).Lathe(24, (width * 2, -1), (width / 2, -0.1f), (0, 0)).Build("Meadow"));
+        set.AddModel("Meadow", new Mason().Paint(Colour.Hex(0x7BA650)).Lathe(24, (width * 2, -1), (width / 2, -0.1f), (0, 0))
+            .Build("Meadow"));
         foreach (var (index, model) in models.Index())
         {
             model.SetParent(set);

@@ -10,17 +10,17 @@ public sealed record Biome
     public static Biome Autumn { get; } = new()
     {
         Sand = Colour.Hex(0xB9A58C),
-        Grass = Colour.Hex(0x8FA648),
-        LightGrass = Colour.Hex(0xCDBA58),
+        Grass = Colour.Hex(0x98A444),
+        LightGrass = Colour.Hex(0xD2B252),
         DarkGrass = Colour.Hex(0x557F48),
-        Rock = Colour.Hex(0xB0A6AA),
-        DarkRock = Colour.Hex(0x827C90),
+        Rock = Colour.Hex(0xA09CA8),
+        DarkRock = Colour.Hex(0x6E7088),
         Road = Colour.Hex(0xCDB89C),
         Needles = Colour.Hex(0x285C50),
         Leaves = [Colour.Hex(0xE8862A), Colour.Hex(0xF0B935), Colour.Hex(0xC8502C), Colour.Hex(0xE8862A)],
         Roofs = [Colour.Hex(0x56607A), Colour.Hex(0x7C5240)],
         SnowLine = 215,
-        ConiferShare = 0.5f,
+        ConiferShare = 0.3f,
     };
 
     public static Biome Tropical { get; } = new()
@@ -52,7 +52,7 @@ public sealed record Biome
     public Colour DarkGrass { get; init; } = Colour.Hex(0x3F8642);
     public Colour Rock { get; init; } = Colour.Hex(0xD2C4AE);
     public Colour DarkRock { get; init; } = Colour.Hex(0xA3988E);
-    public Colour Snow { get; init; } = Colour.Hex(0xF2F5FC);
+    public Colour Snow { get; init; } = Colour.Hex(0xDCE6F8);
     public Colour Road { get; init; } = Colour.Hex(0xD9BF8A);
     public Colour Needles { get; init; } = Colour.Hex(0x2A7350);
     public Colour[] Leaves { get; init; } = [Colour.Hex(0x4E9E3C), Colour.Hex(0x78B63E), Colour.Hex(0x3C8E44), Colour.Hex(0x62AA38)];
@@ -81,7 +81,7 @@ public sealed record Biome
         bool isSnowy = middle.Y + wobble * 60 + (normal.Y - 0.6f) * 170 > SnowLine + 15;
         foreach (ref Vertex corner in face)
         {
-            corner.Colour = isSnowy ? Snow
+            corner.Colour = isSnowy ? Snow.Shaded(0.93f + stratum * 0.2f)
                 : normal.Y > 0.72f && middle.Y > 6 ? GroundAt(corner.Position)
                 : rock.Shaded(0.74f + 0.26f * Landform.Ramp(corner.Position.Y, 0, 16));
         }

@@ -43,7 +43,9 @@ public sealed record Climate
     public Colour SeaColour { get; init; } = Colour.Hex(0x15689F);
     public bool HasSea { get; init; } = true;
 
-    /// <summary>One shadow map for all of <see cref="Scenery.Layer"/>. It blurs on land that is more than about 2,500 units across.</summary>
+    /// <summary>
+    /// One shadow map for all of <see cref="Scenery.Layer"/>. It blurs on land that is more than about 2,500 units across.
+    /// </summary>
     public bool HasStaticShadows { get; init; } = true;
 
     /// <summary>Call in a scene's builder. The sea, at y = 0, stops shots in the layer "Water" and dragons in "Ground".</summary>
@@ -66,7 +68,8 @@ public sealed record Climate
         if (HasSea)
             AddSea(root, mistHeight);
         Shadow[] shadows = !HasStaticShadows ? [] :
-            [sun.Object.Add(new Shadow { refreshMode = ShadowRefreshMode.OnAwake, CamLayerMask = 1 << Scenery.Layer, ShadowMapBias = 0.0004f })];
+            [sun.Object.Add(
+                new Shadow { refreshMode = ShadowRefreshMode.OnAwake, CamLayerMask = 1 << Scenery.Layer, ShadowMapBias = 0.0004f })];
         return root.Add(new RenderManager
         {
             InheritLightObj = false,
@@ -99,8 +102,16 @@ public sealed record Climate
     {
         SceneObject sea = root.AddChild("Sea");
         sea.Add<Sea>();
-        sea.Add(new SeaController { seaColor = SeaColour, fogHeight = mistHeight, toBlueGradientFactor = 0.45f, toDeepOceanGradientFactor = 0.1f });
-        foreach (var (body, layer, top) in (ReadOnlySpan<(SceneObject, string, float)>)[(sea, "Water", 0), (sea.AddChild("Floor"), "Ground", -0.5f)])
+        sea.Add(new SeaController
+        {
+            seaColor = SeaColour,
+            fogHeight = mistHeight,
+            toBlueGradientFactor = 0.45f,
+            toDeepOceanGradientFactor =
+            0.1f
+        });
+        foreach (var (body, layer, top) in (ReadOnlySpan<(SceneObject, string, float)>)[(sea, "Water", 0),
+            (sea.AddChild("Floor"), "Ground", -0.5f)])
         {
             body.Layer = Layers.IndexOf(layer);
             body.Add(new BoxCollider { Centre = Vector3.Up * (top - SeaDepth / 2), Size = new Vector3(SeaSide, SeaDepth, SeaSide) });

@@ -30,7 +30,8 @@ internal sealed class Flora(Biome biome)
     }
 
     private static Mesh FarOak(Colour leaves) => Sunlit(
-        new Mason().Paint(leaves).Pole(Vector3.Up * 2.5f, Vector3.Up * 11, 7.2f, 6.2f).Pole(Vector3.Up * 11, Vector3.Up * 15, 6.2f, 0), height: 14);
+        new Mason().Paint(leaves).Pole(Vector3.Up * 2.5f, Vector3.Up * 11, 7.2f, 6.2f)
+            .Pole(Vector3.Up * 11, Vector3.Up * 15, 6.2f, 0), height: 14);
 
     private static Mesh Fir(Colour needles)
     {

@@ -17,11 +17,14 @@ public static class Landform
     public static float Inside(Vector2 at, Vector2 centre, Vector2 radii) =>
         (1 - ((at - centre) / radii).Length()) * MathF.Min(radii.X, radii.Y);
 
-    /// <summary>From the sea bed up to <paramref name="top"/>: by a beach when <paramref name="sheer"/> is 0, by a cliff when it is 1.</summary>
+    /// <summary>
+    /// From the sea bed up to <paramref name="top"/>: by a beach when <paramref name="sheer"/> is 0, by a cliff when it is 1.
+    /// </summary>
     public static float Coast(float inland, float top, float sheer)
     {
         float shallows = SeaBed * Ramp(inland, 8, -48);
-        return shallows + float.Lerp(3 * Ramp(inland, -8, 20) + (top - 3) * Ramp(inland, 14, 95), top * Ramp(inland, -2, 8 + top / 3), sheer);
+        return shallows
+            + float.Lerp(3 * Ramp(inland, -8, 20) + (top - 3) * Ramp(inland, 14, 95), top * Ramp(inland, -2, 8 + top / 3), sheer);
     }
 
     /// <summary>A table of rock with a ledge half way up.</summary>

@@ -3,7 +3,10 @@ namespace Skyreign.Content;
 public sealed partial class Scenery
 {
     private static readonly Colour[] Crops =
-        [Colour.Hex(0xE6C14E), Colour.Hex(0xA9C24A), Colour.Hex(0x9A7148), Colour.Hex(0xEBCF6A), Colour.Hex(0x9C82C8), Colour.Hex(0xD9A93C)];
+    [
+        Colour.Hex(0xE6C14E), Colour.Hex(0xA9C24A), Colour.Hex(0x9A7148), Colour.Hex(0xEBCF6A), Colour.Hex(0x9C82C8),
+        Colour.Hex(0xD9A93C),
+    ];
 
     /// <summary>Cottages wherever there is room for them round a chapel.</summary>
     public void AddVillage(Vector2 centre, float radius)
@@ -58,7 +61,8 @@ public sealed partial class Scenery
             int first = field.VertexCount;
             field.Paint = crop.Shaded(furrow % 2 == 0 ? 1 : 0.84f);
             for (int corner = 0; corner < 2 * (lengths + 1); corner++)
-                field.AddVertex(Draped(place((furrow + corner % 2f) / furrows - 0.5f, (float)(corner / 2) / lengths - 0.5f)) + Vector3.Up * 0.2f);
+                field.AddVertex(
+                    Draped(place((furrow + corner % 2f) / furrows - 0.5f, (float)(corner / 2) / lengths - 0.5f)) + Vector3.Up * 0.2f);
             field.JoinGrid(first, 2, lengths + 1);
         }
 

@@ -8,7 +8,8 @@ public sealed partial class Scenery
     /// <summary>Lays a road with bridges over its gaps, and returns its surface. Grade the terrain for it first.</summary>
     public Mesh AddRoad(Route route, float halfWidth)
     {
-        ReadOnlySpan<(float Across, float Shade)> lines = [(-1, 0.8f), (-0.8f, 1), (-0.4f, 0.93f), (0, 1.03f), (0.4f, 0.93f), (0.8f, 1), (1, 0.8f)];
+        ReadOnlySpan<(float Across, float Shade)> lines =
+            [(-1, 0.8f), (-0.8f, 1), (-0.4f, 0.93f), (0, 1.03f), (0.4f, 0.93f), (0.8f, 1), (1, 0.8f)];
         var road = new MeshBuilder();
         int rows = 0;
         for (int i = 0; i < route.Points.Length; i += 2, rows++)
@@ -17,7 +18,7 @@ public sealed partial class Scenery
             foreach (var (across, shade) in lines)
             {
                 float wear = MathF.Abs(across) < 1 || isPaved ? 1 : Between(0.9f, 1.1f);
-                road.Paint = (isPaved ? Pigment.Paving.Shaded(1.08f) : Biome.Road).Shaded(shade * Between(0.97f, 1.03f));
+                road.Paint = (isPaved ? Pigment.Paving : Biome.Road).Shaded(shade * Between(0.97f, 1.03f));
                 road.AddVertex(route.Beside(i, across * halfWidth * wear), Vector3.Up);
             }
         }
@@ -30,8 +31,13 @@ public sealed partial class Scenery
                 AddBridge(route, Math.Max(0, from - 2), Math.Min(route.Points.Length - 1, to + 1), halfWidth + 1);
         }
 
-        _surfaces.Add(road.JoinGrid(0, lines.Length, rows).Build("Road"));
-        return _surfaces[^1];
+        Mesh whole = road.JoinGrid(0, lines.Length, rows).Build("Road");
+        ILookup<bool, int[]> triangles = whole.Indices.Chunk(3)
+            .ToLookup(corners => corners.Any(corner => Terrain.HeightAt(whole.Vertices[corner].Position.XZ) < BridgeClearance));
+        Mesh Part(bool overWater) => new(whole.Vertices, [.. triangles[overWater].SelectMany(corners => corners)]) { Name = "Road" };
+        _surfaces.Add(Part(overWater: false));
+        _overhangs.Add(Part(overWater: true));
+        return whole;
     }
 
     /// <summary>A footpath that follows the ground.</summary>
@@ -64,7 +70,8 @@ public sealed partial class Scenery
             foreach (float across in (ReadOnlySpan<float>)[-1, -0.7f, 0.7f, 1])
             {
                 water.Paint = Colour.White.WithAlpha(MathF.Abs(across) < 1 && i > 0 && i < route.Points.Length - 1 ? 1 : 0);
-                water.AddVertex(route.Beside(i, across * halfWidth) with { Y = middle.Y }, Vector3.Up, new Vector2(across / 2, fallen / 90));
+                water.AddVertex(
+                    route.Beside(i, across * halfWidth) with { Y = middle.Y }, Vector3.Up, new Vector2(across / 2, fallen / 90));
             }
         }
 
@@ -92,12 +99,14 @@ public sealed partial class Scenery
             Vector3[] Side(float sign) =>
             [
                 Point(sign * halfWidth, soffit), Point(sign * halfWidth, deck - 1.6f), Point(sign * (halfWidth + 1), deck - 1),
-                Point(sign * (halfWidth + 1), deck + 2), Point(sign * (halfWidth - 1), deck + 2), Point(sign * (halfWidth - 1), deck - 0.3f),
+                Point(sign * (halfWidth + 1), deck + 2), Point(sign * (halfWidth - 1), deck + 2),
+                Point(sign * (halfWidth - 1), deck - 0.3f),
             ];
             return [.. Side(1), .. Enumerable.Reverse(Side(-1))];
         }
 
-        Mesh span = new Mason(from).Paint(Pigment.Stone.Shaded(0.95f)).Loft([.. Enumerable.Range(from, to - from + 1).Select(Section)]).Build("Bridge");
+        Mesh span = new Mason(from).Paint(Pigment.Stone.Shaded(0.95f)).Loft([.. Enumerable.Range(from, to - from + 1).Select(Section)])
+            .Build("Bridge");
         _overhangs.Add(span);
         _solids.Add(span);
         for (int pier = 0; pier <= arches; pier++)

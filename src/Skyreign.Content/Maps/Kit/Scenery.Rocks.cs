@@ -13,15 +13,15 @@ public sealed partial class Scenery
         Vector3[] Course(float share, float width) => [.. Mason.Ring(sides, radius * width, float.Lerp(foot, top, share)).Select(point =>
             at.AtHeight(Between(-1.5f, 1.5f)) + point * new Vector3(Between(0.86f, 1.14f), 1, Between(0.86f, 1.14f)))];
 
-        // Every other course steps back to a ledge, and the foot spreads into a shoal.
+        // Some courses step back to a ledge, and the foot spreads into a shoal.
         List<Vector3[]> rings = [Course(0, 1.5f + 16 / radius)];
         for (int course = 1; course <= courses; course++)
         {
-            float width = Between(0.92f, 1.08f) * (1.32f - 0.55f * course / courses);
-            bool isLedge = course % 2 == 1 && course > 1 && course < courses;
-            rings.Add(Course((float)course / courses, width * (isLedge ? 1.12f : 1)));
+            float width = Between(0.94f, 1.04f) * (1.32f - 0.55f * course / courses);
+            bool isLedge = course > 1 && course < courses && Between(0, 1) < 0.3f;
+            rings.Add(Course((float)course / courses, width));
             if (isLedge)
-                rings.Add(Course((course + 0.15f) / courses, width * 0.86f));
+                rings.Add(Course((course + 0.15f) / courses, width * 0.78f));
         }
 
         AddRock(new Mason().Loft([.. rings, [.. Enumerable.Repeat(at.AtHeight(top + radius * 0.22f), sides)]]), _surfaces);
@@ -64,13 +64,17 @@ public sealed partial class Scenery
                 mason.Face(back[step + 1], back[step], back[^(step + 1)], back[^(step + 2)]);
             }
 
-            foreach (Vector3 crest in rings[1..^1].SelectMany(ring => ring[(ArchSteps / 2 - 2)..(ArchSteps / 2 + 3)]).Where(_ => Between(0, 1) < 0.4f))
+            foreach (Vector3 crest in rings[1..^1].SelectMany(ring => ring[(ArchSteps / 2 - 2)..(ArchSteps / 2 + 3)])
+                .Where(_ => Between(0, 1) < 0.4f))
                 AddTree(Vector3.Transform(crest, mason.Builder.Placement), 0.85f);
         }
 
         AddRock(mason, _overhangs);
         foreach (Vector3 foot in rings.Where((_, slice) => slice % 3 == 0).SelectMany(ring => new[] { ring[0], ring[ArchSteps] }))
-            AddStack(Vector3.Transform(foot * 0.95f, Mason.Placing(at.AtHeight(0), yaw)).XZ, thickness * Between(0.3f, 0.42f), opening.Y * Between(0.3f, 0.85f));
+        {
+            Vector2 buttress = Vector3.Transform(foot * 0.95f, Mason.Placing(at.AtHeight(0), yaw)).XZ;
+            AddStack(buttress, thickness * Between(0.3f, 0.42f), opening.Y * Between(0.3f, 0.85f));
+        }
     }
 
     /// <summary>The point of an arch's outline at an angle above its right foot.</summary>
@@ -80,7 +84,7 @@ public sealed partial class Scenery
     /// <summary>Sets buttresses against the cliffs and boulders in the shallows.</summary>
     public void AddCrags(float density = 1)
     {
-        foreach (Vector2 at in Scattered(24))
+        foreach (Vector2 at in Scattered(24, Terrain.HalfSize))
         {
             var (foot, slope, roll) = (Terrain.On(at), Terrain.SlopeAt(at), Between(0, 1) / density);
             bool isButtress = slope > 1.3f && foot.Y > -3 && roll < 0.45f;
@@ -89,8 +93,11 @@ public sealed partial class Scenery
             float size = isButtress ? Between(7, 12) : Between(3, 6.5f);
             Mason mason = ChunkAt(at).Always.Paint(Biome.Rock);
             int first = mason.Builder.VertexCount;
-            using (mason.At(foot, Between(0, 360)))
-                mason.Boulder(Vector3.Zero, new Vector3(size, size * Between(0.9f, 1.4f), size * 0.85f));
+
+            // A buttress reaches down to where the cliff is as wide as itself.
+            float root = isButtress ? size * MathF.Min(slope, 2) * 0.8f : 0;
+            using (mason.At(foot + Vector3.Down * root, Between(0, 360)))
+                mason.Boulder(Vector3.Zero, new Vector3(size, root + size * Between(0.6f, 1.1f), size * 0.85f));
             Weather(mason.Builder.Vertices[first..]);
         }
     }

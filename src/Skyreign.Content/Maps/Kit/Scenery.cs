@@ -35,9 +35,6 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     /// <summary>A random number that is the same in every run.</summary>
     public float Between(float min, float max) => _dice.Between(min, max);
 
-    /// <summary>Adds far country, which casts no shadow and cannot be touched.</summary>
-    public void AddBackdrop(Terrain country) => _backdrop.AddRange(country.BuildTiles(Biome));
-
     /// <summary>Adds something that lives, such as an effect; the builder runs for each scene.</summary>
     public void AddFixture(Vector3 at, Func<SceneObject> build, float yaw = 0) => _fixtures.Add(root =>
     {
@@ -46,7 +43,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         (fixture.LocalPosition, fixture.LocalAngles) = (at, new Vector3(0, yaw, 0));
     });
 
-    /// <summary>Builds a prop on a reserved site. One with a <paramref name="solidHeight"/> is an obstacle to flight and to shots.</summary>
+    /// <summary>
+    /// Builds a prop on a reserved site. One with a <paramref name="solidHeight"/> is an obstacle to flight and to shots.
+    /// </summary>
     public void AddProp(Vector3 at, float yaw, float radius, Action<Mason> build, float solidHeight = 0)
     {
         Terrain.Reserve(at.XZ, radius);
@@ -73,7 +72,10 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             if (always.IndexCount > 0)
                 chunk.AddModel("Props", always, at: -centre);
             chunk.Add<DetailGroup>().Levels =
-                [new(NearRange, chunk.AddModel("Near", near, Props.Rough, at: -centre)), new(float.PositiveInfinity, chunk.AddModel("Far", far, Props.Rough, at: -centre))];
+            [
+                new(NearRange, chunk.AddModel("Near", near, Props.Rough, at: -centre)),
+                new(float.PositiveInfinity, chunk.AddModel("Far", far, Props.Rough, at: -centre)),
+            ];
         }
 
         foreach (Mesh country in _backdrop)

@@ -60,7 +60,8 @@ public sealed partial class Mason
         const int steps = 4;
         Paint(Pigment.Gold, Pigment.Polished).Pole(foot, foot + Vector3.Up * (height + 0.8f), 0.3f, 0.15f, sides: 3);
         Vector3 Edge(int step, float side) => foot + new Vector3(
-            length * step / steps, height - length * (0.2f - side * 0.2f * (1 - 0.9f * step / steps)), MathF.Sin(step * 1.9f) * length * 0.07f);
+            length * step / steps, height - length * (0.2f - side * 0.2f * (1 - 0.9f * step / steps)),
+            MathF.Sin(step * 1.9f) * length * 0.07f);
 
         int first = Builder.VertexCount;
         Paint(Pigment.Team);

@@ -70,7 +70,8 @@ public static partial class Castles
         mason.Paint(Pigment.Plaster).Lathe(8, (radius * 0.9f, height - 7), (radius * 1.15f, height - 5), (radius * 1.15f, height));
         mason.Paint(Pigment.Lamplight, Pigment.Lit).Around(4, () => mason.Panel(new(0, height - 4, radius * 1.08f), 1.5f, 2.6f));
         float roof = radius * 2 + height * 0.12f;
-        mason.Paint(Pigment.Team, Roofing).Spire(8, radius * 1.5f, height, roof).Pennant(Vector3.Up * (height + roof - 1), 6, 4 + height * 0.1f);
+        mason.Paint(Pigment.Team, Roofing).Spire(8, radius * 1.5f, height, roof)
+            .Pennant(Vector3.Up * (height + roof - 1), 6, 4 + height * 0.1f);
     }
 
     private static Mesh CastleHull()

@@ -9,15 +9,17 @@ public static partial class Castles
 
     private static readonly Timeline Fall = new("Fall", new TimelineTrack(0, new Clip("Fall", 5).Activate("Blast", (0, true), (4, false))));
 
-    private static Blueprint CastlePlan => field ??= new("Castle", CastleWalls(), CastleHull(), CastleRuin(), Ballistas.PivotOver(KeepFloor, 2.6f))
-    {
-        Turret = 2.6f,
-    };
+    private static Blueprint CastlePlan => field ??=
+        new("Castle", CastleWalls(), CastleHull(), CastleRuin(), Ballistas.PivotOver(KeepFloor, 2.6f))
+        {
+            Turret = 2.6f,
+        };
 
-    private static Blueprint TowerPlan => field ??= new("Tower", TowerWalls(), TowerHull(), Ruins.Stump(11, 18), Ballistas.PivotOver(TowerFloor, 2.1f))
-    {
-        Turret = 2.1f,
-    };
+    private static Blueprint TowerPlan => field ??=
+        new("Tower", TowerWalls(), TowerHull(), Ruins.Stump(11, 18), Ballistas.PivotOver(TowerFloor, 2.1f))
+        {
+            Turret = 2.1f,
+        };
 
     public static Structure Castle(bool isAlly) => Raise(CastlePlan, isAlly);
 

@@ -13,7 +13,8 @@ public static class RaidBuildings
     private static Blueprint StorehousePlan =>
         field ??= new("Storehouse", StorehouseWalls(), Box(26, 24, 32), Ruins.Timbers(13), new Vector3(0, 12, 0));
 
-    private static Blueprint TowerPlan => field ??= new("Raid tower", TowerWalls(), Box(19, TowerFloor + 9, 19), Ruins.Stump(8, 12), new(0, TowerFloor + 4, 0));
+    private static Blueprint TowerPlan => field ??=
+        new("Raid tower", TowerWalls(), Box(19, TowerFloor + 9, 19), Ruins.Stump(8, 12), new(0, TowerFloor + 4, 0));
 
     /// <summary>A boathouse at the origin, which belongs on the shore 2 to 4 units above the sea, and a pier out to z = 50.</summary>
     public static Structure Dock() => Raise(DockPlan);
@@ -45,7 +46,8 @@ public static class RaidBuildings
         return structure;
     }
 
-    private static Mesh Box(float width, float height, float depth) => new Mason().Block(Vector3.Down * 4, width, height + 4, depth).Build("Hull");
+    private static Mesh Box(float width, float height, float depth) =>
+        new Mason().Block(Vector3.Down * 4, width, height + 4, depth).Build("Hull");
 
     private static Mesh DockWalls()
     {
@@ -72,7 +74,8 @@ public static class RaidBuildings
         Longhouse(mason, 20, 13, 28);
         using (mason.At(11, 0, -3, yaw: 90))
             mason.Paint(Pigment.Wood).Hall(12, 8, 12, 6, Shingle);
-        mason.Paint(Pigment.Gold, new Finish(Glow: 0.4f, Gloss: 1)).Boulder(new(-7, 0, 18), new(4, 3, 4)).Boulder(new(-11, 0, 16), new(2.6f));
+        mason.Paint(Pigment.Gold, new Finish(Glow: 0.4f, Gloss: 1)).Boulder(new(-7, 0, 18), new(4, 3, 4))
+            .Boulder(new(-11, 0, 16), new(2.6f));
         AddCargo(mason, new(9, 0, 19));
         return AddCargo(mason, new(-16, 0, 2)).Build("Storehouse");
     }
@@ -98,7 +101,8 @@ public static class RaidBuildings
     {
         var mason = new Mason(seed: 6);
         mason.Paint(Pigment.DarkStone).Lathe(6, (11, -8), (9.5f, 4), (8, 11), (7.4f, 18));
-        mason.Paint(Pigment.Wood).Lathe(6, (7, 18), (7, 25), (10.5f, 28), (10.5f, TowerFloor + 1.5f), (9.5f, TowerFloor + 1.5f), (9.5f, TowerFloor));
+        mason.Paint(Pigment.Wood)
+            .Lathe(6, (7, 18), (7, 25), (10.5f, 28), (10.5f, TowerFloor + 1.5f), (9.5f, TowerFloor + 1.5f), (9.5f, TowerFloor));
         mason.Paint(Pigment.DarkWood).Around(6, () => mason
             .Pole(new(0, 17, 7.4f), new(0, 27, 10.6f), 0.6f).Pole(new(0, 27, 10.2f), new(0, TowerFloor + 9, 9.4f), 0.6f), firstYaw: 30);
         mason.Around(3, () => mason.Banner(new(0, TowerFloor + 1, 9.3f), 4.4f, 10));

@@ -14,7 +14,8 @@ public static class Ruins
         Vector3[] rim = [.. Mason.Ring(sides, radius, height).Select((point, i) =>
             point with { Y = height * (0.65f + 0.3f * MathF.Sin(i * MathF.Tau / sides) + mason.Between(-0.2f, 0.2f)) })];
         Vector3[] inner = [.. rim.Select(point => point * new Vector3(0.75f, 1, 0.75f))];
-        mason.Paint(Pigment.DarkStone).Loft(Mason.Ring(sides, radius * 1.35f, -8), Mason.Ring(sides, radius * 1.05f, height * 0.2f), rim, inner);
+        mason.Paint(Pigment.DarkStone)
+            .Loft(Mason.Ring(sides, radius * 1.35f, -8), Mason.Ring(sides, radius * 1.05f, height * 0.2f), rim, inner);
         mason.Paint(Pigment.Soot).Loft(inner, Mason.Ring(sides, radius * 0.7f, 2), Mason.Ring(sides, 0, 4));
         mason.Paint(Pigment.Paving).Around((int)(radius * 0.7f), () =>
             mason.Boulder(new(0, 0, radius * mason.Between(1.2f, 1.8f)), new Vector3(mason.Between(1.8f, 3.8f)), sides: 4));
@@ -22,5 +23,6 @@ public static class Ruins
     }
 
     public static Mason AddTimbers(Mason mason, float radius, int count) => mason.Paint(Pigment.Soot).Around(count, () => mason.Pole(
-        new(0, -2, radius * mason.Between(0.5f, 1)), new(mason.Between(-4, 4), mason.Between(3, 13), radius * mason.Between(0, 0.9f)), 0.9f, 0.5f));
+        new(0, -2, radius * mason.Between(0.5f, 1)),
+        new(mason.Between(-4, 4), mason.Between(3, 13), radius * mason.Between(0, 0.9f)), radius: 0.9f, endRadius: 0.5f));
 }

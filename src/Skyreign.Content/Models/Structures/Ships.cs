@@ -39,7 +39,8 @@ public static class Ships
         for (int mast = 0; mast < masts; mast++)
             AddMast(mason, z: 2 + ((masts - 1) / 2f - mast) * 10.5f, height: mast == masts / 2 ? 32 : 26, Pigment.Team);
         for (int gun = -1; gun <= 1; gun++)
-            mason.Paint(Pigment.Soot, Pigment.Polished).Mirrored(() => mason.Pole(new(4, 5, gun * 5.5f), new(8.6f, 5.4f, gun * 5.5f), 0.8f, 0.6f));
+            mason.Paint(Pigment.Soot, Pigment.Polished)
+                .Mirrored(() => mason.Pole(new(4, 5, gun * 5.5f), new(8.6f, 5.4f, gun * 5.5f), 0.8f, 0.6f));
         return mason.Build("Ship");
     }
 
@@ -49,7 +50,8 @@ public static class Ships
         Vector3[] Strake(float width, float y, float length) =>
         [
             .. frames.Select(frame => new Vector3(frame.Beam * width, y + frame.Sheer * MathF.Max(0, y) / 5, frame.Z * length)),
-            .. frames.Skip(1).Reverse().Select(frame => new Vector3(-frame.Beam * width, y + frame.Sheer * MathF.Max(0, y) / 5, frame.Z * length)),
+            .. frames.Skip(1).Reverse()
+            .Select(frame => new Vector3(-frame.Beam * width, y + frame.Sheer * MathF.Max(0, y) / 5, frame.Z * length)),
         ];
 
         Vector3[] deck = Strake(0.9f, 3.8f, 0.95f);
@@ -57,7 +59,8 @@ public static class Ships
         mason.Paint(Pigment.Gold.Shaded(0.85f)).Loft(Strake(0.98f, 3.2f, 0.96f), Strake(1, 4, 0.98f));
         mason.Paint(Pigment.Wood).Loft(Strake(1, 4, 0.98f), Strake(1, 5.2f, 1), deck);
         mason.Paint(Pigment.Wood.Shaded(1.3f)).Loft(deck, Strake(0, 3.8f, 0.9f));
-        mason.Paint(Pigment.Wood).Block(new(0, 4, -13.5f), 9, 5.5f, 8.5f).Paint(Pigment.DarkWood).Slab(new(0, 9.5f, -13.5f), 10.4f, 0.9f, 10);
+        mason.Paint(Pigment.Wood).Block(new(0, 4, -13.5f), 9, 5.5f, 8.5f).Paint(Pigment.DarkWood)
+            .Slab(new(0, 9.5f, -13.5f), 10.4f, 0.9f, 10);
         mason.Pole(new(0, 7.5f, 19), new(0, 12, 30), 0.55f, 0.2f);
         using Mason.Frame stern = mason.At(0, 0, -17.9f, yaw: 180);
         return mason.Paint(Pigment.Lamplight, Pigment.Lit).Panel(new(0, 7.4f, 0), 6, 1.5f);
@@ -93,9 +96,11 @@ public static class Ships
         using Mason.Frame scaled = mason.At(Vector3.Zero, scale: size);
         using (mason.Tilted(Vector3.Down * 3, pitch: -20, roll: 24))
         {
-            AddHull(mason).Paint(Pigment.DarkWood).Pole(new(0, 3, 4), new(0, 22, 4), 0.65f, 0.45f).Pole(new(-7, 16, 4), new(6, 19, 4), 0.4f);
+            AddHull(mason).Paint(Pigment.DarkWood).Pole(new(0, 3, 4), new(0, 22, 4), 0.65f, 0.45f)
+                .Pole(new(-7, 16, 4), new(6, 19, 4), 0.4f);
             mason.Paint(Pigment.Canvas.Shaded(0.85f), new Finish(Translucency: 0.6f))
-                .Sheet(new(-6, 16, 4.5f), new(-4, 8, 5), new(-1, 17, 4.5f)).Sheet(new(0, 17.5f, 4.5f), new(3, 11, 5), new(5.5f, 18.7f, 4.5f));
+                .Sheet(new(-6, 16, 4.5f), new(-4, 8, 5), new(-1, 17, 4.5f))
+                .Sheet(new(0, 17.5f, 4.5f), new(3, 11, 5), new(5.5f, 18.7f, 4.5f));
         }
 
         RaidBuildings.AddCargo(mason, new(13, -1.4f, 2));

@@ -38,12 +38,14 @@ internal sealed record Blueprint(string Name, Mesh Walls, Mesh Hull, Mesh Ruin, 
         SceneObject muzzle = Turret > 0 ? Ballistas.AddTurret(root, Muzzle, Turret, paint) : root.AddChild("Muzzle", Muzzle);
 
         SceneObject ruin = root.AddModel("Ruin", Ruin).Object;
+        Vector3 embers = Vector3.Up * Ruin.Bounds.Max.Y * 0.55f;
         ruin.SetActive(false);
-        ruin.AddEffect(Effects.Smoke(4 + Radius * 0.2f), Vector3.Up * 6);
-        ruin.AddEffect(Effects.Bonfire(Element.Fire, 4 + Radius * 0.12f), Vector3.Up * 5);
+        ruin.AddEffect(Effects.Smoke(8 + Radius * 0.24f), embers);
+        ruin.AddEffect(Effects.Bonfire(Element.Fire, 6 + Radius * 0.16f), embers);
         SceneObject blast = root.AddChild("Blast");
         blast.SetActive(false);
         blast.AddEffect(Effects.Collapse(Radius, Hull.Bounds.Max.Y));
-        return new Structure(root, walls, silhouette, root.AddSolid("Hit box", _shape, layer), muzzle, ruin, blast, Vector3.Up * Hull.Bounds.Max.Y * 0.45f);
+        return new Structure(
+            root, walls, silhouette, root.AddSolid("Hit box", _shape, layer), muzzle, ruin, blast, Vector3.Up * Hull.Bounds.Max.Y * 0.45f);
     }
 }
