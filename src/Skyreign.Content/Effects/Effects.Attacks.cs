@@ -79,8 +79,8 @@ public static partial class Effects
     /// <summary>The head and tail of a magic shot that flies along +z; the size is the head's diameter.</summary>
     public static ParticleEmitter Comet(Element element, float size = 2.5f)
     {
-        ParticleEmitter tail = Flames(element, size * 1.5f, 0.32f).From(EmitterShape.Sphere, size * 0.12f, 1.5f);
-        (tail.RateByDistance, tail.SizeOverLife) = (2 / size, Shrinks);
+        ParticleEmitter tail = Flames(element, size * 1.8f, 0.32f).From(EmitterShape.Sphere, size * 0.12f, 1.5f);
+        (tail.RateByDistance, tail.SizeOverLife) = (3.2f / size, Shrinks);
         return Lasting(
             $"{element.Name} comet", tail,
             Glow(element.Body.WithAlpha(0.6f), size * 3.2f, 0.12f).Stream(30).Carried(),
@@ -91,7 +91,7 @@ public static partial class Effects
     public static ParticleEmitter Streak(Element element, float width = 1)
     {
         ParticleEmitter line = Glow(element.Body.WithAlpha(0.55f), width * 2, 0.25f);
-        (line.RateByDistance, line.SizeOverLife, line.Additive, line.ColourOverLife) = (1.3f / width, Shrinks, 0.3f, Fades);
+        (line.RateByDistance, line.SizeOverLife, line.Additive, line.ColourOverLife) = (1.8f / width, Shrinks, 0.3f, Fades);
         return Lasting($"{element.Name} streak", line);
     }
 }

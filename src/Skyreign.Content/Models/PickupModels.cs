@@ -31,7 +31,7 @@ public static class PickupModels
 
         var root = new SceneObject(type.ToString());
         SceneObject look = root.AddChild("Size").AddChild("Look");
-        look.Parent!.LocalScale = new Vector3(isSuper ? 1.4f : 1);
+        look.Parent!.LocalScale = new Vector3(isSuper ? 1.5f : 1.2f);
         look.AddModel("Emblem", mason.Build(root.Name), Material.Default);
         Effects.Bubble(element, Radius).SetParent(look, keepLocal: true);
         look.AddEffect(Effects.Shimmer(element, Radius * 0.8f));

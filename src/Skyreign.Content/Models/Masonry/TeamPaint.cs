@@ -8,8 +8,8 @@ public static class TeamPaint
 
     public static Material Blue { get; } = Mix("Atlas_Castle_Blue", AllyColour);
     public static Material Red { get; } = Mix("Atlas_Castle_Red", EnemyColour);
-    public static Material BlueGlow { get; } = Effects.Light(AllyColour, additive: 0.3f, fresnel: -1);
-    public static Material RedGlow { get; } = Effects.Light(EnemyColour, additive: 0.3f, fresnel: -1);
+    public static Material BlueGlow { get; } = Effects.Light(AllyColour.WithAlpha(0.4f), additive: 0.3f, fresnel: -1);
+    public static Material RedGlow { get; } = Effects.Light(EnemyColour.WithAlpha(0.4f), additive: 0.3f, fresnel: -1);
 
     public static Material Of(bool isAlly) => isAlly ? Blue : Red;
 
