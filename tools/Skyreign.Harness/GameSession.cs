@@ -71,7 +71,7 @@ public sealed partial class GameSession : IDisposable
         if (Services.Get<SkyreignConfig>() is not { HostRoomsLocally: true } config)
             return;
 
-        Rooms = RoomsHost.InMemory(RefereeRules.From(Services.Get<Definitions>()), () => Clock.RealTime);
+        Rooms = RoomsHost.InMemory(RefereeRules.From(Services.Get<Definitions>()), () => Host.RealTime);
         FrameLoop.Add(FramePhase.Input, Rooms.Update);
         RoomNetwork.Client.Transport = Rooms.NewLine();
         config.RoomServers = [new RoomServerDescription { Name = "Local", Uri = "127.0.0.1" }];

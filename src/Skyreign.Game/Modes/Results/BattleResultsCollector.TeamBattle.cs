@@ -3,7 +3,7 @@ namespace Skyreign.Modes;
 public sealed partial class BattleResultsCollector
 {
     /// <summary>The prepared battle that <see cref="RegisterFakeResult"/> takes.</summary>
-    internal string _fakeResultId = "default";
+    internal string _fakeResultId = "victory";
 
     private const float FakeMatchSeconds = 150f;
 

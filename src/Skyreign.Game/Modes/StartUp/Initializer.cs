@@ -49,13 +49,29 @@ public sealed partial class Initializer : Component
         Services.Inject(this);
         InitUserProfile();
         LoadSettings();
+        ResourceLoad<Dragon> baseDragon = Resources.LoadLater<Dragon>("Dragons/GenericDragon");
+        ResourceLoad<SaddleView> saddle = Resources.LoadLater<SaddleView>("Dragons/Saddle");
         yield return Wait.Until(() => profileLoaded);
 
         Log.Info(_config.UseLocalState ? "Playing offline." : $"Playing on {_config.DynamicURL}.");
         StartSession();
 
+        yield return Wait.Until(() => baseDragon.IsDone && saddle.IsDone);
+        (Game.dragonBaseTemplate, Game.saddleTemplate) = (baseDragon.Result, saddle.Result);
+
         _statisticsModule = Services.Get<GameStatisticsModule>();
         _battleResultsCollector = Services.Get<BattleResultsCollector>();
+        if (IsTutorial)
+        {
+            GameStatistics.OnAppLaunch();
+            yield return Wait.For(GoToBattleRoutine(TutorialMapId));
+        }
+        else
+        {
+            yield return Wait.For(LoadMenu());
+            GameStatistics.OnMenuLoaded((float)Clock.RealTime);
+        }
+
         HasStarted = true;
     }
 

@@ -34,12 +34,7 @@ public sealed partial class Hud
     }
 
     /// <summary>A copy of a tutorial's marker among the health bars.</summary>
-    public AlignWithWorldObject MakeTutorialMarker(LayoutRect template)
-    {
-        SceneObject marker = template.Object.Clone(healthBarsParent.Object);
-        marker.SetActive(true);
-        return marker.GetOrAdd<AlignWithWorldObject>();
-    }
+    public CanvasGroup MakeTutorialMarker(CanvasGroup template) => template.Clone(healthBarsParent.Object);
 
     public void UpdateLockedTarget(Target target)
     {

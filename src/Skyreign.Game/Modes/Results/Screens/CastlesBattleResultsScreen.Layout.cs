@@ -15,6 +15,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Image _titleBackground = null!;
     private Image _headerBackground = null!;
     private Image _emblem = null!;
+    private Image _bestDragon = null!;
     private TeamScoreItem _playerSide = null!;
     private TeamScoreItem _enemySide = null!;
     private TeamResultList _playerTeam = null!;
@@ -54,7 +55,10 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
             SimpleItem.Create(out _killsItem, "quest_dragon", "dragon_kills").Grow(),
             SimpleItem.Create(out _armyKillsItem, "quest_army", "army_kills").Grow(),
             SimpleItem.Create(out _experienceItem, "nav_experience", "experince_gained").Grow()).Gap(10f).Width(800f),
-        Ui.Panel(Ui.Heading("results_dragons").Height(56f), Ui.Template(out _dragonItemTemplate)).Gap(10f).Grow());
+        Ui.Panel(
+            Ui.Heading("results_dragons").Height(56f),
+            Ui.Column(Ui.Template(out _dragonItemTemplate)).Gap(10f),
+            Ui.Picture(out _bestDragon).Grow()).Gap(10f).Grow());
 
     private Node TeamPage() => Ui.Row(Ui.Of(out _playerTeam).Width(842f), Ui.Of(out _enemyTeam).Width(842f));
 

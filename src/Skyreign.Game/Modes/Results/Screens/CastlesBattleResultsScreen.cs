@@ -3,6 +3,8 @@ namespace Skyreign.Modes;
 /// <summary>A team battle's results: the player's own figures on one page, and both teams' standings with the rewards on the other.</summary>
 public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
 {
+    private const int DragonsWithRoomForPicture = 3;
+
     [Dependency] private ILocalization _localization = null!;
     [Dependency] private BattleResultsCollector _collector = null!;
     [Dependency] private Definitions _definitions = null!;
@@ -71,10 +73,10 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
         _matchEndCondition.Text = _localization.Get(timeLeft > 0f ? "scores_victory" : "time_out");
         _placeText.Text = _localization.Format("place", result.Place);
 
-        OutcomeLook look = OutcomeLook.Of(_collector.Result);
+        OutcomeColors look = OutcomeColors.Of(_collector.Result);
         _matchResult.Text = _localization.Get(look.TextKey);
-        _titleBackground.Sprite = Sprites.Get(look.Ribbon);
-        _headerBackground.Colour = look.Accent.WithAlpha(_headerBackground.Alpha);
+        _titleBackground.Sprite = Sprites.Get(look.TitleSprite);
+        _headerBackground.Colour = look.MainTextColor.WithAlpha(_headerBackground.Alpha);
         _emblem.Sprite = Sprites.Get(look.Emblem);
         SoundConstants.PlaySoundUI(look.Sound);
     }
@@ -89,7 +91,7 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
         _experienceItem.CountUpTo(rewards.DragonsExp.Values.Sum(), "+ {0}");
 
         foreach (SimpleItem item in (SimpleItem[])[_damageEnemiesItem, _damageBuildingsItem, _killsItem, _armyKillsItem, _experienceItem])
-            item.itemAmount.Colour = OutcomeLook.Of(_collector.Result).Accent;
+            item.itemAmount.Colour = OutcomeColors.Of(_collector.Result).MainTextColor;
     }
 
     private void FillRewards(BattleRewards rewards)
@@ -111,6 +113,9 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
             DragonProgressItem.Data data = DragonProgressItem.Data.Of(dragonId, gained, result.ResultsOnDragon.GetValueOrDefault(dragonId));
             _dragonItemTemplate.Spawn().Init(data with { BestDamage = dragonId == best });
         }
+
+        if (_definitions.DragonDefDict.TryGetValue(best ?? "", out DragonDef? star) && rewards.DragonsExp.Count <= DragonsWithRoomForPicture)
+            _bestDragon.Sprite = _sprites.GetSprite(star.Sprite + "_cutout");
     }
 
     private void FillTeams(BattleResult result)

@@ -18,7 +18,7 @@ public sealed partial class PlayerResultItem : Component
         ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, _enemiesAmount, _enemiesPercent, _enemiesProgressBar);
         ShowShare(data.BuildingsDamagePlayer, data.BuildingsDamageTeam, _buildingsAmount, _buildingsPercent, _buildingsProgressBar);
 
-        Colour accent = OutcomeLook.Of(data.Outcome).Accent;
+        Colour accent = OutcomeColors.Of(data.Outcome).MainTextColor;
         _name.Colour = data.Place == 1 ? accent : Theme.Cream;
         _mvpMark.SetActive(data.IsMvp);
         _firstPlaceGradient.Enabled = data.Place == 1;

@@ -14,7 +14,7 @@ public sealed class TeamResultList : Component, IHasLayout
 
     public void Init(MatchResult outcome, IEnumerable<PlayerResult> players, BattleResult local)
     {
-        _header.Sprite = Sprites.Get(OutcomeLook.Of(outcome).Strip);
+        _header.Sprite = Sprites.Get(OutcomeColors.Of(outcome).ScoreBackgroundSprite);
         List<PlayerResult> ranked = Standings.ByPerformance(players);
         int enemiesDamage = ranked.Sum(EnemiesDamageOf);
         int buildingsDamage = ranked.Sum(player => player.GetCastlesDamage());

@@ -25,7 +25,7 @@ public sealed class TeamScoreItem : Component
 
     public void Init(MatchResult outcome, int score, int castlesLost)
     {
-        _scoreBackground.Sprite = Sprites.Get(OutcomeLook.Of(outcome).Strip);
+        _scoreBackground.Sprite = Sprites.Get(OutcomeColors.Of(outcome).ScoreBackgroundSprite);
         _score.SetNumber(score);
         foreach (CastleItemBR mark in _towers.Take(castlesLost))
             mark.SetDestroyed();

@@ -1,0 +1,121 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class TeamBattleTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_match_with_bots_runs_from_the_search_to_the_rewards(int mapId) => Isolated.Run(
+        static (int mapId) =>
+        {
+            using GameSession game = InMenu();
+            int gold = Services.Get<MoneyModule>().Soft;
+            BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+
+            game.StartTeamBattle(mapId);
+            game.SpawnPlayer();
+            game.Host.Run(2f);
+            Assert.Equal(Initializer.maps[mapId], Scenes.Active.Name);
+            Assert.All(ZaruzidOzad.dragons, Assert.NotNull);
+            Assert.Equal(10, Game.CurrentDragons.Count);
+
+            game.PlayToTheEnd();
+            game.WaitForScreen<CastlesBattleResultsScreen>();
+            Assert.True(collector.PlayerResults.Values.Sum(player => player.Kills) > 0);
+            Assert.Equal(gold + collector.BattleRewards!.InGame, Services.Get<MoneyModule>().Soft);
+            Assert.True(collector.BattleRewards.InGame > 0);
+
+            game.CloseResults();
+            Assert.Equal((1, 1f, Initializer.MenuSceneName), (Services.Get<GameStatisticsModule>().TotalMatches, Clock.Scale, Scenes.Active.Name));
+            game.ExpectNoProblems();
+        },
+        mapId);
+
+    [Fact]
+    public void Leaving_registers_nothing_and_leaving_during_the_end_counts_once() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        List<string> events = [];
+        GameStatistics.OnEvent += (name, _) => events.Add(name);
+
+        game.StartTeamBattle();
+        game.SpawnPlayer();
+        game.Host.Run(8f);
+        game.Initializer.GoToMenu(AbandonReason.Leave);
+        game.WaitFor(() => !game.Gui.IsLoading, "the menu");
+        Assert.Equal(0, Services.Get<GameStatisticsModule>().TotalMatches);
+        Assert.False(game.Gui.IsScreenActive<CastlesBattleResultsScreen>());
+
+        game.StartTeamBattle();
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+        game.WaitForScreen<DrawScreen>();
+        game.Initializer.GoToMenu(AbandonReason.MatchEnd);
+        game.Initializer.GoToMenu(AbandonReason.Leave);
+        game.CloseResults();
+        game.Host.Run(4f);
+
+        Assert.Equal((1, 1f), (Services.Get<GameStatisticsModule>().TotalMatches, Clock.Scale));
+        Assert.Equal(["MatchAbandoned", "MatchEnd"], events.Where(name => name is "MatchAbandoned" or "MatchEnd"));
+        Assert.False(game.Gui.IsScreenActive<DrawScreen>());
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Events_that_name_nothing_are_dropped_and_a_resynchronised_dragon_keeps_its_level() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        ZaruzidOzad battle = game.StartTeamBattle();
+        game.Host.Run(1f);
+        int dropped = 0;
+        Log.Written += entry => dropped += entry.Message.StartsWith("Dropped", StringComparison.Ordinal) ? 1 : 0;
+        void Raise<T>(NetworkEvents code, T record) => battle.OnEvent(code, RecordCodec.Encode(record));
+
+        battle.OnEvent(NetworkEvents.Damage, [0xC1]);
+        battle.OnEvent(NetworkEvents.SyncScores, null);
+        Raise(NetworkEvents.SpawnDragon, new DragonSpawnData { playerId = 10, team = Team.Beta, ViewId = 5 });
+        Raise(NetworkEvents.SpawnArmy, new ArmySpawn { LaneId = 2, Team = Team.Beta });
+        Raise(NetworkEvents.LevelInfo, new LevelInfo { Difficulty = 99 });
+        Raise(NetworkEvents.RespawnItem, new RespawnItemData { PickupSpawnpointId = -4 });
+        Raise(NetworkEvents.SyncPickupStates, new List<int>(new int[200]));
+        Raise(NetworkEvents.SyncScores, new ScoreboardState { CastlesDestroyed = new bool[7] });
+        Raise(NetworkEvents.SyncPlayerStates, new List<PluginProtocol.PlayerState> { new() { PlayerId = -1 } });
+        Assert.Equal(9, dropped);
+
+        int castleHealth = Level.Current.allCastles[0].maxHealth;
+        Raise(NetworkEvents.LevelInfo, battle.levelInfo);
+        Raise(NetworkEvents.ConfirmArmyKill, new ArmyKillData { KillerPlayerId = -1, ArmyTeam = Team.Beta });
+        Raise(NetworkEvents.ConfirmPickupItem, new PickupItemData { PlayerId = 11, PickupSpawnpointId = -7 });
+        Assert.Equal((9, castleHealth), (dropped, Level.Current.allCastles[0].maxHealth));
+
+        SlotInfo slot = ZaruzidOzad.PlayerInfos[3].PlayerSlots![0];
+        slot.DragonLevel = 7;
+        Raise(NetworkEvents.SyncPlayerStates, new List<PluginProtocol.PlayerState>
+        {
+            new() { PlayerId = 3, PlayerTeam = Team.Beta, IsBot = true, CurrentDragonId = slot.DragonId, CurrentRiderId = slot.RiderId, CurrentViewId = 31000 },
+        });
+        game.WaitFor(() => ZaruzidOzad.dragons[3]?.roomView.Id == 31000, "the new dragon");
+        Assert.Equal((7, true), (ZaruzidOzad.dragons[3]!.dragonLevelDef.Level, ZaruzidOzad.dragons[3]!.IsAiControlled));
+        Assert.Equal(0, Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_search_can_be_cancelled_and_gives_up_on_a_master_who_never_starts() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        Services.Get<SkyreignConfig>().RoomStartTimeWithBots = 100f;
+
+        game.Gui.Show<LobbyScreen>(GuiScreenType.Dialog);
+        game.WaitFor(() => RoomNetwork.Client.IsInRoom, "a room");
+        game.Click("lobby_cancel");
+        game.WaitFor(() => RoomNetwork.Client.Phase == ConnectionPhase.Disconnected, "the cancel to disconnect");
+
+        game.Gui.Show<LobbyScreen>(GuiScreenType.Dialog);
+        game.Host.Run(25f);
+        Assert.IsType<GenericMessageBoxScreen>(game.Gui.TopDialog);
+        Assert.Equal(ConnectionPhase.Disconnected, RoomNetwork.Client.Phase);
+        Assert.Contains("Unable to start a match", Assert.Single(game.Host.Errors).Message);
+    });
+
+    private static GameSession InMenu() => new(new HeadlessHost(), config => config.SkipTutorial = true);
+}

@@ -1,0 +1,70 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+public sealed class TutorialTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_new_player_wins_all_four_tutorial_battles_with_mouse_and_keyboard() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        List<string> events = [];
+        GameStatistics.OnEvent += (name, _) => events.Add(name);
+        using var game = new GameSession(new HeadlessHost());
+        GameStatisticsModule statistics = Services.Get<GameStatisticsModule>();
+        BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+        int gold = Services.Get<MoneyModule>().Soft;
+        Assert.Null(Scenes.Get(Initializer.MenuSceneName));
+        Assert.Equal([Level.Current.GetMainCastle(Team.Alpha), Level.Current.GetMainCastle(Team.Beta)], Game.Current.AllDamageables[TargetType.Castle]);
+
+        List<float> seconds = [];
+        for (int battle = 0; battle < 4; battle++)
+        {
+            if (battle > 1)
+                game.Initializer.GoToBattle(0);
+            game.WaitForBattle();
+            game.ReadSlides();
+            seconds.Add(new Newcomer(game).PlayUntil(() => false, $"the end of tutorial {battle + 1}", seconds: 600f));
+            game.WaitForScreen<VictoryScreen>();
+            game.WaitFor(() => statistics.TotalMatches == battle + 1, "the result to be registered");
+
+            // The first battle leads straight into the second.
+            if (battle > 0)
+                game.CloseResults();
+        }
+
+        Assert.False(game.Initializer.IsTutorial);
+        Assert.Null(collector.BattleResult);
+        Assert.True(Services.Get<MoneyModule>().Soft > gold);
+        Assert.Equal(
+            ["01_01", "01_02", "01_03", "01_04", "01_05", "02_01", "02_02", "02_03", "02_04", "02_05", "02_06", "02_07", "02_08"],
+            events.Where(name => name.StartsWith("ftue", StringComparison.Ordinal)).Distinct().Take(13).Select(name => name[^5..]));
+        game.ExpectNoProblems();
+        return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}";
+    })!);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tutorial_that_cannot_start_offers_a_retry_and_then_runs_as_scripted(bool failsAfterTheMap) => Isolated.Run(
+        static (bool failsAfterTheMap) =>
+        {
+            using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+            Services.Get<SkyreignConfig>().SkipTutorial = false;
+            var line = (MemoryTransport)RoomNetwork.Client.Transport;
+            game.Initializer.GoToBattle(0);
+            if (failsAfterTheMap)
+                game.WaitFor(() => Level.Current != null, "the map");
+            line.IsCut = true;
+            game.WaitFor(() => game.Gui.TopDialog is GenericMessageBoxScreen, "the retry box");
+
+            line.IsCut = false;
+            game.Click("Retry");
+            game.ReadSlides();
+            game.WaitFor(() => Game.isPlayerDragonAlive && Game.CurrentDragons.Count == 2, "the player and the guard");
+
+            Assert.False(Hud.Current.firebreathButton.Object.IsSelfActive);
+            Assert.Equal(1f, Clock.Scale);
+            game.ExpectNoProblems();
+        },
+        failsAfterTheMap);
+}
