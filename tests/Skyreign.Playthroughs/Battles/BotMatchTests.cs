@@ -46,7 +46,7 @@ public sealed class BotMatchTests(ITestOutputHelper output)
         return new()
         {
             ["seed"] = seed,
-            ["won"] = collector.Result == MatchResult.Win ? 1 : 0,
+            ["won"] = collector.Result == MatchResult.Victory ? 1 : 0,
             ["seconds"] = seconds,
             ["kills"] = players.Sum(player => player.Kills),
             ["deaths"] = players.Sum(player => player.Deaths),
