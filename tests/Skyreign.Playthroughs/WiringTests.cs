@@ -34,6 +34,7 @@ public sealed partial class WiringTests
 
         IEnumerable<string> unfilled =
             from type in typeof(Initializer).Assembly.GetTypes()
+            where !type.ContainsGenericParameters
             from field in type.GetFields(own)
             where field.IsDefined(typeof(DependencyAttribute)) && nullability.Create(field).ReadState != NullabilityState.Nullable
             where !IsRegistered(field.FieldType)
