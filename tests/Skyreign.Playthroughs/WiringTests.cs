@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using FileStorage = ZarnikLib.SaveSystem.FileSystemStorage.Storage;
 
 namespace Skyreign.Playthroughs;
 
@@ -34,7 +35,7 @@ public sealed partial class WiringTests
 
         IEnumerable<string> unfilled =
             from type in typeof(Initializer).Assembly.GetTypes()
-            where !type.ContainsGenericParameters
+            where !type.ContainsGenericParameters && type != typeof(FileStorage) // That one fills a container of its own.
             from field in type.GetFields(own)
             where field.IsDefined(typeof(DependencyAttribute)) && nullability.Create(field).ReadState != NullabilityState.Nullable
             where !IsRegistered(field.FieldType)
