@@ -1,0 +1,180 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class HudTests
+{
+    private static Hud Hud => Hud.Current;
+
+    private static SceneObject Rig => CameraController.Current.targetCameraControllerTransform;
+
+    [Fact]
+    public void One_can_steer_look_lock_and_breathe_fire_at_once() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(25f, 6f, 35f));
+        Assert.Equal(Target.None, player.currentTarget);
+
+        InputFeed.Press(Key.W);
+        game.Host.Step();
+        Assert.Equal((0f, 1f), (player.joystickInput.horizontal, player.joystickInput.vertical));
+        for (int i = 0; i < 20 && player.currentTarget == Target.None; i++)
+        {
+            InputFeed.NudgeMouse(new Vector2(30f, 0f));
+            game.Host.Step();
+        }
+
+        InputFeed.Press(Key.MouseLeft);
+        InputFeed.Press(Key.D);
+        game.Host.Run(0.3f);
+        Assert.Same(enemy, player.currentTarget.damageable);
+        Assert.True(Hud.healthbars[new Target(enemy)].isTargetLocked);
+        Assert.True(player.doingFire);
+        Assert.True(player.joystickInput is { horizontal: > 0.5f, vertical: > 0.5f, lookDirection.X: > 0.1f });
+
+        InputFeed.Press(Key.LeftAlt);
+        game.Host.StepFrames(2);
+        Assert.False(Input.IsCursorCaptured || player.doingFire);
+        Assert.Equal((0f, 0f), (player.joystickInput.horizontal, player.joystickInput.vertical));
+
+        InputFeed.Release(Key.LeftAlt);
+        InputFeed.NudgeMouse(Vector2.Zero);
+        game.Host.StepFrames(2);
+        InputFeed.NudgeMouse(new Vector2(0f, 50_000f));
+        game.Host.Step();
+        Assert.True(player.joystickInput.vertical > 0.5f);
+        Assert.Equal(-80f, Maths.AngleDifference(0f, Rig.Angles.X), 0.1f);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void A_cliff_behind_the_dragon_pulls_the_camera_in() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        SceneObject body = CameraController.Current.Object;
+        Assert.True(player.Object.Position.Z - body.Position.Z > 15f);
+
+        var cliff = new SceneObject { Layer = Layers.IndexOf(BattleLayers.Ground), Position = player.Object.Position + (Vector3.Back * 12f) };
+        cliff.Add(new BoxCollider { Size = new Vector3(80f, 80f, 2f) });
+        game.Host.Run(0.5f);
+        Assert.True(body.Position.Z >= cliff.Position.Z + 0.9f);
+
+        cliff.Destroy();
+        game.Host.Run(1f);
+        Assert.True(player.Object.Position.Z - body.Position.Z > 15f);
+    });
+
+    [Fact]
+    public void Neither_the_scoreboard_nor_a_hidden_button_skips_a_wait() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        game.Host.Press(Key.E);
+        game.WaitFor(() => player.abilities[0].state == AbilityState.Cooldown, "the ability to cool");
+        game.Host.Press(Key.Tab);
+        game.Host.Press(Key.Tab);
+        game.Host.Press(Key.MouseRight);
+        Assert.Equal(AbilityState.Cooldown, player.abilities[0].state);
+
+        game.Host.Press(Key.Tab);
+        MatchStatisticsScreen scoreboard = game.Gui.Get<MatchStatisticsScreen>()!;
+        player.Kill();
+        game.Host.StepFrames(3);
+        game.Click(scoreboard.hideButton);
+        Assert.False(scoreboard.Object.IsActive);
+        game.Click(scoreboard.leaveButton);
+        Assert.False(game.Gui.AnyVisibleDialog);
+
+        RespawnButton ready = Hud.respawnButtons.Last(button => !button.IsOnCooldown);
+        game.Click(ready);
+        Assert.False(Game.isPlayerDragonAlive);
+        game.Host.Press(Key.Tab);
+        game.WaitFor(() => Hud.respawnButtonsContainer.Interactable, "the countdown to end");
+        game.Host.Click(ready.dragonIcon.LayoutRect.WorldCentre.XY);
+        Assert.False(Game.isPlayerDragonAlive);
+        game.Host.Press(Key.Escape);
+        game.ChooseDragon(Hud.respawnButtons.IndexOf(ready));
+        Assert.Equal(0f, Hud.respawnButtonsContainer.Alpha);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void A_dragon_is_chosen_for_a_player_who_waits_but_not_while_the_line_is_down() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        float wait = Services.Get<CommonSettings>().ForceRespawnCooldown;
+        RoomConnectionManager.WaitingForReconnect = true;
+        game.Host.Run(wait + 2f);
+        Assert.False(Game.isPlayerDragonAlive);
+
+        RoomConnectionManager.WaitingForReconnect = false;
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the forced respawn", wait);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_back_key_answers_no_to_leaving_and_leaves_an_error_up() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        game.ChooseDragon();
+        game.Host.Press(Key.Escape);
+        Assert.True(game.Gui.AnyVisibleDialog && !Input.IsCursorCaptured);
+        game.Host.Press(Key.Escape);
+        Assert.True(!game.Gui.AnyVisibleDialog && Input.IsCursorCaptured && Game.isInBattle);
+
+        GenericMessageBoxScreen.Show("Error", "The server has failed.", buttonALabel: "Restart");
+        game.Host.Press(Key.Escape);
+        Assert.True(game.Gui.AnyVisibleDialog);
+    });
+
+    [Fact]
+    public void A_steady_frame_of_the_camera_and_the_hud_allocates_nothing() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
+        Duel(game, enemyAt: new Vector3(0f, 6f, 200f));
+        InputFeed.Press(Key.A);
+        game.Host.Run(5f);
+        long allocated = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            CameraController.Current.UpdateController();
+            Hud.UpdateHud();
+            foreach (HealthBar bar in Hud.healthbars.Values)
+                bar.DoUpdate();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+    });
+
+    [Fact]
+    public void Headlines_are_capped_and_reused_and_a_level_up_stands_alone() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        for (int second = 6; second > 0; second--)
+            Hud.ShowNotification(Hud.NotificationType.TimerLeft10, second.ToStringFast());
+        Assert.Equal(4, Hud.currentNotificationWidgets.Distinct().Count());
+        game.Host.Run(0.4f);
+        Assert.Equal(3, Hud.currentNotificationWidgets.Count);
+        Assert.Equal("1", Hud.currentNotificationWidgets.First!.Value.message.Text);
+
+        Hud.ShowNotification(Hud.NotificationType.LevelUp, "Level 2");
+        game.Host.Run(0.4f);
+        Assert.Equal("Level 2", Assert.Single(Hud.currentNotificationWidgets).message.Text);
+    });
+
+    // The player and one enemy hover over the middle of the map; the player looks along +z.
+    private static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)
+    {
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => ZaruzidOzad.dragons[1] != null, "the enemy to spawn");
+        Dragon enemy = ZaruzidOzad.dragons[1]!;
+        enemy.StopAi();
+        player.Object.SetPose(Vector3.Up * (Level.Current.maxHeight - 20f), Quaternion.Identity);
+        enemy.Object.SetPose(player.Object.Position + enemyAt, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        return (player, enemy);
+    }
+}

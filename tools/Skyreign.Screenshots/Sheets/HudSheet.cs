@@ -1,0 +1,64 @@
+namespace Skyreign.Screenshots;
+
+/// <summary>The HUD in a full team battle: choosing, fighting, hurt, under the scoreboard and dead, in three shapes of window.</summary>
+public sealed class HudSheet : Sheet
+{
+    private static readonly (string Name, int Width, int Height)[] Shapes = [("4x3", 1024, 768), ("21x9", 1680, 720), ("16x9", 1600, 900)];
+
+    public override void Draw(Stage stage)
+    {
+        var game = GameSession.InSkirmish(stage, players: 10);
+        SaveShapes(stage, "choose");
+        Dragon player = game.ChooseDragon();
+        Dragon enemy = MeetEnemy(game, player);
+        stage.Press(Key.E);
+        InputFeed.Press(Key.MouseLeft);
+        stage.Run(0.8f);
+        Hud.Current.ShowSuperPickupsIndicator();
+        SaveShapes(stage, "fight");
+        InputFeed.Release(Key.MouseLeft);
+
+        player.barrier = 0;
+        player.health = player.maxHealth / 2;
+        Target attacker = new(Game.dragonTeams[enemy.team].First(dragon => dragon != enemy));
+        new Target(player).DealDamage(new DamageData { damage = player.maxHealth / 3 }, attacker);
+        Hud.Current.ShowNotification(Hud.NotificationType.EnemyWillWinSoon);
+        Hud.Current.ShowNotification(Hud.NotificationType.PlayerTowerDestroyed);
+        Hud.Current.OnPlayerArmyDestroyedEnemyArmy();
+        Hud.Current.OnPlayerArmyDestroyedEnemyDragon();
+        stage.Run(0.3f);
+        SaveShapes(stage, "hurt");
+
+        stage.Press(Key.Tab);
+        SaveShapes(stage, "scoreboard");
+        stage.Press(Key.Tab);
+        player.Kill();
+        stage.Run(1.5f);
+        SaveShapes(stage, "countdown");
+        stage.Run(4.5f);
+        SaveShapes(stage, "dead");
+        game.ExpectNoProblems();
+    }
+
+    // Lets the armies march, and then sets the player down behind an enemy.
+    private static Dragon MeetEnemy(GameSession game, Dragon player)
+    {
+        game.Host.Run(25f);
+        Dragon enemy = ZaruzidOzad.dragons.First(dragon => dragon is { isAlive: true } && dragon.team != player.team)!;
+        enemy.StopAi();
+        player.Object.SetPose(enemy.Object.Position + new Vector3(0f, -2f, -40f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        return enemy;
+    }
+
+    private static void SaveShapes(Stage stage, string moment)
+    {
+        foreach (var (name, width, height) in Shapes)
+        {
+            stage.Resize(width, height);
+            stage.StepFrames(2);
+            stage.Save($"hud-{moment}-{name}");
+        }
+    }
+}
