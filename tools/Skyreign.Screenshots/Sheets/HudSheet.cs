@@ -20,7 +20,7 @@ public sealed class HudSheet : Sheet
 
         player.barrier = 0;
         player.health = player.maxHealth / 2;
-        Target attacker = new(Game.dragonTeams[enemy.team].First(dragon => dragon != enemy));
+        Target attacker = new(ZaruzidOzad.dragons.First(dragon => dragon?.team == enemy.team && dragon != enemy));
         new Target(player).DealDamage(new DamageData { damage = player.maxHealth / 3 }, attacker);
         Hud.Current.ShowNotification(Hud.NotificationType.EnemyWillWinSoon);
         Hud.Current.ShowNotification(Hud.NotificationType.PlayerTowerDestroyed);
