@@ -53,7 +53,8 @@ public sealed class HudTests
         SceneObject body = CameraController.Current.Object;
         Assert.True(player.Object.Position.Z - body.Position.Z > 15f);
 
-        var cliff = new SceneObject { Layer = Layers.IndexOf(BattleLayers.Ground), Position = player.Object.Position + (Vector3.Back * 12f) };
+        var cliff = new SceneObject { Layer = Layers.IndexOf(BattleLayers.Ground) };
+        cliff.Position = player.Object.Position + (Vector3.Back * 12f);
         cliff.Add(new BoxCollider { Size = new Vector3(80f, 80f, 2f) });
         game.Host.Run(0.5f);
         Assert.True(body.Position.Z >= cliff.Position.Z + 0.9f);

@@ -5,8 +5,8 @@ public sealed partial class GameSession
     /// <summary>Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon.</summary>
     public static GameSession InSkirmish(HeadlessHost host, int players)
     {
-        var game = new GameSession(host, _ =>
-            TutorialPresets.Instance.presets[0] = new() { id = "skirmish", rewardsId = "tutorial_4", difficultyId = "novice", maxPlayers = players });
+        var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] =
+            new() { id = "skirmish", rewardsId = "tutorial_4", difficultyId = "novice", maxPlayers = players });
         game.WaitFor(() => Game.isInBattle && !game.Gui.IsLoading, "the battle to start", seconds: 120f);
         host.StepFrames(3);
         return game;

@@ -36,7 +36,8 @@ public record struct Colour(float R, float G, float B, float A = 1f)
     {
         return new Colour(Channel(0f), Channel(2f / 3f), Channel(1f / 3f));
 
-        float Channel(float shift) => value * Maths.Lerp(1f, Maths.Clamp01(MathF.Abs((Maths.Wrap(hue + shift, 1f) * 6f) - 3f) - 1f), saturation);
+        float Channel(float shift) =>
+            value * Maths.Lerp(1f, Maths.Clamp01(MathF.Abs((Maths.Wrap(hue + shift, 1f) * 6f) - 3f) - 1f), saturation);
     }
 
     public static Colour FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);

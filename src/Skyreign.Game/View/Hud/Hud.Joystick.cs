@@ -94,8 +94,11 @@ public sealed partial class Hud
         joystickCircleBig.AnchoredPosition = joystickCircleSmall.AnchoredPosition = baseJoystickPosition;
     }
 
-    private void RefreshDeadzonesVisualizer(bool strafing = false) =>
-        (deadzonesVisualizer.Enabled, deadzonesVisualizer.Zones) = (showVisualizer, showStrafe || strafing ? StrafeDeadzones : PlainDeadzones);
+    private void RefreshDeadzonesVisualizer(bool strafing = false)
+    {
+        deadzonesVisualizer.Enabled = showVisualizer;
+        deadzonesVisualizer.Zones = showStrafe || strafing ? StrafeDeadzones : PlainDeadzones;
+    }
 
     /// <summary>A response curve for one axis, mirrored for negative values.</summary>
     public sealed class ScaledCurve(Curve curve)

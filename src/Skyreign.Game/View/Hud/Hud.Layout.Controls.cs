@@ -14,7 +14,8 @@ public sealed partial class Hud
 
     private static Node Keyed(Node button, params ReadOnlySpan<Node> keys) => button.With(Ui.Row(keys).Gap(4f).At(Anchor.Bottom, 0f, -22f));
 
-    private static Node Arc(float start, float sweep, Colour colour) => HudKit.Dial("hud_arc", start, sweep).Tint(colour).Size(ArcBox).Centred();
+    private static Node Arc(float start, float sweep, Colour colour) =>
+        HudKit.Dial("hud_arc", start, sweep).Tint(colour).Size(ArcBox).Centred();
 
     private static Node Mirrored(Node node, bool mirrors) =>
         node.Set<LayoutRect>(rect => rect.Object.LocalScale = new Vector3(mirrors ? -1f : 1f, 1f, 1f));
@@ -53,10 +54,10 @@ public sealed partial class Hud
     private Node AbilityButtons()
     {
         const float AbilitySize = 124f;
+        Node breath = AbilityButton.Build(PoolFrameSize, hasGems: true, FirebreathFace()).Out(out firebreathButton);
         Node[] abilities = HudKit.Each(2, _ => AbilityButton.Build(AbilitySize, hasGems: true), out buttons);
         return Ui.Stack(
-            Keyed(AbilityButton.Build(PoolFrameSize, hasGems: true, FirebreathFace()).Out(out firebreathButton), Ui.Icon("hud_mouse_left", 44f))
-                .At(Anchor.BottomRight, Edge, Edge + 14f),
+            Keyed(breath, Ui.Icon("hud_mouse_left", 44f)).At(Anchor.BottomRight, Edge, Edge + 14f),
             Keyed(abilities[0], Ui.Icon("hud_mouse_right", 40f), HudKit.KeyCap(Ui.Literal("E"))).At(Anchor.BottomRight, 390f, Edge + 14f),
             Keyed(abilities[1], HudKit.KeyCap(Ui.Literal("R"))).At(Anchor.BottomRight, 246f, Edge + 14f));
     }

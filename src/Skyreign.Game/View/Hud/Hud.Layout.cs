@@ -91,5 +91,6 @@ public sealed partial class Hud : IScreenLayout
             Headline(null, Theme.Cream, out forceSpawnMessageNotification),
             Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
         Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, -40f),
-        HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Centred(0f, 160f).Out(out getBackNotificationText).Faded(out getBackNotification));
+        HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Centred(0f, 160f)
+            .Out(out getBackNotificationText).Faded(out getBackNotification));
 }

@@ -95,7 +95,8 @@ public sealed partial class Hud
 
     private TowerIcon[] IconsOf(Team team) => team == Team.Alpha ? _minimap.alphaMinimapCastles : _minimap.betaMinimapCastles;
 
-    private TowerIcon? IconOf(Castle castle) => CastlesOf(castle.team).IndexOf(castle) is >= 0 and var index ? IconsOf(castle.team)[index] : null;
+    private TowerIcon? IconOf(Castle castle) =>
+        CastlesOf(castle.team).IndexOf(castle) is >= 0 and var index ? IconsOf(castle.team)[index] : null;
 
     // One minimap serves every map, since it charts the level itself.
     private void InitMinimap()

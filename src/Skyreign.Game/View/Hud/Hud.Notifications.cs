@@ -156,7 +156,8 @@ public sealed partial class Hud
     private void AnimateNotifications()
     {
         separator.Alpha = AnimateStack(
-            currentNotificationWidgets, maxBigNotifications, prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);
+            currentNotificationWidgets, maxBigNotifications,
+            prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);
         separator.Enabled = separator.Alpha > Faint;
         AnimateStack(
             currentSmallNotificationWidgets, maxSmallNotifications,
@@ -169,7 +170,7 @@ public sealed partial class Hud
             getBackNotification.Alpha -= 3f * Clock.Delta;
     }
 
-    /// <summary>Returns the alpha of the most visible line. A level-up stands alone: it ends those before it, and the next ends it.</summary>
+    /// <summary>Returns the largest alpha. A level-up stands alone: it ends those before it, and the next ends it.</summary>
     private float AnimateStack(LinkedList<NotificationWidget> stack, int cap, float offsetBase, float offset, float scale)
     {
         var (place, alpha, isBehindLevelUp) = (0, 0f, false);

@@ -39,7 +39,8 @@ public sealed partial class HealthBar
                 Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
                 Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),
                 Ui.Number(out name).FontSize(19f).NoMarkup().Size(220f, 26f).Centred(0f, 20f),
-                Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, 24f).Hidden(), out statusIcons)).Gap(2f).At(Anchor.Left, width + 4f))
+                Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, 24f).Hidden(), out statusIcons))
+                    .Gap(2f).At(Anchor.Left, width + 4f))
                 .Size(width, 14f).Centred(0f, lift).Out(out barContainer),
             HudKit.Words("hud_out_of_range", 19f).Tint(Theme.Bad).Centred(0f, -56f).Faded(out outOfRange),
             HudKit.Words("hud_destroy_tower", 26f).Tint(Theme.Gold).Centred(0f, lift + 52f).Hidden().Out(out tutorialText))

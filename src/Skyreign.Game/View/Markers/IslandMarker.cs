@@ -22,7 +22,8 @@ public sealed class IslandMarker : Component, IHasLayout
             AlignWithWorldObject.EdgeArrow(Size, out SceneObject arrow),
             Ui.Picture(out icon),
             HudKit.Words("hud_fly_here", 24f).Centred(0f, -54f).Hidden().Out(out tutorialText))
-        .Size(Size).Centred().Add(out canvasGroup).Add(aligner = new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow });
+        .Size(Size).Centred().Add(out canvasGroup)
+        .Add(aligner = new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow });
 
     public void Init(Zone zone)
     {

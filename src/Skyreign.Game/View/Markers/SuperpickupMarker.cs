@@ -12,7 +12,8 @@ public sealed class SuperpickupMarker : Component, IHasLayout
     private AlignToWorldObject _aligner = null!;
 
     // The aligner counts from the bottom left of the screen.
-    public Node Layout() => Ui.Stack(AlignWithWorldObject.EdgeArrow(Size, out SceneObject arrow), Ui.Picture(out _icon)).Size(Size).Centred()
+    public Node Layout() => Ui.Stack(AlignWithWorldObject.EdgeArrow(Size, out SceneObject arrow), Ui.Picture(out _icon))
+        .Size(Size).Centred()
         .Add(_aligner = new AlignToWorldObject { IsAlwaysOnScreen = true, edgeBuffer = 70f, _arrow = arrow });
 
     public void Setup(Camera? camera, SceneObject target, PickupType type)

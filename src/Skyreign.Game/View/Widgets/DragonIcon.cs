@@ -16,7 +16,8 @@ public sealed class DragonIcon : Component
 
     public static Node Build(bool isAlly)
     {
-        var view = new DragonIcon { aliveBg = Sprites.Get(isAlly ? "hud_dragon_blue" : "hud_dragon_red"), deadBg = Sprites.Get("hud_socket") };
+        Sprite flying = Sprites.Get(isAlly ? "hud_dragon_blue" : "hud_dragon_red");
+        var view = new DragonIcon { aliveBg = flying, deadBg = Sprites.Get("hud_socket") };
         return Ui.Icon("hud_socket", 42f).Out(out view.bg)
             .With(Ui.Icon("hud_cross", 22f).Tint(Theme.Muted).Out(out view.cross), Ui.Number(out view.cooldown).FontSize(22f).Off())
             .Add(view);

@@ -109,13 +109,14 @@ public sealed class HealthPoolPendulum : Graphic
     private void AddBubbles(CanvasMesh mesh, Rect area)
     {
         Vector2 size = area.Size * 0.09f;
+        Colour foam = Colour.White.WithAlpha(BubblesBlendFactor);
         mesh.Use(Sprites.Get("kit_circle"), size);
         for (int i = 0; i < Bubbles; i++)
         {
             float rise = Maths.Wrap((Clock.Time * 0.9f) + (i * 0.37f), 1f);
             var point = new Vector2(0.25f + (0.5f * i / (Bubbles - 1)), Maths.Lerp(0.1f, MathF.Min(Fill, 0.9f) - 0.04f, rise));
             if (point.Y < Fill)
-                mesh.AddRect(new Rect(area.Min + (point * area.Size) - (size * rise / 2f), size * rise), Colour.White.WithAlpha(BubblesBlendFactor));
+                mesh.AddRect(new Rect(area.Min + (point * area.Size) - (size * rise / 2f), size * rise), foam);
         }
     }
 }

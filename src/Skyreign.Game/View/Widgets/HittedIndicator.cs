@@ -43,7 +43,8 @@ public sealed class HittedIndicator : Component, IHasLayout
 
         if (Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle)
             canvasGroup.Alpha = 0f;
-        icon.LocalScale = new Vector3(Maths.Lerp(preset.minScale, preset.maxScale, Maths.InverseLerp(preset.minDmg, preset.maxDmg, totalDamage)));
+        float severity = Maths.InverseLerp(preset.minDmg, preset.maxDmg, totalDamage);
+        icon.LocalScale = new Vector3(Maths.Lerp(preset.minScale, preset.maxScale, severity));
         if (preset.updatePositionByCameraRotation)
             Aim(camera);
     }

@@ -51,7 +51,8 @@ public sealed class NotificationWidget : Component
 
     public void ShowMessage(float seconds = DefaultTime) => FadeIn(seconds);
 
-    public void FadeIn(float seconds) => (_displayTimer, canvasGroup.Alpha, State, _timer) = (seconds < 0f ? 1f : seconds, 1f, States.FadeIn, 1f);
+    public void FadeIn(float seconds) =>
+        (_displayTimer, canvasGroup.Alpha, State, _timer) = (seconds < 0f ? 1f : seconds, 1f, States.FadeIn, 1f);
 
     public void FadeOut() => (_timer, State) = (Alpha, States.FadeOut);
 

@@ -71,6 +71,7 @@ public sealed class TowerIcon : Component, IHasLayout
 
         Object.LocalScale = Relax.To(Object.LocalScale, baseScale, 3f);
         blinkingTimer -= Clock.Delta;
-        tower.Colour = healthBar.Colour = Colour.Lerp(Colour.White, blinkColor, blinkingTimer > 0f ? 4f * Maths.Bounce(Clock.Time, 0.25f) : 0f);
+        float flash = blinkingTimer > 0f ? 4f * Maths.Bounce(Clock.Time, 0.25f) : 0f;
+        tower.Colour = healthBar.Colour = Colour.Lerp(Colour.White, blinkColor, flash);
     }
 }
