@@ -98,6 +98,7 @@ public sealed class HudWidgetTests : FrameworkTest
         button.Init(new ChargeBtn.Api(
             () => null, () => Colour.White, () => 1f, () => 2f, () => usable, () => fired += "click", level => fired += (int)level));
         InputFeed.MoveMouse(Display.Size / 2f);
+        World.Step();
         InputFeed.Press(Key.MouseLeft);
         World.Run(held);
         InputFeed.Release(Key.MouseLeft);

@@ -103,6 +103,17 @@ public sealed partial class CameraController : Component
         targetCameraControllerTransform = new SceneObject("CameraControllerTarget");
     }
 
+    // Until the first dragon is chosen, the player looks out from where it will appear.
+    protected override void OnStarted()
+    {
+        const float Height = 30f;
+        const float Pitch = 12f;
+        Level? level = Level.Current.IfAlive();
+        SceneObject[]? starts = Game.playerTeam == Team.Beta ? level?.betaDragonSpawnPoints : level?.alphaDragonSpawnPoints;
+        if (!hasPlayer && starts is [var start, ..])
+            Object.SetPose(start.Position + (Vector3.Up * Height), Quaternion.FromAngles(Pitch, start.Angles.Y, 0f));
+    }
+
     protected override void OnDestroyed() => Rig.IfAlive()?.Destroy();
 
     private void Steer(Dragon player)

@@ -67,7 +67,7 @@ public sealed partial class Hud : IScreenLayout
     private static Node Hints() => Ui.Column(
             Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
-        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.7f });
+        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f });
 
     private Node RespawnChoice() => Ui.Stack(
         Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))
@@ -90,7 +90,7 @@ public sealed partial class Hud : IScreenLayout
             Headline(null, Theme.Gold, out forceSpawnNotification),
             Headline(null, Theme.Cream, out forceSpawnMessageNotification),
             Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
-        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, -40f),
+        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f),
         HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Centred(0f, 160f)
             .Out(out getBackNotificationText).Faded(out getBackNotification));
 }

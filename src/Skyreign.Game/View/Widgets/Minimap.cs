@@ -41,7 +41,7 @@ public sealed class Minimap : Component, IHasLayout
             LaneLines(11f, Colour.White, out laneArrows, Sprites.Get("hud_lane_arrow")),
             Ui.Stack(Ui.Template(out _towerTemplate)),
             Ui.Icon("super_damage_up", 28f).Centred().Out(out superPickupIndicator),
-            Ui.Stack(HudKit.Each(Dragons, _ => Ui.Icon("hud_map_arrow", 26f).Centred().Off(), out _dragonIcons)))
+            Ui.Stack(HudKit.Each(Dragons, _ => Ui.Icon("hud_map_arrow", 28f).Centred().Off(), out _dragonIcons)))
         .Size(MinimapSize).Centred();
 
     /// <summary>Lays out the lanes and castles of the level as its minimap camera sees them.</summary>
