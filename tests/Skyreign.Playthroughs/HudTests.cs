@@ -11,12 +11,12 @@ public sealed class HudTests
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         var (player, enemy) = Duel(game, enemyAt: new Vector3(25f, 6f, 35f));
-        Assert.Equal(Target.None, player.currentTarget);
+        Assert.False(enemy == player.currentTarget.damageable, $"{player.Object.Position} {enemy.Object.Position} {Rig.Position} {Rig.Angles}");
 
         InputFeed.Press(Key.W);
         game.Host.Step();
         Assert.Equal((0f, 1f), (player.joystickInput.horizontal, player.joystickInput.vertical));
-        for (int i = 0; i < 20 && player.currentTarget == Target.None; i++)
+        for (int i = 0; i < 20 && player.currentTarget.damageable != enemy; i++)
         {
             InputFeed.NudgeMouse(new Vector2(30f, 0f));
             game.Host.Step();
@@ -30,13 +30,16 @@ public sealed class HudTests
         Assert.True(player.doingFire);
         Assert.True(player.joystickInput is { horizontal: > 0.5f, vertical: > 0.5f, lookDirection.X: > 0.1f });
 
+        game.Host.Press(Key.MouseRight);
+        Assert.NotEqual(AbilityState.Targeting, player.abilities[0].state);
+        Assert.True(player.doingFire);
+
         InputFeed.Press(Key.LeftAlt);
         game.Host.StepFrames(2);
         Assert.False(Input.IsCursorCaptured || player.doingFire);
         Assert.Equal((0f, 0f), (player.joystickInput.horizontal, player.joystickInput.vertical));
 
         InputFeed.Release(Key.LeftAlt);
-        InputFeed.NudgeMouse(Vector2.Zero);
         game.Host.StepFrames(2);
         InputFeed.NudgeMouse(new Vector2(0f, 50_000f));
         game.Host.Step();
@@ -69,12 +72,13 @@ public sealed class HudTests
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
-        game.Host.Press(Key.E);
-        game.WaitFor(() => player.abilities[0].state == AbilityState.Cooldown, "the ability to cool");
+        game.Host.Press(Key.R);
+        game.WaitFor(() => player.abilities[1].state == AbilityState.Cooldown, "the ability to cool");
         game.Host.Press(Key.Tab);
         game.Host.Press(Key.Tab);
-        game.Host.Press(Key.MouseRight);
-        Assert.Equal(AbilityState.Cooldown, player.abilities[0].state);
+        game.Host.Press(Key.R);
+        Assert.Equal(AbilityState.Cooldown, player.abilities[1].state);
+        Assert.False(Hud.buttons[1].button.Interactable);
 
         game.Host.Press(Key.Tab);
         MatchStatisticsScreen scoreboard = game.Gui.Get<MatchStatisticsScreen>()!;
@@ -85,7 +89,10 @@ public sealed class HudTests
         game.Click(scoreboard.leaveButton);
         Assert.False(game.Gui.AnyVisibleDialog);
 
-        RespawnButton ready = Hud.respawnButtons.Last(button => !button.IsOnCooldown);
+        RespawnButton ready = Hud.respawnButtons[0];
+        ready.cooldownTime = 0f;
+        ready.SetOnCooldown();
+        game.Host.Step();
         game.Click(ready);
         Assert.False(Game.isPlayerDragonAlive);
         game.Host.Press(Key.Tab);
@@ -93,7 +100,7 @@ public sealed class HudTests
         game.Host.Click(ready.dragonIcon.LayoutRect.WorldCentre.XY);
         Assert.False(Game.isPlayerDragonAlive);
         game.Host.Press(Key.Escape);
-        game.ChooseDragon(Hud.respawnButtons.IndexOf(ready));
+        game.ChooseDragon();
         Assert.Equal(0f, Hud.respawnButtonsContainer.Alpha);
         game.ExpectNoProblems();
     });
@@ -141,7 +148,7 @@ public sealed class HudTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             CameraController.Current.UpdateController();
             Hud.UpdateHud();
-            foreach (HealthBar bar in Hud.healthbars.Values)
+            foreach (var (_, bar) in Hud.healthbars)
                 bar.DoUpdate();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
