@@ -11,7 +11,7 @@ public sealed class HudTests
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         var (player, enemy) = Duel(game, enemyAt: new Vector3(25f, 6f, 35f));
-        Assert.False(enemy == player.currentTarget.damageable, $"{player.Object.Position} {enemy.Object.Position} {Rig.Position} {Rig.Angles}");
+        Assert.NotSame(enemy, player.currentTarget.damageable);
 
         InputFeed.Press(Key.W);
         game.Host.Step();
@@ -178,7 +178,10 @@ public sealed class HudTests
         Dragon player = game.ChooseDragon();
         game.WaitFor(() => ZaruzidOzad.dragons[1] != null, "the enemy to spawn");
         Dragon enemy = ZaruzidOzad.dragons[1]!;
+        game.Host.Run(1f);
         enemy.StopAi();
+        enemy.joystickInput = default;
+        game.Host.Run(3f);
         player.Object.SetPose(Vector3.Up * (Level.Current.maxHeight - 20f), Quaternion.Identity);
         enemy.Object.SetPose(player.Object.Position + enemyAt, Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);

@@ -40,13 +40,15 @@ public sealed class HudSheet : Sheet
         game.ExpectNoProblems();
     }
 
-    // Lets the armies march, and then sets the player down behind an enemy.
+    // Lets the armies march, and then brings the player and an enemy together in the open.
     private static Dragon MeetEnemy(GameSession game, Dragon player)
     {
         game.Host.Run(25f);
         Dragon enemy = ZaruzidOzad.dragons.First(dragon => dragon is { isAlive: true } && dragon.team != player.team)!;
         enemy.StopAi();
-        player.Object.SetPose(enemy.Object.Position + new Vector3(0f, -2f, -40f), Quaternion.Identity);
+        enemy.joystickInput = default;
+        enemy.Object.SetPose(new Vector3(4f, 70f, -290f), Quaternion.FromAngles(0f, 150f, 0f));
+        player.Object.SetPose(new Vector3(0f, 60f, -330f), Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);
         game.Host.Run(1f);
         return enemy;
