@@ -31,7 +31,7 @@ public sealed class HudTests
         Assert.True(player.joystickInput is { horizontal: > 0.5f, vertical: > 0.5f, lookDirection.X: > 0.1f });
 
         game.Host.Press(Key.MouseRight);
-        Assert.NotEqual(AbilityState.Targeting, player.abilities[0].state);
+        Assert.True(player.abilities[0].isButtonDown); // The volley is armed, and waits for the breath to end.
         Assert.True(player.doingFire);
 
         InputFeed.Press(Key.LeftAlt);
@@ -139,6 +139,7 @@ public sealed class HudTests
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
         Duel(game, enemyAt: new Vector3(0f, 6f, 200f));
+        Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
         long allocated = 0;
@@ -180,7 +181,6 @@ public sealed class HudTests
         Dragon enemy = ZaruzidOzad.dragons[1]!;
         game.Host.Run(1f);
         enemy.StopAi();
-        enemy.joystickInput = default;
         game.Host.Run(3f);
         player.Object.SetPose(Vector3.Up * (Level.Current.maxHeight - 20f), Quaternion.Identity);
         enemy.Object.SetPose(player.Object.Position + enemyAt, Quaternion.Identity);

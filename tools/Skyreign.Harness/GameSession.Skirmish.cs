@@ -7,7 +7,7 @@ public sealed partial class GameSession
     {
         var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] =
             new() { id = "skirmish", rewardsId = "tutorial_4", difficultyId = "novice", maxPlayers = players });
-        game.WaitFor(() => Game.isInBattle && !game.Gui.IsLoading, "the battle to start", seconds: 120f);
+        game.WaitForBattle();
         host.StepFrames(3);
         return game;
     }

@@ -46,7 +46,6 @@ public sealed class HudSheet : Sheet
         game.Host.Run(25f);
         Dragon enemy = ZaruzidOzad.dragons.First(dragon => dragon is { isAlive: true } && dragon.team != player.team)!;
         enemy.StopAi();
-        enemy.joystickInput = default;
         enemy.Object.SetPose(new Vector3(4f, 70f, -290f), Quaternion.FromAngles(0f, 150f, 0f));
         player.Object.SetPose(new Vector3(0f, 60f, -330f), Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);

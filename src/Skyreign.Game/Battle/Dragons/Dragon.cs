@@ -67,6 +67,9 @@ public sealed partial class Dragon : Damageable
     {
         avoidance.moveUpIfStuck = false;
         joystickInput.vertical = 0f;
+
+        // Destruction waits for the end of the frame, and one more update would leave the stick pushed.
+        dragonAi.IfAlive()?.Enabled = false;
         dragonAi.IfAlive()?.Destroy();
         dragonAi = null;
         Log.Info($"stop ai on dragon {this}");
