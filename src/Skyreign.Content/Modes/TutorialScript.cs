@@ -4,7 +4,7 @@ namespace Skyreign.Content;
 internal sealed class TutorialScript
 {
     private const float LessonDelay = 0.7f; // Seconds: long enough to see the dragon first.
-    private const float WaypointRadius = 45f;
+    private const float WaypointRadius = 55f;
     private const float GoalRadius = 110f;
     private const float GuardRadius = 150f;
 
@@ -69,10 +69,11 @@ internal sealed class TutorialScript
     private static CanvasGroup MarkerPanel(string textKey)
     {
         const float Size = 72f;
+        const float LabelHeight = 40f;
         Ui.Stack(
                 Ui.Picture("tutorial_marker"),
-                Ui.Text(textKey).Bold().Outlined().OneLine().Tint(Theme.Gold).At(Anchor.Bottom, 0f, -40f),
-                AlignWithWorldObject.EdgeArrow(Size, out SceneObject arrow))
+                Ui.Text(textKey).Bold().Outlined().OneLine().Tint(Theme.Gold).At(Anchor.Bottom, 0f, -LabelHeight),
+                AlignWithWorldObject.EdgeArrow(Size + (2f * LabelHeight), out SceneObject arrow))
             .Size(Size).Snug().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 170f, arrowGo = arrow }).Add(out CanvasGroup panel);
         return panel;
     }

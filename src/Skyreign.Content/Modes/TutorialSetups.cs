@@ -20,7 +20,7 @@ internal sealed class TutorialSetups : IContentPack
     private static TutorialSetup FirstFlight()
     {
         float caveHeight = Map.CaveSize.Y * 0.5f;
-        return new TutorialScript(Map, start: new Vector3(0, 68, -300))
+        return new TutorialScript(Map, start: new Vector3(0, 56, -300))
             .Teach<FlightLesson>()
             .FlyTo(Map.InCave(new Vector3(0, caveHeight, -Map.CaveSize.Z * 0.6f)))
             .FlyTo(Map.InCave(new Vector3(0, caveHeight + 10, Map.CaveSize.Z)))

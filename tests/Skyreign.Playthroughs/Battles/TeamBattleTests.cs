@@ -91,7 +91,11 @@ public sealed class TeamBattleTests
         slot.DragonLevel = 7;
         Raise(NetworkEvents.SyncPlayerStates, new List<PluginProtocol.PlayerState>
         {
-            new() { PlayerId = 3, PlayerTeam = Team.Beta, IsBot = true, CurrentDragonId = slot.DragonId, CurrentRiderId = slot.RiderId, CurrentViewId = 31000 },
+            new()
+            {
+                PlayerId = 3, PlayerTeam = Team.Beta, IsBot = true,
+                CurrentDragonId = slot.DragonId, CurrentRiderId = slot.RiderId, CurrentViewId = 31000,
+            },
         });
         game.WaitFor(() => ZaruzidOzad.dragons[3]?.roomView.Id == 31000, "the new dragon");
         Assert.Equal((7, true), (ZaruzidOzad.dragons[3]!.dragonLevelDef.Level, ZaruzidOzad.dragons[3]!.IsAiControlled));

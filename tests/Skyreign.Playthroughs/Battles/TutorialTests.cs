@@ -17,6 +17,7 @@ public sealed class TutorialTests(ITestOutputHelper output)
         Assert.Equal([Level.Current.GetMainCastle(Team.Alpha), Level.Current.GetMainCastle(Team.Beta)], Game.Current.AllDamageables[TargetType.Castle]);
 
         List<float> seconds = [];
+        List<int> deaths = [];
         for (int battle = 0; battle < 4; battle++)
         {
             if (battle > 1)
@@ -24,6 +25,7 @@ public sealed class TutorialTests(ITestOutputHelper output)
             game.WaitForBattle();
             game.ReadSlides();
             seconds.Add(new Newcomer(game).PlayUntil(() => false, $"the end of tutorial {battle + 1}", seconds: 600f));
+            deaths.Add(collector.PlayerResults[0].Deaths);
             game.WaitForScreen<VictoryScreen>();
             game.WaitFor(() => statistics.TotalMatches == battle + 1, "the result to be registered");
 
@@ -32,6 +34,8 @@ public sealed class TutorialTests(ITestOutputHelper output)
                 game.CloseResults();
         }
 
+        Assert.InRange(seconds[0], 45f, 150f);
+        Assert.Equal(0, deaths[0]);
         Assert.False(game.Initializer.IsTutorial);
         Assert.Null(collector.BattleResult);
         Assert.True(Services.Get<MoneyModule>().Soft > gold);
@@ -39,7 +43,7 @@ public sealed class TutorialTests(ITestOutputHelper output)
             ["01_01", "01_02", "01_03", "01_04", "01_05", "02_01", "02_02", "02_03", "02_04", "02_05", "02_06", "02_07", "02_08"],
             events.Where(name => name.StartsWith("ftue", StringComparison.Ordinal)).Distinct().Take(13).Select(name => name[^5..]));
         game.ExpectNoProblems();
-        return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}";
+        return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}; deaths: {string.Join(", ", deaths)}";
     })!);
 
     [Theory]

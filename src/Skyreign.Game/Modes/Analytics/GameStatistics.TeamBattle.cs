@@ -38,7 +38,8 @@ public static partial class GameStatistics
         Events.BattleDragonSpawn, (Keys.DragonID, dragonId), (Keys.RiderID, riderId), (Keys.TeamId, team), Sessions, Mastery,
         (Keys.SpawnNumber, spawnNumber), (Keys.MatchTime, timeInBattle), TeamBattles);
 
-    public static void OnLocalPlayerDeath(string? dragonId, string? riderId, Team team, TargetType killerType, int spawnNumber, int lifeTime)
+    public static void OnLocalPlayerDeath(
+        string? dragonId, string? riderId, Team team, TargetType killerType, int spawnNumber, int lifeTime)
     {
         string killer = killerType switch
         {
@@ -66,7 +67,8 @@ public static partial class GameStatistics
 
     public static void OnBattleAbandoned(
         string abandonReason, int killCount, int deathCount, int damageTotal, int matchTime, int castleHealthLeft, int towersLeft) => Raise(
-        Events.MatchAbandoned, (Keys.AbandonReason, abandonReason), Mastery, TeamBattles, (Keys.Kills, killCount), (Keys.Deaths, deathCount),
+        Events.MatchAbandoned, (Keys.AbandonReason, abandonReason), Mastery, TeamBattles, (Keys.Kills, killCount),
+        (Keys.Deaths, deathCount),
         (Keys.DamageTotal, damageTotal), (Keys.MatchTime, matchTime), (Keys.CastleHealthLeft, castleHealthLeft),
         (Keys.TowersLeft, towersLeft));
 

@@ -26,7 +26,8 @@ public sealed partial class Level
         renderersWithBrickMaterial = FindPainted("Castle_brick");
         renderersWithAtlasMaterial = FindPainted("Atlas_Castle");
         lightmappedRenderers =
-            [.. InScene<LightmapSetter>().Where(setter => setter.lightmap?.Name.StartsWith("LM_Cave_type", StringComparison.Ordinal) == true)];
+            [.. InScene<LightmapSetter>()
+                .Where(setter => setter.lightmap?.Name.StartsWith("LM_Cave_type", StringComparison.Ordinal) == true)];
     }
 
     public void BuildLanesHeightmaps() => Array.ForEach(lanes, lane => lane.Scan());

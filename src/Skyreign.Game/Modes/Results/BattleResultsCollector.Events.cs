@@ -41,7 +41,8 @@ public sealed partial class BattleResultsCollector
             result.WeaponKills++;
 
         float distance = victim == null ? 0f : Vector3.Distance(victim.Object.Position, killer.Object.Position);
-        GameStatistics.OnKill(killer.DragonId, killer.RiderId, abilityId, Game.playerTeam, distance, victim?.DragonId, victim?.IsBot ?? false);
+        GameStatistics.OnKill(
+            killer.DragonId, killer.RiderId, abilityId, Game.playerTeam, distance, victim?.DragonId, victim?.IsBot ?? false);
     }
 
     public void OnDeath(int victimPlayerId)

@@ -50,8 +50,8 @@ public sealed partial class BattleResultsCollector
 
         BattleSlotState slot = Squad.FullSlots()[RaidGame.selectedSlot];
         result.ResultsOnDragon[slot.DragonId!] = new BattleResult.DragonStats();
-        PlayerResults[RaidPlayerKey] =
-            new PlayerResult { PlayerId = Game.playerDragon?.playerId ?? RaidPlayerKey, Name = "Player", IsPlayer = true, Team = Game.playerTeam };
+        int playerId = Game.playerDragon?.playerId ?? RaidPlayerKey;
+        PlayerResults[RaidPlayerKey] = new PlayerResult { PlayerId = playerId, Name = "Player", IsPlayer = true, Team = Game.playerTeam };
         PlayerResults[RaidAlliesKey] = new PlayerResult { PlayerId = RaidAlliesKey, Name = "Allies", Team = Game.playerTeam };
 
         bool hasMoreRewards = _settings.PvESoftCurrencyLimit > _raidQuestsModule.GetQuestRewardsGainedToday(InGameResources.soft)
@@ -66,6 +66,7 @@ public sealed partial class BattleResultsCollector
         Register(result);
         GameStatistics.OnSingleAbandoned(
             (bossKilled ? AbandonReason.BossKilled : reason).ToString(), result.QuestsCompleted.Count, result.PveDifficulty!.Index,
-            result.ZonesCleared, bossKilled, RaidGame.Current.DragonXp, result.TalentsBought, player.GetTotalDamageSingle(), (int)MatchTime);
+            result.ZonesCleared, bossKilled, RaidGame.Current.DragonXp, result.TalentsBought, player.GetTotalDamageSingle(),
+            (int)MatchTime);
     }
 }

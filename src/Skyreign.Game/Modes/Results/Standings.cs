@@ -27,7 +27,8 @@ public static class Standings
         result.Place = 1 + ByPerformance(team).IndexOf(local);
     }
 
-    public static List<PlayerResult> ByPerformance(IEnumerable<PlayerResult> team) => [.. team.OrderByDescending(player => player.Performance)];
+    public static List<PlayerResult> ByPerformance(IEnumerable<PlayerResult> team) =>
+        [.. team.OrderByDescending(player => player.Performance)];
 
     // A player's share of the team's damage to castles, plus that of its damage to units: 2 at best.
     private static void ProcessTeamPerformance(List<PlayerResult> team)
@@ -35,7 +36,8 @@ public static class Standings
         float castles = Math.Max(1, team.Sum(player => player.GetCastlesDamage()));
         float units = Math.Max(1f, UnitDamage(team.Sum(player => player.GetDragonsDamage()), team.Sum(player => player.GetArmiesDamage())));
         foreach (PlayerResult player in team)
-            player.Performance = (player.GetCastlesDamage() / castles) + (UnitDamage(player.GetDragonsDamage(), player.GetArmiesDamage()) / units);
+            player.Performance =
+                (player.GetCastlesDamage() / castles) + (UnitDamage(player.GetDragonsDamage(), player.GetArmiesDamage()) / units);
     }
 
     private static float UnitDamage(int dragons, int armies) => (DragonDamageWeight * dragons) + (ArmyDamageWeight * armies);

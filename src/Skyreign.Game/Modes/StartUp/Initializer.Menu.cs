@@ -42,7 +42,8 @@ public sealed partial class Initializer
     private static IEnumerator<Wait> RemoveSystems()
     {
         EntityWorld world = EntityWorld.Default;
-        EntitySystem?[] doomed = [world.FindSystem<FormationBehaviourSystem>(), world.FindSystem<AttackSystem>(), world.FindSystem<ProcessAttacksSystem>()];
+        EntitySystem?[] doomed =
+            [world.FindSystem<FormationBehaviourSystem>(), world.FindSystem<AttackSystem>(), world.FindSystem<ProcessAttacksSystem>()];
         foreach (EntitySystem system in doomed.OfType<EntitySystem>())
             world.Simulation.Remove(system);
         FormationAudioSystem.audioEventsQueue.Clear();

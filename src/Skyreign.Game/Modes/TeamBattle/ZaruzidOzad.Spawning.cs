@@ -19,6 +19,7 @@ public sealed partial class ZaruzidOzad
             riderId = point.riderId,
             riderLevel = point.riderLevel,
             team = Team.Beta,
+            DifficultModificator = tutorialPreset.difficultyId,
             defensePoint = point,
             name = _localization.Get(point.nameKey),
             ViewId = RoomNetwork.Client.NewViewId(),

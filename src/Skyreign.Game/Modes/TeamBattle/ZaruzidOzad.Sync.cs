@@ -48,7 +48,7 @@ public sealed partial class ZaruzidOzad
     {
         if (dragons[state.PlayerId].IfAlive() is { } dragon)
         {
-            if (dragon.DragonId == state.CurrentDragonId && dragon.RiderId == state.CurrentRiderId && dragon.roomView.Id == state.CurrentViewId)
+            if ((dragon.DragonId, dragon.RiderId, dragon.roomView.Id) == (state.CurrentDragonId, state.CurrentRiderId, state.CurrentViewId))
                 return true;
 
             Discard(dragon);

@@ -122,7 +122,7 @@ public sealed partial class ZaruzidOzad : Game
         _hud = _gui.Show<Hud>(GuiScreenType.Overlay);
         _hud.Init();
         if (tutorialPreset.matchTimerDisabled)
-            _hud.timerLabel.Object.SetActive(false);
+            _hud.timerLabel.Enabled = false;
         PrepareLevel(Level.Current, tutorialPreset);
     }
 

@@ -26,7 +26,8 @@ public sealed class TutorialMarkerEnabler : Component, ITriggerListener
             marker.Object.SetActive(true);
     }
 
-    protected override void OnCreated() => castle = Level.Current.betaCastles.Find(tower => tower.castleId == 1 && tower.laneId == towerLaneId);
+    protected override void OnCreated() =>
+        castle = Level.Current.betaCastles.Find(tower => tower.castleId == 1 && tower.laneId == towerLaneId);
 
     protected override void OnUpdate()
     {

@@ -122,7 +122,11 @@ public sealed class PingServers : Component
 
     private void LogTable()
     {
+        // Written by hand, as two regions may share a host.
         lock (_pingTime)
-            Log.Info($"{{{string.Join(',', _pingTime.Select(entry => $"{JsonSerializer.Serialize(entry.Key.ToString())}:{entry.Value}"))}}}");
+        {
+            IEnumerable<string> members = _pingTime.Select(entry => $"{JsonSerializer.Serialize(entry.Key.ToString())}:{entry.Value}");
+            Log.Info("{" + string.Join(',', members) + "}");
+        }
     }
 }

@@ -8,4 +8,6 @@ public sealed class RoomServerDescription
     /// <summary>The host's name or address.</summary>
     public string Uri = "";
     public int Port;
+
+    public override string ToString() => Uri;
 }

@@ -41,6 +41,9 @@ public sealed partial class Hud
             icon.Object.Rotation = Quaternion.Identity;
         }
 
+        // A tutorial may start with its towers in ruins.
+        foreach (Castle ruin in Level.Current.allCastles.Where(castle => !castle.isAlive))
+            IconOf(ruin)?.SetDestroyed();
         UpdatePoints();
     }
 

@@ -42,7 +42,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Node Header() => Ui.Row(
         TeamScoreItem.Create(out _playerSide, isPlayers: true).Width(480f),
         Ui.Column(
-            Ui.Picture(out _titleBackground).With(Ui.Title(out _matchResult).FontSize(68f).Tint(Colour.White).Fill(new Insets(120f, 4f, 120f, 32f)))
+            Ui.Picture(out _titleBackground)
+                .With(Ui.Title(out _matchResult).FontSize(68f).Tint(Colour.White).Fill(new Insets(120f, 4f, 120f, 32f)))
                 .Size(660f, 140f),
             Ui.Row(Ui.Text(out _matchEndCondition).OneLine(), Ui.Amount("hourglass", out _matchTime))).Gap(4f).Grow(),
         TeamScoreItem.Create(out _enemySide, isPlayers: false).Width(480f));

@@ -1,6 +1,8 @@
 namespace Skyreign.Modes;
 
-/// <summary>A team battle's results: the player's own figures on one page, and both teams' standings with the rewards on the other.</summary>
+/// <summary>
+/// A team battle's results: the player's own figures on one page, and both teams' standings with the rewards on the other.
+/// </summary>
 public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
 {
     private const int DragonsWithRoomForPicture = 3;
@@ -85,7 +87,8 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
     {
         PlayerResult player = _collector.PlayerResults[result.PlayerId];
         _damageEnemiesItem.Init(("damage_to_armies", player.GetArmiesDamage()), ("damage_dragons", player.GetDragonsDamage()));
-        _damageBuildingsItem.Init(("damage_by_armies", player.GetArmiesDamageToCastles()), ("damage_by_dragons", player.GetCastlesDamage()));
+        _damageBuildingsItem.Init(
+            ("damage_by_armies", player.GetArmiesDamageToCastles()), ("damage_by_dragons", player.GetCastlesDamage()));
         _killsItem.CountUpTo(result.Kills);
         _armyKillsItem.CountUpTo(result.ArmiesDestroyed);
         _experienceItem.CountUpTo(rewards.DragonsExp.Values.Sum(), "+ {0}");
@@ -114,8 +117,8 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
             _dragonItemTemplate.Spawn().Init(data with { BestDamage = dragonId == best });
         }
 
-        if (_definitions.DragonDefDict.TryGetValue(best ?? "", out DragonDef? star) && rewards.DragonsExp.Count <= DragonsWithRoomForPicture)
-            _bestDragon.Sprite = _sprites.GetSprite(star.Sprite + "_cutout");
+        if (best != null && rewards.DragonsExp.Count <= DragonsWithRoomForPicture)
+            _bestDragon.Sprite = _sprites.GetSprite(_definitions.DragonDefDict[best].Sprite + "_cutout");
     }
 
     private void FillTeams(BattleResult result)

@@ -12,9 +12,11 @@ public abstract partial class OutcomeScreen : IScreenLayout
         graph.AddLayer().State(Entrance());
         return Ui.Stack(
                 Ui.Box(Theme.Ink.WithAlpha(0.45f)),
-                Ui.Stack(Ui.Picture("kit_rays").Tint(look.MainTextColor.WithAlpha(0.7f)).Named("Rays")).Size(1100f).At(Anchor.Centre, 0f, 150f),
+                Ui.Stack(Ui.Picture("kit_rays").Tint(look.MainTextColor.WithAlpha(0.7f)).Named("Rays")).Size(1100f)
+                    .At(Anchor.Centre, 0f, 150f),
                 Ui.Stack(Ui.Picture(look.Emblem).Named("Emblem")).Size(720f, 440f).At(Anchor.Centre, 0f, 190f),
-                Ui.Stack(Ui.Image(look.TitleSprite).With(Ui.Title(look.TextKey).FontSize(96f).Tint(Colour.White).Fill(new Insets(150f, 6f, 150f, 44f)))
+                Ui.Stack(Ui.Image(look.TitleSprite)
+                    .With(Ui.Title(look.TextKey).FontSize(96f).Tint(Colour.White).Fill(new Insets(150f, 6f, 150f, 44f)))
                     .Named("Ribbon")).Size(900f, 190f).At(Anchor.Centre, 0f, -60f),
                 Ui.Row(Score(out _myTeam, Theme.Ally), Score(out _enemyTeam, Theme.Enemy))
                     .Add<CanvasGroup>(out _).Named("Scores").At(Anchor.Centre, 0f, -270f))

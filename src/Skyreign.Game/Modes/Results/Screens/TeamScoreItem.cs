@@ -18,7 +18,8 @@ public sealed class TeamScoreItem : Component
         for (int i = 0; i < CastlesPerTeam; i++)
             marks.With(CastleItemBR.Create(out item._towers[i], colour));
 
-        Node team = Ui.Column(Ui.Heading(isPlayers ? "YourTeam" : "EnemyTeam").Outlined().Tint(colour), marks).Align(Anchor.Centre).Gap(6f).Grow();
+        Node team =
+            Ui.Column(Ui.Heading(isPlayers ? "YourTeam" : "EnemyTeam").Outlined().Tint(colour), marks).Align(Anchor.Centre).Gap(6f).Grow();
         Node score = Ui.Image("strip_draw").Out(out item._scoreBackground).With(Ui.Number(out item._score).FontSize(68f)).Size(190f, 116f);
         return (isPlayers ? Ui.Row(team, score) : Ui.Row(score, team)).Add(item);
     }

@@ -1,0 +1,50 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>Relays one client's UDP packets to a server on this machine and back, late and with losses.</summary>
+public sealed class BadLine : IDisposable
+{
+    private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
+    private readonly Queue<(long Due, byte[] Packet, IPEndPoint To)> _underWay = [];
+    private readonly Thread _relay;
+    private volatile bool _isClosed;
+
+    /// <param name="delayMs">Each way.</param>
+    public BadLine(int serverPort, int delayMs, double loss)
+    {
+        _relay = new Thread(() => Relay(new IPEndPoint(IPAddress.Loopback, serverPort), delayMs, loss)) { IsBackground = true };
+        _relay.Start();
+    }
+
+    public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
+
+    public void Dispose()
+    {
+        _isClosed = true;
+        _relay.Join();
+        _socket.Dispose();
+    }
+
+    private void Relay(IPEndPoint server, int delayMs, double loss)
+    {
+        var random = new Random(1);
+        IPEndPoint? client = null;
+        while (!_isClosed)
+        {
+            if (_socket.Client.Poll(TimeSpan.FromMilliseconds(2), SelectMode.SelectRead))
+            {
+                IPEndPoint? sender = null;
+                byte[] packet = _socket.Receive(ref sender);
+                bool isAnswer = sender.Equals(server);
+                client = isAnswer ? client : sender;
+                if (random.NextDouble() >= loss)
+                    _underWay.Enqueue((Environment.TickCount64 + delayMs, packet, isAnswer ? client! : server));
+            }
+
+            while (_underWay.TryPeek(out var next) && next.Due <= Environment.TickCount64)
+                _socket.Send(_underWay.Dequeue().Packet, next.To);
+        }
+    }
+}

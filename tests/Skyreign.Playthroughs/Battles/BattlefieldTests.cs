@@ -1,0 +1,62 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class BattlefieldTests
+{
+    [Fact]
+    public void Rock_hides_a_dragon_and_the_cave_darkens_it() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.ReadSlides();
+        Dragon player = Game.playerDragon!;
+        var guard = (Dragon)Game.CurrentDragons.Single(dragon => dragon != player);
+        guard.Object.Require<DragonAiRange>().Enabled = false;
+
+        bool Sees(Vector3 from, Vector3 to)
+        {
+            (player.Object.Position, guard.Object.Position) = (from, to);
+            game.Host.StepFrames(2);
+            bool isSeen = Game.IsVisible(new Target(player), new Target(guard));
+            Assert.Equal(isSeen, Game.Current.enemyDragonVisibleByAnyone[new Target(guard)]);
+            return isSeen;
+        }
+
+        Assert.True(Sees(new Vector3(0, 40, -110), new Vector3(0, 40, 110))); // Along the cave.
+        Assert.False(Sees(new Vector3(-130, 40, 20), new Vector3(130, 40, 20))); // Across it.
+
+        CaveLightFader fader = Scenes.Find<CaveLightFader>()!;
+        Assert.Equal(1f, fader.ShadowAt(fader.inside.Position), 0.001f);
+        Assert.Equal(0f, fader.ShadowAt((2f * fader.outside.Position) - fader.inside.Position));
+        Level.Current.SetSuperPickupSpawned(true);
+        Assert.Equal(0.6f, fader.ShadowAt(fader.inside.Position), 0.001f);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Armies_start_further_back_as_castles_fall_and_deaths_lengthen_the_wait() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        ZaruzidOzad battle = game.StartTeamBattle();
+        CommonSettings settings = Services.Get<CommonSettings>();
+        BattleResult score = Services.Get<BattleResultsCollector>().BattleResult!;
+        Level level = Level.Current;
+        Castle castle = level.GetMainCastle(Team.Beta);
+        Castle tower = level.betaLaneCastles[1][1];
+        game.Host.Run(1f);
+
+        Assert.Same(tower.spawnPoints[0], level.GetSpawnPoint(Team.Beta, laneId: 1));
+        tower.TakeDamage(new DamageData { damage = tower.health });
+        Assert.Same(castle.spawnPoints[1], level.GetSpawnPoint(Team.Beta, laneId: 1));
+
+        Dragon dragon = game.SpawnPlayer();
+        dragon.Kill();
+        game.Host.Step();
+        Assert.Equal((settings.TowerKillPoints, dragon.dragonDef.PointsPerKill), (score.PlayerScore, score.EnemyScore));
+        Assert.Equal(settings.BaseRespawnCooldown * settings.BaseRespawnCooldownFactor, battle.baseRespawnCooldown);
+        Assert.Null(ZaruzidOzad.dragons[0]);
+
+        castle.TakeDamage(new DamageData { damage = castle.health });
+        Assert.Null(level.GetSpawnPoint(Team.Beta, laneId: 1));
+        game.WaitForScreen<VictoryScreen>();
+        game.ExpectNoProblems();
+    });
+}
