@@ -120,7 +120,7 @@ public sealed class HudTests
     });
 
     [Fact]
-    public void The_back_key_answers_no_to_leaving_and_leaves_an_error_up() => Isolated.Run(static () =>
+    public void The_back_key_answers_no_closes_slides_and_leaves_an_error_up() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         game.ChooseDragon();
@@ -128,6 +128,10 @@ public sealed class HudTests
         Assert.True(game.Gui.AnyVisibleDialog && !Input.IsCursorCaptured);
         game.Host.Press(Key.Escape);
         Assert.True(!game.Gui.AnyVisibleDialog && Input.IsCursorCaptured && Game.isInBattle);
+
+        TutorialSlidesScreen.ShowOverPausedBattle().InitSlidesForZaruzidOzadMode();
+        game.Host.Press(Key.Escape);
+        Assert.True(!game.Gui.AnyVisibleDialog && Clock.Scale == 1f);
 
         GenericMessageBoxScreen.Show("Error", "The server has failed.", buttonALabel: "Restart");
         game.Host.Press(Key.Escape);

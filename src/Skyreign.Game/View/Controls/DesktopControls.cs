@@ -31,6 +31,8 @@ public sealed class DesktopControls : Component
 
     private void Translate()
     {
+        if (Input.WasPressed(Key.Escape))
+            _hud.OnBackKey();
         if (Input.WasPressed(Key.Tab))
             _hud.ToggleStatistics();
 

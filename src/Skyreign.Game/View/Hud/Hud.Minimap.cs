@@ -61,9 +61,7 @@ public sealed partial class Hud
 
     public void OnCastleDestroyed(Castle castle)
     {
-        Line[] blockers = castle.team == Team.Alpha ? _minimap.alphaLaneBlockers : _minimap.betaLaneBlockers;
-        blockers.ElementAtOrDefault(castle.laneId)?.Enabled = false;
-        IconOf(castle)?.SetDestroyed();
+        CrossOut(castle);
         bool isOwn = castle.team == Game.playerTeam;
         ShowNotification(isOwn ? NotificationType.PlayerTowerDestroyed : NotificationType.EnemyTowerDestroyed);
         if (isOwn || castle == CastlesOf(castle.team)[0] || firstEnemyTowerDestroyed || !Game.tutorialPreset.blinkTowersOnFirstSpawn)
@@ -114,7 +112,20 @@ public sealed partial class Hud
     {
         var (castles, icons) = (CastlesOf(team), IconsOf(team));
         for (int i = 0; i < castles.Count; i++)
-            icons[i].SetHealth((float)castles[i].health / castles[i].maxHealth);
+        {
+            // A tower can also be down unannounced: by a tutorial's rules, or while the player was away.
+            if (castles[i].isAlive)
+                icons[i].SetHealth((float)castles[i].health / castles[i].maxHealth);
+            else if (!icons[i].cross.Enabled)
+                CrossOut(castles[i]);
+        }
+    }
+
+    private void CrossOut(Castle castle)
+    {
+        Line[] blockers = castle.team == Team.Alpha ? _minimap.alphaLaneBlockers : _minimap.betaLaneBlockers;
+        blockers.ElementAtOrDefault(castle.laneId)?.Enabled = false;
+        IconOf(castle)?.SetDestroyed();
     }
 
     private void UpdateLanes()

@@ -79,16 +79,22 @@ public sealed partial class Hud
     }
 
     // A dialog decides for itself what the key means: an error or a lost connection must be answered, not dismissed.
-    private void OnBackKey()
+    internal void OnBackKey()
     {
         if (!_gui.IsAlive())
             return;
 
+        // Slides switch the HUD off while they are shown.
         if (_gui.TopDialog is TutorialSlidesScreen slides)
         {
             slides.Close();
+            return;
         }
-        else if (_gui.AnyVisibleDialog)
+
+        if (!Enabled)
+            return;
+
+        if (_gui.AnyVisibleDialog)
         {
             (_gui.TopDialog as IBackButtonOverride)?.OnBackButtonPressed();
         }

@@ -89,9 +89,9 @@ public sealed partial class Hud
 
     private void UpdateClock()
     {
-        _untimedMark.Enabled = !timerLabel.Enabled;
+        _untimedMark.Enabled = !timerLabel.IsRunning;
         int shown = Math.Max(0, (int)(ZaruzidOzad.MatchEndTime - Clock.LocalNow).TotalSeconds + 1);
-        if (shown == previousMatchTime || !timerLabel.Enabled)
+        if (shown == previousMatchTime || !timerLabel.IsRunning)
             return;
 
         previousMatchTime = shown;

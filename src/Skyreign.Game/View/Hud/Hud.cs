@@ -132,12 +132,6 @@ public sealed partial class Hud : Component
 
     protected override void OnCreated() => Current = this;
 
-    protected override void OnUpdate()
-    {
-        if (Input.WasPressed(Key.Escape))
-            OnBackKey();
-    }
-
     protected override void OnDestroyed()
     {
         if (_gui.IsAlive())

@@ -43,8 +43,7 @@ public sealed class TowerIcon : Component, IHasLayout
 
     public void SetHealth(float fraction)
     {
-        // A tower's last loss is read after its fall, and must not put it back up.
-        if (fraction >= prevHealth || cross.Enabled)
+        if (fraction >= prevHealth)
             return;
 
         SetDamaged();
