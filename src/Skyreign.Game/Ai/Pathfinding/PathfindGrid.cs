@@ -16,6 +16,8 @@ public sealed partial class PathfindGrid : Component
     [NotCloned] private Node[,,] _runtimeGrid = new Node[0, 0, 0];
     [NotCloned] private PathJobScheduler? _scheduler;
 
+    private static readonly int[] LevelOrder = [0, -1, 1];
+
     public static PathfindGrid? Instance { get; private set; }
 
     public int pathesFoundCount { get; set; }
@@ -43,13 +45,15 @@ public sealed partial class PathfindGrid : Component
     }
 
     /// <summary>The cells around one: its own level first, then the one below, then the one above.</summary>
-    public IEnumerable<Node> GetNeighbours(Node src) =>
-        from dy in (int[])[0, -1, 1]
-        from dx in Enumerable.Range(-1, 3)
-        from dz in Enumerable.Range(-1, 3)
-        let cell = GetNode(src.x + dx, src.y + dy, src.z + dz)
-        where cell != null && cell != src
-        select cell;
+    public IEnumerable<Node> GetNeighbours(Node src)
+    {
+        for (int offset = 0; offset < 27; offset++)
+        {
+            Node? cell = GetNode(src.x + (offset / 3 % 3) - 1, src.y + LevelOrder[offset / 9], src.z + (offset % 3) - 1);
+            if (cell != null && cell != src)
+                yield return cell;
+        }
+    }
 
     /// <summary>Step it once a frame until it ends. It fills the list with the path's points, or logs an error and leaves it alone.</summary>
     public IEnumerator<Wait> FindPath(Vector3 startPos, Vector3 targetPos, List<Vector3> result)

@@ -26,7 +26,7 @@ public static class TargetUtils
         return known;
     }
 
-    public static IReadOnlyList<Castle> GetCastles(this Team team) => team == Team.Beta ? Level.Current!.betaCastles : Level.Current!.alphaCastles;
+    public static List<Castle> GetCastles(this Team team) => team == Team.Beta ? Level.Current!.betaCastles : Level.Current!.alphaCastles;
 
     /// <summary><paramref name="distance"/> is the search radius on entry, and that of the chosen unit on return.</summary>
     public static (FormationBehaviour? formation, bool found) FindClosestFormation(
@@ -62,7 +62,7 @@ public static class TargetUtils
     public static (Castle? castle, bool found) FindClosestCastle(Vector3 myPosition, Team team, ref float distance, bool ignoreAltitude)
     {
         Castle? best = null;
-        IReadOnlyList<Castle> castles = GetCastles(team);
+        List<Castle> castles = GetCastles(team);
         for (int i = 0; i < castles.Count; i++)
         {
             if (castles[i].isAlive && IsCloser(castles[i].position - myPosition, ref distance, ignoreAltitude))
