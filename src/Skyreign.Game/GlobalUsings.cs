@@ -12,3 +12,4 @@ global using Skyreign.View;
 global using Skyreign.Ai;
 global using Skyreign.Battle;
 global using Skyreign.Store;
+global using Skyreign.Screens;

@@ -1,7 +1,7 @@
 namespace ZarnikLib;
 
 /// <summary>Shows one key on a label and follows changes of language.</summary>
-public sealed class LocalizeText : Component
+public class LocalizeText : Component
 {
     internal Label? _text;
 

@@ -23,7 +23,7 @@ public sealed partial class LoadingScreen : Component
 
     protected override void OnEnabled() => _buildVersion.Text = _playerId.Text = "";
 
-    protected override void OnStarted() => _buildVersion.Text = BuildInfo.Version;
+    protected override void OnStarted() => _buildVersion.Text = BuildVersionHelper.GetBuildVersion();
 
     protected override void OnUpdate()
     {

@@ -32,12 +32,15 @@ public sealed partial class Initializer
     {
         ContainerHolder.Container.RegisterCustomSingleton(() => new RequestQueue());
         RegisterAlias<IPlayerIdProvider, RequestQueue>();
+        RegisterSingleton<RewardedAdController>();
         RegisterSingleton<SharedTime>();
         RegisterAlias<ITimeProvider, SharedTime>();
         RegisterSingleton<CommandProcessor>();
         RegisterAlias<ICommandProcessor, CommandProcessor>();
         RegisterSingleton<UpdateProvider>();
         RegisterAlias<IUpdateProvider, UpdateProvider>();
+        RegisterSingleton<Purchaser>();
+        RegisterSingleton<PurchaserSettings>();
     }
 
     private static void RegisterData()
@@ -67,6 +70,8 @@ public sealed partial class Initializer
         RegisterAsset<CameraPresets>();
         RegisterAsset<ArmiesPresets>();
         RegisterAsset<TutorialPresets>();
+        ContainerHolder.Container.RegisterEngineResource<MenuCameraPresets>("Singleton/" + nameof(MenuCameraPresets));
+        RegisterAsset<RarityPresets>();
         RegisterAsset<TemplatesHolder>();
     }
 
@@ -76,9 +81,13 @@ public sealed partial class Initializer
         RegisterAlias<IQualitySettingsManager, QualitySettingsManager>();
         RegisterSingleton<DPISwitcher>();
         RegisterSingleton<SpritesDatabase>();
+        RegisterSingleton<Currency>();
         RegisterSingleton<UIController>();
         RegisterSingleton<RoomConnectionManager>();
         RegisterSingleton<BattleResultsCollector>();
+        RegisterSingleton<AnalyticsHelper>();
+        RegisterSingleton<AnalyticsServiceController>();
+        RegisterSingleton<AttributionController>();
         RegisterSingleton<GameServicesLoginIntegration>();
         RegisterSingleton<OffersHelper>();
         RegisterSingleton<PingServers>();

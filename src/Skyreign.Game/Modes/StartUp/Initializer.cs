@@ -54,7 +54,9 @@ public sealed partial class Initializer : Component
         yield return Wait.Until(() => profileLoaded);
 
         Log.Info(_config.UseLocalState ? "Playing offline." : $"Playing on {_config.DynamicURL}.");
+        DialogContainer.Init();
         StartSession();
+        InitAnalytics();
 
         yield return Wait.Until(() => baseDragon.IsDone && saddle.IsDone);
         (Game.dragonBaseTemplate, Game.saddleTemplate) = (baseDragon.Result, saddle.Result);
@@ -92,6 +94,21 @@ public sealed partial class Initializer : Component
         Audio.IsMuted = Maths.NearlyEqual(Audio.Volume, 0f);
         Music.Volume = Preferences.GetFloat("Music", 1f);
         Music.IsMuted = Maths.NearlyEqual(Music.Volume, 0f);
+    }
+
+    private static void InitAnalytics()
+    {
+        Services.Get<AnalyticsHelper>();
+        Services.Get<AttributionController>();
+        var analytics = Services.Get<AnalyticsServiceController>();
+        var identity = Services.Get<PlayerIdentityModule>();
+        if (identity.ExperimentGroup == PlayerIdentityModule.NotSet || identity.ABTestVersionExpired)
+        {
+            Dice.Seed(Clock.LocalNow.Millisecond);
+            SharedLogicCommand.PlayerIdentityModule.SetExperimentGroup((int)MathF.Round(Dice.Value));
+        }
+
+        analytics.DescribePlayer(identity.ExperimentGroup == 1 ? "group_b" : "group_a", BuildInfo.Version);
     }
 
     private void ShowLoadingScreen()

@@ -24,6 +24,7 @@ public sealed class SkyreignConfig : Config
     public bool ShowLocalizationErrors;
     public bool ForceGroupA;
     public bool ForceGroupB;
+    public string AttributionKey = "";
 
     /// <summary>Offline, battles use a rooms service inside the game. Switched off, they use <see cref="Config.RoomServers"/>.</summary>
     public bool HostRoomsLocally = true;

@@ -28,6 +28,9 @@ public sealed partial class CommandProcessor
 
     public bool NoRequestInProgress => _syncRequest is null or { Finished: true };
 
+    /// <summary>False when a command would give its default result without running.</summary>
+    public bool CanRunCommands => !BlockedUntilGameRestart && _requestQueue is not { IsFrozen: true };
+
     private bool IsProfileSound => _isInited && !_commandInProgress && !BlockedUntilGameRestart;
 
     public void RunSyncPass()
@@ -72,6 +75,15 @@ public sealed partial class CommandProcessor
         if (_config.UseLocalState || _config.EnableOfflineSharedLogic)
             _storage.UserProfile = resp.ActualUserProfile;
         WipeCommandsLogAndRequestsInQueue();
+    }
+
+    /// <summary>The profile has been deleted or swapped for another: nothing more of it runs, is stored or is sent.</summary>
+    public void AbandonProfile()
+    {
+        BlockedUntilGameRestart = true;
+        RAMBuffer.commandsList.Clear();
+        WipeCommandsLogAndRequestsInQueue();
+        _requestQueue?.Freeze();
     }
 
     public void WipeCommandsLogAndRequestsInQueue()

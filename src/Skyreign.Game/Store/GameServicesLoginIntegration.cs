@@ -1,4 +1,0 @@
-namespace Skyreign.Store;
-
-// TODO: only what the match flow needs so far.
-public sealed class GameServicesLoginIntegration : Component;
