@@ -1,6 +1,8 @@
 namespace Skyreign.Harness;
 
-/// <summary>Plays a tutorial battle with the mouse and the keyboard alone: it follows the markers, and attacks what they point at.</summary>
+/// <summary>
+/// Plays a tutorial battle with the mouse and the keyboard alone: it follows the markers, and attacks what they point at.
+/// </summary>
 public sealed class Newcomer(GameSession game)
 {
     private const float GuardNoticedAt = 200f;

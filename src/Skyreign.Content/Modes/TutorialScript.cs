@@ -74,7 +74,8 @@ internal sealed class TutorialScript
                 Ui.Picture("tutorial_marker"),
                 Ui.Text(textKey).Bold().Outlined().OneLine().Tint(Theme.Gold).At(Anchor.Bottom, 0f, -LabelHeight),
                 AlignWithWorldObject.EdgeArrow(Size + (2f * LabelHeight), out SceneObject arrow))
-            .Size(Size).Snug().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 170f, arrowGo = arrow }).Add(out CanvasGroup panel);
+            .Size(Size).Snug().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 170f, arrowGo = arrow })
+                .Add(out CanvasGroup panel);
         return panel;
     }
 

@@ -40,5 +40,6 @@ internal sealed class TutorialSetups : IContentPack
 
     private static TutorialSetup FirstArmies() => new TutorialScript(Map).Teach<AbilityLesson>().DestroyTowers(LeftLane).DestroyCastle();
 
-    private static TutorialSetup FirstTeam() => new TutorialScript(Map).Teach<TeamLesson>().DestroyTowers(RightLane, LeftLane).DestroyCastle();
+    private static TutorialSetup FirstTeam() =>
+        new TutorialScript(Map).Teach<TeamLesson>().DestroyTowers(RightLane, LeftLane).DestroyCastle();
 }

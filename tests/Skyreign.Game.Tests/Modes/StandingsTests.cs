@@ -28,9 +28,11 @@ public sealed class StandingsTests
     [InlineData(3, 3, 90, 10, true, false)] // A tie in kills counts; most of the damage to castles does not.
     [InlineData(2, 0, 90, 0, false, true)]
     [InlineData(3, 4, 0, 10, false, false)]
-    public void Awards_compare_the_player_with_the_team(int kills, int matesKills, int damage, int matesDamage, bool forKills, bool forDamage)
+    public void Awards_compare_the_player_with_the_team(
+        int kills, int matesKills, int damage, int matesDamage, bool forKills, bool forDamage)
     {
-        BattleResult result = Rate([Player(0, kills, castles: damage), Player(1, 9, castles: 999), Player(2, matesKills, castles: matesDamage)]);
+        BattleResult result =
+            Rate([Player(0, kills, castles: damage), Player(1, 9, castles: 999), Player(2, matesKills, castles: matesDamage)]);
 
         Assert.Equal((forKills, forDamage), (result.MostKills, result.MostBuildingsDamage));
     }

@@ -32,7 +32,8 @@ public sealed class ConnectionTests
         using var release = new ManualResetEventSlim();
         RoomServerDescription[] servers = [new() { Uri = "90" }, new() { Uri = "30" }, new() { Uri = "30" }];
         ContainerHolder.Container = new Container().RegisterInstance(new Config { RoomServers = [.. servers] });
-        PingServers ping = new SceneObject().Add(new PingServers { Measure = (uri, stop) => release.Wait(5000, stop) ? int.Parse(uri, null) : 0 });
+        PingServers ping =
+            new SceneObject().Add(new PingServers { Measure = (uri, stop) => release.Wait(5000, stop) ? int.Parse(uri, null) : 0 });
 
         host.StepFrames(2);
         Assert.Equal((servers[0], 1000), (PingServers.CurrentServer, PingServers.CurrentPing));

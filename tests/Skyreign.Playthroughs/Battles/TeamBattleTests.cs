@@ -26,7 +26,8 @@ public sealed class TeamBattleTests
             Assert.True(collector.BattleRewards.InGame > 0);
 
             game.CloseResults();
-            Assert.Equal((1, 1f, Initializer.MenuSceneName), (Services.Get<GameStatisticsModule>().TotalMatches, Clock.Scale, Scenes.Active.Name));
+            Assert.Equal(
+                (1, 1f, Initializer.MenuSceneName), (Services.Get<GameStatisticsModule>().TotalMatches, Clock.Scale, Scenes.Active.Name));
             game.ExpectNoProblems();
         },
         mapId);

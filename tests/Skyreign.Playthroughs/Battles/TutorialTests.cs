@@ -14,7 +14,8 @@ public sealed class TutorialTests(ITestOutputHelper output)
         BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
         int gold = Services.Get<MoneyModule>().Soft;
         Assert.Null(Scenes.Get(Initializer.MenuSceneName));
-        Assert.Equal([Level.Current.GetMainCastle(Team.Alpha), Level.Current.GetMainCastle(Team.Beta)], Game.Current.AllDamageables[TargetType.Castle]);
+        Assert.Equal([Level.Current.GetMainCastle(Team.Alpha), Level.Current.GetMainCastle(Team.Beta)],
+            Game.Current.AllDamageables[TargetType.Castle]);
 
         List<float> seconds = [];
         List<int> deaths = [];

@@ -14,7 +14,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
     {
         using UdpRoomsHost rooms = RoomsHost.OverUdp(
-            RefereeRules.From(DefinitionPages.Load<Definitions>(Path.Combine(ContentFiles.Root, "definitions"))), new IPEndPoint(IPAddress.Loopback, 0));
+            RefereeRules.From(DefinitionPages.Load<Definitions>(Path.Combine(ContentFiles.Root, "definitions"))),
+            new IPEndPoint(IPAddress.Loopback, 0));
         using var line = new BadLine(rooms.Port, delayMs: 150, loss: 0.05);
         using var together = new Barrier(2);
 

@@ -17,7 +17,8 @@ public sealed class TutorialSheet : Sheet
         stage.Save("tutorial-start");
         player.PlayUntil(() => Game.playerDragon!.Object.Position.Z > -20f, "the cave");
         stage.Save("tutorial-cave");
-        player.PlayUntil(() => Game.CurrentDragons.Exists(dragon => dragon.team == Team.Beta && dragon.HealthPercentage < 0.6f), "the guard");
+        player.PlayUntil(
+            () => Game.CurrentDragons.Exists(dragon => dragon.team == Team.Beta && dragon.HealthPercentage < 0.6f), "the guard");
         stage.Save("tutorial-guard");
         player.PlayUntil(() => Level.Current.GetMainCastle(Team.Beta).HealthPercentage < 0.5f, "the siege");
         stage.Save("tutorial-castle");

@@ -18,7 +18,8 @@ public static partial class GameStatistics
         (Keys.SecondsInGame, Statistics.TotalPlayedTime), TeamBattles, Sessions, (Keys.ItemsCount, Services.Get<ItemModule>().ItemsCount));
 
     public static void OnCurrencyGained(string currencyType, string? itemId, int amount) => Raise(
-        Events.CurrencyGained, (Keys.CurrencyType, currencyType), (Keys.Source, LastSource), (Keys.ItemId, itemId), (Keys.Amount, amount), Mastery);
+        Events.CurrencyGained, (Keys.CurrencyType, currencyType), (Keys.Source, LastSource), (Keys.ItemId, itemId), (Keys.Amount, amount),
+        Mastery);
 
     /// <param name="amount">Negative.</param>
     public static void OnCurrencySpent(string currencyType, string? itemId, int upgradeLvl, int amount) => Raise(
@@ -49,7 +50,8 @@ public static partial class GameStatistics
         Raise(Events.RookieStatus, (Keys.Minute, minute), Sessions, (Keys.Status, status));
     }
 
-    public static void OnSurveySent(int dragonMastery, int totalMatchesPlayed, string q1, string q2, string q3, string q4, string q5) => Raise(
+    public static void OnSurveySent(int dragonMastery, int totalMatchesPlayed, string q1, string q2, string q3, string q4, string q5) =>
+        Raise(
         Events.SurveySent, (Keys.DragonMastery, dragonMastery), Sessions,
         (Keys.NonTutorialMatchesCount, totalMatchesPlayed - Services.Get<CommonSettings>().RoundsWithBots),
         (Keys.Question1, q1), (Keys.Question2, q2), (Keys.Question3, q3), (Keys.Question4, q4), (Keys.Question5, q5));
@@ -71,7 +73,8 @@ public static partial class GameStatistics
     }
 
     public static void OnEquipItem(string riderId, string itemId, int itemRank, int itemLevel) => Raise(
-        Events.OnEquipItem, [.. Progress, (Keys.RiderID, riderId), (Keys.ItemId, itemId), (Keys.ItemRang, itemRank), (Keys.ItemLevel, itemLevel)]);
+        Events.OnEquipItem,
+        [.. Progress, (Keys.RiderID, riderId), (Keys.ItemId, itemId), (Keys.ItemRang, itemRank), (Keys.ItemLevel, itemLevel)]);
 
     public static void OnActionItem(string itemId, int itemRank, int itemLevel, string actionType) => Raise(
         Events.OnActionItem,

@@ -2,11 +2,13 @@ namespace Skyreign.Modes;
 
 public static partial class GameStatistics
 {
-    public static void OnSingleStart(string? dragonId, string? riderId, int questsFinishedToday, int difficulty, bool hasMoreRewards) => Raise(
+    public static void OnSingleStart(string? dragonId, string? riderId, int questsFinishedToday, int difficulty, bool hasMoreRewards) =>
+        Raise(
         Events.SingleStart, (Keys.MatchNumber, RaidCount), Sessions, Mastery, (Keys.DragonID, dragonId), (Keys.RiderID, riderId),
         (Keys.QuestsFinished, questsFinishedToday), (Keys.Difficulty, difficulty), (Keys.RewardsActive, hasMoreRewards));
 
-    public static void OnPlayerDiedInSingle(string? dragonId, int dragonLevel, int pveExp, int islandId, string? enemyId, int totalDamageTaken) =>
+    public static void OnPlayerDiedInSingle(
+        string? dragonId, int dragonLevel, int pveExp, int islandId, string? enemyId, int totalDamageTaken) =>
         Raise(
             Events.OnPlayerDiedInSingle, (Keys.DragonID, dragonId), (Keys.UpgradeLevel, dragonLevel), (Keys.PveExp, pveExp),
             (Keys.IslandId, islandId), (Keys.EnemyId, enemyId), (Keys.TotalDamageTaken, totalDamageTaken));

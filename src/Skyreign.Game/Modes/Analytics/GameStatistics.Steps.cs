@@ -22,7 +22,8 @@ public static partial class GameStatistics
     public static void OnDestroyCaslte() => RaiseStep(Events.CastleDestroyed);
 
     public static void OnTutorialStepEnd(int kills, int deaths, int pickupHealth, int pickupDamage) => RaiseStep(
-        Events.BattleEnded, (Keys.Kills, kills), (Keys.Deaths, deaths), (Keys.PickupHealth, pickupHealth), (Keys.PickupDamage, pickupDamage));
+        Events.BattleEnded, (Keys.Kills, kills), (Keys.Deaths, deaths), (Keys.PickupHealth, pickupHealth),
+        (Keys.PickupDamage, pickupDamage));
 
     public static void OnMenuLoaded() => RaiseStep(Events.BackInMenu);
 

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Skyreign.Modes;
 
-/// <summary>The one gateway for analytics events. It knows no analytics service: whoever wants the events listens to <see cref="OnEvent"/>.</summary>
+/// <summary>
+/// The one gateway for analytics events. It knows no analytics service: whoever wants the events listens to <see cref="OnEvent"/>.
+/// </summary>
 public static partial class GameStatistics
 {
     private static readonly Dictionary<string, string?> EventArgs = new(10);

@@ -28,7 +28,8 @@ public partial class Game
 
     /// <summary>Whether the last ray between a dragon or an army and another unit got through. No ray yet counts as blocked.</summary>
     public static bool HasSeen(Damageable dragonOrArmy, Damageable other) =>
-        targetVisibility.TryGetValue(new Target(dragonOrArmy), out Dictionary<Target, bool>? row) && row.GetValueOrDefault(new Target(other));
+        targetVisibility.TryGetValue(new Target(dragonOrArmy), out Dictionary<Target, bool>? row)
+            && row.GetValueOrDefault(new Target(other));
 
     public virtual void StartVisibilityJobs()
     {

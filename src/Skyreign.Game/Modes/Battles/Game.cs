@@ -1,6 +1,8 @@
 namespace Skyreign.Modes;
 
-/// <summary>The base of the battle controllers. It holds the registries that every unit reads; the frame and the score are its heirs'.</summary>
+/// <summary>
+/// The base of the battle controllers. It holds the registries that every unit reads; the frame and the score are its heirs'.
+/// </summary>
 public partial class Game : RoomListenerComponent
 {
     public const int TeamBattlePlaces = 10;

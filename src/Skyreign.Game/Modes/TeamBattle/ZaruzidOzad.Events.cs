@@ -10,7 +10,8 @@ public sealed partial class ZaruzidOzad
             NetworkEvents.SpawnDragon => RoomEvents.TryRead(data, out DragonSpawnData? order) && QueueSpawn(order),
             NetworkEvents.LevelInfo => RoomEvents.TryRead(data, out LevelInfo? info) && ApplyLevelInfo(info),
             NetworkEvents.SpawnArmy => RoomEvents.TryRead(data, out ArmySpawn? army) && (tutorialPreset.armiesDisabled || SpawnArmy(army)),
-            NetworkEvents.SyncPlayerStates => RoomEvents.TryRead(data, out List<PluginProtocol.PlayerState?>? states) && SyncPlayers(states),
+            NetworkEvents.SyncPlayerStates =>
+                RoomEvents.TryRead(data, out List<PluginProtocol.PlayerState?>? states) && SyncPlayers(states),
             NetworkEvents.SyncPickupStates => RoomEvents.TryRead(data, out List<int>? waits) && SyncPickups(waits),
             NetworkEvents.SyncArmies => RoomEvents.TryRead(data, out List<ArmySpawn?>? armies) && SyncArmies(armies),
             NetworkEvents.SyncScores => RoomEvents.TryRead(data, out ScoreboardState? scores) && SyncScores(scores),

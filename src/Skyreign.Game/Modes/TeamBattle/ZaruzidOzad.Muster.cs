@@ -35,7 +35,8 @@ public sealed partial class ZaruzidOzad
             LaneCount = level.lanes.Length,
             TotalStructuresCount = level.allCastles.Length,
             ArmyRespawnCooldown = ArmySpawner.Instance.RespawnTimer,
-            PickupInfos = [.. level.pickups.Select(point => new PickupInfo { FirstSpawnTime = point.firstSpawnTime, RespawnTime = point.respawnTime })],
+            PickupInfos = [.. level.pickups.Select(point =>
+                new PickupInfo { FirstSpawnTime = point.firstSpawnTime, RespawnTime = point.respawnTime })],
             Difficulty = ChooseDifficulty(_definitions.PvpDifficultyDefs, tutorialPreset.difficultyId, _gameStatisticsModule.TotalMatches),
         };
         RoomNetwork.Client.SendEvent((byte)NetworkEvents.LevelInfo, RecordCodec.Encode(info), Receivers.All);

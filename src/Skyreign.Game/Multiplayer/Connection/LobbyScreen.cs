@@ -1,6 +1,8 @@
 namespace Skyreign.Multiplayer;
 
-/// <summary>The wait for a team battle. It searches for a room, and as the room's master calls everyone to battle when the time is up.</summary>
+/// <summary>
+/// The wait for a team battle. It searches for a room, and as the room's master calls everyone to battle when the time is up.
+/// </summary>
 public sealed class LobbyScreen : Component, IDialog, IScreenLayout
 {
     private const float ClosingLeadSeconds = 3f;

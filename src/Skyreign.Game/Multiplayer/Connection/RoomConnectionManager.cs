@@ -1,6 +1,8 @@
 namespace Skyreign.Multiplayer;
 
-/// <summary>The one owner of the connection to the rooms service. Every battle starts with a fresh connection and ends by closing it.</summary>
+/// <summary>
+/// The one owner of the connection to the rooms service. Every battle starts with a fresh connection and ends by closing it.
+/// </summary>
 public sealed partial class RoomConnectionManager : RoomListenerComponent
 {
     private const string AppId = "Skyreign";

@@ -23,7 +23,9 @@ public static class RoomEvents
 
     public static void ReportDropped(string message) => Log.Warning($"Dropped a {message} from the room, which could not be used.");
 
-    /// <summary>A player may report its hits, and the master may call to battle and describe the level. The rest is the referee's.</summary>
+    /// <summary>
+    /// A player may report its hits, and the master may call to battle and describe the level. The rest is the referee's.
+    /// </summary>
     public static bool MayRaise(NetworkEvents code, int sender, int master) => sender == PluginActor || code switch
     {
         NetworkEvents.Damage => true,
