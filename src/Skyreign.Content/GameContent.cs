@@ -16,7 +16,8 @@ public static class GameContent
         Resources.Register("sharedConfig", () => ContentFiles.ReadText("sharedConfig.json"));
         RegisterPresets();
         ScreenTemplates.Register();
-        foreach (Type pack in typeof(GameContent).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentPack))))
+        foreach (Type pack in typeof(GameContent).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IContentPack))))
             ((IContentPack)Activator.CreateInstance(pack)!).Register();
     }
 

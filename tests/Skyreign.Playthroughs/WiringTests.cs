@@ -16,7 +16,8 @@ public sealed partial class WiringTests
         Assert.Equal(english, spanish);
 
         static string[] Keys(string language) =>
-            [.. JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(InRepository($"content/text/{language}.json")))!.Keys.Order()];
+            [.. JsonSerializer.Deserialize<Dictionary<string, string>>(
+                File.ReadAllText(InRepository($"content/text/{language}.json")))!.Keys.Order()];
     }
 
     [Fact]
@@ -44,7 +45,8 @@ public sealed partial class WiringTests
     });
 
     private static bool IsRegistered(Type service) =>
-        (bool)typeof(Container).GetMethod(nameof(Container.IsRegistred))!.MakeGenericMethod(service).Invoke(ContainerHolder.Container, [null])!;
+        (bool)typeof(Container).GetMethod(nameof(Container.IsRegistred))!.MakeGenericMethod(service)
+            .Invoke(ContainerHolder.Container, [null])!;
 
     private static GameSession Start() => new(new HeadlessHost(), config => config.SkipTutorial = true);
 
@@ -53,7 +55,8 @@ public sealed partial class WiringTests
     private static List<string> NamesInCode(Regex use)
     {
         IEnumerable<string> files = Directory.EnumerateFiles(InRepository("src"), "*.cs", SearchOption.AllDirectories);
-        List<string> names = [.. files.SelectMany(file => use.Matches(File.ReadAllText(file))).Select(match => match.Groups[1].Value).Distinct()];
+        List<string> names =
+            [.. files.SelectMany(file => use.Matches(File.ReadAllText(file))).Select(match => match.Groups[1].Value).Distinct()];
         Assert.NotEmpty(names);
         return names;
     }

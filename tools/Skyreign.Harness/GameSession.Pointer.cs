@@ -10,7 +10,8 @@ public sealed partial class GameSession
     /// <summary>A reachable control by its object's name, or by the text or text key of a label on it.</summary>
     public static Control? FindControl(string nameOrText) => ReachableControls().Find(control =>
         control.Object.Name == nameOrText
-        || control.Object.GetAllInChildren<Label>().Exists(label => label.Text == nameOrText || label.Object.Get<LocalizeText>()?.Key == nameOrText));
+        || control.Object.GetAllInChildren<Label>()
+        .Exists(label => label.Text == nameOrText || label.Object.Get<LocalizeText>()?.Key == nameOrText));
 
     /// <summary>Waits until the control can be pressed, and presses it.</summary>
     public void Click(string nameOrText)

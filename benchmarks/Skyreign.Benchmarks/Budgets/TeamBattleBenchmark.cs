@@ -3,7 +3,9 @@ using Skyreign.Harness;
 
 namespace Skyreign.Benchmarks;
 
-/// <summary>The time and the garbage of a frame of a whole match between ten bots, without a window. It includes the rooms service.</summary>
+/// <summary>
+/// The time and the garbage of a frame of a whole match between ten bots, without a window. It includes the rooms service.
+/// </summary>
 public sealed class TeamBattleBenchmark : Benchmark
 {
     // By then every dragon has spawned and the first armies have met.

@@ -44,7 +44,12 @@ public sealed class DragonTemplates : IContentPack
         SceneObject mouth = model.FindDescendant("firePoint")!;
         Element element = ElementOf(id);
         Vector3 tip = DragonWing.Tips[0] * DragonModels.SizeOf(id);
-        model.Add(new Outline { Enabled = false, OutlineColor = Element.Rage.Body, renderers = [.. model.GetAllInChildren<SkinnedRenderer>(true)] });
+        model.Add(new Outline
+        {
+            Enabled = false,
+            OutlineColor = Element.Rage.Body,
+            renderers = [.. model.GetAllInChildren<SkinnedRenderer>(true)]
+        });
         model.Add<DragonSoundEvents>();
         model.Add(new VFXController
         {

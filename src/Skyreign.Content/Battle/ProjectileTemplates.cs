@@ -18,7 +18,8 @@ public sealed class ProjectileTemplates : IContentPack
         Resources.Register("Projectiles/CannonBall", () => Shot(Missiles.CannonBall(), speed: 110, homing: 1, gravity: 2));
     }
 
-    private static void Magic(string kind, Func<Element, Projectile> build) => AbilityEffectTemplates.RegisterForElements($"Projectiles/{kind}", build);
+    private static void Magic(string kind, Func<Element, Projectile> build) =>
+        AbilityEffectTemplates.RegisterForElements($"Projectiles/{kind}", build);
 
     private static Projectile Meteor(Element element)
     {

@@ -13,7 +13,8 @@ public record struct Bounds(Vector3 Centre, Vector3 Size)
 
     public readonly bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Centre), HalfSize);
 
-    public readonly bool Overlaps(Bounds other) => Vector3.LessThanOrEqualAll(Vector3.Abs(other.Centre - Centre), HalfSize + other.HalfSize);
+    public readonly bool Overlaps(Bounds other) =>
+        Vector3.LessThanOrEqualAll(Vector3.Abs(other.Centre - Centre), HalfSize + other.HalfSize);
 
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 

@@ -42,7 +42,8 @@ public record struct Colour(float R, float G, float B, float A = 1f)
 
     public static Colour FromVector(Vector4 rgba) => new(rgba.X, rgba.Y, rgba.Z, rgba.W);
 
-    public static Colour Lerp(Colour from, Colour to, float t) => FromVector(Vector4.Lerp(from.ToVector(), to.ToVector(), Maths.Clamp01(t)));
+    public static Colour Lerp(Colour from, Colour to, float t) =>
+        FromVector(Vector4.Lerp(from.ToVector(), to.ToVector(), Maths.Clamp01(t)));
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParse(ReadOnlySpan<char> text, out Colour colour)

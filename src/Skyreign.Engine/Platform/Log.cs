@@ -42,7 +42,9 @@ public static class Log
         {
             if (File.Exists(path))
                 File.Move(path, Path.ChangeExtension(path, ".previous.log"), overwrite: true);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
+            _file = new StreamWriter(
+                new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0))
+            { AutoFlush = true };
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

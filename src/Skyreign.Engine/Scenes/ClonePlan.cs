@@ -37,7 +37,8 @@ internal sealed class ClonePlan
             AddMethod = type.GetMethod("Add");
         }
 
-        bool hasFields = Kind is CloneKind.Nested or CloneKind.Plain || type.IsSubclassOf(typeof(Component)) || type.IsSubclassOf(typeof(SettingsAsset));
+        bool hasFields = Kind is CloneKind.Nested or CloneKind.Plain || type.IsSubclassOf(typeof(Component))
+            || type.IsSubclassOf(typeof(SettingsAsset));
         FieldInfo[] fields = hasFields ? [.. FieldsOf(type)] : [];
         PlainFields = [.. fields.Where(field => !IsDeep(field.FieldType))];
         DeepFields = [.. fields.Where(field => IsDeep(field.FieldType))];

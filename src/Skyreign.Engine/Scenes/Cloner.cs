@@ -134,8 +134,10 @@ internal sealed class Cloner
         {
             object? target = handler.Target;
             bool isClosure = target != null && target.GetType().IsDefined(typeof(CompilerGeneratedAttribute));
-            object? newTarget = isClosure || target is Delegate ? Copy(target) : target == null ? null : _copies.GetValueOrDefault(target, target);
-            copy = Delegate.Combine(copy, newTarget == target ? handler : Delegate.CreateDelegate(handler.GetType(), newTarget, handler.Method));
+            object? newTarget = isClosure || target is Delegate ? Copy(target) : target == null
+                ? null : _copies.GetValueOrDefault(target, target);
+            copy = Delegate.Combine(copy, newTarget == target
+                ? handler : Delegate.CreateDelegate(handler.GetType(), newTarget, handler.Method));
         }
 
         return copy;

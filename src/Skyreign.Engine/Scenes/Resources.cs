@@ -21,7 +21,9 @@ public static class Resources
 
     public static bool Exists(string path) => Builders.ContainsKey(path);
 
-    /// <summary>The shared original, or null. For a template, <typeparamref name="T"/> may be the type of a component on its root.</summary>
+    /// <summary>
+    /// The shared original, or null. For a template, <typeparamref name="T"/> may be the type of a component on its root.
+    /// </summary>
     public static T? Load<T>(string path)
         where T : class
     {

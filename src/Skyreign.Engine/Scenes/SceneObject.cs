@@ -91,7 +91,9 @@ public sealed partial class SceneObject : SceneElement
         RefreshActivity();
     }
 
-    /// <summary>Moves the object under another, as its last child. It keeps its place in the world unless told to keep its local one.</summary>
+    /// <summary>
+    /// Moves the object under another, as its last child. It keeps its place in the world unless told to keep its local one.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepLocal = false)
     {
         if (parent == Parent || IsDestroyed)

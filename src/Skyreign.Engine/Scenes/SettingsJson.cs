@@ -18,15 +18,18 @@ public static class SettingsJson
         {
             new JsonStringEnumConverter(),
             new Reader<float[], Vector2>(xy => xy is [var x, var y] ? new(x, y) : throw new JsonException("Expected [x, y].")),
-            new Reader<float[], Vector3>(xyz => xyz is [var x, var y, var z] ? new(x, y, z) : throw new JsonException("Expected [x, y, z].")),
-            new Reader<string, Colour>(text => Colour.TryParse(text, out Colour colour) ? colour : throw new JsonException("Expected #RRGGBB.")),
+            new Reader<float[], Vector3>(xyz =>
+                xyz is [var x, var y, var z] ? new(x, y, z) : throw new JsonException("Expected [x, y, z].")),
+            new Reader<string, Colour>(text =>
+                Colour.TryParse(text, out Colour colour) ? colour : throw new JsonException("Expected #RRGGBB.")),
             new Reader<float[][], Curve>(keys => Curve.Linear([.. keys.Select(ToKey)])),
             new Reader<string, Sprite>(name => Sprites.Find(name) ?? throw new JsonException($"There is no sprite \"{name}\".")),
             new TemplateReaders(),
         },
     };
 
-    private static (float, float) ToKey(float[] key) => key is [var time, var value] ? (time, value) : throw new JsonException("Expected [time, value].");
+    private static (float, float) ToKey(float[] key) =>
+        key is [var time, var value] ? (time, value) : throw new JsonException("Expected [time, value].");
 
     private sealed class TemplateReaders : JsonConverterFactory
     {

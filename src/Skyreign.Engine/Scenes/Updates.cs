@@ -7,8 +7,10 @@ internal static class Updates
 {
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> Overrides = [];
     private static readonly List<Component> Unstarted = [];
-    private static readonly Pass Early = new(static component => component.RunUpdate(), static (component, slot) => component.UpdateSlot = slot);
-    private static readonly Pass Late = new(static component => component.RunLateUpdate(), static (component, slot) => component.LateUpdateSlot = slot);
+    private static readonly Pass Early =
+        new(static component => component.RunUpdate(), static (component, slot) => component.UpdateSlot = slot);
+    private static readonly Pass Late =
+        new(static component => component.RunLateUpdate(), static (component, slot) => component.LateUpdateSlot = slot);
 
     public static void Add(Component component)
     {

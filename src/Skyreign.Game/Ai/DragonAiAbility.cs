@@ -48,7 +48,8 @@ public sealed class DragonAiAbility(DragonAiData data)
         };
     }
 
-    public bool TargetInRange(float abilityRange) => HasTarget && Vector3.Distance(Dragon.Object.Position, Dragon.currentTarget.GetPosition()) <= abilityRange;
+    public bool TargetInRange(float abilityRange) =>
+        HasTarget && Vector3.Distance(Dragon.Object.Position, Dragon.currentTarget.GetPosition()) <= abilityRange;
 
     public bool LowHealth(float threshold) => Dragon.HealthPercentage < Maths.Clamp01(threshold);
 

@@ -11,6 +11,7 @@ public sealed class DragonAiAim(DragonAiData data)
             return;
 
         data.aimPoint = Maths.SmoothDamp(
-            data.aimPoint, data.AttackTarget.GetPosition(), ref _aimVelocity, data.dragon.difficultModificator.aimReactionTime, Clock.Delta);
+            data.aimPoint, data.AttackTarget.GetPosition(), ref _aimVelocity, data.dragon.difficultModificator.aimReactionTime,
+                Clock.Delta);
     }
 }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace ServerShared;
 
-/// <summary>Assertions of code that runs on both ends. The compiler drops the calls unless SERVER_ASSERTS is defined; no client defines it.</summary>
+/// <summary>
+/// Assertions of code that runs on both ends. The compiler drops the calls unless SERVER_ASSERTS is defined; no client defines it.
+/// </summary>
 public static class UniversalAssert
 {
     [Conditional("SERVER_ASSERTS")]
@@ -13,5 +15,6 @@ public static class UniversalAssert
     }
 
     [Conditional("SERVER_ASSERTS")]
-    public static void IsNotNull(object? value, string message = "A value is missing.") => _ = value ?? throw new InvalidOperationException(message);
+    public static void IsNotNull(object? value, string message = "A value is missing.") =>
+        _ = value ?? throw new InvalidOperationException(message);
 }

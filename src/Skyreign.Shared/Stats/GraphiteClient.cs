@@ -32,7 +32,8 @@ public sealed class GraphiteClient : StatsClient, IDisposable
 
     public override void SendStat(string counter, object value, long ts)
     {
-        string line = string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", counter, value is float single ? (double)single : value, ts);
+        string line =
+            string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", counter, value is float single ? (double)single : value, ts);
         if (_client == null)
         {
             Log($"Can't send stat {line}. Client disposed");
@@ -75,7 +76,8 @@ public sealed class GraphiteClient : StatsClient, IDisposable
         }
     }
 
-    private static bool IsConnectionFailure(Exception exception) => exception is IOException or SocketException or InvalidOperationException;
+    private static bool IsConnectionFailure(Exception exception) =>
+        exception is IOException or SocketException or InvalidOperationException;
 
     private bool TrySend(string line)
     {

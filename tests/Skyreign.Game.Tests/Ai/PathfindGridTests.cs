@@ -31,7 +31,8 @@ public sealed class PathfindGridTests : FrameworkTest
         Assert.Contains("Failed to find a path", Assert.Single(World.Errors).ToString());
     }
 
-    private static void AddBlock(Vector3 centre, Vector3 size) => new SceneObject("Block") { Position = centre }.Add(new BoxCollider { Size = size });
+    private static void AddBlock(Vector3 centre, Vector3 size) =>
+        new SceneObject("Block") { Position = centre }.Add(new BoxCollider { Size = size });
 
     private static PathfindGrid Bake()
     {

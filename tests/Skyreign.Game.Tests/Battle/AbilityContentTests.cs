@@ -38,7 +38,8 @@ public sealed class AbilityContentTests : ArenaTests
         Assert.False(entry.isTemporaryBuff && !entry.doHeal && (entry.duration <= 0 || entry.icon == null));
         Assert.False(entry.isApplyEffect && entry.effectsToApply.Length == 0);
         Assert.False(entry.isSpeedUp && Services.Get<MovementPresets>().Get(entry.movementPresetName).additionalForwardSpeed <= 1);
-        Assert.False(entry.isProjectile && !(entry is { projectile.speed: > 60, activationTime: > 0, burstDelay: > 0, duration: > 0, charges: > 0 }));
+        Assert.False(entry.isProjectile
+            && !(entry is { projectile.speed: > 60, activationTime: > 0, burstDelay: > 0, duration: > 0, charges: > 0 }));
 
         // Castles, armies and ships have no type of attack, and must apply no effects.
         Assert.False(entry.isProjectile && entry.attackType == AttackType.None && entry.effectsToApply.Length > 0);
@@ -51,8 +52,10 @@ public sealed class AbilityContentTests : ArenaTests
     {
         var texts = JsonSerializer.Deserialize<Dictionary<string, string>>(ContentFiles.ReadText($"text/{language}.json"))!;
         AbilitySettings[] tapped = [.. Entries.Where(entry => entry.activator.type == ActivatorType.ButtonTap)];
-        var debuffs = Entries.Where(entry => entry.isProjectile).SelectMany(entry => entry.effectsToApply).Append("DamageDown").Select(Entry);
-        string[] keys = [.. tapped.SelectMany(entry => new[] { entry.name, entry.name + "_description" }), .. debuffs.Select(entry => entry.onApplyText)];
+        var debuffs = Entries.Where(entry => entry.isProjectile).SelectMany(entry => entry.effectsToApply).Append("DamageDown")
+            .Select(Entry);
+        string[] keys = [.. tapped.SelectMany(entry => new[] { entry.name, entry.name + "_description" }),
+            .. debuffs.Select(entry => entry.onApplyText)];
         Assert.Empty(keys.Except(texts.Keys));
         Assert.All(tapped, entry => Assert.NotNull(entry.bigIcon));
     }
@@ -79,14 +82,22 @@ public sealed class AbilityContentTests : ArenaTests
     public void Every_item_can_be_worn_and_every_rider_seated()
     {
         Definitions definitions = Services.Get<Definitions>();
-        Assert.All(definitions.ItemDefs, item => Assert.Same(item, Arena.Spawn("red_01", Team.Alpha, default, items: item.Id).items[0].def));
+        Assert.All(definitions.ItemDefs, item =>
+            Assert.Same(item, Arena.Spawn("red_01", Team.Alpha, default, items: item.Id).items[0].def));
         Assert.All(definitions.RiderDefs, rider => Assert.NotNull(Resources.Load<Animator>("Riders/" + rider.Prefab)));
     }
 
     private Dragon Spawn(DragonLevelDef level)
     {
         Dragon dragon = Arena.Spawn(level.DragonId, Team.Alpha, default, level: level.Level);
-        Assert.True(dragon.passiveAbilities is [{ settings: { attackType: AttackType.Basic, continuousRecharge: true, charges: >= 1 and <= 4 } }, _]);
+        Assert.True(dragon.passiveAbilities is [
+        {
+            settings:
+            {
+                attackType: AttackType.Basic, continuousRecharge: true,
+                charges: >= 1 and <= 4
+            }
+        }, _]);
         Assert.Same(dragon.firebreathSettings, dragon.passiveAbilities[1].settings);
         Assert.Equal(2, dragon.abilities.Count);
         Assert.True(dragon.movement is { additionalForwardSpeed: > 1, animationSpeedFactor: > 0 });

@@ -32,7 +32,8 @@ internal sealed class Arena : Game
     }
 
     public static float GroundUnder(Vector3 point) =>
-        Physics.CastRay(point with { Y = 6000 }, Vector3.Down, out CastHit hit, mask: Layers.Mask(BattleLayers.Ground)) ? hit.Point.Y : float.MaxValue;
+        Physics.CastRay(point with { Y = 6000 }, Vector3.Down, out CastHit hit, mask: Layers.Mask(BattleLayers.Ground))
+            ? hit.Point.Y : float.MaxValue;
 
     public Dragon Spawn(string id, Team team, Vector3 position, float yaw = 0, bool isPlayer = false, int level = 0, params string[] items)
     {
@@ -54,7 +55,8 @@ internal sealed class Arena : Game
 
     /// <summary>Two dragons that hover above the hills, face to face, aiming at nothing yet.</summary>
     public (Dragon Ours, Dragon Theirs) Pair(string ours, string theirs, float apart = 50, params string[] items) =>
-        (Spawn(ours, Team.Alpha, new Vector3(0, 130, 0), isPlayer: true, items: items), Spawn(theirs, Team.Beta, new Vector3(0, 130, apart), yaw: 180));
+        (Spawn(ours, Team.Alpha, new Vector3(0, 130, 0), isPlayer: true, items: items),
+            Spawn(theirs, Team.Beta, new Vector3(0, 130, apart), yaw: 180));
 
     public override void OnItemPickedUp(Dragon dragon, Pickup pickup) => dragon.ProcessPickup(pickup.type);
 
@@ -81,7 +83,8 @@ internal sealed class Arena : Game
 
     // Rolling hills, a sheer mesa east of x = 100, and a rim too high to cross.
     private static float HeightAt(float x, float z) =>
-        MathF.Max(MathF.Abs(x), MathF.Abs(z)) >= HalfWidth ? 5000 : x is > 100 and < 200 && MathF.Abs(z) < 80 ? 110 : 25 + (24 * MathF.Sin(x / 31) * MathF.Cos(z / 23));
+        MathF.Max(MathF.Abs(x), MathF.Abs(z)) >= HalfWidth ? 5000 : x is > 100 and < 200 && MathF.Abs(z) < 80
+            ? 110 : 25 + (24 * MathF.Sin(x / 31) * MathF.Cos(z / 23));
 
     private static void BuildLandscape()
     {

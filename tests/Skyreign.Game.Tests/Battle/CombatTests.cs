@@ -9,7 +9,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
     [InlineData(0, 50, 30, 0, 20, 0, 30)]
     [InlineData(30, 50, 0, 500, 0, 0, 80)] // Damage to barriers never reaches health.
     [InlineData(500, 50, 10, 0, 50, 0, 10)] // A shield is gone after one hit.
-    public void A_hit_spends_the_pools_in_order(int shield, int barrier, int damage, int toBarrier, int barrierLeft, int healthLost, int taken)
+    public void A_hit_spends_the_pools_in_order(
+        int shield, int barrier, int damage, int toBarrier, int barrierLeft, int healthLost, int taken)
     {
         var (dragon, _) = Arena.Pair("bronze_02", "red_01");
         (dragon.shield, dragon.barrier) = (shield, barrier);
@@ -75,7 +76,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.True(ours.attackTypeDamageMultipliers[AttackType.Basic] > before);
 
         for (int i = 0; i < 2; i++)
-            ours.SpawnProjectile(new Target(theirs), Entry("red_02_shot"), true, false, theirs.Object.Position, DamageFactorByTargetType.Default);
+            ours.SpawnProjectile(
+                new Target(theirs), Entry("red_02_shot"), true, false, theirs.Object.Position, DamageFactorByTargetType.Default);
         Host.Run(1);
         Assert.Equal(2, Arena.Hits.Count);
         Assert.Equal(before, ours.attackTypeDamageMultipliers[AttackType.Basic], 0.001f);
@@ -87,7 +89,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         var (ours, theirs) = Arena.Pair("red_03", "bronze_03", apart: 150);
         Dragon enemy = Arena.Spawn("bronze_03", Team.Beta, theirs.Object.Position + (Vector3.Right * 15));
         Arena.Spawn("bronze_03", Team.Alpha, theirs.Object.Position + (Vector3.Left * 15));
-        Projectile Shoot() => ours.SpawnProjectile(new Target(theirs), Entry("Meteor"), true, false, theirs.Object.Position, DamageFactorByTargetType.Default);
+        Projectile Shoot() => ours.SpawnProjectile(
+            new Target(theirs), Entry("Meteor"), true, false, theirs.Object.Position, DamageFactorByTargetType.Default);
 
         Projectile first = Shoot();
         Assert.True(Host.RunUntil(() => first.deactivated));
@@ -135,7 +138,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
     public void Nonsense_from_another_client_is_dropped(int damage, int abilityId, int debuffId)
     {
         var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
-        new Target(ours).ProcessDamage(new DamageData { damage = damage, abilityId = abilityId, debuffAbilityId = debuffId }, new Target(theirs));
+        new Target(ours)
+            .ProcessDamage(new DamageData { damage = damage, abilityId = abilityId, debuffAbilityId = debuffId }, new Target(theirs));
         theirs.TriggerAbilityRemote(7, -1);
         theirs.AddTemporaryEffectRemote(-3);
         theirs.SpawnProjectileRemote(1, isPassive: true, -1, 5, default, Vector3.Up, false, 0, default, false, false);
@@ -150,7 +154,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
     {
         var (ours, theirs) = Arena.Pair("bronze_02", "red_02", apart: 25, "item_sword_2", "item_bow", "item_armor_medium", "item_potion");
         Assert.All(ours.items, item => Assert.True(
-            ours.passiveAbilities[item.passiveAbilityId].settings is { isPassive: true } settings && settings.currentId == item.passiveAbilityId));
+            ours.passiveAbilities[item.passiveAbilityId].settings is { isPassive: true } settings
+                && settings.currentId == item.passiveAbilityId));
 
         Assert.True(Host.RunUntil(() => !theirs.isAlive, 40));
         Assert.Equal(2, Arena.Hits.Select(hit => hit.AbilityId).Distinct().Count());
@@ -191,9 +196,14 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
     [Fact]
     public void The_drop_talent_raises_or_adds_rows_for_one_draw_and_keeps_them_within_certainty()
     {
-        var drops = new PickupDrops { pickupDrops = [new() { Type = PickupType.Trophies, DropChance = 80 }, new() { Type = PickupType.HealthUp, DropChance = 10 }] };
+        var drops = new PickupDrops
+        {
+            pickupDrops =
+            [new() { Type = PickupType.Trophies, DropChance = 80 }, new() { Type = PickupType.HealthUp, DropChance = 10 }]
+        };
         PickupDrops.UseBonus = true;
-        PickupDrops.BonusPickups = [new() { Type = PickupType.HealthUp, DropChance = 5 }, new() { Type = PickupType.DamageUp, DropChance = 15 }];
+        PickupDrops.BonusPickups =
+            [new() { Type = PickupType.HealthUp, DropChance = 5 }, new() { Type = PickupType.DamageUp, DropChance = 15 }];
         Assert.Equal([64, 24, 12], drops.TryApplyBonus().Select(row => row.DropChance));
 
         PickupDrops.ResetBonus();

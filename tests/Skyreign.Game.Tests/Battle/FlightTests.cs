@@ -71,7 +71,8 @@ public sealed class FlightTests(ITestOutputHelper output) : ArenaTests
             for (int i = 0; i < dragons.Length; i++)
             {
                 if (dragons[i] is not { isAlive: true })
-                    dragons[i] = Arena.Spawn(ids[spawned++ % ids.Length], i % 2 == 0 ? Team.Alpha : Team.Beta, new Vector3((i * 30) - 100, 70, 0));
+                    dragons[i] =
+                        Arena.Spawn(ids[spawned++ % ids.Length], i % 2 == 0 ? Team.Alpha : Team.Beta, new Vector3((i * 30) - 100, 70, 0));
                 if (random.Next(25) == 0)
                     Fumble(dragons[i], dragons[random.Next(dragons.Length)], random);
             }
@@ -80,8 +81,10 @@ public sealed class FlightTests(ITestOutputHelper output) : ArenaTests
             foreach (Dragon dragon in dragons.Where(dragon => dragon.isAlive))
             {
                 Vector3 position = dragon.Object.Position;
-                Assert.True((position + dragon.Object.Forward + dragon.currentVelocity + dragon.avoidanceData.vector + dragon.aimPoint).IsAllFinite);
-                Assert.All(dragon.abilities.Concat(dragon.passiveAbilities), ability => Assert.True(float.IsFinite(ability.charge + ability.normalizedTimer)));
+                Assert.True((position + dragon.Object.Forward + dragon.currentVelocity + dragon.avoidanceData.vector + dragon.aimPoint)
+                    .IsAllFinite);
+                Assert.All(dragon.abilities.Concat(dragon.passiveAbilities), ability =>
+                    Assert.True(float.IsFinite(ability.charge + ability.normalizedTimer)));
                 lowest = MathF.Min(lowest, position.Y - Arena.GroundUnder(position));
                 Assert.True(lowest > 0, $"{dragon.DragonId} is inside the ground at {position} after {time} s.");
             }

@@ -53,7 +53,8 @@ public sealed class TextTests
     [Fact]
     public void Word_forms_and_unix_seconds_handle_their_odd_cases()
     {
-        Assert.Equal("1122nnn", string.Concat(new[] { 1, 101, 3, 122, 11, 112, -1 }.Select(count => Declension.GetDeclension(count, "1", "2", "n"))));
+        Assert.Equal("1122nnn",
+            string.Concat(new[] { 1, 101, 3, 122, 11, 112, -1 }.Select(count => Declension.GetDeclension(count, "1", "2", "n"))));
         Assert.Equal(-1, ServerShared.TimeUtils.ConvertToUnixTimestamp(DateTime.UnixEpoch.AddSeconds(-0.5)));
         Assert.Equal(0, DateTime.UnixEpoch.AddSeconds(-0.5).TotalSeconds());
     }

@@ -99,7 +99,8 @@ public sealed class ToolTests
     {
         Assert.Equal("b1", new[] { "a3", "b1", "c1" }.FindMin(text => text[1] - '0'));
         Assert.Equal([2, 3], new[] { 1, 2, 1, 3 }.Except(1));
-        Assert.Equal(["a", "c"], ServerShared.DictFlattenExtensions.Flatten(ServerShared.DictFlattenExtensions.Roughen(["a", "b", "a", "c", "d"])));
+        Assert.Equal(
+            ["a", "c"], ServerShared.DictFlattenExtensions.Flatten(ServerShared.DictFlattenExtensions.Roughen(["a", "b", "a", "c", "d"])));
         Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().GetRandom());
         Assert.True(new AlphanumericComparer().Compare("file2", "file10000000000") < 0);
         Assert.Equal(-1, new AlphanumericComparer().Compare("a1", "a01"));

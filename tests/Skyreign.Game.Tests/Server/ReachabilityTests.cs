@@ -28,14 +28,20 @@ public sealed class ReachabilityTests : FrameworkTest
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
-        var probe = new SceneObject().Add(new InternetReachabilityDI { NoContentAddress = $"http://{listener.LocalEndpoint}/", Timeout = float.MaxValue, CheckPeriod = 0f });
+        var probe = new SceneObject().Add(new InternetReachabilityDI
+        {
+            NoContentAddress = $"http://{listener.LocalEndpoint}/",
+            Timeout = float.MaxValue,
+            CheckPeriod = 0f
+        });
         Answer("302 Found");
         Answer("204 No Content");
         Assert.False(probe.HasInternet);
 
         Assert.True(SpinWait.SpinUntil(() => World.RunUntil(() => probe.HasInternet, 0.01f), TimeSpan.FromSeconds(20)));
         Assert.False(probe.WaitInternet(0));
-        Assert.True(await Task.Factory.StartNew(() => Services.Get<IInternetReachability>().WaitInternet(0), TaskCreationOptions.LongRunning));
+        Assert.True(
+            await Task.Factory.StartNew(() => Services.Get<IInternetReachability>().WaitInternet(0), TaskCreationOptions.LongRunning));
 
         void Answer(string status)
         {

@@ -5,7 +5,8 @@ public sealed class SceneLookTests : FrameworkTest
     [Fact]
     public void The_fog_beneath_returns_only_when_the_top_one_goes()
     {
-        FogManager[] layers = [.. new[] { 1f, 2f, 3f }.Select(density => new SceneObject().Add(new FogManager { FogDensity = density, FogColor = Colour.Grey }))];
+        FogManager[] layers = [.. new[] { 1f, 2f, 3f }.Select(density =>
+            new SceneObject().Add(new FogManager { FogDensity = density, FogColor = Colour.Grey }))];
         Assert.Equal(0.25f, Fog.Colour.R);
 
         foreach (var (removed, density) in new[] { (1, 3f), (2, 1f), (0, 1f) })
@@ -21,7 +22,13 @@ public sealed class SceneLookTests : FrameworkTest
         var sun = new SceneObject { Angles = new(90f, 0f, 0f) };
         var shadow = sun.Add(new Shadow { refreshMode = ShadowRefreshMode.OnAwake, CamLayerMask = Layers.All, ShadowBoxSizeFactor = 1f });
         new SceneObject { Position = new(100f, 0f, 0f), LocalScale = new(40f, 2f, 10f) }.Add(new MeshRenderer { Mesh = MeshCache.Cube });
-        new SceneObject().Add(new RenderManager { KeyLightObj = sun.Add<Light>(), KeyLightColor = Colour.Grey, KeyLightIntensity = 2f, KeyLightShadows = [shadow] });
+        new SceneObject().Add(new RenderManager
+        {
+            KeyLightObj = sun.Add<Light>(),
+            KeyLightColor = Colour.Grey,
+            KeyLightIntensity = 2f,
+            KeyLightShadows = [shadow]
+        });
         World.Step();
 
         ShaderValues globals = ShaderGlobals.Values;
@@ -50,7 +57,8 @@ public sealed class SceneLookTests : FrameworkTest
     public void Combined_parts_still_follow_their_own_objects()
     {
         var root = new SceneObject();
-        MeshRenderer[] parts = [.. new[] { "a", "b", "left out" }.Select(name => root.AddChild(name).Add(new MeshRenderer { Mesh = MeshCache.Cube }))];
+        MeshRenderer[] parts =
+            [.. new[] { "a", "b", "left out" }.Select(name => root.AddChild(name).Add(new MeshRenderer { Mesh = MeshCache.Cube }))];
         root.Add<ZarnikMeshCombiner>().ExcludedTransform.Add(parts[2].Object);
         World.Step();
 
@@ -65,7 +73,8 @@ public sealed class SceneLookTests : FrameworkTest
     {
         var cache = new SceneObject();
         var glints = cache.AddChild("Glint").Add(new ParticleEmitter { Rate = 0f, Speed = 0f, Lifetime = 100f, InWorldSpace = true });
-        var proxy = new SceneObject().Add(new ParticlesCacheProxy { _particlesCache = cache.Add<ParticlesCache>(), _particleSystemName = "Glint" });
+        var proxy = new SceneObject()
+            .Add(new ParticlesCacheProxy { _particlesCache = cache.Add<ParticlesCache>(), _particleSystemName = "Glint" });
         proxy.Object.Position = Vector3.One;
         World.Step();
         Assert.Equal(Vector3.One, Assert.Single(glints.Particles.ToArray()).Position);

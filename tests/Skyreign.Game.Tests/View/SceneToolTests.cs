@@ -25,7 +25,8 @@ public sealed class SceneToolTests : FrameworkTest
         TimelineFader Director(float x)
         {
             var pose = new Clip("Pose", 2f).Posing(pose => pose.Move("Bone", new Vector3(x, 0f, 0f)));
-            var player = new SceneObject().Add(new TimelinePlayer { Timeline = new Timeline($"At {x}", new TimelineTrack(0, pose)), Characters = { character } });
+            var player = new SceneObject()
+                .Add(new TimelinePlayer { Timeline = new Timeline($"At {x}", new TimelineTrack(0, pose)), Characters = { character } });
             return player.Object.Add<TimelineFader>();
         }
     }

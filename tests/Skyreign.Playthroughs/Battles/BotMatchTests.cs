@@ -74,7 +74,8 @@ public sealed class BotMatchTests(ITestOutputHelper output)
             foreach (Damageable dragon in Game.CurrentDragons.Where(dragon => dragon.isAlive))
             {
                 Vector3 place = dragon.Object.Position;
-                if (!_rests.TryGetValue(dragon, out var rest) || dragon.currentTarget.IsAlive() || Vector3.Distance(rest.Place, place) > SamePlace)
+                if (!_rests.TryGetValue(dragon, out var rest) || dragon.currentTarget.IsAlive()
+                    || Vector3.Distance(rest.Place, place) > SamePlace)
                     _rests[dragon] = (place, Clock.RealTime);
                 else if (Clock.RealTime - rest.Since > Longest)
                     (Longest, Where) = ((float)(Clock.RealTime - rest.Since), place);

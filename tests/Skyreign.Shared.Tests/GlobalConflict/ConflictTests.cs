@@ -15,7 +15,8 @@ public sealed class ConflictTests
         ["Battle stage period is invalid."] = state => state.Stages![1].Period = TimeSpan.Zero,
         ["Team donation level 1 dont has bonuses.|Team donation bonus for level 2 defined by has no level definition."] =
             state => state.DonationBonuses = [new() { Level = 2, Team = true }, new() { Level = 2, Team = true }],
-        ["PointOfInterest for general lvl 1 not defined. Remove generals or add PointOfInterest for each general level"] = state => state.GeneralsCount = 1,
+        ["PointOfInterest for general lvl 1 not defined. Remove generals or add PointOfInterest for each general level"] = state =>
+            state.GeneralsCount = 1,
         ["Quest level 1 is missed in the sequence."] = state => state.Quests = [Quest(0), Quest(2)],
         ["ValidateStages validator failed with error Sequence contains no matching element\n"] = state => state.Stages = state.Stages![..2],
         [""] = _ => { },
@@ -63,7 +64,8 @@ public sealed class ConflictTests
     [Fact]
     public void An_inbox_message_keeps_its_fields_and_their_names()
     {
-        var message = new LocalizedMessage { Id = 7, Message = [new(MessageLanguage.Spanish, "Hola", null)], CustomRewards = [new("gold", 5)] };
+        var message =
+            new LocalizedMessage { Id = 7, Message = [new(MessageLanguage.Spanish, "Hola", null)], CustomRewards = [new("gold", 5)] };
 
         S.ServerMessage packed = message.ToServerMessage();
 
@@ -71,7 +73,8 @@ public sealed class ConflictTests
         Assert.Equivalent(message, LocalizedMessageHelper.FromServerMessage(packed), strict: true);
     }
 
-    private static NodeQuest Quest(int level) => new() { Id = "q", QuestLevel = level, ClientType = "kill", ActiveTime = Hour, DeployCooldown = Hour, Weight = 1 };
+    private static NodeQuest Quest(int level) =>
+        new() { Id = "q", QuestLevel = level, ClientType = "kill", ActiveTime = Hour, DeployCooldown = Hour, Weight = 1 };
 
     private static GlobalConflictState SoundConflict() => new()
     {
@@ -79,7 +82,8 @@ public sealed class ConflictTests
         Teams = ["red"],
         MaxPointsOfInterestAtNode = 1,
         MaxSameTypePointsOfInterestAtNode = 1,
-        Stages = [.. new[] { StageType.Donation, StageType.Battle, StageType.Final }.Select(kind => new StageDef { Id = kind, Period = Hour })],
+        Stages = [.. new[] { StageType.Donation, StageType.Battle, StageType.Final }.Select(kind =>
+            new StageDef { Id = kind, Period = Hour })],
         DonationBonusLevels = [new() { Level = 1, Team = true }],
         DonationBonuses = [new() { Level = 1, Team = true }],
         Map = new MapState

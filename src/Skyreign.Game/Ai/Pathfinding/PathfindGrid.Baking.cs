@@ -50,7 +50,8 @@ public sealed partial class PathfindGrid
         [
             .. _runtimeGrid.Cast<Node>()
                 .Where(node => node.isWalkable == walkable)
-                .Select(node => Matrix4x4.CreateScale((walkable ? 0.4f : 0.9f) * gizmoScale) * Matrix4x4.CreateTranslation(node.x, node.y, node.z)),
+                .Select(node =>
+                Matrix4x4.CreateScale((walkable ? 0.4f : 0.9f) * gizmoScale) * Matrix4x4.CreateTranslation(node.x, node.y, node.z)),
         ],
     });
 
@@ -59,7 +60,8 @@ public sealed partial class PathfindGrid
         Clear();
         long started = Stopwatch.GetTimestamp();
         Object.LocalScale = new Vector3(InputUniformScale);
-        _serializedBounds = ((int)(InputBounds.X / InputUniformScale), (int)(InputBounds.Y / InputUniformScale), (int)(InputBounds.Z / InputUniformScale));
+        _serializedBounds =
+            ((int)(InputBounds.X / InputUniformScale), (int)(InputBounds.Y / InputUniformScale), (int)(InputBounds.Z / InputUniformScale));
         bool isTooLarge = limited && CellCount > MostColumnCells;
         if (isTooLarge)
             Log.Error($"Too much cells ({CellCount}), pick greater scale or less bounds");
@@ -96,7 +98,8 @@ public sealed partial class PathfindGrid
     // The box reaches a tenth of a cell further forwards and backwards. The volume's four sides are always blocked.
     private bool IsClear(int x, int y, int z) =>
         x > 0 && x < _serializedBounds.X - 1 && z > 0 && z < _serializedBounds.Z - 1
-        && !Physics.OverlapsBox(Object.ToWorldPoint(new Vector3(x, y, z)), new Vector3(0.5f, 0.5f, 0.6f) * InputUniformScale, Object.Rotation, obstacleLayers);
+        && !Physics.OverlapsBox(
+        Object.ToWorldPoint(new Vector3(x, y, z)), new Vector3(0.5f, 0.5f, 0.6f) * InputUniformScale, Object.Rotation, obstacleLayers);
 
     private bool[]? Flood()
     {

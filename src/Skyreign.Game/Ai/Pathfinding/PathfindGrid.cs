@@ -27,7 +27,8 @@ public sealed partial class PathfindGrid : Component
     public Vector3 GetLocalSpacePosition(Vector3 positionWorldSpace) => Object.ToLocalPoint(positionWorldSpace);
 
     /// <summary>Coordinates round up, and a point outside the grid maps to its border.</summary>
-    public void GetClampedLS(Vector3 posLS, out Node res) => res = _runtimeGrid[Clamped(posLS.X, 0), Clamped(posLS.Y, 1), Clamped(posLS.Z, 2)];
+    public void GetClampedLS(Vector3 posLS, out Node res) =>
+        res = _runtimeGrid[Clamped(posLS.X, 0), Clamped(posLS.Y, 1), Clamped(posLS.Z, 2)];
 
     public bool TryGetLS(Vector3 posLS, [NotNullWhen(true)] out Node? res) =>
         (res = GetNode(Maths.CeilToInt(posLS.X), Maths.CeilToInt(posLS.Y), Maths.CeilToInt(posLS.Z))) != null;
@@ -55,7 +56,9 @@ public sealed partial class PathfindGrid : Component
         }
     }
 
-    /// <summary>Step it once a frame until it ends. It fills the list with the path's points, or logs an error and leaves it alone.</summary>
+    /// <summary>
+    /// Step it once a frame until it ends. It fills the list with the path's points, or logs an error and leaves it alone.
+    /// </summary>
     public IEnumerator<Wait> FindPath(Vector3 startPos, Vector3 targetPos, List<Vector3> result)
     {
         PathJobScheduler.PathfindResult? answer = null;
@@ -116,7 +119,8 @@ public sealed partial class PathfindGrid : Component
     }
 
     private (int X, int Y, int Z) CellOf(int index) =>
-        (index % _serializedBounds.X, index / _serializedBounds.X % _serializedBounds.Y, index / (_serializedBounds.X * _serializedBounds.Y));
+        (index % _serializedBounds.X, index / _serializedBounds.X % _serializedBounds.Y,
+            index / (_serializedBounds.X * _serializedBounds.Y));
 
     private int Clamped(float coordinate, int axis) => Maths.Clamp(Maths.CeilToInt(coordinate), 0, _runtimeGrid.GetLength(axis) - 1);
 

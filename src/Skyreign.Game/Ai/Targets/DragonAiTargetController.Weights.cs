@@ -3,7 +3,8 @@ namespace Skyreign.Ai;
 public sealed partial class DragonAiTargetController
 {
     /// <summary>The bot's own dragons and armies weigh nothing.</summary>
-    public static WeightFactors GetWeights(in AiTargetData dragon, in AiTargetData target, DragonAiTemperV2 temper, List<AiTargetData> allTargets)
+    public static WeightFactors GetWeights(
+        in AiTargetData dragon, in AiTargetData target, DragonAiTemperV2 temper, List<AiTargetData> allTargets)
     {
         var around = new Surroundings(dragon, target, allTargets, temper);
         return (target.targetType, IsAlly: target.team == dragon.team, target.actionType) switch
@@ -73,9 +74,11 @@ public sealed partial class DragonAiTargetController
         (float baseWeight, DistanceFactor? byDistance, float byMissingHealth) = type switch
         {
             PickupType.DamageUp => (temper.damagePickupBaseWeight, temper.damagePickup, 0f),
-            PickupType.HealthUp or PickupType.BarrierUp => (temper.healthPickupBaseWeight, temper.healthPickup, temper.healthPickupHealthFactor),
+            PickupType.HealthUp or PickupType.BarrierUp =>
+                (temper.healthPickupBaseWeight, temper.healthPickup, temper.healthPickupHealthFactor),
             PickupType.SuperDamageUp => (temper.superDamagePickupBaseWeight, temper.superDamagePickup, 0f),
-            PickupType.SuperHealthUp => (temper.superHealthPickupBaseWeight, temper.superHealthPickup, temper.superHealthPickupHealthFactor),
+            PickupType.SuperHealthUp =>
+                (temper.superHealthPickupBaseWeight, temper.superHealthPickup, temper.superHealthPickupHealthFactor),
             _ => (0f, default(DistanceFactor?), 0f),
         };
         return new WeightFactors

@@ -16,7 +16,8 @@ public sealed partial class DragonAiTargetController(DragonAiData data)
     public IReadOnlyList<AiTargetData> Candidates => aiTargets;
 
     /// <summary>A push point or an own castle is a place to go; once there, the bot attacks the best enemy around it.</summary>
-    public static (AiTargetData? Attack, AiTargetData? Move) PickTarget(DragonAiTemperV2 temper, in AiTargetData targetData, List<AiTargetData> allTargets)
+    public static (AiTargetData? Attack, AiTargetData? Move) PickTarget(
+        DragonAiTemperV2 temper, in AiTargetData targetData, List<AiTargetData> allTargets)
     {
         AiTargetData? best = null;
         foreach (AiTargetData candidate in allTargets)
@@ -97,7 +98,8 @@ public sealed partial class DragonAiTargetController(DragonAiData data)
             foreach (Damageable unit in Game.Current.AllDamageables[type])
             {
                 AiTargetData record = AiTargetData.FromDamageable(unit);
-                aiTargets.Add(unit is Dragon dragon ? record with { isPlayerDragon = dragon.isPlayerDragon, laneId = LaneUnder(record.position) } : record);
+                aiTargets.Add(unit is Dragon dragon
+                    ? record with { isPlayerDragon = dragon.isPlayerDragon, laneId = LaneUnder(record.position) } : record);
             }
         }
 

@@ -16,7 +16,8 @@ public readonly ref struct Surroundings(AiTargetData dragon, AiTargetData target
     private ReadOnlySpan<AiTargetData> Units => CollectionsMarshal.AsSpan(allTargets);
 
     public float GetAlliesNearbyFactor() =>
-        Near(TargetType.Dragon, allied: true, target.targetType == TargetType.Castle ? temper.alliesCloseToTargetCastle : temper.alliesCloseToTargetDragon);
+        Near(TargetType.Dragon, allied: true, target.targetType == TargetType.Castle
+            ? temper.alliesCloseToTargetCastle : temper.alliesCloseToTargetDragon);
 
     public float GetEnemiesNearbyFactor() => Near(TargetType.Dragon, allied: false, temper.enemiesCloseToTarget);
 
@@ -33,7 +34,8 @@ public readonly ref struct Surroundings(AiTargetData dragon, AiTargetData target
 
     public float GetEnemyCastlesFactor() => AlongTheWay(TargetType.Castle, temper.enemyCastleCloseToTarget, aheadOnly: false);
 
-    public float GetLaneOccupancy() => EmptyLaneOccupancy + (target.laneId == AiTargetData.NoLane ? 0 : OnLane(TargetType.Dragon, allied: true));
+    public float GetLaneOccupancy() =>
+        EmptyLaneOccupancy + (target.laneId == AiTargetData.NoLane ? 0 : OnLane(TargetType.Dragon, allied: true));
 
     public float GetLaneAdvantage() => OnLane(TargetType.Formation, allied: true) - OnLane(TargetType.Formation, allied: false);
 
@@ -46,7 +48,8 @@ public readonly ref struct Surroundings(AiTargetData dragon, AiTargetData target
         foreach (ref readonly AiTargetData unit in Units)
         {
             if (Is(unit, kind, allied))
-                sum += (kind == TargetType.Formation ? 1f : unit.healthFactor) * curve.Get(Vector3.Distance(unit.position, target.position));
+                sum += (kind == TargetType.Formation ? 1f : unit.healthFactor)
+                    * curve.Get(Vector3.Distance(unit.position, target.position));
         }
 
         return sum;

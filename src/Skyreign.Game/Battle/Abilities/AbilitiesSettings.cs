@@ -11,7 +11,8 @@ public sealed class AbilitiesSettings : SettingsAsset, IJsonOnDeserialized
     public static AbilitiesSettings Instance => Resources.Require<AbilitiesSettings>("Singleton/AbilitiesSettings");
 
     public AbilitySettings Get(string name) =>
-        settinsDict.TryGetValue(name, out AbilitySettings? entry) ? entry : throw new KeyNotFoundException($"There is no ability \"{name}\".");
+        settinsDict.TryGetValue(name, out AbilitySettings? entry)
+            ? entry : throw new KeyNotFoundException($"There is no ability \"{name}\".");
 
     public bool HasId(int id) => id >= 0 && id < settings.Length;
 
@@ -25,7 +26,8 @@ public sealed class AbilitiesSettings : SettingsAsset, IJsonOnDeserialized
     }
 
     /// <summary>The names of the entries that never go off by themselves, and so can be applied as effects.</summary>
-    public string[] PossibleEffects() => [.. settings.Where(entry => entry.activator.type == ActivatorType.None).Select(entry => entry.name)];
+    public string[] PossibleEffects() =>
+        [.. settings.Where(entry => entry.activator.type == ActivatorType.None).Select(entry => entry.name)];
 
     void IJsonOnDeserialized.OnDeserialized()
     {

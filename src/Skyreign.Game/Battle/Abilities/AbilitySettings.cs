@@ -86,7 +86,8 @@ public sealed partial class AbilitySettings : IJsonOnDeserialized
 
     public bool isApplyEffect => type == AbilityType.ApplyEffect;
 
-    public int GetDamage(TargetType targetType) => targetType.IsGround() ? damage_ground : targetType.IsStructure() ? damage_structures : damage_air;
+    public int GetDamage(TargetType targetType) =>
+        targetType.IsGround() ? damage_ground : targetType.IsStructure() ? damage_structures : damage_air;
 
     /// <summary>The figure that the menus show.</summary>
     public int GetAirDps() => type switch

@@ -52,7 +52,8 @@ public sealed class ApplyEffectAbility : BaseAbility
         AbilitySettings settings = ability.settings;
         Target target = GetTarget(unit, settings);
         ShowIn(AbilityState.Targeting, unit, settings, true);
-        if (!CanActivate(unit, target, ability) || target.damageable is not Dragon receiver || !leading.abilityProcessor.CanApply(receiver, leading))
+        if (!CanActivate(unit, target, ability) || target.damageable is not Dragon receiver
+            || !leading.abilityProcessor.CanApply(receiver, leading))
             return;
 
         Audio.Play(settings.SoundId, unit.Object);
@@ -64,7 +65,8 @@ public sealed class ApplyEffectAbility : BaseAbility
                 receiver.AddTemporaryEffectRemote((short)effect.id);
         }
 
-        ability.SetState(settings.activator.targetKind == TargetKind.self && leading.duration > 0f ? AbilityState.Active : AbilityState.Cooldown);
+        ability.SetState(settings.activator.targetKind == TargetKind.self && leading.duration > 0f
+            ? AbilityState.Active : AbilityState.Cooldown);
         ShowIn(AbilityState.Targeting, unit, settings, false);
     }
 

@@ -60,7 +60,8 @@ public class BaseAbility
         TargetKind.self => new Target(unit),
         TargetKind.allyInRange => FirstInRange(unit, settings.activator, ally: true),
         TargetKind.enemyInRange => FirstInRange(unit, settings.activator, ally: false),
-        TargetKind.currentTarget when unit.currentTarget.IsAlive() && (settings.activator.targetMask & unit.currentTarget.GetTargetType()) != 0 =>
+        TargetKind.currentTarget when unit.currentTarget.IsAlive()
+            && (settings.activator.targetMask & unit.currentTarget.GetTargetType()) != 0 =>
             unit.currentTarget,
         _ => Target.None,
     };

@@ -21,7 +21,8 @@ public sealed class SpawnPickupAbility : BaseAbility
         dragon.vfx.PlayEffect(settings);
         Game.Current!.SpawnSingleUsePickup(settings.pickupType, point);
         if (!RoomNetwork.Client.IsOffline)
-            RoomView.Find(BattleRoom.ControllerViewId)?.Call(nameof(Game.SpawnSingleUsePickup), Receivers.Others, settings.pickupType, point);
+            RoomView.Find(BattleRoom.ControllerViewId)?.Call(
+                nameof(Game.SpawnSingleUsePickup), Receivers.Others, settings.pickupType, point);
         Audio.Play(settings.SoundId, dragon.Object);
         ability.SetState(AbilityState.Cooldown);
     }

@@ -62,7 +62,8 @@ public sealed class VFXController : Component
 
     /// <summary>An effect that is still playing is neither restarted nor moved.</summary>
     public void PlayEffect(
-        AbilitySettings settings, bool unparent = false, Vector3? position = null, Quaternion? rotation = null, float duration = 0f, float startTime = 0f)
+        AbilitySettings settings, bool unparent = false, Vector3? position = null, Quaternion? rotation = null, float duration = 0f,
+            float startTime = 0f)
     {
         if (settings.effect == null)
             return;
@@ -177,7 +178,8 @@ public sealed class VFXController : Component
             StartRoutine(Fade(effect, 0f, 1f, settings.fadeInTime));
     }
 
-    private ParticleEmitter? InstanceOf(ParticleEmitter? template) => template == null ? null : effects.GetValueOrDefault(template.Object.Name).IfAlive();
+    private ParticleEmitter? InstanceOf(ParticleEmitter? template) =>
+        template == null ? null : effects.GetValueOrDefault(template.Object.Name).IfAlive();
 
     private void Park(ParticleEmitter? template, SceneObject parent)
     {

@@ -1,7 +1,8 @@
 namespace Skyreign.Battle;
 
 public record struct FormationSpawnData(
-    float positionInLane, Vector3 position, Quaternion rotation, int laneId, int waypointId, string armyId, int unitCount, Team team, int formationId);
+    float positionInLane, Vector3 position, Quaternion rotation, int laneId, int waypointId, string armyId, int unitCount, Team team,
+        int formationId);
 
 /// <summary>Builds the armies that the referee announces, the same way on every client.</summary>
 public sealed partial class ArmySpawner : Component
@@ -47,7 +48,8 @@ public sealed partial class ArmySpawner : Component
         FormationBehaviour formation = SpawnFormationBehaviour(data, spawnData.PlayerId);
         Game.Current.AllDamageables[TargetType.Formation].Add(formation);
         Game.targetVisibility[new Target(formation)] = [];
-        Hud.Current.IfAlive()?.AddHealthBar(new Target(formation), spawnData.Team == Game.playerTeam, "", Sprites.Find(PresetOf(data).icon));
+        Hud.Current.IfAlive()?.AddHealthBar(
+            new Target(formation), spawnData.Team == Game.playerTeam, "", Sprites.Find(PresetOf(data).icon));
     }
 
     public FormationBehaviour SpawnFormationBehaviour(FormationSpawnData spawnData, int playerId)
@@ -58,7 +60,8 @@ public sealed partial class ArmySpawner : Component
         formation.ownerPlayerId = playerId;
         formation.waypointId = spawnData.waypointId;
         formation.waypointPosition = spawnData.position;
-        formation.isSuper = !(spawnData.team == Team.Alpha ? Level.Current.betaLaneCastles : Level.Current.alphaLaneCastles)[spawnData.laneId][^1].isAlive;
+        formation.isSuper =
+            !(spawnData.team == Team.Alpha ? Level.Current.betaLaneCastles : Level.Current.alphaLaneCastles)[spawnData.laneId][^1].isAlive;
         formation.maxUnits = formation.unitsAlive = spawnData.unitCount;
         formation.width = WidthOf(spawnData.unitCount);
         formation.unitSize = 1f;

@@ -32,7 +32,8 @@ public sealed partial class FormationBehaviour
     {
         _wasFollowing = false;
         waypointId = ArmySpawner.NearestWaypoint(waypoints, Object.Position);
-        if (waypointId + 1 < waypoints.Length && Vector3.Dot(Object.Position - waypoints[waypointId], waypoints[waypointId + 1] - waypoints[waypointId]) > 0f)
+        if (waypointId + 1 < waypoints.Length
+            && Vector3.Dot(Object.Position - waypoints[waypointId], waypoints[waypointId + 1] - waypoints[waypointId]) > 0f)
             waypointId++;
         if (waypoints.Length > 0)
             waypointPosition = waypoints[waypointId];
@@ -53,7 +54,8 @@ public sealed partial class FormationBehaviour
         foreach (Castle castle in TargetUtils.GetCastles(TargetUtils.GetOther(team)))
         {
             if (castle.isAlive)
-                Consider(castle, TargetType.Castle, (here - castle.Object.Position + castle.groundOffset).Length(), castle.IsMainCastle ? castleAttackRange : attackRange);
+                Consider(castle, TargetType.Castle, (here - castle.Object.Position + castle.groundOffset).Length(), castle.IsMainCastle
+                    ? castleAttackRange : attackRange);
         }
 
         foreach (Dragon dragon in TargetUtils.GetDragons(TargetUtils.GetOther(team)))

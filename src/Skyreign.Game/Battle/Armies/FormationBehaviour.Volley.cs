@@ -24,7 +24,8 @@ public sealed partial class FormationBehaviour
         Projectile.Spawn(
             balista.Position, target.GetPosition(), target, target.GetTeam(), this, projectileAbility, DamageFactorByTargetType.Default,
             roomView.IsControlledHere, ownerPlayerId);
-        FormationAudioSystem.audioEventsQueue.Enqueue(new FormationAudioEvent(FormationAudioEventType.Balista, balista.Position, balistaEntity));
+        FormationAudioSystem.audioEventsQueue.Enqueue(
+            new FormationAudioEvent(FormationAudioEventType.Balista, balista.Position, balistaEntity));
     }
 
     private void ShootVolley(TargetType aimedType)
@@ -48,7 +49,8 @@ public sealed partial class FormationBehaviour
             commands.Set(entity, arrow);
         }
 
-        FormationAudioSystem.audioEventsQueue.Enqueue(new FormationAudioEvent(FormationAudioEventType.Arrows, Object.Position, balistaEntity));
+        FormationAudioSystem.audioEventsQueue.Enqueue(
+            new FormationAudioEvent(FormationAudioEventType.Arrows, Object.Position, balistaEntity));
     }
 
     private AttackCommand VolleyAttack(TargetType aimedType) => new()

@@ -95,7 +95,8 @@ public sealed partial class FormationBehaviour : Damageable, IViewStream
     }
 
     public void WriteStream(MessageWriter stream) =>
-        stream.WriteVector(Object.Position).WriteInt16(NetworkUtils.EncodeYRotation(Object.Rotation)).WriteInt32(health).WriteInt32(unitsAlive);
+        stream.WriteVector(Object.Position).WriteInt16(NetworkUtils.EncodeYRotation(Object.Rotation)).WriteInt32(health)
+            .WriteInt32(unitsAlive);
 
     public void ReadStream(MessageReader stream, double sentAt)
     {

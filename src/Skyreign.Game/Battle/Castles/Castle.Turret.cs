@@ -36,7 +36,8 @@ public sealed partial class Castle
         {
             roomView.Call(
                 nameof(SpawnProjectileRemote), Receivers.Others,
-                currentTarget.GetHandle(), settings.id, projectile.handle.value, muzzle, aimPoint, damageFactor, RoomNetwork.Client.ServerSeconds);
+                currentTarget.GetHandle(), settings.id, projectile.handle.value, muzzle, aimPoint, damageFactor,
+                    RoomNetwork.Client.ServerSeconds);
         }
 
         return projectile;
@@ -52,7 +53,8 @@ public sealed partial class Castle
             ZaruzidOzad.Current.targetsAttckingPlayer.Add(new Target(this));
 
         Aim();
-        if (currentTarget.IsAlive() && Maths.Angle(projectileSpawnPoint.Forward, currentTarget.GetPosition() - projectileSpawnPoint.Position) > WidestShotAngle)
+        if (currentTarget.IsAlive()
+            && Maths.Angle(projectileSpawnPoint.Forward, currentTarget.GetPosition() - projectileSpawnPoint.Position) > WidestShotAngle)
             currentTarget = Target.None;
         UpdateAbilities();
     }
@@ -88,7 +90,8 @@ public sealed partial class Castle
         }
 
         float range = attackRange;
-        if (!isAggroed && canShootArimes && TargetUtils.FindClosestFormation(Object.Position + groundOffset, TargetUtils.GetOther(team), ref range, false) is ({ } army, true))
+        if (!isAggroed && canShootArimes && TargetUtils.FindClosestFormation(
+            Object.Position + groundOffset, TargetUtils.GetOther(team), ref range, false) is ({ } army, true))
             currentTarget = new Target(army);
         if (!currentTarget.IsAlive())
             currentTarget = NearestDragonInSight();
@@ -113,7 +116,8 @@ public sealed partial class Castle
     {
         if (!currentTarget.IsAlive())
         {
-            projectileSpawnPoint.LocalRotation = Maths.RotateTowards(projectileSpawnPoint.LocalRotation, Quaternion.Identity, RestingTurnRate * Clock.Delta);
+            projectileSpawnPoint.LocalRotation =
+                Maths.RotateTowards(projectileSpawnPoint.LocalRotation, Quaternion.Identity, RestingTurnRate * Clock.Delta);
             return;
         }
 
@@ -123,7 +127,8 @@ public sealed partial class Castle
 
     [RemoteCall]
     private void SpawnProjectileRemote(
-        short targetHandle, int abilityId, int projectileHandle, Vector3 spawnPosition, Vector3 targetPosition, DamageFactorByTargetType damageFactor, double sentAt)
+        short targetHandle, int abilityId, int projectileHandle, Vector3 spawnPosition, Vector3 targetPosition,
+            DamageFactorByTargetType damageFactor, double sentAt)
     {
         if (abilityId < 0 || abilityId >= passiveAbilities.Count)
         {

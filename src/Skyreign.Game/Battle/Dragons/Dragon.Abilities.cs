@@ -88,7 +88,8 @@ public sealed partial class Dragon
 
     public void OnEnemyKill(TargetHit hit)
     {
-        AttackType attackType = abilitiesSettings.HasId(hit.AbilityId) ? abilitiesSettings.settings[hit.AbilityId].attackType : AttackType.None;
+        AttackType attackType = abilitiesSettings.HasId(hit.AbilityId)
+            ? abilitiesSettings.settings[hit.AbilityId].attackType : AttackType.None;
         foreach (ref Ability ability in CollectionsMarshal.AsSpan(passiveAbilities))
             ability.settings.abilityProcessor.OnEnemyKill(this, ref ability, hit.target.GetTargetType(), attackType);
     }

@@ -29,7 +29,8 @@ public sealed partial class Dragon
                 AddTemporaryEffect(abilitiesSettings.Get(type.ToString()));
                 break;
             case PickupType.BarrierUp:
-                barrier = Math.Min(barrier + (int)(abilitiesSettings.Get(type.ToString()).factor * baseHealth), (int)(maxHealth * BarrierFactor));
+                barrier =
+                    Math.Min(barrier + (int)(abilitiesSettings.Get(type.ToString()).factor * baseHealth), (int)(maxHealth * BarrierFactor));
                 break;
             case PickupType.HealthUp or PickupType.SuperHealthUp:
                 TakeHealthPickup(abilitiesSettings.Get(type.ToString()).Copy());

@@ -35,7 +35,8 @@ public sealed partial class Dragon
             SetupBuff(settings, level);
     }
 
-    private BuffLevelDef? FindBuffRow(string name, int level) => _localDefinitions.BuffDefs.Find(row => row.AbilityName == name && row.Level == level);
+    private BuffLevelDef? FindBuffRow(string name, int level) =>
+        _localDefinitions.BuffDefs.Find(row => row.AbilityName == name && row.Level == level);
 
     private AbilitySettings EffectAtLevel(string name, int level)
     {
@@ -82,7 +83,8 @@ public sealed partial class Dragon
         settings.charges = (ushort)MathF.Max(row.Charges, 1f);
         settings.burstDelay = row.BurstDelay;
         settings.activator.range = row.Range;
-        (settings.damage_air, settings.damage_ground, settings.damage_structures) = (row.Damage_air, row.Damage_ground, row.Damage_strutures);
+        (settings.damage_air, settings.damage_ground, settings.damage_structures) =
+            (row.Damage_air, row.Damage_ground, row.Damage_strutures);
         settings.shotsPerCharge = (ushort)row.Shots;
         settings.areaDamageRadius = row.AreaDamageRadius;
         if (settings.isPassive)
@@ -95,7 +97,8 @@ public sealed partial class Dragon
         if (_localDefinitions.FirebreathDefs.Find(row => row.AbilityName == settings.name && row.Level == level) is { } row)
         {
             settings.charges = (ushort)row.Charges;
-            (settings.damage_air, settings.damage_ground, settings.damage_structures) = (row.Damage_air, row.Damage_ground, row.Damage_strutures);
+            (settings.damage_air, settings.damage_ground, settings.damage_structures) =
+                (row.Damage_air, row.Damage_ground, row.Damage_strutures);
         }
         else
         {

@@ -66,7 +66,8 @@ public sealed partial class Dragon : IViewStream
         isGliding = data.isGliding;
 
         networkPosition = data.position;
-        networkVelocity = NetworkUtils.DecodeXYRotation(data.x_velocity_rotation, data.y_velocity_rotation) * Vector3.Forward * (data.speed / SpeedScale);
+        networkVelocity =
+            NetworkUtils.DecodeXYRotation(data.x_velocity_rotation, data.y_velocity_rotation) * Vector3.Forward * (data.speed / SpeedScale);
         networkAngularVelocity = Vector3.Up * (data.y_angular_velocity / TurnScale);
 
         float ahead = lag * 0.5f;

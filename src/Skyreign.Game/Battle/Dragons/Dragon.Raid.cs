@@ -7,7 +7,9 @@ public sealed partial class Dragon
 
     public PlayerLevelPveDef? CurrentLevelPveDef { get; private set; }
 
-    /// <summary>The first level adds exactly 1 to every damage bonus, whatever its row says; the raid's rows are balanced for that.</summary>
+    /// <summary>
+    /// The first level adds exactly 1 to every damage bonus, whatever its row says; the raid's rows are balanced for that.
+    /// </summary>
     public void SetPveLevel(PlayerLevelPveDef nextLevelDef)
     {
         if (nextLevelDef.Level >= 1)

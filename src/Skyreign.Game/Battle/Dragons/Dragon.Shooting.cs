@@ -12,7 +12,8 @@ public sealed partial class Dragon
     {
         Vector3 from = firePoint.Position;
         var shot = Projectile.Spawn(
-            from, aimPoint, target, team.GetOther(), this, settings, damageFactor, isReal: true, NoPlayer, handle: default, isAutoattack, isWeapon);
+            from, aimPoint, target, team.GetOther(), this, settings, damageFactor, isReal: true, NoPlayer, handle: default, isAutoattack,
+                isWeapon);
         shot.OnHit += damage => OnProjectileHit(settings, damage);
         Audio.Play(settings.SoundId, firePoint);
         ShakeCamera(settings.CameraShakePresetId);
@@ -24,7 +25,8 @@ public sealed partial class Dragon
             bool isOffset = target.IsAlive() && !target.isCastle;
             TellOthers(
                 nameof(SpawnProjectileRemote), (short)settings.currentId, settings.isPassive, target.GetHandle(), shot.handle.value, from,
-                isOffset ? aimPoint - target.GetPosition() : aimPoint, isOffset, RoomNetwork.Client.ServerSeconds, damageFactor, isAutoattack, isWeapon);
+                isOffset ? aimPoint - target.GetPosition() : aimPoint, isOffset, RoomNetwork.Client.ServerSeconds, damageFactor,
+                    isAutoattack, isWeapon);
         }
 
         OnProjectileSpawn?.Invoke();

@@ -53,7 +53,8 @@ public sealed partial class Dragon
     }
 
     public void InitDifficultModificator(string? difficultId) =>
-        difficultModificator = !string.IsNullOrEmpty(difficultId) && _definitions.PvpDifficultyDefs.Find(row => row.Id == difficultId) is { } def
+        difficultModificator = !string.IsNullOrEmpty(difficultId)
+            && _definitions.PvpDifficultyDefs.Find(row => row.Id == difficultId) is { } def
             ? new DragonDifficultModificator(def)
             : new DragonDifficultModificator();
 

@@ -31,7 +31,8 @@ public sealed partial class Projectile
         (Vector3 position, Vector3 forward) = (Object.Position, Object.Forward);
         for (int k = 0; lag / step > k && !exploded; k++)
         {
-            Vector3 then = target.damageable is Dragon dragon && dragon.IsAlive() ? dragon.GetPositionInThePast(lag - (k * step)) : targetPosition;
+            Vector3 then = target.damageable is Dragon dragon && dragon.IsAlive()
+                ? dragon.GetPositionInThePast(lag - (k * step)) : targetPosition;
             (position, forward, _) = MoveProjectile(position, forward, then, step);
         }
 
@@ -41,9 +42,11 @@ public sealed partial class Projectile
     }
 
     /// <summary>One step of the flight. When it meets something, the projectile has exploded on return.</summary>
-    public (Vector3 position, Vector3 forward, bool hit) MoveProjectile(Vector3 position, Vector3 forward, Vector3 targetPosition, float deltaTime)
+    public (Vector3 position, Vector3 forward, bool hit) MoveProjectile(
+        Vector3 position, Vector3 forward, Vector3 targetPosition, float deltaTime)
     {
-        Vector3 velocity = gravityFactor > 0f ? Arc(position, forward, targetPosition, deltaTime) : Home(position, forward, targetPosition, deltaTime);
+        Vector3 velocity = gravityFactor > 0f
+            ? Arc(position, forward, targetPosition, deltaTime) : Home(position, forward, targetPosition, deltaTime);
         Vector3 displacement = velocity * deltaTime;
         forward = velocity.Normalized;
         if (FirstObstacle(position, displacement) is { } obstacle)
@@ -107,7 +110,8 @@ public sealed partial class Projectile
     }
 
     // A castle is hit where it was aimed at, not in its middle.
-    private Vector3 Home(Vector3 position, Vector3 forward, Vector3 targetPosition, float deltaTime) => speed * (target.IsAlive() && !target.isCastle
+    private Vector3 Home(Vector3 position, Vector3 forward, Vector3 targetPosition, float deltaTime) =>
+        speed * (target.IsAlive() && !target.isCastle
         ? Maths.RotateTowards(forward, targetPosition - position, homingSpeed * deltaTime * Maths.RadiansToDegrees)
         : forward);
 

@@ -77,7 +77,8 @@ public sealed partial class Projectile : Component
         DamageFactorByTargetType damageFactor, bool isReal, int ownerPlayerId, ProjectileHandle handle = default,
         bool isAutoattack = false, bool isWeapon = false)
     {
-        Projectile template = settings.projectile ?? throw new ArgumentException($"\"{settings.name}\" has no projectile.", nameof(settings));
+        Projectile template = settings.projectile
+            ?? throw new ArgumentException($"\"{settings.name}\" has no projectile.", nameof(settings));
         Projectile shot = TakeFromPool(template, spawnPoint, Quaternion.Looking(targetPoint - spawnPoint));
         shot.handle = handle == default ? lastHandle = new ProjectileHandle(lastHandle.value + 1) : handle;
         projectiles[shot.handle] = shot;

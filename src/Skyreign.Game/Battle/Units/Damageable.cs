@@ -63,7 +63,8 @@ public partial class Damageable : Component
     public virtual void TakeDamage(DamageData damageData, out int damageTaken) => damageTaken = 0;
 
     public virtual Projectile? SpawnProjectile(
-        Target target, AbilitySettings settings, bool isAutoattack, bool isWeapon, Vector3 aimPoint, DamageFactorByTargetType damageFactor) => null;
+        Target target, AbilitySettings settings, bool isAutoattack, bool isWeapon, Vector3 aimPoint,
+            DamageFactorByTargetType damageFactor) => null;
 
     public virtual bool IsFacingTarget(Target target, float angle) => true;
 

@@ -74,7 +74,8 @@ public static class TargetUtils
 
     /// <summary>Splashes the dragons that this client controls; the other clients do the same for theirs.</summary>
     public static bool DealAreaDamage(
-        DamageData baseDamageData, AbilitySettings settings, Team team, Target directHit, Target attacker, DamageFactorByTargetType damageFactor)
+        DamageData baseDamageData, AbilitySettings settings, Team team, Target directHit, Target attacker,
+            DamageFactorByTargetType damageFactor)
     {
         bool damagedAny = false;
         foreach (Dragon dragon in GetDragons(team))

@@ -22,7 +22,8 @@ public sealed class CameraSizedPlane : Component
         if (!_camera.IsAlive())
             return;
 
-        float height = 2f * Vector3.Distance(Object.Position, _camera.Object.Position) * MathF.Tan(_camera.FieldOfView * 0.5f * Maths.DegreesToRadians);
+        float height = 2f * Vector3.Distance(Object.Position, _camera.Object.Position)
+            * MathF.Tan(_camera.FieldOfView * 0.5f * Maths.DegreesToRadians);
         Object.LocalScale = new Vector3(height * _camera.Aspect, height, 1f);
     }
 }

@@ -22,5 +22,6 @@ public sealed class Tuple<T1, T2>(T1 item1, T2 item2) : IFormattable
 
     public override string ToString() => ToString(null, CultureInfo.CurrentCulture);
 
-    public string ToString(string? format, IFormatProvider? formatProvider) => string.Format(formatProvider, format ?? "{0},{1}", Item1, Item2);
+    public string ToString(string? format, IFormatProvider? formatProvider) =>
+        string.Format(formatProvider, format ?? "{0},{1}", Item1, Item2);
 }

@@ -25,7 +25,8 @@ public sealed class LocalizationDef : IValidatableDef
     public string vi_VN = "";
     public string ar_AE = "";
 
-    internal static FieldInfo[] LocaleColumns { get; } = [.. typeof(LocalizationDef).GetFields().Where(column => column.Name != nameof(Id))];
+    internal static FieldInfo[] LocaleColumns { get; } =
+        [.. typeof(LocalizationDef).GetFields().Where(column => column.Name != nameof(Id))];
 
     public bool Validate(object oldPage, object newPage, IGameDefinitions newDefs, out string? error)
     {

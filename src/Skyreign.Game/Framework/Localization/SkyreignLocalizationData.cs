@@ -17,7 +17,8 @@ public sealed class SkyreignLocalizationData : LocalizationData
 
         string subject = string.IsNullOrEmpty(key) ? "empty key!" : key;
         KeyMissing?.Invoke(subject);
-        return _config is { ShowLocalizationErrors: true } ? StringCache.ConcatFormatClean(_notLocalizedTemplate, subject).ToString() : key ?? "";
+        return _config is { ShowLocalizationErrors: true }
+            ? StringCache.ConcatFormatClean(_notLocalizedTemplate, subject).ToString() : key ?? "";
     }
 
     protected override void ResolveDependencies()

@@ -38,7 +38,8 @@ public partial class GenericMessageBoxScreen
         Action? buttonAAction = null, Action? buttonBAction = null, Action? tapAnywhereAction = null,
         string prefab = GenericMessageBoxDef.DefaultPrefabName)
     {
-        GenericMessageBoxScreen? box = Show(caption, description, icon, buttonALabel, buttonBLabel, buttonAAction, buttonBAction, tapAnywhereAction, prefab);
+        GenericMessageBoxScreen? box =
+            Show(caption, description, icon, buttonALabel, buttonBLabel, buttonAAction, buttonBAction, tapAnywhereAction, prefab);
         box?._isAutoHide = false;
         return box;
     }

@@ -48,7 +48,8 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackBu
         if (_viewModel is { } view)
         {
             view.ShowDescription(!string.IsNullOrEmpty(description));
-            (view.Caption, view.Description, view.Icon, view.ButtonA, view.ButtonB) = (caption, description, icon, buttonALabel, buttonBLabel);
+            (view.Caption, view.Description, view.Icon, view.ButtonA, view.ButtonB) =
+                (caption, description, icon, buttonALabel, buttonBLabel);
         }
 
         (_onPressA, _onPressB, _onTapAnywhere) = (buttonAAction, buttonBAction, tapAnywhereAction);

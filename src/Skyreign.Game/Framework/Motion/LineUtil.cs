@@ -10,7 +10,9 @@ public static class LineUtil
 
     public static void Swap<T>(ref T lhs, ref T rhs) => (lhs, rhs) = (rhs, lhs);
 
-    /// <summary>End points count. Segments on one line meet in the middle of their overlap; a first segment of no length meets nothing.</summary>
+    /// <summary>
+    /// End points count. Segments on one line meet in the middle of their overlap; a first segment of no length meets nothing.
+    /// </summary>
     public static bool IntersectLineSegments2D(Vector2 p1start, Vector2 p1end, Vector2 p2start, Vector2 p2end, out Vector2 intersection)
     {
         Vector2 first = p1end - p1start;

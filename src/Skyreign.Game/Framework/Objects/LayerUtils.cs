@@ -6,5 +6,6 @@ public static class LayerUtils
 
     public static void ChangeLayersRecursively(this SceneObject root, int layer) => root.SetLayerWithChildren(layer);
 
-    public static void ChangeLayersRecursively(this SceneObject root, string layerName) => root.SetLayerWithChildren(Layers.IndexOf(layerName));
+    public static void ChangeLayersRecursively(this SceneObject root, string layerName) =>
+        root.SetLayerWithChildren(Layers.IndexOf(layerName));
 }

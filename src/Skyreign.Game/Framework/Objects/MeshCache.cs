@@ -7,7 +7,8 @@ public static class MeshCache
 
     private static Mesh BuildCube()
     {
-        Vector3[] corners = [new(-1, -1, -1), new(1, -1, -1), new(1, 1, -1), new(-1, 1, -1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
+        Vector3[] corners =
+            [new(-1, -1, -1), new(1, -1, -1), new(1, 1, -1), new(-1, 1, -1), new(-1, 1, 1), new(1, 1, 1), new(1, -1, 1), new(-1, -1, 1)];
         int[] triangles = [0, 2, 1, 0, 3, 2, 2, 3, 4, 2, 4, 5, 1, 2, 5, 1, 5, 6, 0, 7, 4, 0, 4, 3, 5, 4, 7, 5, 7, 6, 0, 6, 7, 0, 1, 6];
         return new Mesh([.. corners.Select(corner => new Vertex(corner * 0.5f, corner.Normalized, Colour.White))], triangles);
     }

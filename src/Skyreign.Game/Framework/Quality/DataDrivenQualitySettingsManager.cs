@@ -1,6 +1,8 @@
 namespace ZarnikLib;
 
-/// <summary>Can stand in for <see cref="QualitySettingsManager"/>: it picks the highest level whose requirements the machine meets.</summary>
+/// <summary>
+/// Can stand in for <see cref="QualitySettingsManager"/>: it picks the highest level whose requirements the machine meets.
+/// </summary>
 public sealed class DataDrivenQualitySettingsManager : QualityManagerBase
 {
     private const int minimalDpi = 240;

@@ -24,4 +24,5 @@ public sealed record QualityLevel(QualityLevelSettings settings, QualityLevelReq
 public sealed record QualityLevelSettings(int targetFPS = 30, int shaderLod = 1000, float screenSizeRatio = 1f);
 
 /// <summary>Memory is in megabytes and the frequency sum in megahertz over all processors; 0 asks nothing.</summary>
-public sealed record QualityLevelRequirement(int graphicsMemorySize = 0, int videoTier = 0, int processorFrequncySum = 0, int systemMemory = 0);
+public sealed record QualityLevelRequirement(
+    int graphicsMemorySize = 0, int videoTier = 0, int processorFrequncySum = 0, int systemMemory = 0);

@@ -33,6 +33,7 @@ public class CanvasGroupFader : Component
     {
         if (CurrentAlpha == 0f && _targetAlpha == 0f)
             SetPopupBackgroundState(false);
-        CurrentAlpha = Maths.MoveTowards(CurrentAlpha, _targetAlpha, (_useUnscaledDeltaTime ? Clock.UnscaledDelta : Clock.Delta) / _smoothTime);
+        CurrentAlpha =
+            Maths.MoveTowards(CurrentAlpha, _targetAlpha, (_useUnscaledDeltaTime ? Clock.UnscaledDelta : Clock.Delta) / _smoothTime);
     }
 }

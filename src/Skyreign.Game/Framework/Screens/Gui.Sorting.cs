@@ -47,7 +47,8 @@ public sealed partial class Gui
         if (TopOf(GuiScreenType.Dialog) is not { } top)
             return;
 
-        foreach (GuiScreenData covered in _screens.FindAll(record => record != top && record.Type == GuiScreenType.Dialog && record.IsShown))
+        foreach (GuiScreenData covered in _screens.FindAll(record =>
+            record != top && record.Type == GuiScreenType.Dialog && record.IsShown))
             covered.SceneObject.SetParent(Canvas.Object, keepLocal: true);
         PutOnPopUpCanvas(top);
         if (TopOf(GuiScreenType.Tooltip) is { } tooltip)

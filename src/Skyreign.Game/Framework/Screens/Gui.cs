@@ -18,7 +18,8 @@ public sealed partial class Gui : Component, IGui
 
     public Component? TopOverlay => TopScreenOfType(GuiScreenType.Overlay);
 
-    public Component? TopDialog => _screens.FindLast(static record => record.Type == GuiScreenType.Dialog && record.SceneObject.IsActive)?.Screen;
+    public Component? TopDialog =>
+        _screens.FindLast(static record => record.Type == GuiScreenType.Dialog && record.SceneObject.IsActive)?.Screen;
 
     public bool IsLoading => TopOf(GuiScreenType.Loading) != null;
 

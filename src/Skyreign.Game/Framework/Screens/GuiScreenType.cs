@@ -13,8 +13,10 @@ public sealed class GuiScreenType(int order, string name, bool allowDuplicates, 
     public static readonly GuiScreenType Loading = new(6 * Step, nameof(Loading), allowDuplicates: false, stackable: false);
     public static readonly GuiScreenType Dialog = new(7 * Step, nameof(Dialog), allowDuplicates: true, stackable: false);
     public static readonly GuiScreenType Achievement = new(8 * Step, nameof(Achievement), allowDuplicates: true, stackable: false);
-    public static readonly GuiScreenType ConnectionStatusOverlay = new(9 * Step, nameof(ConnectionStatusOverlay), allowDuplicates: true, stackable: false);
-    public static readonly GuiScreenType ServerMessageOverlay = new(10 * Step, nameof(ServerMessageOverlay), allowDuplicates: true, stackable: false);
+    public static readonly GuiScreenType ConnectionStatusOverlay =
+        new(9 * Step, nameof(ConnectionStatusOverlay), allowDuplicates: true, stackable: false);
+    public static readonly GuiScreenType ServerMessageOverlay =
+        new(10 * Step, nameof(ServerMessageOverlay), allowDuplicates: true, stackable: false);
     public static readonly GuiScreenType Tooltip = new(11 * Step, nameof(Tooltip), allowDuplicates: false, stackable: false);
 
     public int Order { get; } = order;

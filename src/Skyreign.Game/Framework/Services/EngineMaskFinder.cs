@@ -40,7 +40,8 @@ public sealed class EngineMaskFinder : IEngineObjectFinder
 
     private static SceneObject FindStartNode(string name, bool fromRoot) => fromRoot ? FindRootNode(name) : FindNode(name);
 
-    private static SceneObject FindNode(string name) => SceneObjects.Find(node => node.Name == name) ?? throw EngineDefaultFinder.NotFound(name);
+    private static SceneObject FindNode(string name) =>
+        SceneObjects.Find(node => node.Name == name) ?? throw EngineDefaultFinder.NotFound(name);
 
     private static SceneObject FindRootNode(string name) =>
         SceneObjects.Find(node => node.Parent == null && node.Name == name) ?? throw EngineDefaultFinder.NotFound(PathSeparator + name);

@@ -9,7 +9,8 @@ public sealed class EngineSettingsAssetProvider<T> : IObjectProvider<T>
 
     public T GetObject(Container container)
     {
-        _instance ??= (T?)((SettingsAsset?)Resources.Load<object>("Singleton/" + typeof(T).Name))?.Copy() ?? new T { Name = typeof(T).FullName! };
+        _instance ??= (T?)((SettingsAsset?)Resources.Load<object>("Singleton/" + typeof(T).Name))?.Copy()
+            ?? new T { Name = typeof(T).FullName! };
         if (!_inited)
         {
             _inited = true;

@@ -4,7 +4,9 @@ namespace ZarnikLib;
 
 public static class ColorUnitls
 {
-    /// <summary>Reads "RRGGBB" or "RRGGBBAA", also after a "#" or in brackets. Missing digits are zeros, and a failure leaves white.</summary>
+    /// <summary>
+    /// Reads "RRGGBB" or "RRGGBBAA", also after a "#" or in brackets. Missing digits are zeros, and a failure leaves white.
+    /// </summary>
     public static bool HexToColor(string? h, out Colour c)
     {
         h ??= "0";

@@ -10,7 +10,8 @@ public static class StringBuilderExtensions
     private const int ms_default_decimal_places = 5;
     private const char ms_default_pad_char = '0';
 
-    public static StringBuilder Concat(this StringBuilder builder, uint value, int width = 0, char fill = ms_default_pad_char, int radix = 10)
+    public static StringBuilder Concat(
+        this StringBuilder builder, uint value, int width = 0, char fill = ms_default_pad_char, int radix = 10)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(radix, 2);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(radix, ms_digits.Length);
@@ -18,12 +19,14 @@ public static class StringBuilderExtensions
     }
 
     /// <summary>The width counts the digits after the sign.</summary>
-    public static StringBuilder Concat(this StringBuilder builder, int value, int width = 0, char fill = ms_default_pad_char, int radix = 10) =>
+    public static StringBuilder Concat(
+        this StringBuilder builder, int value, int width = 0, char fill = ms_default_pad_char, int radix = 10) =>
         (value < 0 ? builder.Append('-') : builder).Concat((uint)Math.Abs((long)value), width, fill, radix);
 
     /// <summary>Halves round away from zero; the width counts the digits before the point.</summary>
     public static StringBuilder Concat(
-        this StringBuilder builder, float value, int decimalPlaces = ms_default_decimal_places, int width = 0, char fill = ms_default_pad_char)
+        this StringBuilder builder, float value, int decimalPlaces = ms_default_decimal_places, int width = 0,
+            char fill = ms_default_pad_char)
     {
         ulong unit = (ulong)Math.Pow(10, decimalPlaces);
         ulong units = (ulong)Math.Round(Math.Abs((double)value) * unit, MidpointRounding.AwayFromZero);
@@ -43,7 +46,8 @@ public static class StringBuilderExtensions
         builder.ConcatFormat(format_string, arg1, arg2, arg3, 0);
 
     /// <summary>Knows "{0}" to "{3}" with ":000", ":D2", ":X4" or ":0.00", and "{{". Arguments are integers, floats or texts.</summary>
-    public static StringBuilder ConcatFormat<TA, TB, TC, TD>(this StringBuilder builder, string format_string, TA arg1, TB arg2, TC arg3, TD arg4)
+    public static StringBuilder ConcatFormat<TA, TB, TC, TD>(
+        this StringBuilder builder, string format_string, TA arg1, TB arg2, TC arg3, TD arg4)
     {
         ReadOnlySpan<char> rest = format_string;
         for (int open = rest.IndexOf('{'); open >= 0; open = rest.IndexOf('{'))
@@ -118,7 +122,12 @@ public static class StringBuilderExtensions
             if (text is not ['X' or 'D', ..])
                 return style;
 
-            return style with { Radix = text[0] == 'X' ? 16 : 10, Width = text is [_, >= '0' and <= '9', ..] ? text[1] - '0' : style.Width };
+            return style with
+            {
+                Radix = text[0] == 'X' ? 16 : 10,
+                Width = text is [_, >= '0' and <= '9', ..]
+                ? text[1] - '0' : style.Width
+            };
         }
 
         private static int LeadingZeros(ReadOnlySpan<char> text) => text.Length - text.TrimStart('0').Length;

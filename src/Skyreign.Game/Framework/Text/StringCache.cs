@@ -11,7 +11,8 @@ public static class StringCache
 {
     public static readonly StringBuilder builder = new(1024);
 
-    private static readonly string[] IntToString = [.. Enumerable.Range(0, 1000).Select(number => number.ToString(CultureInfo.InvariantCulture))];
+    private static readonly string[] IntToString =
+        [.. Enumerable.Range(0, 1000).Select(number => number.ToString(CultureInfo.InvariantCulture))];
 
     public static string ToStringFast(this int number) =>
         number >= 0 && number < IntToString.Length ? IntToString[number] : number.ToString(CultureInfo.InvariantCulture);
@@ -22,7 +23,8 @@ public static class StringCache
 
     public static StringBuilder ConcatFormatClean<TA>(string format, TA arg1) => builder.Clear().ConcatFormat(format, arg1);
 
-    public static StringBuilder ConcatFormatClean<TA, TB>(string format, TA arg1, TB arg2) => builder.Clear().ConcatFormat(format, arg1, arg2);
+    public static StringBuilder ConcatFormatClean<TA, TB>(string format, TA arg1, TB arg2) =>
+        builder.Clear().ConcatFormat(format, arg1, arg2);
 
     public static StringBuilder ConcatFormatClean<TA, TB, TC>(string format, TA arg1, TB arg2, TC arg3) =>
         builder.Clear().ConcatFormat(format, arg1, arg2, arg3);

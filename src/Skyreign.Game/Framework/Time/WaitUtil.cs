@@ -24,5 +24,6 @@ public static class WaitUtil
 
     public static Routine WaitForEndFrame(this Component host, Action? callBack) => host.StartRoutine(WaitForEndFrameRoutine(callBack));
 
-    public static Routine DelayMethod(this Component host, float delay, Action? callBack) => host.StartRoutine(WaitForDelay(delay, callBack));
+    public static Routine DelayMethod(this Component host, float delay, Action? callBack) =>
+        host.StartRoutine(WaitForDelay(delay, callBack));
 }

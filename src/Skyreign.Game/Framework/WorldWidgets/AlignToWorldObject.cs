@@ -37,7 +37,8 @@ public class AlignToWorldObject : InitableSceneComponent
         Vector2 centre = new Vector2(width, height) * 0.5f;
         Vector2 direction = (screenPos - centre).Normalized;
         float angle = MathF.Atan2(direction.X, direction.Y);
-        float reach = MathF.Min(MathF.Abs((centre.Y - edgeBuffer) / MathF.Cos(angle)), MathF.Abs((centre.X - edgeBuffer) / MathF.Sin(angle)));
+        float reach =
+            MathF.Min(MathF.Abs((centre.Y - edgeBuffer) / MathF.Cos(angle)), MathF.Abs((centre.X - edgeBuffer) / MathF.Sin(angle)));
         angleDeg = angle * Maths.RadiansToDegrees;
         return new Vector3(centre + (direction * reach), 0f);
     }

@@ -71,7 +71,8 @@ public abstract class AScreen : Component
     }
 
     public void SetRankStats(
-        Label rankLabel, Label pointsLabel, Image progressImage, BattlePassStats stats, int totalPoints, int rankMinPoints, int totalFullyEarnedRanks) =>
+        Label rankLabel, Label pointsLabel, Image progressImage, BattlePassStats stats, int totalPoints, int rankMinPoints,
+            int totalFullyEarnedRanks) =>
         SetRankStats(rankLabel, pointsLabel, progressImage, stats with { Rank = ToUIRank(totalFullyEarnedRanks) });
 
     protected virtual void OnCreate() => Initialize();

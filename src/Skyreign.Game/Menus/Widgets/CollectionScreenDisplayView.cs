@@ -20,7 +20,8 @@ public class CollectionScreenDisplayView : Component
         (_statsTitles, _statsPoints) = (new Label[count], new Label[count]);
         Node rows = Ui.Column().Gap(2f);
         for (int i = 0; i < count; i++)
-            rows.With(Ui.Row(Ui.Caption(out _statsTitles[i]).OneLine().Left().Grow(), Ui.Number(out _statsPoints[i]).FontSize(26f).Right()));
+            rows.With(
+                Ui.Row(Ui.Caption(out _statsTitles[i]).OneLine().Left().Grow(), Ui.Number(out _statsPoints[i]).FontSize(26f).Right()));
         return rows;
     }
 

@@ -70,7 +70,8 @@ public sealed class UpgradedView : Component, IHasLayout
         _hideObjects.Hide(canUpgrade);
     }
 
-    public void SetActiveOnMaxUpgrade(bool isMaxUpgrade) => Array.ForEach(_inactivateOnMaxUpgradeGOs, part => part.SetActive(!isMaxUpgrade));
+    public void SetActiveOnMaxUpgrade(bool isMaxUpgrade) =>
+        Array.ForEach(_inactivateOnMaxUpgradeGOs, part => part.SetActive(!isMaxUpgrade));
 
     public void SetCondition(int condition1, string condition2) =>
         CleanCondition(Localization.Format("dragon_mastery_required", condition1, condition2));

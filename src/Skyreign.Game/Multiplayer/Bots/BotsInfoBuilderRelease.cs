@@ -11,7 +11,8 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
     {
         List<string> suitable =
         [
-            .. Defs.DragonsAiTeamDefs.Where(row => row.Mode == FullBattleMode && row.MinRating <= mmr && mmr <= row.MaxRating).Select(row => row.TeamId).Distinct(),
+            .. Defs.DragonsAiTeamDefs.Where(row => row.Mode == FullBattleMode && row.MinRating <= mmr && mmr <= row.MaxRating)
+                .Select(row => row.TeamId).Distinct(),
         ];
         if (suitable.Count == 0)
             suitable.Add(Defs.DragonsAiTeamDefs[^1].TeamId);
@@ -21,7 +22,8 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
     }
 
     public static PvpDifficultyDef GetDifficultyDef() =>
-        Defs.PvpDifficultyDefs.Find(row => row.PlayedRounds > Services.Get<GameStatisticsModule>().TotalMatches) ?? Defs.PvpDifficultyDefs[^1];
+        Defs.PvpDifficultyDefs.Find(row => row.PlayedRounds > Services.Get<GameStatisticsModule>().TotalMatches)
+            ?? Defs.PvpDifficultyDefs[^1];
 
     public static PlayerInfo GetFormattedBotInfo(
         int botPlayerId, Team team, string botDefId, int leagueId, int minLevel, int maxLevel, PvpDifficultyDef difficultyDef) => new()
@@ -61,7 +63,8 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
         for (int bot = 0, id = players; id < Game.MaxPlayers; bot++, id++)
         {
             DragonsAiTeamDef row = teams[bot % 2][bot / 2];
-            templates.Add(GetFormattedBotInfo(id, IBotsInfoBuilder.TeamOf(id), row.BotId, dragons.StateLeague, row.MinLevel, row.MaxLevel, difficulty));
+            templates.Add(GetFormattedBotInfo(
+                id, IBotsInfoBuilder.TeamOf(id), row.BotId, dragons.StateLeague, row.MinLevel, row.MaxLevel, difficulty));
         }
 
         return new BotsInfo { botTemplates = templates, DifficultModificator = difficulty.Id };
@@ -76,7 +79,8 @@ public sealed class BotsInfoBuilderRelease : IBotsInfoBuilder
         {
             DragonId = slot.Dragon,
             RiderId = slot.Rider,
-            EquippedItems = Initializer.Instance.IsTutorial ? [] : DrawItems(slot.Rider, Dice.Range(difficulty.MinItems, difficulty.MaxItems)),
+            EquippedItems = Initializer.Instance.IsTutorial
+                ? [] : DrawItems(slot.Rider, Dice.Range(difficulty.MinItems, difficulty.MaxItems)),
             TemperId = slot.RandomTemper ? IBotsInfoBuilder.RandomTemper : slot.Temper.Split(',').GetRandom().Trim(),
             DragonLevel = DrawLevel(Defs.DragonLevelDefs.Where(row => row.DragonId == slot.Dragon).Max(row => row.Level)),
             RiderLevel = DrawLevel(Defs.RiderLevelDefs.Where(row => row.RiderId == slot.Rider).Max(row => row.Level)),

@@ -1,7 +1,8 @@
 namespace Skyreign.Multiplayer;
 
 /// <summary>A fixed number of identical bots, for trying one dragon out.</summary>
-public sealed class BotsInfoBuilderStub(int botsCount, string dragonId, string riderId, string temperId, string difficultId, bool useRandomTemper = true)
+public sealed class BotsInfoBuilderStub(
+    int botsCount, string dragonId, string riderId, string temperId, string difficultId, bool useRandomTemper = true)
     : IBotsInfoBuilder
 {
     public BotsInfo GetBotsInfo()

@@ -12,7 +12,8 @@ public static partial class NicknameGenerator
     public static string GenerateName()
     {
         Random random = rnd.Value!;
-        string words = random.NextDouble() <= UnnamedShare ? "Player" : adjectives[random.Next(adjectives.Length)] + nouns[random.Next(nouns.Length)];
+        string words = random.NextDouble() <= UnnamedShare
+            ? "Player" : adjectives[random.Next(adjectives.Length)] + nouns[random.Next(nouns.Length)];
         return words + random.Next(1000, 9999).ToStringFast();
     }
 }

@@ -59,7 +59,8 @@ public sealed class InternetReachabilityBackendTcpPing : InternetProbe
 {
     protected override string Address => "https://" + new Uri(Services.Get<Config>().DynamicURL).Host;
 
-    protected override bool ShowsAccess(Task<HttpStatusCode> request) => !request.IsCompleted || (request.IsCompletedSuccessfully && request.Result < HttpStatusCode.BadRequest);
+    protected override bool ShowsAccess(Task<HttpStatusCode> request) =>
+        !request.IsCompleted || (request.IsCompletedSuccessfully && request.Result < HttpStatusCode.BadRequest);
 }
 
 /// <summary>Detects captive portals: only an empty answer from an address that gives one counts as access. It binds itself.</summary>
@@ -69,7 +70,8 @@ public sealed class InternetReachabilityDI : InternetProbe
 
     protected override string Address => NoContentAddress;
 
-    protected override bool ShowsAccess(Task<HttpStatusCode> request) => request is { IsCompletedSuccessfully: true, Result: HttpStatusCode.NoContent };
+    protected override bool ShowsAccess(Task<HttpStatusCode> request) =>
+        request is { IsCompletedSuccessfully: true, Result: HttpStatusCode.NoContent };
 
     protected override void OnStarted()
     {

@@ -24,7 +24,8 @@ public sealed class InternetReachabilityInit : Component
     {
         Container container = ContainerHolder.Container;
         if (UseStub)
-            container.RegisterSingleton<InternetReachabilityStub>().RegisterCustom<IInternetReachability>(Services.Get<InternetReachabilityStub>);
+            container.RegisterSingleton<InternetReachabilityStub>()
+                .RegisterCustom<IInternetReachability>(Services.Get<InternetReachabilityStub>);
         else
             container.RegisterEngineSingleton<InternetReachabilityBackendTcpPing>(persistent: true)
                 .RegisterCustom<IInternetReachability>(Services.Get<InternetReachabilityBackendTcpPing>);

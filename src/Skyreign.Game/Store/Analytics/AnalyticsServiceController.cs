@@ -14,7 +14,8 @@ public sealed class AnalyticsServiceController : Component
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(StorePurchaseReceipt.FromString(receipt).Payload ?? "") ?? [];
+            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(StorePurchaseReceipt.FromString(receipt).Payload ?? "")
+                ?? [];
         }
         catch (JsonException)
         {

@@ -21,10 +21,20 @@ public sealed class Emitter : Component
         {
             part.Loops = false;
             if (part.Bursts is [var first, ..] && born.Contains(part))
-                part.Bursts[0] = first with { Count = (MathF.Min(first.Count.Min, part.MaxParticles), MathF.Min(first.Count.Max, part.MaxParticles)) };
+                part.Bursts[0] =
+                    first with { Count = (MathF.Min(first.Count.Min, part.MaxParticles), MathF.Min(first.Count.Max, part.MaxParticles)) };
             part.MaxParticles = RoomForAllBirths;
         }
 
-        system = trigger.Add(new ParticleEmitter { Loops = false, Speed = 0f, Rate = 0f, Radius = 0f, IsDrawn = false, InWorldSpace = true, SubEmitters = born });
+        system = trigger.Add(new ParticleEmitter
+        {
+            Loops = false,
+            Speed = 0f,
+            Rate = 0f,
+            Radius = 0f,
+            IsDrawn = false,
+            InWorldSpace = true,
+            SubEmitters = born
+        });
     }
 }

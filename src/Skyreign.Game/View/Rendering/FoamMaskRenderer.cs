@@ -50,8 +50,13 @@ public sealed class FoamMaskRenderer : Component, IImageEffect
     public void MakeFoamQuad(SceneObject root, Vector2 size, Texture texture)
     {
         Vector2[] corners = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)];
-        Vertex[] vertices = [.. corners.Select(uv => new Vertex(new Vector3(uv.X * size.X, 0f, uv.Y * size.Y), Vector3.Up, Colour.White, uv))];
-        root.Add(new MeshRenderer { Mesh = new Mesh(vertices, [0, 2, 1, 2, 3, 1]), Material = new Material(foamMaterial) { Texture = texture } });
+        Vertex[] vertices =
+            [.. corners.Select(uv => new Vertex(new Vector3(uv.X * size.X, 0f, uv.Y * size.Y), Vector3.Up, Colour.White, uv))];
+        root.Add(new MeshRenderer
+        {
+            Mesh = new Mesh(vertices, [0, 2, 1, 2, 3, 1]),
+            Material = new Material(foamMaterial) { Texture = texture }
+        });
     }
 
     public void OnImageRendered(RenderTexture source, RenderTexture? destination)

@@ -52,13 +52,15 @@ public sealed class Outline : Component
         if (needsUpdate)
             UpdateMaterials();
         if (isBlinking)
-            outlineFillMaterial.Set("_OutlineColor", Colour.Lerp(OutlineColor, alternativeOutlineColor, 0.5f + Maths.Bounce(Clock.TimeSinceSceneLoad, 0.5f)));
+            outlineFillMaterial.Set(
+                "_OutlineColor", Colour.Lerp(OutlineColor, alternativeOutlineColor, 0.5f + Maths.Bounce(Clock.TimeSinceSceneLoad, 0.5f)));
     }
 
     private void UpdateMaterials()
     {
         needsUpdate = false;
-        outlineMaskMaterial.DepthTest = OutlineMode is Mode.OutlineAndSilhouette or Mode.SilhouetteOnly ? DepthTest.LessOrEqual : DepthTest.Always;
+        outlineMaskMaterial.DepthTest = OutlineMode is Mode.OutlineAndSilhouette or Mode.SilhouetteOnly
+            ? DepthTest.LessOrEqual : DepthTest.Always;
         outlineFillMaterial.DepthTest = OutlineMode switch
         {
             Mode.OutlineVisible => DepthTest.LessOrEqual,

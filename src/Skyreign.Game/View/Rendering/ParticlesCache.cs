@@ -20,7 +20,8 @@ public sealed class ParticlesCache : Component
 {
     [NotCloned] private readonly Dictionary<string, PartcilesCacheMapEntry> _cache = [];
 
-    public ParticlesCacheReference? AddParticle(string particleSystemName, Vector3 position, Vector3 rotation, bool applyRotation, Colour color)
+    public ParticlesCacheReference? AddParticle(
+        string particleSystemName, Vector3 position, Vector3 rotation, bool applyRotation, Colour color)
     {
         if (!_cache.TryGetValue(particleSystemName, out PartcilesCacheMapEntry? entry))
         {
@@ -29,7 +30,8 @@ public sealed class ParticlesCache : Component
         }
 
         entry.System.Emit(1, position);
-        entry.References.Add(new ParticlesCacheReference { Position = position, Rotation = rotation, ApplyRotation = applyRotation, StartColor = color });
+        entry.References.Add(
+            new ParticlesCacheReference { Position = position, Rotation = rotation, ApplyRotation = applyRotation, StartColor = color });
         return entry.References[^1];
     }
 

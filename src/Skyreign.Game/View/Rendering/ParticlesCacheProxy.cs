@@ -18,7 +18,8 @@ public class ParticlesCacheProxy : Component
 
     protected override void OnEnabled()
     {
-        _particlesCacheReference = _particlesCache?.AddParticle(_particleSystemName, Object.Position, Object.Angles, _applyRotation, StartColor);
+        _particlesCacheReference =
+            _particlesCache?.AddParticle(_particleSystemName, Object.Position, Object.Angles, _applyRotation, StartColor);
         _particlesCacheReference?.AutoRespawn = AutoRespawn;
     }
 

@@ -46,13 +46,15 @@ public sealed class CameraView : Component
         Object.Position = target!.Position - (Object.Forward * currentDistance) - targetOffset;
     }
 
-    private static float ClampAngle(float angle, float min, float max) => Maths.Clamp(angle < -360f ? angle + 360f : angle > 360f ? angle - 360f : angle, min, max);
+    private static float ClampAngle(float angle, float min, float max) =>
+        Maths.Clamp(angle < -360f ? angle + 360f : angle > 360f ? angle - 360f : angle, min, max);
 
     private void ReadTouches()
     {
         if (Input.Touches is [var first, var second])
         {
-            float narrowed = Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta) - Vector2.Distance(first.Position, second.Position);
+            float narrowed = Vector2.Distance(first.Position - first.Delta, second.Position - second.Delta) - Vector2.Distance(
+                first.Position, second.Position);
             desiredDistance += narrowed * Clock.Delta * zoomRate * ZoomPerPixel * MathF.Abs(desiredDistance);
         }
         else if (Input.Touches is [{ Phase: TouchPhase.Moved } finger])

@@ -70,14 +70,16 @@ public sealed class ShowroomCamera : Component
 
     public bool ChangeFov(bool isImmediatelyReachDst)
     {
-        Camera.FieldOfView = isImmediatelyReachDst ? FOVdestination : Maths.Lerp(Camera.FieldOfView, FOVdestination, EaseRate * Clock.Delta);
+        Camera.FieldOfView = isImmediatelyReachDst
+            ? FOVdestination : Maths.Lerp(Camera.FieldOfView, FOVdestination, EaseRate * Clock.Delta);
         return isImmediatelyReachDst;
     }
 
     /// <summary>Eases towards the pose for one frame, and says whether it has arrived.</summary>
     public bool MoveToPosRot(Vector3 pos, Quaternion rot, float treshhold)
     {
-        Object.SetPose(Maths.Slerp(Object.Position, pos, EaseRate * Clock.Delta), Maths.Slerp(Object.Rotation, rot, EaseRate * Clock.Delta));
+        Object.SetPose(
+            Maths.Slerp(Object.Position, pos, EaseRate * Clock.Delta), Maths.Slerp(Object.Rotation, rot, EaseRate * Clock.Delta));
         return ChangeFov(Vector3.Distance(Object.Position, pos) <= treshhold && Camera.FieldOfView >= FOVdestination - 1f);
     }
 
@@ -124,7 +126,11 @@ public sealed class ShowroomCamera : Component
             moveDir = MathF.Sign(pixels.X);
 
         float height = Object.Position.Y;
-        Object.Position = Object.Position with { Y = Maths.Lerp(height, Maths.Clamp(height - pixels.Y, verticalConstr.min, verticalConstr.max), mouseSensY * Clock.Delta) };
+        Object.Position = Object.Position with
+        {
+            Y =
+            Maths.Lerp(height, Maths.Clamp(height - pixels.Y, verticalConstr.min, verticalConstr.max), mouseSensY * Clock.Delta)
+        };
         Object.Face(centre.Position);
         Orbit(pixels.X * Clock.Delta * mouseSensX);
     }

@@ -45,8 +45,10 @@ public sealed class Spline : Component
     /// <summary>Appends a node <see cref="NewNodeOffset"/> ahead of the last.</summary>
     public SplineSegment AddNode()
     {
-        SceneObject node = Object.AddChild("Node", Segments is [.., var last] ? last.Object.LocalPosition + (Vector3.Forward * NewNodeOffset) : default);
-        var (back, ahead) = (node.AddChild("H1", Vector3.Back * NewNodeOffset / 3f), node.AddChild("H2", Vector3.Forward * NewNodeOffset / 3f));
+        SceneObject node =
+            Object.AddChild("Node", Segments is [.., var last] ? last.Object.LocalPosition + (Vector3.Forward * NewNodeOffset) : default);
+        var (back, ahead) =
+            (node.AddChild("H1", Vector3.Back * NewNodeOffset / 3f), node.AddChild("H2", Vector3.Forward * NewNodeOffset / 3f));
         Segments.Add(node.Add(new SplineSegment
         {
             H1 = back.Add(new SplineHandle { Origin = node, Opposite = ahead }),

@@ -1,6 +1,8 @@
 namespace Skyreign.View;
 
-/// <summary>A node of a <see cref="Spline"/>. The curve arrives from the side of <see cref="H1"/> and leaves towards <see cref="H2"/>.</summary>
+/// <summary>
+/// A node of a <see cref="Spline"/>. The curve arrives from the side of <see cref="H1"/> and leaves towards <see cref="H2"/>.
+/// </summary>
 public sealed class SplineSegment : Component
 {
     public SplineHandle H1 = null!;
@@ -24,5 +26,6 @@ public sealed class SplineHandle : Component
 
     /// <summary>Lines the other handle up with this one, so that the curve has no corner at the node.</summary>
     public void SnapOppositeToAxis() =>
-        Opposite.Position = Origin.Position + ((Origin.Position - Object.Position).Normalized * Vector3.Distance(Origin.Position, Opposite.Position));
+        Opposite.Position = Origin.Position
+            + ((Origin.Position - Object.Position).Normalized * Vector3.Distance(Origin.Position, Opposite.Position));
 }

@@ -41,7 +41,8 @@ public sealed class TimelineFader : Component
 
     /// <summary>Refused while a blend runs. A negative end time means the end of the character's track.</summary>
     public void Play(
-        float blendInDuration, float blendOutDuration, float startTime = -1f, float endTime = -1f, Action? onBlendInFinished = null, Action? onFinished = null)
+        float blendInDuration, float blendOutDuration, float startTime = -1f, float endTime = -1f, Action? onBlendInFinished = null,
+            Action? onFinished = null)
     {
         if (IsBlending || !EnsureOutput())
             return;
@@ -128,7 +129,8 @@ public sealed class TimelineFader : Component
     {
         Player.RebuildGraph();
         if (Player is not { Graph: { } graph, Timeline: { } timeline }
-            || graph.Outputs.ElementAtOrDefault(charachterAnimationTrackIndex) is not { IsValid: true, Target: { } character, Source: { } source } original)
+            || graph.Outputs.ElementAtOrDefault(
+            charachterAnimationTrackIndex) is not { IsValid: true, Target: { } character, Source: { } source } original)
         {
             Log.Info("Original Director Output is invalid");
             return;

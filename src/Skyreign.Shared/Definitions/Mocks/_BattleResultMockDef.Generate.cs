@@ -10,7 +10,8 @@ public sealed partial class _BattleResultMockDef
     public (BattleResult Result, Dictionary<int, PlayerResult> Players, Dictionary<int, PlayerDragonsRiders> Squads) Generate(
         Dictionary<string, _PlayerResultMockDef> playerRows, Dictionary<string, _DragonResultMockDef> dragonRows)
     {
-        var result = new BattleResult { Mode = S.GameMode.Castles, gameModeDefId = GameMode, PlayerTeam = Team.Alpha, MatchResult = MatchResult };
+        var result =
+            new BattleResult { Mode = S.GameMode.Castles, gameModeDefId = GameMode, PlayerTeam = Team.Alpha, MatchResult = MatchResult };
         Dictionary<int, PlayerResult> players = [];
         Dictionary<int, PlayerDragonsRiders> squads = [];
         string[] names = [Player, Ally1, Ally2, Ally3, Ally4, Enemy1, Enemy2, Enemy3, Enemy4, Enemy5];

@@ -7,7 +7,8 @@ public sealed class ValidatePointOfInterest : ConflictRule
         PointOfInterest[] points = state.PointsOfInterest!;
         foreach (PointOfInterest point in points.Where(point => point.Bonuses!.Length == 0))
             yield return point.Id + " has no bonuses defined";
-        foreach (PointOfInterest point in points.Where(point => point.DeployCooldown <= TimeSpan.Zero).Concat(points.Where(point => point.BonusTime <= TimeSpan.Zero)))
+        foreach (PointOfInterest point in points.Where(point => point.DeployCooldown <= TimeSpan.Zero)
+            .Concat(points.Where(point => point.BonusTime <= TimeSpan.Zero)))
             yield return point.Id + " deploy time can't be 0";
         foreach (int level in Enumerable.Range(1, state.GeneralsCount).Except(points.Select(point => point.GeneralLevel)))
             yield return $"PointOfInterest for general lvl {level} not defined. Remove generals or add PointOfInterest for each general level";

@@ -20,7 +20,8 @@ public sealed class ValidateStages : ConflictRule
 
 public sealed class ValidateDonationBonusLevels : ConflictRule
 {
-    protected override IEnumerable<string> FindErrors(GlobalConflictState state) => state.Stages!.Any(stage => stage.Id == StageType.Donation)
+    protected override IEnumerable<string> FindErrors(GlobalConflictState state) =>
+        state.Stages!.Any(stage => stage.Id == StageType.Donation)
         ? WithStage(state.DonationBonusLevels!, state.DonationBonuses!)
         : WithoutStage(state.DonationBonusLevels!, state.DonationBonuses!);
 

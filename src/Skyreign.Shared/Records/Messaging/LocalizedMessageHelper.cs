@@ -9,5 +9,6 @@ public static class LocalizedMessageHelper
     public static ServerMessage ToServerMessage(this LocalizedMessage message) =>
         new() { MessageType = nameof(LocalizedMessage), Data = JsonSerializer.SerializeToUtf8Bytes(message, WithFields) };
 
-    public static LocalizedMessage? FromServerMessage(ServerMessage message) => JsonSerializer.Deserialize<LocalizedMessage>(message.Data, WithFields);
+    public static LocalizedMessage? FromServerMessage(ServerMessage message) =>
+        JsonSerializer.Deserialize<LocalizedMessage>(message.Data, WithFields);
 }

@@ -97,7 +97,8 @@ public sealed class FireBreathAbility : BaseAbility
         {
             targetHandle = target.GetHandle(),
             attackerHandle = attacker.GetHandle(),
-            damage = Maths.RoundToInt(dragon.fireDamageAccumulator * settings.GetDamage(type) * factor * dragon.difficultModificator.damage),
+            damage = Maths.RoundToInt(
+                dragon.fireDamageAccumulator * settings.GetDamage(type) * factor * dragon.difficultModificator.damage),
             abilityId = settings.id,
             debuffAbilityId = debuffs ? AbilitiesSettings.Instance.Get(DebuffEffect).id : 0,
             isFire = true,

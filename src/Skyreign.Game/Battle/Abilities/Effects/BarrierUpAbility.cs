@@ -3,7 +3,8 @@ namespace Skyreign.Battle;
 /// <summary>Adds a share of the maximum health to the barrier, at once.</summary>
 public sealed class BarrierUpAbility : BaseAbility
 {
-    public override void OnAdded(Damageable damageable, ref Ability ability) => damageable.barrier += AmountFor(damageable, ability.settings);
+    public override void OnAdded(Damageable damageable, ref Ability ability) =>
+        damageable.barrier += AmountFor(damageable, ability.settings);
 
     public override bool CanApply(Damageable damageable, AbilitySettings settings) => damageable.barrier < AmountFor(damageable, settings);
 

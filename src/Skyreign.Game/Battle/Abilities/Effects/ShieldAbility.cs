@@ -3,7 +3,8 @@ namespace Skyreign.Battle;
 /// <summary>A shield that lasts until a hit uses it up, whatever its duration.</summary>
 public sealed class ShieldAbility : TimedEffect
 {
-    public override void ProcessAbility(Damageable damageable, ref Ability ability) => ability.normalizedTimer = damageable.shield > 0 ? 1f : 0f;
+    public override void ProcessAbility(Damageable damageable, ref Ability ability) =>
+        ability.normalizedTimer = damageable.shield > 0 ? 1f : 0f;
 
     public override void OnAdded(Damageable damageable, ref Ability ability)
     {

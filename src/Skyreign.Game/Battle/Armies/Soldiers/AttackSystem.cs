@@ -72,7 +72,8 @@ public sealed class AttackSystem : EntitySystem
 
             if (isOnTarget)
                 Deliver(arrow);
-            FormationAudioSystem.audioEventsQueue.Enqueue(new FormationAudioEvent(FormationAudioEventType.ArrowHit, position, arrow.formationEntity));
+            FormationAudioSystem.audioEventsQueue.Enqueue(
+                new FormationAudioEvent(FormationAudioEventType.ArrowHit, position, arrow.formationEntity));
             return true;
         }
     }

@@ -30,7 +30,8 @@ public sealed partial class FormationBehaviourSystem
 
                 ref EntityPlacement placement = ref placements[soldiers.Entities[i]];
                 placement.Rotation = formation.rotation;
-                WalkTowards(formation.position + (formation.rotation * Slot(soldiers.Values[i].IndexInFormation, formation)), ref placement.Position, formation);
+                WalkTowards(formation.position + (formation.rotation * Slot(soldiers.Values[i].IndexInFormation, formation)),
+                    ref placement.Position, formation);
             }
         }
 

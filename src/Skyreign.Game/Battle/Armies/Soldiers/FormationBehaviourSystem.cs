@@ -63,7 +63,8 @@ public sealed partial class FormationBehaviourSystem : EntitySystem
             else if (formation.state == FormationState.Run)
                 animation.Crossfade(AnimationId.Run, soldier.random.NextFloat());
             else if (formation.targetType != TargetType.Dragon)
-                animation.Crossfade(soldier.unitType == UnitType.Archer || soldier.IndexInFormation < formation.width ? AnimationId.Attack : AnimationId.Idle);
+                animation.Crossfade(soldier.unitType == UnitType.Archer || soldier.IndexInFormation < formation.width
+                    ? AnimationId.Attack : AnimationId.Idle);
         }
     }
 }

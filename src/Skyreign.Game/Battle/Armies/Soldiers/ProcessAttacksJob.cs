@@ -39,7 +39,8 @@ internal sealed class ProcessAttacksJob(EntityWorld world) : IJob
     private bool Take(in AttackCommand command)
     {
         if (command.targetType == TargetType.Castle)
-            castleDamages[command.targetId] = new(castleDamages.GetValueOrDefault(command.targetId).damage + command.damage, command.attackerOwnerId);
+            castleDamages[command.targetId] =
+                new(castleDamages.GetValueOrDefault(command.targetId).damage + command.damage, command.attackerOwnerId);
         if (command.targetType != TargetType.Formation)
             return false;
         if (!formationData.TryGetValue(command.targetId, out FormationData formation))
@@ -60,7 +61,8 @@ internal sealed class ProcessAttacksJob(EntityWorld world) : IJob
             _shuffledSlots.Add(slot);
 
         Vector3 at = command.hitPosition;
-        var random = Xorshift.Seeded((uint)(int)((at.X + (command.attackerOwnerId + 1) + at.Y + at.Z) * (command.damage * (command.targetId + 1))));
+        var random =
+            Xorshift.Seeded((uint)(int)((at.X + (command.attackerOwnerId + 1) + at.Y + at.Z) * (command.damage * (command.targetId + 1))));
         for (int i = 0; i < command.unitsKilled; i++)
         {
             int other = i + random.Next(slotsBefore - i);

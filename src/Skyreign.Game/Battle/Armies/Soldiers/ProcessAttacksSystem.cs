@@ -33,7 +33,12 @@ public sealed class ProcessAttacksSystem : EntitySystem
                 continue;
 
             var target = new Target(castle);
-            target.DealDamage(new DamageData { targetHandle = target.GetHandle(), damage = sum.damage, attackerOwnerId = (byte)sum.attackerPlayerId }, Target.None);
+            target.DealDamage(new DamageData
+            {
+                targetHandle = target.GetHandle(),
+                damage = sum.damage,
+                attackerOwnerId = (byte)sum.attackerPlayerId
+            }, Target.None);
         }
     }
 

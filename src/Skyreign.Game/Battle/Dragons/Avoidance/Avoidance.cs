@@ -1,6 +1,8 @@
 namespace Skyreign.Battle;
 
-/// <summary>Obstacle avoidance for a flier on its own. A dragon is sensed in the shared batch, which reads only <see cref="moveUpIfStuck"/>.</summary>
+/// <summary>
+/// Obstacle avoidance for a flier on its own. A dragon is sensed in the shared batch, which reads only <see cref="moveUpIfStuck"/>.
+/// </summary>
 public sealed class Avoidance : Component
 {
     public bool moveUpIfStuck = true;
@@ -31,7 +33,8 @@ public sealed class Avoidance : Component
     public void UpdateAvoidance()
     {
         var flier = new AvoidanceInputData(
-            Object.Position, Object.Rotation, currentForwardSpeed, currentVelocity, minTimeToTurn, minSensorLength, maxSensorLength, moveUpIfStuck);
+            Object.Position, Object.Rotation, currentForwardSpeed, currentVelocity, minTimeToTurn, minSensorLength, maxSensorLength,
+                moveUpIfStuck);
         new SensorFan(horizontalAngle, upAngle, downAngle, sensorThickness).Aim(flier, mask, _commands);
         Physics.CastBatch(_commands, _hits);
         Vector3 whenStuck = Vector3.Up + (Dice.Range(0, 2) == 0 ? Vector3.Right : Vector3.Left);

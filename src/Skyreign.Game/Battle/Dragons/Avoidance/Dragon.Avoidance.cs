@@ -48,7 +48,8 @@ public sealed partial class Dragon
     public static void UpdateAvoidance()
     {
         for (int i = 0; i < avoidanceJobDragons.Count; i++)
-            avoidanceJobDragons[i].IfAlive()?.ReadSensors(CollectionsMarshal.AsSpan(raycastResults).Slice(i * SensorFan.Count, SensorFan.Count));
+            avoidanceJobDragons[i].IfAlive()?.ReadSensors(
+                CollectionsMarshal.AsSpan(raycastResults).Slice(i * SensorFan.Count, SensorFan.Count));
         avoidanceJobDragons.Clear();
     }
 

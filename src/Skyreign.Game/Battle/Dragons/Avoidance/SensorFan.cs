@@ -22,7 +22,8 @@ public readonly record struct SensorFan(float HorizontalAngle, float UpAngle, fl
 
     private static readonly Vector3[] DirRLUD = [Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down];
 
-    public static void Steer(in AvoidanceInputData flier, ReadOnlySpan<CastHit> hits, Vector3 whenStuck, float strength, ref AvoidanceData data)
+    public static void Steer(
+        in AvoidanceInputData flier, ReadOnlySpan<CastHit> hits, Vector3 whenStuck, float strength, ref AvoidanceData data)
     {
         bool isBlocked = hits[Ahead].Distance > 0f;
         Vector3 escape = isBlocked ? FirstFreeSide(hits) : AwayFromNearSides(hits);
@@ -36,7 +37,8 @@ public readonly record struct SensorFan(float HorizontalAngle, float UpAngle, fl
         if (Clock.Delta > 0f)
         {
             Vector3 wanted = flier.rotation * (escape * strength);
-            data.vector = Maths.SmoothDamp(data.vector, wanted, ref data.dampingVelocity, SmoothTime, Clock.Delta * 0.5f, MaxSmoothingSpeed);
+            data.vector =
+                Maths.SmoothDamp(data.vector, wanted, ref data.dampingVelocity, SmoothTime, Clock.Delta * 0.5f, MaxSmoothingSpeed);
         }
     }
 

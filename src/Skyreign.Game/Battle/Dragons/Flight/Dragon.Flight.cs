@@ -37,7 +37,8 @@ public sealed partial class Dragon
             return;
 
         UpdateAcceleration(deltaTime);
-        Vector3 step = (dragonAnimator.DeltaPosition / movement.animationSpeedFactor) + (CalculateAdditionalTransition(deltaTime) * additionalSpeedFactor);
+        Vector3 step = (dragonAnimator.DeltaPosition / movement.animationSpeedFactor)
+            + (CalculateAdditionalTransition(deltaTime) * additionalSpeedFactor);
         currentVelocity = step / deltaTime;
         currentSpeed = currentVelocity.Length();
         currentForwardSpeed = Vector3.Dot(currentVelocity, Object.Forward);
@@ -70,7 +71,8 @@ public sealed partial class Dragon
         }
         else
         {
-            float slowing = movement.acceleratedSpeedSlowdownFactor * deltaTime * (Maths.Clamp01(climb) - movement.minMinDownInputToAccelerate);
+            float slowing =
+                movement.acceleratedSpeedSlowdownFactor * deltaTime * (Maths.Clamp01(climb) - movement.minMinDownInputToAccelerate);
             additionalDiveSpeed = Maths.Lerp(additionalDiveSpeed, MathF.Max(additionalDiveSpeed - movement.DownAcceleration, 0f), slowing);
         }
 
@@ -88,7 +90,8 @@ public sealed partial class Dragon
         }
         else if (additionalForwardSpeed < movement.additionalForwardSpeed)
         {
-            additionalForwardSpeed = Maths.Clamp(additionalForwardSpeed + acceleration + additionalDiveSpeed, 0f, movement.additionalForwardSpeed);
+            additionalForwardSpeed =
+                Maths.Clamp(additionalForwardSpeed + acceleration + additionalDiveSpeed, 0f, movement.additionalForwardSpeed);
             additionalDiveSpeed = 0f;
         }
 
@@ -108,7 +111,8 @@ public sealed partial class Dragon
     private Quaternion CalculateAdditionalRotation(float deltaTime)
     {
         float turn = Maths.Clamp(dragonInput.rotation, -1f, 1f) * Maths.Sign(dragonInputRaw.forwardBack);
-        additionalAngularVelocity = Vector3.Up * turn * (isGliding ? movement.glideAdditionalTurnSpeed : movement.normalAdditionalTurnSpeed);
+        additionalAngularVelocity =
+            Vector3.Up * turn * (isGliding ? movement.glideAdditionalTurnSpeed : movement.normalAdditionalTurnSpeed);
         return Quaternion.FromAngles(additionalAngularVelocity * deltaTime);
     }
 }

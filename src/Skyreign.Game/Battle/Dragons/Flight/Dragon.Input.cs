@@ -37,7 +37,8 @@ public sealed partial class Dragon
         else if (!isGliding && stick != Vector3.Zero)
             joystickInput.strafing = true;
 
-        dragonInputRaw = new DragonMovementInput { rotation = TurnTowards(Flat(wanted), gain: 2f), upDownWhenStuck = dragonInputRaw.upDownWhenStuck };
+        dragonInputRaw =
+            new DragonMovementInput { rotation = TurnTowards(Flat(wanted), gain: 2f), upDownWhenStuck = dragonInputRaw.upDownWhenStuck };
         if (joystickInput.strafing && stick != Vector3.Zero)
             Strafe(stick, heading.Normalized);
         else
@@ -51,7 +52,8 @@ public sealed partial class Dragon
         ref DragonMovementInput input = ref dragonInput;
         float steering = deltaTime * (hitObstacleTimer > 0f ? BounceSmoothing : 1f);
 
-        input.upDown = Maths.Lerp(input.upDown, raw.upDown * movement.verticalMoveSpeedFactor, movement.verticalAnimationTransitionFactor * steering);
+        input.upDown =
+            Maths.Lerp(input.upDown, raw.upDown * movement.verticalMoveSpeedFactor, movement.verticalAnimationTransitionFactor * steering);
         input.upDown = Maths.Lerp(input.upDown, 0f, LevellingRate * deltaTime);
         input.upDownWhenStuck = Maths.Lerp(input.upDownWhenStuck, raw.upDownWhenStuck * movement.verticalMoveSpeedFactor, deltaTime);
         input.upDownWhenStuck = Maths.Lerp(input.upDownWhenStuck, 0f, LevellingRate * deltaTime);

@@ -65,7 +65,8 @@ public sealed partial class Dragon
     {
         float radius = ((CapsuleCollider)hitBox).Radius;
         float length = step.Length();
-        return length > radius && Physics.CastRay(Object.Position, step, out CastHit hit, length + radius, rigidbody.SolidLayers, triggers: false)
+        return length > radius
+            && Physics.CastRay(Object.Position, step, out CastHit hit, length + radius, rigidbody.SolidLayers, triggers: false)
             ? step.Limited(MathF.Max(hit.Distance - radius, 0f))
             : step;
     }

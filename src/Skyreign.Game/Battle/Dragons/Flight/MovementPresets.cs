@@ -10,7 +10,9 @@ public sealed class MovementPresets : SettingsAsset
 
     public void AddNew() => presets.Add(new Preset());
 
-    /// <summary>Speeds are units a second on top of the animation's own, turns are degrees a second, factors are rates of smoothing.</summary>
+    /// <summary>
+    /// Speeds are units a second on top of the animation's own, turns are degrees a second, factors are rates of smoothing.
+    /// </summary>
     public struct Preset()
     {
         public string dragonId = "default";

@@ -7,7 +7,8 @@ public abstract class SlotRoute : UITransition
 
     protected static Definitions _definitions => Services.Get<Definitions>();
 
-    protected DragonDef DragonOfSlot() => _definitions.DragonDefDict.GetValueOrDefault(Slot()?.DragonId ?? "") ?? _definitions.DragonDefs[0];
+    protected DragonDef DragonOfSlot() =>
+        _definitions.DragonDefDict.GetValueOrDefault(Slot()?.DragonId ?? "") ?? _definitions.DragonDefs[0];
 
     protected RiderDef RiderOfSlot() => _definitions.RiderDefDict.GetValueOrDefault(Slot()?.RiderId ?? "") ?? _definitions.RiderDefs[0];
 

@@ -1,6 +1,8 @@
 namespace Skyreign.Menus;
 
-/// <summary>Rearranges elements by the shape of the screen. It knows only exact shapes, so it does not suit a freely sized window.</summary>
+/// <summary>
+/// Rearranges elements by the shape of the screen. It knows only exact shapes, so it does not suit a freely sized window.
+/// </summary>
 public sealed class ResolutionDependentScaler : Component
 {
     private static readonly Dictionary<decimal, AspectRatio> Ratios = new()

@@ -48,9 +48,11 @@ internal static class CommandLogBlock
         byte[] payload = file.ReadBytes(length);
         var (stored, computed) = (file.ReadUInt32(), Crc32.Compute(payload));
         if (stored != computed)
-            throw new CommandLogException(CommandLogException.ExceptionType.WrongCRC, $"Broken command in log, wrong CRC {stored} {computed}");
+            throw new CommandLogException(
+                CommandLogException.ExceptionType.WrongCRC, $"Broken command in log, wrong CRC {stored} {computed}");
 
-        return RecordCodec.Decode<CommandBatch>(payload is [Extension32, _, _, _, _, Lz4Type, Integer32, _, _, _, _, ..] ? Decompress(payload) : payload)
+        return RecordCodec.Decode<CommandBatch>(payload is [Extension32, _, _, _, _, Lz4Type, Integer32, _, _, _, _, ..]
+            ? Decompress(payload) : payload)
             ?? throw new InvalidDataException("A block of the log holds no batch.");
     }
 

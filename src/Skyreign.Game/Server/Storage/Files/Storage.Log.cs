@@ -43,12 +43,14 @@ public sealed partial class Storage
         }
         catch (Exception exception) when (IsFileFailure(exception))
         {
-            _log.ServerLogError(LogTag, $"CommandProcessor: Can't append commands to binary log {LogPath} exception: {exception.Message} {exception.StackTrace}");
+            _log.ServerLogError(LogTag,
+                $"CommandProcessor: Can't append commands to binary log {LogPath} exception: {exception.Message} {exception.StackTrace}");
         }
     }
 
     public List<Command> GetCommands(int serialFrom, int serialTo) =>
-        [.. ReadLog().Select(entry => entry.Command).Where(command => serialFrom <= command.SerialNumber && command.SerialNumber <= serialTo)];
+        [.. ReadLog().Select(entry => entry.Command)
+            .Where(command => serialFrom <= command.SerialNumber && command.SerialNumber <= serialTo)];
 
     /// <summary>Removes from the head of the log only. It returns the width of the range, whatever was removed.</summary>
     public int RemoveCommandsRange(int serialFrom, int serialTo)
