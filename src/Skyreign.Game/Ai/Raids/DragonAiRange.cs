@@ -46,33 +46,18 @@ public sealed class DragonAiRange : GuardAi
         return _waypoints[_waypointIndex];
     }
 
-    protected override void OnUpdate()
-    {
-        if (!IsFlying)
-            return;
-
-        _currentDragon.currentTarget = FindClosestTargetInTriggerRange();
-        if (_currentDragon.currentTarget.IsAlive())
-            Engage(_currentDragon.currentTarget, ref _currentDragon.joystickInput);
-        else
-            Patrol(ref _currentDragon.joystickInput);
-    }
-
-    private void Engage(Target target, ref JoystickInput stick)
+    protected override void Engage(Vector3 way, ref JoystickInput stick)
     {
         Vector3 position = _currentDragon.Object.Position;
-        Vector3 way = target.GetPosition() - position;
         float strayed = _waypoints.Length == 0
             ? 0f
             : Distance(_waypoints[(_waypointIndex + _waypoints.Length - 1) % _waypoints.Length], _currentTargetPoint, position);
-        stick.lookDirection = way.Normalized;
         stick.vertical = strayed < DefenseRadius && way.Length() > _currentDragon.attackRange * 0.5f ? 1f : 0f;
         if (matchTargetAltitude)
             stick.up = way.Y > ArrivalDistance ? 1f : 0f;
-        Fight();
     }
 
-    private void Patrol(ref JoystickInput stick)
+    protected override void Patrol(ref JoystickInput stick)
     {
         Vector3 position = _currentDragon.Object.Position;
         if (Vector3.Distance(_currentTargetPoint, position) < ArrivalDistance)

@@ -24,6 +24,20 @@ public sealed class PickupDrops : Component
 
     public static void ResetBonus() => (UseBonus, BonusPickups) = (false, []);
 
+    public static List<PickupDropSettings> TableOf(PveEnemyDef enemy) =>
+    [
+        new() { Type = PickupType.Trophies, DropChance = (int)(enemy.TrophyDropChance * Certain), Amount = enemy.NumTrophies },
+        new() { Type = PickupType.HealthUp, DropChance = (int)(enemy.HealDropChance * Certain) },
+        new() { Type = PickupType.DamageUp, DropChance = (int)(enemy.DamageUpDropChance * Certain) },
+    ];
+
+    /// <summary>Draws once, and leaves what was drawn in the world.</summary>
+    public void DropAt(Vector3 position)
+    {
+        if (GetRandomDrop() is { } drop)
+            Game.Current.SpawnSingleUsePickup(drop.Type, position)?.amount = drop.Amount;
+    }
+
     public PickupDropSettings? GetRandomDrop()
     {
         List<PickupDropSettings> candidates = TryApplyBonus();

@@ -8,12 +8,12 @@ public static partial class GameStatistics
         (Keys.QuestsFinished, questsFinishedToday), (Keys.Difficulty, difficulty), (Keys.RewardsActive, hasMoreRewards));
 
     public static void OnPlayerDiedInSingle(
-        string? dragonId, int dragonLevel, int pveExp, int islandId, string? enemyId, int totalDamageTaken) =>
+        string? dragonId, int dragonLevel, int pveExp, string? islandId, string? enemyId, int totalDamageTaken) =>
         Raise(
             Events.OnPlayerDiedInSingle, (Keys.DragonID, dragonId), (Keys.UpgradeLevel, dragonLevel), (Keys.PveExp, pveExp),
             (Keys.IslandId, islandId), (Keys.EnemyId, enemyId), (Keys.TotalDamageTaken, totalDamageTaken));
 
-    public static void OnIslandCaptured(int islandId, float captureTime, int islandsCaptured) =>
+    public static void OnIslandCaptured(string? islandId, float captureTime, int islandsCaptured) =>
         Raise(Events.OnIslandCaptured, (Keys.IslandId, islandId), (Keys.Time, captureTime), (Keys.IslandsCleared, islandsCaptured));
 
     public static void OnShopTap(float time, int remindersCount) =>

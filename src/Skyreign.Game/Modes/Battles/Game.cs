@@ -48,6 +48,8 @@ public partial class Game : RoomListenerComponent
     // The frame's ray batches must have been started before any unit moves.
     protected override int UpdateOrder => -100;
 
+    public static bool IsPlayersHitBox(Collider collider) => playerDragon.IsAlive() && collider == playerDragon.hitBox;
+
     public virtual void OnDragonDied(Dragon dragon, Target killer, int abilityId)
     {
         dragonsToRemove.Add(dragon);

@@ -61,7 +61,7 @@ public sealed partial class BattleResultsCollector
 
     private void EndRaid(BattleResult result, PlayerResult player, AbandonReason reason)
     {
-        RaidQuestState finalQuest = RaidGame.Current.raidQuests.finalQuest;
+        RaidQuestState finalQuest = RaidGame.Current.RaidQuests.FinalQuest;
         bool bossKilled = finalQuest.IsCompleted || finalQuest.def.IsDailyLimitReached(_raidQuestsModule);
         Register(result);
         GameStatistics.OnSingleAbandoned(

@@ -5,6 +5,7 @@ public sealed partial class Initializer
 {
     private const string RaidScene = "Islands";
     private const int RaidSplash = 1;
+    private static readonly Vector3 TowardsFirstIsland = new(0f, 45f, 0f);
 
     /// <summary>The caller must not start it a second time while it runs.</summary>
     public void GoToIslands() => StartRoutine(GoToRaidRoutine());
@@ -23,7 +24,7 @@ public sealed partial class Initializer
         yield return Wait.For(LoadBattleScene(RaidScene));
 
         Game.isInBattle = true;
-        RaidGame raid = new SceneObject("Game") { SiblingIndex = 0 }.Add<RaidGame>();
+        RaidGame raid = new SceneObject("Game") { SiblingIndex = 0, Angles = TowardsFirstIsland }.Add<RaidGame>();
         yield return Wait.Until(() => raid.canHideLoadingScreen);
         RevealBattle();
         if (_config.SetupForPlaytest || _statisticsModule.GetTotalMatchesByGameMode(GameMode.Raid) > 0)

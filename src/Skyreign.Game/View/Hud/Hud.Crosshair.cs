@@ -15,7 +15,7 @@ public sealed partial class Hud
     private Image cross = null!;
     private Image reloading = null!;
     private AlignWithWorldObject dotAligner = null!;
-    private Ring targetingRing = null!;
+    internal Ring targetingRing = null!;
 
     private void AnimateCrosshair()
     {

@@ -1,0 +1,32 @@
+namespace Skyreign.Modes;
+
+public enum RaidGameTutorialStep
+{
+    FlyToTheIsland,
+    DestroyEnemyTower,
+    CaptureTheIsland,
+    GoToTalents,
+    Done,
+}
+
+// The few hints that lead through the first island of an easy raid. The one over its tower is shown with the health bars.
+public sealed partial class RaidGame
+{
+    public RaidGameTutorialStep tutorialStep { get; private set; }
+
+    /// <summary>The steps only go forward.</summary>
+    public void SetCurrentTutorialStep(RaidGameTutorialStep step)
+    {
+        if (step <= tutorialStep)
+            return;
+
+        tutorialStep = step;
+        if (step is RaidGameTutorialStep.CaptureTheIsland or RaidGameTutorialStep.Done)
+            _hud.firstIslandCapturePointMarker?.captureIslandText.SetActive(true);
+        if (step is RaidGameTutorialStep.GoToTalents or RaidGameTutorialStep.Done)
+            _hud.talentsArrow.SetActive(step == RaidGameTutorialStep.GoToTalents);
+
+        foreach (HealthBar bar in currentHealthbars.Concat(healthbarsPool[typeof(Building)]))
+            bar.tutorialText.SetActive(false);
+    }
+}
