@@ -51,6 +51,15 @@ public sealed partial class GameSounds
         Flat("UI_ClaimReward", 0.4f, random => Phrase(Chime, 0.08f, "D5 F#5 A5 D6")
             .Add(Sparkle(0.6f, 9, random), 0.2f, 0.2f).Reverb(0.25f, 1));
         Flat("UI_ClaimPurchase", 0.4f, random => Coins(9, random).Add(Phrase(Chime, 0.12f, "A5 D6+F#6"), at: 0.2f).Reverb(0.2f, 0.9f));
+        Flat("UI_ChestDrop", 0.55f, random => Thump(0.35f, 70).Add(Knock(260, random), 0.8f).Add(Coins(4, random), 0.25f, at: 0.05f)
+            .Reverb(0.25f, 1.2f));
+        Flat("UI_ChestOpen", 0.55f, random => Whoosh(0.65f, 300, 2400, random, peakAt: 0.9f)
+            .Scattered(7, 0, 0.5f, 0.6f, () => Knock(random.Around(330, 0.2f), random), random)
+            .Add(Thump(0.3f, 90), at: 0.6f)
+            .Add(Phrase(Harp, 0.05f, "D4 F#4 A4 D5 F#5 A5 D6"), at: 0.6f)
+            .Add(Coins(14, random), 0.6f, at: 0.7f)
+            .Reverb(0.3f, 1.5f));
+        Flat("UI_RewardCard", 0.3f, random => Whoosh(0.15f, 900, 2800, random).Add(Phrase(Chime, 0.06f, "A5 D6"), at: 0.06f), minInterval: 0.1f);
         Flat("UI_UpgradeRider", 0.45f, _ => Phrase(Lute, 0.07f, "D4 A4 D5 F#5 A5+D6")
             .Add(Clang(0.8f, 1175), 0.4f, 0.28f).Reverb(0.25f, 1.1f));
         Flat("UI_UpgradeDragon", 0.5f, random => Phrase(Horn, 0.11f, "D3 A3 D4+F#4+A4:6")

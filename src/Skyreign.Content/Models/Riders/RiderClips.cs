@@ -24,7 +24,7 @@ internal static class RiderClips
 
         AnimatorLayer hits = graph.AddLayer();
         hits.EmptyState();
-        hits.OnTrigger("Damaged", new Clip("Damaged", 0.35f).Posing(pose => pose.Rotate(Chest, 16 * pose.Pulse(0, 0.3f, 1))), 0.05f);
+        hits.OnTrigger("Damaged", new Clip("Damaged", 0.35f).Posing(pose => pose.Rotate(Torso, 16 * pose.Pulse(0, 0.3f, 1))), 0.05f);
         return graph;
     }
 
@@ -42,7 +42,7 @@ internal static class RiderClips
         float breath = pose.Wave();
         float gaze = MathF.Sin(pose.Age * 0.5f);
         pose.Rotate(Hips, yaw: 6);
-        pose.Rotate(Chest, -3 - 1.5f * breath, 3 * gaze - 6);
+        pose.Rotate(Torso, -3 - 1.5f * breath, 3 * gaze - 6);
         pose.Rotate(Head, 2 + breath, 12 * gaze);
         pose.Rotate(Thighs[Right], -4, 14, 5);
         pose.Rotate(Thighs[Left], 4, -14, -5);
@@ -62,7 +62,7 @@ internal static class RiderClips
     private static void Ride(Pose pose)
     {
         pose.Rotate(Hips, 10);
-        pose.Rotate(Chest, 8 + 2.5f * pose.Wave());
+        pose.Rotate(Torso, 8 + 2.5f * pose.Wave());
         pose.Rotate(Head, -14 - 2 * pose.Wave(0.1f), 14 * MathF.Sin(pose.Age * 0.6f));
         for (int side = Right; side <= Left; side++)
         {
@@ -86,14 +86,14 @@ internal static class RiderClips
     {
         float raised = pose.Pulse(0, 0.3f, 0.6f);
         float struck = pose.Pulse(0.3f, 0.6f, 1);
-        pose.Rotate(Chest, 12 * struck, 22 * (raised - struck));
+        pose.Rotate(Torso, 12 * struck, 22 * (raised - struck));
         Reach(pose, Right, 110 * raised + 35 * struck, 0, -45 * struck);
     }
 
     private static void Shoot(Pose pose)
     {
         float aim = pose.Ramp(0, 0.25f) - pose.Ramp(0.7f, 1);
-        pose.Rotate(Chest, yaw: 20 * aim);
+        pose.Rotate(Torso, yaw: 20 * aim);
         Reach(pose, Left, 60 * aim, 0, -45 * aim);
         Reach(pose, Right, 45 * aim, 0, 70 * pose.Pulse(0.1f, 0.5f, 0.65f));
     }

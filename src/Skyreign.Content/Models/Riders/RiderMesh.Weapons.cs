@@ -139,7 +139,7 @@ internal sealed partial class RiderMesh
 
     private void AddQuiver()
     {
-        _mesh.Bones = Chest.Weights;
+        _mesh.Bones = Torso.Weights;
         AddRod(new(-0.1f, 1.45f, -0.44f), new(0.3f, 2.1f, -0.34f), 0.1f, Leather);
         for (int arrow = 0; arrow < 3; arrow++)
         {

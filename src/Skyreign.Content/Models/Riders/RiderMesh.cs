@@ -55,20 +55,20 @@ internal sealed partial class RiderMesh(RiderLook look)
             Ring(1.3f, 0.26f, 0.2f, DarkLeather, Hips), Ring(1.32f, 0.31f, 0.23f, DarkLeather, Hips),
             Ring(1.43f, 0.3f, 0.225f, DarkLeather, Hips), Ring(1.45f, 0.24f, 0.18f, DarkLeather, Hips));
         _mesh.Finished(look.WearsPlate ? Shiny : default, () => Upright(10, 2,
-            Ring(1.4f, 0.26f, 0.19f, coat.Shaded(0.7f), Hips), Ring(1.76f, 0.36f, 0.26f, coat, Chest),
-            Ring(1.98f, 0.35f, 0.2f, coat, Chest), Ring(2.08f, 0.1f, 0.1f, coat, Chest)));
-        Upright(6, 1, Ring(2, 0.12f, 0.11f, look.Skin.Shaded(0.75f), Chest), Ring(2.25f, 0.11f, 0.1f, look.Skin.Shaded(0.85f), Head));
+            Ring(1.4f, 0.26f, 0.19f, coat.Shaded(0.7f), Hips), Ring(1.76f, 0.36f, 0.26f, coat, Torso),
+            Ring(1.98f, 0.35f, 0.2f, coat, Torso), Ring(2.08f, 0.1f, 0.1f, coat, Torso)));
+        Upright(6, 1, Ring(2, 0.12f, 0.11f, look.Skin.Shaded(0.75f), Torso), Ring(2.25f, 0.11f, 0.1f, look.Skin.Shaded(0.85f), Head));
         _mesh.Finished(Shiny, () => _mesh.Blob(new(0, 1.375f, 0.23f), new(0.085f, 0.08f, 0.04f), look.Trim, 6));
 
-        _mesh.Bones = Chest.Weights;
+        _mesh.Bones = Torso.Weights;
         if (look.WearsPlate)
             _mesh.Spike(new(0, 1.52f, 0.21f), new(0, 1.96f, 0.22f), new(0.15f, 0.07f), look.Cloth, look.Cloth, 0.6f);
         else
             AddBaldric();
         Colour collar = look.WearsFur ? Fur : look.Cloth;
         Upright(10, 1,
-            Ring(1.95f, 0.3f, 0.245f, collar.Shaded(0.7f), Chest), Ring(2.06f, 0.27f, 0.22f, collar, Chest),
-            Ring(2.13f, 0.12f, 0.12f, collar, Chest));
+            Ring(1.95f, 0.3f, 0.245f, collar.Shaded(0.7f), Torso), Ring(2.06f, 0.27f, 0.22f, collar, Torso),
+            Ring(2.13f, 0.12f, 0.12f, collar, Torso));
         if (look.Rarity >= Epic && look.Beard != BeardStyle.Long)
             AddGem(new(0, 1.96f, 0.26f), 0.06f);
     }
@@ -104,7 +104,7 @@ internal sealed partial class RiderMesh(RiderLook look)
                 2.07f - length * down,
                 -0.16f - 0.3f * MathF.Sqrt(down) + 0.14f * across * across - pleat);
             BoneWeights bones =
-                v == 1 ? Chest.Weights : BoneWeights.Between(Cape[0].Index, Cape[1].Index, Maths.Clamp01(down * length * 1.4f - 0.5f));
+                v == 1 ? Torso.Weights : BoneWeights.Between(Cape[0].Index, Cape[1].Index, Maths.Clamp01(down * length * 1.4f - 0.5f));
             return new Knot(at, 0, v == 0 && look.Rarity >= Rare ? look.Trim : look.Cloth.Shaded(0.85f + pleat * 3), bones);
         }, outside => outside.Shaded(0.7f));
     }
@@ -116,7 +116,7 @@ internal sealed partial class RiderMesh(RiderLook look)
         Colour cuff = look.WearsPlate ? look.Metal : Leather;
         BoneWeights forearm = Elbows[side].Weights;
         _mesh.Tube(6, 1,
-            new Knot(shoulder + new Vector3(-0.1f, 0.1f, 0), 0.07f, sleeve, Chest.Weights),
+            new Knot(shoulder + new Vector3(-0.1f, 0.1f, 0), 0.07f, sleeve, Torso.Weights),
             new Knot(shoulder, 0.135f * Brawn, sleeve, Shoulders[side].Weights),
             new Knot(Vector3.Lerp(shoulder, elbow, 0.5f), 0.125f * Brawn, sleeve, Shoulders[side].Weights),
             new Knot(elbow, 0.095f * Brawn, sleeve, Elbows[side].Crease),
@@ -131,7 +131,7 @@ internal sealed partial class RiderMesh(RiderLook look)
     private void AddShoulderGuard(int side)
     {
         Vector3 top = Shoulders[0].At + new Vector3(0.02f, 0.03f, 0);
-        _mesh.Bones = BoneWeights.Between(Chest.Index, Shoulders[side].Index, 0.35f);
+        _mesh.Bones = BoneWeights.Between(Torso.Index, Shoulders[side].Index, 0.35f);
         if (look.WearsFur)
         {
             for (int tuft = 0; tuft < 7; tuft++)

@@ -73,6 +73,7 @@ public sealed partial class Initializer
         ContainerHolder.Container.RegisterEngineResource<MenuCameraPresets>("Singleton/" + nameof(MenuCameraPresets));
         RegisterAsset<RarityPresets>();
         RegisterAsset<TemplatesHolder>();
+        ContainerHolder.Container.RegisterCustomSingleton(() => new EquipmentSlotDefaults()); // TODO: RegisterAsset, once it has its preset.
     }
 
     private static void RegisterGameServices()
@@ -89,6 +90,7 @@ public sealed partial class Initializer
         RegisterSingleton<AnalyticsServiceController>();
         RegisterSingleton<AttributionController>();
         RegisterSingleton<GameServicesLoginIntegration>();
+        RegisterSingleton<ChestAnimator>();
         RegisterSingleton<OffersHelper>();
         RegisterSingleton<PingServers>();
     }

@@ -55,7 +55,9 @@ public sealed partial class Initializer : Component
 
         Log.Info(_config.UseLocalState ? "Playing offline." : $"Playing on {_config.DynamicURL}.");
         DialogContainer.Init();
+        Services.Get<ChestAnimator>();
         StartSession();
+        Services.Get<RewardedAdController>().RequestAndLoadRewardedAd();
         InitAnalytics();
 
         yield return Wait.Until(() => baseDragon.IsDone && saddle.IsDone);
