@@ -1,15 +1,14 @@
 namespace Skyreign.Menus;
 
-// TODO: only what the match flow needs so far.
+/// <summary>The root of the menu. It leaves the lobby in view; its buttons are those of the top bar's navigation panel.</summary>
 public sealed class MainScreen : AScreen, IScreenLayout
 {
-    public Node Layout() => Ui.Page(Ui.PrimaryButton("lobby_title", ToBattle));
+    public Node Layout() => Ui.Stack(
+        Ui.Button(Ui.Row(Ui.Icon("nav_home", 52f), "squad_button"), GoToBattleSquadScreen).MinSize(300f, 92f).At(Anchor.BottomLeft, 220f, 40f));
 
-    private static void ToBattle()
+    public void GoToBattleSquadScreen()
     {
-        if (Initializer.Instance.IsTutorial)
-            Initializer.Instance.GoToBattle(0);
-        else
-            Services.Get<Gui>().Show<LobbyScreen>(GuiScreenType.Dialog);
+        _uiController.CheckSlot();
+        _uiController.EnterCurrentSlot();
     }
 }

@@ -86,6 +86,7 @@ public sealed partial class Initializer
         RegisterSingleton<UIController>();
         RegisterSingleton<RoomConnectionManager>();
         RegisterSingleton<BattleResultsCollector>();
+        RegisterSingleton<NotificationsController>();
         RegisterSingleton<AnalyticsHelper>();
         RegisterSingleton<AnalyticsServiceController>();
         RegisterSingleton<AttributionController>();

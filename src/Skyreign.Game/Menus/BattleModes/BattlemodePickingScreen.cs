@@ -1,0 +1,60 @@
+namespace Skyreign.Menus;
+
+/// <summary>The choice between a raid and a team battle.</summary>
+public sealed partial class BattlemodePickingScreen : AScreen
+{
+    public const string RaidRules = "BattleMode_Single_details";
+    public const string TeamBattleRules = "BattleMode_PVP_details";
+
+    [Dependency] private DragonModule _dragonModule = null!;
+    [Dependency] private LocalDefinitions _localDefs = null!;
+
+    private SceneObject _singleBattleModeBtn = null!;
+    private SceneObject _singleBattleBlocker = null!;
+    private Label _singleBattleBlockerTxt = null!;
+    private Label _mmr = null!;
+    private Label _difficultyText = null!;
+
+    /// <summary>Each difficulty opens for good once the boss of the one below it has fallen.</summary>
+    public static bool IsSelectedDifficultyUnlocked(int difficulty) =>
+        difficulty == 0 || Services.Get<RaidQuestsModule>().GetBossKills(difficulty - 1) > 0;
+
+    public static void ShowRules(string click, string rulesKey)
+    {
+        AnalyticsHelper.OnClick(click);
+        DialogContainer.ShowBattleModeInfo(rulesKey);
+    }
+
+    public override void Build()
+    {
+        base.Build();
+        var (locked, _, message) = _uiController.IsPveLocked();
+        _singleBattleModeBtn.SetActive(!locked);
+        _singleBattleBlocker.SetActive(locked);
+        _singleBattleBlockerTxt.Text = message;
+        _mmr.Text = _loc.Format("your_mmr", _dragonModule.StateMmr);
+        PveDifficultyDef best = _localDefs.PveDifficultyDefs.Where((_, index) => IsSelectedDifficultyUnlocked(index)).Last();
+        _difficultyText.Text = _loc.Format("best_difficulty", _loc.Get(best.Name));
+    }
+
+    public void GoToRaid()
+    {
+        AnalyticsHelper.OnClick("GoToRaid");
+        _uiController.GoBack();
+        _uiController.ShowDialog<SingleplayerLobbyScreen>();
+    }
+
+    public void GoToPvP()
+    {
+        AnalyticsHelper.OnClick("GoToPvP");
+        GameStatistics.OnButtonClick(GameStatistics.Values.ButtonPvP);
+        _uiController.GoBack();
+        _uiController.ShowDialog<LobbyScreen>();
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        Build();
+    }
+}
