@@ -1,9 +1,9 @@
 namespace Skyreign.Content;
 
-/// <summary>Screens ask for icons in a small and a full size. A drawing scales, so one file answers to all three names.</summary>
+/// <summary>Screens ask for icons in a small and a full size, and for flags as flown. A drawing scales, so one file answers to all.</summary>
 public sealed class IconVariants : IContentPack
 {
-    private static readonly string[] Suffixes = ["_small", "_full"];
+    private static readonly string[] Suffixes = ["_small", "_full", "_wave"];
 
     public void Register() => Sprites.AddSource(Find);
 

@@ -39,9 +39,7 @@ internal static class LobbyLandscape
         root.AddModel("Stables", LobbyBuildings.Stables, TeamPaint.Blue, Stables with { Y = Terrace.Y });
         root.AddModel("Tavern", LobbyBuildings.Tavern, TeamPaint.Blue, Tavern with { Y = Terrace.Y });
         foreach (Vector3 brazier in LobbyBuildings.Braziers)
-            root.AddEffect(Effects.Bonfire(Element.Fire, 0.9f), Terrace + brazier);
-        foreach (Vector3 place in Slots.Append(Stables))
-            root.AddEffect(Effects.Fireflies(Element.Gold, 11), place + new Vector3(0, 4, 4)).Play();
+            root.AddEffect(Effects.Bonfire(Element.Fire, 2.2f), Terrace + brazier);
     }
 
     private static float HeightAt(Vector2 at)

@@ -7,7 +7,7 @@ internal sealed class MenuScene : IContentPack
     private const float DragonYaw = 138;
     private const float RiderScale = 1.25f;
 
-    private static readonly Vector3 RiderPlace = new(6.2f, 0, -4.2f);
+    private static readonly Vector3 RiderPlace = new(4.9f, 0, -4.6f);
     private static readonly Vector3 LabelPlace = new(0, 0, -7);
 
     public void Register()

@@ -9,11 +9,15 @@ public sealed class LobbySheet : Sheet
     public override void Draw(Stage stage)
     {
         (_stage, _game) = (stage, GameSession.InLobby(stage));
-        DrawNewcomer();
+        InBothLanguages(DrawNewcomer);
         _game.MakeRich();
-        DrawSquads();
-        DrawBattleModes();
-        DrawDialogs();
+        SharedLogicCommand.DragonModule.SlotUnlock(1);
+        SharedLogicCommand.DragonModule.SlotUnlock(2);
+        SharedLogicCommand.DragonModule.SetSlotDragon(1, "red_03");
+        SharedLogicCommand.DragonModule.SetSlotRider(1, "rider_leg_0101");
+        InBothLanguages(DrawSquads);
+        InBothLanguages(DrawBattleModes);
+        InBothLanguages(DrawDialogs);
         stage.Resize(1680, 720);
         stage.Save("lobby/main_21x9");
         _game.ExpectNoProblems();
@@ -28,16 +32,15 @@ public sealed class LobbySheet : Sheet
         _stage.Press(Key.Up);
         Save("slot_too_dear");
         _game.Back();
+        _stage.Press(Key.Left);
     }
 
     private void DrawSquads()
     {
-        SharedLogicCommand.DragonModule.SlotUnlock(1);
-        _game.Click("squad_button");
+        _game.Menu.MenuSlots!.OnSlotButtonClicked(2);
         Save("squad_empty");
-        SharedLogicCommand.DragonModule.SetSlotDragon(1, "red_03");
-        SharedLogicCommand.DragonModule.SetSlotRider(1, "rider_leg_0101");
         _game.Back();
+        _stage.Press(Key.Left);
         Save("main");
         Visit("squad_button", "squad");
         Visit("nav_dragons", "stables");
@@ -75,6 +78,8 @@ public sealed class LobbySheet : Sheet
         _game.Back();
         _game.Click("quests");
         Visit("Tab Calendar", "calendar");
+        while (_game.Gui.AnyVisibleDialog)
+            _game.Back();
     }
 
     private void Visit(string control, string name)
@@ -92,15 +97,19 @@ public sealed class LobbySheet : Sheet
         _game.Back();
     }
 
-    private void Save(string name)
+    private void InBothLanguages(Action tour)
     {
-        _game.Settle();
         foreach (var (locale, width, height) in (ReadOnlySpan<(string, int, int)>)[("es_ES", 1024, 768), ("en_US", 1280, 720)])
         {
             Services.Get<ILocalization>().CurrentLocale = locale;
             _stage.Resize(width, height);
-            _stage.StepFrames(2);
-            _stage.Save($"lobby/{name}_{locale[..2]}");
+            tour();
         }
+    }
+
+    private void Save(string name)
+    {
+        _game.Settle();
+        _stage.Save($"lobby/{name}_{Services.Get<ILocalization>().CurrentLocale[..2]}");
     }
 }

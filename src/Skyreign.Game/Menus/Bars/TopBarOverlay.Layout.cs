@@ -7,7 +7,7 @@ public sealed partial class TopBarOverlay : IScreenLayout
     {
         var navigation = new NavigationPanel();
         return Ui.Stack(
-            Ui.Stack(Ui.Caption("lobby_controls").Tint(Theme.Cream).Outlined().Size(760f, 70f).At(Anchor.Bottom, 0f, 16f))
+            Ui.Stack(Ui.Plate(Ui.Caption("lobby_controls").Tint(Theme.Cream).OneLine()).At(Anchor.Bottom, 0f, 24f))
                 .Height(100f).Dock(Anchor.Bottom).Out(out navigation._bg_footer),
             Ui.Stack(Ui.Of<RoomSearchingWidget>().At(Anchor.BottomRight, 40f, 36f))
                 .Size(500f, 200f).At(Anchor.BottomRight).Out(out navigation._battleButton),

@@ -22,7 +22,7 @@ public sealed partial class SettingsScreen : IScreenLayout
     {
         _qualityToggles = new Toggle[QualityKeys.Length];
         Node qualities = Ui.Row([.. QualityKeys.Select((key, level) => Ui.Checkbox(key, out _qualityToggles[level]).Grow())]);
-        return Ui.Well(
+        return Ui.Column(
             Setting("settings_music", Ui.Slider(out _musicSlider).Named("Music")),
             Setting("settings_sounds", Ui.Slider(out _soundSlider).Named("Sounds")),
             Setting("settings_quality", qualities.Add(new ToggleGroup())),

@@ -29,17 +29,13 @@ public sealed class UpgradedView : Component, IHasLayout
             Ui.Row(
                 Ui.Stack(Ui.Picture("kit_button_round"), Ui.Number(out _level).FontSize(34f)).Size(68f),
                 Ui.Bar(out _upgradeProgress, _progressColor, out _upgradeProgressText).Grow()).Gap(10f),
-            Ui.PriceButton(
-                    Ui.Row(
-                        Ui.Icon("kit_arrow_up", 36f).Out(out Image arrow),
-                        Ui.Text("upgrade_button"),
-                        Ui.Amount("tokens", out _upgradeCostInTokens),
-                        Ui.Amount(out _moneyIcon, out _upgradeCostInMoney)).Gap(12f),
-                    null,
-                    out _upgradeButton)
-                .Fill().Add(out _uiGradient).Add(out _uiShine).Named("Upgrade"),
+            Ui.Row(
+                Ui.Column(Ui.Amount("tokens", out _upgradeCostInTokens).Left(), Ui.Amount(out _moneyIcon, out _upgradeCostInMoney).Left())
+                    .Gap(0f).Width(170f),
+                Ui.PriceButton(Ui.Row(Ui.Icon("kit_arrow_up", 36f).Out(out Image arrow), "upgrade_button").Gap(8f), null, out _upgradeButton)
+                    .Grow().Add(out _uiGradient).Add(out _uiShine).Named("Upgrade")).Out(out SceneObject purchase),
             Ui.Caption(out _conditions).Hidden()).Gap(8f);
-        _inactivateOnMaxUpgradeGOs = [_upgradeButton.Object];
+        _inactivateOnMaxUpgradeGOs = [purchase];
         _hideObjects._images = [arrow];
         return block;
     }
