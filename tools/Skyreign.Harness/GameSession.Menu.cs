@@ -10,6 +10,7 @@ public sealed partial class GameSession
     /// <summary>Gives the profile money, matches, dragons, riders, items and pass points: enough to use every screen.</summary>
     public void MakeRich()
     {
+        SharedLogicSettings.IsDebug = true;
         SharedLogicCommand.MoneyModule.DebugAddSoft(500_000);
         SharedLogicCommand.MoneyModule.DebugAddHard(50_000);
         SharedLogicCommand.GameStatisticsModule.DebugAddMatches(20);

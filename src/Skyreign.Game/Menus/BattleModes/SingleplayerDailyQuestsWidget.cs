@@ -60,7 +60,7 @@ public sealed class SingleplayerDailyQuestsWidget : Component, IHasLayout
         _remainingRewards.SetText(
             StringCache.builder.Clear().ConcatFormat(RewardsFormat, soft, _defs.Settings.PvESoftCurrencyLimit, tokens, def.TokensDailyLimit));
 
-        RaidQuestState boss = (_mode == Mode.Lobby ? null : RaidGame.Current?.raidQuests.finalQuest) ?? new() { def = BossQuestOf(def) };
+        RaidQuestState boss = (_mode == Mode.Lobby ? null : RaidGame.Current?.RaidQuests.FinalQuest) ?? new() { def = BossQuestOf(def) };
         bool isDone = boss.progress >= boss.def.Amount || boss.def.IsDailyLimitReached(_raidQuestsModule);
         _bossQuestItem.Setup(boss);
         _bossQuestItem.SetState(isDone ? PveBossQuestItem.State.Reward : PveBossQuestItem.State.Default);
