@@ -35,6 +35,10 @@ public sealed class DesktopControls : Component
             _hud.OnBackKey();
         if (Input.WasPressed(Key.Tab))
             _hud.ToggleStatistics();
+        if (Input.WasPressed(Key.T))
+            _hud.OnShopKey(PveShopScreen.TalentsPage);
+        if (Input.WasPressed(Key.G))
+            _hud.OnShopKey(PveShopScreen.AlliesPage);
 
         bool wasCaptured = _isCaptured;
         Input.IsCursorCaptured = _isCaptured = WantsCursor;

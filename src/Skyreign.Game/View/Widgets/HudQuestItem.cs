@@ -19,6 +19,8 @@ public sealed class HudQuestItem : Component, IHasLayout
     private float _blinkTimer;
     private int _currentCount;
 
+    public RaidQuestDef? Def => _def;
+
     private float Share => (float)_currentCount / _def!.Amount;
 
     public Node Layout() => Ui.Column(

@@ -10,9 +10,9 @@ public sealed class Minimap : Component, IHasLayout
     private const int Dragons = 10;
     private const float IconAlpha = 0.85f;
 
-    private static readonly Colour OwnColour = new(0f, 1f, 0f, IconAlpha);
-    private static readonly Colour AllyColour = new(0.5f, 0.5f, 1f, IconAlpha);
-    private static readonly Colour EnemyColour = new(0.85f, 0f, 0f, IconAlpha);
+    internal static readonly Colour OwnColour = new(0f, 1f, 0f, IconAlpha);
+    internal static readonly Colour AllyColour = new(0.5f, 0.5f, 1f, IconAlpha);
+    internal static readonly Colour EnemyColour = new(0.85f, 0f, 0f, IconAlpha);
 
     public Line[] laneBGs = [];
     public Line[] laneArrows = [];

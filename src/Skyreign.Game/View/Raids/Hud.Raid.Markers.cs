@@ -1,0 +1,88 @@
+namespace Skyreign.View;
+
+public sealed partial class Hud
+{
+    private const int MostIslandMarkers = 3;
+    private const float QuestMarkerRange = 650f;
+
+    public CapturePointMarker? firstIslandCapturePointMarker;
+
+    internal readonly List<IslandMarker> islandMarkers = [];
+    internal readonly Dictionary<SceneObject, QuestMarker> questMarkers = [];
+    internal readonly Dictionary<IslandCapturePoint, CapturePointMarker> capturePointMarkers = [];
+
+    private IslandMarker islandMarkerPrefab = null!;
+    private QuestMarker questMarkerPrefab = null!;
+    private AlignWithWorldObject capturePointMarker = null!;
+
+    public void MakeZoneMarker(Zone zone)
+    {
+        IslandMarker marker = islandMarkerPrefab.Clone(healthBarsParent.Object);
+        marker.Init(zone);
+        islandMarkers.Add(marker);
+    }
+
+    public SceneObject MakeCapturePointMarker(IslandCapturePoint target, Vector3 position)
+    {
+        AlignWithWorldObject aligner = capturePointMarker.Clone(healthBarsParent.Object);
+        aligner.targetPosition = position;
+        CapturePointMarker marker = capturePointMarkers[target] = aligner.Object.Require<CapturePointMarker>();
+        if (firstIslandCapturePointMarker == null && target.zone.difficulty == 0)
+        {
+            firstIslandCapturePointMarker = marker;
+            marker.captureIslandText.SetActive(false);
+        }
+
+        return marker.Object;
+    }
+
+    public void RemoveCapturePointMarker(IslandCapturePoint target)
+    {
+        if (capturePointMarkers.Remove(target, out CapturePointMarker? marker))
+            marker.Object.SetActive(false);
+    }
+
+    public void MakeQuestMarker(SceneObject target, Vector3 position)
+    {
+        DestroyQuestMarker(target);
+        QuestMarker marker = questMarkers[target] = questMarkerPrefab.Clone(healthBarsParent.Object);
+        marker.Aligner.targetPosition = position;
+    }
+
+    public void DestroyQuestMarker(SceneObject target)
+    {
+        if (questMarkers.Remove(target, out QuestMarker? marker))
+            marker.Object.Destroy();
+    }
+
+    private static int IslandMarkerLimit(RaidGameTutorialStep step) => step switch
+    {
+        RaidGameTutorialStep.Done => MostIslandMarkers,
+        RaidGameTutorialStep.FlyToTheIsland => 1,
+        _ => 0,
+    };
+
+    private void ShowIslandMarkers(int limit)
+    {
+        foreach (IslandMarker marker in islandMarkers)
+            marker.Object.SetActive(!marker.zone.isCleared && limit-- > 0);
+    }
+
+    private void UpdateQuestMarkers(Vector3 player)
+    {
+        foreach (QuestMarker marker in questMarkers.Values)
+        {
+            bool isNear = Vector3.Distance(player, marker.Aligner.targetPosition) < QuestMarkerRange;
+            if (isNear && !marker.Object.IsSelfActive)
+                marker.Aligner.UpdatePosition();
+            marker.Object.SetActive(isNear);
+            marker.Image.SetEnable(marker.Aligner.visible);
+        }
+    }
+
+    private void UpdateCapturePointMarkers(Zone? zone)
+    {
+        foreach (var (point, marker) in capturePointMarkers)
+            marker.Object.SetActive(zone != null && point.zone == zone && !point.isCaptured && !point.isCapturing);
+    }
+}
