@@ -105,7 +105,8 @@ public sealed partial class UIController : Component
             return;
         }
 
-        if (Input.WasPressed(Key.Escape))
+        // In a battle the key is the HUD's, also while the raid's shop has unblocked the input.
+        if (Input.WasPressed(Key.Escape) && !Game.isInBattle)
             GoBack();
         if (!Input.WasPressed(Key.Enter) || !_gui.AnyVisibleDialog)
             RollPeriodsOver(_sharedTime.Now);

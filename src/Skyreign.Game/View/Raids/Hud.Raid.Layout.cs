@@ -3,7 +3,6 @@ namespace Skyreign.View;
 // The player's growth and quests lie on the left, the islands in the middle, and the map with the shop on the right.
 public sealed partial class Hud
 {
-    private const int QuestRows = 3;
     private const int AllyPlaces = 2;
     private const float QuestsWidth = 420f;
 
@@ -55,7 +54,7 @@ public sealed partial class Hud
     private Node Quests() => Ui.Plate(
             Ui.Row(Ui.Icon("hud_quest", 32f), HudKit.Words("quests", 26f).Tint(Theme.Gold).Left().Grow())
                 .With(Ui.Number(out currentQuestLineLevel).FontSize(22f).Tint(Theme.Muted)).Gap(8f))
-        .With(HudKit.Each(QuestRows, _ => Ui.Of<HudQuestItem>().Hidden(), out questItems))
+        .With(HudKit.Each(RaidQuests.MaxQuestsPerLevel, _ => Ui.Of<HudQuestItem>().Hidden(), out questItems))
         .Pad(new Insets(Theme.Gap, 10f, Theme.Gap, 14f)).Width(QuestsWidth).At(Anchor.TopLeft, Edge, 152f)
         .Add(new CanvasGroup()).Add(new ClipPlayer().Add(QuestsSwap())).Add(out questsBlockAnim).Out(out questsBlock);
 

@@ -11,20 +11,25 @@ public sealed partial class Hud
 
     public void InitQuests()
     {
-        var quests = RaidGame.Current.raidQuests.CurrentQuests;
+        var quests = RaidGame.Current.RaidQuests.CurrentQuests;
         for (int i = 0; i < questItems.Length; i++)
         {
             questItems[i].Object.SetActive(i < quests.Count);
-            if (i < quests.Count)
-                questItems[i].Init(quests[i].def);
-            else
+            if (i >= quests.Count)
+            {
                 ClearTexts(questItems[i]);
+                continue;
+            }
+
+            // The final quest counts from the raid's start, and the others from before they slide in.
+            questItems[i].Init(quests[i].def);
+            questItems[i].SetCount(quests[i].progress, blink: false);
         }
     }
 
     public void UpdateQuestsCounters()
     {
-        var quests = RaidGame.Current.raidQuests.CurrentQuests;
+        var quests = RaidGame.Current.RaidQuests.CurrentQuests;
         for (int i = 0; i < quests.Count; i++)
         {
             // While the block slides out, its rows still show the level before.

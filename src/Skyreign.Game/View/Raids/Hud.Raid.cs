@@ -125,7 +125,7 @@ public sealed partial class Hud
     private void RefreshAllySlots()
     {
         _settings ??= Services.Get<CommonSettings>();
-        bool areOthersLocked = _settings.PvEAllyTalentPointsUnlockAmount > PveShopScreen.TalentPointsSpent;
+        bool areOthersLocked = _settings.PvEAllyTalentPointsUnlockAmount > RaidGame.Current.TalentsSpent;
         for (int i = 0; i < AllySlots.Length; i++)
         {
             if (!AllySlots[i].IsHired)

@@ -22,7 +22,7 @@ public sealed partial class SingleplayerMatchStatisticsScreen : Component
     public void Refresh()
     {
         BattleResult result = _battleResultsCollector.BattleResult!;
-        ShowDescription(RaidGame.Current.raidQuests);
+        ShowDescription(RaidGame.Current.RaidQuests);
         ShowStatistics([result.Kills, result.LevelupsGained, result.BuildingsDestroyed, result.ShipsDestroyed, result.ZonesCleared]);
         ShowRewards(result);
     }
@@ -61,7 +61,7 @@ public sealed partial class SingleplayerMatchStatisticsScreen : Component
 
     private void ShowDescription(RaidQuests quests)
     {
-        bool isWon = quests.finalQuest is { IsCompleted: true };
+        bool isWon = quests.FinalQuest.IsCompleted;
         bool isAllDone = quests.CurrentQuests.All(quest => quest.IsCompleted);
         _descriptionText.Text = isWon ? _loc.Get(isAllDone ? "PveStatsDescription1" : "PveStatsDescription2") : "";
         _descriptionText.SetActive(isWon);

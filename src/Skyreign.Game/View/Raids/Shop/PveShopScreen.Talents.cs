@@ -67,13 +67,13 @@ public sealed partial class PveShopScreen
 
     private void RefreshProgress()
     {
-        float share = Maths.Clamp01((float)TalentPointsSpent / Math.Max(_talentRows.Keys.Last(), 1));
+        float share = Maths.Clamp01((float)Raid.TalentsSpent / Math.Max(_talentRows.Keys.Last(), 1));
         _talentsProgress.Height = share * (_talentsProgress.Object.Parent!.LayoutRect.Height - (2f * TrackMargin));
     }
 
     private void RefreshTalents()
     {
-        var (spent, top) = (TalentPointsSpent, _talentRows.Keys.Last());
+        var (spent, top) = (Raid.TalentsSpent, _talentRows.Keys.Last());
         RefreshProgress();
         foreach (var (requirement, row) in _talentRows)
             row.UpdateRow(isLocked: spent < requirement, isUnique: requirement == top);
@@ -101,7 +101,7 @@ public sealed partial class PveShopScreen
         _talentDescription.Text = _loc.Get(talent.DescriptionId);
         _talentPoints.SetNumber(Raid.TalentPoints);
         _upgradeButton.Interactable = LevelBought(talent) != _selectedUpgradeItem.MaxLevel
-            && Raid.TalentPoints > 0 && TalentPointsSpent >= talent.TalentsSpentRequired;
+            && Raid.TalentPoints > 0 && Raid.TalentsSpent >= talent.TalentsSpentRequired;
         _buttonTitle.Colour = _upgradeButton.Interactable ? Colour.White : Theme.Muted;
     }
 }

@@ -9,9 +9,6 @@ public sealed partial class PveShopScreen : AScreen
     [Dependency] private LocalDefinitions _localDefs = null!;
     [Dependency] private CommonSettings _settings = null!;
 
-    /// <summary>Every level of a talent costs one point.</summary>
-    internal static int TalentPointsSpent => Raid.UpgradeLevels.Values.Sum(talent => talent.UpgradeLevel);
-
     private static RaidGame Raid => RaidGame.Current;
 
     public void ShowPage(int pageIndex) => _tabs.ShowPage(pageIndex);
@@ -82,7 +79,7 @@ public sealed partial class PveShopScreen : AScreen
                 card.Init(ally);
             int price = Raid.GetAllyHireOrUpgradePrice(ally.AllyId);
             int required = slot == 0 ? 0 : _settings.PvEAllyTalentPointsUnlockAmount;
-            card.Refresh(ally.Dragon.IsAlive(), required - TalentPointsSpent, price, Raid.Trophies >= price);
+            card.Refresh(ally.Dragon.IsAlive(), required - Raid.TalentsSpent, price, Raid.Trophies >= price);
         }
     }
 }
