@@ -37,6 +37,8 @@ public sealed class FileStorageTests : FrameworkTest
         {
             File.WriteAllBytes(LogPath, whole[..length]);
             counts.Add(_storage.GetCommands(1, 3).Count);
+            _storage.AddCommand(new StoredCommand { SerialNumber = 4, SerializedCommandData = new byte[4] });
+            Assert.Equal(counts[^1] + 1, _storage.GetCommands(1, 4).Count);
             Assert.Equal([1, 2, 3], _storage.UserProfile);
         }
 

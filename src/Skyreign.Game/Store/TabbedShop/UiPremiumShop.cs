@@ -3,7 +3,7 @@ namespace Skyreign.Store;
 /// <summary>A plain view of the store's goods, a tab to each group, which any screen may hold. None of the game's does.</summary>
 public class UiPremiumShop : Component, IHasLayout
 {
-    [Dependency, PageRef("PremiumShopItems")] protected List<PremiumShopItemDef> _shopDefs = null!;
+    [Dependency] protected Definitions _definitions = null!;
     [Dependency] protected SpritesDatabase _spritesDatabase = null!;
     [Dependency] protected Purchaser? _purchaser;
 
@@ -15,8 +15,10 @@ public class UiPremiumShop : Component, IHasLayout
     private UiPremiumShopTabBody _tabBodyTemplate = null!;
     private ToggleGroup _tabGroup = null!;
 
+    private List<PremiumShopItemDef> _shopDefs => _definitions.PremiumShopItemDefs;
+
     public Node Layout() => Ui.Panel(Ui.Row().Gap(8f).Add(out _tabGroup).Out(out _tabsContainer), Ui.Stack().Grow().Out(out _tabsBodyContainer))
-        .Over(Ui.Template(out _tabTemplate), Ui.Template(out _tabBodyTemplate));
+        .With(Ui.Template(out _tabTemplate), Ui.Template(out _tabBodyTemplate));
 
     public virtual void Load()
     {

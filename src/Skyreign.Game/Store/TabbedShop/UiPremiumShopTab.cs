@@ -26,7 +26,7 @@ public sealed class UiPremiumShopTab : Component, IHasLayout
 
     public Toggle Toggle => _toggle;
 
-    public Node Layout() => Ui.Tab(Ui.Row(Ui.Icon(out _icon, 52f), Ui.Text(out _text).Add(out _localizeText)).Gap(8f), out _toggle)
+    public Node Layout() => Ui.Tab(Ui.Row(Ui.Icon(out _icon, 52f), Ui.Text("goods").Out(out _text).Out(out _localizeText)).Gap(8f), out _toggle)
         .Over(Ui.Box(_unselectColor).Height(4f).Dock(Anchor.Bottom).Out(out _lineImage));
 
     public void SetData(PremiumShopTabVisualData data)

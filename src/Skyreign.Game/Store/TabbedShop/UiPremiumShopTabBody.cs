@@ -10,7 +10,7 @@ public class UiPremiumShopTabBody : Component, IHasLayout
 
     private SceneObject _itemsContainer => _list.Content.Object;
 
-    public Node Layout() => Ui.Column(Ui.ScrollGrid(out _list, columns: 4)).Over(Ui.Template(out _itemTemplate));
+    public Node Layout() => Ui.Column(Ui.ScrollGrid(out _list, columns: 4)).With(Ui.Template(out _itemTemplate));
 
     public virtual void AddItems(bool clear, IEnumerable<PremiumShopItemVisualData> cells)
     {

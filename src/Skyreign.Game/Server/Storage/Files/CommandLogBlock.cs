@@ -56,6 +56,22 @@ internal static class CommandLogBlock
             ?? throw new InvalidDataException("A block of the log holds no batch.");
     }
 
+    /// <summary>The length of the log without the unfinished block that a crash may have left at its end.</summary>
+    public static long EndOfWholeBlocks(Stream file)
+    {
+        Span<byte> field = stackalloc byte[FieldBytes];
+        long end = 0;
+        for (file.Position = 0; file.ReadAtLeast(field, FieldBytes, throwOnEndOfStream: false) == FieldBytes; file.Position = end)
+        {
+            long next = end + BinaryPrimitives.ReadUInt32LittleEndian(field) + (2 * FieldBytes);
+            if (next > file.Length)
+                break;
+            end = next;
+        }
+
+        return end;
+    }
+
     private static byte[] Compress(byte[] plain)
     {
         byte[] packed = new byte[LZ4Codec.MaximumOutputSize(plain.Length)];

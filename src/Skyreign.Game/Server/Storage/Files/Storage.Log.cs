@@ -38,7 +38,14 @@ public sealed partial class Storage
         });
         try
         {
-            File.AppendAllBytes(LogPath, block);
+            using (FileStream file = File.Open(LogPath, FileMode.OpenOrCreate))
+            {
+                // Written after half a block, it would read as that block's rest, and the wrong CRC would cost the profile.
+                file.SetLength(CommandLogBlock.EndOfWholeBlocks(file));
+                file.Seek(0, SeekOrigin.End);
+                file.Write(block);
+            }
+
             _log.ServerLogInfo(LogTag, $"CommandProcessor: Added {block.Length} bytes to log");
         }
         catch (Exception exception) when (IsFileFailure(exception))
