@@ -50,7 +50,8 @@ internal static class ChestClips
         .Rotate(Lid, (0.65f, default), (0.8f, Pitch(-7)), (0.98f, default));
 
     private static Clip Open() => new Clip("open", 1.7f)
-        .Rotate(Box, (0, default), (0.1f, Roll(3)), (0.2f, Roll(-4)), (0.29f, Roll(5)), (0.37f, Roll(-6)), (0.44f, Roll(6)), (0.52f, default))
+        .Rotate(Box, (0, default), (0.1f, Roll(3)), (0.2f, Roll(-4)), (0.29f, Roll(5)),
+            (0.37f, Roll(-6)), (0.44f, Roll(6)), (0.52f, default))
         .Stretch(Box, (0.2f, Vector3.One), (0.55f, Squashed), (0.7f, Drawn, Ease.OutQuad), (1, Vector3.One))
         .Move(Box, (0.55f, default), (0.75f, Vector3.Up * 0.8f, Ease.OutQuad), (1, default, Ease.InQuad))
         .Rotate(Lid, (Bursts, default), (0.85f, Pitch(ChestModels.OpenPitch), Ease.OutBack))

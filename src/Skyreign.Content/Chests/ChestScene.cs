@@ -25,7 +25,8 @@ internal sealed class ChestScene : IContentPack
         root.Add(new ChestAnimator
         {
             _curtain = curtain,
-            _chests = [.. Enum.GetValues<ChestType>().Select(type => new ChestTemplateHolder(type, ChestModels.Plinth((int)type), Box(type)))],
+            _chests =
+                [.. Enum.GetValues<ChestType>().Select(type => new ChestTemplateHolder(type, ChestModels.Plinth((int)type), Box(type)))],
         });
         return root;
     }
@@ -41,7 +42,8 @@ internal sealed class ChestScene : IContentPack
 
         SceneObject treasure = box.AddChild(ChestClips.Treasure);
         treasure.LocalPosition = Vector3.Up * 1.8f;
-        treasure.AddModel(ChestClips.Beam, Effects.Shaft(1.3f, 11, flare: 3.4f), Effects.Light(light.Body.WithAlpha(0.5f))).CastsShadows = false;
+        Material glow = Effects.Light(light.Body.WithAlpha(0.5f));
+        treasure.AddModel(ChestClips.Beam, Effects.Shaft(1.3f, 11, flare: 3.4f), glow).CastsShadows = false;
         treasure.AddEffect(Effects.Treasure(light, coins: 24 + 10 * (int)type));
         treasure.SetActive(false);
         return box;

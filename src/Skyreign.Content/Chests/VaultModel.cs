@@ -11,6 +11,9 @@ internal static class VaultModel
     private static readonly Colour Stone = Colour.Hex(0x4C5A86);
     private static readonly Vector3[] Braziers = [new(-8.2f, Floor, -4), new(8.2f, Floor, -4)];
 
+    private static readonly (float X, float Z, float Size)[] Hoards =
+        [(-13, -10, 4.6f), (-5, -15, 3.4f), (12.5f, -11, 5), (4.5f, -16, 2.8f), (-12, 0, 2), (12, 1, 1.7f)];
+
     private static Mesh Hall => field ??= BuildHall();
 
     public static void AddTo(SceneObject root)
@@ -33,7 +36,7 @@ internal static class VaultModel
                     Bay(mason, hasBanner: bay % 2 != 0);
             }
 
-            foreach (var (x, z, size) in (ReadOnlySpan<(float, float, float)>)[(-13, -10, 4.6f), (-5, -15, 3.4f), (12.5f, -11, 5), (4.5f, -16, 2.8f), (-12, 0, 2), (12, 1, 1.7f)])
+            foreach (var (x, z, size) in Hoards)
                 Hoard(mason, new Vector3(x, 0, z), size);
         }
 
@@ -41,7 +44,8 @@ internal static class VaultModel
         {
             using Mason.Frame place = mason.At(foot);
             mason.Paint(Stone.Shaded(1.2f)).Lathe(8, (1.2f, 0), (1.1f, 0.5f), (0.55f, 0.8f), (0.45f, BrazierHeight - 0.8f));
-            mason.Paint(Pigment.Gold, Pigment.Polished).Lathe(8, (0.5f, BrazierHeight - 0.8f), (1.2f, BrazierHeight - 0.2f), (1.25f, BrazierHeight));
+            mason.Paint(Pigment.Gold, Pigment.Polished)
+                .Lathe(8, (0.5f, BrazierHeight - 0.8f), (1.2f, BrazierHeight - 0.2f), (1.25f, BrazierHeight));
         }
 
         return mason.Build("Vault");
@@ -59,7 +63,8 @@ internal static class VaultModel
             float half = MathF.Tan(MathF.PI / stones);
             var (near, far) = (inner + Joint, inner + RingWidth - Joint);
             mason.Paint(Stone.Shaded(1.6f - inner / Radius)).Around(stones, () => mason.Face(
-                new(Joint - near * half, 0, near), new(Joint - far * half, 0, far), new(far * half - Joint, 0, far), new(near * half - Joint, 0, near)),
+                new(Joint - near * half, 0, near), new(Joint - far * half, 0, far),
+                new(far * half - Joint, 0, far), new(near * half - Joint, 0, near)),
                 firstYaw: inner * 20);
         }
     }

@@ -7,6 +7,7 @@ public sealed class RewardsSheet : Sheet
     {
         stage.Resize(1280, 720);
         var game = new GameSession(stage, config => config.SkipTutorial = true);
+        game.MakeRich();
         stage.Run(1.1f);
         MakeProgress();
         DrawScreens(stage, game, "en");
@@ -24,7 +25,7 @@ public sealed class RewardsSheet : Sheet
         stage.Press(Key.Escape);
 
         SharedLogicCommand.BattlePassModule.ProcessBattlePoints("sheet", 100_000);
-        Services.Get<UIController>().ClaimAllClaimableRanks();
+        game.Menu.ClaimAllClaimableRanks();
         stage.Run(30f);
         stage.Save("rewards-whole-season");
         game.ExpectNoProblems();
@@ -44,23 +45,24 @@ public sealed class RewardsSheet : Sheet
 
     private static void DrawScreens(Stage stage, GameSession game, string language)
     {
-        UIController menu = Services.Get<UIController>();
-        menu.GoTo_Quests();
+        game.Menu.GoTo_Main();
+        Save("lobby-offer");
+        game.Menu.GoTo_Quests();
         Save("quests");
         game.Click("Tab Rewards");
         Save("pass");
         game.Click("Tab Calendar");
         Save("calendar");
-        menu.GoTo_Shop();
+        game.Menu.GoTo_Shop();
         Save("shop");
         game.Click("Tab HARD");
         Save("shop-gems");
         game.Click("Tab DRAGON_SCALES");
         Save("shop-scales");
-        menu.ShowDialog<OfferScreen>().ShowOffers(null);
+        game.Menu.ShowDialog<OfferScreen>().ShowOffers(null);
         Save("offers");
         stage.Press(Key.Escape);
-        menu.ShowDialog<PackageOfferPopup>().SetOffer(OffersModule.RedDragonOffer);
+        game.Menu.ShowDialog<PackageOfferPopup>().SetOffer(OffersModule.RedDragonOffer);
         Save("offer-popup");
         stage.Press(Key.Escape);
 

@@ -25,6 +25,9 @@ public static class Theme
     public static readonly Colour Slate = Colour.Hex(0x2B4169);
     public static readonly Colour Ink = Colour.Hex(0x0B1426);
 
+    /// <summary>Fills a bar that carries coloured figures.</summary>
+    public static readonly Colour Progress = Colour.Hex(0x2A66C8);
+
     /// <summary>Dims what lies behind an overlay.</summary>
     public static readonly Colour Shade = Ink.WithAlpha(0.8f);
 

@@ -48,7 +48,8 @@ public sealed partial class BattlePassRank : IHasLayout
         {
             var margins = new Insets(12f, 0f);
             Node tile = Ui.Image(ground).Fill(margins).Out(out _tile).With(
-                Ui.Image("kit_rays").Tint(Theme.Cream.WithAlpha(0.6f)).Size(BlockHeight).Add(new Spinner { Speed = 0.08f }).Out(out SceneObject rays),
+                Ui.Image("kit_rays").Tint(Theme.Cream.WithAlpha(0.6f)).Size(BlockHeight)
+                    .Add(new Spinner { Speed = 0.08f }).Out(out SceneObject rays),
                 Ui.Grid(0, Ui.Template(out _itemTemplate)).Gap(8f).Pad(40f, 0f).Align(Anchor.Centre).Out(out _layout),
                 Ui.Selection().Out(out SceneObject frame),
                 Ui.Icon("kit_lock", 52f).At(Anchor.TopRight, 8f, 8f).Out(out SceneObject padlock),

@@ -24,7 +24,8 @@ public sealed partial class BattlePassScreen : IHasLayout
         Node legend = Ui.Column(
             Legend("chest", "free"),
             Ui.Stack(Ui.PrimaryButton("pass_claim_all", null, out _takeRewards).Width(280f)).Height(BattlePassRank.TrackHeight),
-            Legend("shop_battlepass", "shop_battle_pass").Over(Ui.Icon("kit_lock", 64f).At(Anchor.TopRight, 10f, 10f).Out(out _battlePassBlock)))
+            Legend("shop_battlepass", "shop_battle_pass")
+                .Over(Ui.Icon("kit_lock", 64f).At(Anchor.TopRight, 10f, 10f).Out(out _battlePassBlock)))
             .Gap(0f).Size(280f, BattlePassRank.Height);
         return Ui.Panel(Ui.Row(legend, ladder).Grow()).Pad(Theme.Padding, Theme.Gap);
     }

@@ -46,7 +46,8 @@ public sealed partial class BattlePassScreen : AScreen
         List<string> pools =
         [
             .. Defs.BattlePassRankDefs.Where(rank => _battlePassModule.CanClaimFreeRewards(rank.Id)).Select(rank => rank.RewardsPoolTag),
-            .. Defs.BattlePassRankDefs.Where(rank => _battlePassModule.CanClaimPaidRewards(rank.Id, Now)).Select(rank => rank.PaidRewardsPoolTag),
+            .. Defs.BattlePassRankDefs.Where(rank => _battlePassModule.CanClaimPaidRewards(rank.Id, Now))
+            .Select(rank => rank.PaidRewardsPoolTag),
         ];
         itemsCount = pools.SelectMany(RewardIdsOf).SelectMany(id => Defs.ResourcesDefDict[id]).Sum(CountItemsInReward);
         blockInventoryIsFull = _itemModule.LacksRoomFor(itemsCount);
@@ -89,7 +90,8 @@ public sealed partial class BattlePassScreen : AScreen
         _ranksScrollRect.ClearListeners();
     }
 
-    private List<string> RewardIdsOf(string poolTag) => [.. Defs.BattlePassRewadsPoolDefs.Where(row => row.Tag == poolTag).Select(row => row.RewardId)];
+    private List<string> RewardIdsOf(string poolTag) =>
+        [.. Defs.BattlePassRewadsPoolDefs.Where(row => row.Tag == poolTag).Select(row => row.RewardId)];
 
     private IEnumerator<Wait> BuildGrid()
     {

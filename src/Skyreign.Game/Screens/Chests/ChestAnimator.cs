@@ -30,7 +30,7 @@ public sealed class ChestAnimator : Component
     public bool IsIdle => _isReadyToOpenChest && !_isUnloadInProcess && _chestQueue.Count == 0;
 
     // A chest takes the whole screen, so it lets the player finish with a battle, a message or an earlier reward.
-    private bool IsPlayerBusy => Game.isInBattle || _gui.IsLoading || _gui.TopDialog is RewardScreen or GenericMessageBoxScreen;
+    private bool IsPlayerBusy => Game.Current.IsAlive() || _gui.IsLoading || _gui.TopDialog is RewardScreen or GenericMessageBoxScreen;
 
     public void OnChestOpened(int type, List<ResourceDef> rewards) => _chestQueue.Enqueue(new ChestQueueItem((ChestType)type, rewards));
 

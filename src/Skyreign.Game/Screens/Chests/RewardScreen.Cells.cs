@@ -2,7 +2,7 @@ namespace Skyreign.Screens;
 
 public sealed partial class RewardScreen
 {
-    private const int CardsInRow = 7;
+    private const int CardsInRow = 8;
     private const int TopRarity = 4;
 
     private readonly List<RewardScreenItem> _cells = [];
@@ -61,9 +61,11 @@ public sealed partial class RewardScreen
         switch (reward.Type)
         {
             case InGameResources.rider_token when Defs.RiderDefDict.TryGetValue(id, out RiderDef? rider):
-                return new Look(GetSprite(rider.Sprite + "_small"), id + "_name", rider.RarityId, TokenIcon: _currency.GetSprite(reward.Type));
+                return new Look(
+                    GetSprite(rider.Sprite + "_small"), id + "_name", rider.RarityId, TokenIcon: _currency.GetSprite(reward.Type));
             case InGameResources.rider_token:
-                return new Look(Defs.DragonDefDict.TryGetValue(id, out DragonDef? dragon) ? GetSprite(dragon.Sprite + "_small") : null, id + "_name");
+                DragonDef? dragon = Defs.DragonDefDict.GetValueOrDefault(id);
+                return new Look(dragon == null ? null : GetSprite(dragon.Sprite + "_small"), id + "_name");
             case InGameResources.item:
                 ItemDef item = Defs.ItemDefDict[id];
                 int rank = TakeNewestRank(id);

@@ -16,14 +16,17 @@ public sealed partial class RewardScreen
 
     public EndPoint FindEndPoint(ResourceDef reward)
     {
-        if (FindEndPoint(reward.Type == InGameResources.battle_points ? ExtendedPriceType.battle_points : GetExtendedTypeOfReward(reward)) is { } found)
+        ExtendedPriceType kind =
+            reward.Type == InGameResources.battle_points ? ExtendedPriceType.battle_points : GetExtendedTypeOfReward(reward);
+        if (FindEndPoint(kind) is { } found)
             return found;
 
         Log.Error($"animation end point not found: {reward.ItemId} {reward.Type}");
         return FindEndPoint(ExtendedPriceType.not_for_sale)!;
     }
 
-    public void SetRankStats(BattlePassStats stats) => SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = ToUIRank(stats.Rank) });
+    public void SetRankStats(BattlePassStats stats) =>
+        SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = ToUIRank(stats.Rank) });
 
     private void ShowAmountsBefore(List<ResourceDef> rewards)
     {
@@ -57,7 +60,8 @@ public sealed partial class RewardScreen
         for (int i = 0; i < coins.Count; i++)
         {
             (Image coin, int arrived) = (coins[i], (i + 1) * cell.Def.Amount / coins.Count);
-            (Vector2 start, float seconds) = (cell.StartPointPosition, Maths.Lerp(minAnimDuration, maxAnimDuration, (float)i / coins.Count));
+            (Vector2 start, float seconds) =
+                (cell.StartPointPosition, Maths.Lerp(minAnimDuration, maxAnimDuration, (float)i / coins.Count));
             coin.Enabled = true;
             _seq.Insert(0f, Tween.To(Object, () => 0f, share => Fly(coin, start, endPoint, share), 1f, seconds).Eased(Ease.InQuad));
             _seq.InsertCallback(seconds, () => OnCoinArrived(coin, cell.PriceType, arrived));
@@ -77,11 +81,12 @@ public sealed partial class RewardScreen
         if (!IsRevealing)
             return;
 
+        int points = Math.Min(_initialRankStats.DeltaPoints + amount, _initialRankStats.RankPoints);
         if (type == InGameResources.soft)
             _softAmount.SetNumber(Math.Min(_initialSoftAmount + amount, _moneyModule.Soft));
         else if (type == InGameResources.hard)
             _hardAmount.SetNumber(Math.Min(_initialHardAmount + amount, _moneyModule.Hard));
         else if (type == InGameResources.battle_points)
-            SetRankStats(_initialRankStats with { DeltaPoints = Math.Min(_initialRankStats.DeltaPoints + amount, _initialRankStats.RankPoints) });
+            SetRankStats(_initialRankStats with { DeltaPoints = points });
     }
 }

@@ -6,6 +6,7 @@ public sealed partial class RewardScreen : IScreenLayout
 
     private Button _closeButton = null!;
     private Button _toInventoryButton = null!;
+    private PointerTrigger _shade = null!;
     private LayoutRect _navPanel = null!;
     private CanvasGroup _navPanelCanvas = null!;
     private CanvasGroup _bpBlock = null!;
@@ -22,13 +23,15 @@ public sealed partial class RewardScreen : IScreenLayout
     public Node Layout()
     {
         Node coin = Ui.Icon(out Image coinTemplate, 72f).Hidden();
-        return Ui.Box(Theme.Ink.WithAlpha(0.55f)).Add(new Button { Handler = OnClick, SinksWhenPressed = false, Target = coinTemplate }).With(
+        return Ui.Stack(
+            Ui.Box(Theme.Ink.WithAlpha(0.55f)).Add(out _shade),
             Ui.Banner(Ui.Title("rewards_caption")).At(Anchor.Top, 0f, 36f),
             Ui.Plate(Ui.Row(
                 Target("shop_battlepass", 84f, ExtendedPriceType.battle_points),
                 Ui.Column(
-                    Ui.Row(Ui.Text("pass_rank"), Ui.Number(out _rank), Ui.Spacer(), Ui.Icon("hourglass", 28f), Ui.Caption(out _timer)).Gap(8f),
-                    Ui.Bar(out _progressBarValue, Theme.Ally, out _points)).Gap(4f).Width(340f)))
+                    Ui.Row(Ui.Text("pass_rank"), Ui.Number(out _rank), Ui.Spacer(), Ui.Icon("hourglass", 28f), Ui.Caption(out _timer))
+                        .Gap(8f),
+                    Ui.Bar(out _progressBarValue, Theme.Progress, out _points)).Gap(4f).Width(340f)))
                 .Add(out _bpBlock).At(Anchor.TopLeft, 36f, 28f),
             Ui.Row(
                 Ui.Plate(Ui.Row(Target("soft", 52f, ExtendedPriceType.soft), Ui.Number(out _softAmount).MinSize(110f, 0f))),
@@ -37,7 +40,8 @@ public sealed partial class RewardScreen : IScreenLayout
             Ui.Plate(
                 Target("nav_dragons", 72f, ExtendedPriceType.dragon),
                 Target("nav_riders", 72f, ExtendedPriceType.rider),
-                Target("nav_equipment", 72f, ExtendedPriceType.item, ExtendedPriceType.other, ExtendedPriceType.free, ExtendedPriceType.not_for_sale))
+                Target("nav_equipment", 72f, ExtendedPriceType.item, ExtendedPriceType.other,
+                    ExtendedPriceType.free, ExtendedPriceType.not_for_sale))
                 .Gap(Theme.Gap).At(Anchor.Left, -200f).Out(out _navPanel).Add(_navPanelCanvas = new CanvasGroup { Alpha = 0f }),
             Ui.Row(
                 Ui.Button("ToInventory", null, out _toInventoryButton).Width(380f),
@@ -50,7 +54,8 @@ public sealed partial class RewardScreen : IScreenLayout
             Node target = Ui.Icon(icon, size);
             foreach (ExtendedPriceType kind in kinds)
             {
-                _endPoints = [.. _endPoints, new EndPoint { _rewardType = kind, _endPointRect = target.Rect, _coinTemplate = coinTemplate }];
+                _endPoints =
+                    [.. _endPoints, new EndPoint { _rewardType = kind, _endPointRect = target.Rect, _coinTemplate = coinTemplate }];
                 target.Add(_endPoints[^1]);
             }
 

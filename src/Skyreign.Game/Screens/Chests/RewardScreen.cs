@@ -74,6 +74,7 @@ public sealed partial class RewardScreen : AScreen, IDialog
     {
         base.OnCreate();
         _closeButton.Clicked += OnClick;
+        _shade.Clicked += OnClick;
         _toInventoryButton.Clicked += ToInventory;
         SoundConstants.PlaySoundUI(SoundConstants.ClaimReward);
     }

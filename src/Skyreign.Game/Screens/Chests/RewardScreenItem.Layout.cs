@@ -11,7 +11,8 @@ public sealed partial class RewardScreenItem : IHasLayout
         new Clip(ShowClip, 0.65f).Scale("", (0f, 0f), (0.3f, 1.55f, Ease.OutBack)).Event(0.05f, nameof(AnimationEventProxy.OnEvent))
             .Value<Image>(Rays, Fade, (0f, 0f), (0.2f, 0.9f)).Rotate(Rays, (0f, default), (0.65f, new Vector3(0f, 0f, -30f), Ease.Linear)),
         new Clip(ShowFastClip, 0.12f).Scale("", (0f, 0f), (0.12f, 1.2f, Ease.OutQuad)).Event(0f, nameof(AnimationEventProxy.OnEvent)),
-        new Clip(LandClip, 0.22f).Scale("", (0f, 1.2f), (0.1f, 0.94f, Ease.InQuad), (0.22f, 1f)).Value<Image>(Rays, Fade, (0f, 0.4f), (0.22f, 0f)),
+        new Clip(LandClip, 0.22f).Scale("", (0f, 1.2f), (0.1f, 0.94f, Ease.InQuad), (0.22f, 1f))
+            .Value<Image>(Rays, Fade, (0f, 0.4f), (0.22f, 0f)),
     ];
 
     public Node Layout() => Ui.Stack(

@@ -40,7 +40,8 @@ public sealed partial class RewardScreenItem : Component
     public ClipPlayer Animation => animEventProxy.Animation!;
 
     public void Setup(
-        ExtendedPriceType extendedPriceType, ResourceDef def, int realAmount, string localizedTitle, Sprite? sprite, int rank, Sprite? tokenIcon)
+        ExtendedPriceType extendedPriceType, ResourceDef def, int realAmount,
+            string localizedTitle, Sprite? sprite, int rank, Sprite? tokenIcon)
     {
         (ExtendedPriceType, Def, Rank, IsShown) = (extendedPriceType, def, rank, false);
         _title.Text = localizedTitle;

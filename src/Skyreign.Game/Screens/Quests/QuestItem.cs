@@ -9,6 +9,8 @@ public sealed partial class QuestItem : Component
     private const string _stylizedName = "<style=questTitle>{0}</style>\n<style=questDesc>{1}</style>";
     private const string _stylizedNameLongterm = "<style=questTitle>{0} {1}</style>\n<style=questDesc>{2}</style>";
     private const string CountFormat = "<style=questTitle>{0}/{1}</style>";
+    private const float RewardTextSize = 34f;
+    private const float LonePictureSize = 54f;
 
     [Dependency] private ILocalization _loc = null!;
     [Dependency] private Definitions _definitions = null!;
@@ -30,6 +32,7 @@ public sealed partial class QuestItem : Component
         _claimButton.Interactable = data.CanClaim;
         _cooldownBlock.SetActive(data.IsInCooldown);
         _rewardTxt.Text = data.Reward;
+        _rewardTxt.FontSize = data.Reward.StartsWith('<') ? LonePictureSize : RewardTextSize;
     }
 
     public void SetData(QuestData data)
@@ -41,7 +44,8 @@ public sealed partial class QuestItem : Component
 
     public void SetData(LongTermQuestData data)
     {
-        Show(data.BaseData with { Count = data.CurrentStep, MaxCount = data.Steps }, data.RewardIcon, (data.CurrentStepForName, data.TotalSteps));
+        Show(data.BaseData with { Count = data.CurrentStep, MaxCount = data.Steps },
+            data.RewardIcon, (data.CurrentStepForName, data.TotalSteps));
         string description = GetDescription(null, data.QuestStepDef.Description, data.QuestStepDef.Goal, false);
         SetLevelledName(data.QuestDef.Title, data.CurrentStepForName, data.TotalSteps, description);
     }
@@ -51,7 +55,8 @@ public sealed partial class QuestItem : Component
         // These two count levels, which players see from 1.
         bool showGoalAsUI = data.Def.QuestClass is AchievementType.DragonMastery or AchievementType.RidersUp;
         Show(data.BaseData, data.RewardIcon, stepOf: null);
-        SetLevelledName(data.Def.Title, data.CurrentStep, data.MaxCount, GetDescription(null, data.Def.Description, data.Def.Goal, showGoalAsUI));
+        SetLevelledName(
+            data.Def.Title, data.CurrentStep, data.MaxCount, GetDescription(null, data.Def.Description, data.Def.Goal, showGoalAsUI));
     }
 
     public void SetState(State state) => (state switch { State.CanClaim => _canClaim, State.Claimed => _claimed, _ => _locked }).Activate();
@@ -88,7 +93,8 @@ public sealed partial class QuestItem : Component
     }
 
     private void SetLevelledName(string titleKey, int level, int levels, string description) => _questName.SetText(
-        StringCache.ConcatFormatClean(_stylizedNameLongterm, _loc.Get(titleKey), FormattableString.Invariant($"{level}/{levels}"), description));
+        StringCache.ConcatFormatClean(
+            _stylizedNameLongterm, _loc.Get(titleKey), FormattableString.Invariant($"{level}/{levels}"), description));
 
     private string GetDescription(string? param, string description, int amount, bool showGoalAsUI)
     {

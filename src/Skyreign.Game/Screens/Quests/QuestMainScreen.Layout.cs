@@ -27,9 +27,12 @@ public sealed partial class QuestMainScreen : IScreenLayout
             ],
         };
 
+        passTab.Over(Ui.Dot().Out(out Image passDot));
+        questsTab.Over(Ui.Dot().Out(out Image questsDot));
         return Ui.Page(
             Ui.Row(Ui.Row(passTab, questsTab, calendarTab).Gap(8f).Height(84f), Header().Grow()).Height(124f),
-            Ui.Stack(pass, quests, calendar).Grow().Add(_tabScreen));
+            Ui.Stack(pass, quests, calendar).Grow().Add(_tabScreen))
+            .Add(new CrazyCrumbs { _screenType = CrazyCrumbs.ScreenType.QuestMainScreen, _image = [passDot, questsDot] });
     }
 
     private Node Header() => Ui.Panel(Ui.Row(
@@ -38,7 +41,7 @@ public sealed partial class QuestMainScreen : IScreenLayout
             Ui.Row(
                 Ui.Heading("pass_rank"), Ui.Number(out _rank).FontSize(Theme.HeadingSize), Ui.Spacer(),
                 Ui.Icon("hourglass", 30f), Ui.Text(out _battleCareerTimer).FontSize(26f).OneLine()).Gap(10f),
-            Ui.Bar(out _progressBarValue, Theme.Ally, out _points)).Gap(4f).Align(Anchor.Centre).Grow(),
+            Ui.Bar(out _progressBarValue, Theme.Progress, out _points).Height(40f).FontSize(26f)).Gap(4f).Align(Anchor.Centre).Grow(),
         Ui.Stack(
             Ui.PriceButton(Ui.Column(Ui.Text("pass_buy"), Ui.Text(out _bpPrice)).Gap(-4f).Align(Anchor.Centre), null, out _buyPassBtn)
                 .FontSize(27f).Size(290f, 96f).Shine(),

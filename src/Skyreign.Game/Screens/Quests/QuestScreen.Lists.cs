@@ -13,7 +13,8 @@ public sealed partial class QuestScreen
 
     private static void HideAll(List<QuestItem> rows) => rows.ForEach(row => row.Object.SetActive(false));
 
-    private static QuestItem.Data Describe(string id, string name, ResourceDef reward, int count, int goal, bool canClaim, bool isClaimed) =>
+    private static QuestItem.Data Describe(string id, string name, ResourceDef reward,
+        int count, int goal, bool canClaim, bool isClaimed) =>
         new(id, name, QuestUtils.GetReward(reward.Amount, reward.Type), count, goal, canClaim, isClaimed);
 
     private void BuildDailyQuests()
@@ -25,9 +26,11 @@ public sealed partial class QuestScreen
             QuestDef def = Defs.QuestDefDict[state.Id];
             ResourceDef reward = RewardOf(def.RewardId);
             QuestItem.Data data = Describe(
-                def.Id, def.Name, reward, state.Completed, def.Amount, _questModule.CanClaimQuestReward(state), _questModule.IsInCooldown(state));
+                def.Id, def.Name, reward, state.Completed, def.Amount,
+                _questModule.CanClaimQuestReward(state), _questModule.IsInCooldown(state));
             QuestItem row = FindOrInstantiate(
-                state.Id, ids, _questItems, _questContainer, () => Claim(reward, () => _uiController.ClaimQuestReward(state.Id, false, null)));
+                state.Id, ids, _questItems, _questContainer,
+                () => Claim(reward, () => _uiController.ClaimQuestReward(state.Id, false, null)));
             row.SetData(new QuestItem.QuestData(data, def));
             Arrange(row, data, reward);
         }
@@ -73,7 +76,8 @@ public sealed partial class QuestScreen
             QuestItem row = FindOrInstantiate(
                 def.Id, ids, _achiItems, _achiContainer, () => Claim(reward, () => _uiController.ClaimAchievementReward(def.QuestClass)));
             row.SetData(new QuestItem.AchievementData(
-                data, def, levels.FindIndex(level => level.Id == def.Id) + 1, levels.Count, _achievementModule.GetAchivementCompletedTime(def.Id)));
+                data, def, levels.FindIndex(level => level.Id == def.Id) + 1, levels.Count,
+                _achievementModule.GetAchivementCompletedTime(def.Id)));
             Arrange(row, data, reward);
         }
     }

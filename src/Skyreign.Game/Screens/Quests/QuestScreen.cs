@@ -67,7 +67,8 @@ public sealed partial class QuestScreen : AScreen, IHasLayout
     }
 
     private static Node List(string icon, string titleKey, out Label caption, out ScrollView rows) => Ui.Panel(
-        Ui.Row(Ui.Icon(icon, 76f), Ui.Column(Ui.Heading(titleKey).Left(), Ui.Caption(out caption).OneLine().Left()).Gap(0f).Grow()).Pad(12f, 0f),
+        Ui.Row(Ui.Icon(icon, 76f), Ui.Column(Ui.Heading(titleKey).Left(), Ui.Caption(out caption).OneLine().Left()).Gap(0f).Grow())
+            .Pad(12f, 0f),
         Ui.ScrollColumn(out rows)).Pad(new Insets(14f, 18f, 10f, 14f)).Gap(6f).Width(0f).Grow();
 
     private void UpdateCaptions(DateTime now)
@@ -79,7 +80,8 @@ public sealed partial class QuestScreen : AScreen, IHasLayout
         if (_longTermQuestsModule.IsInCooldown(now) && _longTermQuestsModule.Cooldown is var month)
         {
             if (month.Days >= 1)
-                _longtermCaption.SetText(StringCache.ConcatFormatClean(_loc.Get("next_update_in_ddhhmm"), month.Days, month.Hours, month.Minutes));
+                _longtermCaption.SetText(
+                    StringCache.ConcatFormatClean(_loc.Get("next_update_in_ddhhmm"), month.Days, month.Hours, month.Minutes));
             else
                 ShowHours(_longtermCaption, month);
         }
@@ -102,7 +104,8 @@ public sealed partial class QuestScreen : AScreen, IHasLayout
 
         foreach (QuestItem row in _longtermQuestItems)
         {
-            if (_longTermQuestsModule.GetQuestState(row.Id) is { IsClaimed: true } && Defs.LongTermQuestsDefDict.TryGetValue(row.Id, out var def))
+            if (_longTermQuestsModule.GetQuestState(row.Id) is { IsClaimed: true }
+                && Defs.LongTermQuestsDefDict.TryGetValue(row.Id, out var def))
                 row.SetCooldown(StringCache.ConcatFormatClean(_loc.Get("quest_available_1st"), _loc.Get(def.Title)));
         }
 

@@ -18,14 +18,15 @@ public sealed class OfferPage : Component, IHasLayout
 
     public Node Layout() => Ui.Row(
         Ui.Image("shop_card_gold").Grow().With(
-            Ui.Stack(Ui.Image("kit_rays").Tint(Theme.Gold).Size(900f).Add(new Spinner { Speed = 0.04f }), Ui.Picture(out _image)).Fill(5f).Clip(),
+            Ui.Stack(Ui.Image("kit_rays").Tint(Theme.Gold).Size(900f).Add(new Spinner { Speed = 0.04f }), Ui.Picture(out _image))
+                .Fill(5f).Clip(),
             Ui.Row(Ui.Number(out _discount).FontSize(28f)).Background("kit_badge").Pad(28f, 12f).At(Anchor.TopLeft, -16f, 16f).Turn(8f)),
         Ui.Column(
             Ui.Heading("offer_contents"),
-            Ui.Well(Ui.Text(out debugRewardsText).FontSize(32f)).Align(Anchor.Centre).Grow(),
+            Ui.Well(Ui.Text(out debugRewardsText).FontSize(32f).Left()).Align(Anchor.Centre).Grow(),
             Ui.Number(out _timer).Tint(Theme.Cream),
             Ui.Button(Ui.Text(out _price), null, out _buyButton).FontSize(40f).Size(420f, 104f).Shine()
-                .Over(StoreWait.Blocker().Out(out _blocker))).Width(520f))
+                .Over(StoreWait.Blocker().Out(out _blocker))).Width(580f))
         .Gap(32f).Height(480f);
 
     public void Show(OfferDef def)

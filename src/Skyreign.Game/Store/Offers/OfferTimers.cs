@@ -16,11 +16,11 @@ public sealed class OfferTimers
             if (!banner.Object.IsActive)
                 continue;
 
-            TimeSpan timeLeft = offers.RemainTime(banner.Def.Id, now);
-            if (banner.Def.IsExpirable && timeLeft <= TimeSpan.Zero)
+            TimeSpan left = offers.RemainTime(banner.Def.Id, now);
+            if (banner.Def.IsExpirable && left <= TimeSpan.Zero)
                 SharedLogicCommand.OffersModule.CloseExpiredOffer(banner.Def.Id);
             else
-                banner.SetTime(timeLeft);
+                banner.SetTime(left);
         }
     }
 }

@@ -7,7 +7,8 @@ public sealed class OffersHelper : Component
     {
         CommonSettings settings = Services.Get<CommonSettings>();
         int matches = Services.Get<GameStatisticsModule>().TotalMatches;
-        if (dragonIds.Exists(id => id is "bronze_02" or "bronze_03") && matches > settings.RoundsToRate && matches > settings.RoundsToOfferDiscord)
+        if (dragonIds.Exists(id => id is "bronze_02" or "bronze_03")
+            && matches > settings.RoundsToRate && matches > settings.RoundsToOfferDiscord)
             SharedLogicCommand.OffersModule.TryToAddOffer(OffersModule.RedDragonOffer);
     }
 }

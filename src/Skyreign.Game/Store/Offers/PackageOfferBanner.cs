@@ -28,8 +28,10 @@ public sealed class PackageOfferBanner : Component, IHasLayout
     public Node Layout() => Ui.Row().Over(Ui.Glow(Theme.Gold.WithAlpha(GlowAlpha)).Size(190f).At(Anchor.Left, -36f).Out(out _glow))
         .With(
             Ui.Icon(out _offerImage, 96f),
-            Ui.Column(Ui.Number(out title).Tint(Theme.Gold).FontSize(28f), Ui.Number(out _timer).FontSize(26f)).Gap(0f).Align(Anchor.Centre).Grow())
-        .Gap(8f).Pad(12f, 0f).Background("shop_card_gold").Set<Image>(ground => _bg = ground).Add(out _shine).Size(380f, 104f).Clickable(null, out button);
+            Ui.Column(Ui.Number(out title).Tint(Theme.Gold).FontSize(28f), Ui.Number(out _timer).FontSize(26f))
+                .Gap(0f).Align(Anchor.Centre).Grow())
+        .Gap(8f).Pad(12f, 0f).Background("shop_card_gold").Set<Image>(ground => _bg = ground)
+        .Add(out _shine).Size(380f, 104f).Clickable(null, out button);
 
     public void SetOffer(OfferState state)
     {

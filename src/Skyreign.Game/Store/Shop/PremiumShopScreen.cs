@@ -4,6 +4,7 @@ namespace Skyreign.Store;
 public sealed partial class PremiumShopScreen : AScreen
 {
     private const float SectionMargin = 50f;
+    private const string _emptyHint = "";
 
     [Dependency] private Purchaser _purchaser = null!;
     [Dependency] private BattlePassModule _battlePassModule = null!;
@@ -36,7 +37,7 @@ public sealed partial class PremiumShopScreen : AScreen
             _tabsMap[def.ItemType].Init(_loc.Get(def.ItemType.ToString()));
             if (def.ItemType == PremiumShopItemType.BATTLEPASS)
                 cell.SetTimer(SeasonTimer.Format(_battlePassModule, _sharedTime.Now));
-            cell.SetHint(LacksRoomFor(def) ? $"<color=red>{_loc.Get("InventoryIsFull")}</color>" : "");
+            cell.SetHint(LacksRoomFor(def) ? $"<color=red>{_loc.Get("InventoryIsFull")}</color>" : _emptyHint);
         }
     }
 
@@ -139,7 +140,8 @@ public sealed partial class PremiumShopScreen : AScreen
         DateTime cooldownEnd = isAdsChest ? _chestModule.AdsChestResetTime : default;
         return new PremiumShopItem.Data(
             def.Id, GetSprite(def.Icon), NameOf(def), _loc.Get(def.Description), Discount: 0, GetItemPrice(def),
-            IsGold: def.ItemType == PremiumShopItemType.HARD, _battlePassModule.HasPass(now.Ticks), cooldownEnd > now, cooldownEnd, isAdsChest);
+            IsGold: def.ItemType == PremiumShopItemType.HARD, _battlePassModule.HasPass(now.Ticks),
+                cooldownEnd > now, cooldownEnd, isAdsChest);
     }
 
     private string NameOf(PremiumItemDef def)
