@@ -6,7 +6,6 @@ namespace Skyreign.Harness;
 public sealed class Newcomer(GameSession game)
 {
     private const float GuardNoticedAt = 200f;
-    private const float CountsPerDegree = 2f;
 
     /// <summary>Plays until the condition holds, and returns the seconds that it took.</summary>
     public float PlayUntil(Func<bool> isDone, string what, float seconds = 400f)
@@ -15,22 +14,6 @@ public sealed class Newcomer(GameSession game)
         game.WaitFor(() => isDone() || !Steer(), what, seconds);
         InputFeed.ReleaseAll();
         return (float)(Clock.RealTime - start);
-    }
-
-    private static void Hold(Key key, bool isHeld)
-    {
-        if (isHeld && !Input.IsHeld(key))
-            InputFeed.Press(key);
-        else if (!isHeld && Input.IsHeld(key))
-            InputFeed.Release(key);
-    }
-
-    private static void LookAt(Vector3 point)
-    {
-        SceneObject eye = CameraController.Current.camera.Object;
-        Vector3 wanted = Quaternion.Looking(point - eye.Position).Angles;
-        var turn = new Vector2(Maths.AngleDifference(eye.Angles.Y, wanted.Y), -Maths.AngleDifference(eye.Angles.X, wanted.X));
-        InputFeed.NudgeMouse(Vector2.Clamp(turn * CountsPerDegree, new Vector2(-30f), new Vector2(30f)));
     }
 
     private static Damageable? FoeAt(Vector3 goal, Dragon player)
@@ -51,9 +34,9 @@ public sealed class Newcomer(GameSession game)
         Vector3 goal = Scenes.FindAll<TutorialMarker>()[^1].Object.Position;
         Damageable? foe = FoeAt(goal, player);
         Vector3 point = foe == null ? goal : new Target(foe).GetPosition();
-        LookAt(point);
-        Hold(Key.W, foe == null || Vector3.Distance(point, player.Object.Position) > player.attackRange * 0.55f);
-        Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
+        Hands.LookAt(point);
+        Hands.Hold(Key.W, foe == null || Vector3.Distance(point, player.Object.Position) > player.attackRange * 0.55f);
+        Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
         return Game.isInBattle;
     }
 }

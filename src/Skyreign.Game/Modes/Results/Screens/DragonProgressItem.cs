@@ -35,6 +35,9 @@ public sealed class DragonProgressItem : Component, IHasLayout
                     Ui.Number(out _expGained).Tint(Theme.Good).Right().Width(110f))).Gap(2f).Align(Anchor.Centre).Grow())
         .Background("kit_card").Over(Ui.Selection().Fill(-2f).Out(out _bestDamageBackground)).Pad(Theme.Gap, 4f).Height(104f);
 
+    /// <summary>A raid counts ships where a team battle counts armies.</summary>
+    public void ShowGroundKillsAs(Sprite? icon) => _armiesKilled.Object.Parent!.GetInChildren<Image>()!.Sprite = icon;
+
     public void Init(Data data)
     {
         Log.Info($"dragon {data.Name}: xp current {data.ExpCurrent}, xp gained {data.ExpGained}, xp level {data.ExpToLevelUp}");

@@ -1,0 +1,23 @@
+namespace Skyreign.Harness;
+
+/// <summary>A scripted player's hands on the keyboard and the mouse.</summary>
+internal static class Hands
+{
+    private const float CountsPerDegree = 2f;
+
+    public static void Hold(Key key, bool isHeld)
+    {
+        if (isHeld && !Input.IsHeld(key))
+            InputFeed.Press(key);
+        else if (!isHeld && Input.IsHeld(key))
+            InputFeed.Release(key);
+    }
+
+    public static void LookAt(Vector3 point)
+    {
+        SceneObject eye = CameraController.Current.camera.Object;
+        Vector3 wanted = Quaternion.Looking(point - eye.Position).Angles;
+        var turn = new Vector2(Maths.AngleDifference(eye.Angles.Y, wanted.Y), -Maths.AngleDifference(eye.Angles.X, wanted.X));
+        InputFeed.NudgeMouse(Vector2.Clamp(turn * CountsPerDegree, new Vector2(-30f), new Vector2(30f)));
+    }
+}

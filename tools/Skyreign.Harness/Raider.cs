@@ -1,0 +1,106 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// Plays a raid with the mouse and the keyboard, zone by zone, and never dodges. It spends its points and trophies as they come.
+/// </summary>
+public sealed class Raider(GameSession game)
+{
+    private const float NoticeDistance = 170f;
+    private const float LootDistance = 150f;
+    private const float HoverHeight = 28f;
+    private const float RetreatBelow = 0.35f; // Of its health, as the next.
+    private const float ReturnAbove = 0.9f;
+
+    private bool _isResting;
+
+    /// <summary>Whether it flies out of the fight to heal when badly hurt.</summary>
+    public bool Retreats { get; init; } = true;
+
+    private static RaidGame Raid => RaidGame.Current;
+
+    public void PlayUntil(Func<bool> isDone, string what, float seconds = 2400f)
+    {
+        game.WaitFor(() => isDone() || !Steer(), what, seconds);
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>One frame's input; false once the raid is decided.</summary>
+    public bool Steer()
+    {
+        if (!Game.isPlayerDragonAlive)
+            return Game.isInBattle;
+
+        // The statistics open when the boss falls.
+        Hands.Hold(Key.Tab, Clock.Scale == 0f && !Input.IsHeld(Key.Tab));
+        if (Raid.currentZones.Find(zone => !zone.isCleared) is not { } zone || Clock.Scale == 0f)
+            return Game.isInBattle;
+
+        Dragon player = Game.playerDragon;
+        Shop();
+        _isResting = Retreats && player.HealthPercentage < (_isResting ? ReturnAbove : RetreatBelow);
+        var (goal, standOff) = ChooseGoal(player, zone);
+        Vector3 position = player.Object.Position;
+        bool isBlocked = Physics.CastRay(
+            position, goal - position, out _, MathF.Min(Vector3.Distance(goal, position) - 15f, 120f), Layers.Mask(BattleLayers.Ground));
+        Hands.LookAt(isBlocked ? position + (((goal - position) with { Y = 0f }).Normalized * 50f) + (Vector3.Up * 50f) : goal);
+        Hands.Hold(Key.W, isBlocked || Vector3.Distance(goal, position) > standOff);
+        Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
+        Hands.Hold(Key.E, player.currentTarget.IsAlive() && player.IsAbilityUsable(0) && !Input.IsHeld(Key.E));
+        return Game.isInBattle;
+    }
+
+    private static void Shop()
+    {
+        if (Raid.TalentPoints > 0 && Raid.IsTalentUpgradeAvailable())
+        {
+            Raid.BuyUpgrade(Services.Get<LocalDefinitions>().UpgradePveDefs
+                .Where(row => row.UpgradeLevel == (Raid.UpgradeLevels.GetValueOrDefault(row.Tag)?.UpgradeLevel ?? 0) + 1)
+                .MinBy(row => row.TalentsSpentRequired + row.UpgradeLevel)!);
+        }
+
+        if (Raid.Trophies == 0 || Raid.PlayerAllies[0].Level > 3 || Raid.Trophies < Raid.GetAllyHireOrUpgradePrice(0))
+            return;
+
+        if (Raid.PlayerAllies[0].Dragon == null)
+            Raid.HireAlly(0);
+        else
+            Raid.LevelUpAlly(0);
+    }
+
+    private static Damageable? Nearest(List<Damageable> units, Dragon player, float within, bool mustSee)
+    {
+        Damageable? nearest = null;
+        foreach (Damageable unit in units)
+        {
+            float distance = Vector3.Distance(unit.Object.Position, player.Object.Position);
+            if (unit.isAlive && unit.team != player.team && distance < within && (mustSee ? Game.HasSeen(player, unit) : unit is Building))
+                (nearest, within) = (unit, distance);
+        }
+
+        return nearest;
+    }
+
+    private (Vector3 Place, float StandOff) ChooseGoal(Dragon player, Zone zone)
+    {
+        Vector3 position = player.Object.Position;
+        Vector3 centre = zone.ZoneSdf.Object.Position;
+        if (_isResting)
+            return (centre + (((position - centre) with { Y = 0f }).Normalized * 650f) + (Vector3.Up * 200f), 20f);
+
+        Damageable? foe = Nearest(Game.CurrentDragons, player, NoticeDistance, mustSee: true)
+            ?? Nearest(Raid.AllDamageables[TargetType.Tower], player, NoticeDistance, mustSee: true)
+            ?? Nearest(Raid.AllDamageables[TargetType.Ship], player, NoticeDistance, mustSee: true);
+        foreach (Pickup loot in Pickup.pickups)
+        {
+            if (foe == null && loot.isActive && Vector3.Distance(loot.Object.Position, position) < LootDistance)
+                return (loot.Object.Position, 0f);
+        }
+
+        foe ??= Nearest(zone.enemies, player, float.MaxValue, mustSee: false);
+        if (foe != null)
+            return (new Target(foe).GetPosition(), player.attackRange * 0.4f);
+
+        IslandCapturePoint? well = Array.Find(zone.capturePoints, static point => !point.isCaptured);
+        return ((well?.Object.Position ?? centre) + (Vector3.Up * HoverHeight), 35f);
+    }
+}
