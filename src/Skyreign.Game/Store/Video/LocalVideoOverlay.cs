@@ -4,6 +4,7 @@ public sealed class LocalVideoOverlay : Component, IDialog, IScreenLayout
 {
     public const float Seconds = 5f;
 
+    private Image _picture = null!;
     private Image _progress = null!;
     private Label _secondsLeft = null!;
     private Action<bool>? _onEnd;
@@ -11,7 +12,7 @@ public sealed class LocalVideoOverlay : Component, IDialog, IScreenLayout
 
     public Node Layout() => Ui.Dialog(
         "local_video_title",
-        Ui.Stack(Ui.Picture("splash_0")).Size(864f, 486f),
+        Ui.Picture(out _picture).Size(864f, 486f),
         Ui.Bar(out _progress, Theme.Ally, out _secondsLeft),
         Ui.Text("local_video_notice")).Closable(TryToClose);
 
@@ -19,6 +20,8 @@ public sealed class LocalVideoOverlay : Component, IDialog, IScreenLayout
     public void Play(Action<bool> onEnd) => (_onEnd, _watched) = (onEnd, 0f);
 
     public void TryToClose() => End(wasWatched: false);
+
+    protected override void OnCreated() => _picture.Sprite = Sprites.Get("splash_0");
 
     protected override void OnUpdate()
     {
