@@ -32,6 +32,13 @@ public sealed partial class ItemModule
     public int GetItemRefundAmount(int upgradePriceAmount) =>
         Math.Max(1, (int)MathF.Floor(_settings.ItemRefundPercent * upgradePriceAmount));
 
+    /// <summary>What selling pays: a share of the price of the level that the item has.</summary>
+    public (int Soft, int Tokens) GetRefund(ItemState item)
+    {
+        var paid = GetCost(LevelsOf(item.Id).First(row => row.Level == item.Level).UpgradePriceId, item.Id);
+        return (GetItemRefundAmount(paid[InGameResources.soft].Amount), GetItemRefundAmount(paid[InGameResources.item_token].Amount));
+    }
+
     public bool CanBeMerged(int rank, ItemType itemType) =>
         UnwornItems.Count(item => item.Rank == rank && _itemDefs[item.Id].Type == itemType) >= ItemsInMerge;
 
@@ -69,10 +76,10 @@ public sealed partial class ItemModule
         if (_riders.IsEquippedAtAll(itemInstanceId) || GetItemState(itemInstanceId) is not { } item)
             return;
 
-        var paid = GetCost(LevelsOf(item.Id).First(row => row.Level == item.Level).UpgradePriceId, item.Id);
+        var (soft, tokens) = GetRefund(item);
         State.items.Remove(item);
-        _money.AddMoney(InGameResources.soft, GetItemRefundAmount(paid[InGameResources.soft].Amount));
-        AddTokens(GetTokenType(item.Id), GetItemRefundAmount(paid[InGameResources.item_token].Amount));
+        _money.AddMoney(InGameResources.soft, soft);
+        AddTokens(GetTokenType(item.Id), tokens);
         OnItemSold.Schedule(itemInstanceId);
     }
 
