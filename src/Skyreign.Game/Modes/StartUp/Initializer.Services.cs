@@ -72,8 +72,8 @@ public sealed partial class Initializer
         RegisterAsset<TutorialPresets>();
         ContainerHolder.Container.RegisterEngineResource<MenuCameraPresets>("Singleton/" + nameof(MenuCameraPresets));
         RegisterAsset<RarityPresets>();
+        RegisterAsset<EquipmentSlotDefaults>();
         RegisterAsset<TemplatesHolder>();
-        ContainerHolder.Container.RegisterCustomSingleton(() => new EquipmentSlotDefaults()); // TODO: RegisterAsset, once it has its preset.
     }
 
     private static void RegisterGameServices()
@@ -92,6 +92,7 @@ public sealed partial class Initializer
         RegisterSingleton<AttributionController>();
         RegisterSingleton<GameServicesLoginIntegration>();
         RegisterSingleton<ChestAnimator>();
+        RegisterSingleton<TavernCardsController>();
         RegisterSingleton<OffersHelper>();
         RegisterSingleton<PingServers>();
     }

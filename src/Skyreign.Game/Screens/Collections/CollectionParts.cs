@@ -7,7 +7,7 @@ internal static class CollectionParts
     private const float SideWidth = 540f;
 
     public static Node Header(Node title, params ReadOnlySpan<Node> rest) =>
-        Ui.Row(Ui.BackButton(BackButton.Press), title.Left().Grow()).With(rest).Height(84f);
+        Ui.Row(title.Left().Grow()).With(rest).Pad(12f, 0f);
 
     /// <summary>A list on the left and details on the right. The first and last of the middle's nodes stand above and below the model.</summary>
     public static Node AroundModel(Node list, Node middle, Node details) => Ui.Stack(
