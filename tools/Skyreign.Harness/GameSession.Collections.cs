@@ -2,13 +2,14 @@ namespace Skyreign.Harness;
 
 public sealed partial class GameSession
 {
-    /// <summary>Gives the profile money, experience, tokens and items: three equal swords first, then others at random.</summary>
+    /// <summary>Gives a beginner money, experience, tokens and items: three equal swords first, then others at random.</summary>
     public void StockCollections(int randomItems = 24)
     {
+        SharedLogicSettings.IsDebug = true;
         SharedLogicCommand.MoneyModule.DebugAddSoft(50_000);
         SharedLogicCommand.MoneyModule.DebugAddHard(5_000);
         SharedLogicCommand.DragonModule.DebugAddExp(5_000);
-        SharedLogicCommand.RiderModule.DebugAddRiderToken(default, 12);
+        SharedLogicCommand.RiderModule.DebugAddRiderToken(DebugRiderId.rider_common_0101, 12);
         foreach (TokenType kind in Enum.GetValues<TokenType>().Where(kind => kind != TokenType.None))
             SharedLogicCommand.ItemModule.DebugGiveToken(kind, 40);
         for (int level = 0; level < ItemModule.ItemsInMerge; level++)
@@ -24,7 +25,7 @@ public sealed partial class GameSession
         WaitFor(() => Gui.AnyVisibleDialog, "a dialog");
         while (Gui.AnyVisibleDialog)
         {
-            Services.Get<UIController>().GoBack();
+            Menu.GoBack();
             Host.Run(0.3f);
         }
     }

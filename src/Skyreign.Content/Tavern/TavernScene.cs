@@ -1,5 +1,3 @@
-using Skyreign.Screens;
-
 namespace Skyreign.Content;
 
 /// <summary>A candlelit table in the tavern, over which a drawn rider's card is turned.</summary>

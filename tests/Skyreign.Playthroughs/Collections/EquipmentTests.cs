@@ -1,0 +1,119 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class EquipmentTests
+{
+    private static ItemModule Items => Services.Get<ItemModule>();
+
+    private static MoneyModule Purse => Services.Get<MoneyModule>();
+
+    private static Equipment Inventory => Services.Get<Gui>().Get<Equipment>()!;
+
+    [Fact]
+    public void Items_are_merged_upgraded_and_equipped_for_good()
+    {
+        using var data = new ScratchFolder();
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using GameSession game = Open(folder);
+                SharedLogicCommand.RiderModule.LevelUpRider("rider_common_0101");
+                game.Click("To blacksmith");
+                int[] swords = [.. Inventory.FilteredItems];
+                Array.ForEach(swords, sword => game.Click($"Item {sword}"));
+                game.Click("Remove");
+                Assert.Null(GameSession.FindControl("merge_button"));
+                game.Click($"Item {swords[0]}");
+                game.Click("merge_button");
+                game.Settle();
+                game.Click("ToInventory");
+                game.Settle();
+
+                (string offer, int soft, int tokens) = (Shown.TextOf(Inventory), Purse.Soft, Items.TokensTotal());
+                game.Click("upgrade_button");
+                Assert.Contains($"{soft}/{soft - Purse.Soft}  Tokens: 40/{tokens - Items.TokensTotal()} ", offer);
+                game.CloseDialogs();
+
+                game.Click("item_equip");
+                game.Settle();
+                Assert.Empty(Inventory.FilteredItems);
+                game.ExpectNoProblems();
+            },
+            data.Path);
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                ItemState sword = Assert.Single(Items.ItemStates);
+                Assert.Equal((2, 3), (sword.Rank, sword.Level));
+                Assert.True(Services.Get<RiderModule>().IsEquipped("rider_common_0101", sword.InstanceId));
+            },
+            data.Path);
+    }
+
+    [Fact]
+    public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders() => Isolated.Run(static () =>
+    {
+        using GameSession game = Open(null);
+        (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
+        game.Click("item_sell");
+        string offer = Shown.Dialog(game);
+        game.Click("common_ok");
+        Assert.Contains(Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens), offer);
+
+        Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
+        foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])
+            ((Button)GameSession.FindControl(button)!).Click();
+        game.Settle();
+        Assert.False(game.Gui.AnyVisibleDialog);
+        Assert.Equal(2, Inventory.FilteredItems.Count);
+        Assert.Contains(game.Menu.SelectedItemInstanceId, Inventory.FilteredItems);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_tabs_and_the_blacksmith_show_the_right_items() => Isolated.Run(static () =>
+    {
+        // The first rider, a warrior at level 1, wears no bow and nothing of the top rank.
+        using GameSession game = Open(null, ("item_bow", 0), ("item_shield_1", 0), ("item_axe", 5), ("item_axe", 5), ("item_axe", 5));
+        (string Tab, string Items)[] steps =
+        [
+            ("All", "axe bow shield_1 sword_2"),
+            ("filter_weapons", "axe bow sword_2"),
+            ("filter_suitable", "sword_2"),
+            ("filter_armor", "shield_1"),
+            ("filter_weapons", "sword_2"),
+            ("filter_suitable", "axe bow sword_2"),
+            ("To blacksmith", "sword_2"),
+            ("filter_armor", ""),
+        ];
+        foreach ((string tab, string expected) in steps)
+        {
+            game.Click(tab);
+            Assert.Equal(expected, string.Join(' ', Inventory.FilteredItems.Select(id => Items.GetItemId(id)[5..]).Distinct().Order()));
+        }
+
+        game.Back();
+        Assert.True(Equipment.IsEquipment());
+        Assert.IsType<Equipment>(game.Gui.TopScreen);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void A_price_in_dragon_scales_is_shown_against_the_scales() => Isolated.Run(static () =>
+    {
+        using GameSession game = Open(null);
+        string line = Scenes.Find<EquipmentItemDisplay>()!.PrintPrice([new Price(InGameResources.dragon_scales, 300, IsEnough: false)]);
+        Assert.Equal($"<sprite name=dragon_scales>: <color=red>{Purse.DragonScales}/300</color>  ", line);
+    });
+
+    private static GameSession Open(string? folder, params (string Id, int Rank)[] more)
+    {
+        var game = GameSession.InLobby(new HeadlessHost(folder));
+        game.StockCollections(randomItems: 0);
+        foreach ((string id, int rank) in more)
+            SharedLogicCommand.ItemModule.DebugGiveItem(id, rank, 0);
+        game.Menu.GoTo_Equipment();
+        game.Settle();
+        return game;
+    }
+}
