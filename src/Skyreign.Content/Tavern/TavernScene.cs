@@ -7,8 +7,8 @@ internal sealed partial class TavernScene : IContentPack
     private const float CardHeight = TavernRewardScreen.CardHeight / TavernStage.UnitsPerMetre;
     private const float TableTop = -4.2f;
 
-    // Between the menu's canvas and that of the top dialog.
-    private const int SortingOrder = 5;
+    // Steps of sorting order: above the menu, but below the top dialog.
+    private const int AboveMenu = 5;
 
     private static readonly Vector3 CardRest = new(0, TavernRewardScreen.CardRise / TavernStage.UnitsPerMetre, 0);
     private static readonly Vector3 Deck = new(6.2f, TableTop, 2.5f);
@@ -27,15 +27,15 @@ internal sealed partial class TavernScene : IContentPack
         set.AddChild("Card", CardRest).AddModel("Model", CardMesh);
         set.AddChild("Coins", new Vector3(0, -1.4f, 0)).AddModel("Model", CoinsMesh);
         foreach (Vector3 candle in Candles)
-            set.AddEffect(Flame(), candle + new Vector3(0, CandleHeight + 0.25f, 0));
+            set.AddChild("Flame", candle + new Vector3(0, CandleHeight + 0.25f, 0)).Add(Flame());
 
         root.Add(new TavernRewardAnimationEvents
         {
-            _burstParticles = set.AddEffect(Stars(Theme.Cream, 30, speed: 7), CardRest),
-            _flipParticles = set.AddEffect(Stars(Theme.Gold, 90, speed: 14), CardRest),
-            _exchangeParticles = set.AddEffect(Stars(Theme.Gold, 70, speed: 10), CardRest),
-            _upgradeParticles = set.AddEffect(Motes(), new Vector3(0, -1, 1.5f)),
-            _upgradeBurstParticles = set.AddEffect(Stars(Theme.Cyan, 40, speed: 18), CardRest),
+            _burstParticles = set.AddChild("Stars", CardRest).Add(Stars(Theme.Cream, 30, speed: 7)),
+            _flipParticles = set.AddChild("Stars", CardRest).Add(Stars(Theme.Gold, 90, speed: 14)),
+            _exchangeParticles = set.AddChild("Stars", CardRest).Add(Stars(Theme.Gold, 70, speed: 10)),
+            _upgradeParticles = set.AddChild("Motes", new Vector3(0, -1, 1.5f)).Add(Motes()),
+            _upgradeBurstParticles = set.AddChild("Stars", CardRest).Add(Stars(Theme.Cyan, 40, speed: 18)),
         });
         AddStage(root, set);
         root.Add(new TavernRewardsSceneAnimator { _animator = root.Add(new Animator { Graph = Graph }) });
@@ -51,7 +51,7 @@ internal sealed partial class TavernScene : IContentPack
             BackgroundColour = Colour.Hex(0x1C0F0A),
             Studio = Candlelight(),
         });
-        Canvas canvas = Canvas.Create("Picture", SortingOrder);
+        Canvas canvas = Canvas.Create("Picture", Services.Get<Gui>().Canvas.SortingOrder + AboveMenu);
         canvas.Object.SetParent(root, keepLocal: true);
         canvas.Object.Add(new CanvasGroup { Alpha = 0 });
         Ui.Box(Colour.White).Out(out Image picture).Add(new TapListener()).Object.SetParent(canvas.Object, keepLocal: true);

@@ -140,7 +140,8 @@ public sealed class DragonAndRiderTests
         using GameSession game = Open(null, menu =>
         {
             menu.RemoveDragon();
-            menu.PreselectedRiderId = Services.Get<Definitions>().RiderDefs.First(rider => rider.IsPve).Id;
+            RiderDef raider = Services.Get<Definitions>().RiderDefs[^1];
+            (raider.IsPve, menu.PreselectedRiderId) = (true, raider.Id);
             menu.GoTo_Riders();
         });
         game.Click("To raid");

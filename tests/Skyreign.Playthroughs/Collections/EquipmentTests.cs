@@ -57,7 +57,7 @@ public sealed class EquipmentTests
         (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
         game.Click("item_sell");
         string offer = Shown.Dialog(game);
-        game.Click("common_ok");
+        game.Click("OK");
         Assert.Contains(Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens), offer);
 
         Assert.Equal(sold, game.Menu.SelectedItemInstanceId);

@@ -52,6 +52,7 @@ public class CollectionsSheet : Sheet
 
         public void Equipment()
         {
+            SharedLogicCommand.ItemModule.DebugGiveItem("item_sword_1", 1, 4);
             Menu.GoTo_Equipment();
             game.Click("item_equip");
             game.Click("All");
@@ -63,8 +64,8 @@ public class CollectionsSheet : Sheet
             Save("equipment-tokens");
             game.Click("To blacksmith");
             Save("blacksmith-empty");
-            foreach (int item in game.WaitForScreen<Equipment>().FilteredItems.Take(ItemModule.ItemsInMerge))
-                game.Click($"Item {item}");
+            foreach (ItemState item in Services.Get<ItemModule>().VisibleItemStates.Take(ItemModule.ItemsInMerge))
+                game.Click($"Item {item.InstanceId}");
             Save("blacksmith");
             Popup("merge_button", "merged");
         }

@@ -25,7 +25,7 @@ public sealed partial class DragonCollectionScreen : IScreenLayout
     private Node Details(CollectionScreenDisplayView view) => Ui.Panel(
         CollectionParts.Identity(view),
         Ui.Well(view.AbilityBlock()).Pad(12f),
-        view.StatRows(UIController.DragonParameterCount),
+        view.StatRows(UIController.DragonParameterCount).Gap(10f).Pad(0f, 8f),
         Ui.Spacer(),
         OwnedOrLocked(
             Upgrade(_upgradeWidget = new UpgradedView()),

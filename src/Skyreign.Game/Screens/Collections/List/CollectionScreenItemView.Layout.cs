@@ -10,7 +10,7 @@ public partial class CollectionScreenItemView : IHasLayout
     {
         _upgradeWidget = new UpgradedView();
         Node cell = Ui.Column(
-            Portrait().Height(140f).Add(out ColourEffect greying),
+            Portrait().Height(140f),
             Ui.Number(out _title).FontSize(22f).Height(30f),
             Ui.Stack(
                 Ui.Row(
@@ -20,6 +20,7 @@ public partial class CollectionScreenItemView : IHasLayout
                     .Gap(2f).Add(_upgradeWidget).Out(out SceneObject progress),
                 Ui.Row(Ui.Icon("kit_lock", 30f), Ui.Number(out _description).FontSize(22f)).Gap(4f).Out(out SceneObject padlock)).Height(38f));
 
+        ColourEffect greying = _icon!.Object.Add<ColourEffect>();
         cell.Gap(0f).Pad(new Insets(4f, 4f, 4f, 6f)).Background("kit_card").Over(
             Ui.Selection().Out(out SceneObject selection),
             Ui.Stack(Ui.Picture("kit_button_round"), Ui.Picture("kit_check").Fill(7f))

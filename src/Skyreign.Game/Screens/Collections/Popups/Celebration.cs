@@ -22,7 +22,7 @@ public sealed class Celebration : Component
 
     internal static Node Of(Node subject, out Celebration celebration, params ReadOnlySpan<Node> below)
     {
-        Node stage = Ui.Stack(Light(Theme.Gold, 520f), subject.Size(230f).Named("Subject"), Stars().Hidden()).Height(280f);
+        Node stage = Ui.Stack(Light(Theme.Gold, 520f), Stars().Hidden(), subject.Size(230f).Named("Subject")).Height(280f);
         Node block = Ui.Column(stage).With(below).Gap(0f).Add(out ClipPlayer player);
         return block.Add(celebration = new Celebration { _player = player.Add(Jump) });
     }
@@ -39,15 +39,16 @@ public sealed class Celebration : Component
         .Size(size).At(Anchor.Centre).Named("Light");
 
     /// <summary>A burst that goes off whenever it is switched on.</summary>
-    internal static Node Stars(float speed = 900f) => Ui.Space(0f).Add(new ParticleEmitter
+    internal static Node Stars(float speed = 1300f) => Ui.Space(0f).Add(new ParticleEmitter
     {
         Sprite = ParticleSprite.Star,
         Shape = EmitterShape.Sphere,
+        Radius = 120f,
         Loops = false,
         Bursts = [new Burst(0f, 60)],
         Speed = (speed / 3f, speed),
         Size = (24f, 64f),
-        Lifetime = (0.7f, 1.5f),
+        Lifetime = (0.5f, 1.1f),
         Spin = (-200f, 200f),
         Drag = 2f,
         Gravity = 200f,

@@ -29,7 +29,7 @@ public sealed partial class RiderCollectionScreen : IScreenLayout
     private Node Details(CollectionScreenDisplayView view) => Ui.Panel(
         CollectionParts.Identity(view).Over(Ui.Icon(out view._orderIcon, 64f).At(Anchor.TopRight, 0f, 4f)),
         Ui.Well(view.AbilityBlock()).Pad(12f),
-        view.StatRows(2),
+        view.StatRows(2).Gap(10f),
         Slots(),
         Ui.Spacer(),
         OwnedOrLocked(

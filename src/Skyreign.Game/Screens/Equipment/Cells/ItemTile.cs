@@ -56,7 +56,7 @@ public abstract class ItemTile : Component
         Within(Ui.Of(out _rankStars), 0.08f, 0.06f, 0.92f, 0.2f),
         Within(Ui.Picture(out _type), 0.04f, 0.72f, 0.28f, 0.96f).Out(out _typeBg),
         Ui.Row(Ui.Icon("kit_arrow_up", 22f).Tint(Theme.Good).Hidden().Out(out _canUpgrade), Ui.Number(out _level).FontSize(26f))
-            .Gap(0f).At(Anchor.TopRight, 10f, 4f).Out(out _levelBg),
+            .Gap(0f).At(Anchor.TopRight, 12f, 8f).Out(out _levelBg),
         Within(Ui.Picture("item_wearable"), 0.74f, 0.22f, 0.95f, 0.43f).Hidden().Out(out _hasAnyEquippableItem)).With(over).Named("Face");
 
     private static Node Within(Node node, float left, float bottom, float right, float top) =>

@@ -26,7 +26,7 @@ public sealed partial class EquipmentItemDisplay : IHasLayout
         Ui.Column(
             Ui.Row(
                 Ui.Stack(Ui.Of(out _item), Ui.Of(out _token).Passive()).Size(168f)
-                    .Over(Ui.IconButton("item_zoom", ShowBigPic, out _zoomButton).Size(52f).At(Anchor.Left, -18f, -16f)),
+                    .Over(Ui.IconButton("item_zoom", ShowBigPic, out _zoomButton).Size(52f).At(Anchor.Left, -20f)),
                 Ui.Text(out _itemDescription).FontSize(25f).Left().Grow()).Height(200f),
             Ui.Well(Ui.Text(out _stats).FontSize(25f).Align(Anchor.TopLeft).Grow()).Grow()
                 .Over(Ui.IconButton("kit_info", ShowLevelsTable).Size(56f).At(Anchor.BottomRight, 8f, 8f).Named("Levels table")),
