@@ -32,7 +32,7 @@ public sealed partial class RewardScreen : IScreenLayout
                     Ui.Row(Ui.Text("pass_rank"), Ui.Number(out _rank), Ui.Spacer(), Ui.Icon("hourglass", 28f), Ui.Caption(out _timer))
                         .Gap(8f),
                     Ui.Bar(out _progressBarValue, Theme.Progress, out _points)).Gap(4f).Width(340f)))
-                .Add(out _bpBlock).At(Anchor.TopLeft, 36f, 28f),
+                .Background("kit_panel").Pad(20f, 12f).Add(out _bpBlock).At(Anchor.TopLeft, 36f, 28f),
             Ui.Row(
                 Ui.Plate(Ui.Row(Target("soft", 52f, ExtendedPriceType.soft), Ui.Number(out _softAmount).MinSize(110f, 0f))),
                 Ui.Plate(Ui.Row(Target("hard", 52f, ExtendedPriceType.tavern_coins), Ui.Number(out _hardAmount).MinSize(110f, 0f))))

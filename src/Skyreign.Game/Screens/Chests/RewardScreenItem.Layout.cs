@@ -21,8 +21,7 @@ public sealed partial class RewardScreenItem : IHasLayout
             Ui.Card(
                 Ui.RarityFrame(out _frame, out _background, Ui.Picture(out _icon).Fill(8f)).Size(228f).Over(
                     Ui.Icon(out _type, 64f).At(Anchor.TopLeft, -8f, -8f),
-                    Ui.Image("reward_stars").Tint(Theme.Ink.WithAlpha(0.7f)).Size(204f, 34f).At(Anchor.Bottom, 0f, 12f).Out(out _rankRow)
-                        .With(Ui.Image("reward_stars").Filled(ImageFill.FromLeft).Out(out _rankStars))),
+                    Ui.Of(out _rankStars).Size(204f, 34f).At(Anchor.Bottom, 0f, 12f)),
                 Ui.Number(out _amount).FontSize(42f).Height(46f),
                 Ui.Text(out _title).FontSize(26f).Height(60f)).Gap(3f).Passive(),
             Sparkles.Burst(out dust))

@@ -13,11 +13,10 @@ public sealed partial class RewardScreenItem : Component
     private Label _title = null!;
     private Label _amount = null!;
     private Image _icon = null!;
-    private Image _rankStars = null!;
+    private RankStars _rankStars = null!;
     private Image _type = null!;
     private Image _frame = null!;
     private Image _background = null!;
-    private SceneObject _rankRow = null!;
     private LayoutRect container = null!;
     private ParticleEmitter dust = null!;
     private AnimationEventProxy animEventProxy = null!;
@@ -48,12 +47,9 @@ public sealed partial class RewardScreenItem : Component
         _amount.SetNumber(realAmount);
         _icon.Sprite = sprite;
         _type.Sprite = tokenIcon;
-        _rankRow.SetActive(rank != NoRank);
-        if (rank == NoRank)
-            return;
-
-        _rankStars.Colour = EquipmentSlotDefaults.GetRankColor(rank);
-        _rankStars.FillAmount = EquipmentSlotDefaults.GetRankFillAmount(rank);
+        _rankStars.Object.SetActive(rank != NoRank);
+        if (rank != NoRank)
+            _rankStars.Show(rank);
     }
 
     public void SetRarity(int rarity) => (_frame.Sprite, _background.Sprite) = (Theme.RarityFrame(rarity), Theme.RarityBackground(rarity));

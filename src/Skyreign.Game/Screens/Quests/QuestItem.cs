@@ -21,6 +21,8 @@ public sealed partial class QuestItem : Component
 
     public string Id => _data.Id ?? "";
 
+    public bool IsClaimed => _data.IsInCooldown;
+
     public Button ClaimButton => _claimButton;
 
     public void Init() => Services.Inject(this);

@@ -17,6 +17,10 @@ public sealed partial class QuestScreen
         int count, int goal, bool canClaim, bool isClaimed) =>
         new(id, name, QuestUtils.GetReward(reward.Amount, reward.Type), count, goal, canClaim, isClaimed);
 
+    // Only once all rows exist, or those made later would stand below the claimed ones.
+    private static void MoveClaimedToBottom(List<QuestItem> rows) =>
+        rows.FindAll(row => row.IsClaimed).ForEach(row => row.Object.MoveToFront());
+
     private void BuildDailyQuests()
     {
         HideAll(_questItems);
@@ -91,8 +95,6 @@ public sealed partial class QuestScreen
         row.SetState(data.CanClaim ? QuestItem.State.CanClaim : data.IsInCooldown ? QuestItem.State.Claimed : QuestItem.State.Locked);
         if (data.CanClaim)
             row.Object.SiblingIndex = 0;
-        else if (data.IsInCooldown)
-            row.Object.MoveToFront();
         row.InventoryBlock(IsBlocked(reward));
     }
 

@@ -38,6 +38,7 @@ public sealed partial class QuestScreen : AScreen, IHasLayout
         BuildDailyQuests();
         BuildLongQuests();
         BuildAchievements();
+        Array.ForEach([_questItems, _longtermQuestItems, _achiItems], MoveClaimedToBottom);
         _questContainer.ScrollToStart();
         _longtermQuestContainer.ScrollToStart();
         _achiContainer.ScrollToStart();
