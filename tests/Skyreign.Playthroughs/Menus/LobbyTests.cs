@@ -1,0 +1,193 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class LobbyTests
+{
+    private static MoneyModule Money => Services.Get<MoneyModule>();
+
+    [Fact]
+    public void The_carousel_runs_from_the_tavern_to_the_stables_and_sells_only_the_next_slot() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.MakeRich();
+        void Press(Key key)
+        {
+            game.Host.Press(key);
+            game.Settle();
+        }
+
+        game.Host.Drag(new Vector2(700, 500), new Vector2(1100, 500), frames: 25);
+        Assert.Equal(0, MenuSlots.SelectedSlotIndex); // Too slow for a swipe.
+        game.Host.Drag(new Vector2(700, 500), new Vector2(1100, 500));
+        Assert.Equal(4, MenuSlots.SelectedSlotIndex);
+        Press(Key.Up);
+        Assert.False(game.Gui.AnyVisibleDialog);
+        Press(Key.Left);
+        Assert.IsType<RiderCollectionScreen>(game.Gui.TopScreen);
+        game.Back();
+        Assert.Equal(4, MenuSlots.SelectedSlotIndex);
+
+        Press(Key.Right);
+        Press(Key.Right);
+        int before = Money.Soft;
+        game.Click("slot_unlock");
+        game.Click(Services.Get<ILocalization>().Format("SlotIsLockedButtonBLabel", DialogContainer.FormatMoney("slot_2")));
+        game.Settle();
+        Assert.Equal(before - Money.GetCost("slot_2")[InGameResources.soft].Amount, Money.Soft);
+        Assert.IsType<BattleSquadScreen>(game.Gui.TopScreen);
+
+        Press(Key.Right);
+        Assert.Equal(1, MenuSlots.SelectedSlotIndex); // Editing stays on owned slots.
+        game.Click("NeedRider");
+        game.Settle();
+        game.Back();
+        Assert.True(game.Menu.IsEditingSlot && game.Menu.IsOpen(typeof(BattleSquadScreen)));
+        Press(Key.Down);
+        Assert.False(game.Menu.IsEditingSlot);
+
+        for (int i = 0; i < 3; i++)
+            Press(Key.Right);
+        Assert.IsType<DragonCollectionScreen>(game.Gui.TopScreen);
+        game.Back();
+        Assert.Equal(3, MenuSlots.SelectedSlotIndex);
+        game.Back();
+        game.Click(Services.Get<ILocalization>().Get("yes"));
+        Assert.Equal(0, game.Host.ExitCode);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Name_flag_language_volume_quality_and_a_claimed_day_last_over_a_restart()
+    {
+        using var data = new ScratchFolder();
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                SharedLogicCommand.GameStatisticsModule.DebugAddMatches(5);
+                game.Click("Profile");
+                foreach (string name in (string[])["<b>Ada", "   "])
+                {
+                    game.Click("Field");
+                    TextInput.Focused!.Text = "";
+                    InputFeed.Type(name);
+                    game.Host.Step();
+                    game.Click("profile_rename");
+                }
+
+                game.Click("flag_3");
+                game.Click("profile_choose_flag");
+                game.Click("flag_5");
+                game.Back();
+                Assert.NotNull(GameSession.FindControl("<b>Ada"));
+
+                game.Click("quests");
+                game.Click("Tab Calendar");
+                game.Click("Day 2");
+                Assert.False(game.Gui.AnyVisibleDialog);
+                game.Click("Day 1");
+                game.Click("Excellent");
+
+                game.Click("Settings");
+                game.Click("Music");
+                game.Click("quality_low");
+                game.Click("Tab Language");
+                game.Click("es_ES");
+                game.ExpectNoProblems();
+            },
+            data.Path);
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                game.Settle();
+                var identity = Services.Get<PlayerIdentityModule>();
+                Assert.Equal(("<b>Ada", (int)FlagType.flag_3), (identity.PlayerName, identity.PlayerFlag));
+                Assert.True(Services.Get<DailyModule>().IsClaimed(0));
+                Assert.Equal(200, Money.Soft);
+                Assert.NotNull(GameSession.FindControl("Dragones"));
+                Assert.Equal(0.5f, Music.Volume, 0.02f);
+                Assert.Equal(0, Quality.Level);
+            },
+            data.Path);
+    }
+
+    [Theory]
+    [InlineData("mode_team_play")]
+    [InlineData("mode_raid_play")]
+    public void The_lobby_works_as_before_after_a_battle(string mode) => Isolated.Run(
+        static (string mode) =>
+        {
+            using var game = GameSession.InLobby(new HeadlessHost());
+            game.MakeRich();
+            game.Click("nav_dragons");
+            game.Click("Back");
+            RaidGame.selectedSlot = 3; // Left over from a time with more ready slots.
+            game.Click("to_battle");
+            game.Click(mode);
+            if (mode == "mode_raid_play")
+            {
+                game.Click("Harder");
+                game.Click("raid_start");
+                game.Click("common_ok");
+                game.Click("Easier");
+                game.Click("raid_start");
+                Assert.Equal(0, RaidGame.selectedSlot);
+            }
+
+            game.WaitFor(() => Game.isInBattle && !game.Gui.IsLoading, "the battle", seconds: 90f);
+            game.Host.Press(Key.W);
+            game.Initializer.GoToMenu(AbandonReason.Exit);
+            game.WaitForScreen<TopBarOverlay>();
+
+            var walk = new RandomWalk(game, seed: 3);
+            walk.ReturnToLobby();
+            walk.Take(150);
+            walk.ReturnToLobby();
+        },
+        mode);
+
+    [Fact]
+    public void Each_period_rolls_over_once_while_the_lobby_is_open() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.Host.Run(2f);
+        int commands = 0;
+        Services.Get<CommandProcessor>().OnCommandProcessed += () => commands++;
+
+        game.Host.Skip(TimeSpan.FromDays(40));
+        game.Host.Run(5f);
+        Assert.Equal(5, commands);
+        Assert.True(Services.Get<QuestsModule>().IsDayInCooldown(Clock.UtcNow));
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Queued_popups_show_one_at_a_time_and_a_rating_leads_on_by_its_stars() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.Menu.ShowPopup(() => game.Menu.ShowDialog<DiscordInviteScreen>());
+        game.Menu.ShowPopup(() => game.Menu.ShowDialog<RateGameScreen>());
+        game.Settle();
+        Assert.Null(game.Gui.Get<RateGameScreen>());
+        game.Back();
+
+        game.Click("Star 3");
+        game.WaitForScreen<SendFeedbackScreen>();
+        Assert.Null(GameSession.FindControl("feedback_send"));
+        game.Click("Feedback");
+        InputFeed.Type("More");
+        game.Click("feedback_send");
+        game.Click(Services.Get<ILocalization>().Get("SystemOK"));
+        Assert.False(game.Gui.AnyVisibleDialog);
+
+        Services.Get<CommonSettings>().DiscordLink = "file:///etc/passwd";
+        game.Menu.ShowDialog<DiscordInviteScreen>();
+        game.Click("community_join");
+        game.Settle();
+        Assert.Empty(game.Host.OpenedAddresses);
+        game.Menu.ShowDialog<RateGameScreen>();
+        game.Click("Star 4");
+        game.Settle();
+        Assert.Single(game.Host.OpenedAddresses);
+    });
+}
