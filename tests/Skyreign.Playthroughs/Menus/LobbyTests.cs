@@ -136,7 +136,7 @@ public sealed class LobbyTests
 
             game.WaitFor(() => Game.isInBattle && !game.Gui.IsLoading, "the battle", seconds: 90f);
             game.Host.Press(Key.W);
-            game.Initializer.GoToMenu(AbandonReason.Exit);
+            game.Initializer.GoToMenu(AbandonReason.Leave);
             game.WaitForScreen<TopBarOverlay>();
 
             var walk = new RandomWalk(game, seed: 3);
