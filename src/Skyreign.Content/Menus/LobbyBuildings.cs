@@ -46,7 +46,7 @@ internal static partial class LobbyBuildings
     private static void BuildTerrace(Mason mason)
     {
         const float slab = 4;
-        for (int row = -4; row < 7; row++)
+        for (int row = -4; row < 8; row++)
         {
             for (float x = -120 + (row & 1) * slab / 2; x < 110; x += slab)
             {

@@ -7,7 +7,7 @@ internal sealed class MenuScene : IContentPack
     private const float DragonYaw = 138;
     private const float RiderScale = 1.25f;
 
-    private static readonly Vector3 RiderPlace = new(4.9f, 0, -4.6f);
+    private static readonly Vector3 RiderPlace = new(-4.6f, 0, -4.8f);
     private static readonly Vector3 LabelPlace = new(0, 0, -7);
 
     public void Register()
@@ -60,7 +60,7 @@ internal sealed class MenuScene : IContentPack
             _slotCameraHandler = handler,
             _slots = AddLabels(root, camera, platforms),
             _dragonPositions = [.. platforms.Select(platform => Anchor(platform, "Dragon", new(0, 0, 0.5f), DragonYaw))],
-            _characterPositions = [.. platforms.Select(platform => Anchor(platform, "Rider", RiderPlace, 205, RiderScale))],
+            _characterPositions = [.. platforms.Select(platform => Anchor(platform, "Rider", RiderPlace, 160, RiderScale))],
             StablesPlatform = turntable,
             _collectionSlot = Anchor(turntable, "Dragon", Vector3.Zero, DragonYaw + 8),
             _ridercollectionSlot = Anchor(root, "Tavern rider", LobbyLandscape.Tavern, 168),

@@ -9,6 +9,7 @@ public sealed partial class TopBarOverlay : Component
     [Dependency] private UIController _uiController = null!;
     [Dependency] private OffersModule _offersModule = null!;
     [Dependency] private SharedTime _sharedTime = null!;
+    [Dependency] private ILocalization _localization = null!;
 
     private Label _softAmount = null!;
     private Label _hardAmount = null!;
@@ -49,6 +50,7 @@ public sealed partial class TopBarOverlay : Component
     {
         _moneyModule.OnResourcesChanged.Subscribe(UpdateMoney);
         _offersModule.OnOfferListChanged.Subscribe(CreateBanners);
+        _localization.OnChangeLocale += CreateBanners;
         SharedLogicCommand.OffersModule.CloseExpiredOffers();
         UpdateMoney();
         CreateBanners();
@@ -58,6 +60,7 @@ public sealed partial class TopBarOverlay : Component
     {
         _moneyModule.OnResourcesChanged.Unsubscribe(UpdateMoney);
         _offersModule.OnOfferListChanged.Unsubscribe(CreateBanners);
+        _localization.OnChangeLocale -= CreateBanners;
     }
 
     protected override void OnUpdate()
