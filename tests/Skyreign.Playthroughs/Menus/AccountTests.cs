@@ -48,7 +48,7 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
             InputFeed.Type("Confirm ");
             game.Settle();
             Assert.Null(GameSession.FindControl("delete_confirm"));
-            game.Host.Press(Key.Backspace);
+            InputFeed.Type("\b");
             game.Click("delete_confirm");
             game.WaitFor(() => game.Gui.TopDialog is GenericMessageBoxScreen, "the restart box");
 
