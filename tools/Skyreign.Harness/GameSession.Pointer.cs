@@ -4,8 +4,14 @@ namespace Skyreign.Harness;
 public sealed partial class GameSession
 {
     /// <summary>The controls that a player could press now.</summary>
-    public static List<Control> ReachableControls() => Scenes.FindAll<Control>().FindAll(control =>
-        control.IsUsable && Pointer.HitAt(control.LayoutRect.WorldCentre.XY)?.GetInParents<Control>() == control);
+    public static List<Control> ReachableControls() => Scenes.FindAll<Control>().FindAll(IsReachable);
+
+    public static bool IsReachable(Control control)
+    {
+        Vector2 centre = control.LayoutRect.WorldCentre.XY;
+        bool isOnScreen = centre == Vector2.Clamp(centre, Vector2.Zero, Display.Size);
+        return isOnScreen && control.IsUsable && Pointer.HitAt(centre)?.GetInParents<Control>() == control;
+    }
 
     /// <summary>A reachable control by its object's name, or by the text or text key of a label on it.</summary>
     public static Control? FindControl(string nameOrText) => ReachableControls().Find(control =>

@@ -96,7 +96,7 @@ internal sealed class RandomWalk(GameSession game, int seed)
     {
         Control? control = Scenes.FindAll<Control>().Where(control => control.IsUsable)
             .OrderBy(control => _presses.GetValueOrDefault(KindOf(control)) + (_random.NextSingle() * 6f))
-            .FirstOrDefault(control => Pointer.HitAt(control.LayoutRect.WorldCentre.XY)?.GetInParents<Control>() == control && !LeadsOut(control.Object));
+            .FirstOrDefault(control => GameSession.IsReachable(control) && !LeadsOut(control.Object));
         if (control == null)
             return null;
 
