@@ -6,7 +6,7 @@ public sealed partial class BattlemodePickingScreen : IScreenLayout
         Ui.Row(
             Mode(
                 "mode_raid",
-                "splash_1",
+                Ui.Picture(out _raidPicture),
                 Ui.Row(Ui.Icon("nav_raid", 56f), Ui.Number(out _difficultyText)),
                 () => ShowRules("Single_details", RaidRules),
                 Play("mode_raid_play", GoToRaid).Out(out _singleBattleModeBtn),
@@ -14,16 +14,16 @@ public sealed partial class BattlemodePickingScreen : IScreenLayout
                     .Align(Anchor.Centre).Height(100f).Out(out _singleBattleBlocker)),
             Mode(
                 "mode_team",
-                "splash_0",
+                Ui.Picture(out _teamBattlePicture),
                 Ui.Row(Ui.Icon("nav_trophy", 56f), Ui.Number(out _mmr)),
                 () => ShowRules("PVP_details", TeamBattleRules),
                 Play("mode_team_play", GoToPvP))).Gap(56f).Grow());
 
     private static Node Play(string key, Action onClick) => Ui.PrimaryButton(key, onClick).FontSize(40f).Size(480f, 100f);
 
-    private static Node Mode(string key, string picture, Node standing, Action onInfo, params ReadOnlySpan<Node> ways) => Ui.Dialog(
+    private static Node Mode(string key, Node picture, Node standing, Action onInfo, params ReadOnlySpan<Node> ways) => Ui.Dialog(
             Ui.Title(key),
-            Ui.Image(picture).Size(736f, 414f).With(Ui.Selection().Tint(Theme.Slate), Ui.IconButton("kit_info", onInfo).At(Anchor.TopRight, 12f, 12f)),
+            picture.Size(736f, 414f).With(Ui.Selection().Tint(Theme.Slate), Ui.IconButton("kit_info", onInfo).At(Anchor.TopRight, 12f, 12f)),
             Ui.Text(key + "_summary").Height(90f),
             standing)
         .With(ways).Gap(18f).Width(832f);

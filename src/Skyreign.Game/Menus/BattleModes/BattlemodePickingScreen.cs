@@ -12,6 +12,8 @@ public sealed partial class BattlemodePickingScreen : AScreen
     private SceneObject _singleBattleModeBtn = null!;
     private SceneObject _singleBattleBlocker = null!;
     private Label _singleBattleBlockerTxt = null!;
+    private Image _raidPicture = null!;
+    private Image _teamBattlePicture = null!;
     private Label _mmr = null!;
     private Label _difficultyText = null!;
 
@@ -50,6 +52,12 @@ public sealed partial class BattlemodePickingScreen : AScreen
         GameStatistics.OnButtonClick(GameStatistics.Values.ButtonPvP);
         _uiController.GoBack();
         _uiController.ShowDialog<LobbyScreen>();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (_teamBattlePicture.Sprite, _raidPicture.Sprite) = (GetSprite("splash_0"), GetSprite("splash_1"));
     }
 
     protected override void OnActivate()
