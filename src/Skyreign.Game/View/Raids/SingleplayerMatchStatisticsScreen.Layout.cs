@@ -25,7 +25,7 @@ public sealed partial class SingleplayerMatchStatisticsScreen : IScreenLayout
                     Statistic(1, "nav_experience", "PveStat_LevelUps"),
                     Statistic(2, "quest_castle", "PveStat_BuildingsDestroyed"),
                     Statistic(3, "raid_ship", "PveStat_ShipsDestroyed"),
-                    Statistic(4, "nav_raid", "PveStat_IslandsFreed")),
+                    Statistic(4, "raid_island", "PveStat_IslandsFreed")),
                 Ui.Well(Ui.Heading("raid_rewards_so_far"), Rewards()),
                 Ui.Row(
                     Ui.DangerButton("raid_leave", LeaveBattle, out _leaveButton).Width(360f),

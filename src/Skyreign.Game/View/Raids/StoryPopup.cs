@@ -16,7 +16,7 @@ public sealed class StoryPopup : Component, IScreenLayout
 
     public Node Layout() => Ui.Row(Ui.Stack(Ui.Glow(Theme.Gold.WithAlpha(0.5f)).Fill(-24f), Ui.Picture(out icon)).Size(112f))
         .With(Ui.Text(out message).Bold().Left().Grow()).Background("kit_panel").Pad(Theme.Padding, 20f).Gap(24f).Passive()
-        .Width(720f).At(Anchor.Bottom, -40f, 230f).Add(new CanvasGroup())
+        .Width(720f).At(Anchor.Bottom, 0f, 240f).Add(new CanvasGroup())
         .Add(animation = new ClipPlayer().Add(Fade(ShowClip, 0f, 1f), Fade(HideClip, 1f, 0f).Event(FadeSeconds, nameof(FinishedHidingAnimation))));
 
     public void Init(Sprite sprite, string text)

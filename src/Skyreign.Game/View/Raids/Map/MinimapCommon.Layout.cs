@@ -2,7 +2,7 @@ namespace Skyreign.View;
 
 public sealed partial class MinimapCommon : IHasLayout
 {
-    public const float WindowSide = 290f;
+    public const float WindowSide = 264f;
 
     private static readonly Vector2 baseMinimapSize = new(WindowSide);
 
@@ -30,14 +30,14 @@ public sealed partial class MinimapCommon : IHasLayout
 
     private Node ChartWithIcons() => Ui.Picture(out _minimapImage).Size(MinimapSize).Centred().With(
         Ui.Stack(
-                MinimapIcon.Template("hud_map_arrow", 28f, out _dragonIconTemplate),
+                MinimapIcon.Template("hud_map_arrow", 26f, out _dragonIconTemplate),
                 MinimapIcon.Template("hud_army", 22f, out _formationIconTemplate),
-                MinimapIcon.Template("hud_ship", 22f, out _shipIconTemplate),
+                MinimapIcon.Template("hud_ship", 18f, out _shipIconTemplate),
                 MinimapIcon.Template("hud_castle", 28f, out _castleIconTemplate),
-                MinimapIcon.Template("hud_tower", 24f, out _towerIconTemplate),
-                MinimapIcon.Template("raid_map_house", 22f, out _houseIconTemplate),
-                MinimapIcon.Template("hud_capture", 28f, out _capturePointIconTemplate),
+                MinimapIcon.Template("hud_tower", 20f, out _towerIconTemplate),
+                MinimapIcon.Template("raid_map_house", 18f, out _houseIconTemplate),
+                MinimapIcon.Template("hud_capture", 24f, out _capturePointIconTemplate),
                 MinimapIcon.Template("raid_map_wreck", 26f, out _shipwreckIconTemplate),
-                MinimapIcon.Template("raid_map_dock", 24f, out _dockIconTemplate))
+                MinimapIcon.Template("raid_map_dock", 20f, out _dockIconTemplate))
             .Size(0f).Centred().Out(out _iconsContainer));
 }

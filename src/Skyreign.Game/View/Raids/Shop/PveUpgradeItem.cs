@@ -3,7 +3,7 @@ namespace Skyreign.View;
 /// <summary>One talent of the raid's shop.</summary>
 public sealed class PveUpgradeItem : Component, IHasLayout
 {
-    internal const float Height = 132f;
+    internal const float Height = 192f;
 
     private static readonly Colour _upgradeUnavailableColor = Theme.Slate.Shaded(0.65f);
     private static readonly Colour _normalColor = Theme.Slate.Shaded(1.3f);
@@ -31,12 +31,13 @@ public sealed class PveUpgradeItem : Component, IHasLayout
 
     private Colour BoughtColour => _targetType == PveUpgradeTarget.Allies ? _boughtAllyColor : _boughtPlayerColor;
 
-    public Node Layout() => Ui.Row(
-            Ui.Column(Ui.Icon(out _icon, 80f), Ui.Number(out _lvlText).FontSize(Theme.CaptionSize)).Gap(0f).Width(80f),
-            Ui.Column(
-                Ui.Text(out _descriptionText).FontSize(20f).Left().Grow(),
-                Ui.Row(Ui.Icon("Talents", 26f), Ui.Number(out _costText).FontSize(20f)).Gap(2f).Right()).Gap(0f).Grow())
-        .Background("kit_rounded").Out(out _bg).Pad(10f, 8f).Gap(8f).Size(256f, Height)
+    public Node Layout() => Ui.Column(
+            Ui.Row(
+                Ui.Number(out _lvlText).FontSize(28f).Width(64f),
+                Ui.Icon(out _icon, 88f),
+                Ui.Row(Ui.Icon("Talents", 32f), Ui.Number(out _costText).FontSize(Theme.CaptionSize)).Gap(2f).Width(64f)).Gap(8f),
+            Ui.Text(out _descriptionText).FontSize(Theme.CaptionSize).Grow())
+        .Background("kit_rounded").Out(out _bg).Pad(10f).Gap(2f).Size(256f, Height)
         .Over(Ui.Selection().Hidden().Out(out _selected)).Clickable(Select);
 
     public void Init(UpgradePveDef def, int maxLevel)

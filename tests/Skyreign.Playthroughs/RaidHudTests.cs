@@ -1,0 +1,155 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class RaidHudTests
+{
+    private static Hud Hud => Hud.Current;
+
+    private static RaidGame Raid => RaidGame.Current;
+
+    private static int ShownIslandMarkers => Hud.islandMarkers.Count(marker => marker.Object.IsSelfActive);
+
+    [Fact]
+    public void The_shop_sells_talents_and_allies_while_the_raid_stands_still() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        int required = Services.Get<CommonSettings>().PvEAllyTalentPointsUnlockAmount;
+        Raid.GainTrophies(Raid.GetAllyHireOrUpgradePrice(0));
+        Raid.AddTalentPoints(required);
+        Assert.True(Hud.PveShopHireButton.Shine.Enabled);
+
+        game.Host.Press(Key.G);
+        PveShopScreen shop = game.WaitForScreen<PveShopScreen>();
+        var (first, second) = (shop._allyItems[0], shop._allyItems[1]);
+        Assert.Equal((0f, false), (Clock.Scale, Input.IsCursorCaptured));
+        game.Click("raid_hire");
+        Assert.Equal((0, "1/2", true), (Raid.Trophies, shop._alliesText.Text, Hud.AllySlots[0].IsHired));
+        Assert.False(first._levelUpButton.Interactable);
+        Assert.DoesNotContain("+", first._statsText.Text, StringComparison.Ordinal);
+
+        game.Click(second);
+        Assert.True(game.Gui.AnyVisibleDialog);
+        game.Host.Press(Key.Escape);
+        game.Click("Tab Talents");
+        foreach (PveUpgradeItem talent in shop._upgradeItems.Keys.Take(required))
+        {
+            game.Click(talent);
+            while (shop._upgradeButton.Interactable)
+                game.Click("raid_learn");
+        }
+
+        Assert.Equal((0, required, false), (Raid.TalentPoints, Raid.TalentsSpent, second._lockGroup.IsSelfActive));
+        game.Click("Button kit_close");
+        game.Host.StepFrames(2);
+        Assert.Equal((1f, true, false), (Clock.Scale, Input.IsCursorCaptured, Hud.PveShopUpgradeButton.Shine.Enabled));
+
+        Raid.GainTrophies(10000);
+        game.Host.Press(Key.G);
+        Assert.Contains("<color=green>+", first._statsText.Text, StringComparison.Ordinal);
+        game.Click("raid_train");
+        game.Host.Press(Key.G);
+        Raid.PlayerAllies[0].Dragon!.Kill();
+        game.Host.Run(0.5f);
+        game.Host.Press(Key.G);
+        game.Click("raid_revive");
+        Assert.True(Raid.PlayerAllies[0] is { Level: 1, DeathCount: 1, Dragon.isAlive: true });
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Leaving_with_the_shop_open_reaches_a_menu_that_runs_and_takes_input() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        game.Host.Press(Key.T);
+        game.Host.Press(Key.Escape);
+        game.Click("Yes");
+        game.WaitForScreen<RaidBattleResultsScreen>();
+        game.Host.Run(1f);
+
+        Assert.Equal((1f, false), (Clock.Scale, Services.Get<UIController>().IsInputBlocked));
+        Assert.Null(game.Gui.Get<PveShopScreen>());
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_statistics_pause_the_raid_and_every_way_out_resumes_the_time() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        game.Host.Press(Key.Tab);
+        var overlay = game.WaitForScreen<SingleplayerMatchStatisticsScreen>();
+        Assert.Equal(0f, Clock.Scale);
+        game.Click(overlay.leaveButton);
+        game.Click("No");
+        game.Click(overlay.continueButton);
+        Assert.Equal((1f, true), (Clock.Scale, Hud.AreControlsOn));
+
+        game.Host.Press(Key.Tab);
+        game.Host.Press(Key.Escape);
+        Assert.Equal((1f, false), (Clock.Scale, game.Gui.AnyVisibleDialog));
+
+        game.Host.Press(Key.Tab);
+        game.Click(overlay.leaveButton);
+        game.Click("Yes");
+        game.WaitForScreen<RaidBattleResultsScreen>();
+        Assert.Equal(1f, Clock.Scale);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Markers_counters_and_the_map_follow_the_player_from_sea_to_island() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Assert.Equal((1, false), (ShownIslandMarkers, Hud.ZoneCapture.IsSelfActive));
+        Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
+        game.Host.Step();
+        Assert.Equal(3, ShownIslandMarkers);
+
+        MoveTo(game, Raid.currentZones[0].zoneMarkerPoint.Position);
+        Assert.Equal((0, true, true), (ShownIslandMarkers, Hud.ZoneCapture.IsSelfActive, Hud._minimapPvE.zoomedIn));
+        Assert.StartsWith("0<", Hud.ZoneCaptureCountText.Text, StringComparison.Ordinal);
+        Assert.True(ShownIcons() > 1);
+
+        // A wreck that leaves the raid's list takes its icon with it.
+        Shipwreck wreck = Raid.AllShipwrecks[0];
+        MoveTo(game, wreck.Object.Position + (Vector3.Up * 100f));
+        Assert.True(Hud.questMarkers[wreck.Object].Object.IsSelfActive);
+        int iconsWithWreck = ShownIcons();
+        Raid.AllShipwrecks.Remove(wreck);
+        Hud._minimapPvE.UpdateMinimap();
+        Assert.Equal(iconsWithWreck - 1, ShownIcons());
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_quest_panel_lists_the_level_and_the_final_quest_and_a_story_goes_away_by_itself() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Resources.Register("Panel", () => Ui.Of<SingleplayerDailyQuests>().Object);
+        SingleplayerDailyQuests panel = Resources.Require<SingleplayerDailyQuests>("Panel").Clone(Hud.Object);
+        List<RaidQuestState> quests = Raid.RaidQuests.CurrentQuests;
+        Assert.Equal(
+            [.. quests, Raid.RaidQuests.FinalQuest], panel._questItems.Where(row => row.Object.IsSelfActive).Select(row => row.QuestState));
+
+        game.Gui.Show<StoryPopup>(GuiScreenType.Overlay).Init(Sprites.Get("Trophy"), "Found");
+        game.Host.Run(3f);
+        Assert.True(game.Gui.IsScreenActive<StoryPopup>());
+        Assert.Equal(quests.Select(quest => quest.def), Hud.questItems.Take(quests.Count).Select(item => item.Def));
+        game.Host.Run(2f);
+        Assert.False(game.Gui.IsScreenActive<StoryPopup>());
+        game.ExpectNoProblems();
+    });
+
+    private static GameSession InRaid()
+    {
+        var game = GameSession.InLobby(new HeadlessHost());
+        game.StartRaid(difficulty: 0);
+        return game;
+    }
+
+    private static int ShownIcons() => Hud._minimapPvE._iconsContainer.Object.Children.Count(icon => icon.IsSelfActive);
+
+    private static void MoveTo(GameSession game, Vector3 position)
+    {
+        Game.playerDragon!.Object.Position = position;
+        game.Host.StepFrames(3);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Skyreign.Screenshots;
+
+/// <summary>A raid's interface: at sea, at an island, with the map opened, in the shop and paused.</summary>
+public sealed class RaidHudSheet : Sheet
+{
+    public override void Draw(Stage stage)
+    {
+        stage.Resize(1600, 900);
+        var game = GameSession.InLobby(stage);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        stage.Run(2.5f);
+        stage.Save("raid-hud-sea");
+
+        Hud.Current._minimapPvE.OnMapClicked();
+        stage.Run(2f);
+        stage.Save("raid-hud-map");
+        Hud.Current._minimapPvE.OnMapClicked();
+        stage.Run(1f);
+
+        raid.AddPlayerXp(raid.GetLevelDefByLevel(1)!.ExpToLevel + 40);
+        raid.AddTalentPoints(3);
+        raid.GainTrophies(400);
+        stage.Press(Key.T);
+        stage.Run(0.3f);
+        game.Click("raid_learn");
+        game.Click("raid_learn");
+        stage.Save("raid-shop-talents");
+        stage.Press(Key.G);
+        game.Click("raid_hire");
+        stage.Save("raid-shop-allies");
+        stage.Press(Key.G);
+
+        Vector3 island = raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
+        game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+        raid.OnShipwreckCollected(raid.AllShipwrecks[0]);
+        Hud.Current.ShowCaptureProgress();
+        Hud.Current.SetInvestigationProgress(0.6f);
+        Hud.Current.talentsArrow.SetActive(true);
+        stage.Run(2.5f);
+        stage.Save("raid-hud-island");
+        stage.Resize(1024, 768);
+        stage.StepFrames(2);
+        stage.Save("raid-hud-island-4x3");
+
+        stage.Resize(1600, 900);
+        stage.Press(Key.Tab);
+        stage.Save("raid-paused");
+        game.ExpectNoProblems();
+    }
+}
