@@ -46,7 +46,7 @@ internal sealed class RaidScene : IContentPack
             [.. ((Vector2[])[new(1, 1), new(1, -1), new(-1, -1), new(-1, 1)]).Select(corner => middle + (corner * reach).AtHeight(y))];
         Mesh wall = new Mason().Loft(Square(Ceiling * 3), Square(Landform.SeaBed)).Build("Border");
         root.AddSolid("Border", wall.ToCollision(), BattleLayers.Ground).Object.Tag = "LevelBorder";
-        MinimapRenderer.CameraOver(middle, reach * 2, root).LayerMask = 1 << Scenery.Layer;
+        MinimapRenderer.CameraOver(middle, reach * 2, Scenery.Layer, root);
 
         return root.Add(new Level
         {

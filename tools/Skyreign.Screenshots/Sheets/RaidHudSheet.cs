@@ -43,8 +43,16 @@ public sealed class RaidHudSheet : Sheet
         stage.Save("raid-hud-island-4x3");
 
         stage.Resize(1600, 900);
-        stage.Press(Key.Tab);
+        RaidQuestDef final = raid.RaidQuests.FinalQuest.def;
+        raid.RaidQuests.IncrementQuestByType(final.QuestType, final.Amount, final.Param);
+        stage.StepFrames(2);
         stage.Save("raid-paused");
+
+        stage.Press(Key.Escape);
+        Resources.Register("Quest panel", () => Ui.Of<SingleplayerDailyQuests>().Width(1000f).Centred().Object);
+        Resources.Require<SingleplayerDailyQuests>("Quest panel").Clone(Hud.Current.Object);
+        stage.StepFrames(2);
+        stage.Save("raid-quest-panel");
         game.ExpectNoProblems();
     }
 }

@@ -29,8 +29,8 @@ public sealed partial class MinimapRenderer : Component, IImageEffect
     [field: NotCloned]
     public RenderTexture minimap { get; } = new(Pixels, Pixels);
 
-    /// <summary>For a scene: the minimap's camera over a square of the world, with +z up.</summary>
-    public static Camera CameraOver(Vector3 centre, float side, SceneObject? parent = null)
+    /// <summary>For a scene: the minimap's camera over a square of the world, which charts one layer with +z up.</summary>
+    public static Camera CameraOver(Vector3 centre, float side, int layer, SceneObject parent)
     {
         const float Height = 600f;
         var stand = new SceneObject(Minimap.CameraTag, parent) { Tag = Minimap.CameraTag };
@@ -42,7 +42,7 @@ public sealed partial class MinimapRenderer : Component, IImageEffect
             OrthographicSize = side / 2f,
             ShadowDistance = 0f,
             Backdrop = Backdrop.Colour,
-            LayerMask = 1 << Layers.IndexOf("Ground"),
+            LayerMask = 1 << layer,
         });
         stand.Add<MinimapRenderer>();
         return camera;
