@@ -86,7 +86,10 @@ public sealed class RaidHudTests
         game.Host.Press(Key.Escape);
         Assert.Equal((1f, false), (Clock.Scale, game.Gui.AnyVisibleDialog));
 
-        game.Host.Press(Key.Tab);
+        RaidQuestDef boss = Raid.RaidQuests.FinalQuest.def;
+        Raid.RaidQuests.IncrementQuestByType(boss.QuestType, boss.Amount, boss.Param);
+        game.Host.StepFrames(2);
+        Assert.Contains(overlay.Object.GetAllInChildren<Image>(), image => image.Sprite?.Name.Split('_')[^1] == "reward");
         game.Click(overlay.leaveButton);
         game.Click("Yes");
         game.WaitForScreen<RaidBattleResultsScreen>();

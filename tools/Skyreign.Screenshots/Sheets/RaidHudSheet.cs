@@ -49,6 +49,7 @@ public sealed class RaidHudSheet : Sheet
         stage.Save("raid-paused");
 
         stage.Press(Key.Escape);
+        game.Gui.Hide<StoryPopup>();
         Resources.Register("Quest panel", () => Ui.Of<SingleplayerDailyQuests>().Width(1000f).Centred().Object);
         Resources.Require<SingleplayerDailyQuests>("Quest panel").Clone(Hud.Current.Object);
         stage.StepFrames(2);

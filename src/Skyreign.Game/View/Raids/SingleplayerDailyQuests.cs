@@ -69,7 +69,7 @@ public sealed class SingleplayerDailyQuests : Component, IHasLayout
 
     private void SetTimers()
     {
-        _questsModule.IsDayInCooldown(_sharedTime.Now, out TimeSpan left);
+        TimeSpan left = _questsModule.IsDayInCooldown(_sharedTime.Now, out TimeSpan cooldown) ? cooldown : TimeSpan.Zero;
         _timerLong.SetText(StringCache.ConcatFormatClean(_loc.Get("next_update_in_hhmmss"), left.Hours, left.Minutes, left.Seconds));
         StringBuilder shortText = StringCache.ConcatFormatClean(_loc.Get("hhmmss"), left.Hours, left.Minutes, left.Seconds);
         _timerShort.SetText(shortText);

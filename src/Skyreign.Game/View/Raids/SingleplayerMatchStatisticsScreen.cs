@@ -98,7 +98,7 @@ public sealed partial class SingleplayerMatchStatisticsScreen : Component
     // A pool is drawn from by the result's own seed, so the rider shown is the one that will be given.
     private RiderDef? RiderOf(string rewardId, BattleResult result)
     {
-        if (_defUtils.RiderRewardDef(rewardId) is { } rider)
+        if (_definitions.ResourcesDefDict.ContainsKey(rewardId) && _defUtils.RiderRewardDef(rewardId) is { } rider)
             return rider;
 
         IEnumerable<RewardPoolDef> pools = _definitions.RewardPoolDefs.Where(pool => pool.Tag == rewardId);
