@@ -23,7 +23,8 @@ internal sealed partial class TavernScene
         card.State(Deal());
         card.State(Showing(IDLE, 2, card: 1, coins: 0, loops: true).Posing(Hover));
         card.State(Turn());
-        card.State(Showing(IDLE_OPENED, 1, card: 1, coins: 0).Rotate("Card", (0, FaceUp)).Event(0, Play, nameof(Particles._upgradeParticles)));
+        card.State(Showing(IDLE_OPENED, 1, card: 1, coins: 0).Rotate("Card", (0, FaceUp))
+            .Event(0, Play, nameof(Particles._upgradeParticles)));
         card.State(Exchange());
         card.State(Showing(IDLE_MONEY, 4, card: 0, coins: 1, loops: true).Posing(pose => pose.Rotate("Coins", -12, 14 * pose.Wave())));
 

@@ -36,7 +36,8 @@ internal sealed partial class TavernScene
                 mason.Sheet(new Vector3(centre, z), Corner(i), Corner(i + 1));
 
             Vector3 Corner(int i) =>
-                new(centre + (new Vector2(float.SinPi((float)i / points), float.CosPi((float)i / points)) * (i % 2 == 0 ? outer : inner)), z);
+                new(centre + (new Vector2(float.SinPi((float)i / points), float.CosPi((float)i / points)) * (i % 2 == 0 ? outer : inner)),
+                    z);
         }
     }
 
@@ -52,7 +53,8 @@ internal sealed partial class TavernScene
             for (float x = -26; x < 26; x += mason.Between(1.4f, 3.4f))
             {
                 using (mason.At(x, y, Wall - 1.2f, scale: mason.Between(0.8f, 1.2f)))
-                    mason.Paint(Glass[(int)mason.Between(0, Glass.Length)], Pigment.Polished).Lathe(7, (0.5f, 0), (0.55f, 1.4f), (0.18f, 1.9f), (0.2f, 2.6f));
+                    mason.Paint(Glass[(int)mason.Between(0, Glass.Length)], Pigment.Polished)
+                        .Lathe(7, (0.5f, 0), (0.55f, 1.4f), (0.18f, 1.9f), (0.2f, 2.6f));
             }
         }
 
@@ -69,7 +71,8 @@ internal sealed partial class TavernScene
             {
                 mason.Paint(Pigment.Gold, Pigment.Polished).Lathe(10, (0.9f, 0), (1, 0.2f), (0, 0.2f));
                 mason.Paint(Pigment.Canvas, new Finish(Glow: 0.4f)).Lathe(8, (0.34f, 0), (0.32f, CandleHeight), (0, CandleHeight));
-                mason.Paint(Pigment.Lamplight, Pigment.Lit).Lathe(6, (0, CandleHeight), (0.16f, CandleHeight + 0.22f), (0, CandleHeight + 0.7f));
+                mason.Paint(Pigment.Lamplight, Pigment.Lit)
+                    .Lathe(6, (0, CandleHeight), (0.16f, CandleHeight + 0.22f), (0, CandleHeight + 0.7f));
             }
         }
 
@@ -99,7 +102,8 @@ internal sealed partial class TavernScene
             for (int coin = 0; coin < coins; coin++)
             {
                 using (mason.At(x + mason.Between(-0.08f, 0.08f), coin * 0.27f, z))
-                    mason.Paint(Pigment.Gold, new Finish(Glow: 0.2f, Gloss: 0.9f)).Lathe(12, (0, 0), (0.68f, 0), (0.76f, 0.12f), (0.68f, 0.25f), (0, 0.25f));
+                    mason.Paint(Pigment.Gold, new Finish(Glow: 0.2f, Gloss: 0.9f))
+                        .Lathe(12, (0, 0), (0.68f, 0), (0.76f, 0.12f), (0.68f, 0.25f), (0, 0.25f));
             }
         }
 

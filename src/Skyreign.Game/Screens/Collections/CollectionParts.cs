@@ -9,7 +9,7 @@ internal static class CollectionParts
     public static Node Header(Node title, params ReadOnlySpan<Node> rest) =>
         Ui.Row(title.Left().Grow()).With(rest).Pad(12f, 0f);
 
-    /// <summary>A list on the left and details on the right. The first and last of the middle's nodes stand above and below the model.</summary>
+    /// <summary>A list on the left and details on the right. The model shows through the middle.</summary>
     public static Node AroundModel(Node list, Node middle, Node details) => Ui.Stack(
         Ui.Row(list.Width(SideWidth), middle.Grow(), details.Width(SideWidth)).Fill(new Insets(28f, Theme.TopBarHeight + 8f, 28f, 28f)));
 

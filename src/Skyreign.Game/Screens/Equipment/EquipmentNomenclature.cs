@@ -36,9 +36,11 @@ public static class EquipmentNomenclature
         Misc = 2,
     }
 
-    public static IReadOnlyDictionary<TokenType, Category> CategoryForToken { get; } = Kinds.ToDictionary(row => row.Kind, row => row.Category);
+    public static IReadOnlyDictionary<TokenType, Category> CategoryForToken { get; } =
+        Kinds.ToDictionary(row => row.Kind, row => row.Category);
 
     public static IReadOnlyDictionary<TokenType, ItemType[]> ItemsForToken { get; } = Kinds.ToDictionary(row => row.Kind, row => row.Items);
 
-    public static IReadOnlyDictionary<TokenType, string> LocalizationKeysForToken { get; } = Kinds.ToDictionary(row => row.Kind, row => row.Key);
+    public static IReadOnlyDictionary<TokenType, string> LocalizationKeysForToken { get; } =
+        Kinds.ToDictionary(row => row.Kind, row => row.Key);
 }

@@ -41,7 +41,8 @@ public sealed class RiderShopCard : Component
             Ui.Picture(picture).Size(190f, 264f).At(Anchor.Centre, 72f, -10f).Turn(-14f),
             Ui.Picture(picture).Size(210f, 292f).At(Anchor.Centre, 0f, 6f)).Height(340f),
         Ui.Text(key + "_description").FontSize(26f).Height(80f),
-        Ui.Stack(Ui.Row(Ui.Icon("hourglass", 36f), Ui.Caption("tavern_free_in").OneLine(), Ui.Number(out _cooldown)).Gap(8f).Out(out _block))
+        Ui.Stack(Ui.Row(Ui.Icon("hourglass", 36f), Ui.Caption("tavern_free_in").OneLine(), Ui.Number(out _cooldown))
+            .Gap(8f).Out(out _block))
             .Height(44f),
         Ui.PriceButton(Ui.Text(out _price), roll).Fill().Height(96f).Add(out _shine).Named(key)).Gap(12f).Width(500f).Snug().Add(this);
 }

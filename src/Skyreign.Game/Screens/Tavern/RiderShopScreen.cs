@@ -31,7 +31,8 @@ public sealed partial class RiderShopScreen : AScreen
         _tween = _tail.TweenLocalRotation(Quaternion.FromAngles(_tailTilt), SwingSeconds).Eased(Ease.InOutSine).Looping(backAndForth: true);
     }
 
-    public StringBuilder GetPrice(ResourceDef priceDef) => StringCache.ConcatFormatClean(_priceTemplate, priceDef.Amount, _loc.Get(_buttonTextKey));
+    public StringBuilder GetPrice(ResourceDef priceDef) =>
+        StringCache.ConcatFormatClean(_priceTemplate, priceDef.Amount, _loc.Get(_buttonTextKey));
 
     protected override void OnCreate()
     {

@@ -19,7 +19,8 @@ public sealed partial class DragonCollectionScreen : IScreenLayout
 
     private Node Mastery() => Ui.Row(
         Ui.Stack(Ui.Picture("kit_star"), Ui.Number(out _dmLevel).FontSize(26f).Fill(new Insets(0f, 8f, 0f, 0f))).Size(80f),
-        Ui.Column(Ui.Caption("stables_mastery").OneLine().Left(), Ui.Bar(out _dmProgressBarValue, Theme.Gold, out _dmPoints)).Gap(2f).Grow())
+        Ui.Column(Ui.Caption("stables_mastery").OneLine().Left(), Ui.Bar(out _dmProgressBarValue, Theme.Gold, out _dmPoints))
+            .Gap(2f).Grow())
         .Gap(10f).Pad(10f, 0f);
 
     private Node Details(CollectionScreenDisplayView view) => Ui.Panel(
@@ -35,7 +36,8 @@ public sealed partial class DragonCollectionScreen : IScreenLayout
     {
         Node block = Ui.Column(
             CollectionParts.Progress(widget, "nav_experience"),
-            CollectionParts.UpgradeButton(widget, Ui.Amount(out widget._moneyIcon, out widget._upgradeCostInMoney)).Out(out SceneObject button));
+            CollectionParts.UpgradeButton(widget, Ui.Amount(out widget._moneyIcon, out widget._upgradeCostInMoney))
+                .Out(out SceneObject button));
         widget._inactivateOnMaxUpgradeGOs = [button];
         return block.Gap(8f).Add(widget);
     }

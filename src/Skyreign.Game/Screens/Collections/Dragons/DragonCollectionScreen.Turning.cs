@@ -32,12 +32,14 @@ public sealed partial class DragonCollectionScreen
     private void RememberModelRotation()
     {
         if (MenuSlots.Instance is { } lobby)
-            (_initialRotationDragon, _initialRotationPlatform) = (lobby.StablesDragonPosition.LocalAngles, lobby.StablesPlatform.LocalAngles);
+            (_initialRotationDragon, _initialRotationPlatform) =
+                (lobby.StablesDragonPosition.LocalAngles, lobby.StablesPlatform.LocalAngles);
     }
 
     private void RestoreModelRotation()
     {
         if (MenuSlots.Instance is { } lobby)
-            (lobby.StablesDragonPosition.LocalAngles, lobby.StablesPlatform.LocalAngles) = (_initialRotationDragon, _initialRotationPlatform);
+            (lobby.StablesDragonPosition.LocalAngles, lobby.StablesPlatform.LocalAngles) =
+                (_initialRotationDragon, _initialRotationPlatform);
     }
 }

@@ -18,7 +18,8 @@ public partial class CollectionScreenItemView : IHasLayout
                         Ui.Bar(out _upgradeWidget._upgradeProgress, Theme.Cyan, out _upgradeWidget._upgradeProgressText)
                             .MinSize(0f, 0f).Height(28f).FontSize(16f).Grow())
                     .Gap(2f).Add(_upgradeWidget).Out(out SceneObject progress),
-                Ui.Row(Ui.Icon("kit_lock", 30f), Ui.Number(out _description).FontSize(22f)).Gap(4f).Out(out SceneObject padlock)).Height(38f));
+                Ui.Row(Ui.Icon("kit_lock", 30f), Ui.Number(out _description).FontSize(22f)).Gap(4f).Out(out SceneObject padlock))
+                    .Height(38f));
 
         ColourEffect greying = _icon!.Object.Add<ColourEffect>();
         cell.Gap(0f).Pad(new Insets(4f, 4f, 4f, 6f)).Background("kit_card").Over(

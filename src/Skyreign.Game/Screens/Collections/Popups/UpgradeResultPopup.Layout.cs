@@ -41,7 +41,8 @@ public sealed partial class UpgradeResultPopup : IScreenLayout
             Ui.Column(
                 Figure(_dragon = new CollectionScreenItemView(), out _dragonBlock, out _nextLvl_dragon),
                 Figure(_rider = new CollectionScreenItemView(), out _riderBlock, out _nextLvl_rider),
-                Celebration.Of(Ui.Of(out _item).Passive(), out _itemBlock, Celebration.LevelChange(out _prevLvl, out _nextLvl))).Width(400f),
+                Celebration.Of(Ui.Of(out _item).Passive(), out _itemBlock, Celebration.LevelChange(out _prevLvl, out _nextLvl)))
+                    .Width(400f),
             Stats().Grow().Out(out _statsContainer),
             Ability(_ability = new CollectionScreenDisplayView()).Grow().Out(out _abilityContainer)).Gap(32f),
         Ui.PrimaryButton(Ui.Text(out _buttonText), PressA).MinSize(340f, 84f).Named("Done")).Gap(12f).Width(1120f);
@@ -54,7 +55,8 @@ public sealed partial class UpgradeResultPopup : IScreenLayout
         Node rows = Ui.Well().Pad(24f, 16f).Gap(8f).Align(Anchor.Centre);
         for (int i = 0; i < _stats.Length; i++)
         {
-            Node after = Ui.Row(Ui.Icon("kit_next", 24f), Ui.Number(out _pointsAfter[i]).Tint(Theme.Good)).Gap(8f).Width(130f).Named("After");
+            Node after =
+                Ui.Row(Ui.Icon("kit_next", 24f), Ui.Number(out _pointsAfter[i]).Tint(Theme.Good)).Gap(8f).Width(130f).Named("After");
             Node row = Ui.Row(Ui.Caption(out _stats[i]).FontSize(26f).OneLine().Left().Grow(), Ui.Number(out _pointsBefore[i]), after);
             rows.With(row.Gap(8f));
             if (i < FixedStats)

@@ -21,7 +21,8 @@ public sealed partial class RiderCollectionScreen : IScreenLayout
 
     private Node List()
     {
-        Node list = Ui.Panel(CollectionParts.Header(Ui.Title("barracks_title")), Ui.Of(out FilteredView tabs), Ui.Of(out _collectionScreen));
+        Node list =
+            Ui.Panel(CollectionParts.Header(Ui.Title("barracks_title")), Ui.Of(out FilteredView tabs), Ui.Of(out _collectionScreen));
         tabs._collection = _collectionScreen;
         return list.Pad(20f).Gap(8f);
     }

@@ -60,7 +60,8 @@ public class EquipmentItem : ItemTile, IHasLayout
         return Ui.Stack(face).Add(_animation).Add(_sellAnim = new ClipPlayer().Add(Vanish)).Clickable(OnItemClick, out _button);
     }
 
-    public void SetItemState(ScreenItemState state, ItemDef item) => SetItemState(state, PictureOf(item), DefaultsOf(item.TokenType).TokenIcon);
+    public void SetItemState(ScreenItemState state, ItemDef item) =>
+        SetItemState(state, PictureOf(item), DefaultsOf(item.TokenType).TokenIcon);
 
     public void SetItemState(ScreenItemState state, Sprite icon, Sprite tokenIcon)
     {

@@ -38,7 +38,8 @@ public sealed partial class EquipmentItemDisplay : IHasLayout
         Placeholder("kit_lock", "item_no_slot").Out(out _noSlotPlaceholder));
 
     internal static Node Placeholder(string picture, string key) =>
-        Ui.Column(Ui.Icon(picture, 150f).Tint(Colour.White.WithAlpha(0.5f)), Ui.Text(key).Tint(Theme.Muted)).Align(Anchor.Centre).Grow().Hidden();
+        Ui.Column(Ui.Icon(picture, 150f).Tint(Colour.White.WithAlpha(0.5f)), Ui.Text(key).Tint(Theme.Muted))
+            .Align(Anchor.Centre).Grow().Hidden();
 
     private Node Actions() => Ui.Column(
         Ui.Text(out _itemUpgradeCost).FontSize(26f).Bold().OneLine(),

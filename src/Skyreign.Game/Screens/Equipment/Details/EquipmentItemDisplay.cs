@@ -69,7 +69,8 @@ public sealed partial class EquipmentItemDisplay : Component
         if (instance >= 0)
             AnalyticsHelper.OnClick($"ShowBigPic_{instance}");
         _uiController.ShowDialog<EquipmentItemPopup>().Show(
-            _spritesDatabase.GetSprite(_currentItemDef.Icon + "_full"), CollectionTexts.Title(_currentItemDef.Name, _currentItemDef.Description));
+            _spritesDatabase.GetSprite(_currentItemDef.Icon + "_full"),
+                CollectionTexts.Title(_currentItemDef.Name, _currentItemDef.Description));
     }
 
     public void ShowLevelsTable()
@@ -100,7 +101,8 @@ public sealed partial class EquipmentItemDisplay : Component
         _sellButton.SetActive(!state.IsInSlot);
         _equipButton.Interactable = state.Equipment.CanBeEquipped;
         _upgradeButton.Interactable = state.Upgrade.canUpgrade;
-        _itemUpgradeCost.Text = _itemModule.CanUpgrade(item.InstanceId) ? PrintPrice(state.Upgrade.cost.Prices) : _loc.Get("MaxLevelReached");
+        _itemUpgradeCost.Text =
+            _itemModule.CanUpgrade(item.InstanceId) ? PrintPrice(state.Upgrade.cost.Prices) : _loc.Get("MaxLevelReached");
     }
 
     private void ShowItem(ItemState item)

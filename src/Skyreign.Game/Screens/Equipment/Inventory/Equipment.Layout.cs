@@ -31,7 +31,8 @@ public sealed partial class Equipment : IScreenLayout
                 Ui.Plate(Ui.Number(out _storageCapacity).FontSize(28f)).Pad(28f, 10f).Snug(),
                 Ui.Button(WithIcon("nav_shop", "equipment_to_shop"), GoToShop),
                 Ui.Button(WithIcon("merge_anvil", "Blacksmith"), SwitchToMerge).Out(out SceneObject toMerge).Named("To blacksmith"),
-                Ui.Button(WithIcon("nav_equipment", "Equipment"), SwitchToEquipment).Out(out SceneObject toEquipment).Named("To equipment")),
+                Ui.Button(WithIcon("nav_equipment", "Equipment"), SwitchToEquipment)
+                    .Out(out SceneObject toEquipment).Named("To equipment")),
             Ui.Row(
                 Ui.Panel(Rider().Grow().Out(out SceneObject rider), Ui.Of(out _mergePanel).Grow()).Width(420f),
                 Inventory(out SceneObject tokensTab).Grow(),

@@ -99,7 +99,8 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
     public void MoveToItem(EquipmentItem cell)
     {
         ScrollView grid = _equipment._scrollRect;
-        grid.Content.AnchoredPosition = grid.Content.AnchoredPosition with { Y = -cell.Object.LocalPosition.Y - (grid.LayoutRect.Rect.Height / 2f) };
+        grid.Content.AnchoredPosition =
+            grid.Content.AnchoredPosition with { Y = -cell.Object.LocalPosition.Y - (grid.LayoutRect.Rect.Height / 2f) };
     }
 
     /// <summary>Makes an item the selected one, and marks its cell or its slot.</summary>

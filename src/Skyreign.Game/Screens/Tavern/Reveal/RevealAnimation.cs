@@ -30,7 +30,8 @@ public sealed class RevealAnimation : Component
     protected override void OnEnabled() => IsSusbShown = false;
 
     private static Clip Fade(string part, float from, float to) =>
-        new Clip($"{part} to {to}", Seconds).Value<CanvasGroup>(part, static (group, alpha) => group.Alpha = alpha, (0f, from), (Seconds, to));
+        new Clip($"{part} to {to}", Seconds)
+            .Value<CanvasGroup>(part, static (group, alpha) => group.Alpha = alpha, (0f, from), (Seconds, to));
 
     private void Play(Clip clip)
     {

@@ -41,7 +41,8 @@ public sealed partial class TavernRewardScreen : AScreen, IDialog
         Cost cost = _moneyModule.GetCost(_rerollPriceId);
         _controls.SetActive(showControls);
         _reroll.SetActive(showControls && cost.CanPayAll);
-        _priceTitle.Text = $"{_loc.Get("button_title_reroll")} {CollectionTexts.Icon(InGameResources.hard)} {cost[InGameResources.hard].Amount}";
+        _priceTitle.Text =
+            $"{_loc.Get("button_title_reroll")} {CollectionTexts.Icon(InGameResources.hard)} {cost[InGameResources.hard].Amount}";
         _substitute.SetActive(showSubsitute);
 
         RiderDef? rider = showCard ? FindRider() : null;
