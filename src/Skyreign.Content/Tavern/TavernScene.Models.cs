@@ -36,8 +36,9 @@ internal sealed partial class TavernScene
                 mason.Sheet(new Vector3(centre, z), Corner(i), Corner(i + 1));
 
             Vector3 Corner(int i) =>
-                new(centre + (new Vector2(float.SinPi((float)i / points), float.CosPi((float)i / points)) * (i % 2 == 0 ? outer : inner)),
-                    z);
+                new(centre + (Vector2.Transform(Vector2.UnitY, Matrix3x2.CreateRotation(-MathF.PI * i / points)) * Reach(i)), z);
+
+            float Reach(int i) => i % 2 == 0 ? outer : inner;
         }
     }
 

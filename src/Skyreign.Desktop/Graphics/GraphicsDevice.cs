@@ -41,6 +41,8 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
             _cameras.Insert(place, Camera.All[i]);
         }
 
+        if (ScreenCover.IsScreenHidden)
+            _cameras.RemoveAll(static camera => camera.Target is null);
         if (!_cameras.Exists(static camera => camera.Target is null && camera.Backdrop != Backdrop.Keep))
         {
             _pipeline.Target((Surface?)null, needsDepth: true);

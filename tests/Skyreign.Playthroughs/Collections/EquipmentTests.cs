@@ -58,8 +58,8 @@ public sealed class EquipmentTests
         game.Click("item_sell");
         string offer = Shown.Dialog(game);
         game.Click("OK");
-        Assert.Contains(Services.Get<ILocalization>()
-            .Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens), offer);
+        string paid = Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens);
+        Assert.Contains(paid, offer);
 
         Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
         foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])

@@ -30,7 +30,7 @@ public static partial class Ui
             .Over(Row(Banner(title)).Dock(Anchor.Top, new Insets(72f, -36f))).Width(DialogWidth).Snug().Named("Dialog");
 
     /// <summary>The evening sky behind a screen that hides the 3-D view.</summary>
-    public static Node Backdrop() => new Node("Backdrop").Background("kit_backdrop");
+    public static Node Backdrop() => new Node("Backdrop").Background("kit_backdrop").Add(new ScreenCover());
 
     /// <summary>A whole screen: the backdrop, and a column below the top bar.</summary>
     public static Node Page(params ReadOnlySpan<Node> children) =>

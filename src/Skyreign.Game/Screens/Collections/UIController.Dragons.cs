@@ -75,8 +75,8 @@ public sealed partial class UIController
     {
         AnalyticsHelper.OnClick(nameof(AddDragon));
         DragonDef dragon = SelectedDragon;
-        MoveToSlot(_dragonModule.GetDragonSlotIndex(dragon.Id), dragon.Name,
-            slot => SharedLogicCommand.DragonModule.SetSlotDragon(slot, dragon.Id));
+        int currentSlot = _dragonModule.GetDragonSlotIndex(dragon.Id);
+        MoveToSlot(currentSlot, dragon.Name, slot => SharedLogicCommand.DragonModule.SetSlotDragon(slot, dragon.Id));
     }
 
     public void RemoveDragon()

@@ -53,8 +53,8 @@ public sealed partial class UIController
     {
         AnalyticsHelper.OnClick(nameof(AddRider));
         RiderDef rider = SelectedRider;
-        MoveToSlot(_dragonModule.GetRiderSlotIndex(rider.Id), rider.Name,
-            slot => SharedLogicCommand.DragonModule.SetSlotRider(slot, rider.Id));
+        int currentSlot = _dragonModule.GetRiderSlotIndex(rider.Id);
+        MoveToSlot(currentSlot, rider.Name, slot => SharedLogicCommand.DragonModule.SetSlotRider(slot, rider.Id));
     }
 
     /// <summary>Riders are not for sale; the press is only counted.</summary>

@@ -115,8 +115,8 @@ public sealed partial class RiderCollectionScreen : SlotCollectionScreen
 
         ScreenItemState state = _uiController.GetRiderState(rider.Id);
         _collectionScreenDisplayView.ShowRider(rider);
-        _collectionScreenDisplayView.ShowAbility(rider.LevelRow(state.UiLevel - 1),
-            state.Upgrade.canUpgrade ? rider.LevelRow(state.UiLevel) : null);
+        RiderLevelDef? next = state.Upgrade.canUpgrade ? rider.LevelRow(state.UiLevel) : null;
+        _collectionScreenDisplayView.ShowAbility(rider.LevelRow(state.UiLevel - 1), next);
         ShowOwnership(state);
         _pveUnlock.SetActive(!state.Upgrade.isUnlocked && state.IsPve);
         _tavernUnlock.SetActive(!state.IsPve);

@@ -70,7 +70,7 @@ public sealed partial class EquipmentItemDisplay : Component
             AnalyticsHelper.OnClick($"ShowBigPic_{instance}");
         _uiController.ShowDialog<EquipmentItemPopup>().Show(
             _spritesDatabase.GetSprite(_currentItemDef.Icon + "_full"),
-                CollectionTexts.Title(_currentItemDef.Name, _currentItemDef.Description));
+            CollectionTexts.Title(_currentItemDef.Name, _currentItemDef.Description));
     }
 
     public void ShowLevelsTable()

@@ -53,7 +53,8 @@ public static class ItemStatsText
             string value = CollectionTexts.Number(ability.AbilityParameterUI) + (ability.IsPercent ? "%" : "");
             bool isNewest = isMerged && i == item.AdditionalAbilities.Count - 1;
             builder.Append(isNewest
-                ? $"<b><color=green>{name}  {value}</color></b>\n" : $"{name}  <color=#FFBD00><b>{value}</b></color>\n");
+                ? $"<b><color=green>{name}  {value}</color></b>\n"
+                : $"{name}  <color=#FFBD00><b>{value}</b></color>\n");
         }
 
         if (isPreview)

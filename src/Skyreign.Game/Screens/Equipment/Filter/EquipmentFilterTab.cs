@@ -7,8 +7,6 @@ public sealed class EquipmentFilterTab : Component
 
     private Image[] _highlights = [];
 
-    public bool IsLit => _highlights[0].Colour == _colors[0];
-
     public void Active(bool isActive) => Array.ForEach(_highlights, highlight => highlight.Colour = _colors[isActive ? 0 : 1]);
 
     internal Node Layout(string key, Action onClick)
