@@ -30,11 +30,11 @@ public static partial class Ui
             .Over(Row(Banner(title)).Dock(Anchor.Top, new Insets(72f, -36f))).Width(DialogWidth).Snug().Named("Dialog");
 
     /// <summary>The evening sky behind a screen that hides the 3-D view.</summary>
-    public static Node Backdrop() => new Node("Backdrop").Background("kit_backdrop").Add(new ScreenCover());
+    public static Node Backdrop() => new Node("Backdrop").Background("kit_backdrop");
 
     /// <summary>A whole screen: the backdrop, and a column below the top bar.</summary>
     public static Node Page(params ReadOnlySpan<Node> children) =>
-        Backdrop().With(Column(children).Fill(new Insets(48f, Theme.TopBarHeight + Theme.Gap, 48f, 36f))).Named("Page");
+        Backdrop().With(Column(children).Fill(new Insets(48f, Theme.TopBarHeight + Theme.Gap, 48f, 36f))).Add(new ScreenCover()).Named("Page");
 
     private static Node Surface(string sprite, Insets padding, ReadOnlySpan<Node> children) =>
         Column(children).Background(sprite).Pad(padding).Named(sprite);
