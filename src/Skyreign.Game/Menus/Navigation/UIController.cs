@@ -105,8 +105,7 @@ public sealed partial class UIController : Component
             return;
         }
 
-        // In a battle the key is the HUD's, also while the raid's shop has unblocked the input.
-        if (Input.WasPressed(Key.Escape) && !Game.isInBattle)
+        if (Input.WasPressed(Key.Escape))
             GoBack();
         if (!Input.WasPressed(Key.Enter) || !_gui.AnyVisibleDialog)
             RollPeriodsOver(_sharedTime.Now);
