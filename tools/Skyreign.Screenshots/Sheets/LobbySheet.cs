@@ -19,7 +19,7 @@ public sealed class LobbySheet : Sheet
         InBothLanguages(DrawBattleModes);
         InBothLanguages(DrawDialogs);
         stage.Resize(1680, 720);
-        stage.Save("lobby/main_21x9");
+        Save("main_21x9");
         _game.ExpectNoProblems();
     }
 

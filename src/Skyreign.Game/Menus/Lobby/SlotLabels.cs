@@ -5,6 +5,9 @@ public sealed class SlotLabels : Component
 {
     private const float FadeSpeed = 5f; // Per second.
 
+    // In screen widths. Further out, a label would lie under the navigation panel.
+    private const float FreeHalfWidth = 0.33f;
+
     public Camera _camera = null!;
     public CanvasGroup _group = null!;
     public (SceneObject Label, Vector3 Place)[] _labels = [];
@@ -21,7 +24,7 @@ public sealed class SlotLabels : Component
         foreach (var (label, place) in _labels)
         {
             Vector3 pixels = _camera.WorldToScreen(place);
-            label.SetActive(pixels.Z > 0f);
+            label.SetActive(pixels.Z > 0f && MathF.Abs((pixels.X / Display.Width) - 0.5f) < FreeHalfWidth);
             label.Position = pixels with { Z = 0f };
         }
     }
