@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyreign.Harness;
 
 namespace Skyreign.Benchmarks;
@@ -17,22 +16,6 @@ public sealed class TeamBattleBenchmark : Benchmark
         Dice.Seed(1);
         game.StartTeamBattle().TogglePlayerControlledByAI();
         game.Host.Run(OpeningSeconds);
-
-        var times = new List<double>(20_000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        int collections = GC.CollectionCount(2);
-        while (Game.isInBattle)
-        {
-            long started = Stopwatch.GetTimestamp();
-            game.Host.Step();
-            times.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        }
-
-        double garbage = (GC.GetAllocatedBytesForCurrentThread() - allocated) / 1024.0 / times.Count;
-        collections = GC.CollectionCount(2) - collections;
-        yield return Figure.AtMost("team battle, headless, mean frame", times.Average(), 2, "ms");
-        yield return Figure.AtMost("team battle, headless, 99th percentile", Figure.Percentile(times, 0.99), 6, "ms");
-        yield return Figure.AtMost("team battle, garbage a frame", garbage, 2, "KB");
-        yield return Figure.AtMost("team battle, full collections", collections, 0, "in a match");
+        return FrameMeter.Measure("team battle", game.Host, () => Game.isInBattle);
     }
 }

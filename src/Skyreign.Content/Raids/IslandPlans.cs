@@ -281,7 +281,10 @@ internal static class IslandPlans
         {
             Vector2 at = IslandSurvey.Towards(scenery.Between(0, 360)) * scenery.Between(60, 270);
             if (scenery.Terrain.IsFree(at, 14))
-                scenery.AddProp(scenery.Terrain.On(at), at.X, 14, mason => Landmarks.Crystals(mason, scenery.Between(12, 26)));
+            {
+                scenery.AddProp(scenery.Terrain.On(at), at.X, 14, mason =>
+                    Landmarks.Crystals(mason.Paint(Element.Arcane.Body, new Finish(Glow: 0.45f, Gloss: 0.9f)), scenery.Between(12, 26)));
+            }
         }
     }
 }

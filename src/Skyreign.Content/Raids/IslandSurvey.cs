@@ -39,7 +39,8 @@ internal sealed class IslandSurvey
         Graph = new NavigationGraph(
             new Bounds(Vector3.Zero, new Vector3(ZoneSdf.ZoneSize, 1, ZoneSdf.ZoneSize)), GraphCell, at => IsSea(at.XZ, ShipClearance));
         FreePositions = [.. Lattice(50, HalfSize - FreeRadius - GraphCell)
-            .Where(at => IsSea(at, FreeRadius / 2) && IsSea(at, FreeRadius)).Select(at => at.AtHeight(0))];
+            .Where(at => IsSea(at, GraphCell * 2) && IsSea(at, FreeRadius / 2) && IsSea(at, FreeRadius))
+            .Select(at => at.AtHeight(0)).Where(Graph.Contains)];
     }
 
     public Scenery Scenery { get; }

@@ -8,6 +8,7 @@ public sealed partial class RaidBattleResultsScreen : BattleResultsScreen
     [Dependency] private BattleResultsCollector _collector = null!;
     [Dependency] private BattleResultsModule _battleResultsModule = null!;
     [Dependency] private Definitions _definitions = null!;
+    [Dependency] private DefUtils _defUtils = null!;
     [Dependency] private SpritesDatabase _sprites = null!;
 
     public void Close()
@@ -25,7 +26,7 @@ public sealed partial class RaidBattleResultsScreen : BattleResultsScreen
         var kills = new BattleResult.DragonStats { ArmiesKilled = result.ShipsDestroyed, DragonsKilled = result.Kills };
         _dragonProgressItem.Init(DragonProgressItem.Data.Of(dragonId, expGained, kills));
         _dragonProgressItem.ShowGroundKillsAs(_sprites.GetSprite(ShipIcon));
-        _portrait.Sprite = _sprites.GetSprite(_definitions.DragonDefDict[dragonId].Sprite + "_cutout");
+        _portrait.Sprite = _sprites.GetSprite(_definitions.DragonDefDict[dragonId].Sprite);
         FillStatistics(result, _collector.PlayerResults[0]);
         FillRewards(rewards, expGained);
     }
@@ -53,9 +54,7 @@ public sealed partial class RaidBattleResultsScreen : BattleResultsScreen
         _hardReward.Object.SetActive(!_battleResultsModule.WasDailyHardRewardClaimed || rewards.Real > 0);
         _expReward.CountUpTo(expGained);
 
-        RiderDef? rider = rewards.RiderTokens.Keys
-            .Select(tag => _definitions.RiderDefDict.GetValueOrDefault(_definitions.ResourcesDefDict.GetValueOrDefault(tag)?[0].ItemId ?? ""))
-            .LastOrDefault(found => found != null);
+        RiderDef? rider = rewards.RiderTokens.Keys.Select(_defUtils.RiderRewardDef).LastOrDefault(found => found != null);
         _riderReward.Object.SetActive(rider != null);
         if (rider != null)
             _riderReward.Sprite = _sprites.GetSprite(rider.Sprite + "_reward");

@@ -106,7 +106,7 @@ public sealed partial class HealthBar : Component
         if (!isMyTeam && !isCastle && !isArmy && breakTimer <= 0f && !Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(owner))
             return false;
 
-        aligner.targetPosition = ownerDamageable is Castle castle ? castle.position : ownerDamageable.Object.Position;
+        aligner.targetPosition = owner.GetPosition();
         aligner.UpdatePosition();
         return aligner.visible;
     }
