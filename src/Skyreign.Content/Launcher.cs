@@ -7,8 +7,6 @@ public static class Launcher
 {
     public const string PlayerConfigFile = "config.json";
 
-    private const string ConfigPath = "Singleton/" + nameof(SkyreignConfig);
-
     /// <summary>
     /// Registers the content and makes the start-up object, which runs from the host's next frame.
     /// An <see cref="InvalidDataException"/> stops the start with its message.
@@ -16,11 +14,18 @@ public static class Launcher
     /// <param name="configure">Applied over the shipped configuration and the player's own.</param>
     public static Initializer Start(Action<SkyreignConfig>? configure = null)
     {
-        GameContent.Register();
-        SkyreignConfig config = Resources.Require<SkyreignConfig>(ConfigPath);
-        ApplyPlayerConfig(config);
+        SkyreignConfig config = Prepare();
         configure?.Invoke(config);
         return new SceneObject(nameof(Initializer)).Add<Initializer>();
+    }
+
+    /// <summary>Registers the content and reads the configuration, but starts nothing.</summary>
+    public static SkyreignConfig Prepare()
+    {
+        GameContent.Register();
+        SkyreignConfig config = Resources.Require<SkyreignConfig>(SkyreignConfig.ResourcePath);
+        ApplyPlayerConfig(config);
+        return config;
     }
 
     private static void ApplyPlayerConfig(SkyreignConfig config)

@@ -4,6 +4,14 @@ using Skyreign.Desktop;
 
 try
 {
+#if DEVELOPMENT
+    if (args.Length > 0)
+    {
+        using var copy = new TestCopy();
+        return copy.Run(DataFolder());
+    }
+
+#endif
     using var window = new Window(Display.Width, Display.Height);
     using var host = new WindowHost(window, DataFolder());
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);

@@ -13,3 +13,4 @@ global using Skyreign.SharedLogic;
 global using Skyreign.Store;
 global using Skyreign.View;
 global using ZarnikLib;
+global using Skyreign.Debugging;

@@ -7,6 +7,8 @@ namespace Skyreign.Desktop;
 /// <summary>The one window of the process, with its graphics device. Use it only on the thread that opened it.</summary>
 public sealed unsafe class Window : IDisposable
 {
+    public const string Title = "Skyreign";
+
     private const int SmallestWidth = 640;
     private const int SmallestHeight = 360;
 
@@ -19,7 +21,7 @@ public sealed unsafe class Window : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryWarning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Skyreign");
+        Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         Gpu.Device = _device = new GraphicsDevice();

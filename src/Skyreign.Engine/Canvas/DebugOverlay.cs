@@ -17,6 +17,7 @@ public static class DebugOverlay
     {
         Label,
         Box,
+        Picture,
         Button,
         Field,
     }
@@ -30,6 +31,12 @@ public static class DebugOverlay
 
     /// <summary>A dark ground for the widgets that follow.</summary>
     public static void Box(Rect area) => Next(Kind.Box, area);
+
+    public static void Picture(Rect area, Texture texture, Rect uv, Colour? colour = null)
+    {
+        Image image = Next(Kind.Picture, area).Rect.Object.Require<Image>();
+        (image.Texture, image.Uv, image.Colour) = (texture, uv, colour ?? Colour.White);
+    }
 
     /// <summary>True in the frame in which it is clicked.</summary>
     public static bool Button(Rect area, ReadOnlySpan<char> text)

@@ -69,7 +69,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 
     private static (float Flown, float LongestStep) Watch(GameSession game, int playerId)
     {
-        game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsViewSynchronized: true }, "the other player");
+        game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         SceneObject other = ZaruzidOzad.dragons[playerId]!.Object;
         List<float> steps = [];
         for (int frame = 0; frame < 240; frame++)

@@ -3,7 +3,7 @@ namespace Skyreign.Battle;
 public sealed partial class ArmySpawner
 {
     private const int FarMeshEntry = 1;
-    private const int OutlineEntry = 2;
+    internal const int OutlineEntry = 2;
 
     [NotCloned] private readonly Dictionary<string, UnitTemplates> armyTemplates = [];
 
@@ -33,7 +33,7 @@ public sealed partial class ArmySpawner
         world.Transform.Add(world.GetOrCreateSystem<AnimationSystem>());
     }
 
-    private static (EntityTemplate Blue, EntityTemplate Red) Skinned<TRole>(BakedNpc npc, int unitId)
+    internal static (EntityTemplate Blue, EntityTemplate Red) Skinned<TRole>(BakedNpc npc, int unitId)
         where TRole : struct
     {
         return (Convert(npc.TemplateBlue), Convert(npc.TemplateRed));

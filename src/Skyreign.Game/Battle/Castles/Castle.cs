@@ -101,13 +101,21 @@ public sealed partial class Castle : Damageable, IViewStream
         ZaruzidOzad.Current.IfAlive()?.OnCastleDestroyed(this, IsPlayersKill(killerHandle));
     }
 
-    public void WriteStream(MessageWriter stream)
+    /// <summary>Takes back a fall that the referee never heard of.</summary>
+    public void Restore()
     {
-        stream.WriteInt16(currentTarget.GetHandle()).WriteBool(healthChangedSinceLastSync);
-        if (healthChangedSinceLastSync)
-            stream.WriteInt32(health);
-        healthChangedSinceLastSync = false;
+        StopRoutines();
+        (isAlive, health) = (true, 1);
+        hitBox?.Enabled = true;
+        destroyedCastle?.SetActive(false);
+        castleMesh.Enabled = true;
+        if (dissolve)
+            castleMesh.OwnMaterial().SetKeyword("DISSOLVE_ON", false);
+        projectileSpawnPoint.Parent?.SetActive(true);
+        SetColorAndHealthbar();
     }
+
+    public void WriteStream(MessageWriter stream) => WriteHealth(stream.WriteInt16(currentTarget.GetHandle()));
 
     public void ReadStream(MessageReader stream, double sentAt)
     {

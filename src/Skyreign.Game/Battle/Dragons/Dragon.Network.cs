@@ -7,9 +7,11 @@ public sealed partial class Dragon : IViewStream
     private const float FacesTravelAbove = 0.75f; // Of the forward input.
     private const float TurnCatchUp = 3f;
     private const float LongestLag = 2f; // Seconds.
+    private const float LongestGuess = 1f; // Seconds for which a copy flies on without news.
+    private const float FarthestEasing = 50f; // A copy that is further off than this jumps.
 
     /// <summary>Set once a state from the owner has been applied.</summary>
-    public bool IsViewSynchronized;
+    public bool IsRoomViewSynchronized;
 
     // Where a copy believes the owner's dragon to be.
     public Vector3 networkPosition;
@@ -17,16 +19,14 @@ public sealed partial class Dragon : IViewStream
     public Vector3 networkVelocity;
     public Vector3 networkAngularVelocity; // Degrees a second.
 
+    private float _sinceLastState;
+
     private CircularBuffer<TimedPosition>? History =>
         ZaruzidOzad.Current.IfAlive()?.prevPositions is { } rings && playerId >= 0 && playerId < rings.Length ? rings[playerId] : null;
 
     public void WriteStream(MessageWriter stream)
     {
-        stream.WriteBool(healthChangedSinceLastSync);
-        if (healthChangedSinceLastSync)
-            stream.WriteInt32(health);
-        healthChangedSinceLastSync = false;
-
+        WriteHealth(stream);
         NetworkUtils.EncodeXYRotation(Quaternion.Looking(currentVelocity), out short pitch, out short yaw);
         new PackedDragonSyncData(
             Object.Position,
@@ -53,7 +53,9 @@ public sealed partial class Dragon : IViewStream
 
         double lag = Math.Abs(RoomNetwork.Client.ServerSeconds - sentAt);
         ApplySyncData(data, lag < LongestLag ? (float)lag : LongestLag);
-        IsViewSynchronized = true;
+        if (!IsRoomViewSynchronized || Vector3.Distance(Object.Position, networkPosition) > FarthestEasing)
+            Object.SetPose(networkPosition, networkRotation);
+        IsRoomViewSynchronized = true;
     }
 
     /// <summary>Takes a state over, and predicts it across half of the lag and one step more.</summary>
@@ -64,6 +66,7 @@ public sealed partial class Dragon : IViewStream
         dragonInputRaw.strafe = NetworkUtils.DecodeFactor(data.strafe_raw);
         dragonInputRaw.upDown = NetworkUtils.DecodeFactor(data.upDown_raw);
         isGliding = data.isGliding;
+        _sinceLastState = 0f;
 
         networkPosition = data.position;
         networkVelocity =
@@ -86,7 +89,11 @@ public sealed partial class Dragon : IViewStream
             return;
         }
 
+        // Further guessing would carry the dragon of a silent player into a mountain, where the master would then take it over.
         float deltaTime = Clock.Delta;
+        if ((_sinceLastState += deltaTime) > LongestGuess)
+            HoldPose();
+
         networkPosition += networkVelocity * deltaTime;
         networkRotation = Quaternion.FromAngles(networkAngularVelocity * deltaTime) * networkRotation;
 

@@ -3,6 +3,8 @@ namespace Skyreign.Battle;
 /// <summary>A unit with health and a team.</summary>
 public partial class Damageable : Component
 {
+    private const int StreamsPerHealth = 10;
+
     public int health;
     public int maxHealth;
     public int baseHealth; // The maximum before buffs; their percentages are taken of it.
@@ -44,6 +46,8 @@ public partial class Damageable : Component
 
     protected float _armyHealthFactor;
     protected float _armyDamageFactor;
+
+    private int _streamsWritten;
 
     public float ArmyHealthFactor => _armyHealthFactor;
 
@@ -91,6 +95,16 @@ public partial class Damageable : Component
 
     internal DamageFactorByTargetType DamageFactorOf(float baseFactor) =>
         new(baseFactor, _airDamageFactor, _groundDamageFactor, _structuresDamageFactor);
+
+    /// <summary>The health is sent when it has changed, and once a second for whoever has missed that or was away.</summary>
+    protected void WriteHealth(MessageWriter stream)
+    {
+        bool isDue = ++_streamsWritten % StreamsPerHealth == 0 || healthChangedSinceLastSync;
+        stream.WriteBool(isDue);
+        if (isDue)
+            stream.WriteInt32(health);
+        healthChangedSinceLastSync = false;
+    }
 
     private static Dictionary<AttackType, T> ForEachAttackType<T>()
         where T : struct => Enum.GetValues<AttackType>().ToDictionary(type => type, _ => default(T));

@@ -29,7 +29,7 @@ public partial class Game
         effect.Play();
     }
 
-    protected static void PrepareImpactEffects(AbilitiesSettings abilities)
+    internal static void PrepareImpactEffects(AbilitiesSettings abilities)
     {
         subemitterEffects.Clear();
         effects.Clear();

@@ -17,12 +17,18 @@ public sealed partial class Initializer
     private static void RegisterAsset<T>()
         where T : SettingsAsset, new() => ContainerHolder.Container.RegisterEngineSettingsAsset<T>();
 
-    private void RegisterDependencies()
+    /// <summary>Binds every service of the game. None is made before it is asked for.</summary>
+    internal static void RegisterServices()
     {
         RegisterConnection();
         RegisterData();
         RegisterPresets();
         RegisterGameServices();
+    }
+
+    private void RegisterDependencies()
+    {
+        RegisterServices();
         ServicesRegistered?.Invoke();
         StartServices();
         GameInitState.InitComplete = true;
@@ -43,7 +49,7 @@ public sealed partial class Initializer
         RegisterSingleton<PurchaserSettings>();
     }
 
-    private static void RegisterData()
+    internal static void RegisterData()
     {
         RegisterSingleton<DefinitionsContainer>();
         ContainerHolder.Container
@@ -58,7 +64,7 @@ public sealed partial class Initializer
         RegisterSingleton<DefUtils>();
     }
 
-    private static void RegisterPresets()
+    internal static void RegisterPresets()
     {
         if (!ContainerHolder.Container.IsRegistred<SkyreignConfig>())
             RegisterAsset<SkyreignConfig>();

@@ -5,6 +5,8 @@ public sealed partial class Initializer
 {
     public static readonly string[] maps = ["Arena_v4", "Map2"];
 
+    internal const string UnableToStartText = "GoToMenu1";
+
     private const int TeamBattleSplash = 0;
     private const int TutorialMapId = 0;
     private const int MatchesBeforeSecondMap = 4;
@@ -85,7 +87,7 @@ public sealed partial class Initializer
         }
         else
         {
-            Log.Error("GoToMenu1");
+            Log.Error(UnableToStartText);
             GoToMenu(AbandonReason.MatchUnableToStart);
         }
     }

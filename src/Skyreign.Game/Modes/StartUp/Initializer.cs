@@ -79,7 +79,7 @@ public sealed partial class Initializer : Component
         HasStarted = true;
     }
 
-    private static void SetUpEngine()
+    internal static void SetUpEngine()
     {
         GenericMessageBoxScreen.DefaultPrefabOverride = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride = MessageBoxTemplate;
         Clock.FrameCap = FramesPerSecond;

@@ -1,10 +1,11 @@
 namespace Skyreign.Modes;
 
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     public void CheckForMatchEndConditions()
     {
-        if (!isInBattle || cheats.infiniteMatch)
+        // A client that is cut off does not know the score.
+        if (!isInBattle || cheats.infiniteMatch || RoomConnectionManager.WaitingForReconnect)
             return;
 
         BattleResult score = _battleResultsCollector.BattleResult!;

@@ -1,6 +1,6 @@
 namespace Skyreign.Modes;
 
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     public void OnEvent(NetworkEvents code, byte[]? data)
     {

@@ -1,6 +1,6 @@
 namespace Skyreign.Modes;
 
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     private readonly List<Target> healthbarsToRemove = [];
     private readonly List<FormationBehaviour> _formationsToRemove = [];
@@ -11,6 +11,7 @@ public sealed partial class ZaruzidOzad
         if (!isInBattle)
             return;
 
+        ReleaseForeignDragons();
         Dragon.StartAvoidanceJobs();
         CameraController.Current.StartRaycastsJobs();
         StartVisibilityJobs();
@@ -30,6 +31,16 @@ public sealed partial class ZaruzidOzad
         RemoveFallenDragons();
         SpawnQueuedDragons();
         UpdateDangerMark();
+    }
+
+    // A dragon's player has come back, or this client is no longer the master.
+    private static void ReleaseForeignDragons()
+    {
+        foreach (Dragon? dragon in dragons)
+        {
+            if (dragon.IsAlive() && dragon.IsAiControlled && dragon != playerDragon && !dragon.IsControlledHere)
+                dragon.StopAi();
+        }
     }
 
     private void UpdateHealthBars()

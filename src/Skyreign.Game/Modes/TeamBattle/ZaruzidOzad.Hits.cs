@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // The damage has been dealt when a hit is recorded. What is left is the statistics, the feedback and the credit for kills.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     public void ProcessTargetHits()
     {

@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // What the room's referee is told before play.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     private static IBotsInfoBuilder _botsInfoBuilder = new BotsInfoBuilderRelease();
 

@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // A pickup vanishes at once, but takes effect only when the referee has confirmed it.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     public override void OnItemPickedUp(Dragon dragon, Pickup pickup)
     {

@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // The local player's dragon: its spawn, the wait after its death, and the camera meanwhile.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     private const float ObserverPauseSeconds = 3f;
 

@@ -1,6 +1,6 @@
 namespace Skyreign.Modes;
 
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     /// <summary>A rejoined client asks the master where its dragon has got to.</summary>
     [RemoteCall]
@@ -18,7 +18,7 @@ public sealed partial class ZaruzidOzad
 
         playerDragon.Object.Position = position;
         playerDragon.health = health;
-        playerDragon.IsViewSynchronized = true;
+        playerDragon.IsRoomViewSynchronized = true;
     }
 
     [RemoteCall]

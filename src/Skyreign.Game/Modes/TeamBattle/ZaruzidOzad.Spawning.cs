@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // The dragons of other players, of bots and of a tutorial's defence points.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     private const float NearestFightingDistance = 0.2f; // Above the temper's least, as a share of the attack range.
 

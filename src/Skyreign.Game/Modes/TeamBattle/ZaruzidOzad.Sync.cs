@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // The referee's picture of the match, which a client gets at the start and after a rejoin.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     private static bool SyncPickups(List<int> waits)
     {
@@ -14,7 +14,7 @@ public sealed partial class ZaruzidOzad
         return true;
     }
 
-    private static DragonSpawnData SpawnDataOf(PluginProtocol.PlayerState state)
+    private DragonSpawnData SpawnDataOf(PluginProtocol.PlayerState state)
     {
         SlotInfo? slot = PlayerInfos.ElementAtOrDefault(state.PlayerId)?.PlayerSlots?.Find(slot => slot?.DragonId == state.CurrentDragonId);
         return new DragonSpawnData
@@ -29,6 +29,7 @@ public sealed partial class ZaruzidOzad
             spawnPointId = state.PlayerId / 2,
             ViewId = state.CurrentViewId,
             IsBot = state.IsBot,
+            DifficultModificator = state.IsBot && levelInfo != null ? _definitions.PvpDifficultyDefs[levelInfo.Difficulty].Id : null,
         };
     }
 

@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 // Once a frame, a ray goes from every dragon to every other dragon, every army and every castle.
-public sealed partial class ZaruzidOzad
+public partial class ZaruzidOzad
 {
     public override void StartVisibilityJobs()
     {

@@ -1,7 +1,7 @@
 namespace Skyreign.Modes;
 
 /// <summary>The controller of team battles and tutorial battles, from the loaded map to the return to the menu.</summary>
-public sealed partial class ZaruzidOzad : Game
+public partial class ZaruzidOzad : Game
 {
     private const int RecentPositions = 30;
     private const int ProjectileHandlesPerPlayer = 100000;
@@ -33,7 +33,7 @@ public sealed partial class ZaruzidOzad : Game
     public static List<PlayerInfo> PlayerInfos { get; set; } = [];
 
     /// <summary>By player id; null while that player has no dragon.</summary>
-    public static Dragon?[] dragons { get; private set; } = [];
+    public static Dragon?[] dragons { get; private protected set; } = [];
 
     public static Dictionary<Team, List<Dragon>> dragonTeams { get; } = new() { [Team.Alpha] = [], [Team.Beta] = [] };
 

@@ -34,16 +34,11 @@ public sealed class LobbyScreen : Component, IDialog, IScreenLayout
 
     public void OnEvent(NetworkEvents code, byte[]? data)
     {
-        if (code != NetworkEvents.GoToBattle)
+        if (code != NetworkEvents.GoToBattle || !RoomEvents.TryReadMap(data, out int mapId))
             return;
-        if (!RoomEvents.TryRead(data, out GoToBattleData? call) || call.MapId < 0 || call.MapId >= Initializer.maps.Length)
-        {
-            RoomEvents.ReportDropped(code.ToString());
-            return;
-        }
 
         canGoToBattle = true;
-        Initializer.Instance.GoToBattle(call.MapId);
+        Initializer.Instance.GoToBattle(mapId);
     }
 
     public void TryToClose() => OnCancelPressed();

@@ -80,12 +80,6 @@ public sealed partial class RoomConnectionManager
         Client.Disconnect();
     }
 
-    public override void OnRejoinRefused(RoomError error)
-    {
-        Log.Error("JOIN ROOM FAILED: " + error);
-        CreateRoom(open: true);
-    }
-
     /// <summary>Two filters, which the service tries in turn: the narrow band of ratings, then one twice as wide.</summary>
     internal static string RatingFilter(string version, int rating, int deviation)
     {

@@ -20,11 +20,6 @@ public sealed partial class RoomConnectionManager : RoomListenerComponent
     /// <summary>The name of the room that this client is in, or was last in.</summary>
     public static string? RoomId { get; set; }
 
-    /// <summary>From a lost connection in battle until the match is in step again.</summary>
-    public static bool WaitingForReconnect { get; set; }
-
-    public static bool IsPlayerStatesSynchronized { get; set; }
-
     /// <summary>Set by the referee's start event, and cleared by the next connection.</summary>
     public bool CanStartBattle { get; private set; }
 
@@ -43,17 +38,19 @@ public sealed partial class RoomConnectionManager : RoomListenerComponent
     public void Disconnect()
     {
         StopRoutines();
+        EndReconnection();
         Client.Disconnect();
     }
 
     public override void OnConnected()
     {
         Log.Info($"connected to master, mmr: {_dragonModule.StateMmr}");
+        if (_tryToReconnect)
+            return;
+
         Client.Nickname = _playerIdentityModule.PlayerName;
         JoinRoom();
     }
-
-    public override void OnDisconnected(DisconnectReason reason) => Log.Info($"disconnect cause: {reason}");
 
     public override void OnRoomCreated()
     {
@@ -73,11 +70,21 @@ public sealed partial class RoomConnectionManager : RoomListenerComponent
 
     public override void OnPlayerEntered(RoomPlayer player) => Log.Info($"Player {player} has entered the room");
 
-    public override void OnPlayerLeft(RoomPlayer player) => Log.Info($"Player {player} has left the room");
+    public override void OnPlayerLeft(RoomPlayer player)
+    {
+        Log.Info($"Player {player} has left the room");
+        TakeOverDragonsOf(player);
+    }
 
     protected override void OnCreated() => Services.Inject(this);
 
-    protected override void OnUpdate() => MeasureTraffic();
+    protected override void OnUpdate()
+    {
+        KeepReconnecting();
+        MeasureTraffic();
+    }
+
+    protected override void OnDestroyed() => WaitingForReconnect = false;
 
     private void MeasureTraffic()
     {

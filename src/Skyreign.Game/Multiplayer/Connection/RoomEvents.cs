@@ -21,6 +21,16 @@ public static class RoomEvents
         }
     }
 
+    /// <summary>Reads a call to battle, and reports one that names no map of ours.</summary>
+    public static bool TryReadMap(byte[]? payload, out int mapId)
+    {
+        mapId = TryRead(payload, out GoToBattleData? call) ? call.MapId : -1;
+        bool isKnown = mapId >= 0 && mapId < Initializer.maps.Length;
+        if (!isKnown)
+            ReportDropped(nameof(NetworkEvents.GoToBattle));
+        return isKnown;
+    }
+
     public static void ReportDropped(string message) => Log.Warning($"Dropped a {message} from the room, which could not be used.");
 
     /// <summary>

@@ -2,6 +2,8 @@ namespace Skyreign.Server;
 
 public sealed class SkyreignConfig : Config
 {
+    public const string ResourcePath = "Singleton/" + nameof(SkyreignConfig);
+
     /// <summary>A player's first matches start after the shorter wait.</summary>
     public int RoundsWithBots = 10;
     public float RoomStartTimeWithBots = 3f; // Seconds.

@@ -1,0 +1,20 @@
+#if DEVELOPMENT
+namespace Skyreign.Debugging;
+
+/// <summary>A player who is not the master drops, and comes back if the battle had begun.</summary>
+[ZarnikTest]
+public static class MultiplayerNonMasterReconnectTests
+{
+    public static IEnumerator<Wait> ReconnectOnJoinedRoom() => Run(DropPhase.InRoom);
+
+    public static IEnumerator<Wait> ReconnectOnSceneLoaded() => Run(DropPhase.SceneLoaded);
+
+    public static IEnumerator<Wait> ReconnectOnMatchStarted() => Run(DropPhase.MatchStarted);
+
+    public static IEnumerator<Wait> ReconnectOnDragonLocallySpawned() => Run(DropPhase.DragonSpawned);
+
+    public static IEnumerator<Wait> ReconnectOnDragonDied() => Run(DropPhase.DragonDied);
+
+    private static IEnumerator<Wait> Run(DropPhase phase) => new DropCourse(phase, masterActs: false, reconnects: true).Run();
+}
+#endif
