@@ -29,8 +29,13 @@ internal sealed class WindowInput
         ReportKeys();
     }
 
-    private static KeyboardKey CodeOf(Key key) =>
-        key is >= Key.Digit0 and <= Key.Digit9 ? KeyboardKey.Zero + (key - Key.Digit0) : Enum.Parse<KeyboardKey>(key.ToString());
+    private static KeyboardKey CodeOf(Key key) => key switch
+    {
+        >= Key.Digit0 and <= Key.Digit9 => KeyboardKey.Zero + (key - Key.Digit0),
+        Key.KeypadMinus => KeyboardKey.KpSubtract,
+        Key.KeypadPlus => KeyboardKey.KpAdd,
+        _ => Enum.Parse<KeyboardKey>(key.ToString()),
+    };
 
     private void Capture(bool capture)
     {

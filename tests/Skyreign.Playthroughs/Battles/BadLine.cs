@@ -20,6 +20,9 @@ public sealed class BadLine : IDisposable
 
     public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
 
+    /// <summary>While set, nothing passes and neither end is told.</summary>
+    public bool IsCut { get; set; }
+
     public void Dispose()
     {
         _isClosed = true;
@@ -39,7 +42,7 @@ public sealed class BadLine : IDisposable
                 byte[] packet = _socket.Receive(ref sender);
                 bool isAnswer = sender.Equals(server);
                 client = isAnswer ? client : sender;
-                if (random.NextDouble() >= loss)
+                if (!IsCut && random.NextDouble() >= loss)
                     _underWay.Enqueue((Environment.TickCount64 + delayMs, packet, isAnswer ? client! : server));
             }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Net;
 using Skyreign.RoomPlugin;
 using Xunit.Abstractions;
 using Task = System.Threading.Tasks.Task;
@@ -8,14 +6,10 @@ namespace Skyreign.Playthroughs;
 
 public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
-
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
     {
-        using UdpRoomsHost rooms = RoomsHost.OverUdp(
-            RefereeRules.From(DefinitionPages.Load<Definitions>(Path.Combine(ContentFiles.Root, "definitions"))),
-            new IPEndPoint(IPAddress.Loopback, 0));
+        using UdpRoomsHost rooms = Duo.StartRooms();
         using var line = new BadLine(rooms.Port, delayMs: 150, loss: 0.05);
         using var together = new Barrier(2);
 
@@ -33,24 +27,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 
     private static float[] Play(int port, bool isHost, Barrier together)
     {
-        using var game = new GameSession(new HeadlessHost(), config =>
-        {
-            (config.SetupForPlaytest, config.HostRoomsLocally, config.RoomStartTimeWithBots) = (true, false, 9f);
-            config.RoomServers = [new RoomServerDescription { Uri = "127.0.0.1", Port = port }];
-        });
-        Assert.True(together.SignalAndWait(Patience));
-        KeepToRealTime();
-
-        // The guest searches once the host's room is there.
-        if (!isHost)
-            Assert.True(together.SignalAndWait(Patience));
-        game.Gui.Show<LobbyScreen>(GuiScreenType.Dialog);
-        game.WaitFor(() => RoomNetwork.Client.IsInRoom, "a room");
-        if (isHost)
-            Assert.True(together.SignalAndWait(Patience));
-
-        game.WaitForBattle().TogglePlayerControlledByAI();
-        game.SpawnPlayer();
+        using GameSession game = Duo.Meet(port, isHost, together);
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         var (flown, longestStep) = Watch(game, playerId: isHost ? 1 : 0);
 
@@ -80,16 +57,5 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         return (steps.Sum(), steps.Max());
-    }
-
-    // The rooms service lives in real time.
-    private static void KeepToRealTime()
-    {
-        var frame = Stopwatch.StartNew();
-        FrameLoop.Add(FramePhase.Input, () =>
-        {
-            Thread.Sleep(Math.Max(0, (int)(HeadlessHost.DefaultStep * 1000f) - (int)frame.ElapsedMilliseconds));
-            frame.Restart();
-        });
     }
 }

@@ -7,6 +7,9 @@ public sealed class TestArmies : Component
     private const int PerRow = 10;
     private const float Spacing = 3f;
 
+    private static readonly Vector3 OutOfSight = new(float.MaxValue, 1f, 0f);
+    private static readonly Vector3 SoldierExtents = new(0.5f, 1f, 0.5f);
+
     public BakedNpc bakedNpc = null!;
     public int spawnCount = 100;
     public float crossfadeDuration = AnimationData.UsualFade;
@@ -31,7 +34,7 @@ public sealed class TestArmies : Component
     {
         isHighlighted = !isHighlighted;
         foreach (Entity outline in outlines)
-            OUTLINE
+            World.Set(outline, new RenderBounds(isHighlighted ? OutOfSight : Vector3.Up, SoldierExtents));
     }
 
     public void DestroyUnits()

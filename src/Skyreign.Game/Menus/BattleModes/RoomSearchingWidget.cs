@@ -15,6 +15,8 @@ public sealed class RoomSearchingWidget : Component, IHasLayout
         GameStatistics.OnButtonClick(GameStatistics.Values.ButtonToBattle);
         if (_dragonModule.DragonsInFullSlots.Count == 0)
             DialogContainer.WarnNotReadyForBattle();
+        else if (Services.Get<SkyreignConfig>().UseDebugLobby)
+            _uiController.ShowDialog<DebugLobbyScreen>();
         else
             _uiController.GoTo_BattleModes();
     }

@@ -119,12 +119,12 @@ public sealed partial class BattleResultsCollector
             ResultOf(playerId)?.TowersDestroyed += 1;
     }
 
-    public void OnCastleDestroyed(Castle castle)
+    public void OnCastleDestroyed(Castle castle, bool isDown = true)
     {
         bool[] fallen = castle.team == Game.playerTeam ? PlayerCastlesDestroyed : EnemyCastlesDestroyed;
         int index = Level.Current.CastlesOf(castle.team).IndexOf(castle);
         if (index >= 0 && index < fallen.Length)
-            fallen[index] = true;
+            fallen[index] = isDown;
     }
 
     public void OnPlayerPickup(PickupType type)

@@ -77,6 +77,14 @@ public partial class ZaruzidOzad
         return armies.TrueForAll(army => SpawnArmy(army!));
     }
 
+    private void RestoreCastle(Castle castle)
+    {
+        castle.Restore();
+        Castles.Add(castle);
+        _battleResultsCollector.OnCastleDestroyed(castle, isDown: false);
+        _hud.OnCastleRestored(castle);
+    }
+
     private bool SyncScores(ScoreboardState scores)
     {
         Castle[] castles = Level.Current.allCastles;
@@ -92,6 +100,13 @@ public partial class ZaruzidOzad
             _battleResultsCollector.OnCastleDestroyed(castle);
             if (castle.IsAlive() && castle.isAlive)
                 castle.OnDeath(Target.NoHandle);
+        }
+
+        // As the master we may have felled a tower after the line had gone dead, and before we noticed.
+        foreach (Castle castle in castles.Take(fallen.Length).Where((castle, index) => !fallen[index] && !castle.isAlive))
+        {
+            if (!tutorialPreset.laneTowersDestroyed)
+                RestoreCastle(castle);
         }
 
         (result.PlayerScore, result.EnemyScore) =

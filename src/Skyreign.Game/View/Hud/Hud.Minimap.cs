@@ -72,6 +72,12 @@ public sealed partial class Hud
         Level.Current.BlinkCastle();
     }
 
+    public void OnCastleRestored(Castle castle)
+    {
+        BlockerOf(castle)?.Enabled = true;
+        IconOf(castle)?.Restore();
+    }
+
     public void ShowSuperPickupsIndicator()
     {
         Image indicator = _minimap.superPickupIndicator;
@@ -121,10 +127,12 @@ public sealed partial class Hud
         }
     }
 
+    private Line? BlockerOf(Castle castle) =>
+        (castle.team == Team.Alpha ? _minimap.alphaLaneBlockers : _minimap.betaLaneBlockers).ElementAtOrDefault(castle.laneId);
+
     private void CrossOut(Castle castle)
     {
-        Line[] blockers = castle.team == Team.Alpha ? _minimap.alphaLaneBlockers : _minimap.betaLaneBlockers;
-        blockers.ElementAtOrDefault(castle.laneId)?.Enabled = false;
+        BlockerOf(castle)?.Enabled = false;
         IconOf(castle)?.SetDestroyed();
     }
 

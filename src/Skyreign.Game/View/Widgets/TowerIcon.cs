@@ -56,6 +56,13 @@ public sealed class TowerIcon : Component, IHasLayout
         (cross.Enabled, background.Sprite, canvasGroup.Alpha) = (true, Sprites.Get("hud_socket"), 0.5f);
     }
 
+    public void Restore()
+    {
+        (cross.Enabled, healthBar.Enabled, canvasGroup.Alpha, prevHealth) = (false, true, 1f, 1f);
+        SetupColor();
+        SetDamaged();
+    }
+
     public void Blink(float seconds)
     {
         if (blinkingTimer < JumpBelowSeconds)
