@@ -51,7 +51,8 @@ public sealed class TestArmies : Component
         World.Transform.Add(World.GetOrCreateSystem<AnimationSystem>());
         AnimationSystem.animationInfos = bakedNpc.AnimationRows();
 
-        EntityTemplate unitTemplate = ArmySpawner.Skinned<FormationUnit>(bakedNpc, unitId: 0).Blue;
+        // They are only tagged: as a formation's soldiers, their clips and outlines would be chosen for them.
+        EntityTemplate unitTemplate = ArmySpawner.Skinned<FormationTag>(bakedNpc, unitId: 0).Blue;
         for (int i = 0; i < spawnCount; i++)
         {
             Entity soldier = World.Create(unitTemplate);

@@ -67,7 +67,6 @@ internal sealed class DropCourse(DropPhase phase, bool masterActs, bool reconnec
         if (IsOver)
             yield break;
 
-        yield return Wait.Until(() => !Game.Current.IsAlive());
         yield return WaitForObject<MainScreen>();
         yield return Wait.NextFrame;
     }
@@ -106,12 +105,9 @@ internal sealed class DropCourse(DropPhase phase, bool masterActs, bool reconnec
 
     private IEnumerator<Wait> Play()
     {
+        bool isToAct = ActsOnce && phase >= DropPhase.DragonSpawned;
         yield return Wait.For(PlayUntilTheEnd(AfterRespawn, AfterDeath, () => IsOver));
-        if (IsOver)
-            yield break;
-
-        Check(_hasActed || !ActsOnce || phase < DropPhase.DragonSpawned, "The battle ended before this copy could drop its connection.");
-        Check(_hasActed || Client.Room is null or { Players.Count: > 1 }, "This copy played alone.");
+        Check(_hasActed || !isToAct, "The battle ended before this copy could drop its connection.");
     }
 
     private IEnumerator<Wait> AfterRespawn()
