@@ -4,6 +4,8 @@ namespace Skyreign.Content;
 /// <summary>The scenes that a test copy can start in.</summary>
 internal sealed class DebugScenes : IContentPack
 {
+    private const int ShipTiers = 3;
+
     private static readonly Colour Grass = Colour.Hex(0x6FA648);
 
     public void Register()
@@ -31,7 +33,18 @@ internal sealed class DebugScenes : IContentPack
         (Climate.Afternoon with { HasSea = groundHeight == null, HasStaticShadows = false }).Install();
         new SceneObject("Camera") { Tag = Camera.MainTag, Position = eye, Rotation = Quaternion.Looking(focus - eye) }.Add<Camera>();
         if (groundHeight is { } height)
-            Show(new SceneObject("Ground"), new MeshBuilder { Paint = Grass }.AddBox(new Vector3(0f, height - 1f, 0f), new Vector3(4000f, 2f, 4000f)));
+            Show(new SceneObject("Ground") { Position = Vector3.Up * height }, Meadow());
+    }
+
+    // In cells, as haze is reckoned at the vertices.
+    private static MeshBuilder Meadow()
+    {
+        const int Cells = 60;
+        const float CellSize = 50f;
+        var meadow = new MeshBuilder { Paint = Grass };
+        for (int i = 0; i < Cells * Cells; i++)
+            meadow.AddBox(new Vector3((i % Cells) - (Cells / 2), -0.01f, (i / Cells) - (Cells / 2)) * CellSize, new Vector3(CellSize, 1f, CellSize));
+        return meadow;
     }
 
     private static void Show(SceneObject shown, MeshBuilder shape) =>
@@ -45,7 +58,7 @@ internal sealed class DebugScenes : IContentPack
 
     private static void Armies()
     {
-        Stage(eye: new Vector3(14f, 20f, 52f), focus: new Vector3(10f, 0f, 14f));
+        Stage(eye: new Vector3(20f, 11f, 43f), focus: new Vector3(11f, 0f, 18f));
         Add<TestArmies>().bakedNpc = Resources.Require<BakedNpc>(Resources.Require<ArmiesPresets>("Singleton/ArmiesPresets").presets[0].template);
     }
 
@@ -53,14 +66,23 @@ internal sealed class DebugScenes : IContentPack
     {
         BenchServices.Install();
         Stage(eye: new Vector3(50f, 40f, -70f), focus: new Vector3(0f, 12f, 0f));
-        Add<TestBuildings>();
+        TestBuildings bench = Add<TestBuildings>();
+        bench._buildingsContainer = bench.Object;
+        bench._buildingToSpawn = Scenes.BuildTemplate(() => RaidUnits.Storehouse(tier: 1));
+        RaidUnits.Tower(tier: 1).Object.SetParent(bench.Object);
     }
 
     private static void Ships()
     {
         BenchServices.Install();
         Stage(eye: new Vector3(40f, 45f, -110f), focus: new Vector3(10f, 5f, 0f), groundHeight: null);
-        Add<ShipTestScene>();
+        ShipTestScene bench = Add<ShipTestScene>();
+        for (int tier = 1; tier <= ShipTiers; tier++)
+        {
+            SceneObject ship = RaidUnits.Ship(tier).Object;
+            ship.SetParent(bench.Object);
+            ship.LocalPosition = Vector3.Right * (tier - 2) * 45f;
+        }
     }
 
     private static void Dummies()

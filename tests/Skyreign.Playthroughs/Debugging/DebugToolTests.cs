@@ -121,6 +121,36 @@ public sealed class DebugToolTests
         Assert.True(bench.target.health < bench.target.maxHealth);
     }, button);
 
+    [Theory]
+    [InlineData(nameof(TestBuildings), "KeypadMinus", 0)]
+    [InlineData(nameof(TestBuildings), "KeypadMinus KeypadPlus", 1)]
+    [InlineData(nameof(ShipTestScene), "", 3)]
+    [InlineData(nameof(ShipTestScene), "Space", 0)]
+    public void The_raid_benches_answer_their_keys(string scene, string keys, int left) => Isolated.Run(static (string scene, string keys, int left) =>
+    {
+        using var host = new HeadlessHost();
+        Open(host, scene);
+        foreach (string key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            host.Press(Enum.Parse<Key>(key));
+        host.Run(6f);
+        Assert.Empty(host.Errors);
+        Assert.Equal(left, Scenes.FindAll<RaidUnit>().Count(unit => unit.isAlive));
+    }, scene, keys, left);
+
+    [Fact]
+    public void The_soldiers_of_the_armies_bench_play_the_chosen_clip() => Isolated.Run(static () =>
+    {
+        using var host = new HeadlessHost();
+        Open(host, nameof(TestArmies));
+        Press(host, "Attack");
+        Press(host, "Toggle outline");
+        host.Run(0.5f);
+        Assert.Equal(100, EntityWorld.Default.Store<AnimationData>().Values.ToArray().Count(clip => clip.current == AnimationId.Attack));
+        Press(host, "Destroy units");
+        Assert.Equal(0, EntityWorld.Default.Count);
+        Assert.Empty(host.Errors);
+    });
+
     [Fact]
     public void The_debug_start_up_shows_the_menu_and_its_profile() => Isolated.Run(static () =>
     {

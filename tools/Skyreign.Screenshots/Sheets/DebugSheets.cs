@@ -30,6 +30,10 @@ public sealed class DebugAbilitiesSheet() : DebugSceneSheet(nameof(AbilitiesTest
 
 public sealed class DebugArmiesSheet() : DebugSceneSheet(nameof(TestArmies), "Run", "Frame timings: off");
 
+public sealed class DebugBuildingsSheet() : DebugSceneSheet(nameof(TestBuildings), "Rebuild (keypad +)", "Destroy (keypad -)");
+
+public sealed class DebugShipsSheet() : DebugSceneSheet(nameof(ShipTestScene), "Sink (space)");
+
 public sealed class DebugDummiesSheet() : DebugSceneSheet(nameof(AiTargetDummy), "Arrow keys move: AlphaDragon");
 
 public sealed class DebugIconsSheet() : DebugSceneSheet(nameof(SaveItemIconToPNG));

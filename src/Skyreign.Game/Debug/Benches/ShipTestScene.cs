@@ -11,6 +11,7 @@ public sealed class ShipTestScene : Component
     protected override void OnStarted()
     {
         ships = Object.GetAllInChildren<Ship>();
+        ships.ForEach(ship => ship.DeathFX?.SetActive(false));
     }
 
     protected override void OnUpdate()
