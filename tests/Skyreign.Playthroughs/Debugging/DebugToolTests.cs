@@ -54,7 +54,7 @@ public sealed class DebugToolTests
     });
 
     [Fact]
-    public void The_benchmark_replays_onto_new_players_only()
+    public async System.Threading.Tasks.Task The_benchmark_replays_onto_new_players_only()
     {
         using var backend = new BackendProcess();
         using var folder = new ScratchFolder();
@@ -72,7 +72,7 @@ public sealed class DebugToolTests
                 Assert.Contains($"Total requests: {10 * bodies}", log);
             },
             folder.Path, bodies);
-        Assert.Equal(serial, new ApiClient(backend) { PlayerId = player }.LogIn().GetAwaiter().GetResult().CommandSerialNumber);
+        Assert.Equal(serial, (await new ApiClient(backend) { PlayerId = player }.LogIn()).CommandSerialNumber);
 
         static bool StepUntil(HeadlessHost host, List<string> log, string line)
         {
