@@ -15,6 +15,7 @@ public sealed class SharedTime : Component, ITimeProvider
     private bool _isDesynced = true;
     private bool _isSuspended;
     private bool _syncInProgress;
+    private Routine? _nextSync;
 
     public event Action? OnTimeDesync;
 
@@ -65,7 +66,10 @@ public sealed class SharedTime : Component, ITimeProvider
         TicksSinceLastSync = 0;
         timeLastUpdate = Clock.RealTime;
         Inited = true;
-        StartRoutine(RequestSyncLater());
+
+        // Each answer restarts the one wait; waits side by side would each ask once a minute for the rest of the run.
+        _nextSync?.Stop();
+        _nextSync = StartRoutine(RequestSyncLater());
         if (!_isDesynced)
             return;
 

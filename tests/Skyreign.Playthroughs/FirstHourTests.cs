@@ -1,0 +1,185 @@
+namespace Skyreign.Playthroughs;
+
+/// <summary>A newcomer's whole journey through the real screens, without a cheat.</summary>
+public sealed class FirstHourTests
+{
+    private const string FirstDragon = "bronze_01";
+    private const string FirstRider = "rider_common_0101";
+
+    [Fact]
+    public void Offline_everything_is_there_again_after_a_restart() => PlayAndRestart(address: null, key: "");
+
+    [Fact]
+    public void Online_the_server_refuses_nothing_and_keeps_everything()
+    {
+        using var backend = new BackendProcess();
+        PlayAndRestart(backend.Address, backend.SigningKey);
+    }
+
+    private static void PlayAndRestart(string? address, string key)
+    {
+        using var data = new ScratchFolder();
+        object? belongings = Isolated.Run(Play, data.Path, address, key);
+        Assert.Equal(belongings, Isolated.Run(ComeBack, data.Path, address, key));
+    }
+
+    private static string Play(string folder, string? address, string key)
+    {
+        using GameSession game = Start(folder, address, key);
+        Dice.Seed(1);
+
+        // The battles run faster than the server's clock, and it refuses commands from its future.
+        if (address != null)
+            FrameLoop.Add(FramePhase.Input, () => Services.Get<SharedTime>().SyncTime(new() { Timestamp = DateTime.UtcNow.Ticks }, null));
+
+        WinTutorials(game);
+        LevelUpDragon(game);
+        RollInTavern(game);
+        OpenChestsUntilAnItemFits(game);
+        EquipItem(game);
+        PlayTeamBattle(game);
+        PlayTeamBattle(game);
+        PlayRaid(game);
+
+        Assert.Equal(7, Services.Get<GameStatisticsModule>().TotalMatches);
+        return Finish(game, address);
+    }
+
+    private static string ComeBack(string folder, string? address, string key)
+    {
+        using GameSession game = Start(folder, address, key);
+        ReturnToLobby(game);
+        return Finish(game, address);
+    }
+
+    private static GameSession Start(string folder, string? address, string key) => new(new HeadlessHost(folder), config =>
+    {
+        if (address != null)
+            (config.UseLocalState, config.DynamicURL, config.SigningKey) = (false, address + "/api", key);
+    });
+
+    private static string Finish(GameSession game, string? address)
+    {
+        game.Settle();
+        if (address != null)
+            game.WaitFor(() => !Services.Get<IStorage>().IsHaveAnyCommands, "the server to confirm everything", seconds: 120f);
+        game.ExpectNoProblems();
+
+        RiderModule riders = Services.Get<RiderModule>();
+        return string.Join(' ', (IEnumerable<object>)
+        [
+            Shopper.Purse.Soft,
+            Shopper.Purse.Hard,
+            Services.Get<GameStatisticsModule>().TotalMatches,
+            Services.Get<DragonModule>().GetDragonLevel(FirstDragon),
+            .. Services.Get<Definitions>().RiderDefDict.Keys.Where(riders.IsRiderUnlocked),
+            .. Shopper.Items.ItemStates.Select(item => (item.Id, riders.IsEquippedAtAll(item.InstanceId))),
+        ]);
+    }
+
+    private static void WinTutorials(GameSession game)
+    {
+        for (int battle = 1; battle <= 4; battle++)
+        {
+            if (battle > 2)
+                Visit(game, "to_battle");
+            game.WaitForBattle();
+            game.ReadSlides();
+            new Newcomer(game).PlayUntil(() => false, $"the end of tutorial {battle}", seconds: 600f);
+            game.WaitForScreen<VictoryScreen>();
+            game.WaitFor(() => Services.Get<GameStatisticsModule>().TotalMatches == battle, "the result to be registered");
+
+            // The first battle leads straight into the second.
+            if (battle > 1)
+                game.CloseResults();
+        }
+    }
+
+    private static void LevelUpDragon(GameSession game)
+    {
+        Visit(game, "nav_dragons");
+        game.Click("Upgrade");
+        Assert.Equal(1, Services.Get<DragonModule>().GetDragonLevel(FirstDragon));
+    }
+
+    private static void RollInTavern(GameSession game)
+    {
+        Visit(game, "tavern");
+        game.Click("tavern_expensive_roll");
+        game.WaitFor(() => GameSession.FindControl("common_ok") != null, "the rider's card");
+        Assert.True(Services.Get<Definitions>().RiderDefDict.Keys.Count(Services.Get<RiderModule>().IsRiderUnlocked) > 1);
+    }
+
+    // The first is the day's free chest. What it holds is chance, so gems from the stand-in store pay for more.
+    private static void OpenChestsUntilAnItemFits(GameSession game)
+    {
+        Visit(game, "nav_shop");
+        game.PressBuy("shop_hard_3");
+        game.Click(Shopper.Text("buy"));
+        game.Dismiss("Congrats");
+        for (string chest = "chest_basic"; FittingItem() == null; chest = "chest_common")
+        {
+            Visit(game, "nav_shop");
+            game.PressBuy(chest);
+            game.OpenChest();
+            game.CloseRewards();
+        }
+    }
+
+    private static ItemState? FittingItem() =>
+        Shopper.Items.ItemStates.Find(item => Services.Get<RiderModule>().CanEquipItem(FirstRider, item.InstanceId));
+
+    private static void EquipItem(GameSession game)
+    {
+        int item = FittingItem()!.InstanceId;
+        Visit(game, "Equipment");
+        game.Click($"Item {item}");
+        game.Click("item_equip");
+        Assert.True(Services.Get<RiderModule>().IsEquipped(FirstRider, item));
+    }
+
+    private static void PlayTeamBattle(GameSession game)
+    {
+        PressBattle(game, "mode_team_play");
+        game.WaitForBattle();
+        game.PlayToTheEnd();
+        game.CloseResults();
+    }
+
+    private static void PlayRaid(GameSession game)
+    {
+        PressBattle(game, "mode_raid_play");
+        game.Click("raid_start");
+        game.ReadSlides();
+        new Raider(game).PlayUntil(() => !Game.isInBattle, "the raid to end");
+        game.WaitForScreen<RaidBattleResultsScreen>();
+        game.Click("raid_get_rewards");
+        ReturnToLobby(game);
+    }
+
+    private static void PressBattle(GameSession game, string mode)
+    {
+        Visit(game, "to_battle");
+        game.Click(mode);
+    }
+
+    private static void Visit(GameSession game, string button)
+    {
+        ReturnToLobby(game);
+        game.Click(button);
+        game.Settle();
+    }
+
+    // Backs out of whatever is open, and opens the chests that are waiting.
+    private static void ReturnToLobby(GameSession game)
+    {
+        game.Settle();
+        for (int tries = 0; game.Gui.AnyVisibleDialog || GameSession.FindControl("nav_shop") == null; tries++)
+        {
+            Assert.True(tries < 30, $"No way back to the lobby from {game.Gui.TopDialog ?? game.Gui.TopScreen}.");
+            if (Scenes.Find<Chest>() is { AwaitsTap: true })
+                game.OpenChest();
+            game.Back();
+        }
+    }
+}
