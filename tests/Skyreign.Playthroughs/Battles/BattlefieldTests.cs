@@ -59,4 +59,28 @@ public sealed class BattlefieldTests
         game.WaitForScreen<VictoryScreen>();
         game.ExpectNoProblems();
     });
+    [Fact]
+    public void A_fallen_army_is_counted_once_and_its_ballista_falls_with_it() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        game.StartTeamBattle();
+        Dragon dragon = game.SpawnPlayer();
+        BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+        game.WaitFor(() => FormationBehaviour.All.Exists(army => army.team == Team.Beta), "an enemy army", seconds: 120f);
+        game.Host.Run(1f);
+        var army = (FormationBehaviour)FormationBehaviour.All.First(army => army.team == Team.Beta);
+        bool HasBallista() => EntityWorld.Default.Store<Balista>().Values.ToArray().Any(ballista => ballista.formationId == army.id);
+        Assert.True(HasBallista());
+        int kills = collector.PlayerResults[0].ArmyKills;
+
+        // Two blows in one frame: the second lands on an army that is already dead.
+        var blow = new DamageData { damage = army.health, attackerHandle = new Target(dragon).GetHandle() };
+        army.TakeDamage(blow);
+        army.TakeDamage(blow);
+        game.Host.Run(2f);
+
+        Assert.Equal((kills + 1, false), (collector.PlayerResults[0].ArmyKills, army.isAlive));
+        Assert.False(HasBallista());
+        game.ExpectNoProblems();
+    });
 }
