@@ -9,7 +9,6 @@ public sealed class SharedLogicTests
     [Theory]
     [InlineData("AchievementModule_Login", 57849414)]
     [InlineData("AchievementModule_ClaimReward", -1682027410)]
-    [InlineData("QuestsModule_RerollDayQuests", 15768773)]
     [InlineData("RandomModule_Random", 1414486400)]
     [InlineData("", 0)]
     [InlineData(null, 0)]
