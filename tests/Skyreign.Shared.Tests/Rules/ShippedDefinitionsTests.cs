@@ -292,7 +292,9 @@ public sealed class ShippedDefinitionsTests
         foreach (var place in Enumerable.Range(1, 5))
             Assert.Equal([false, true], Defs.BattleRewardDefs.Where(row => row.Place == place).Select(row => row.Victory).Order());
 
-        AllIn(Defs.BattleRewardDefDict.Keys, Enumerable.Range(1, 4).Select(n => $"tutorial_{n}"));
+        var tutorials = ReadJson<Dictionary<string, List<Dictionary<string, JsonElement>>>>("presets/TutorialPresets.json")["presets"];
+        Assert.NotEmpty(tutorials);
+        AllIn(Defs.BattleRewardDefDict.Keys, tutorials.Select(preset => preset["rewardsId"].GetString()!));
         foreach (var row in Defs.BattleRewardDefs)
         {
             (string Tag, InGameResources Type)[] parts =
