@@ -66,7 +66,8 @@ public sealed class RewardTests
     [Fact]
     public void A_chest_item_with_an_empty_rank_range_draws_only_its_kind()
     {
-        Player WithItemReward() => new(defs => defs.ChestRewardDefs.Add(new() { Id = "any_item", RewardType = item, RankMin = 4, RankMax = 2 }));
+        Player WithItemReward() =>
+            new(defs => defs.ChestRewardDefs.Add(new() { Id = "any_item", RewardType = item, RankMin = 4, RankMax = 2 }));
         var (drawn, expected) = (WithItemReward(), WithItemReward());
         drawn.Logic.GetModule<RewardsModule>().GiveChestReward("any_item");
         expected.Items.GetRandomItemDef();
