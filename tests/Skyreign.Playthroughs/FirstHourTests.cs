@@ -121,6 +121,8 @@ public sealed class FirstHourTests
         {
             Visit(game, "nav_shop");
             game.PressBuy(chest);
+            if (chest != "chest_basic")
+                game.Click(Shopper.Text("buy"));
             game.OpenChest();
             game.CloseRewards();
         }

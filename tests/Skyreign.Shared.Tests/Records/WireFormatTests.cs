@@ -37,6 +37,17 @@ public sealed class WireFormatTests
             "95 91 93 cf0000000100000000 01 c40107 00 00 00 c2"));
 
     [Fact]
+    public void A_command_is_laid_out_as_agreed_from_its_arguments_to_its_batch()
+    {
+        byte[] container = SharedLogicCommand.Pack(new AchievementModule_ClaimReward { type = "abc" });
+        Assert.Equal(Hex.Bytes("94 c0 d29bbe4c6e c0 c406 92c0a3616263"), container);
+
+        var command = new Command { Timestamp = new DateTime(2026, 1, 1).Ticks, SerialNumber = 300, SerializedCommandData = container };
+        string commandHex = "93 cf08de48c8b4f80000 cd012c c410 94c0d29bbe4c6ec0c40692c0a3616263";
+        AssertBytes((command, commandHex), (new CommandBatch { commandsList = [command] }, $"95 91 {commandHex} 00 00 00 c2"));
+    }
+
+    [Fact]
     public void Server_records() => AssertBytes(
         (new Request
         {
