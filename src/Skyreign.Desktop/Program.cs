@@ -12,6 +12,13 @@ try
     }
 
 #endif
+    using DataFolderLock? folderLock = DataFolderLock.Take(DataFolder());
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"Skyreign is already running on this computer with the saved game in {DataFolder()}.");
+        return 1;
+    }
+
     using var window = new Window(Display.Width, Display.Height);
     using var host = new WindowHost(window, DataFolder());
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);

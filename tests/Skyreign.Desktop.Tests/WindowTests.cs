@@ -86,6 +86,30 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, game.ExitCode);
     }
 
+    [Fact]
+    public void A_second_copy_leaves_the_saved_game_of_the_first_alone()
+    {
+        var folder = Path.Combine(_dataFolder.FullName, "skyreign");
+        using (DataFolderLock? first = DataFolderLock.Take(folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.Take(folder));
+
+            var start = new ProcessStartInfo("dotnet", [typeof(Window).Assembly.Location]) { RedirectStandardError = true };
+            start.Environment["XDG_DATA_HOME"] = _dataFolder.FullName;
+            using var second = Process.Start(start)!;
+            var message = second.StandardError.ReadToEnd();
+            second.WaitForExit();
+
+            Assert.StartsWith("Skyreign is already running", message);
+            Assert.Equal(1, second.ExitCode);
+            Assert.False(File.Exists(Path.Combine(folder, "skyreign.log")));
+        }
+
+        using DataFolderLock? later = DataFolderLock.Take(folder);
+        Assert.NotNull(later);
+    }
+
     private static Process Send(string commands) =>
         Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name Skyreign {commands}");
 

@@ -65,20 +65,26 @@ public sealed class FlightTests(ITestOutputHelper output) : ArenaTests
         var random = new Random(7);
         string[] ids = [.. Services.Get<Definitions>().DragonDefDict.Keys];
         var dragons = new Dragon[3];
+        List<Dragon> falling = [];
         (int spawned, float lowest) = (0, float.MaxValue);
         for (float time = 0; time < 600; time += Clock.Delta)
         {
             for (int i = 0; i < dragons.Length; i++)
             {
+                if (dragons[i] is { isAlive: false } dead)
+                    falling.Add(dead);
                 if (dragons[i] is not { isAlive: true })
                     dragons[i] =
                         Arena.Spawn(ids[spawned++ % ids.Length], i % 2 == 0 ? Team.Alpha : Team.Beta, new Vector3((i * 30) - 100, 70, 0));
                 if (random.Next(25) == 0)
                     Fumble(dragons[i], dragons[random.Next(dragons.Length)], random);
+                if (random.Next(1500) == 0)
+                    dragons[i].Kill();
             }
 
             Host.Step(random.Next(30) == 0 ? 0.4f : 0.005f + (0.06f * random.NextSingle()));
-            foreach (Dragon dragon in dragons.Where(dragon => dragon.isAlive))
+            falling.RemoveAll(dragon => !dragon.IsAlive());
+            foreach (Dragon dragon in dragons.Where(dragon => dragon.isAlive).Concat(falling))
             {
                 Vector3 position = dragon.Object.Position;
                 Assert.True((position + dragon.Object.Forward + dragon.currentVelocity + dragon.avoidanceData.vector + dragon.aimPoint)
@@ -86,12 +92,12 @@ public sealed class FlightTests(ITestOutputHelper output) : ArenaTests
                 Assert.All(dragon.abilities.Concat(dragon.passiveAbilities), ability =>
                     Assert.True(float.IsFinite(ability.charge + ability.normalizedTimer)));
                 lowest = MathF.Min(lowest, position.Y - Arena.GroundUnder(position));
-                Assert.True(lowest > 0, $"{dragon.DragonId} is inside the ground at {position} after {time} s.");
+                Assert.True(lowest > 0, $"{dragon.DragonId} is inside the ground at {position} after {time} s (alive: {dragon.isAlive}).");
             }
         }
 
         output.WriteLine($"{spawned} dragons, {Arena.Hits.Count} hits, lowest {lowest}");
-        Assert.True(lowest < 6 && Arena.Hits.Count > 0, "They never met the ground, or never fought.");
+        Assert.True(lowest < 6 && Arena.Hits.Count > 0 && spawned > 10, "They never met the ground, never fought or never fell.");
     }
 
     [Fact]

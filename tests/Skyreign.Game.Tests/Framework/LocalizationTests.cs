@@ -56,4 +56,56 @@ public sealed class LocalizationTests : FrameworkTest
         Assert.All(rows, row => Assert.Equal((row.en_US, row.es_ES), (row.ko_KR, row.es_MX)));
         Assert.Contains(rows, row => row.en_US != row.es_ES);
     }
+
+    [Fact]
+    public void A_shown_label_follows_the_language_until_it_is_gone()
+    {
+        var texts = new SkyreignLocalizationData { CurrentLocale = "en_US" };
+        Container.RegisterInstance<ILocalization>(texts);
+        Label label = new SceneObject().Add<Label>();
+        var localized = label.Object.Add(new LocalizeText { Key = "gold" });
+        Assert.Equal("{0} gold", label.Text);
+
+        texts.CurrentLocale = "es_ES";
+        Assert.Equal("{0} de oro", label.Text);
+
+        localized.Key = "offers_time_long"; // Untranslated rows read empty, not as their key.
+        Assert.Equal("", label.Text);
+
+        localized.Destroy();
+        World.Step();
+        texts.CurrentLocale = "en_US";
+        Assert.Equal("", label.Text);
+    }
+
+    [Fact]
+    public void Numbers_and_times_go_into_a_label_without_garbage()
+    {
+        var texts = new SkyreignLocalizationData { CurrentLocale = "es_ES" };
+        Label label = new SceneObject().Add<Label>();
+        int tick = 0;
+
+        long garbage = GarbageOf(() =>
+        {
+            tick++;
+            label.SetFormattedText("{0}/{1:D2}", tick, 1000 - tick);
+            label.SetFormattedText("{0:X4}", (long)tick);
+            label.SetText(StringCache.FormatTime(TimeSpan.FromSeconds(90_000 + tick), texts));
+            label.SetText(StringCache.FormatTime(TimeSpan.FromSeconds(3_600 + tick), texts));
+            label.SetText(StringCache.ConcatFormatClean("{0:.00}", tick / 7f));
+        });
+
+        Assert.Equal(0, garbage);
+        Assert.Equal("14.71", label.Text);
+    }
+
+    private static long GarbageOf(Action work)
+    {
+        for (int i = 0; i < 3; i++)
+            work();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }

@@ -123,6 +123,33 @@ public sealed class ServiceTests : FrameworkTest
         Assert.Equal((0, 400), (Quality.Level, ShaderGlobals.MaxDetail));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 0f, "TargetDPI:325; CurrentDPI:0; OriginalWidth:1920; OriginalHeight:1080; CurrentWidth:1835; CurrentHeight:1032;")]
+    [InlineData(2400, 1080, 480f, "CurrentWidth:1625; CurrentHeight:731;")]
+    [InlineData(1280, 720, 300f, "TargetDPI:300; CurrentDPI:300; OriginalWidth:1280; OriginalHeight:720; CurrentWidth:1280; CurrentHeight:720;")]
+    public void A_dense_screen_draws_below_its_pixels_once_a_run(int width, int height, float dpi, string logged)
+    {
+        World.Device = new DeviceFacts { DotsPerInch = dpi };
+        Display.Resize(width, height);
+        var lines = new List<string>();
+        Action<LogEntry> keep = entry => lines.Add(entry.Message);
+        Log.Written += keep;
+        var manager = new SceneObject().Add<QualitySettingsManager>();
+        new SceneObject().Add<DPISwitcher>();
+        World.Step();
+        float scale = Quality.RenderScale;
+
+        manager.SetQualityByUserChoice(0);
+        new SceneObject().Add<DPISwitcher>();
+        World.Step();
+        Log.Written -= keep;
+
+        Assert.EndsWith(logged, Assert.Single(lines, line => line.StartsWith("Set screen params:", StringComparison.Ordinal)));
+        Assert.Equal(Math.Min(1f, 325f / (dpi > 0f ? dpi : 340f)), scale, 4);
+        Assert.Equal(scale, Quality.RenderScale);
+        Assert.Equal((width, height), (Display.Width, Display.Height));
+    }
+
     [Fact]
     public void The_data_driven_manager_takes_the_highest_level_that_the_machine_meets()
     {

@@ -75,6 +75,19 @@ public sealed class ToolTests
     }
 
     [Fact]
+    public void A_scope_guard_cleans_up_once_and_then_refuses_its_object()
+    {
+        var removed = new List<string>();
+        var guard = new ObjectScopeGuard<string>(() => "panel", removed.Add);
+        Assert.Equal("panel", guard.Obj);
+
+        guard.Dispose();
+        guard.Dispose();
+        Assert.Equal(["panel"], removed);
+        Assert.Throws<ObjectDisposedException>(() => guard.Obj);
+    }
+
+    [Fact]
     public void A_failed_task_stops_the_queue_and_the_next_run_goes_on_after_it()
     {
         var (queue, story) = (new TaskQueue(), new List<string>());

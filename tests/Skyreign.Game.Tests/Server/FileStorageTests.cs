@@ -57,6 +57,23 @@ public sealed class FileStorageTests : FrameworkTest
         Assert.True(_storage.IsStorageEmpty);
     }
 
+    // A length read from a damaged file must not be trusted with an allocation, nor cost the profile.
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(-1)]
+    public void A_block_that_claims_more_than_the_log_holds_ends_the_read_and_spares_the_profile(int claimed)
+    {
+        byte[] log = File.ReadAllBytes(LogPath);
+        int second = BitConverter.ToInt32(log) + 8;
+        BitConverter.TryWriteBytes(log.AsSpan(second), claimed);
+        File.WriteAllBytes(LogPath, log);
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal([1], _storage.GetCommands(1, 3).Select(command => command.SerialNumber));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 1 << 20);
+        Assert.Equal([1, 2, 3], _storage.UserProfile);
+    }
+
     [Fact]
     public void A_failed_write_leaves_the_old_profile_readable()
     {

@@ -86,6 +86,28 @@ public sealed class BattleResultTests
         Assert.True(player.Riders.IsRiderUnlocked(riderId));
     }
 
+    [Theory]
+    [InlineData("", 1, null)]
+    [InlineData("sWoRdS", 0, TokenType.Swords)]
+    [InlineData("1", 0, TokenType.None)] // Only a name counts.
+    [InlineData("Swords, Spears", 0, TokenType.None)]
+    public void Item_tokens_of_no_named_kind_draw_one_kind(string kind, int draws, TokenType? drawnOrNamed)
+    {
+        var player = new Player(defs => defs.ResourceDefs.Find(row => row.Tag == "item_token_7")!.ItemId = kind);
+        var twin = new Player();
+        for (var draw = 0; draw < draws; draw++)
+            twin.Logic.GetModule<RandomModule>().Random();
+
+        var rewards = player.Battles.RegisterResult(TeamBattle(MatchResult.Victory), Participants());
+        Assert.Equal(7, rewards.ItemToken);
+        if (drawnOrNamed is { } named)
+            Assert.Equal(named, rewards.TokenType);
+        else
+            Assert.NotEqual(TokenType.None, rewards.TokenType);
+
+        Assert.Equal(twin.Logic.GetModule<RandomModule>().SerializedState, player.Logic.GetModule<RandomModule>().SerializedState);
+    }
+
     [Fact]
     public void The_kill_ratio_covers_the_last_ten_battles()
     {

@@ -39,12 +39,21 @@ public sealed class LongLifeTests(ITestOutputHelper output)
             {
                 typeof(ItemModule_MergeItems), typeof(ItemModule_UpgradeItem), typeof(RiderModule_LevelUpRider),
                 typeof(BattlePassModule_ClaimRewards), typeof(LongTermQuestsModule_ClaimQuestReward),
-                typeof(DragonPremiumShopModule_TryBuyItem),
+                typeof(DragonPremiumShopModule_TryBuyItem), typeof(BattleResultsModule_RegisterResult),
+                typeof(RaidQuestsModule_IncrementBossKill), typeof(QuestsModule_ClaimQuestReward),
+                typeof(AchievementModule_ClaimReward), typeof(DailyModule_ClaimRewards), typeof(ChestModule_GiveDailyChest),
+                typeof(RiderModule_RollLowRarityRider), typeof(RiderModule_RollHighRarityRider), typeof(DragonModule_LevelUp),
             },
             issued);
         Assert.Equal(defs.DragonDefs.Count, copy.GetModule<DragonModule>().UnlockedDragonsCount);
         Assert.False(copy.GetModule<DragonModule>().IsEveryDragonAtMaxLevel());
         Assert.Equal(5, copy.GetModule<QuestsModule>().GetQuestStatesIds().Length);
+
+        // Three month ends have passed, and the season and the long-term quests have moved with each.
+        var monthStart = new DateTime(2031, 5, 1).Ticks;
+        Assert.Equal(monthStart, copy.GetModule<BattlePassModule>().SeasonRestartTime);
+        var longTerm = copy.GetModule<LongTermQuestsModule>();
+        Assert.Equal((true, false), (longTerm.IsInCooldown(new DateTime(monthStart - 1)), longTerm.IsInCooldown(new DateTime(monthStart))));
     }
 
     private static string PaceRow(SimulatedPlayer player)

@@ -93,28 +93,35 @@ public sealed class ShippedDefinitionsTests
     [Fact]
     public void Resource_rows_name_things_that_exist()
     {
+        // Only a chest may give a random item; a reward tag names the item that it gives.
         var rows = Defs.ResourceDefs
-            .Select(row => (row.Type, row.ItemId))
-            .Concat(Defs.ChestRewardDefs.Select(row => (row.RewardType, row.ItemId)));
+            .Select(row => (row.Type, row.ItemId, Random: false))
+            .Concat(Defs.ChestRewardDefs.Select(row => (row.RewardType, row.ItemId, Random: true)));
         Assert.All(rows, row => Assert.True(row switch
         {
-            (dragon_token, _) => false,
-            (rider_token, var id) => Defs.RiderDefDict.ContainsKey(id),
-            (chest, var id) => Defs.ChestDefDict.ContainsKey(id),
-            (item, var id) => id == "" || Defs.ItemDefDict.ContainsKey(id),
-            (item_token, var id) => id == "" || TokenTypeExtensions.ParseOrNone(id) != TokenType.None,
+            (dragon_token, _, _) => false,
+            (rider_token, var id, _) => Defs.RiderDefDict.ContainsKey(id),
+            (chest, var id, _) => Defs.ChestDefDict.ContainsKey(id),
+            (item, "", var random) => random,
+            (item, var id, _) => Defs.ItemDefDict.ContainsKey(id),
+            (item_token, var id, _) => id == "" || TokenTypeExtensions.ParseOrNone(id) != TokenType.None, // Blank in item prices.
             _ => true,
-        }));
+        }, $"{row}"));
     }
 
     [Fact]
     public void Dragons_have_equal_runs_of_rising_levels_and_unlock_within_the_mastery_levels()
     {
         Assert.Single(Defs.DragonDefs, dragon => dragon.IsDefault);
+        Assert.InRange(Defs.DragonDefs.Count(dragon => dragon.ShowInShop), 9, 100);
+        Assert.Equal(3, Defs.DragonDefs.Select(dragon => dragon.Kind).Distinct().Count());
+        Assert.Equal(Enum.GetValues<DragonClass>(), Defs.DragonDefs.Select(dragon => dragon.Class).Distinct().Order());
         Assert.Equal(5, Defs.SlotNumberDefs.Count);
         Assert.All(Defs.SlotNumberDefs, slot => IsPrice(slot.PriceId, Currencies));
+        // A raid ally rises with the player's raid level, and is priced by the dragon's level row of the same number.
+        var raidLevels = ReadJson<List<JsonElement>>("definitions/local/PvePlayerLevels.json").Count;
         var levelCount = Defs.DragonLevelDefs.Count / Defs.DragonDefs.Count;
-        Assert.InRange(levelCount, 13, 100);
+        Assert.InRange(levelCount, Math.Max(13, raidLevels), 100);
         foreach (var dragon in Defs.DragonDefs)
         {
             var levels = Defs.DragonLevelDefs.FindAll(level => level.DragonId == dragon.Id);
@@ -292,7 +299,9 @@ public sealed class ShippedDefinitionsTests
         foreach (var place in Enumerable.Range(1, 5))
             Assert.Equal([false, true], Defs.BattleRewardDefs.Where(row => row.Place == place).Select(row => row.Victory).Order());
 
-        AllIn(Defs.BattleRewardDefDict.Keys, Enumerable.Range(1, 4).Select(n => $"tutorial_{n}"));
+        var tutorials = ReadJson<Dictionary<string, List<Dictionary<string, JsonElement>>>>("presets/TutorialPresets.json")["presets"];
+        Assert.NotEmpty(tutorials);
+        AllIn(Defs.BattleRewardDefDict.Keys, tutorials.Select(preset => preset["rewardsId"].GetString()!));
         foreach (var row in Defs.BattleRewardDefs)
         {
             (string Tag, InGameResources Type)[] parts =

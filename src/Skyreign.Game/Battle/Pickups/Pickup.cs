@@ -46,9 +46,10 @@ public sealed class Pickup : Component, IAiTarget, ITriggerListener
 
     public void OnTriggerEntered(Collider other)
     {
+        // In a raid the allies leave the pickups to the player.
         if (other.Object.GetInParents<Dragon>() is { } dragon
             && Game.Current.IsAlive()
-            && (Game.currentGameMode != GameMode.Raid || dragon.isPlayerDragon))
+            && Game.currentGameMode switch { GameMode.Castles => true, GameMode.Raid => dragon.isPlayerDragon, _ => false })
         {
             MagnetTo(dragon);
         }

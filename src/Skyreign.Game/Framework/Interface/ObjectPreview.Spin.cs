@@ -10,6 +10,7 @@ public partial class ObjectPreview : IDragHandler, IPressHandler
     internal float _maxAcceleration = 360000f;
     internal float _maxSpeed = 1080f; // Degrees a second.
 
+    private float _sensX; // The sensitivity in force, taken at the start.
     private float _speedX;
     private float _angleY;
     private bool _wasDragged;
@@ -46,7 +47,7 @@ public partial class ObjectPreview : IDragHandler, IPressHandler
     public virtual void OnDrag(PointerEvent pointer)
     {
         if (pointer.Delta.X != 0f && Clock.UnscaledDelta > 0f)
-            _speedX = -pointer.Delta.X * _sensivityX / Clock.UnscaledDelta;
+            _speedX = -pointer.Delta.X * _sensX / Clock.UnscaledDelta;
         UpdateRotation();
     }
 

@@ -112,6 +112,7 @@ public partial class ObjectPreview : Component
 
     protected override void OnStarted()
     {
+        _sensX = _sensivityX;
         if (_FitCameraToWidth && Camera != null)
             Camera.FieldOfView *= DesignedAspect / Camera.Aspect;
         if (_currIndex < models.Count)

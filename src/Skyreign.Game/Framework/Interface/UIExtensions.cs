@@ -7,7 +7,11 @@ public static class UIExtensions
 {
     private const float Tolerance = 0.001f;
 
-    public static void SetActiveFast(this SceneObject target, bool isActive) => target.SetActive(isActive);
+    public static void SetActiveFast(this SceneObject target, bool isActive)
+    {
+        if (target.IsSelfActive != isActive)
+            target.SetActive(isActive);
+    }
 
     public static void SetActiveFast(this CanvasGroup canvasGroup, bool isActive)
     {
@@ -21,9 +25,9 @@ public static class UIExtensions
         canvasGroup.Interactable = canvasGroup.BlocksPointer = isActive;
     }
 
-    public static void SetActive(this Control button, bool isActive) => button.Object.SetActive(isActive);
+    public static void SetActive(this Control button, bool isActive) => button.Object.SetActiveFast(isActive);
 
-    public static void SetActive(this Graphic image, bool isActive) => image.Object.SetActive(isActive);
+    public static void SetActive(this Graphic image, bool isActive) => image.Object.SetActiveFast(isActive);
 
     public static void SetEnable(this Image img, bool isEnable) => img.Enabled = isEnable;
 

@@ -3,13 +3,13 @@ namespace ZarnikLib;
 public partial class GenericMessageBoxScreen
 {
     /// <summary>When set, replaces the default template's name.</summary>
-    public static string DefaultPrefabOverride { get; set; } = "";
+    public static string DefaultTemplateOverride { get; set; } = "";
 
     /// <summary>The template that callers name for boxes with the identity line.</summary>
-    public static string DefaultPrefabPlayerIdOverride { get; set; } = "";
+    public static string DefaultTemplatePlayerIdOverride { get; set; } = "";
 
     public static string GetPrefabName(string prefab) =>
-        prefab == GenericMessageBoxDef.DefaultPrefabName && DefaultPrefabOverride.Length > 0 ? DefaultPrefabOverride : prefab;
+        prefab == GenericMessageBoxDef.DefaultPrefabName && DefaultTemplateOverride.Length > 0 ? DefaultTemplateOverride : prefab;
 
     public static GenericMessageBoxScreen? Show(GenericMessageBoxDef def)
     {

@@ -1,18 +1,39 @@
 namespace ZarnikLib;
 
-/// <summary>On a very dense screen, draws the scene below the native resolution. It decides once, whatever the quality.</summary>
+/// <summary>
+/// On a very dense screen, draws the scene below the native resolution. It decides once a run, whatever the quality,
+/// and scales only what is drawn: the window keeps its size and its mode.
+/// </summary>
 public sealed class DPISwitcher : QualityListener
 {
     private const float HighestDpi = 325f;
     private const float AssumedDpi = 340f;
 
-    private bool _FixedDpiSet;
+    private static int _OriginalScreenWidth;
+    private static int _OriginalScreenHeight;
+    private static float _OriginalScreenDPI;
+    private static bool _FixedDpiSet;
 
-    public int OriginalScreenWidth { get => field != 0 ? field : Display.Width; set; }
+    static DPISwitcher() => FrameLoop.Stopped += () =>
+        (_OriginalScreenWidth, _OriginalScreenHeight, _OriginalScreenDPI, _FixedDpiSet) = (0, 0, 0f, false);
 
-    public int OriginalScreenHeight { get => field != 0 ? field : Display.Height; set; }
+    public int OriginalScreenWidth
+    {
+        get => _OriginalScreenWidth != 0 ? _OriginalScreenWidth : Display.Width;
+        set => _OriginalScreenWidth = value;
+    }
 
-    public float OriginalScreenDPI { get => field != 0f ? field : Host.Current.Device.DotsPerInch; set; }
+    public int OriginalScreenHeight
+    {
+        get => _OriginalScreenHeight != 0 ? _OriginalScreenHeight : Display.Height;
+        set => _OriginalScreenHeight = value;
+    }
+
+    public float OriginalScreenDPI
+    {
+        get => _OriginalScreenDPI != 0f ? _OriginalScreenDPI : Host.Current.Device.DotsPerInch;
+        set => _OriginalScreenDPI = value;
+    }
 
     public override void OnChangeQuality(int quality)
     {

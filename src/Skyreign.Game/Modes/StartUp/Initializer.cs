@@ -57,8 +57,8 @@ public sealed partial class Initializer : Component
         DialogContainer.Init();
         Services.Get<ChestAnimator>();
         StartSession();
-        Services.Get<RewardedAdController>().RequestAndLoadRewardedAd();
         InitAnalytics();
+        Services.Get<RewardedAdController>().RequestAndLoadRewardedAd();
 
         yield return Wait.Until(() => baseDragon.IsDone && saddle.IsDone);
         (Game.dragonBaseTemplate, Game.saddleTemplate) = (baseDragon.Result, saddle.Result);
@@ -81,7 +81,7 @@ public sealed partial class Initializer : Component
 
     internal static void SetUpEngine()
     {
-        GenericMessageBoxScreen.DefaultPrefabOverride = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride = MessageBoxTemplate;
+        GenericMessageBoxScreen.DefaultTemplateOverride = GenericMessageBoxScreen.DefaultTemplatePlayerIdOverride = MessageBoxTemplate;
         Clock.FrameCap = FramesPerSecond;
         BattleLayers.SetUp();
         CameraController.castleHitboxMask = BattleLayers.Obstacles;

@@ -64,7 +64,7 @@ public partial class RequestQueueEventProcessor
     {
         Caption = _localization.Get(captionKey),
         Description = description,
-        Prefab = GenericMessageBoxScreen.DefaultPrefabPlayerIdOverride,
+        Prefab = GenericMessageBoxScreen.DefaultTemplatePlayerIdOverride,
         AutoHide = false,
     };
 }

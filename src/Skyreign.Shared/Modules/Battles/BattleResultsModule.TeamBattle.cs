@@ -67,7 +67,7 @@ public sealed partial class BattleResultsModule
             var tokens = _resources[row.ItemTokenRewardId][0];
             rewards.TokenType = string.IsNullOrEmpty(tokens.ItemId)
                 ? _items.GetRandomTokenType()
-                : TokenTypeExtensions.ParseOrNone(tokens.ItemId);
+                : TokenTypeNamed(tokens.ItemId);
             rewards.ItemToken = Scale(tokens.Amount, bonus);
         }
 
@@ -75,6 +75,12 @@ public sealed partial class BattleResultsModule
             ?? throw new InvalidOperationException("No mastery level holds the player's points.");
         rewards.InGame = Scale(rewards.InGame, mastery.BattleRewardMultiplier);
     }
+
+    /// <summary>Unlike a grant of tokens, a battle's reward row must name one kind: a number or a list of names is none.</summary>
+    private static TokenType TokenTypeNamed(string name) =>
+        Enum.GetNames<TokenType>().FirstOrDefault(known => string.Equals(known, name, StringComparison.OrdinalIgnoreCase)) is { } match
+            ? Enum.Parse<TokenType>(match)
+            : TokenType.None;
 
     private void FeedDailyQuests(BattleResult result, PlayerResult own, BattleRewards rewards)
     {

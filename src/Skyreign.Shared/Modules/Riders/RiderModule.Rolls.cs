@@ -33,7 +33,7 @@ public sealed partial class RiderModule
         return ProportionValue.ChooseByPredefinedRandom(pool, row => (float)row.Weight, rnd) ?? pool.FindLast(row => row.Weight > 0);
     }
 
-    public RewardInfo GiveRandomRiderFromPool(string poolTag) => GiveRandomRiderFromPool(poolTag, (float)_random.Random());
+    public RewardInfo GiveRandomRiderFromPool(string poolTag) => GiveRandomRiderFromPool(poolTag, ZarnikMathf.ToSingle(_random.Random()));
 
     public RewardInfo GiveRandomRiderFromPool(string poolTag, float rnd)
     {
