@@ -120,6 +120,26 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void The_forced_choice_never_cuts_the_countdown_short() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        game.ChooseDragon().Kill();
+        game.Host.StepFrames(2);
+        foreach (RespawnButton slot in Hud.respawnButtons)
+        {
+            slot.cooldownTime = 2f;
+            slot.SetOnCooldown();
+        }
+
+        // Every slot is ready long before the countdown of 20 s ends, and the choice is forced 10 s after that.
+        Hud.ShowRespawnButtons(20f);
+        game.Host.Run(19.5f);
+        Assert.False(Game.isPlayerDragonAlive);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the forced respawn", Services.Get<CommonSettings>().ForceRespawnCooldown + 1f);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_back_key_answers_no_closes_slides_and_leaves_an_error_up() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
