@@ -132,7 +132,8 @@ internal sealed class DropCourse(DropPhase phase, bool masterActs, bool reconnec
             yield break;
 
         _hasActed = true;
-        if (now == DropPhase.SceneLoaded)
+        // The master's call to battle may already be here when a copy drops in the room, and a battle that loads without a room gives up.
+        if (now <= DropPhase.SceneLoaded)
             PlayerTestRunner.ExpectedErrors.Add(Initializer.UnableToStartText);
         if (now == DropPhase.DragonDied && reconnects && !masterActs)
             Log.Info($"{Game.playerDragon}");
