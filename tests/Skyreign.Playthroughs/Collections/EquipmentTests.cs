@@ -107,6 +107,29 @@ public sealed class EquipmentTests
         Assert.Equal($"<sprite name=dragon_scales>: <color=red>{Purse.DragonScales}/300</color>  ", line);
     });
 
+    [Fact]
+    public void Stepping_through_the_riders_wraps_around_at_both_ends() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        SharedLogicSettings.IsDebug = true;
+        SharedLogicCommand.RiderModule.DebugUnlockEverything();
+        game.Menu.GoTo_Equipment();
+        game.Settle();
+        string[] owned = [.. Services.Get<RiderModule>().RiderStates.Keys];
+        Assert.True(owned.Length > 2);
+        Assert.Equal(owned[0], game.Menu.SelectedRider.Id);
+
+        (string Button, string Rider)[] steps =
+            [("Previous rider", owned[^1]), ("Previous rider", owned[^2]), ("Next rider", owned[^1]), ("Next rider", owned[0])];
+        foreach ((string button, string rider) in steps)
+        {
+            game.Click(button);
+            Assert.Equal(rider, game.Menu.SelectedRider.Id);
+        }
+
+        game.ExpectNoProblems();
+    });
+
     private static GameSession Open(string? folder, params (string Id, int Rank)[] more)
     {
         var game = GameSession.InLobby(new HeadlessHost(folder));
