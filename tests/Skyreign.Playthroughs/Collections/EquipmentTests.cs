@@ -51,25 +51,41 @@ public sealed class EquipmentTests
     }
 
     [Fact]
-    public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders() => Isolated.Run(static () =>
+    public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders()
     {
-        using GameSession game = Open(null);
-        (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
-        game.Click("item_sell");
-        string offer = Shown.Dialog(game);
-        game.Click("OK");
-        string paid = Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens);
-        Assert.Contains(paid, offer);
+        using var data = new ScratchFolder();
+        var kept = ((int Sold, int Soft))Isolated.Run(
+            static (string folder) =>
+            {
+                using GameSession game = Open(folder);
+                (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
+                game.Click("item_sell");
+                string offer = Shown.Dialog(game);
+                game.Click("OK");
+                string paid = Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens);
+                Assert.Contains(paid, offer);
 
-        Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
-        foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])
-            ((Button)GameSession.FindControl(button)!).Click();
-        game.Settle();
-        Assert.False(game.Gui.AnyVisibleDialog);
-        Assert.Equal(2, Inventory.FilteredItems.Count);
-        Assert.Contains(game.Menu.SelectedItemInstanceId, Inventory.FilteredItems);
-        game.ExpectNoProblems();
-    });
+                Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
+                foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])
+                    ((Button)GameSession.FindControl(button)!).Click();
+                game.Settle();
+                Assert.False(game.Gui.AnyVisibleDialog);
+                Assert.Equal(2, Inventory.FilteredItems.Count);
+                Assert.Contains(game.Menu.SelectedItemInstanceId, Inventory.FilteredItems);
+                game.ExpectNoProblems();
+                return (sold, Purse.Soft);
+            },
+            data.Path)!;
+        Isolated.Run(
+            static (string folder, (int Sold, int Soft) kept) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                Assert.Null(Items.GetItemState(kept.Sold));
+                Assert.Equal(kept.Soft, Purse.Soft);
+            },
+            data.Path,
+            kept);
+    }
 
     [Fact]
     public void The_tabs_and_the_blacksmith_show_the_right_items() => Isolated.Run(static () =>
