@@ -15,6 +15,7 @@ public sealed class MemoryBenchmark : Benchmark
     private static readonly Func<GameSession, bool>[] Round = [game => Fight(game, teamMap: 0), Raid, game => Fight(game, teamMap: 1)];
 
     private long _mostResident;
+    private int _played;
 
     public override IEnumerable<Figure> Measure()
     {
@@ -50,7 +51,7 @@ public sealed class MemoryBenchmark : Benchmark
             game.Initializer.GoToMenu(AbandonReason.Leave);
             game.WaitFor(() => !Game.isInBattle && !game.Gui.IsLoading, "the menu");
             game.Host.Run(2f);
-            Console.Error.WriteLine($"After battle {battle + 1}: {Leftovers.Count()}");
+            Console.Error.WriteLine($"After battle {++_played}: {Leftovers.Count()}");
         }
     }
 
