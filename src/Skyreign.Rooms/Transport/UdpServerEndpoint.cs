@@ -9,6 +9,8 @@ namespace Skyreign.Rooms;
 /// </summary>
 public sealed class UdpServerEndpoint : IEndpoint
 {
+    private const int PortSearchAttempts = 5;
+
     private readonly List<UdpEndpoint> _sockets = [];
 
     /// <summary>Port 0 takes any free one.</summary>
@@ -16,17 +18,21 @@ public sealed class UdpServerEndpoint : IEndpoint
     public UdpServerEndpoint(IPEndPoint address, LinkSettings settings, ILinkListener listener, int sockets = 1)
     {
         sockets = OperatingSystem.IsLinux() ? Math.Max(1, sockets) : 1;
-        var free = FindFree(address) ?? throw CannotListen(address);
-        Port = free.Port;
-        while (_sockets.Count < sockets)
+
+        // A free port found by the probe can be taken by another program before it is bound again, so a search tries anew.
+        for (int attempt = 1; ; attempt++)
         {
-            if (UdpEndpoint.TryListen(free, settings, listener, RoomLimits.Peers / sockets, sharesPort: sockets > 1) is not { } socket)
+            var free = FindFree(address) ?? throw CannotListen(address);
+            if (TryListenOnAll(free, settings, listener, sockets))
             {
-                Dispose();
-                throw CannotListen(address);
+                Port = free.Port;
+                return;
             }
 
-            _sockets.Add(socket);
+            Dispose();
+            _sockets.Clear();
+            if (address.Port != 0 || attempt == PortSearchAttempts)
+                throw CannotListen(address);
         }
     }
 
@@ -41,6 +47,19 @@ public sealed class UdpServerEndpoint : IEndpoint
     public void Flush() => _sockets.ForEach(static socket => socket.Flush());
 
     public void Dispose() => _sockets.ForEach(static socket => socket.Dispose());
+
+    private bool TryListenOnAll(IPEndPoint free, LinkSettings settings, ILinkListener listener, int sockets)
+    {
+        while (_sockets.Count < sockets)
+        {
+            if (UdpEndpoint.TryListen(free, settings, listener, RoomLimits.Peers / sockets, sharesPort: sockets > 1) is not { } socket)
+                return false;
+
+            _sockets.Add(socket);
+        }
+
+        return true;
+    }
 
     private static IOException CannotListen(IPEndPoint address) =>
         new($"The rooms service cannot listen on UDP {address}: it needs a free port on an IPv4 address of this machine.");

@@ -75,6 +75,8 @@ public sealed class DrawingTests : CanvasTest
     [Fact]
     public void A_busy_canvas_takes_one_draw_call_and_a_steady_frame_allocates_nothing()
     {
+        // Earlier tests may have filled the atlas's page, and a screen that spans two pages takes more calls.
+        Atlas.StartOver();
         LayoutRect view = Block(0, 0, 900, 500);
         LayoutRect grid = LayoutRect.Create("Grid", view.Object).Dock(Anchor.Top);
         grid.Object.Add(new GridLayout { Columns = 5 });

@@ -59,4 +59,38 @@ public sealed class BattlefieldTests
         game.WaitForScreen<VictoryScreen>();
         game.ExpectNoProblems();
     });
+
+    [Fact]
+    public void An_army_taken_over_marches_on_and_its_ballista_falls_with_it() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        game.StartTeamBattle();
+        Dragon dragon = game.SpawnPlayer();
+        BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+        game.WaitFor(() => FormationBehaviour.All.Exists(army => army.team == Team.Beta), "an enemy army", seconds: 120f);
+        var army = (FormationBehaviour)FormationBehaviour.All.First(army => army.team == Team.Beta);
+
+        // A client that takes the army over goes on to the waypoint ahead, not back to the one that the army spawned at.
+        game.WaitFor(() => army.waypointId >= 2, "the army to march on", seconds: 60f);
+        var (ahead, heading) = (army.waypointId, army.waypointPosition);
+        army.waypointId = 0;
+        army.TakeOver();
+        Assert.InRange(army.waypointId, ahead - 1, ahead);
+        Vector3 here = army.Object.Position;
+        Assert.True(Vector3.Dot(army.waypointPosition - here, heading - here) > 0f);
+
+        bool HasBallista() => EntityWorld.Default.Store<Balista>().Values.ToArray().Any(ballista => ballista.formationId == army.id);
+        Assert.True(HasBallista());
+        int kills = collector.PlayerResults[0].ArmyKills;
+
+        // Two blows in one frame: the second lands on an army that is already dead.
+        var blow = new DamageData { damage = army.health, attackerHandle = new Target(dragon).GetHandle() };
+        army.TakeDamage(blow);
+        army.TakeDamage(blow);
+        game.Host.Run(2f);
+
+        Assert.Equal((kills + 1, false), (collector.PlayerResults[0].ArmyKills, army.isAlive));
+        Assert.False(HasBallista());
+        game.ExpectNoProblems();
+    });
 }

@@ -20,8 +20,11 @@ public sealed class TeamBattleTests
             Assert.Equal(10, Game.CurrentDragons.Count);
 
             game.PlayToTheEnd();
-            game.WaitForScreen<CastlesBattleResultsScreen>();
+            CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
             Assert.True(collector.PlayerResults.Values.Sum(player => player.Kills) > 0);
+            int experience = collector.BattleRewards!.DragonsExp.Values.Sum();
+            Assert.True(experience > 0);
+            game.WaitFor(() => Shown.TextOf(results._experienceItem).Contains($"+ {experience}", StringComparison.Ordinal), "the experience");
             Assert.Equal(gold + collector.BattleRewards!.InGame, Services.Get<MoneyModule>().Soft);
             Assert.True(collector.BattleRewards.InGame > 0);
 
@@ -100,6 +103,8 @@ public sealed class TeamBattleTests
         });
         game.WaitFor(() => ZaruzidOzad.dragons[3]?.roomView.Id == 31000, "the new dragon");
         Assert.Equal((7, true), (ZaruzidOzad.dragons[3]!.dragonLevelDef.Level, ZaruzidOzad.dragons[3]!.IsAiControlled));
+        DragonAiData ai = ZaruzidOzad.dragons[3]!.dragonAi!.data;
+        Assert.Equal((DragonAiTemperPresets.DefaultId, DragonAiTemperPresets.DefaultId), (ai.temperV2.id, ai.temper.temperId));
         Assert.Equal(0, Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths);
         game.ExpectNoProblems();
     });

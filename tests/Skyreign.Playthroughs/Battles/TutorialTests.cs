@@ -68,6 +68,8 @@ public sealed class TutorialTests(ITestOutputHelper output)
             game.WaitFor(() => Game.isPlayerDragonAlive && Game.CurrentDragons.Count == 2, "the player and the guard");
 
             Assert.False(Hud.Current.firebreathButton.Object.IsSelfActive);
+            ZaruzidOzad.Current.OnEvent(NetworkEvents.RespawnItem, RecordCodec.Encode(new RespawnItemData { PickupSpawnpointId = 0 }));
+            Assert.DoesNotContain(Level.Current.pickups, point => point.pickup.isActive);
             Assert.Equal(1f, Clock.Scale);
             game.ExpectNoProblems();
         },

@@ -28,7 +28,10 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
             Services.Get<CommandProcessor>().SyncAllowed = false;
             Services.Get<IStorage>().SetString(LocalAccount.IdKey, ids[0]);
             Services.Get<GameServicesLoginIntegration>().Login(forced: true);
-            game.Click(Services.Get<ILocalization>().Get("googleplay_use_cloud"));
+            // The question waits for the server's answer, which takes real time however fast the game's clock runs.
+            string useCloud = Services.Get<ILocalization>().Get("googleplay_use_cloud");
+            game.WaitFor(() => GameSession.FindControl(useCloud) != null, "the question about the account's profile", seconds: 600f);
+            game.Click(useCloud);
 
             Assert.Equal(Guid.Parse(ids[1]), Services.Get<RequestQueue>().PlayerId);
             Assert.False(Services.Get<CommandProcessor>().CanRunCommands);

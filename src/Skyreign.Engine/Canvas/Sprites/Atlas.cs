@@ -67,6 +67,12 @@ internal static class Atlas
         if (_pixelsHeld <= PixelBudget + _pixelsInView && _displaySize == Display.Size)
             return;
 
+        StartOver();
+    }
+
+    /// <summary>Drops every region, so that the next pictures are packed from an empty page.</summary>
+    public static void StartOver()
+    {
         Regions.Clear();
         (_page, _pixelsHeld, _pixelsInView, _displaySize) = (null, 0, null, Display.Size);
         Generation++;

@@ -28,7 +28,7 @@ public sealed partial class FormationBehaviour
     }
 
     // A follower's waypoint is still the one that it spawned at; a new owner must not march back there.
-    private void TakeOver()
+    internal void TakeOver()
     {
         _wasFollowing = false;
         waypointId = ArmySpawner.NearestWaypoint(waypoints, Object.Position);

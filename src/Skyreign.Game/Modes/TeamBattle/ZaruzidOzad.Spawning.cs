@@ -142,7 +142,9 @@ public partial class ZaruzidOzad
         DragonAiTemperV2 temper = DragonAiTemperPresets.Instance.Get(temperId);
         DragonAiData ai = dragon.dragonAi!.data;
         ai.temperV2 = temper;
-        if (_definitions.DragonAiTemperDefs.Find(row => row.Id == temperId) is { } temperDef)
+        DragonsAiTemperDef? temperDef = _definitions.DragonAiTemperDefs.Find(row => row.Id == temperId)
+            ?? _definitions.DragonAiTemperDefs.Find(row => row.Id == DragonAiTemperPresets.DefaultId);
+        if (temperDef != null)
             ai.temper.SetTemper(temperDef);
         ai.attackDistanceNormalized = Dice.Range(temper.attackRangeNormalized.X + NearestFightingDistance, temper.attackRangeNormalized.Y);
     }

@@ -24,7 +24,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private ExtendedItem _damageBuildingsItem = null!;
     private SimpleItem _killsItem = null!;
     private SimpleItem _armyKillsItem = null!;
-    private SimpleItem _experienceItem = null!;
+    internal SimpleItem _experienceItem = null!;
     private SimpleItem _softReward = null!;
     private SimpleItem _hardReward = null!;
     private SimpleItem _itemTokenReward = null!;
