@@ -40,6 +40,13 @@ public sealed class DialogSheet : Sheet
             ("quit", DialogContainer.ConfirmAppQuit),
             ("move_between_slots", () => DialogContainer.ConfirmMovingBetweenSlots(2, dragon, () => { })),
             ("sell", () => DialogContainer.Sell_confirm(150, TokenType.Swords, 2, () => { })),
+
+            // The boxes that the store, the sign-in and the social dialogs show for themselves.
+            ("processing_payment", () => Box("ProcessingPaymentCaption", Text("ProcessingPaymentDescription"))),
+            ("thanks_for_feedback", () => Box("Message", Text("ThanksForFeedback"), "SystemOK")),
+            ("sign_in_failed", () => Box("gamecenter_login_result", Text("googleplay_login_result_desc", "no connection"), "common_ok")),
+            ("keep_which_game", () => Box("", Text("gamecenter_migrate_progress", 1250, 830), "googleplay_use_local", "googleplay_use_cloud")),
+            ("progress_transferred", () => Box("progress_transfered_caption", Text("progress_transfered_description"), "common_ok")),
         ];
 
         foreach (var (locale, width, height) in (ReadOnlySpan<(string, int, int)>)[("es_ES", 1024, 768), ("en_US", 1280, 720)])
@@ -59,6 +66,15 @@ public sealed class DialogSheet : Sheet
         DialogContainer.ShowRestartDialog();
         Save(stage, game, "restart");
         game.ExpectNoProblems();
+    }
+
+    private static string Text(string key, params object[] values) => Services.Get<ILocalization>().Format(key, values);
+
+    // Keys, but for the text, which is given whole.
+    private static void Box(string caption, string text, string buttonA = "", string buttonB = "")
+    {
+        static string Get(string key) => key.Length == 0 ? "" : Services.Get<ILocalization>().Get(key);
+        GenericMessageBoxScreen.Show(Get(caption), text, buttonALabel: Get(buttonA), buttonBLabel: Get(buttonB));
     }
 
     private static void Save(Stage stage, GameSession game, string name)
