@@ -80,6 +80,25 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void A_second_press_on_a_day_before_the_page_is_rebuilt_claims_nothing_and_shows_no_box() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        SharedLogicCommand.GameStatisticsModule.DebugAddMatches(5);
+        game.Click("quests");
+        game.Click("Tab Calendar");
+        var press = (Action<int>)typeof(DayReward).GetField(nameof(DayReward.OnClick), BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null)!;
+        press(0);
+        press(0);
+        game.Settle();
+
+        Assert.Equal(200, Money.Soft);
+        game.Back();
+        Assert.False(game.Gui.AnyVisibleDialog);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void Name_flag_language_volume_quality_and_a_claimed_day_last_over_a_restart()
     {
         using var data = new ScratchFolder();
