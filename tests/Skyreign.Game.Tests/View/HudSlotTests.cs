@@ -84,6 +84,22 @@ public sealed class HudSlotTests : FrameworkTest
         Assert.Equal(0f, bars[1].Object.LocalPosition.Y, 1e-3f); // The higher of the pair stays where it was.
     }
 
+    [Fact]
+    public void A_crowd_of_names_in_one_place_is_stacked_without_overlaps()
+    {
+        List<(HealthBar Bar, Rect Box)> names = [.. Enumerable.Range(0, 10).Select(i =>
+            (new SceneObject().Add<HealthBar>(), new Rect(0.1f * i, 333.3f + (0.013f * i), 97.7f, 26f)))];
+
+        NameLabelSpacing.Spread(names, top: 350.7f);
+
+        for (int i = 0; i < names.Count; i++)
+        {
+            Assert.True(names[i].Box.Top <= 350.7f);
+            for (int j = i + 1; j < names.Count; j++)
+                Assert.False(names[i].Box.Overlaps(names[j].Box), $"{i} and {j} overlap");
+        }
+    }
+
     private static SceneObject Show(Func<Node> layout) =>
         Scenes.BuildTemplate(() => Ui.Stack(layout()).Object).Clone(Canvas.Create("Screen").Object).Children[0];
 }

@@ -23,25 +23,30 @@ public sealed partial class HealthBar
     private Image frame = null!;
     private Image[] statusIcons = [];
     private Label level = null!;
-    private float nameLift;
+    private float barLift; // Above the unit.
 
-    /// <summary>The box of the name that shows, in the units of the bars' parent; null when no name shows.</summary>
+    /// <summary>
+    /// The box of the name that shows, with the bar and the icon beneath it, in the units of the bars' parent; null when no name
+    /// shows.
+    /// </summary>
     internal Rect? NameBox()
     {
         const float MostWidth = 220f;
-        const float Height = 26f;
+        const float NameHalfHeight = 13f;
+        const float IconReach = 39f; // Below the bar's middle.
         if (canvasGroup.Alpha <= 0f || !name.Enabled || string.IsNullOrEmpty(name.Text) || !barContainer.IsActive)
             return null;
 
-        float width = MathF.Min(MostWidth, name.PreferredWidth);
+        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth), barContainer.LayoutRect.Width);
+        var (bottom, top) = (barLift - IconReach, barLift + NameAboveBar + NameHalfHeight);
         Vector3 place = Object.LocalPosition;
-        return new Rect(place.X - (width / 2f), place.Y + nameLift - (Height / 2f), width, Height);
+        return new Rect(place.X - (width / 2f), place.Y + bottom, width, top - bottom);
     }
 
     /// <summary>A hidden template. Its middle lies on the unit, and the bar <paramref name="lift"/> above that.</summary>
     internal static Node Template(float width, float lift, out HealthBar bar)
     {
-        bar = new HealthBar { nameLift = lift + NameAboveBar };
+        bar = new HealthBar { barLift = lift };
         return bar.Layout(width, lift).Add(bar).Named(nameof(HealthBar)).Hidden();
     }
 

@@ -1,7 +1,7 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Moves the health bars whose names would overlap apart, and keeps every name out from under the top bar. Runs after the
+/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every name out from under the top bar. Runs after the
 /// battle controllers have placed the bars, and the bars are placed anew every frame, so nothing adds up.
 /// </summary>
 public sealed class NameLabelSpacing : Component
@@ -25,20 +25,27 @@ public sealed class NameLabelSpacing : Component
         for (int i = 0; i < names.Count; i++)
         {
             Rect box = names[i].Box;
-            float shift = MathF.Min(0f, top - box.Top);
-            for (bool moved = true; moved;)
+            if (!float.IsFinite(box.X) || !float.IsFinite(box.Y))
+                continue;
+
+            float shift = float.IsFinite(top) ? MathF.Min(0f, top - box.Top) : 0f;
+
+            // Each step only lowers the name, below one that is placed already, so there are at most i of them.
+            for (int step = 0; step <= i; step++)
             {
-                moved = false;
+                float lowest = shift;
                 for (int j = 0; j < i; j++)
                 {
                     Rect placed = names[j].Box;
-                    Rect here = box with { Y = box.Y + shift };
-                    if (!here.Overlaps(placed with { Y = placed.Y - Breathing, Height = placed.Height + (2f * Breathing) }))
-                        continue;
-
-                    shift = placed.Y - Breathing - box.Top;
-                    moved = true;
+                    Rect margin = placed with { Y = placed.Y - Breathing, Height = placed.Height + (2f * Breathing) };
+                    if ((box with { Y = box.Y + lowest }).Overlaps(margin))
+                        lowest = MathF.Min(lowest, placed.Y - Breathing - box.Top);
                 }
+
+                if (lowest >= shift)
+                    break;
+
+                shift = lowest;
             }
 
             if (shift == 0f)
