@@ -33,6 +33,25 @@ public sealed class HudSlotTests : FrameworkTest
     }
 
     [Fact]
+    public void A_tower_icon_never_heals_and_a_second_blink_only_restarts_the_timer()
+    {
+        var icon = Show(Ui.Of<TowerIcon>).Require<TowerIcon>();
+        icon.SetHealth(0.8f);
+        icon.SetHealth(0.9f);
+        Assert.Equal(0.8f, icon.healthBar.FillAmount);
+
+        icon.Blink(3f);
+        Assert.Equal(1.25f, icon.Object.LocalScale.X, 1e-4f);
+        World.Run(0.3f);
+        float shrunk = icon.Object.LocalScale.X;
+        icon.Blink(3f);
+        Assert.Equal(shrunk, icon.Object.LocalScale.X);
+
+        World.Run(3.5f);
+        Assert.Equal(1f, icon.Object.LocalScale.X, 1e-2f);
+    }
+
+    [Fact]
     public void A_scoreboard_row_looks_its_icon_up_only_when_the_dragon_changes()
     {
         Container.RegisterInstance(new SceneObject().Add<SpritesDatabase>());
