@@ -120,6 +120,26 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void The_forced_choice_never_cuts_the_countdown_short() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        game.ChooseDragon().Kill();
+        game.Host.StepFrames(2);
+        foreach (RespawnButton slot in Hud.respawnButtons)
+        {
+            slot.cooldownTime = 2f;
+            slot.SetOnCooldown();
+        }
+
+        // Every slot is ready long before the countdown of 20 s ends, and the choice is forced 10 s after that.
+        Hud.ShowRespawnButtons(20f);
+        game.Host.Run(19.5f);
+        Assert.False(Game.isPlayerDragonAlive);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the forced respawn", Services.Get<CommonSettings>().ForceRespawnCooldown + 1f);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_back_key_answers_no_closes_slides_and_leaves_an_error_up() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
@@ -133,9 +153,37 @@ public sealed class HudTests
         game.Host.Press(Key.Escape);
         Assert.True(!game.Gui.AnyVisibleDialog && Clock.Scale == 1f);
 
+        DialogContainer.ShowSpendTalents(3);
+        game.Host.Press(Key.Escape);
+        Assert.False(game.Gui.AnyVisibleDialog);
+
         GenericMessageBoxScreen.Show("Error", "The server has failed.", buttonALabel: "Restart");
         game.Host.Press(Key.Escape);
         Assert.True(game.Gui.AnyVisibleDialog);
+    });
+
+    [Fact]
+    public void A_finger_lifted_while_the_dragon_was_dead_no_longer_steers_the_next() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        Hud.Object.Get<DesktopControls>()!.Enabled = false;
+        Vector2 stick = Hud.baseJoystickPosition / Hud.UnitsPerPixel;
+        const int finger = 9;
+        Touch(game, new Touch(finger, TouchPhase.Began, stick));
+        Touch(game, new Touch(finger, TouchPhase.Moved, stick + new Vector2(0f, 300f)));
+        Assert.True(player.joystickInput.vertical > 0.5f);
+
+        player.Kill();
+        game.Host.StepFrames(3);
+        Touch(game, new Touch(finger, TouchPhase.Ended, stick + new Vector2(0f, 300f)));
+        game.WaitFor(() => Hud.respawnButtonsContainer.Interactable, "the countdown to end");
+        game.Click(Hud.respawnButtons[0]);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the dragon to fly");
+        game.Host.StepFrames(2);
+        Assert.Equal(Fingers.None, Hud.joysticFingerId);
+        Assert.Equal(0f, Game.playerDragon!.joystickInput.vertical);
+        game.ExpectNoProblems();
     });
 
     [Fact]
@@ -176,6 +224,15 @@ public sealed class HudTests
         game.Host.Run(0.4f);
         Assert.Equal("Level 2", Assert.Single(Hud.currentNotificationWidgets).message.Text);
     });
+
+    // Touches live for one frame, so they are added as the frame's input is read.
+    private static void Touch(GameSession game, Touch touch)
+    {
+        void Add() => Input.AddTouch(touch);
+        FrameLoop.Add(FramePhase.Input, Add);
+        game.Host.Step();
+        FrameLoop.Remove(FramePhase.Input, Add);
+    }
 
     // The player and one enemy hover over the middle of the map; the player looks along +z.
     private static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)

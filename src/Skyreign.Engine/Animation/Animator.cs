@@ -77,8 +77,6 @@ public sealed partial class Animator : Component
         return 0;
     }
 
-    public void SetLayerWeight(int layer, float weight) => State.Layers[layer].Weight = weight;
-
     /// <summary>Finds the bones again after models were added or replaced, and returns to the first states.</summary>
     public void Rebind()
     {

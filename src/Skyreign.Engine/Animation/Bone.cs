@@ -24,8 +24,4 @@ public readonly struct Bone
     internal int Id { get; }
 
     public static implicit operator Bone(string name) => new(name);
-
-    /// <summary>Bones that are numbered along a limb: <c>Chain("Tail", 3)</c> is "Tail1", "Tail2" and "Tail3".</summary>
-    public static Bone[] Chain(string prefix, int count, int first = 1) =>
-        [.. Enumerable.Range(first, count).Select(number => new Bone(prefix + number))];
 }

@@ -52,8 +52,6 @@ public sealed class Pose
 
     public void Scale(Bone bone, Vector3 factor) => Edit(bone, Skeleton.Channels.Scale).Scale *= factor;
 
-    public void SetRotation(Bone bone, Quaternion rotation) => Edit(bone, Skeleton.Channels.Rotation).Rotation = rotation;
-
     public void SetPosition(Bone bone, Vector3 position) => Edit(bone, Skeleton.Channels.Position).Position = position;
 
     public void SetScale(Bone bone, Vector3 scale) => Edit(bone, Skeleton.Channels.Scale).Scale = scale;

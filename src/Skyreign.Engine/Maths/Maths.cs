@@ -68,7 +68,4 @@ public static partial class Maths
         velocity = spring.X;
         return result;
     }
-
-    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
-        SmoothDamp(current, current + AngleDifference(current, target), ref velocity, smoothTime, deltaTime);
 }

@@ -15,10 +15,6 @@ public static class Resources
         Built.Remove(path);
     }
 
-    /// <summary>Registers a settings asset that is read from a JSON file under the content folder.</summary>
-    public static void RegisterSettings<T>(string path, string contentFile)
-        where T : SettingsAsset => Register(path, () => SettingsAsset.Read<T>(contentFile));
-
     public static bool Exists(string path) => Builders.ContainsKey(path);
 
     /// <summary>

@@ -17,17 +17,9 @@ public static class PlacementTweens
         end,
         seconds);
 
-    public static Tween TweenLocalY(this SceneObject target, float end, float seconds) =>
-        Tween.To(target, () => target.LocalPosition.Y, y => target.LocalPosition = target.LocalPosition with { Y = y }, end, seconds);
-
     public static Tween TweenRotation(this SceneObject target, Quaternion end, float seconds) =>
         Tween.To(target, () => target.Rotation, value => target.Rotation = value, end, seconds);
 
     public static Tween TweenLocalRotation(this SceneObject target, Quaternion end, float seconds) =>
         Tween.To(target, () => target.LocalRotation, value => target.LocalRotation = value, end, seconds);
-
-    public static Tween TweenScale(this SceneObject target, Vector3 end, float seconds) =>
-        Tween.To(target, () => target.LocalScale, value => target.LocalScale = value, end, seconds);
-
-    public static Tween TweenScale(this SceneObject target, float end, float seconds) => target.TweenScale(new Vector3(end), seconds);
 }

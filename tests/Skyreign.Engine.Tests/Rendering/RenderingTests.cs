@@ -37,7 +37,6 @@ public sealed class RenderingTests : IDisposable
             builder => builder.AddBox(Vector3.Zero, new Vector3(1, 2, 3)),
             builder => builder.AddSphere(Vector3.Zero, 1),
             builder => builder.AddCylinder(-Vector3.One, Vector3.One, 1, 0.5f),
-            builder => builder.AddRectangle(Vector3.Back, Vector3.Right, Vector3.Up),
         ];
         foreach (var mesh in shapes.Select(add => add(new MeshBuilder { Placement = Matrix4x4.CreateScale(xScale, 1, 1) }).Build()))
         {

@@ -113,11 +113,34 @@ public sealed class ToolTests
         Assert.Equal("b1", new[] { "a3", "b1", "c1" }.FindMin(text => text[1] - '0'));
         Assert.Equal([2, 3], new[] { 1, 2, 1, 3 }.Except(1));
         Assert.Equal(
-            ["a", "c"], ServerShared.DictFlattenExtensions.Flatten(ServerShared.DictFlattenExtensions.Roughen(["a", "b", "a", "c", "d"])));
+            ["a", "c"], ServerShared.Sources.DictFlattenExtensions.Flatten(ServerShared.Sources.DictFlattenExtensions.Roughen(["a", "b", "a", "c", "d"])));
         Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().GetRandom());
         Assert.True(new AlphanumericComparer().Compare("file2", "file10000000000") < 0);
         Assert.Equal(-1, new AlphanumericComparer().Compare("a1", "a01"));
         Assert.Equal(2.4f, new SimplePID().Update(2f, 0.5f));
+    }
+
+    [Fact]
+    public void Pairs_and_comparers_made_from_functions_compare_by_value()
+    {
+        var pair = new ZarnikLib.Tuples.Tuple<int, string?>(1, "a");
+        Assert.Equal(pair, new ZarnikLib.Tuples.Tuple<int, string?>(1, "a"));
+        Assert.NotEqual(pair, new ZarnikLib.Tuples.Tuple<int, string?>(1, "b"));
+        Assert.Equal(0, new ZarnikLib.Tuples.Tuple<string?, string?>(null, null).GetHashCode());
+        Assert.Equal("2-1", new ZarnikLib.Tuples.Tuple<int, int>(1, 2).ToString("{1}-{0}", null));
+
+        var byLength = new FuncEqualityComparer<string>((x, y) => x?.Length == y?.Length);
+        Assert.Equal(["ab", "cd"], new[] { "ab", "cd", "efg" }.Except("xyz", byLength));
+        Assert.Equal(0, byLength.GetHashCode("anything"));
+        Assert.Equal(["only"], CollectionsExtension.Shuffle(new List<string> { "only" }));
+        Assert.Equal(2, ServerShared.Sources.EnumValues<MessageKind>.Count());
+    }
+
+    private enum MessageKind
+    {
+        Error,
+        Warning,
+        Fault = Error,
     }
 
     private sealed class Step(Action<Task> run) : Task

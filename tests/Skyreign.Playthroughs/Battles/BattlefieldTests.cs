@@ -26,6 +26,7 @@ public sealed class BattlefieldTests
         CaveLightFader fader = Scenes.Find<CaveLightFader>()!;
         Assert.Equal(1f, fader.ShadowAt(fader.inside.Position), 0.001f);
         Assert.Equal(0f, fader.ShadowAt((2f * fader.outside.Position) - fader.inside.Position));
+        Assert.Equal(0f, fader.ShadowAt(fader.outside.Position));
         Level.Current.SetSuperPickupSpawned(true);
         Assert.Equal(0.6f, fader.ShadowAt(fader.inside.Position), 0.001f);
         game.ExpectNoProblems();

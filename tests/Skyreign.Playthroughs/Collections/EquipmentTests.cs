@@ -51,25 +51,41 @@ public sealed class EquipmentTests
     }
 
     [Fact]
-    public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders() => Isolated.Run(static () =>
+    public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders()
     {
-        using GameSession game = Open(null);
-        (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
-        game.Click("item_sell");
-        string offer = Shown.Dialog(game);
-        game.Click("OK");
-        string paid = Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens);
-        Assert.Contains(paid, offer);
+        using var data = new ScratchFolder();
+        var kept = ((int Sold, int Soft))Isolated.Run(
+            static (string folder) =>
+            {
+                using GameSession game = Open(folder);
+                (int sold, int soft, int tokens) = (game.Menu.SelectedItemInstanceId, Purse.Soft, Items.TokensTotal());
+                game.Click("item_sell");
+                string offer = Shown.Dialog(game);
+                game.Click("OK");
+                string paid = Services.Get<ILocalization>().Format("SellConfirm", Purse.Soft - soft, "Sword tokens", Items.TokensTotal() - tokens);
+                Assert.Contains(paid, offer);
 
-        Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
-        foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])
-            ((Button)GameSession.FindControl(button)!).Click();
-        game.Settle();
-        Assert.False(game.Gui.AnyVisibleDialog);
-        Assert.Equal(2, Inventory.FilteredItems.Count);
-        Assert.Contains(game.Menu.SelectedItemInstanceId, Inventory.FilteredItems);
-        game.ExpectNoProblems();
-    });
+                Assert.Equal(sold, game.Menu.SelectedItemInstanceId);
+                foreach (string button in (string[])["upgrade_button", "item_equip", "item_sell", $"Item {sold}"])
+                    ((Button)GameSession.FindControl(button)!).Click();
+                game.Settle();
+                Assert.False(game.Gui.AnyVisibleDialog);
+                Assert.Equal(2, Inventory.FilteredItems.Count);
+                Assert.Contains(game.Menu.SelectedItemInstanceId, Inventory.FilteredItems);
+                game.ExpectNoProblems();
+                return (sold, Purse.Soft);
+            },
+            data.Path)!;
+        Isolated.Run(
+            static (string folder, (int Sold, int Soft) kept) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                Assert.Null(Items.GetItemState(kept.Sold));
+                Assert.Equal(kept.Soft, Purse.Soft);
+            },
+            data.Path,
+            kept);
+    }
 
     [Fact]
     public void The_tabs_and_the_blacksmith_show_the_right_items() => Isolated.Run(static () =>
@@ -105,6 +121,29 @@ public sealed class EquipmentTests
         using GameSession game = Open(null);
         string line = Scenes.Find<EquipmentItemDisplay>()!.PrintPrice([new Price(InGameResources.dragon_scales, 300, IsEnough: false)]);
         Assert.Equal($"<sprite name=dragon_scales>: <color=red>{Purse.DragonScales}/300</color>  ", line);
+    });
+
+    [Fact]
+    public void Stepping_through_the_riders_wraps_around_at_both_ends() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        SharedLogicSettings.IsDebug = true;
+        SharedLogicCommand.RiderModule.DebugUnlockEverything();
+        game.Menu.GoTo_Equipment();
+        game.Settle();
+        string[] owned = [.. Services.Get<RiderModule>().RiderStates.Keys];
+        Assert.True(owned.Length > 2);
+        Assert.Equal(owned[0], game.Menu.SelectedRider.Id);
+
+        (string Button, string Rider)[] steps =
+            [("Previous rider", owned[^1]), ("Previous rider", owned[^2]), ("Next rider", owned[^1]), ("Next rider", owned[0])];
+        foreach ((string button, string rider) in steps)
+        {
+            game.Click(button);
+            Assert.Equal(rider, game.Menu.SelectedRider.Id);
+        }
+
+        game.ExpectNoProblems();
     });
 
     private static GameSession Open(string? folder, params (string Id, int Rank)[] more)

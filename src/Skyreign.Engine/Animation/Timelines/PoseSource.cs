@@ -33,8 +33,6 @@ public sealed class PoseMixer : PoseSource
         return _inputs.Count - 1;
     }
 
-    public float GetWeight(int slot) => _inputs[slot].Weight;
-
     public void SetWeight(int slot, float weight) => _inputs[slot] = (_inputs[slot].Source, weight);
 
     internal override void Apply(Pose pose, int port)

@@ -22,7 +22,7 @@ public sealed partial class Camera
     public Matrix4x4 View =>
         Matrix4x4.CreateTranslation(-Object.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Object.Rotation));
 
-    /// <summary>Follows the settings until it is set, and again after <see cref="ResetProjection"/>.</summary>
+    /// <summary>Follows the settings until it is set.</summary>
     public Matrix4x4 Projection
     {
         get => _projection ?? (IsOrthographic ? Orthographic(OrthographicSize * Aspect, OrthographicSize, Near, Far) : Perspective());
@@ -31,8 +31,6 @@ public sealed partial class Camera
 
     public static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far) =>
         Matrix4x4.CreateTranslation(0, 0, -(near + far) / 2) * Matrix4x4.CreateScale(1 / halfWidth, 1 / halfHeight, 2 / (far - near));
-
-    public void ResetProjection() => _projection = null;
 
     /// <summary>x and y run from 0 to 1 from the bottom left; z is the distance ahead, negative behind the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)
@@ -56,8 +54,6 @@ public sealed partial class Camera
 
     /// <summary>Like <see cref="WorldToViewport"/>, with x and y in pixels.</summary>
     public Vector3 WorldToScreen(Vector3 point) => WorldToViewport(point) * new Vector3(PixelWidth, PixelHeight, 1);
-
-    public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(point / new Vector3(PixelWidth, PixelHeight, 1));
 
     /// <summary>The ray that leaves the near plane through a point of the view.</summary>
     public Ray RayThroughViewport(Vector2 point)

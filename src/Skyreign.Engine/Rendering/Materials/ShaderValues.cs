@@ -54,8 +54,6 @@ public class ShaderValues : Asset
     public void SetKeyword(string keyword, bool on) =>
         KeywordBits = on ? KeywordBits | Keywords.BitOf(keyword) : KeywordBits & ~Keywords.BitOf(keyword);
 
-    public bool HasKeyword(string keyword) => (KeywordBits & Keywords.BitOf(keyword)) != 0;
-
     /// <summary>Drops all values and keywords and takes those of another set.</summary>
     public void CopyFrom(ShaderValues source)
     {

@@ -17,15 +17,6 @@ public sealed partial class MeshBuilder
         return this;
     }
 
-    /// <summary>A rectangle with texture coordinates, seen from the side on which <paramref name="right"/> points right.</summary>
-    public MeshBuilder AddRectangle(Vector3 centre, Vector3 right, Vector3 up)
-    {
-        var normal = Vector3.Cross(up, right);
-        int Corner(float u, float v) => AddVertex(centre + right * (u - 0.5f) + up * (v - 0.5f), normal, new Vector2(u, v));
-        AddQuad(Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0));
-        return this;
-    }
-
     public MeshBuilder AddSphere(Vector3 centre, float radius, int sides = 12) => AddEllipsoid(centre, new Vector3(radius), sides);
 
     public MeshBuilder AddEllipsoid(Vector3 centre, Vector3 radii, int sides = 12)

@@ -22,7 +22,7 @@ public sealed class DragonAiMelee : GuardAi
     {
         List<Building> buildings = _island.buildings;
         if (buildings.Count > 0)
-            return buildings[Dice.Range(0, buildings.Count)].Object.Position + (Vector3.Up * HoverHeight);
+            return buildings.RandomElement().Object.Position + (Vector3.Up * HoverHeight);
 
         Log.Error($"island {_island} has no buildings!");
         return _island.Object.Position;

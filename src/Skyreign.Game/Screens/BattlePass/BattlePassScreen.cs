@@ -52,8 +52,11 @@ public sealed partial class BattlePassScreen : AScreen
         itemsCount = pools.SelectMany(RewardIdsOf).SelectMany(id => Defs.ResourcesDefDict[id]).Sum(CountItemsInReward);
         blockInventoryIsFull = _itemModule.LacksRoomFor(itemsCount);
         _takeRewards.Interactable = pools.Count > 0;
+        if (pools.Count == 0)
+            return false;
+
         _takeRewards.Target!.Colour = blockInventoryIsFull ? _cannotTake : _canTake;
-        return pools.Count > 0;
+        return true;
     }
 
     public int CountItemsInReward(ResourceDef reward) => _chestModule.PlacesFor(reward);

@@ -38,6 +38,7 @@ public sealed partial class RiderShopScreen : AScreen
     {
         base.OnCreate();
         _vendorTexts = _loc.Keys.FindAll(key => key.Contains(VendorTextPrefix, StringComparison.Ordinal));
+        _vendorTexts.Sort(StringComparer.Ordinal);
     }
 
     protected override void OnActivate()

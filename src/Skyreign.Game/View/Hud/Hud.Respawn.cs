@@ -44,6 +44,7 @@ public sealed partial class Hud
     {
         SetControllsEnabled(false);
         (globalRespawnTimer, _awaitsChoice) = (cooldown, true);
+        // Counted from the end of the countdown at the earliest, so that the forced choice never cuts it short.
         float firstReady = respawnButtons.Count == 0 ? float.MaxValue : respawnButtons.Min(button => button.cooldown);
         forceRespawnTimer = (firstReady <= 0f ? cooldown : MathF.Max(firstReady, cooldown)) + _settings.ForceRespawnCooldown;
         respawnBlocker.SetActive(cooldown > 0f);

@@ -14,6 +14,11 @@ public sealed class PlayerStatsItem : Component, IHasLayout
     public CanvasGroup canvasGroup = null!;
     public SceneObject playerFrame = null!;
 
+    /// <summary>Whose icon the row shows, so that the same sprite is not looked up again.</summary>
+    public DragonDef? currentDragon;
+
+    private bool _isIconSet;
+
     public Node Layout() => Ui.Row(
             Ui.Icon(out icon, 68f),
             Ui.Text(out name).Bold().OneLine().NoMarkup().Left().Grow(),
@@ -34,7 +39,16 @@ public sealed class PlayerStatsItem : Component, IHasLayout
         deaths.SetNumber(result.Deaths);
         armyKills.SetNumber(result.ArmyKills);
         playerFrame.SetActive(result.PlayerId == ZaruzidOzad.PlayerId);
-        DragonDef? currentDragon = ZaruzidOzad.dragons.ElementAtOrDefault(result.PlayerId).IfAlive()?.dragonDef;
-        icon.Sprite = Services.Get<SpritesDatabase>().GetSprite(currentDragon == null ? "hud_no_dragon" : currentDragon.Sprite + "_small");
+
+        // A player who has no place in the battle's table keeps the icon that the row showed.
+        if ((uint)result.PlayerId >= (uint)ZaruzidOzad.dragons.Length)
+            return;
+
+        DragonDef? dragon = ZaruzidOzad.dragons[result.PlayerId].IfAlive()?.dragonDef;
+        if (dragon == currentDragon && _isIconSet)
+            return;
+
+        (currentDragon, _isIconSet) = (dragon, true);
+        icon.Sprite = Services.Get<SpritesDatabase>().GetSprite(dragon == null ? "hud_no_dragon" : dragon.Sprite + "_small");
     }
 }

@@ -1,4 +1,4 @@
-namespace ServerShared;
+namespace ServerShared.Sources;
 
 /// <summary>Between a dictionary and the array key, value, key, value...</summary>
 public static class DictFlattenExtensions

@@ -1,4 +1,4 @@
-namespace ServerShared;
+namespace ServerShared.Sources;
 
 public static class EnumValues<T>
     where T : struct, Enum

@@ -91,9 +91,9 @@ public sealed partial class Equipment : AScreen
         return true;
     }
 
-    public void PrevRider() => StepRider(nameof(PrevRider), riderIds.Length - 1);
+    public void PrevRider() => StepRider(nameof(PrevRider), selectedRiderIndex <= 0 ? riderIds.Length - 1 : selectedRiderIndex - 1);
 
-    public void NextRider() => StepRider(nameof(NextRider), 1);
+    public void NextRider() => StepRider(nameof(NextRider), (selectedRiderIndex + 1) % riderIds.Length);
 
     protected override void OnCreate()
     {
@@ -152,10 +152,10 @@ public sealed partial class Equipment : AScreen
         _uiController.GoTo_Shop_from_Equipment();
     }
 
-    private void StepRider(string click, int steps)
+    private void StepRider(string click, int index)
     {
         AnalyticsHelper.OnClick(click);
-        _uiController.SelectedRider = _definitions.Defs.RiderDefDict[riderIds[(selectedRiderIndex + steps) % riderIds.Length]];
+        _uiController.SelectedRider = _definitions.Defs.RiderDefDict[riderIds[index]];
         Build();
         _filter.ApplyPrevSelectedFilter();
         SelectFirstItem();

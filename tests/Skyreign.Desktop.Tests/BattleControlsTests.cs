@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Skyreign.Battle;
+using Skyreign.Harness;
+using Skyreign.Modes;
+using Skyreign.Playthroughs;
+using Skyreign.View;
+
+namespace Skyreign.Desktop.Tests;
+
+/// <summary>A battle in a real window, flown with keys and a mouse that the X server delivers, as a player's would be.</summary>
+public sealed class BattleControlsTests
+{
+    [Fact]
+    public void Real_keys_and_mouse_steer_look_lock_and_breathe_fire_at_once() => Isolated.Run(static () =>
+    {
+        using var host = new WindowedHost();
+        using var game = GameSession.InSkirmish(host, players: 2);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => ZaruzidOzad.dragons[1] != null, "the enemy to spawn");
+        Dragon enemy = ZaruzidOzad.dragons[1]!;
+        host.Run(1f);
+        enemy.StopAi();
+        player.Object.SetPose(Vector3.Up * (Level.Current.maxHeight - 20f), Quaternion.Identity);
+        enemy.Object.SetPose(player.Object.Position + new Vector3(25f, 6f, 35f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        host.Run(1f);
+        Assert.True(Input.IsCursorCaptured);
+        Assert.NotSame(enemy, player.currentTarget.damageable);
+
+        host.Send("windowfocus --sync %1 keydown w", () => player.joystickInput.vertical == 1f);
+        Assert.Equal(0f, player.joystickInput.horizontal);
+        for (int i = 0; i < 30 && player.currentTarget.damageable != enemy; i++)
+            host.Send("mousemove_relative -- 30 0", () => Input.MouseDelta.X > 0f);
+
+        host.Send("mousedown 1 keydown d", () => player.doingFire && player.joystickInput.horizontal > 0.5f);
+        Assert.Same(enemy, player.currentTarget.damageable);
+        Assert.True(player.joystickInput is { vertical: > 0.5f, lookDirection.X: > 0.1f });
+
+        host.Send("mouseup 1 keyup w keyup d", () => !player.doingFire && player.joystickInput.vertical == 0f);
+
+        // Rock right behind the dragon, as the camera looks: the camera comes in front of it, not through it.
+        host.Run(1f);
+        SceneObject rig = CameraController.Current.targetCameraControllerTransform;
+        SceneObject body = CameraController.Current.Object;
+        Vector3 back = -new Vector3(rig.Forward.X, 0f, rig.Forward.Z).Normalized;
+        float distance = Vector3.Dot(body.Position - player.Object.Position, back);
+        Assert.True(distance > 15f, $"The camera is {distance} m behind.");
+        var cliff = new SceneObject { Layer = Layers.IndexOf(BattleLayers.Ground) };
+        cliff.SetPose(player.Object.Position + (back * 12f), Quaternion.FromAngles(0f, rig.Angles.Y, 0f));
+        cliff.Add(new BoxCollider { Size = new Vector3(80f, 80f, 2f) });
+        host.Run(0.5f);
+        Assert.True(Game.isPlayerDragonAlive);
+        Assert.True(Vector3.Dot(body.Position - cliff.Position, -back) > 0.9f);
+        game.ExpectNoProblems();
+    });
+
+    // The stepped game over a window whose mouse and keyboard are polled every frame.
+    private sealed class WindowedHost : HeadlessHost
+    {
+        private readonly Window _window = new(1280, 720);
+        private readonly WindowInput _input = new();
+
+        public WindowedHost()
+        {
+            Display.Resize(_window.Width, _window.Height);
+            FrameLoop.Add(FramePhase.Input, Poll);
+        }
+
+        /// <summary>Has the X server deliver the events, then steps until the game has seen them.</summary>
+        public void Send(string commands, Func<bool> isSeen)
+        {
+            using (var tool = Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name {Window.Title} {commands}"))
+                tool.WaitForExit();
+            for (var clock = Stopwatch.StartNew(); !isSeen() && clock.Elapsed.TotalSeconds < 10;)
+            {
+                Thread.Sleep(5);
+                Step();
+            }
+
+            Assert.True(isSeen(), $"The game did not see \"{commands}\".");
+        }
+
+        protected override void ReleaseDevices()
+        {
+            FrameLoop.Remove(FramePhase.Input, Poll);
+            _window.Dispose();
+            base.ReleaseDevices();
+        }
+
+        private void Poll() => _input.Poll(capture: Input.IsCursorCaptured);
+    }
+}
