@@ -62,7 +62,11 @@ public sealed class FirstHourTests
     {
         game.Settle();
         if (address != null)
+        {
             game.WaitFor(() => !Services.Get<IStorage>().IsHaveAnyCommands, "the server to confirm everything", seconds: 120f);
+            game.WaitForServer();
+        }
+
         game.ExpectNoProblems();
 
         RiderModule riders = Services.Get<RiderModule>();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
@@ -23,13 +24,16 @@ public sealed partial class BackendProcess : IDisposable
     /// <summary>It stays the same over restarts.</summary>
     public string Address { get; private set; } = "http://127.0.0.1:0";
 
+    /// <summary>The UDP port of its rooms service, on loopback.</summary>
+    public int RoomsPort { get; private set; }
+
     /// <summary>Ends the running process, if any, and returns when a new one is ready.</summary>
     public void Start(params string[] settings)
     {
         Kill();
         string program = Path.Combine(AppContext.BaseDirectory, "Skyreign.Backend.dll");
         string[] arguments = [program, "--urls", Address, "--DataFolder", DataFolder, "--RoomsAddress", "127.0.0.1:0", .. settings];
-        var ready = new TaskCompletionSource<string>();
+        var ready = new TaskCompletionSource<(string Address, int RoomsPort)>();
         _process = Process.Start(
             new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, Environment = { ["SigningKey"] = SigningKey } })!;
         _process.OutputDataReceived += (_, line) =>
@@ -37,10 +41,10 @@ public sealed partial class BackendProcess : IDisposable
             if (line.Data == null)
                 ready.TrySetException(new InvalidOperationException("The backend ended before it was ready."));
             else if (ReadyLine().Match(line.Data) is { Success: true } match)
-                ready.TrySetResult(match.Groups[1].Value);
+                ready.TrySetResult((match.Groups[1].Value, int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture)));
         };
         _process.BeginOutputReadLine();
-        Address = ready.Task.WaitAsync(Patience).GetAwaiter().GetResult();
+        (Address, RoomsPort) = ready.Task.WaitAsync(Patience).GetAwaiter().GetResult();
     }
 
     /// <summary>Sends SIGTERM and returns the exit code.</summary>
@@ -65,6 +69,6 @@ public sealed partial class BackendProcess : IDisposable
         Directory.Delete(DataFolder, recursive: true);
     }
 
-    [GeneratedRegex(@"Ready: game API on (\S+)/api")]
+    [GeneratedRegex(@"Ready: game API on (\S+)/api, rooms on UDP port (\d+)")]
     private static partial Regex ReadyLine();
 }

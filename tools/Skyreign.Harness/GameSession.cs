@@ -42,6 +42,13 @@ public sealed partial class GameSession : IDisposable
             throw new TimeoutException($"Waited in vain for {what}.\n{string.Join('\n', Problems.Take(3))}");
     }
 
+    /// <summary>Steps until every command has been sent and answered. The server answers in real time, however fast the game runs.</summary>
+    public void WaitForServer() =>
+        WaitFor(
+            () => !Services.Get<CommandProcessor>().HaveDataInRAM && Services.Get<RequestQueue>().IsEmpty,
+            "the server to confirm every command",
+            seconds: 600f);
+
     public void ExpectNoProblems()
     {
         if (Problems is { Count: > 0 } problems)

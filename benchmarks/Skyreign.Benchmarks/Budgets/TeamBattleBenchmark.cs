@@ -15,7 +15,8 @@ public sealed class TeamBattleBenchmark : Benchmark
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(1);
         game.StartTeamBattle().TogglePlayerControlledByAI();
+        int fullCollections = GC.CollectionCount(2);
         game.Host.Run(OpeningSeconds);
-        return FrameMeter.Measure("team battle", game.Host, () => Game.isInBattle);
+        return FrameMeter.Measure("team battle", game.Host, () => Game.isInBattle, fullCollections);
     }
 }

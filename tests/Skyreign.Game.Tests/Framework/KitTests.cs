@@ -48,6 +48,18 @@ public sealed class KitTests : FrameworkTest
         Assert.Empty(World.Errors);
     }
 
+    [Theory]
+    [InlineData("Title", true)]
+    [InlineData("", false)]
+    public void A_message_box_shows_its_banner_only_with_a_caption(string caption, bool hasBanner)
+    {
+        GenericMessageBoxScreen box = GenericMessageBoxScreen.Show(caption, "Text", buttonALabel: "OK", prefab: "SRGenericMessageBoxScreen")!;
+        World.Step();
+
+        Assert.Equal(hasBanner, box.Object.GetAllInChildren<Label>().Exists(label => label.Text == caption && label.Object.IsActive));
+        Assert.Empty(World.Errors);
+    }
+
     [Fact]
     public void Every_screen_of_the_game_can_be_built_without_a_missing_sprite()
     {

@@ -84,5 +84,69 @@ public sealed class CommandProcessorTests : FrameworkTest
         Assert.Equal([null, _logic.GetStateControlHash()], Store.GetCommands(1, 2).Select(entry => entry.Hash));
     }
 
+    [Fact]
+    public void On_a_full_disk_the_progress_waits_in_memory_and_is_saved_once_there_is_room()
+    {
+        (_config.CommandsBatchSize, _config.CommandsSyncTimeout) = (1, 0f);
+        var disk = new FillingStorage(Store) { IsFull = true };
+        Container.RegisterInstance<IStorage>(disk);
+        Services.Inject(_processor);
+        int events = 0;
+        _logic.GetModule<PlayerIdentityModule>().OnPlayerNameChanged.Subscribe(_ => events++);
+
+        Rename();
+        World.Run(2f);
+        World.SetFocus(false);
+        Assert.Equal((null, 0), (StoredSerial, events));
+
+        disk.IsFull = false;
+        World.SetFocus(true);
+        World.Run(6f);
+        Assert.Equal((1, 1), (StoredSerial, events));
+        Assert.True(_processor.CanRunCommands);
+    }
+
     private static void Rename() => SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");
+}
+
+/// <summary>A store on a disk that may fill up: while it is full, a transaction fails as the database's would.</summary>
+internal sealed class FillingStorage(IStorage disk) : IStorage
+{
+    public bool IsFull { get; set; }
+
+    public bool IsHaveAnyCommands => disk.IsHaveAnyCommands;
+
+    public int FirstCommandSerial => disk.FirstCommandSerial;
+
+    public int LastCommandSerial => disk.LastCommandSerial;
+
+    public byte[]? UserProfile
+    {
+        get => disk.UserProfile;
+        set => disk.UserProfile = IsFull ? throw new StorageException("full.sqlite", new IOException("No space left on device")) : value;
+    }
+
+    public bool IsStorageEmpty => disk.IsStorageEmpty;
+
+    public void BeginTransaction() => disk.BeginTransaction();
+
+    public void Commit() => disk.Commit();
+
+    public void Rollback() => disk.Rollback();
+
+    public void AddCommand(StoredCommand cmd) => disk.AddCommand(cmd);
+
+    public List<StoredCommand> GetCommands(int serialFrom, int serialTo) => disk.GetCommands(serialFrom, serialTo);
+
+    public int RemoveCommandsRange(int serialFrom, int serialTo) => disk.RemoveCommandsRange(serialFrom, serialTo);
+
+    public void SetString(string key, string? val) => disk.SetString(key, val);
+
+    public string GetString(string key, string defaultValue) => disk.GetString(key, defaultValue);
+
+    public bool IsUserProfileCorrupted() => disk.IsUserProfileCorrupted();
+
+    public bool IsStringCorrupted(string key) => disk.IsStringCorrupted(key);
+
+    public void Dispose() => disk.Dispose();
 }

@@ -40,6 +40,24 @@ public sealed class SceneLookTests : FrameworkTest
         Assert.False(shadow.cam!.Enabled);
     }
 
+    [Theory]
+    [InlineData(19.9f, -1, 10.95f)]
+    [InlineData(20f, -1, 1f)] // Exactly on the radius is outside it.
+    [InlineData(5f, 0, 999f * 1.05f / 2f)] // Nothing casts into the map: a large box around the light.
+    public void A_shadow_fits_the_casters_strictly_within_its_radius_of_the_view(float away, int layers, float halfSize)
+    {
+        new SceneObject().Add<Camera>();
+        var shadow = new SceneObject { Angles = new(90f, 0f, 0f) }
+            .Add(new Shadow { CamLayerMask = layers, RadiusDistance = true, ShadowBoxSizeFactor = layers == 0 ? 1.05f : 1f });
+        Vector3 centre = Vector3.Forward * shadow.CamRadiusShadow * shadow.CamRadiusOffsetZ;
+        foreach (Vector3 place in new[] { centre, centre + new Vector3(away, 0f, 0f) })
+            new SceneObject { Position = place, LocalScale = new(2f) }.Add(new MeshRenderer { Mesh = MeshCache.Cube });
+
+        World.Step();
+
+        Assert.Equal(halfSize, shadow.cam!.OrthographicSize, 1e-2f);
+    }
+
     [Fact]
     public void An_outline_lends_its_materials_only_while_it_is_enabled()
     {

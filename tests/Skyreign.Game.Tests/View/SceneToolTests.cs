@@ -87,4 +87,60 @@ public sealed class SceneToolTests : FrameworkTest
             Input.AddTouch(new Touch(2, TouchPhase.Moved, new(200f, 0f), new(-100f, 0f)));
         }
     }
+
+    [Fact]
+    public void A_foam_bake_floods_each_side_once_per_level_and_names_the_file_after_its_island()
+    {
+        var device = new BlitLog();
+        var root = new SceneObject { Position = new(100f, 0f, -40f) };
+        root.AddChild("Isle_03").Add<Island>();
+        var baker = new SceneObject().Add<Camera>().Object.Add(new FoamMaskRenderer { sampleResolution = 1024 });
+        Gpu.Device = device;
+        try
+        {
+            string file = baker.MakeFoam(root);
+
+            Assert.Equal("Isle_03.png", Path.GetFileName(file));
+            Assert.True(File.Exists(file));
+            Assert.Equal(new Vector3(600f, 0f, 460f), baker.Object.Position);
+            Assert.Equal("0 1 1 1 1 1 1 1 1 1 2 0 1 1 1 1 1 1 1 1 1 2 3", string.Join(' ', device.Passes));
+            Assert.Equal(10, device.MaxLevel);
+            Assert.Same(baker.LastSdfTexture, device.LastTarget);
+        }
+        finally
+        {
+            Gpu.Device = null;
+        }
+    }
+
+    private sealed class BlitLog : IGraphicsDevice
+    {
+        public List<int> Passes { get; } = [];
+
+        public float MaxLevel { get; private set; }
+
+        public RenderTexture? LastTarget { get; private set; }
+
+        public void Render(Camera camera, Shader? replacement)
+        {
+            using var mask = new RenderTexture(8, 8);
+            camera.Object.Get<FoamMaskRenderer>()?.OnImageRendered(mask, null);
+        }
+
+        public void Blit(Texture source, RenderTexture? target, Material? material, int pass)
+        {
+            (LastTarget, MaxLevel) = (target, material?.GetFloat("_MaxLevel") ?? 0f);
+            Passes.Add(pass);
+        }
+
+        public void Clear(RenderTexture target, Colour colour)
+        {
+        }
+
+        public void Release(RenderTexture texture)
+        {
+        }
+
+        public byte[] Read(RenderTexture? source) => new byte[(source?.Width ?? 1) * (source?.Height ?? 1) * Picture.BytesPerPixel];
+    }
 }

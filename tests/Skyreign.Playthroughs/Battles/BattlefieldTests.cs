@@ -87,7 +87,9 @@ public sealed class BattlefieldTests
         // Two blows in one frame: the second lands on an army that is already dead.
         var blow = new DamageData { damage = army.health, attackerHandle = new Target(dragon).GetHandle() };
         army.TakeDamage(blow);
+        long sent = RoomNetwork.Client.BytesSent;
         army.TakeDamage(blow);
+        Assert.Equal(sent, RoomNetwork.Client.BytesSent); // The plugin would count the kill once anyway; the client tells it once.
         game.Host.Run(2f);
 
         Assert.Equal((kills + 1, false), (collector.PlayerResults[0].ArmyKills, army.isAlive));

@@ -13,7 +13,17 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         using var line = new BadLine(rooms.Port, delayMs: 150, loss: 0.05);
         using var together = new Barrier(2);
 
-        float[][] seen = await Task.WhenAll(Start(rooms.Port, isHost: true), Start(line.Port, isHost: false));
+        Task<float[]>[] players = [Start(rooms.Port, isHost: true), Start(line.Port, isHost: false)];
+        float[][] seen;
+        try
+        {
+            seen = await Task.WhenAll(players);
+        }
+        catch (Exception) when (players.Count(player => player.IsFaulted) > 1)
+        {
+            // The one who failed first leaves the other waiting in vain: report both.
+            throw new AggregateException(players.Where(player => player.IsFaulted).Select(player => player.Exception!.InnerException!));
+        }
 
         foreach (float[] all in seen)
             output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame.");
@@ -29,7 +39,10 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     {
         using GameSession game = Duo.Meet(port, isHost, together);
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
+        if (!isHost)
+            ExpectNewArmiesToStartAtTheirSpawn(game);
         var (flown, longestStep) = Watch(game, playerId: isHost ? 1 : 0);
+        ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
         if (isHost)
@@ -57,5 +70,35 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         return (steps.Sum(), steps.Max());
+    }
+
+    // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin.
+    private static void ExpectNewArmiesToStartAtTheirSpawn(GameSession game)
+    {
+        HashSet<int> known = [.. FormationBehaviour.All.Select(army => ((FormationBehaviour)army).id)];
+        FormationBehaviour? born = null;
+        game.WaitFor(
+            () => (born = FormationBehaviour.All.Cast<FormationBehaviour>().FirstOrDefault(army => !known.Contains(army.id))) != null,
+            "a new army", seconds: 60f);
+        Assert.False(born!.roomView.IsControlledHere);
+        Vector3 spawn = Level.Current.GetSpawnPoint(born.team, born.laneId)!.Position;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Assert.InRange(Vector3.Distance(born.Object.Position, spawn), 0f, 10f);
+            game.Host.Step();
+        }
+    }
+
+    // Every client shows an army's bolt; only the copy on the army's owner may deal its damage.
+    private static void ExpectBoltsToBeRealOnlyOnTheArmysOwner(GameSession game, bool isHost)
+    {
+        var army = FormationBehaviour.All.Cast<FormationBehaviour>().First(army => army.isAlive);
+        Dragon aim = TargetUtils.GetDragons(TargetUtils.GetOther(army.team)).First(dragon => dragon.isAlive);
+        Assert.Equal(isHost, army.roomView.IsControlledHere);
+        ProjectileHandle before = Projectile.lastHandle;
+
+        Assert.True(RemoteCalls.TryRun(army, "AttackRemote", [TargetType.Dragon, new Target(aim).GetHandle()]));
+        Assert.NotEqual(before, Projectile.lastHandle);
+        Assert.Equal(isHost, Projectile.projectiles[Projectile.lastHandle].isReal);
     }
 }

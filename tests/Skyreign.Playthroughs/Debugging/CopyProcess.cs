@@ -31,6 +31,17 @@ public sealed class CopyProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Its log so far; the game may be writing to it.</summary>
+    public IEnumerable<string> ReadLog()
+    {
+        foreach (string file in Directory.EnumerateFiles(DataHome, "skyreign.log", SearchOption.AllDirectories))
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+            while (reader.ReadLine() is { } line)
+                yield return line;
+        }
+    }
+
     /// <summary>The exit code and what it printed, followed by the end of its log. A copy that hangs is killed.</summary>
     public async Task<(int ExitCode, string Output)> Outcome()
     {

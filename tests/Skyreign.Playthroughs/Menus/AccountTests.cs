@@ -12,7 +12,7 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
             using GameSession game = Start(folder, address, key);
             SharedLogicCommand.GameStatisticsModule.RegisterKills(7);
             game.WaitFor(() => Services.Get<GameServicesLoginIntegration>().LoggedIn, "the sign-in");
-            game.Host.Run(5f);
+            game.WaitForServer();
             return Services.Get<GameServicesLoginIntegration>().Account.UserId + " " + Services.Get<RequestQueue>().PlayerId;
         })!;
 

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Skyreign.Playthroughs;
 
 public sealed class LobbyTests
@@ -52,6 +54,47 @@ public sealed class LobbyTests
         game.Back();
         game.Click(Services.Get<ILocalization>().Get("yes"));
         Assert.Equal(0, game.Host.ExitCode);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_lobby_follows_the_collections_once_and_lets_go_of_them_when_it_is_gone() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.MakeRich();
+        static int Followers(Type screen) => (screen.GetField("OnItemSelected", BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+
+        // From one collection straight to the other and back, with no back action between them.
+        game.Menu.GoTo_Dragons();
+        game.Settle();
+        game.Menu.GoTo_Riders();
+        game.Settle();
+        game.Menu.GoTo_Dragons();
+        game.Settle();
+        Assert.Equal((1, 1), (Followers(typeof(DragonCollectionScreen)), Followers(typeof(RiderCollectionScreen))));
+
+        MenuSlots.Instance!.Destroy();
+        game.Host.Step();
+        Assert.Equal((0, 0), (Followers(typeof(DragonCollectionScreen)), Followers(typeof(RiderCollectionScreen))));
+    });
+
+    [Fact]
+    public void A_second_press_on_a_day_before_the_page_is_rebuilt_claims_nothing_and_shows_no_box() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        SharedLogicCommand.GameStatisticsModule.DebugAddMatches(5);
+        game.Click("quests");
+        game.Click("Tab Calendar");
+        var press = (Action<int>)typeof(DayReward).GetField(nameof(DayReward.OnClick), BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null)!;
+        press(0);
+        press(0);
+        game.Settle();
+
+        Assert.Equal(200, Money.Soft);
+        game.Back();
+        Assert.False(game.Gui.AnyVisibleDialog);
         game.ExpectNoProblems();
     });
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Skyreign.Playthroughs;
 
 public sealed class PurchaserTests
@@ -44,6 +46,46 @@ public sealed class PurchaserTests
                     Assert.Equal((80, 1), (Services.Get<MoneyModule>().Hard, Services.Get<GameStatisticsModule>().TotalPurchases));
                 },
                 data.Path);
+        }
+    }
+
+    [Fact]
+    public void A_purchase_whose_claim_throws_is_not_tried_again_at_every_start()
+    {
+        using var data = new ScratchFolder();
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = GameSession.InLobby(new HeadlessHost(folder));
+                game.Settle();
+                StoreProduct torn = Services.Get<Purchaser>().Products.First(product => product.Id == "gems_80") with { Receipt = "torn" };
+                Preferences.Set("LocalStorePending", JsonSerializer.Serialize(new[] { torn }));
+                Preferences.Save();
+            },
+            data.Path);
+
+        // The start that meets it may fail; the one after it must not.
+        for (int start = 0; start < 2; start++)
+        {
+            var problems = (int)Isolated.Run(
+                static (string folder) =>
+                {
+                    var host = new HeadlessHost(folder);
+                    try
+                    {
+                        using var game = GameSession.InLobby(host);
+                        game.Settle();
+                        return game.Problems.Count;
+                    }
+                    catch (TimeoutException)
+                    {
+                        // The session was never made, so the host is still open.
+                        host.Dispose();
+                        return 1;
+                    }
+                },
+                data.Path)!;
+            Assert.True(start == 0 || problems == 0, $"{problems} problems at start {start + 1}");
         }
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class Castle : Damageable, IViewStream
     {
         isAlive = false;
         health = 0;
+        hitBox?.Enabled = false;
         ShowRuin();
         castleMesh.Enabled = false;
         if (destroyedCastle?.GetInChildren<TimelinePlayer>() is { } collapse)

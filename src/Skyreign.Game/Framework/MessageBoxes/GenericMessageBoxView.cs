@@ -10,7 +10,15 @@ public class GenericMessageBoxView : Component, IMessageBoxView
     internal SceneObject _buttonA = null!;
     internal SceneObject _buttonB = null!;
 
-    public string Caption { set => _caption.Text = value; }
+    // A box without a caption shows no empty banner above it.
+    public string Caption
+    {
+        set
+        {
+            _caption.Text = value;
+            _caption.Object.Parent?.SetActive(!string.IsNullOrEmpty(value));
+        }
+    }
 
     public string Description { set => _description.Text = value; }
 

@@ -54,6 +54,9 @@ public sealed partial class RequestQueue : IDisposable, IPlayerIdProvider
 
     public bool IsTransferring => _requests is [{ Loader.IsFinished: false }, ..];
 
+    /// <summary>No call waits for its answer, nor for its turn.</summary>
+    public bool IsEmpty => _requests.Count == 0;
+
     public int CurrentRequestFailureCount => _requests is [var first, ..] ? first.FailureCount : 0;
 
     public Guid PlayerId

@@ -7,6 +7,13 @@ public sealed partial class CommandProcessor
     // Ends the passes. The commands stay in memory, and leaving the game tries once more to store them.
     private bool _hasStorageFailed;
 
+    // While the disk is full or the folder cannot be written, the progress waits in memory and is tried again this often.
+    private const float StoreRetrySeconds = 5f;
+    private double _storeRetryAt;
+    private bool _isWaitingToStore;
+
+    private bool IsWaitingToStore => _isWaitingToStore && Clock.RealTime < _storeRetryAt;
+
     protected override void OnFocus(bool focused)
     {
         if (!focused)
@@ -42,7 +49,14 @@ public sealed partial class CommandProcessor
             log.ForEach(_storage.AddCommand);
             _storage.UserProfile = _sharedLogic.SerializedState;
             _storage.Commit();
+            _isWaitingToStore = false;
             return true;
+        }
+        catch (StorageException blocked) when (blocked.Fault == StorageFault.NotWritable)
+        {
+            FrameLoop.Guard(_storage.Rollback);
+            WaitToStore(blocked);
+            return false;
         }
         catch (Exception error)
         {
@@ -50,6 +64,22 @@ public sealed partial class CommandProcessor
             FailStorage($"Something went really wrong during operating with storage: {error.Message} {error.StackTrace}");
             return false;
         }
+    }
+
+    private void WaitToStore(StorageException blocked)
+    {
+        _storeRetryAt = Clock.RealTime + StoreRetrySeconds;
+        if (_isWaitingToStore)
+            return;
+
+        _isWaitingToStore = true;
+        Log.Warning($"The progress stays in memory until it can be saved. {blocked.Message}");
+        if (Services.Find<ILocalization>() is not { } texts || Services.Find<Gui>() == null)
+            return;
+
+        GenericMessageBoxScreen.Show(
+            texts.Get("SystemSaveWaitingCaption"), $"{texts.Get("SystemSaveNotWritable")} {texts.Get("SystemSaveWaiting")}\n\n{blocked.Path}",
+            buttonALabel: texts.Get("SystemOK"));
     }
 
     private void FailStorage(string message)

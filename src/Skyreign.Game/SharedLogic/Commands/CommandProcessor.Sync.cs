@@ -35,7 +35,7 @@ public sealed partial class CommandProcessor
 
     public void RunSyncPass()
     {
-        if (!IsProfileSound || _hasStorageFailed || !SyncAllowed || !IsTimeToSync || !(HaveDataInRAM || _storage.IsHaveAnyCommands))
+        if (!IsProfileSound || _hasStorageFailed || IsWaitingToStore || !SyncAllowed || !IsTimeToSync || !(HaveDataInRAM || _storage.IsHaveAnyCommands))
             return;
 
         _lastServerSyncTimestamp = Clock.RealTime;

@@ -70,7 +70,7 @@ public sealed class ChargeBtn : Component, IHasLayout
 
     private IEnumerator<Wait> Run()
     {
-        _btnDown = false;
+        (_btnDown, Progress.Colour) = (false, UnusableColor);
         while (true)
         {
             (Progress.FillAmount, _thresholdEnd) = (1f, 0f);
@@ -113,6 +113,7 @@ public sealed class ChargeBtn : Component, IHasLayout
 
     private IEnumerator<Wait> Recharge()
     {
+        (Progress.FillAmount, _thresholdEnd) = (0f, 0f);
         float end = Clock.UnscaledTime + _rechargeTotal;
         while (ShareDone(end, _rechargeTotal) is < 1f and var done)
         {

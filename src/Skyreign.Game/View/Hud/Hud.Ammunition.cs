@@ -70,7 +70,7 @@ public sealed partial class Hud
         float oneCharge = charges <= chargeFillAmounts.Length ? chargeFillAmounts[charges - 1] : 1f / charges;
         ammoCharge.SetFillAmount((attack.charge - whole) * oneCharge);
         int refilling = Maths.Clamp(whole, 0, charges - 1);
-        if (refilling != currentCharges)
+        if (attack.charge != charges && refilling != currentCharges)
             TurnChargeArc(currentCharges = refilling, charges);
 
         float shots = ammoBarrFillAmountMargins + ((1f - (2f * ammoBarrFillAmountMargins)) * whole / charges);

@@ -7,6 +7,10 @@ public sealed partial class Hud
     /// <summary>Fills the screen, below the rest of the HUD; also the parent of the markers.</summary>
     public LayoutRect healthBarsParent = null!;
 
+    // The top bar's lower edge below the screen's top, with a little room: names stay beneath it.
+    private const float TopBarReach = 120f;
+
+    private NameLabelSpacing _nameLabelSpacing = null!;
     private HealthBar dragonHealthbarPrefab = null!;
     private HealthBar castleHealthbarPrefab = null!;
     private HealthBar formationHealthbarPrefab = null!;

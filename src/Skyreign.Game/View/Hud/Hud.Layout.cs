@@ -30,7 +30,8 @@ public sealed partial class Hud : IScreenLayout
         Ui.Stack(
             HealthBar.Template(width: 110f, lift: 74f, out dragonHealthbarPrefab),
             HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
-            HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab)).Out(out healthBarsParent),
+            HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab))
+            .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
         Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
         Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
 

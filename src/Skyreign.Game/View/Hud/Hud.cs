@@ -147,6 +147,7 @@ public sealed partial class Hud : Component
     {
         bool isTeamBattle = Game.currentGameMode == GameMode.Castles;
         topBarContainer.SetActive(isTeamBattle);
+        _nameLabelSpacing.topReserved = isTeamBattle ? TopBarReach : 0f;
         if (isTeamBattle)
         {
             RegisterHudButton(backButton);

@@ -3,6 +3,7 @@ namespace Skyreign.View;
 public sealed partial class HealthBar
 {
     private const int StatusSlots = 4;
+    private const float NameAboveBar = 20f;
 
     internal Image health = null!;
     internal Image barrier = null!;
@@ -22,11 +23,30 @@ public sealed partial class HealthBar
     private Image frame = null!;
     private Image[] statusIcons = [];
     private Label level = null!;
+    private float barLift; // Above the unit.
+
+    /// <summary>
+    /// The box of the name that shows, with the bar and the icon beneath it, in the units of the bars' parent; null when no name
+    /// shows.
+    /// </summary>
+    internal Rect? NameBox()
+    {
+        const float MostWidth = 220f;
+        const float NameHalfHeight = 13f;
+        const float IconReach = 39f; // Below the bar's middle.
+        if (canvasGroup.Alpha <= 0f || !name.Enabled || string.IsNullOrEmpty(name.Text) || !barContainer.IsActive)
+            return null;
+
+        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth), barContainer.LayoutRect.Width);
+        var (bottom, top) = (barLift - IconReach, barLift + NameAboveBar + NameHalfHeight);
+        Vector3 place = Object.LocalPosition;
+        return new Rect(place.X - (width / 2f), place.Y + bottom, width, top - bottom);
+    }
 
     /// <summary>A hidden template. Its middle lies on the unit, and the bar <paramref name="lift"/> above that.</summary>
     internal static Node Template(float width, float lift, out HealthBar bar)
     {
-        bar = new HealthBar();
+        bar = new HealthBar { barLift = lift };
         return bar.Layout(width, lift).Add(bar).Named(nameof(HealthBar)).Hidden();
     }
 
@@ -38,7 +58,7 @@ public sealed partial class HealthBar
             Ui.Image("hud_bar").With(
                 Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
                 Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),
-                Ui.Number(out name).FontSize(19f).NoMarkup().Size(220f, 26f).Centred(0f, 20f),
+                Ui.Number(out name).FontSize(19f).NoMarkup().Size(220f, 26f).Centred(0f, NameAboveBar),
                 Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, 24f).Hidden(), out statusIcons))
                     .Gap(2f).At(Anchor.Left, width + 4f))
                 .Size(width, 14f).Centred(0f, lift).Out(out barContainer),

@@ -30,8 +30,13 @@ public sealed class FogManager : Component
     /// <summary>The last entry's fog stays in effect after it has gone.</summary>
     public static void Pop(FogSettings? s)
     {
-        bool wasOnTop = Stack.Count > 0 && Stack[^1] == s;
-        if (s != null && Stack.Remove(s) && wasOnTop && Stack.Count > 0)
+        int index = s == null ? -1 : Stack.IndexOf(s);
+        if (index < 0)
+            return;
+
+        // Taking away the bottom entry leaves the scene's fog as it is.
+        Stack.RemoveAt(index);
+        if (index == Stack.Count && index >= 1)
             InitFog(Stack[^1]);
     }
 

@@ -48,7 +48,7 @@ public sealed class ParticlesCache : Component
     {
         foreach (var (emitter, references) in _cache.Values)
         {
-            references.RemoveAll(static reference => reference.Killed);
+            DropKilled(references);
             emitter.Emit(Math.Max(0, references.Count - emitter.Particles.Length));
 
             Span<Particle> particles = emitter.Particles;
@@ -59,6 +59,19 @@ public sealed class ParticlesCache : Component
                 else
                     particles[i].Age = particles[i].Lifetime;
             }
+        }
+    }
+
+    // The last reference takes the freed place: which particle draws which reference does not matter.
+    private static void DropKilled(List<ParticlesCacheReference> references)
+    {
+        for (int i = references.Count - 1; i >= 0; i--)
+        {
+            if (!references[i].Killed)
+                continue;
+
+            references[i] = references[^1];
+            references.RemoveAt(references.Count - 1);
         }
     }
 

@@ -40,7 +40,8 @@ public sealed class RespawnButton : Component, IHasLayout
             Ui.Row(Ui.Number(out timer)).Background("kit_button_green").Out(out buttonSprite).Pad(new Insets(16f, 0f, 16f, 8f)).Height(70f))
         .Gap(10f).Width(306f).Snug().Clickable(null, out respawnButton);
 
-    public void SetOnCooldown() => (cooldownEndTime, prevTime) = (Clock.TimeSinceSceneLoad + cooldownTime, -1);
+    /// <summary>The text is first rewritten once the whole seconds left fall below the cooldown's own.</summary>
+    public void SetOnCooldown() => (cooldownEndTime, prevTime) = (Clock.TimeSinceSceneLoad + cooldownTime, (int)cooldownTime);
 
     protected override void OnCreated() => _loc = Services.Get<ILocalization>();
 
@@ -49,7 +50,7 @@ public sealed class RespawnButton : Component, IHasLayout
         if (cooldown > 0f)
         {
             (isOnCooldown, buttonSprite.Colour, respawnButton.Interactable) = (true, cooldownButtonColor, false);
-            ShowSecondsLeft((int)cooldown);
+            ShowTimeLeft(cooldown);
         }
         else if (isOnCooldown)
         {
@@ -58,13 +59,14 @@ public sealed class RespawnButton : Component, IHasLayout
         }
     }
 
-    private void ShowSecondsLeft(int seconds)
+    private void ShowTimeLeft(float remaining)
     {
+        int seconds = (int)remaining;
         if (seconds == prevTime)
             return;
 
         prevTime = seconds;
-        string time = seconds >= SecondsPerMinute
+        string time = remaining > SecondsPerMinute
             ? timeBuilder.Clear().ConcatFormat("{0}:{1:00}", seconds / SecondsPerMinute, seconds % SecondsPerMinute).ToString()
             : seconds.ToStringFast();
         timer.SetFormattedText(_loc.Get("respawn_cooldown"), time);

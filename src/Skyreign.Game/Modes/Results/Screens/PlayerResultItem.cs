@@ -21,7 +21,7 @@ public sealed partial class PlayerResultItem : Component
         Colour accent = OutcomeColors.Of(data.Outcome).MainTextColor;
         _name.Colour = data.Place == 1 ? accent : Theme.Cream;
         _mvpMark.SetActive(data.IsMvp);
-        _firstPlaceGradient.Enabled = data.Place == 1;
+        _firstPlaceGradient.Enabled = data.Place == 1 || data.Outcome == MatchResult.Draw;
         _firstPlaceGradient.Colour = accent.WithAlpha(0.16f);
         _playerFrame.Enabled = data.IsPlayer;
         _playerFrame.Colour = accent;

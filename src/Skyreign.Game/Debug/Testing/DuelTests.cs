@@ -1,0 +1,92 @@
+#if DEVELOPMENT
+using System.Globalization;
+using static Skyreign.Debugging.TestSteps;
+
+namespace Skyreign.Debugging;
+
+/// <summary>
+/// Two copies, each a player of its own, meet in one room and play it out: Beta fells a tower of Alpha's, and Alpha answers
+/// with Beta's castle. Each prints what it saw of the other, and the score and outcome that it was given.
+/// </summary>
+[ZarnikTest]
+public static class DuelTests
+{
+    public const string Verdict = "DUEL";
+
+    private const int WatchedFrames = 240;
+
+    private static RoomClient Client => RoomNetwork.Client;
+
+    public static IEnumerator<Wait> PlayItOut()
+    {
+        SkyreignConfig config = Resources.Require<SkyreignConfig>(SkyreignConfig.ResourcePath);
+        config.SetupForPlaytest = config.UseDebugLobby = true;
+        Scenes.Load(StartScene);
+        yield return WaitForObject<MainScreen>();
+        yield return Wait.NextFrame;
+        Services.Get<SkyreignConfig>().AutoPlay = true;
+
+        yield return Wait.For(EnterDebugLobby());
+        if (Client.IsMaster)
+        {
+            yield return Wait.Until(() => Client.Room is not { Players.Count: 1 });
+            Scenes.Find<DebugLobbyScreen>()!.StartBattle();
+        }
+
+        yield return WaitForObject<Game>(UsualBudget * 4f);
+        Game.Current.cheats.isPlayerControlledByAi = true;
+        yield return Wait.Until(() => Game.isInBattle);
+        Hud.Current.respawnButtons[0].respawnButton.Click();
+
+        var watch = new Watch();
+        yield return Wait.For(watch.Run());
+        Castle victim = Game.playerTeam == Team.Alpha ? Level.Current.betaCastles[0] : Level.Current.alphaCastles[1];
+        if (Game.playerTeam == Team.Alpha)
+            yield return Wait.Until(() => !Level.Current.alphaCastles[1].isAlive || !Game.isInBattle);
+        while (Game.isInBattle && !Game.isPlayerDragonAlive)
+        {
+            Hud.Current.respawnButtons.Find(button => button.cooldown <= 0f)?.respawnButton.Click();
+            yield return Wait.NextFrame;
+        }
+
+        if (Game.isInBattle)
+            new Target(victim).DealDamage(new DamageData { damage = victim.maxHealth }, new Target(Game.playerDragon));
+        yield return Wait.For(PlayUntilTheEnd());
+
+        yield return WaitForObject<CastlesBattleResultsScreen>(UsualBudget * 2f);
+        BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"{Verdict} {Game.playerTeam} {result.PlayerScore} {result.EnemyScore} {result.MatchResult} {watch.Flown:0.0} {watch.LongestStep:0.00}"));
+        while (Scenes.Find<CastlesBattleResultsScreen>() != null)
+        {
+            Services.Get<UIController>().GoBack();
+            yield return Wait.NextFrame;
+        }
+
+        Host.Current.Quit();
+    }
+
+    /// <summary>How far, and how evenly, the other player's dragon moves here.</summary>
+    private sealed class Watch
+    {
+        public float Flown { get; private set; }
+
+        public float LongestStep { get; private set; }
+
+        public IEnumerator<Wait> Run()
+        {
+            int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
+            yield return Wait.Until(() => ZaruzidOzad.dragons[other] is { IsRoomViewSynchronized: true });
+            Dragon dragon = ZaruzidOzad.dragons[other]!;
+            for (int frame = 0; frame < WatchedFrames && dragon.isAlive; frame++)
+            {
+                Vector3 before = dragon.Object.Position;
+                yield return Wait.NextFrame;
+                float step = Vector3.Distance(before, dragon.Object.Position);
+                (Flown, LongestStep) = (Flown + step, MathF.Max(LongestStep, step));
+            }
+        }
+    }
+}
+#endif

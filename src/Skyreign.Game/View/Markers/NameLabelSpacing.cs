@@ -1,0 +1,74 @@
+namespace Skyreign.View;
+
+/// <summary>
+/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every name out from under the top bar. Runs after the
+/// battle controllers have placed the bars, and the bars are placed anew every frame, so nothing adds up.
+/// </summary>
+public sealed class NameLabelSpacing : Component
+{
+    private const float Breathing = 2f;
+
+    private static readonly Comparison<(HealthBar Bar, Rect Box)> HighestFirst = static (a, b) => b.Box.Y.CompareTo(a.Box.Y);
+
+    [NotCloned] private readonly List<(HealthBar Bar, Rect Box)> _names = [];
+
+    /// <summary>How far below the screen's top edge the names must stay, in canvas units; 0 lets them reach it.</summary>
+    public float topReserved;
+
+    // After the battle controllers' late update, which places the bars.
+    protected override int UpdateOrder => 2000;
+
+    /// <summary>Shifts the bars down, the highest name first, until no name overlaps one above it or rises over <paramref name="top"/>.</summary>
+    internal static void Spread(List<(HealthBar Bar, Rect Box)> names, float top)
+    {
+        names.Sort(HighestFirst);
+        for (int i = 0; i < names.Count; i++)
+        {
+            Rect box = names[i].Box;
+            if (!float.IsFinite(box.X) || !float.IsFinite(box.Y))
+                continue;
+
+            float shift = float.IsFinite(top) ? MathF.Min(0f, top - box.Top) : 0f;
+
+            // Each step only lowers the name, below one that is placed already, so there are at most i of them.
+            for (int step = 0; step <= i; step++)
+            {
+                float lowest = shift;
+                for (int j = 0; j < i; j++)
+                {
+                    Rect placed = names[j].Box;
+                    Rect margin = placed with { Y = placed.Y - Breathing, Height = placed.Height + (2f * Breathing) };
+                    if ((box with { Y = box.Y + lowest }).Overlaps(margin))
+                        lowest = MathF.Min(lowest, placed.Y - Breathing - box.Top);
+                }
+
+                if (lowest >= shift)
+                    break;
+
+                shift = lowest;
+            }
+
+            if (shift == 0f)
+                continue;
+
+            names[i] = (names[i].Bar, box with { Y = box.Y + shift });
+            names[i].Bar.Object.LocalPosition += new Vector3(0f, shift, 0f);
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Hud.Current is not { } hud)
+            return;
+
+        _names.Clear();
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar.NameBox() is { } box)
+                _names.Add((bar, box));
+        }
+
+        float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
+        Spread(_names, top);
+    }
+}
