@@ -90,12 +90,12 @@ public class BaseAbility
 
     private static bool IsInReach(Damageable unit, Target target, in AbilitySettings.ActivatorSettings activator)
     {
-        Vector3 position = unit.Object.Position;
-        Vector3 aim = target.isCastle ? unit.aimPoint : target.GetPosition();
-        return Vector3.Distance(position, aim) <= activator.range
+        // A castle is in reach where the point aimed at on its walls is, not where its middle is.
+        float distance = Vector3.Distance(unit.Object.Position, target.isCastle ? unit.aimPoint : target.GetPosition());
+        return distance <= activator.range
             && Game.IsVisible(new Target(unit), target)
             && (activator.angle == 0f || unit.IsFacingTarget(target, activator.angle))
-            && (activator.range <= 0f || Vector3.Distance(position, target.GetPosition()) < activator.range);
+            && (activator.range <= 0f || distance < activator.range);
     }
 
     private static Target FirstInRange(Damageable unit, in AbilitySettings.ActivatorSettings activator, bool ally)

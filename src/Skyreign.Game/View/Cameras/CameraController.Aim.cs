@@ -57,7 +57,7 @@ public sealed partial class CameraController
             foreach (Damageable unit in units)
             {
                 if (unit.isAlive && unit.team != Game.playerTeam && CanBeLocked(unit, sight, player))
-                    Consider(ref search, unit, unit.Object.Position, maxDistance);
+                    Consider(ref search, unit, unit.Object.Position, maxDistance, AimPointOf(unit));
             }
         }
 
@@ -65,7 +65,10 @@ public sealed partial class CameraController
         foreach (Damageable formation in Game.Current.AllDamageables[TargetType.Formation])
         {
             if (formation.team != Game.playerTeam)
-                Consider(ref search, formation, new Target(formation).GetPosition(), player.attackRange);
+            {
+                Vector3 position = new Target(formation).GetPosition();
+                Consider(ref search, formation, position, player.attackRange, position);
+            }
         }
 
         hasAvailableTarget = search.Seen && search.Best != Target.None;
@@ -128,7 +131,11 @@ public sealed partial class CameraController
         (sight != null && sight.TryGetValue(new Target(unit), out bool visible) && visible)
         || (!UnlockOcluddedTargets && unit == player.currentTarget.damageable);
 
-    private void Consider(ref Search search, Damageable unit, Vector3 position, float maxDistance)
+    // A castle is aimed at where the castle ray met its walls; one that the ray missed, at its heart rather than its foot.
+    private Vector3 AimPointOf(Damageable unit) => unit is not Castle castle ? unit.Object.Position
+        : _castleRay.Collider.IfAlive()?.Object.GetInParents<Damageable>() == castle ? _castleRay.Point : castle.position;
+
+    private void Consider(ref Search search, Damageable unit, Vector3 position, float maxDistance, Vector3 aimAt)
     {
         float distance = Vector3.Distance(Game.playerDragon!.Object.Position, position);
         if (_castleRay.Distance > 0f && distance > _castleRay.Distance)
@@ -137,7 +144,7 @@ public sealed partial class CameraController
         float angle = Maths.Angle(Rig.Forward, position - Rig.Position);
         search.Seen |= angle < LockAngle;
         if (distance <= maxDistance && angle < search.MaxAngle)
-            (search.Best, search.Point, search.MaxAngle) = (new Target(unit), position, angle);
+            (search.Best, search.Point, search.MaxAngle) = (new Target(unit), aimAt, angle);
     }
 
     private bool LetsGo(float turnDegrees) =>
