@@ -10,6 +10,7 @@ public sealed partial class ArmySpawner
     // Each preset has two blocks of the animation table: its soldier's, and the one that both its ballistas play.
     private void LoadTemplates()
     {
+        AddLastingSystems();
         var table = new List<AnimationInfo>();
         foreach (var (index, preset) in presets.presets.Index())
         {
@@ -26,8 +27,11 @@ public sealed partial class ArmySpawner
         }
 
         AnimationSystem.animationInfos = [.. table];
+    }
 
-        // These two stay for the rest of the run; without a table and height maps they do nothing.
+    /// <summary>These two stay for the whole run; without a table and height maps they do nothing.</summary>
+    internal static void AddLastingSystems()
+    {
         EntityWorld world = EntityWorld.Default;
         world.Simulation.Add(world.GetOrCreateSystem<DeadUnitsSystem>());
         world.Transform.Add(world.GetOrCreateSystem<AnimationSystem>());
@@ -52,6 +56,7 @@ public sealed partial class ArmySpawner
                     npc.Anim.ApplyTo(mesh.Material, npc.BoneTexture);
             }
 
+            template.Get<EntityPlacement>().Scale = 1f;
             return template.Set(new AnimationData { unitId = (byte)unitId }).Set(default(TRole));
         }
     }
