@@ -118,6 +118,69 @@ public sealed class SoldierTemplateTests : FrameworkTest
         Assert.Equal(["Missing LOD1 for Lone", "Missing LOD1 for Lone"], warnings);
     }
 
+    [Fact]
+    public void Each_preset_gets_a_block_for_its_soldier_and_one_for_both_its_ballistas()
+    {
+        // Told apart by their clip lengths: soldiers of 1 + preset, ballistas of 5 + preset, big ballistas of 9.
+        ArmiesPresets.Preset[] presets = [Preset("alpha", 0), Preset("beta", 1)];
+        var templates = new Dictionary<string, ArmySpawner.UnitTemplates>();
+
+        ArmySpawner.BuildTemplates(presets, templates);
+
+        AnimationInfo[] table = AnimationSystem.animationInfos!;
+        AnimationSystem.animationInfos = null;
+        Assert.Equal(20, table.Length);
+        Assert.Equal([1f, 5f, 2f, 6f], Enumerable.Range(0, 4).Select(block => table[block * AnimationSystem.AnimationCount].length));
+        var (alpha, beta) = (templates["alpha"], templates["beta"]);
+        Assert.Equal(
+            [0, 0, 1, 1, 1, 1, 2, 3, 3],
+            new[] { alpha.unitBlue, alpha.unitRed, alpha.balistaBlue, alpha.balistaRed, alpha.bigBalistaBlue, alpha.bigBalistaRed, beta.unitRed,
+                beta.balistaBlue, beta.bigBalistaRed }.Select(template => (int)template.Get<AnimationData>().unitId));
+        Assert.True(alpha.projectile.Has<ArrowData>() && !alpha.projectile.Has<AnimationData>());
+    }
+
+    [Fact]
+    public void A_preset_naming_a_missing_clip_stops_the_load_and_keeps_the_table_in_use()
+    {
+        AnimationInfo[] inUse = [default];
+        AnimationSystem.animationInfos = inUse;
+        ArmiesPresets.Preset broken = Preset("beta", 1);
+        Resources.Register(broken.template, () => Npc(length: 2f, attackClip: 9));
+        var templates = new Dictionary<string, ArmySpawner.UnitTemplates>();
+
+        Assert.Throws<IndexOutOfRangeException>(() => ArmySpawner.BuildTemplates([Preset("alpha", 0), broken, Preset("gamma", 2)], templates));
+
+        AnimationInfo[]? after = AnimationSystem.animationInfos;
+        AnimationSystem.animationInfos = null;
+        Assert.Equal(["alpha"], templates.Keys);
+        Assert.Same(inUse, after);
+    }
+
+    private static ArmiesPresets.Preset Preset(string id, int index)
+    {
+        var preset = new ArmiesPresets.Preset
+        {
+            armyId = id,
+            template = $"Test/Soldier{index}",
+            balistaTemplate = $"Test/Ballista{index}",
+            balistaBigTemplate = "Test/Big",
+            projectileTemplate = "Test/Arrow",
+        };
+        Resources.Register(preset.template, () => Npc(1f + index));
+        Resources.Register(preset.balistaTemplate, () => Npc(5f + index));
+        Resources.Register(preset.balistaBigTemplate, () => Npc(9f));
+        Resources.Register(preset.projectileTemplate, () => Model("Arrow", parts: 1));
+        return preset;
+    }
+
+    private static BakedNpc Npc(float length, int attackClip = 2) => new()
+    {
+        Anim = new BakedAnimation(Bones, [.. Enumerable.Range(0, 5).Select(i => new ClipToBake($"Clip{i}", length, false, (_, _) => Matrix4x4.Identity))]),
+        TemplateBlue = Model("Blue", parts: 3),
+        TemplateRed = Model("Red", parts: 3),
+        AttackClipId = attackClip,
+    };
+
     private static readonly Material Paint = new(Shader.Lit);
 
     private static SceneObject Model(string name, int parts)
