@@ -2,6 +2,8 @@ namespace Skyreign.Content;
 
 internal sealed partial class TavernScene
 {
+    private readonly record struct CardLook(Colour Trim, Colour Back);
+
     private const float CandleHeight = 1.9f;
     private const float Wall = 14;
 
@@ -13,17 +15,17 @@ internal sealed partial class TavernScene
     private static Mesh CoinsMesh => field ??= AddCoins(new Mason()).Build("Coins");
 
     /// <summary>Its back looks along -z, at the camera.</summary>
-    private static Mason AddCard(Mason mason)
+    private static Mason AddCard(Mason mason, CardLook look)
     {
-        Layer(Pigment.Gold, 0, 0.1f, 0);
-        Layer(CardBack, 0.2f, 0.04f, -0.06f);
+        Layer(look.Trim, 0, 0.1f, 0);
+        Layer(look.Back, 0.2f, 0.04f, -0.06f);
         Layer(Pigment.Canvas, 0.2f, 0.04f, 0.06f);
-        Star(Pigment.Gold, Vector2.Zero, points: 2, 2.6f, 1.75f, -0.09f);
-        Star(CardBack.Shaded(0.6f), Vector2.Zero, points: 2, 2.45f, 1.64f, -0.1f);
-        Star(Pigment.Gold, Vector2.Zero, points: 8, 1.2f, 0.5f, -0.11f);
+        Star(look.Trim, Vector2.Zero, points: 2, 2.6f, 1.75f, -0.09f);
+        Star(look.Back.Shaded(0.6f), Vector2.Zero, points: 2, 2.45f, 1.64f, -0.1f);
+        Star(look.Trim, Vector2.Zero, points: 8, 1.2f, 0.5f, -0.11f);
         Star(Theme.Cyan, Vector2.Zero, points: 4, 0.32f, 0.32f, -0.12f);
         foreach (Vector2 corner in (Vector2[])[new(1, 1), new(1, -1), new(-1, 1), new(-1, -1)])
-            Star(Pigment.Gold, corner * new Vector2(1.4f, 2.2f), points: 4, 0.34f, 0.12f, -0.09f);
+            Star(look.Trim, corner * new Vector2(1.4f, 2.2f), points: 4, 0.34f, 0.12f, -0.09f);
         return mason;
 
         void Layer(Colour colour, float margin, float thickness, float z) => mason.Paint(colour, new Finish(Glow: 0.25f)).Builder
@@ -85,11 +87,16 @@ internal sealed partial class TavernScene
             mason.Paint(Pigment.Plaster).Lathe(10, (0.75f, 1.7f), (0.88f, 1.95f), (0.55f, 2.2f), (0, 2.28f));
         }
 
+        return mason;
+    }
+
+    private static Mason AddDeck(Mason mason, CardLook look)
+    {
         for (int card = 0; card < 5; card++)
         {
             using (mason.At(Deck + new Vector3(0, 0.06f + (card * 0.13f), 0), yaw: mason.Between(15, 30), scale: DeckScale))
             using (mason.Tilted(Vector3.Zero, pitch: 90))
-                AddCard(mason);
+                AddCard(mason, look);
         }
 
         return mason;

@@ -12,9 +12,18 @@ internal sealed partial class TavernScene : IContentPack
 
     private static readonly Vector3 CardRest = new(0, TavernRewardScreen.CardRise / TavernStage.UnitsPerMetre, 0);
     private static readonly Vector3 Deck = new(6.2f, TableTop, 2.5f);
-    private static readonly Colour CardBack = Colour.Hex(0x6A2A94);
 
-    private static Mesh CardMesh => field ??= AddCard(new Mason { Mottle = 0 }).Build("Card");
+    // The expensive roll's card is purple and gold, the cheap one's blue and silver, as on the tavern's two offers.
+    private static readonly CardLook Fine = new(Pigment.Gold, Colour.Hex(0x6A2A94));
+    private static readonly CardLook Plain = new(Colour.Hex(0xD3DCE6), Colour.Hex(0x3F74C4));
+
+    private static Mesh FineCardMesh => field ??= AddCard(new Mason { Mottle = 0 }, Fine).Build("Card");
+
+    private static Mesh PlainCardMesh => field ??= AddCard(new Mason { Mottle = 0 }, Plain).Build("PlainCard");
+
+    private static Mesh FineDeckMesh => field ??= AddDeck(new Mason(), Fine).Build("Deck");
+
+    private static Mesh PlainDeckMesh => field ??= AddDeck(new Mason(), Plain).Build("PlainDeck");
 
     public void Register() => Scenes.Register(TavernCardsController._tavernRewardSceneName, Build);
 
@@ -24,7 +33,13 @@ internal sealed partial class TavernScene : IContentPack
         var root = new SceneObject("Tavern") { LocalPosition = new Vector3(0, -500, 0) };
         SceneObject set = root.AddChild("Set");
         set.AddModel("Room", RoomMesh, Props.Rough);
-        set.AddChild("Card", CardRest).AddModel("Model", CardMesh);
+        SceneObject card = set.AddChild("Card", CardRest);
+        var backs = new TavernCardBacks
+        {
+            _fine = [card.AddModel("Model", FineCardMesh).Object, set.AddModel("Deck", FineDeckMesh, Props.Rough).Object],
+            _plain = [card.AddModel("Plain", PlainCardMesh).Object, set.AddModel("PlainDeck", PlainDeckMesh, Props.Rough).Object],
+        };
+        root.Add(backs).Show(plain: false);
         set.AddChild("Coins", new Vector3(0, -1.4f, 0)).AddModel("Model", CoinsMesh);
         foreach (Vector3 candle in Candles)
             set.AddChild("Flame", candle + new Vector3(0, CandleHeight + 0.25f, 0)).Add(Flame());

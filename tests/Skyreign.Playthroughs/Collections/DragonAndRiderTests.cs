@@ -83,6 +83,7 @@ public sealed class DragonAndRiderTests
                 game.Click("tavern_expensive_roll");
                 game.WaitFor(() => GameSession.FindControl("Reroll") != null, "the card");
                 Assert.Equal(hard, Purse.Hard);
+                Assert.False(Scenes.Find<TavernCardBacks>()!.IsPlain);
 
                 string offer = Shown.Button("Reroll");
                 game.Click("Reroll");
@@ -126,6 +127,8 @@ public sealed class DragonAndRiderTests
         SharedLogicCommand.MoneyModule.DebugAddHard(-Purse.Hard);
         game.Click("tavern_cheap_roll");
         game.WaitFor(() => GameSession.FindControl("common_ok") != null, "the card");
+        game.WaitFor(() => Scenes.Find<TavernCardBacks>() != null, "the card's scene");
+        Assert.True(Scenes.Find<TavernCardBacks>()!.IsPlain, "a cheap roll deals a plain card");
         Assert.Null(GameSession.FindControl("Reroll"));
         game.Back();
 

@@ -92,21 +92,29 @@ public sealed class EquipmentTests
     {
         // The first rider, a warrior at level 1, wears no bow and nothing of the top rank.
         using GameSession game = Open(null, ("item_bow", 0), ("item_shield_1", 0), ("item_axe", 5), ("item_axe", 5), ("item_axe", 5));
-        (string Tab, string Items)[] steps =
+        // A tab that shows nothing says why: nothing of its kind, or nothing that this rider can wear.
+        (string Tab, string Items, string? Note)[] steps =
         [
-            ("All", "axe bow shield_1 sword_2"),
-            ("filter_weapons", "axe bow sword_2"),
-            ("filter_suitable", "sword_2"),
-            ("filter_armor", "shield_1"),
-            ("filter_weapons", "sword_2"),
-            ("filter_suitable", "axe bow sword_2"),
-            ("To blacksmith", "sword_2"),
-            ("filter_armor", ""),
+            ("All", "axe bow shield_1 sword_2", null),
+            ("filter_weapons", "axe bow sword_2", null),
+            ("filter_suitable", "sword_2", null),
+            ("filter_armor", "shield_1", null),
+            ("filter_weapons", "sword_2", null),
+            ("filter_suitable", "axe bow sword_2", null),
+            ("filter_misc", "", "inventory_none_shown"),
+            ("filter_suitable", "", "inventory_none_suitable"),
+            ("All", "axe bow shield_1 sword_2", null),
+            ("To blacksmith", "sword_2", null),
+            ("filter_armor", "", null),
         ];
-        foreach ((string tab, string expected) in steps)
+        var texts = Services.Get<ILocalization>();
+        foreach ((string tab, string expected, string? note) in steps)
         {
             game.Click(tab);
             Assert.Equal(expected, string.Join(' ', Inventory.FilteredItems.Select(id => Items.GetItemId(id)[5..]).Distinct().Order()));
+            string shown = Shown.TextOf(Inventory);
+            foreach (string key in (string[])["inventory_none_shown", "inventory_none_suitable"])
+                Assert.True(shown.Contains(texts.Get(key), StringComparison.Ordinal) == (key == note), $"{tab}: {key}");
         }
 
         game.Back();

@@ -198,6 +198,30 @@ public sealed class ShippedDefinitionsTests
         }
     }
 
+    [Theory]
+    [InlineData("chest_basic", 0.85)] // The free chest, a newcomer's first.
+    [InlineData("chest_common", 0.65)]
+    public void A_newcomers_first_chests_mostly_give_items_that_the_first_rider_can_wear(string chest, double share)
+    {
+        var rider = Defs.RiderDefs.First(row => row.IsDefault).Id;
+        var slots = Defs.RiderItemSlotsDefs.Where(slot => slot.Tag == rider).Select(slot => slot.SlotType).ToHashSet();
+        double Wearable(string itemId) => slots.Contains(Defs.ItemDefDict[itemId].TokenType) ? 1 : 0;
+        double randomItem = Defs.ItemDefs.Average(def => Wearable(def.Id));
+        var pools = Defs.ChestsRewardPoolListDefs.Where(draw => draw.Tag == Defs.ChestDefDict[chest].PoolListId).Select(draw => draw.RewardPoolId);
+
+        // The first draw of each pool that can give an item, by its rows' starting weights; a rank above 1 needs a higher level.
+        foreach (var pool in pools)
+        {
+            var rows = Defs.ChestsRewardPoolDefs.Where(row => row.Tag == pool).ToList();
+            if (!rows.Exists(row => Defs.ChestRewardDefDict[row.RewardId].RewardType == item))
+                continue;
+            double wearable = rows.Sum(row => Defs.ChestRewardDefDict[row.RewardId] is { RewardType: item, RankMin: <= 1 } reward
+                ? row.RewardWeight * (reward.ItemId == "" ? randomItem : Wearable(reward.ItemId))
+                : 0);
+            Assert.True(wearable / rows.Sum(row => row.RewardWeight) >= share, $"{pool}: {wearable / rows.Sum(row => row.RewardWeight):0.00}");
+        }
+    }
+
     [Fact]
     public void Shop_rows_of_every_kind_are_sold_either_in_the_store_or_for_one_currency()
     {

@@ -87,7 +87,8 @@ public class CollectionsSheet : Sheet
                 substituteAmount = 1600,
             };
             Services.Get<TavernCardsController>().ShowResults(draw, "roll_cheap", lastRollWasLowRarity: true);
-            Save("tavern-exchange", 10);
+            Save("tavern-plain-card", 2.2f);
+            Save("tavern-exchange", 7.8f);
         }
 
         private void Popup(string button, string name)
@@ -111,4 +112,20 @@ public sealed class NarrowCollectionsSheet : CollectionsSheet
     protected override string Locale => "es_ES";
 
     protected override (int Width, int Height) Size => (1024, 768);
+}
+
+/// <summary>A newcomer's equipment when the only stored item fits none of their riders.</summary>
+public sealed class NewcomerEquipmentSheet : Sheet
+{
+    public override void Draw(Stage stage)
+    {
+        stage.Resize(1280, 720);
+        var game = new GameSession(stage, config => config.SkipTutorial = true);
+        SharedLogicSettings.IsDebug = true;
+        SharedLogicCommand.ItemModule.DebugGiveItem("item_banner_2", 0, 0);
+        Services.Get<UIController>().GoTo_Equipment();
+        stage.Run(1.2f);
+        stage.Save("collections-en-equipment-nothing-suitable");
+        game.ExpectNoProblems();
+    }
 }

@@ -25,6 +25,9 @@ public sealed class EquipmentFilter : Component
 
     public bool IsAtTokens => _prevSelectedFilter == TOKENS;
 
+    /// <summary>Only what the rider can wear is shown, alone or within a group.</summary>
+    public bool IsSuitableOnly => _prevSelectedFilter == SUITABLE || _showOnlyEquippable;
+
     public void ShowAll() => ShowUnrestricted(ALL, _ => true);
 
     public void ShowAllMergeable() => Show(ALL, IsMergeable);

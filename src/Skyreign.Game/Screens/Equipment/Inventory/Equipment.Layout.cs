@@ -68,6 +68,8 @@ public sealed partial class Equipment : IScreenLayout
                 Ui.ScrollGrid(out _scrollRect, columns: 0, Ui.Template(out _itemTemplate).Size(CellSize)).Out(out _equipPanel._itemsTab),
                 Ui.ScrollGrid(out _, columns: 0, Ui.Template(out _tokenTemplate).Size(CellSize)).Out(out _equipPanel._tokensTab).Hidden())
             .Over(EquipmentItemDisplay.Placeholder("chest", "inventory_empty").Fill(80f).Out(out _equipPanel._emptyInventoryPlaceholder))
+            .Over(EquipmentItemDisplay.Placeholder("nav_equipment", "inventory_none_shown").Fill(80f).Hidden()
+                .Out(out _equipPanel._noneShownPlaceholder))
             .Pad(20f).Gap(8f);
     }
 

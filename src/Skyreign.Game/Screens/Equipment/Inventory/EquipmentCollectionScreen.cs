@@ -6,6 +6,7 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
     internal SceneObject _itemsTab = null!;
     internal SceneObject _tokensTab = null!;
     internal SceneObject _emptyInventoryPlaceholder = null!;
+    internal SceneObject _noneShownPlaceholder = null!;
 
     private readonly EquipmentSlot[] _slots = new EquipmentSlot[Equipment.SLOTS_COUNT];
 
@@ -49,6 +50,7 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         _display._unequipButton.Clicked += _uiController.UnequipItem;
         _display._sellButton.Clicked += Sell;
         _display.Initialize();
+        _equipment._filter.OnFilterApplied += ExplainEmptyTab;
     }
 
     public void Build()
@@ -63,12 +65,14 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         _itemsTab.SetActive(true);
         _tokensTab.SetActive(false);
         _emptyInventoryPlaceholder.SetActive(Items.Count == 0);
+        ExplainEmptyTab();
     }
 
     public void ShowTokens()
     {
         _itemsTab.SetActive(false);
         _tokensTab.SetActive(true);
+        _noneShownPlaceholder.SetActive(false);
         SelectFirstToken();
     }
 
@@ -91,6 +95,16 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         _emptyInventoryPlaceholder.SetActive(true);
         DeselectSlots();
         _display.ShowItemPlaceholder();
+    }
+
+    /// <summary>A tab that hides every stored item says why, rather than standing blank.</summary>
+    public void ExplainEmptyTab()
+    {
+        bool blank = Equipment.IsEquipment() && !IsShowingTokens && Items.Count > 0 && !Items.Values.Any(cell => cell.IsActive);
+        _noneShownPlaceholder.SetActive(blank);
+        if (blank)
+            _noneShownPlaceholder.GetInChildren<LocalizeText>(includeInactive: true)!.Key =
+                _equipment._filter.IsSuitableOnly ? "inventory_none_suitable" : "inventory_none_shown";
     }
 
     public void HideEmptyPlaceholder() => _emptyInventoryPlaceholder.SetActive(false);

@@ -26,6 +26,7 @@ public sealed class TavernCardsController : Component
         if (_tavernDialog.IsAlive())
         {
             _tavernDialog.HideRewardCard();
+            DressCard();
             _animator?.StartLoop(new TavernRewardsAnimatorArgs(_changeForMoney));
         }
         else
@@ -107,9 +108,16 @@ public sealed class TavernCardsController : Component
         _mainScene = Scenes.Active;
         Scenes.Active = Scenes.Get(_tavernRewardSceneName)!;
         _animator = Scenes.Find<TavernRewardsSceneAnimator>()!;
+        DressCard();
         _animator.StartLoop(new TavernRewardsAnimatorArgs(_changeForMoney));
         TapListener.Skip += OnSkipAnimation;
         _uiController.BlockInput(false);
+    }
+
+    private void DressCard()
+    {
+        if (_animator.IsAlive())
+            Scenes.Find<TavernCardBacks>()?.Show(_lastRollWasLowRarity);
     }
 
     private IEnumerator<Wait> UnloadRewardScene(Action? onComplete)
