@@ -10,6 +10,9 @@ internal sealed class PathSearch(NavigationGraph graph)
     private const float LongestLeg = 2;
     private const float SightStep = 0.2f;
 
+    // Searches run side by side on the thread pool; each thread keeps its own buffers, so a search makes no garbage but its path.
+    [ThreadStatic] private static Scratch? _scratch;
+
     private readonly int _cellCount = graph.Columns * graph.Rows;
 
     public NavigationPath Run(Vector3 origin, Vector3 to)
@@ -19,9 +22,13 @@ internal sealed class PathSearch(NavigationGraph graph)
             return new NavigationPath([], "The graph has no open water.");
 
         int goal = NearestOpenCell(to);
-        List<int> cells = Search(start, goal);
-        List<Vector3> points = cells.ConvertAll(graph.CentreOf);
-        points.Insert(0, graph.Contains(origin) ? origin with { Y = graph.Bounds.Centre.Y } : points[0]);
+        Scratch scratch = _scratch ??= new Scratch();
+        scratch.Prepare(_cellCount);
+        List<int> cells = Search(scratch, start, goal);
+        List<Vector3> points = scratch.Points;
+        points.Add(graph.Contains(origin) ? origin with { Y = graph.Bounds.Centre.Y } : graph.CentreOf(cells[0]));
+        foreach (int cell in cells)
+            points.Add(graph.CentreOf(cell));
         if (cells[^1] == goal && graph.Contains(to))
             points.Add(to with { Y = graph.Bounds.Centre.Y });
         return new NavigationPath(Straighten(points));
@@ -40,13 +47,10 @@ internal sealed class PathSearch(NavigationGraph graph)
         return best.Cell;
     }
 
-    private List<int> Search(int start, int goal)
+    private List<int> Search(Scratch scratch, int start, int goal)
     {
-        var cameFrom = new int[_cellCount];
-        var costs = new float[_cellCount];
-        Array.Fill(costs, float.PositiveInfinity);
+        (int[] cameFrom, float[] costs, PriorityQueue<int, float> frontier) = (scratch.CameFrom, scratch.Costs, scratch.Frontier);
         costs[start] = 0;
-        var frontier = new PriorityQueue<int, float>();
         frontier.Enqueue(start, 0);
         int closest = start;
         while (closest != goal && frontier.TryDequeue(out int cell, out _))
@@ -64,7 +68,8 @@ internal sealed class PathSearch(NavigationGraph graph)
             }
         }
 
-        List<int> cells = [closest];
+        List<int> cells = scratch.Cells;
+        cells.Add(closest);
         while (cells[^1] != start)
             cells.Add(cameFrom[cells[^1]]);
         cells.Reverse();
@@ -124,6 +129,27 @@ internal sealed class PathSearch(NavigationGraph graph)
         }
 
         return true;
+    }
+
+    /// <summary>What one search needs and drops at its end, kept for the next search on the same thread.</summary>
+    private sealed class Scratch
+    {
+        public int[] CameFrom = [];
+        public float[] Costs = [];
+        public readonly PriorityQueue<int, float> Frontier = new();
+        public readonly List<int> Cells = [];
+        public readonly List<Vector3> Points = [];
+
+        /// <summary>Readies the buffers for a graph of this many cells. A cell's origin is read only once its cost is set.</summary>
+        public void Prepare(int cellCount)
+        {
+            if (Costs.Length < cellCount)
+                (CameFrom, Costs) = (new int[cellCount], new float[cellCount]);
+            Array.Fill(Costs, float.PositiveInfinity, 0, cellCount);
+            Frontier.Clear();
+            Cells.Clear();
+            Points.Clear();
+        }
     }
 
     /// <summary>The cells around one cell; a step that cannot be taken names the cell itself.</summary>

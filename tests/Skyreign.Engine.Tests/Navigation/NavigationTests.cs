@@ -44,4 +44,19 @@ public sealed class NavigationTests : IDisposable
         Assert.InRange(Vector3.Distance(Zone, _graph.FindPath(Zone + new Vector3(-200, 0, 0), Zone).Points[^1]), 100, 110);
         Assert.True(new NavigationGraph(_graph.Bounds, 50, _ => false).FindPath(Zone, Zone).HasError);
     }
+
+    [Fact]
+    public void Searches_in_a_row_over_graphs_of_other_sizes_find_the_same_paths_and_make_garbage_only_for_the_path()
+    {
+        (Vector3 start, Vector3 goal) = (Zone + new Vector3(-200, 0, 0), Zone + new Vector3(200, 0, 0));
+        var coarse = new NavigationGraph(new Bounds(default, new Vector3(600, 10, 400)), 20, point => point.Length() > 100).MovedBy(Zone);
+        IReadOnlyList<Vector3> first = _graph.FindPath(start, goal).Points;
+        Assert.False(coarse.FindPath(start, goal).HasError);
+        Assert.Equal(first, _graph.FindPath(start, goal).Points);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _graph.FindPath(start, goal);
+        // The graph's 2,400 cells would need that much for their costs alone.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 2_400 * sizeof(float));
+    }
 }
