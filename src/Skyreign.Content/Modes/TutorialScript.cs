@@ -70,9 +70,11 @@ internal sealed class TutorialScript
     {
         const float Size = 72f;
         const float LabelHeight = 40f;
+        // Low enough to clear the "too far" hint that a target's health bar shows just below the same point.
+        const float LabelDrop = 78f;
         Ui.Stack(
                 Ui.Picture("tutorial_marker"),
-                Ui.Text(textKey).Bold().Outlined().OneLine().Tint(Theme.Gold).At(Anchor.Bottom, 0f, -LabelHeight),
+                Ui.Text(textKey).Bold().Outlined().OneLine().Tint(Theme.Gold).At(Anchor.Bottom, 0f, -LabelDrop),
                 AlignWithWorldObject.EdgeArrow(Size + (2f * LabelHeight), out SceneObject arrow))
             .Size(Size).Snug().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 170f, arrowGo = arrow })
                 .Add(out CanvasGroup panel);

@@ -14,7 +14,9 @@ public sealed class DebugToolTests
         PlayerTestRunner runner = new SceneObject().Add<PlayerTestRunner>();
         Assert.Equal((4, 1, 10, 2.5f), (runner.instanceId, PlayerTestRunner.players, PlayerTestRunner.numMatches, PlayerTestRunner.timeScale));
         Assert.Equal(0f, Preferences.GetFloat("Music", 1f));
-        Assert.Equal(22, PlayerTestRunner.Tests.Count);
+        // The 22 of the battle and multiplayer suites, and the duel that two copies play against the backend.
+        Assert.Equal(23, PlayerTestRunner.Tests.Count);
+        Assert.Contains("DuelTests.PlayItOut", PlayerTestRunner.Tests.Keys);
     });
 
     [Fact]
