@@ -7,11 +7,20 @@ public sealed partial class ArmySpawner
 
     [NotCloned] private readonly Dictionary<string, UnitTemplates> armyTemplates = [];
 
-    // Each preset has two blocks of the animation table: its soldier's, and the one that both its ballistas play.
     private void LoadTemplates()
     {
-        var table = new List<AnimationInfo>();
-        foreach (var (index, preset) in presets.presets.Index())
+        AddLastingSystems();
+        BuildTemplates(presets.presets, armyTemplates);
+    }
+
+    /// <summary>
+    /// Each preset has two blocks of the animation table: its soldier's, and the one that both its ballistas play. A model that names
+    /// a clip it lacks ends the load there, and the table is not replaced.
+    /// </summary>
+    internal static void BuildTemplates(IReadOnlyList<ArmiesPresets.Preset> presets, Dictionary<string, UnitTemplates> templates)
+    {
+        var table = new List<AnimationInfo>(presets.Count * 2 * AnimationSystem.AnimationCount);
+        foreach (var (index, preset) in presets.Index())
         {
             BakedNpc soldier = Resources.Require<BakedNpc>(preset.template);
             BakedNpc balista = Resources.Require<BakedNpc>(preset.balistaTemplate);
@@ -19,15 +28,18 @@ public sealed partial class ArmySpawner
             table.AddRange([.. soldier.AnimationRows(), .. balista.AnimationRows()]);
 
             var (unitBlue, unitRed) = Skinned<FormationUnit>(soldier, 2 * index);
+            EntityTemplate arrow = EntityTemplate.From(Resources.Require<SceneObject>(preset.projectileTemplate)).Set(default(ArrowData));
             var (balistaBlue, balistaRed) = Skinned<Balista>(balista, (2 * index) + 1);
             var (bigBlue, bigRed) = Skinned<Balista>(bigBalista, (2 * index) + 1);
-            EntityTemplate arrow = EntityTemplate.From(Resources.Require<SceneObject>(preset.projectileTemplate)).Set(default(ArrowData));
-            armyTemplates[preset.armyId] = new UnitTemplates(unitBlue, unitRed, balistaBlue, balistaRed, bigBlue, bigRed, arrow);
+            templates[preset.armyId] = new UnitTemplates(unitBlue, unitRed, balistaBlue, balistaRed, bigBlue, bigRed, arrow);
         }
 
         AnimationSystem.animationInfos = [.. table];
+    }
 
-        // These two stay for the rest of the run; without a table and height maps they do nothing.
+    /// <summary>These two stay for the whole run; without a table and height maps they do nothing.</summary>
+    internal static void AddLastingSystems()
+    {
         EntityWorld world = EntityWorld.Default;
         world.Simulation.Add(world.GetOrCreateSystem<DeadUnitsSystem>());
         world.Transform.Add(world.GetOrCreateSystem<AnimationSystem>());
@@ -52,11 +64,12 @@ public sealed partial class ArmySpawner
                     npc.Anim.ApplyTo(mesh.Material, npc.BoneTexture);
             }
 
+            template.Get<EntityPlacement>().Scale = 1f;
             return template.Set(new AnimationData { unitId = (byte)unitId }).Set(default(TRole));
         }
     }
 
-    private readonly record struct UnitTemplates(
+    internal readonly record struct UnitTemplates(
         EntityTemplate unitBlue, EntityTemplate unitRed, EntityTemplate balistaBlue, EntityTemplate balistaRed,
         EntityTemplate bigBalistaBlue, EntityTemplate bigBalistaRed, EntityTemplate projectile);
 }

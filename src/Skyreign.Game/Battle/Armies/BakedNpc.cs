@@ -16,7 +16,8 @@ public sealed class BakedNpc : Asset
 
     public DataTexture BoneTexture => field ??= Anim.CreateTexture(TextureData);
 
-    public int AnimCount => Anim.Clips.Length;
+    /// <summary>Kept for the tools; the clip list itself says how many clips there are.</summary>
+    public int AnimCount { get; init; }
 
     public UnitType UnitType { get; init; }
 
@@ -47,7 +48,7 @@ public sealed class BakedNpc : Asset
         Row(RunClipId, RunSpeed),
         Row(AttackClipId, AttackSpeed),
         Row(Death1ClipId, Death1Speed),
-        AnimCount == 4 ? Row(Death1ClipId, Death1Speed) : Row(Death2ClipId, Death2Speed),
+        Anim.Clips.Length == 4 ? Row(Death1ClipId, Death1Speed) : Row(Death2ClipId, Death2Speed),
     ];
 
     private AnimationInfo Row(int clipId, float speed)

@@ -86,6 +86,7 @@ public sealed partial class Initializer : Component
         BattleLayers.SetUp();
         CameraController.castleHitboxMask = BattleLayers.Obstacles;
         DamageFactorByTargetType.Register(RoomNetwork.Client.CustomTypes);
+        ArmySpawner.AddLastingSystems();
         CrashMetadata.Set("VersionCode", BuildInfo.VersionCode.ToStringFast());
         CrashMetadata.Set("IsDebugBuild", Host.IsDevelopmentBuild.ToString());
     }

@@ -3,7 +3,9 @@ namespace Skyreign.Battle;
 /// <summary>Makes soldiers and ballistas follow their formations: their places, their outlines and their clips.</summary>
 public sealed partial class FormationBehaviourSystem : EntitySystem
 {
-    private readonly Dictionary<int, FormationData> formationData = [];
+    private const int FormationRoom = 1000;
+
+    private readonly Dictionary<int, FormationData> formationData = new(FormationRoom);
 
     /// <summary>Both maps exist as long as the system does, which is for one team battle.</summary>
     public static LaneHeightMap? lane0HeightMap { get; private set; }
@@ -21,7 +23,7 @@ public sealed partial class FormationBehaviourSystem : EntitySystem
 
     protected override void OnUpdate()
     {
-        FormationData.Collect(formationData);
+        FormationData.Collect(formationData, forAttacks: false);
         new FormationIntegrityJob(World, formationData).Execute();
         new UpdateBalista(World, formationData).Execute();
         new HighlightFormation(World, HighlightedFormation).Execute();

@@ -18,7 +18,7 @@ internal sealed class ProcessAttacksJob(EntityWorld world) : IJob
 
     public void Execute()
     {
-        FormationData.Collect(formationData);
+        FormationData.Collect(formationData, forAttacks: true);
         castleDamages.Clear();
         formationDamages.Clear();
         _killedSlots.Clear();
