@@ -66,7 +66,7 @@ public sealed partial class BattleSquadScreen : AScreen
 
         _uiController.SelectedDragon = dragon;
         ScreenItemState state = _uiController.GetDragonState(dragon.Id);
-        AbilitySettings ability = _abilitiesSettings.Get(_abilitiesPresets.Get(dragon.AbilitiesPresetId)!.ability1);
+        AbilitySettings ability = _abilitiesSettings.Get(_abilitiesPresets.Get(dragon.Id)!.ability1);
         _dragon.ShowPortrait(_loc.Get(dragon.Name), state.Health.ToStringFast(), GetSprite(dragon.Sprite));
         _dragon.ShowAbility(ability.icon, _loc.Get(ability.name), _loc.Get(ability.name + "_description"));
         _dragon.ShowProgress(state.Upgrade, _uiController.GetDragonParameterTitles(), _uiController.GetDragonParameterValues(true));
