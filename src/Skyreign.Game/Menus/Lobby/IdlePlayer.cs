@@ -6,6 +6,7 @@ public sealed class IdlePlayer : Component
     public Animator animator = null!;
     public float ChangeStanceChance = 0.25f;
     public float SleepChance = 0.1f;
+    public float ActionChance = 0.25f; // Kept for the templates: the actions share what stance changes leave.
     public Vector2 IdleDurationRange = new(3f, 10f);
     public Vector2 SleepDurationRange = new(10f, 20f);
 
@@ -24,8 +25,10 @@ public sealed class IdlePlayer : Component
         if (StartingStates.Length < 2)
             return;
 
-        // Any state but the one that the previous dragon took.
-        lastId = (lastId + Dice.Range(1, StartingStates.Length)) % StartingStates.Length;
+        // Any state but the one that the previous dragon took, which may lie beyond this dragon's list.
+        lastId = lastId < StartingStates.Length
+            ? (lastId + Dice.Range(1, StartingStates.Length)) % StartingStates.Length
+            : Dice.Range(0, StartingStates.Length);
         isSleeping = lastId == 0;
         animator.Play(StartingStates[lastId]);
     }
