@@ -68,23 +68,6 @@ public sealed class GuiTests : FrameworkTest
 
     // The frame in which a loading screen comes up may be the last one drawn for a while, as the next scene loads.
     [Fact]
-    public void Screens_closed_as_a_loading_screen_comes_up_are_not_drawn_over_it_in_that_frame()
-    {
-        Shop overlay = _gui.Show<Shop>(GuiScreenType.Overlay);
-        Question dialog = _gui.Show<Question>(GuiScreenType.Dialog);
-        World.Step();
-
-        Home cover = _gui.Show<Home>(GuiScreenType.Loading);
-        _gui.Close(dialog.Object);
-        _gui.Close(overlay.Object);
-
-        Assert.False(dialog.Object.IsActive);
-        Assert.False(overlay.Object.IsActive);
-        Assert.DoesNotContain(_gui.Canvas.Object.Children.SkipWhile(child => child != cover.Object).Skip(1), child => child.IsActive);
-        Assert.DoesNotContain(_gui.PopUpCanvas.Object.Children, child => child.IsActive);
-    }
-
-    [Fact]
     public void A_missing_template_is_reported_and_adds_nothing()
     {
         Assert.Null(_gui.Show<Home>("Nowhere"));

@@ -107,13 +107,12 @@ public sealed partial class Gui : Component, IGui
             Close(screen.Object);
     }
 
-    /// <summary>Destroys the screen, and hides it at once: it is out of the order, and would otherwise be drawn in its old place until the frame ends.</summary>
+    /// <summary>Destroys the screen.</summary>
     public void Close(SceneObject screenObject)
     {
         if (_screens.RemoveAll(record => record.SceneObject == screenObject) > 0)
         {
             SendScreenEvent(screenObject, ScreenEvent.Close);
-            screenObject.SetActive(false);
             screenObject.Destroy();
         }
 
