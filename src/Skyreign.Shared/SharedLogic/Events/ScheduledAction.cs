@@ -12,7 +12,7 @@ public sealed class ScheduledAction<T>(IScheduledActionCaller manager) : Schedul
     public void Schedule(T value) => Record(value);
 
     /// <summary>Always fails: a subscription needs a handler.</summary>
-    public void Subscribe() => throw new NotImplementedException();
+    public void Subscribe() => throw new NotSupportedException("A subscription needs a handler.");
 
     protected override void Deliver(Action<T> callbacks, T arguments) => callbacks(arguments);
 }

@@ -9,7 +9,7 @@ public sealed class SwipeHandler : AInputHandler
 
     public override void SetPosition() => Object.TweenLocalX(_targets[CurrentTarget].LocalPosition.X, SlideSeconds, snap: true);
 
-    public override void SetDefaultPosition() => throw new NotImplementedException("A sliding carousel has no camera poses.");
+    public override void SetDefaultPosition() => throw new NotSupportedException("A sliding carousel has no camera poses.");
 
     public override void UpdatePreset(int slotIndex, Vector3[] pose) => SetDefaultPosition();
 
