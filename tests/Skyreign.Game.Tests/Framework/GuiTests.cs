@@ -68,6 +68,24 @@ public sealed class GuiTests : FrameworkTest
 
     // The frame in which a loading screen comes up may be the last one drawn for a while, as the next scene loads.
     [Fact]
+    public void Screens_closed_as_a_loading_screen_comes_up_are_not_drawn_or_reached_over_it()
+    {
+        Shop hud = Painted(_gui.Show<Shop>(GuiScreenType.InBattleScreen), Colour.Black);
+        Question dialog = Painted(_gui.Show<Question>(GuiScreenType.Dialog), Colour.Black);
+        World.Step();
+
+        Home cover = Painted(_gui.Show<Home>(GuiScreenType.Loading), Colour.White);
+        _gui.Close(hud.Object);
+        _gui.Close(dialog.Object);
+        Canvas.BuildDrawLists();
+
+        Assert.True(hud.Object.IsActive, "A closed screen lives to the frame's end.");
+        Assert.Equal(Colour.White.ToPacked(), _gui.Canvas.DrawList.Vertices[^1].Rgba);
+        Assert.True(_gui.PopUpCanvas.DrawList.Vertices.IsEmpty);
+        Assert.True(Pointer.HitAt(Display.Size / 2f)?.IsWithin(cover.Object));
+    }
+
+    [Fact]
     public void A_missing_template_is_reported_and_adds_nothing()
     {
         Assert.Null(_gui.Show<Home>("Nowhere"));
@@ -141,6 +159,13 @@ public sealed class GuiTests : FrameworkTest
 
         Assert.Equal([255, 0, 0, 255], image.Texture!.Pixels[..4].ToArray());
         Assert.Contains("nowhere.png", Assert.Single(World.Errors).Message);
+    }
+
+    private static T Painted<T>(T screen, Colour colour)
+        where T : Component
+    {
+        LayoutRect.Create("Paint", screen.Object).Stretch().Object.Add(new Image { Colour = colour });
+        return screen;
     }
 
     private static void Template<T>()

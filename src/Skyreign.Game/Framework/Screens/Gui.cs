@@ -107,12 +107,16 @@ public sealed partial class Gui : Component, IGui
             Close(screen.Object);
     }
 
-    /// <summary>Destroys the screen.</summary>
+    /// <summary>
+    /// Destroys the screen at the frame's end, for what its last callbacks still do. From now on it is neither drawn nor reached by the
+    /// pointer, so that it cannot stand over what is shown in the same frame, such as a loading screen.
+    /// </summary>
     public void Close(SceneObject screenObject)
     {
         if (_screens.RemoveAll(record => record.SceneObject == screenObject) > 0)
         {
             SendScreenEvent(screenObject, ScreenEvent.Close);
+            screenObject.Add(new Canvas { Enabled = false });
             screenObject.Destroy();
         }
 
