@@ -55,6 +55,12 @@ public sealed class TeamBattleTests
         game.WaitForScreen<DrawScreen>();
         game.Initializer.GoToMenu(AbandonReason.MatchEnd);
         game.Initializer.GoToMenu(AbandonReason.Leave);
+
+        // Nobody did any damage, so no dragon is praised for the most of it.
+        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        Assert.DoesNotContain(
+            results.Object.GetAllInChildren<Label>(),
+            label => label.Object.IsActive && label.Text == Services.Get<ILocalization>().Get("results_best_damage"));
         game.CloseResults();
         game.Host.Run(4f);
 

@@ -111,10 +111,13 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
     private void FillDragons(BattleResult result, BattleRewards rewards)
     {
         string? best = result.ResultsOnDragon.Count > 0 ? result.ResultsOnDragon.MaxBy(entry => entry.Value.Damage).Key : null;
+
+        // A battle in which nobody did any damage has no best dragon to praise, though its picture still shows.
+        bool anyDamage = best != null && result.ResultsOnDragon[best].Damage > 0;
         foreach (var (dragonId, gained) in rewards.DragonsExp)
         {
             DragonProgressItem.Data data = DragonProgressItem.Data.Of(dragonId, gained, result.ResultsOnDragon.GetValueOrDefault(dragonId));
-            _dragonItemTemplate.Spawn().Init(data with { BestDamage = dragonId == best });
+            _dragonItemTemplate.Spawn().Init(data with { BestDamage = anyDamage && dragonId == best });
         }
 
         if (best != null && rewards.DragonsExp.Count <= DragonsWithRoomForPicture)
