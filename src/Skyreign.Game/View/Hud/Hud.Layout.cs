@@ -65,10 +65,10 @@ public sealed partial class Hud : IScreenLayout
     private Node MinimapCorner() => Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
         .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer);
 
-    private static Node Hints() => Ui.Column(
+    private Node Hints() => Ui.Column(
             Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
-        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f });
+        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Out(out _controlHints).Add(new CanvasGroup { Alpha = 0.85f });
 
     private Node RespawnChoice() => Ui.Stack(
         Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))
