@@ -26,13 +26,14 @@ public sealed partial class Hud : IScreenLayout
     private static Node Headline(string? key, Colour colour, out NotificationWidget widget) =>
         NotificationWidget.Build((key == null ? Ui.Text(out _) : Ui.Text(key)).FontSize(48f).Tint(colour), Anchor.Centre, out widget);
 
+    // The markers of the super pickups lie under the rest, which keeps a tutorial's marker readable in the cave.
     private Node WorldLayer() => Ui.Stack(
+        Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
         Ui.Stack(
             HealthBar.Template(width: 110f, lift: 74f, out dragonHealthbarPrefab),
             HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
             HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab))
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
-        Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
         Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
 
     private Node TopBar() => Ui.Row(
