@@ -9,8 +9,10 @@ public abstract partial class TeamMap
     private void AddCave(Level level)
     {
         SceneObject cave = AddMarker(level.Object, "Cave", Vector3.Zero, Quaternion.FromAngles(0, Layout.CaveYaw, 0));
-        level.cave = cave.AddModel("Crystals", Crystals(), new Material(Shader.Lit));
-        level.cave.CastsShadows = false;
+        SceneObject crystals = cave.AddChild("Crystals");
+        level.caveCrystals = [.. Crystals().Select(cluster => crystals.AddModel(cluster.Name, cluster, new Material(Shader.Lit)))];
+        Array.ForEach(level.caveCrystals, cluster => cluster.CastsShadows = false);
+        crystals.Add(new NearCameraFader { pieces = level.caveCrystals });
         level.superPickupGlows =
         [
             AddShrine(cave, PickupType.SuperHealthUp, Element.Life, -Layout.CaveSize.X * 0.42f),
@@ -20,13 +22,16 @@ public abstract partial class TeamMap
         AddMouth(cave, end: -1);
     }
 
-    private Mesh Crystals()
+    // One mesh for each cluster, so that each can fade by itself.
+    private Mesh[] Crystals()
     {
         const int clusters = 26;
         var mason = new Mason { Mottle = 0.2f };
         Vector3 size = Layout.CaveSize;
+        int[] firsts = new int[clusters + 1];
         for (int cluster = 0; cluster < clusters; cluster++)
         {
+            firsts[cluster] = mason.Builder.VertexCount;
             float bearing = float.Lerp(12, 168, cluster * 0.618f % 1);
             var (sine, cosine) = MathF.SinCos(bearing * Maths.DegreesToRadians);
             Vector2 wall = Scenery.OnArch(size.XY * 1.02f, sine, cosine);
@@ -35,7 +40,16 @@ public abstract partial class TeamMap
                 Landmarks.Crystals(mason, mason.Between(10, 17));
         }
 
-        return mason.Build("Crystals");
+        firsts[clusters] = mason.Builder.VertexCount;
+        Mesh all = mason.Build("Crystals");
+        return [.. Enumerable.Range(0, clusters).Select(cluster => Part(all, firsts[cluster], firsts[cluster + 1]))];
+    }
+
+    // The triangles of a run of vertices, which refer to no vertex outside it.
+    private static Mesh Part(Mesh mesh, int first, int end)
+    {
+        int[] indices = [.. mesh.Indices.Where(index => index >= first && index < end).Select(index => index - first)];
+        return new Mesh(mesh.Vertices[first..end], indices) { Name = "Crystal" };
     }
 
     // The two lie side by side across the cave, equally far from both of its mouths.

@@ -33,6 +33,47 @@ public sealed class BattlefieldTests
     });
 
     [Fact]
+    public void Crystals_near_the_camera_fade_away_while_the_camera_keeps_its_distance() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.ReadSlides();
+        Dragon player = Game.playerDragon!;
+        MeshRenderer[] clusters = Level.Current.caveCrystals;
+        var fader = clusters[0].Object.Parent!.Require<NearCameraFader>();
+        SceneObject eye = CameraController.Current.camera.Object;
+        float Distance(MeshRenderer cluster) => Vector3.Distance(eye.Position, cluster.Bounds.ClosestPoint(eye.Position));
+
+        // Along the cave's wall, with the camera behind the dragon among the clusters.
+        int faded = 0;
+        for (float z = -40f; z <= 40f; z += 4f)
+        {
+            player.Object.SetPose(new Vector3(-24f, 44f, z), Quaternion.Identity);
+            CameraController.Current.SetPlayer(player, teleport: true);
+            game.Host.StepFrames(2);
+            Assert.False(CameraController.Current.hitAnything);
+            foreach (MeshRenderer cluster in clusters)
+            {
+                float distance = Distance(cluster);
+                if (distance < fader.goneWithin)
+                    Assert.False(cluster.Enabled, $"A cluster {distance} from the camera is drawn.");
+                else if (distance > fader.wholeBeyond)
+                    Assert.Equal((true, 1f, Blend.Opaque), (cluster.Enabled, cluster.Material.Colour.A, cluster.Material.Blend));
+                faded += cluster.Enabled ? 0 : 1;
+            }
+        }
+
+        Assert.True(faded > 0, $"{faded}");
+        player.Object.SetPose(new Vector3(0f, 40f, -150f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.StepFrames(2);
+        Assert.All(clusters, cluster => Assert.Equal((true, Blend.Opaque), (cluster.Enabled, cluster.Material.Blend)));
+
+        Level.Current.SetSuperPickupSpawned(true);
+        Assert.All(clusters, cluster => Assert.NotEqual(UInt128.Zero, cluster.Material.KeywordBits & Keywords.BitOf("_PICKUP_ON")));
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void Armies_start_further_back_as_castles_fall_and_deaths_lengthen_the_wait() => Isolated.Run(static () =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);

@@ -16,7 +16,9 @@ public sealed partial class Level : Component
     /// <summary>For each lane the main castle, then that lane's towers.</summary>
     public List<List<Castle>> alphaLaneCastles = [];
     public List<List<Castle>> betaLaneCastles = [];
-    public MeshRenderer? cave;
+
+    /// <summary>The clusters of crystals in the cave, which light up while the super pickups are there.</summary>
+    public MeshRenderer[] caveCrystals = [];
     public ParticleEmitter? LevelupEffectTemplate;
     public PickupSpawnPoint[] pickups = [];
     public GlowAnimator[] superPickupGlows = [];
@@ -67,7 +69,8 @@ public sealed partial class Level : Component
                 point.SetSpawned(spawned, null);
         }
 
-        cave?.OwnMaterial().SetKeyword("_PICKUP_ON", spawned);
+        foreach (MeshRenderer cluster in caveCrystals)
+            cluster.OwnMaterial().SetKeyword("_PICKUP_ON", spawned);
     }
 
     /// <summary>A captured castle sends out no armies.</summary>

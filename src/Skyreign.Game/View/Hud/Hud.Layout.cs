@@ -26,13 +26,14 @@ public sealed partial class Hud : IScreenLayout
     private static Node Headline(string? key, Colour colour, out NotificationWidget widget) =>
         NotificationWidget.Build((key == null ? Ui.Text(out _) : Ui.Text(key)).FontSize(48f).Tint(colour), Anchor.Centre, out widget);
 
+    // The markers of the super pickups lie under the rest, which keeps a tutorial's marker readable in the cave.
     private Node WorldLayer() => Ui.Stack(
+        Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
         Ui.Stack(
             HealthBar.Template(width: 110f, lift: 74f, out dragonHealthbarPrefab),
             HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
             HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab))
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
-        Ui.Stack(Ui.Template(out _superpickupMarker)).Size(0f).At(Anchor.BottomLeft),
         Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
 
     private Node TopBar() => Ui.Row(
@@ -65,10 +66,10 @@ public sealed partial class Hud : IScreenLayout
     private Node MinimapCorner() => Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
         .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer);
 
-    private static Node Hints() => Ui.Column(
+    private Node Hints() => Ui.Column(
             Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
-        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f });
+        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Out(out _controlHints).Add(new CanvasGroup { Alpha = 0.85f });
 
     private Node RespawnChoice() => Ui.Stack(
         Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))

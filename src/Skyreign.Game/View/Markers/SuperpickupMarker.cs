@@ -16,10 +16,12 @@ public sealed class SuperpickupMarker : Component, IHasLayout
         .Size(Size).Centred()
         .Add(_aligner = new AlignToWorldObject { IsAlwaysOnScreen = true, edgeBuffer = 70f, _arrow = arrow });
 
-    public void Setup(Camera? camera, SceneObject target, PickupType type)
+    /// <param name="keepClearOf">What the marker slides past when it is pinned to the screen's edge.</param>
+    public void Setup(Camera? camera, SceneObject target, PickupType type, LayoutRect? keepClearOf = null)
     {
         bool heals = type == PickupType.SuperHealthUp;
         (_aligner.WorldOffset, _aligner.OverrideCamera) = (heals ? _healthWorldOffset : _damageWorldOffset, camera);
+        _aligner.keepClearOf = keepClearOf;
         _icon.Sprite = Services.Get<SpritesDatabase>().GetSprite(heals ? "super_health_up" : "super_damage_up");
         Object.SetActive(true);
         _aligner.SetTarget(target);

@@ -1,0 +1,49 @@
+namespace Skyreign.View;
+
+/// <summary>
+/// Fades out the pieces that the camera comes near, such as the cave's crystals, which dragons fly through: the camera passes
+/// through them too, and the screen never fills with one.
+/// </summary>
+public sealed class NearCameraFader : Component
+{
+    public MeshRenderer[] pieces = [];
+
+    /// <summary>World units from a piece's bounds: gone nearer than the first, whole beyond the second.</summary>
+    public float goneWithin = 4f;
+    public float wholeBeyond = 12f;
+
+    // After the battle controller has moved the camera.
+    protected override int UpdateOrder => 1000;
+
+    internal static float AlphaAt(float distance, float goneWithin, float wholeBeyond) =>
+        Maths.Clamp01((distance - goneWithin) / (wholeBeyond - goneWithin));
+
+    protected override void OnLateUpdate()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        Vector3 eye = camera.Object.Position;
+        foreach (MeshRenderer piece in pieces)
+        {
+            Bounds bounds = piece.Bounds;
+            SetAlpha(piece, AlphaAt(Vector3.Distance(eye, bounds.ClosestPoint(eye)), goneWithin, wholeBeyond));
+        }
+    }
+
+    private static void SetAlpha(MeshRenderer piece, float alpha)
+    {
+        if (piece.Enabled != alpha > 0f)
+            piece.Enabled = alpha > 0f;
+        float was = piece.Material.Colour.A;
+        if (was == alpha)
+            return;
+
+        Material material = piece.OwnMaterial();
+        material.Colour = material.Colour.WithAlpha(alpha);
+        if (alpha == 1f)
+            material.ToOpaqueMode();
+        else if (was == 1f)
+            material.ToFadeMode();
+    }
+}
