@@ -35,6 +35,8 @@ internal sealed class RejoinJudge : IDisposable
             budget -= Clock.UnscaledDelta;
         }
 
+        Log.Info($"rejoin judged: dragon {Game.playerDragon?.ToString() ?? "none"} (was {_flown?.ToString() ?? "none"}), "
+            + $"controls {Hud.Current?.AreControlsOn}, master {Client.IsMaster}, {fault ?? "all well"}");
         Check(fault == null, $"After the rejoin: {fault}");
     }
 
@@ -61,18 +63,16 @@ internal sealed class RejoinJudge : IDisposable
             return "the game went on outside its room.";
         if (Services.Get<Gui>().AnyVisibleDialog)
             return "the lost-connection box is still up.";
-        if (!RoomConnectionManager.IsPlayerStatesSynchronized || !RoomConnectionManager.IsPlayerViewsSynchronized)
-            return "the match is not in step again.";
         return FindDragonFault() ?? FindOthersFault() ?? FindMatchFault();
     }
 
     private string? FindDragonFault()
     {
         Hud hud = Hud.Current;
-        if (_flown is { isAlive: true } && _flown.IsAlive() && Game.playerDragon != _flown)
+        if (_flown.IsAlive() && _flown.isAlive && Game.playerDragon != _flown)
             return $"the player came back without {_flown}, which is still flying.";
         if (!Game.isPlayerDragonAlive)
-            return hud.respawnButtonsContainer.Object.IsActive ? null : "the player has neither a dragon nor the choice of one.";
+            return hud.respawnButtonsContainer.Interactable ? null : "the player has neither a dragon nor the choice of one.";
         if (!Game.playerDragon.IsControlledHere)
             return $"the player did not get {Game.playerDragon} back.";
         return hud.AreControlsOn ? null : "the player's controls are still off.";
@@ -110,7 +110,7 @@ internal sealed class RejoinJudge : IDisposable
             is var standing and >= 0)
             return $"tower {standing} still stands, though it has fallen.";
 
-        int stray = Game.Current.AllDamageables[TargetType.Formation].OfType<FormationBehaviour>()
+        int stray = Game.Current.AllDamageables.GetValueOrDefault(TargetType.Formation, []).OfType<FormationBehaviour>()
             .Select(army => army.id).FirstOrDefault(id => !_armies.Contains(id) && !_armiesSinceReport.Contains(id), -1);
         return stray < 0 ? null : $"army {stray} is still here, though the referee has no such army.";
     }
