@@ -46,10 +46,12 @@ public sealed class CopyProcess : IDisposable
     public async Task<(int ExitCode, string Output)> Outcome()
     {
         await Task.WhenAny(_process.WaitForExitAsync(), Task.Delay(Patience));
+        bool hasHung = !_process.HasExited;
         _process.Kill();
         await _process.WaitForExitAsync();
         IEnumerable<string> log = Directory.EnumerateFiles(DataHome, "skyreign.log", SearchOption.AllDirectories).SelectMany(File.ReadLines);
-        return (_process.ExitCode, string.Join('\n', (await _output).Concat(log.TakeLast(25))));
+        string[] verdict = !hasHung ? [] : [$"KILLED: no verdict within {Patience.TotalMinutes} minutes."];
+        return (_process.ExitCode, string.Join('\n', verdict.Concat(await _output).Concat(log.TakeLast(25))));
     }
 
     public void Dispose()

@@ -11,16 +11,26 @@ public sealed class ScriptedTests
     private static readonly SemaphoreSlim Seats = new(Math.Clamp(Environment.ProcessorCount * 2 / 3, 2, 7));
     private static readonly ConcurrentDictionary<string, Lazy<Task>> Runs = [];
 
-    public static TheoryData<string> MultiplayerTests => [.. Names];
+    // In two parts, since a display name shows only the first 50 characters of each, and a filter must tell the tests apart.
+    public static TheoryData<string, string> MultiplayerTests
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (string[] parts in Names.Select(name => name.Split('.')))
+                cases.Add(parts[0], parts[1]);
+            return cases;
+        }
+    }
 
     private static IEnumerable<string> Names => PlayerTestRunner.Tests.Keys.Where(name => name.StartsWith("Multiplayer", StringComparison.Ordinal));
 
     /// <summary>The first case sets all of them going, unless SKYREIGN_ONE_BY_ONE is set.</summary>
     [Theory]
     [MemberData(nameof(MultiplayerTests))]
-    public async Task Two_copies_pass(string test)
+    public async Task Two_copies_pass(string course, string phase)
     {
-        Task run = Start(test);
+        Task run = Start($"{course}.{phase}");
         if (Environment.GetEnvironmentVariable("SKYREIGN_ONE_BY_ONE") == null)
             Names.ToList().ForEach(name => Start(name));
         await run;

@@ -32,22 +32,27 @@ internal sealed class DropCourse(DropPhase phase, bool masterActs, bool reconnec
     private bool IsOver => _hasActed && !(reconnects && (phase is DropPhase.MatchStarted or DropPhase.DragonSpawned
         || (!masterActs && phase < DropPhase.MatchStarted)));
 
-    /// <summary>Drops the connection. In a battle it ends when the game has reconnected, and fails when that went wrong.</summary>
+    /// <summary>
+    /// Drops the connection. In a battle it ends when the game has reconnected and is whole again, and fails when that went wrong.
+    /// Outside a battle the game does not try, and it ends at once.
+    /// </summary>
     public static IEnumerator<Wait> Disconnect()
     {
         Log.Info("DEBUG DISCONNECT");
-        string? room = Client.Room?.Name;
+        using var judge = new RejoinJudge();
         Client.Disconnect();
 
         // The game hears of a disconnect in the next frame; before that, there would be nothing to wait for.
         yield return Wait.NextFrame;
         if (!Game.isInBattle)
+        {
+            Check(!RoomConnectionManager.WaitingForReconnect, "A drop outside a battle made the game wait to reconnect.");
             yield break;
+        }
 
         Check(RoomConnectionManager.WaitingForReconnect, "The game did not notice the lost connection.");
         yield return Wait.Until(() => !RoomConnectionManager.WaitingForReconnect);
-        Check(Client.Room?.Name == room, "The game went on outside its room.");
-        Check(!Game.isPlayerDragonAlive || Game.playerDragon.IsControlledHere, "The player did not get the dragon back.");
+        yield return Wait.For(judge.Judge());
     }
 
     public IEnumerator<Wait> Run()
@@ -112,6 +117,7 @@ internal sealed class DropCourse(DropPhase phase, bool masterActs, bool reconnec
 
     private IEnumerator<Wait> AfterRespawn()
     {
+        CheckEveryDragonIsFlown();
         for (int i = 0; i < FramesAfterRespawn && phase == DropPhase.DragonSpawned && !reconnects; i++)
             yield return Wait.NextFrame;
         if (Game.isInBattle)

@@ -33,8 +33,9 @@ internal static class TestSteps
         float lifeSeconds = PlayerTestRunner.GetNumber("-lifeSeconds", float.PositiveInfinity);
         while (Game.isInBattle && isOver?.Invoke() != true)
         {
-            if (!Game.isPlayerDragonAlive)
-                Hud.Current.respawnButtons.Find(button => button.cooldown <= 0f)?.respawnButton.Click();
+            // As a tap would: a hidden button takes none.
+            if (!Game.isPlayerDragonAlive && Hud.Current.respawnButtons.Find(button => button.cooldown <= 0f) is { respawnButton.IsUsable: true } ready)
+                ready.respawnButton.Click();
             if (afterRespawn != null)
                 yield return Wait.For(afterRespawn());
 
