@@ -70,6 +70,28 @@ public sealed class TeamBattleTests
         game.ExpectNoProblems();
     });
 
+    // The prepared battle lasts longer than this timer, as a tutorial without a clock may.
+    [Theory]
+    [InlineData(false, "time_out", true)]
+    [InlineData(true, "scores_victory", false)]
+    public void Only_a_battle_with_a_clock_can_run_out_of_time(bool untimed, string reason, bool showsTimeLeft) => Isolated.Run(
+        static (bool untimed, string reason, bool showsTimeLeft) =>
+        {
+            using GameSession game = InMenu();
+            Services.Get<Definitions>().Settings.MatchTimer = 60;
+            Game.tutorialPreset.matchTimerDisabled = untimed;
+            Services.Get<BattleResultsCollector>().RegisterFakeResult();
+
+            CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+            List<string> shown = [.. results.Object.GetAllInChildren<Label>().Where(label => label.Object.IsActive).Select(label => label.Text)];
+            Assert.Contains(Services.Get<ILocalization>().Get(reason), shown);
+            Assert.Equal(showsTimeLeft, shown.Contains("0:00"));
+            game.ExpectNoProblems();
+        },
+        untimed,
+        reason,
+        showsTimeLeft);
+
     [Fact]
     public void Events_that_name_nothing_are_dropped_and_a_resynchronised_dragon_keeps_its_level() => Isolated.Run(static () =>
     {

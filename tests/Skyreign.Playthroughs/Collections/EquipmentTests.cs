@@ -50,6 +50,35 @@ public sealed class EquipmentTests
             data.Path);
     }
 
+    // The inventory opens on the newest item, so it can be put on without a click on its cell; a worn item has no cell at all.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Put on while still new, by an earlier version.
+    public void An_item_that_is_put_on_lights_no_red_dot_any_more(bool wornAlready) => Isolated.Run(
+        static (bool wornAlready) =>
+        {
+            const string Rider = "rider_common_0101";
+            using var game = GameSession.InLobby(new HeadlessHost());
+            SharedLogicSettings.IsDebug = true;
+            SharedLogicCommand.ItemModule.DebugGiveItem("item_sword_2", 1, 0);
+            int sword = Items.ItemStates[^1].InstanceId;
+            if (wornAlready)
+                SharedLogicCommand.RiderModule.EquipItem(Rider, 0, sword);
+            game.Menu.GoTo_Equipment();
+            game.Settle();
+            Assert.True(Items.HasNewItems());
+
+            if (wornAlready)
+                game.Click(Scenes.FindAll<EquipmentSlot>().First(slot => slot.CurrentInstanceId == sword));
+            else
+                game.Click("item_equip");
+            game.Settle();
+            Assert.True(Services.Get<RiderModule>().IsEquipped(Rider, sword));
+            Assert.False(Items.HasNewItems());
+            game.ExpectNoProblems();
+        },
+        wornAlready);
+
     [Fact]
     public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders()
     {

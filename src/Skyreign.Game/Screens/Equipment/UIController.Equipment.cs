@@ -86,6 +86,11 @@ public sealed partial class UIController
             Log.Error($"Can't equip {riderId} with item {item.InstanceId}. "
                 + "Either because of item level or slot type. Both errors must be prevented in UI.");
         }
+        else if (item.IsNew)
+        {
+            // A worn item has no cell in the grid to be clicked, so its red dot would never go out.
+            SharedLogicCommand.ItemModule.SetSeen(item.InstanceId);
+        }
 
         GameStatistics.OnEquipItem(riderId, item.Id, item.Rank, item.Level);
     }

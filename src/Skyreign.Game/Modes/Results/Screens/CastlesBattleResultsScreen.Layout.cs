@@ -12,6 +12,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Label _placeText = null!;
     private Label _matchEndCondition = null!;
     private Label _matchTime = null!;
+    private SceneObject _matchTimeAmount = null!;
     private Image _titleBackground = null!;
     private Image _headerBackground = null!;
     private Image _emblem = null!;
@@ -45,7 +46,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
             Ui.Picture(out _titleBackground)
                 .With(Ui.Title(out _matchResult).FontSize(68f).Tint(Colour.White).Fill(new Insets(120f, 4f, 120f, 32f)))
                 .Size(660f, 140f),
-            Ui.Row(Ui.Text(out _matchEndCondition).OneLine(), Ui.Amount("hourglass", out _matchTime))).Gap(4f).Grow(),
+            Ui.Row(Ui.Text(out _matchEndCondition).OneLine(), Ui.Amount("hourglass", out _matchTime).Out(out _matchTimeAmount))).Gap(4f).Grow(),
         TeamScoreItem.Create(out _enemySide, isPlayers: false).Width(480f));
 
     private Node PlayerPage() => Ui.Row(

@@ -71,8 +71,11 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
     {
         int matchTimer = _definitions.Settings.MatchTimer;
         float timeLeft = Maths.Clamp(matchTimer - _collector.MatchTime, 0f, matchTimer);
+        // A tutorial without a clock can outlast the timer, yet its time never runs out, and none is left to show.
+        bool isTimed = !Game.tutorialPreset.matchTimerDisabled;
         _matchTime.SetText(StringCache.FormatTime(TimeSpan.FromSeconds(timeLeft), _localization));
-        _matchEndCondition.Text = _localization.Get(timeLeft > 0f ? "scores_victory" : "time_out");
+        _matchTimeAmount.SetActive(isTimed);
+        _matchEndCondition.Text = _localization.Get(timeLeft > 0f || !isTimed ? "scores_victory" : "time_out");
         _placeText.Text = _localization.Format("place", result.Place);
 
         OutcomeColors look = OutcomeColors.Of(_collector.Result);

@@ -140,7 +140,8 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         AnalyticsHelper.OnClick($"slot_{slotIndex}");
         _uiController.SelectedSlot = slotIndex;
         int shown = _riderModule.GetItemInSlot(_uiController.Wearer.Id, slotIndex);
-        if (shown == Equipment.EMPTY)
+        bool isWorn = shown != Equipment.EMPTY;
+        if (!isWorn)
         {
             DeselectSlots();
             ShowItems();
@@ -156,6 +157,9 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         }
 
         Select(shown);
+        // A worn item has no cell in the grid: its slot is where it is seen, which puts out its red dot.
+        if (isWorn && _itemModule.GetItemState(shown) is { IsNew: true })
+            SharedLogicCommand.ItemModule.SetSeen(shown);
         _display.Build();
     }
 
