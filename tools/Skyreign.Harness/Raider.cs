@@ -20,8 +20,35 @@ public sealed class Raider(GameSession game)
 
     public void PlayUntil(Func<bool> isDone, string what, float seconds = 2400f)
     {
-        game.WaitFor(() => isDone() || !Steer(), what, seconds);
-        InputFeed.ReleaseAll();
+        try
+        {
+            game.WaitFor(() => isDone() || !Steer(), what, seconds);
+        }
+        catch (TimeoutException timeout)
+        {
+            throw new TimeoutException($"{timeout.Message}\n{Describe()}", timeout);
+        }
+        finally
+        {
+            InputFeed.ReleaseAll();
+        }
+    }
+
+    /// <summary>Where it was and what it was after, for a raid that does not end.</summary>
+    private string Describe()
+    {
+        if (!Game.isPlayerDragonAlive)
+            return $"The raider has no dragon; in battle: {Game.isInBattle}.";
+
+        Dragon player = Game.playerDragon;
+        Zone? zone = Raid.currentZones.Find(zone => !zone.isCleared);
+        string goal = zone == null ? "none" : $"{ChooseGoal(player, zone).Place}";
+        string enemies = zone == null ? "" : string.Join(", ", zone.enemies.Where(enemy => enemy.isAlive).Select(enemy =>
+            $"{enemy.Object.Name} at {Vector3.Distance(enemy.Object.Position, player.Object.Position):0}"));
+        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}), "
+            + $"{Raid.currentZones.Count(zone => zone.isCleared)} of {Raid.currentZones.Count} zones cleared; "
+            + $"in {zone?.Object.Name ?? "no zone"} it heads for {goal}, its target {player.currentTarget.damageable?.Object.Name ?? "none"}; "
+            + $"enemies left there: {enemies}.";
     }
 
     /// <summary>One frame's input; false once the raid is decided.</summary>
