@@ -56,16 +56,19 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             _solids.Add(new Mason().Block(at, radius * 1.3f, solidHeight, radius * 1.3f, taper: 0.6f).Build("Obstacle"));
     }
 
+    /// <summary>Makes the meshes, which the first <see cref="Place"/> does otherwise. It touches no scene; add nothing after it.</summary>
+    public void Bake() => Meshes();
+
     /// <summary>The renderers are in <see cref="Layer"/> and the collider in "Ground".</summary>
     public SceneObject Place(SceneObject? parent = null)
     {
-        _baked ??= Bake();
+        Baked baked = Meshes();
         var root = new SceneObject("Scenery", parent);
-        foreach (Mesh surface in _baked.Surfaces)
+        foreach (Mesh surface in baked.Surfaces)
             root.AddModel(surface.Name, surface, GroundPaint);
         foreach (Mesh overhang in _overhangs)
             root.AddModel(overhang.Name, overhang, Props.Rough);
-        foreach (var (centre, always, near, far) in _baked.Chunks)
+        foreach (var (centre, always, near, far) in baked.Chunks)
         {
             // The meshes are in the scenery's space, but distance is measured from the group's own place.
             SceneObject chunk = root.AddChild("Chunk", centre);
@@ -81,12 +84,14 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         foreach (Mesh country in _backdrop)
             root.AddModel("Backdrop", country, Props.Rough).CastsShadows = false;
         root.SetLayerWithChildren(Layer);
-        root.AddSolid("Ground", _baked.Shape, "Ground");
+        root.AddSolid("Ground", baked.Shape, "Ground");
         _fixtures.ForEach(add => add(root));
         return root;
     }
 
-    private Baked Bake()
+    private Baked Meshes() => _baked ??= BakeMeshes();
+
+    private Baked BakeMeshes()
     {
         Mesh[] tiles = Terrain.BuildTiles(Biome);
         List<Vector3> corners = [];
