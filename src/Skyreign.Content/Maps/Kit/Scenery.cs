@@ -12,6 +12,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private const float ChunkSide = 130;
     private const float NearRange = 420;
 
+    // Beyond this a tile of ground shows its coarse twin; the lowest quality brings that nearer.
+    private const float GroundRange = 1000;
+
     private static readonly Material GroundPaint = new(Shader.Terrain);
 
     private readonly Mason _dice = new(seed);
@@ -64,6 +67,17 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     {
         Baked baked = Meshes();
         var root = new SceneObject("Scenery", parent);
+        foreach (var (fine, coarse) in baked.Tiles)
+        {
+            Vector3 centre = fine.Bounds.Centre;
+            SceneObject tile = root.AddChild("Tile", centre);
+            tile.Add<DetailGroup>().Levels =
+            [
+                new(GroundRange, tile.AddModel(fine.Name, fine, GroundPaint, at: -centre)),
+                new(float.PositiveInfinity, tile.AddModel(coarse.Name, coarse, GroundPaint, at: -centre)),
+            ];
+        }
+
         foreach (Mesh surface in baked.Surfaces)
             root.AddModel(surface.Name, surface, GroundPaint);
         foreach (Mesh overhang in _overhangs)
@@ -93,10 +107,10 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
     private Baked BakeMeshes()
     {
-        Mesh[] tiles = Terrain.BuildTiles(Biome);
+        (Mesh Fine, Mesh Coarse)[] tiles = Terrain.BuildTileLevels(Biome);
         List<Vector3> corners = [];
         List<int> indices = [];
-        foreach (Mesh solid in tiles.Concat(_solids))
+        foreach (Mesh solid in tiles.Select(tile => tile.Fine).Concat(_solids))
         {
             int first = corners.Count;
             indices.AddRange(solid.Indices.Select(index => first + index));
@@ -104,7 +118,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         }
 
         var baked = new Baked(
-            [.. tiles, .. _surfaces], new CollisionMesh([.. corners], [.. indices]),
+            tiles, [.. _surfaces], new CollisionMesh([.. corners], [.. indices]),
             [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())]);
         _chunks.Clear();
         return baked;
@@ -118,7 +132,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         return chunk;
     }
 
-    private sealed record Baked(Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
+    private sealed record Baked((Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
 
     private sealed class Chunk(Vector3 centre, int seed)
     {
