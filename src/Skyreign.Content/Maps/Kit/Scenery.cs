@@ -12,7 +12,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private const float ChunkSide = 130;
     private const float NearRange = 420;
 
-    // Beyond this a tile of ground shows its coarse twin; the lowest quality brings that nearer.
+    // Beyond this a tile of ground shows its coarse twin, at the lowest quality only: it shows on cliffs from afar.
     private const float GroundRange = 1000;
 
     private static readonly Material GroundPaint = new(Shader.Terrain);
@@ -74,7 +74,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             tile.Add<DetailGroup>().Levels =
             [
                 new(GroundRange, tile.AddModel(fine.Name, fine, GroundPaint, at: -centre)),
-                new(float.PositiveInfinity, tile.AddModel(coarse.Name, coarse, GroundPaint, at: -centre)),
+                new(float.PositiveInfinity, tile.AddModel(coarse.Name, coarse, GroundPaint, at: -centre)) { HighestQuality = 0 },
             ];
         }
 
