@@ -88,15 +88,17 @@ public sealed class PixelTests
 
     // The lowest quality leaves what moves without a shadow, unless the scene has no map of its scenery to fall back on.
     [Theory]
-    [InlineData(0, false, true)]
-    [InlineData(0, true, false)]
-    [InlineData(2, true, true)]
-    public void At_the_lowest_quality_a_camera_draws_its_own_shadows_only_without_a_scenery_map(
-        int quality, bool hasSceneryMap, bool isShadowed)
+    [InlineData(0, false, false, true)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, true, true, true)]
+    [InlineData(2, true, false, true)]
+    public void At_the_lowest_quality_a_camera_draws_its_own_shadows_only_without_a_scenery_map_or_when_told(
+        int quality, bool hasSceneryMap, bool keepsShadows, bool isShadowed)
     {
         using var stage = new Stage();
         Quality.Level = quality;
         var camera = Eye(new Vector3(0, 30, -1), Vector3.Zero);
+        camera.KeepsMovingShadows = keepsShadows;
         int scenery = Layers.IndexOf("Scenery");
         Block(Vector3.Down / 2, new Vector3(40, 1, 40)).Layer = scenery;
         Block(Vector3.Up * 5, new Vector3(3));

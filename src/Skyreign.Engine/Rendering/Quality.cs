@@ -6,7 +6,8 @@ namespace Skyreign.Engine;
 /// <param name="CrowdShadows">Lets what is drawn by <see cref="Instances"/> cast shadows.</param>
 /// <param name="MovingShadows">
 /// Lets a camera draw its own shadow map of what the scenery's map leaves out. Without it, a scene that publishes a map of its
-/// scenery shows only those shadows; one that publishes none keeps the camera's map.
+/// scenery shows only those shadows, unless the camera <see cref="Camera.KeepsMovingShadows"/>; one that publishes none keeps the
+/// camera's map.
 /// </param>
 /// <param name="AntiAliasing">Smooths the edges of shapes.</param>
 /// <param name="DetailBias">Scales the distances at which models change to coarser levels.</param>
