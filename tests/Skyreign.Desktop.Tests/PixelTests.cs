@@ -86,6 +86,40 @@ public sealed class PixelTests
         }
     }
 
+    // The lowest quality leaves what moves without a shadow, unless the scene has no map of its scenery to fall back on.
+    [Theory]
+    [InlineData(0, false, false, true)]
+    [InlineData(0, true, false, false)]
+    [InlineData(0, true, true, true)]
+    [InlineData(2, true, false, true)]
+    public void At_the_lowest_quality_a_camera_draws_its_own_shadows_only_without_a_scenery_map_or_when_told(
+        int quality, bool hasSceneryMap, bool keepsShadows, bool isShadowed)
+    {
+        using var stage = new Stage();
+        Quality.Level = quality;
+        var camera = Eye(new Vector3(0, 30, -1), Vector3.Zero);
+        camera.KeepsMovingShadows = keepsShadows;
+        int scenery = Layers.IndexOf("Scenery");
+        Block(Vector3.Down / 2, new Vector3(40, 1, 40)).Layer = scenery;
+        Block(Vector3.Up * 5, new Vector3(3));
+        ShaderGlobals.Values.Set("_KeyLightDirection", new Vector3(-1, 1, 0).Normalized);
+        if (hasSceneryMap)
+        {
+            var sun = Eye(new Vector3(-30, 30, 0), Vector3.Zero);
+            (sun.Enabled, sun.IsOrthographic, sun.OrthographicSize, sun.Far, sun.LayerMask) = (false, true, 30, 100, 1 << scenery);
+            sun.Target = new RenderTexture(512, 512, PixelFormat.Depth);
+            sun.Render(Shader.Named("Hide/RenderDepth"));
+            ShaderGlobals.Values.Set("_ShadowMapTexStatic", sun.Target);
+            ShaderGlobals.Values.Set(
+                "_ShadowProjectionMatrixStatic",
+                sun.View * sun.Projection * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new(0.5f)));
+        }
+
+        var picture = stage.Capture();
+        float depth = ColourAt(picture, camera, Vector3.Left * 5).R - ColourAt(picture, camera, Vector3.Right * 5).R;
+        Assert.True(isShadowed == depth > 0.15f, $"The shadow is {depth} deep.");
+    }
+
     [Theory]
     [InlineData(0, -3)]
     [InlineData(0.5f, 0)]
@@ -165,8 +199,8 @@ public sealed class PixelTests
     private static SceneObject Block(Vector3 position, Colour colour) => new SceneObject("Block") { Position = position }
         .Add(new MeshRenderer { Mesh = Cube, Material = new Material(Shader.Unlit) { Colour = colour } }).Object;
 
-    private static void Block(Vector3 position, Vector3 size) =>
-        new SceneObject("Block") { Position = position, LocalScale = size }.Add(new MeshRenderer { Mesh = Cube });
+    private static SceneObject Block(Vector3 position, Vector3 size) =>
+        new SceneObject("Block") { Position = position, LocalScale = size }.Add(new MeshRenderer { Mesh = Cube }).Object;
 
     private static Colour ColourAt(Picture picture, Camera camera, Vector3 point) =>
         picture[(int)camera.WorldToScreen(point).X, (int)camera.WorldToScreen(point).Y];

@@ -158,7 +158,9 @@ public abstract partial class TeamMap
         });
     }
 
-    // Both bakes probe the colliders, which answer only once the scene is awake.
+    // Both bakes probe the colliders, which answer only once the scene is awake. The armies' heights are wanted as soon as the
+    // battle's controller is made, the flight grid only once bots fly, so the grid waits a frame: the frame that builds the map
+    // would otherwise hold the loading screen still for both.
     private sealed class Surveyor : Component
     {
         public Level Level { get; init; } = null!;
@@ -170,6 +172,12 @@ public abstract partial class TeamMap
         protected override void OnStarted()
         {
             Level.BuildLanesHeightmaps();
+            StartRoutine(BakeGrid());
+        }
+
+        private IEnumerator<Wait> BakeGrid()
+        {
+            yield return Wait.NextFrame;
             Grid.BFSScan();
         }
     }

@@ -8,7 +8,10 @@ public abstract partial class TeamMap
     private const float BackdropSide = 4200;
     private const float CaveThickness = 50;
 
+    private readonly Lazy<Scenery> _scenery;
     private CollisionMesh[] _roads = [];
+
+    protected TeamMap() => _scenery = new(Survey, LazyThreadSafetyMode.ExecutionAndPublication);
 
     public static IReadOnlyList<TeamMap> All { get; } = [new IsleMap(), new FjordMap()];
 
@@ -17,7 +20,8 @@ public abstract partial class TeamMap
 
     public abstract MapLayout Layout { get; }
 
-    public Scenery Scenery => field ??= Survey();
+    /// <summary>Worked out on first use, which may be on another thread; a second caller waits for the first.</summary>
+    public Scenery Scenery => _scenery.Value;
 
     protected abstract Climate Climate { get; }
 
@@ -59,6 +63,7 @@ public abstract partial class TeamMap
         scenery.AddArch(Vector2.Zero, Layout.CaveYaw, Layout.CaveSize.XY, CaveThickness, Layout.CaveSize.Z);
         scenery.AddBackdrop(new Terrain(new Vector2(BackdropSide), BackdropCell, DistantHeightAt));
         Dress(scenery);
+        scenery.Bake();
         return scenery;
     }
 

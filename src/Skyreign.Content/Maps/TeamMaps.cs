@@ -5,6 +5,6 @@ public sealed class TeamMaps : IContentPack
     public void Register()
     {
         foreach (TeamMap map in TeamMap.All)
-            Scenes.Register(map.Name, () => map.Build());
+            Scenes.Register(map.Name, () => map.Build(), () => _ = map.Scenery);
     }
 }

@@ -45,7 +45,7 @@ internal sealed class MenuScene : IContentPack
 
         SceneObject eye = root.AddChild("Lobby camera");
         eye.Tag = Camera.MainTag;
-        Camera camera = eye.Add(new Camera { FieldOfView = FieldOfView, ShadowDistance = 70, Far = 4000 });
+        Camera camera = eye.Add(new Camera { FieldOfView = FieldOfView, ShadowDistance = 70, Far = 4000, KeepsMovingShadows = true });
         eye.Add<AudioListener>();
         eye.Add(new WidthKeepingLens { _camera = camera, _fieldOfView = FieldOfView });
 

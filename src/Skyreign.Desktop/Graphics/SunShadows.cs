@@ -24,7 +24,8 @@ internal sealed class SunShadows(Pipeline pipeline, ScenePainter painter)
         pipeline.Pass.Set(MovingMap, moving);
         pipeline.Pass.Set(MovingMatrix, pipeline.Scene.GetMatrix(MovingMatrix));
         pipeline.Pass.Set(MovingBias, pipeline.Scene.GetFloat(MovingBias));
-        if (moving is null && camera.ShadowDistance > 0 && seen.Count > 0)
+        var wantsOwn = scenery is null || Quality.Current.MovingShadows || camera.KeepsMovingShadows;
+        if (moving is null && wantsOwn && camera.ShadowDistance > 0 && seen.Count > 0)
             Render(camera, seen, camera.LayerMask & ~(scenery?.DrawnBy?.LayerMask ?? 0));
     }
 

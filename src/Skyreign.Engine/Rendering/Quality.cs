@@ -4,10 +4,15 @@ namespace Skyreign.Engine;
 /// <param name="ShadowMapSize">The side of the shadow map that a camera renders when the scene publishes none.</param>
 /// <param name="SoftShadows">Blurs the edges of shadows.</param>
 /// <param name="CrowdShadows">Lets what is drawn by <see cref="Instances"/> cast shadows.</param>
+/// <param name="MovingShadows">
+/// Lets a camera draw its own shadow map of what the scenery's map leaves out. Without it, a scene that publishes a map of its
+/// scenery shows only those shadows, unless the camera <see cref="Camera.KeepsMovingShadows"/>; one that publishes none keeps the
+/// camera's map.
+/// </param>
 /// <param name="AntiAliasing">Smooths the edges of shapes.</param>
 /// <param name="DetailBias">Scales the distances at which models change to coarser levels.</param>
 public sealed record QualityPreset(
-    string Name, int ShadowMapSize, bool SoftShadows, bool CrowdShadows, bool AntiAliasing, float DetailBias);
+    string Name, int ShadowMapSize, bool SoftShadows, bool CrowdShadows, bool MovingShadows, bool AntiAliasing, float DetailBias);
 
 public static class Quality
 {
@@ -17,9 +22,9 @@ public static class Quality
 
     public static IReadOnlyList<QualityPreset> Presets { get; } =
     [
-        new("Low", 1024, SoftShadows: false, CrowdShadows: false, AntiAliasing: false, DetailBias: 0.6f),
-        new("Medium", 1536, SoftShadows: false, CrowdShadows: true, AntiAliasing: true, DetailBias: 0.8f),
-        new("High", 2048, SoftShadows: true, CrowdShadows: true, AntiAliasing: true, DetailBias: 1),
+        new("Low", 1024, SoftShadows: false, CrowdShadows: false, MovingShadows: false, AntiAliasing: false, DetailBias: 0.6f),
+        new("Medium", 1536, SoftShadows: false, CrowdShadows: true, MovingShadows: true, AntiAliasing: true, DetailBias: 0.8f),
+        new("High", 2048, SoftShadows: true, CrowdShadows: true, MovingShadows: true, AntiAliasing: true, DetailBias: 1),
     ];
 
     /// <summary>0 (low) to 2 (high). Setting it also sets <see cref="DetailBias"/>.</summary>

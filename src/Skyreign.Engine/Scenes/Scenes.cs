@@ -4,6 +4,7 @@ namespace Skyreign.Engine;
 public static partial class Scenes
 {
     private static readonly Dictionary<string, Action> Builders = [];
+    private static readonly Dictionary<string, Action> Preparations = [];
     private static readonly List<Scene> LoadedScenes = [];
     private static readonly Queue<SceneLoad> Pending = [];
     private static Scene? _building;
@@ -26,6 +27,22 @@ public static partial class Scenes
     internal static Scene Destination => _building ?? Active;
 
     public static void Register(string name, Action build) => Builders[name] = build;
+
+    /// <param name="prepare">Work that touches no scene, which <see cref="Prepare"/> may start on another thread ahead of a load.</param>
+    public static void Register(string name, Action build, Action prepare)
+    {
+        Builders[name] = build;
+        Preparations[name] = prepare;
+    }
+
+    /// <summary>
+    /// Starts the scene's preparation on another thread, when it has one. Its builder must wait for the part that is not yet done.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (Preparations.TryGetValue(name, out Action? prepare))
+            Task.Run(prepare);
+    }
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
@@ -64,6 +81,7 @@ public static partial class Scenes
         Templates.DestroyAll();
         Pending.Clear();
         Builders.Clear();
+        Preparations.Clear();
         SceneLoaded = null;
     }
 

@@ -82,6 +82,23 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(expected, Drawn());
     }
 
+    [Theory]
+    [InlineData(0, 40, "coarse")]
+    [InlineData(2, 70, "fine")]
+    [InlineData(2, 200)]
+    public void A_level_for_lower_qualities_leaves_its_reach_to_the_finer_one_above_them(
+        int quality, float distance, params string[] expected)
+    {
+        var root = new SceneObject("Model") { Position = Vector3.Forward * distance };
+        root.Add(new DetailGroup
+        {
+            Levels = [new(50, Cube("fine", 0, root)), new(100, Cube("coarse", 0, root)) { HighestQuality = 0 }],
+        });
+        Quality.Level = quality;
+
+        Assert.Equal(expected, Drawn());
+    }
+
     [Fact]
     public void Changing_an_own_material_touches_neither_the_shared_one_nor_a_clone()
     {

@@ -12,6 +12,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private const float ChunkSide = 130;
     private const float NearRange = 420;
 
+    // Beyond this a tile of ground shows its coarse twin, at the lowest quality only: it shows on cliffs from afar.
+    private const float GroundRange = 1000;
+
     private static readonly Material GroundPaint = new(Shader.Terrain);
 
     private readonly Mason _dice = new(seed);
@@ -56,16 +59,30 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             _solids.Add(new Mason().Block(at, radius * 1.3f, solidHeight, radius * 1.3f, taper: 0.6f).Build("Obstacle"));
     }
 
+    /// <summary>Makes the meshes, which the first <see cref="Place"/> does otherwise. It touches no scene; add nothing after it.</summary>
+    public void Bake() => Meshes();
+
     /// <summary>The renderers are in <see cref="Layer"/> and the collider in "Ground".</summary>
     public SceneObject Place(SceneObject? parent = null)
     {
-        _baked ??= Bake();
+        Baked baked = Meshes();
         var root = new SceneObject("Scenery", parent);
-        foreach (Mesh surface in _baked.Surfaces)
+        foreach (var (fine, coarse) in baked.Tiles)
+        {
+            Vector3 centre = fine.Bounds.Centre;
+            SceneObject tile = root.AddChild("Tile", centre);
+            tile.Add<DetailGroup>().Levels =
+            [
+                new(GroundRange, tile.AddModel(fine.Name, fine, GroundPaint, at: -centre)),
+                new(float.PositiveInfinity, tile.AddModel(coarse.Name, coarse, GroundPaint, at: -centre)) { HighestQuality = 0 },
+            ];
+        }
+
+        foreach (Mesh surface in baked.Surfaces)
             root.AddModel(surface.Name, surface, GroundPaint);
         foreach (Mesh overhang in _overhangs)
             root.AddModel(overhang.Name, overhang, Props.Rough);
-        foreach (var (centre, always, near, far) in _baked.Chunks)
+        foreach (var (centre, always, near, far) in baked.Chunks)
         {
             // The meshes are in the scenery's space, but distance is measured from the group's own place.
             SceneObject chunk = root.AddChild("Chunk", centre);
@@ -81,17 +98,19 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         foreach (Mesh country in _backdrop)
             root.AddModel("Backdrop", country, Props.Rough).CastsShadows = false;
         root.SetLayerWithChildren(Layer);
-        root.AddSolid("Ground", _baked.Shape, "Ground");
+        root.AddSolid("Ground", baked.Shape, "Ground");
         _fixtures.ForEach(add => add(root));
         return root;
     }
 
-    private Baked Bake()
+    private Baked Meshes() => _baked ??= BakeMeshes();
+
+    private Baked BakeMeshes()
     {
-        Mesh[] tiles = Terrain.BuildTiles(Biome);
+        (Mesh Fine, Mesh Coarse)[] tiles = Terrain.BuildTileLevels(Biome);
         List<Vector3> corners = [];
         List<int> indices = [];
-        foreach (Mesh solid in tiles.Concat(_solids))
+        foreach (Mesh solid in tiles.Select(tile => tile.Fine).Concat(_solids))
         {
             int first = corners.Count;
             indices.AddRange(solid.Indices.Select(index => first + index));
@@ -99,7 +118,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         }
 
         var baked = new Baked(
-            [.. tiles, .. _surfaces], new CollisionMesh([.. corners], [.. indices]),
+            tiles, [.. _surfaces], new CollisionMesh([.. corners], [.. indices]),
             [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())]);
         _chunks.Clear();
         return baked;
@@ -113,7 +132,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         return chunk;
     }
 
-    private sealed record Baked(Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
+    private sealed record Baked((Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
 
     private sealed class Chunk(Vector3 centre, int seed)
     {

@@ -7,18 +7,34 @@ public sealed partial class Terrain
     private const float CliffNormal = 0.76f;
     private const float HiddenDepth = -10.5f;
 
-    public Mesh[] BuildTiles(Biome biome)
+    // A far tile takes every other corner. Its skirt hangs below its edge, where a finer neighbour's corners may lie lower.
+    private const int CoarseStep = 2;
+    private const float SkirtDepth = 8;
+
+    public Mesh[] BuildTiles(Biome biome) => [.. BuildTileLevels(biome).Select(tile => tile.Fine)];
+
+    /// <summary>Each tile, and a twin with a quarter of its triangles for the distance.</summary>
+    public (Mesh Fine, Mesh Coarse)[] BuildTileLevels(Biome biome)
     {
         int across = (Columns - 2) / TileCells + 1;
-        var tiles = new Mesh[across * ((Rows - 2) / TileCells + 1)];
-        Parallel.For(0, tiles.Length, tile => tiles[tile] = BuildTile(biome, tile % across * TileCells, tile / across * TileCells));
-        return [.. tiles.Where(tile => tile.IndexCount > 0)];
+        var tiles = new (Mesh Fine, Mesh Coarse)[across * ((Rows - 2) / TileCells + 1)];
+        Parallel.For(0, tiles.Length, tile =>
+        {
+            var (left, bottom) = (tile % across * TileCells, tile / across * TileCells);
+            tiles[tile] = (BuildTile(biome, left, bottom, step: 1), BuildTile(biome, left, bottom, CoarseStep));
+        });
+        return [.. tiles.Where(tile => tile.Fine.IndexCount > 0)];
     }
 
-    private Mesh BuildTile(Biome biome, int left, int bottom)
+    private static int[] Steps(int cells, int step) =>
+        [.. Enumerable.Range(0, cells / step + 1).Select(i => i * step), .. cells % step == 0 ? Array.Empty<int>() : [cells]];
+
+    private Mesh BuildTile(Biome biome, int left, int bottom, int step)
     {
-        var (width, depth) = (Math.Min(TileCells, Columns - 1 - left) + 1, Math.Min(TileCells, Rows - 1 - bottom) + 1);
-        Vector3[] corners = [.. Enumerable.Range(0, width * depth).Select(i => Corner(left + i % width, bottom + i / width))];
+        int[] columns = Steps(Math.Min(TileCells, Columns - 1 - left), step);
+        int[] rows = Steps(Math.Min(TileCells, Rows - 1 - bottom), step);
+        var (width, depth) = (columns.Length, rows.Length);
+        Vector3[] corners = [.. Enumerable.Range(0, width * depth).Select(i => Corner(left + columns[i % width], bottom + rows[i / width]))];
         var shared = new int?[corners.Length];
         var tile = new MeshBuilder();
         for (int corner = 0; corner < corners.Length - width; corner++)
@@ -34,7 +50,9 @@ public sealed partial class Terrain
             AddTriangle(a, c, d);
         }
 
-        return tile.Build("Ground");
+        if (step > 1 && tile.VertexCount > 0)
+            AddSkirt(tile, biome, corners, width, depth);
+        return tile.Build(step > 1 ? "Far ground" : "Ground");
 
         void AddTriangle(int a, int b, int c)
         {
@@ -48,6 +66,33 @@ public sealed partial class Terrain
         }
 
         int Shared(int corner) => shared[corner] ??= AddSmooth(tile, biome, corners[corner]);
+    }
+
+    // Faces outwards all round the tile.
+    private static void AddSkirt(MeshBuilder tile, Biome biome, Vector3[] corners, int width, int depth)
+    {
+        int[] ring =
+        [
+            .. Enumerable.Range(0, width),
+            .. Enumerable.Range(1, depth - 1).Select(row => row * width + width - 1),
+            .. Enumerable.Range(0, width - 1).Reverse().Select(column => (depth - 1) * width + column),
+            .. Enumerable.Range(0, depth - 1).Reverse().Select(row => row * width),
+        ];
+        Vector3 middle = (corners[0] + corners[^1]) / 2;
+        for (int i = 0; i + 1 < ring.Length; i++)
+        {
+            var (a, b) = (corners[ring[i]], corners[ring[i + 1]]);
+            if (MathF.Max(a.Y, b.Y) < HiddenDepth)
+                continue;
+            Vector3 outward = ((a + b) / 2 - middle) with { Y = 0 };
+            tile.Paint = biome.GroundAt(a);
+            int[] quad = [tile.AddVertex(a, Vector3.Up), tile.AddVertex(b, Vector3.Up),
+                tile.AddVertex(b + Vector3.Down * SkirtDepth, Vector3.Up), tile.AddVertex(a + Vector3.Down * SkirtDepth, Vector3.Up)];
+            bool isFacingOut = Vector3.Dot(Vector3.Cross(b - a, Vector3.Down), outward) > 0;
+            (int first, int second) = isFacingOut ? (1, 2) : (2, 1);
+            tile.AddTriangle(quad[0], quad[first], quad[second]);
+            tile.AddTriangle(quad[0], quad[first + 1], quad[second + 1]);
+        }
     }
 
     private static void AddFacet(MeshBuilder tile, Biome biome, Vector3 normal, params ReadOnlySpan<Vector3> corners)

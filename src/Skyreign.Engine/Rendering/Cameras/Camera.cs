@@ -51,6 +51,12 @@ public sealed partial class Camera : Component
     public float ShadowDistance { get; set; } = 220;
 
     /// <summary>
+    /// Draws its own shadow map at the lowest quality too, where a scene that publishes a map of its scenery otherwise shows only that:
+    /// for a close view, in which a figure without its shadow would float.
+    /// </summary>
+    public bool KeepsMovingShadows { get; set; }
+
+    /// <summary>
     /// Values that this camera uses in place of the scene's globals; with them it also ignores the fog and published shadows.
     /// </summary>
     public ShaderValues? Studio { get; set; }

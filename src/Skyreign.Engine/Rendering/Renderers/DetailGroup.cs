@@ -6,6 +6,9 @@ public sealed class DetailLevel(float distance, params Renderer[] renderers)
 {
     public float Distance { get; set; } = distance;
     public Renderer[] Renderers { get; set; } = renderers;
+
+    /// <summary>The highest <see cref="Quality.Level"/> that shows this level. Above it the finer level before reaches this one's distance.</summary>
+    public int HighestQuality { get; set; } = int.MaxValue;
 }
 
 /// <summary>Shows one of several versions of a model by its distance from the camera, and none beyond the last level.</summary>
@@ -18,11 +21,15 @@ public sealed class DetailGroup : Component
 
     internal void Choose(float distance)
     {
-        DetailLevel? chosen = null;
+        DetailLevel? chosen = null, shown = null;
         foreach (var level in Levels)
         {
-            chosen ??= distance <= level.Distance ? level : null;
             Hide(level, true);
+            bool isShown = level.HighestQuality >= Quality.Level;
+            if (distance <= level.Distance)
+                chosen ??= isShown ? level : shown;
+            if (isShown)
+                shown = level;
         }
 
         if (chosen is not null)

@@ -47,6 +47,9 @@ public sealed partial class Initializer
         loadingBattle = true;
         _isLeavingBattle = false;
         CoverWithLoadingScreen(TeamBattleSplash);
+
+        // The map's scenery is worked out on another thread while the room is joined.
+        Scenes.Prepare(maps[mapId]);
         RoomConnectionManager connection = Services.Get<RoomConnectionManager>();
 
         Game.tutorialPreset = IsTutorial ? _tutorialPresets.presets[_statisticsModule.TotalMatches].Copy() : new();
