@@ -226,43 +226,36 @@ public sealed class HudTests
     });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_super_pickups_marker_at_the_screens_edge_keeps_clear_of_the_control_hints(int width, int height) => Isolated.Run(
-        static (int width, int height) =>
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void The_markers_at_the_screens_edge_keep_clear_of_the_hud(int width, int height, bool inTutorial) => Isolated.Run(
+        static (int width, int height, bool inTutorial) =>
         {
-            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
-            Dragon player = game.ChooseDragon();
+            using GameSession game = inTutorial ? new GameSession(new HeadlessHost()) : GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Vector3 at = new(0f, 60f, -330f);
+            if (inTutorial)
+            {
+                game.WaitForBattle();
+                game.ReadSlides();
+                game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+                at = Game.playerDragon!.Object.Position;
+            }
+            else
+            {
+                game.ChooseDragon();
+            }
+
             Display.Resize(width, height);
             Hud.ShowSuperPickupsIndicator();
             game.Host.StepFrames(2);
-            Rect hints = OnScreen(Hud._controlHints);
-            int pinned = 0;
-            foreach (float pitch in (ReadOnlySpan<float>)[-30f, -15f, 0f, 15f])
-            {
-                for (float yaw = 0f; yaw < 360f; yaw += 4f)
-                {
-                    player.Object.SetPose(new Vector3(0f, 60f, -330f), Quaternion.FromAngles(pitch, yaw, 0f));
-                    CameraController.Current.SetPlayer(player, teleport: true);
-                    game.Host.StepFrames(2);
-                    foreach (SuperpickupMarker marker in Scenes.FindAll<SuperpickupMarker>())
-                    {
-                        // A marker without its arrow stands over the pickup, which is then on screen.
-                        if (marker.Object.GetInChildren<Image>(includeInactive: true) is not { Object.IsActive: true })
-                            continue;
-
-                        pinned++;
-                        Rect bounds = marker.Object.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
-                        Assert.False(bounds.Overlaps(hints), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers the hints at {hints}.");
-                    }
-                }
-            }
-
-            Assert.True(pinned > 100);
+            Assert.True(EdgeMarkers.LookAround(game, at) > 200);
             game.ExpectNoProblems();
         },
         width,
-        height);
+        height,
+        inTutorial);
 
     // Touches live for one frame, so they are added as the frame's input is read.
     private static void Touch(GameSession game, Touch touch)
@@ -272,16 +265,6 @@ public sealed class HudTests
         game.Host.Step();
         FrameLoop.Remove(FramePhase.Input, Add);
     }
-
-    private static Rect OnScreen(LayoutRect rect)
-    {
-        Rect own = rect.Rect;
-        Vector2[] corners = [.. ((Vector2[])[own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)])
-            .Select(corner => rect.Object.ToWorldPoint(new Vector3(corner, 0f)).XY)];
-        return Rect.FromCorners(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
-    }
-
-    private static Rect Union(Rect one, Rect other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     // The player and one enemy hover over the middle of the map; the player looks along +z.
     private static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)

@@ -141,6 +141,29 @@ public sealed class RaidHudTests
         game.ExpectNoProblems();
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_markers_at_the_screens_edge_keep_clear_of_the_hud_at_sea_and_at_an_island(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using GameSession game = InRaid();
+            Display.Resize(width, height);
+            Vector3 sea = Game.playerDragon!.Object.Position;
+            int leading = EdgeMarkers.LookAround(game, sea);
+            Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
+            int atSea = EdgeMarkers.LookAround(game, sea);
+
+            Vector3 island = Raid.currentZones[0].zoneMarkerPoint.Position;
+            MoveTo(game, island);
+            Assert.Contains(Hud.capturePointMarkers.Values, marker => marker.Object.IsActive);
+            int atIsland = EdgeMarkers.LookAround(game, island + (Vector3.Up * 40f));
+            Assert.True((leading, atSea, atIsland) is ( > 100, > 300, > 100), $"Pinned: {leading}, {atSea}, {atIsland}.");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
+
     private static GameSession InRaid()
     {
         var game = GameSession.InLobby(new HeadlessHost());

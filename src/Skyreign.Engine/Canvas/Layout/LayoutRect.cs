@@ -83,6 +83,9 @@ public sealed partial class LayoutRect : Component
         }
     }
 
+    /// <summary>As the last layout left it, which is cheap to read for many elements each frame; <see cref="Rect"/> solves it anew.</summary>
+    public Rect SolvedRect => Area;
+
     /// <summary>Under a screen canvas, the world's x and y are screen pixels.</summary>
     public Vector3 WorldCentre => Object.ToWorldPoint(new Vector3(Rect.Centre, 0f));
 

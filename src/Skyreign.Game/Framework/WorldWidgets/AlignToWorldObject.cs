@@ -13,8 +13,8 @@ public class AlignToWorldObject : InitableSceneComponent
     public Camera? OverrideCamera;
     public float edgeBuffer; // Canvas units between a pinned widget and the edge.
 
-    /// <summary>A part of the HUD that a pinned widget slides along its edge to keep clear of, with its arrow.</summary>
-    public LayoutRect? keepClearOf;
+    /// <summary>The parts of the HUD that a pinned widget moves off, with its arrow.</summary>
+    public EdgeClearance? keepClearOf;
 
     [Dependency] protected CameraStack? _cameraStack;
 
@@ -75,47 +75,9 @@ public class AlignToWorldObject : InitableSceneComponent
 
         Object.LocalPosition = ScreenPointEdgeClamp(size.X, size.Y, position, edgeBuffer, out float angle);
         _arrow?.LocalAngles = new Vector3(0f, 0f, -angle);
-        if (keepClearOf.IsAlive() && keepClearOf.Object.IsActive)
-            Object.LocalPosition += ClearingStep(size);
+        keepClearOf?.Clear(Object, new Rect(new Vector2(edgeBuffer), size - new Vector2(2f * edgeBuffer)));
         if (LookAtOffscreenTarget)
             Object.LocalAngles = new Vector3(0f, 0f, -angle);
-    }
-
-    // Along the edge to the nearer end of the part, unless that leaves the screen.
-    private Vector3 ClearingStep(Vector2 size)
-    {
-        const float Gap = 8f;
-        var (partMin, partMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Enclose(keepClearOf!, ref partMin, ref partMax);
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Enclose(Object.LayoutRect, ref min, ref max);
-        if (_arrow is { IsSelfActive: true, Children.Count: > 0 } && _arrow.Children[0].Get<LayoutRect>() is { } arrow)
-            Enclose(arrow, ref min, ref max);
-        if (!Rect.FromCorners(min, max).Overlaps(Rect.FromCorners(partMin, partMax)))
-            return Vector3.Zero;
-
-        // Pinned to a side it moves along y, and to the top or the bottom along x.
-        Vector3 place = Object.LocalPosition;
-        int axis = MathF.Abs(place.X - (size.X / 2f)) >= (size.X / 2f) - edgeBuffer - 0.5f ? 1 : 0;
-        float forth = partMax[axis] + Gap - min[axis];
-        float back = partMin[axis] - Gap - max[axis];
-        bool forthFits = place[axis] + forth <= size[axis] - edgeBuffer;
-        bool backFits = place[axis] + back >= edgeBuffer;
-        float step = forthFits && (!backFits || forth < -back) ? forth : backFits ? back : 0f;
-        return axis == 1 ? new Vector3(0f, step, 0f) : new Vector3(step, 0f, 0f);
-    }
-
-    // Grows the bounds by a rectangle's four corners, in the space of this widget's parent.
-    private void Enclose(LayoutRect rect, ref Vector2 min, ref Vector2 max)
-    {
-        Rect own = rect.Rect;
-        ReadOnlySpan<Vector2> corners = [own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)];
-        foreach (Vector2 corner in corners)
-        {
-            Vector3 world = rect.Object.ToWorldPoint(new Vector3(corner, 0f));
-            Vector2 local = Object.Parent is { } parent ? parent.ToLocalPoint(world).XY : world.XY;
-            (min, max) = (Vector2.Min(min, local), Vector2.Max(max, local));
-        }
     }
 
     protected virtual void UpdateGroupAlpha(Vector3 positionInViewport, out bool canvasVisible)

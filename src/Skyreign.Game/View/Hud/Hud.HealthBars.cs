@@ -38,7 +38,12 @@ public sealed partial class Hud
     }
 
     /// <summary>A copy of a tutorial's marker among the health bars.</summary>
-    public CanvasGroup MakeTutorialMarker(CanvasGroup template) => template.Clone(healthBarsParent.Object);
+    public CanvasGroup MakeTutorialMarker(CanvasGroup template)
+    {
+        CanvasGroup marker = template.Clone(healthBarsParent.Object);
+        marker.Object.Require<AlignWithWorldObject>().keepClearOf = markerClearance;
+        return marker;
+    }
 
     public void UpdateLockedTarget(Target target)
     {

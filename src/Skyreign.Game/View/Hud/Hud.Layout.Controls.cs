@@ -30,23 +30,23 @@ public sealed partial class Hud
         const float Y = 330f;
         Node[] keys = [.. "WDSA".Select((letter, i) => Ui.Literal(letter.ToString()).Bold().Outlined().FontSize(22f).Around(48f, 90f * i))];
         return Ui.Stack(
-            Ui.Image("hud_stick").With(keys).With(Ui.Stack().Size(2f * joystickSize).Add(out deadzonesVisualizer))
-                .Size(136f).CentredOn(Anchor.BottomLeft, X, Y).Out(out joystickCircleBig),
+            KeptClear(Ui.Image("hud_stick").With(keys).With(Ui.Stack().Size(2f * joystickSize).Add(out deadzonesVisualizer))
+                .Size(136f).CentredOn(Anchor.BottomLeft, X, Y).Out(out joystickCircleBig)),
             Ui.Icon("kit_circle", 40f).Tint(Theme.Cream.WithAlpha(0.45f)).CentredOn(Anchor.BottomLeft, X, Y).Out(out joystickCircleSmall))
             .Add(new CanvasGroup { Alpha = 0.8f });
     }
 
     private Node PlayerPanel() => Ui.Stack(
-        Ui.Stack(
+        KeptClear(Ui.Stack(
             Ui.Image("hud_socket"),
             Pool(HudKit.Health, out healthpool),
             Ui.Image("hud_orb_glass"),
-            Ui.Number(out playerHealth).FontSize(44f).Size(150f, 110f)).Size(PoolFrameSize).At(Anchor.BottomLeft, Edge, Edge),
-        Portrait(out playerDragonIcon).Size(116f).At(Anchor.BottomLeft, 226f, 100f),
-        Portrait(out playerRiderIcon).Size(76f).At(Anchor.BottomLeft, 322f, 96f),
-        Ui.Row(HudKit.Each(ItemSlots, _ => Ui.Of<EquippedItemStatus>(), out itemStatuses)).Gap(6f).At(Anchor.BottomLeft, 226f, Edge),
-        Ui.Row(HudKit.Each(StatusSlots, _ => AbilityButton.Build(52f, hasGems: false).Hidden(), out statuses))
-            .Gap(6f).At(Anchor.BottomLeft, 200f, 226f));
+            Ui.Number(out playerHealth).FontSize(44f).Size(150f, 110f)).Size(PoolFrameSize).At(Anchor.BottomLeft, Edge, Edge)),
+        KeptClear(Portrait(out playerDragonIcon).Size(116f).At(Anchor.BottomLeft, 226f, 100f)),
+        KeptClear(Portrait(out playerRiderIcon).Size(76f).At(Anchor.BottomLeft, 322f, 96f)),
+        KeptClear(Ui.Row(HudKit.Each(ItemSlots, _ => Ui.Of<EquippedItemStatus>(), out itemStatuses)).Gap(6f).At(Anchor.BottomLeft, 226f, Edge)),
+        KeptClear(Ui.Row(HudKit.Each(StatusSlots, _ => AbilityButton.Build(52f, hasGems: false).Hidden(), out statuses))
+            .Gap(6f).At(Anchor.BottomLeft, 200f, 226f)));
 
     private static Node Portrait(out Image picture) =>
         Ui.Image("hud_socket").With(Ui.Stack(Ui.Picture(out picture)).Fill(5f).Clip(round: true), Ui.Image("hud_ring").Tint(Theme.Muted));
@@ -57,9 +57,9 @@ public sealed partial class Hud
         Node breath = AbilityButton.Build(PoolFrameSize, hasGems: true, FirebreathFace()).Out(out firebreathButton);
         Node[] abilities = HudKit.Each(2, _ => AbilityButton.Build(AbilitySize, hasGems: true), out buttons);
         return Ui.Stack(
-            Keyed(breath, Ui.Icon("hud_mouse_left", 44f)).At(Anchor.BottomRight, Edge, Edge + 14f),
-            Keyed(abilities[0], Ui.Icon("hud_mouse_right", 40f), HudKit.KeyCap(Ui.Literal("E"))).At(Anchor.BottomRight, 390f, Edge + 14f),
-            Keyed(abilities[1], HudKit.KeyCap(Ui.Literal("R"))).At(Anchor.BottomRight, 246f, Edge + 14f));
+            KeptClear(Keyed(breath, Ui.Icon("hud_mouse_left", 44f)).At(Anchor.BottomRight, Edge, Edge + 14f)),
+            KeptClear(Keyed(abilities[0], Ui.Icon("hud_mouse_right", 40f), HudKit.KeyCap(Ui.Literal("E"))).At(Anchor.BottomRight, 390f, Edge + 14f)),
+            KeptClear(Keyed(abilities[1], HudKit.KeyCap(Ui.Literal("R"))).At(Anchor.BottomRight, 246f, Edge + 14f)));
     }
 
     private Node FirebreathFace() => Ui.Stack(

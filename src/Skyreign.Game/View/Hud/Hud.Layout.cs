@@ -20,6 +20,13 @@ public sealed partial class Hud : IScreenLayout
         return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls());
     }
 
+    // Markers pinned to the screen's edge keep clear of it.
+    private Node KeptClear(Node node)
+    {
+        markerClearance.Add(node.Rect);
+        return node;
+    }
+
     private static Node Hint(Node key, string action) =>
         Ui.Row(key, HudKit.Words(action, 20f)).Gap(8f).Snug();
 
@@ -36,12 +43,12 @@ public sealed partial class Hud : IScreenLayout
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
         Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
 
-    private Node TopBar() => Ui.Row(
+    private Node TopBar() => KeptClear(Ui.Row(
         TeamScore(isAlly: true, out playerCastleHealth, out playerPointsBar, out playerPointsText, out playerDragonIcons),
         Ui.Stack(Ui.Number(out timerLabel).FontSize(42f), Ui.Icon("nav_battle", 52f).Off().Out(out _untimedMark))
             .Background("kit_plate").Size(150f, 68f),
         TeamScore(isAlly: false, out enemyCastleHealth, out enemyPointsBar, out enemyPointsText, out enemyDragonIcons))
-        .Gap(12f).Align(Anchor.Top).At(Anchor.Top, 0f, 18f);
+        .Gap(12f).Align(Anchor.Top).At(Anchor.Top, 0f, 18f));
 
     // The two sides mirror each other, and both scores grow outward from the clock.
     private static Node TeamScore(bool isAlly, out Label castleHealth, out Image bar, out Label points, out DragonIcon[] dragons)
@@ -59,17 +66,17 @@ public sealed partial class Hud : IScreenLayout
             Ui.Row(isAlly ? [.. icons.Reverse()] : icons).Gap(4f).At(inner with { Y = 0f }, 4f)).Size(424f, 94f);
     }
 
-    private Node BackButton() => Ui.IconButton("hud_scoreboard", OnBackButton, out backButton)
+    private Node BackButton() => KeptClear(Ui.IconButton("hud_scoreboard", OnBackButton, out backButton)
         .Set<Button>(button => button.GreysWhenDisabled = false)
-        .With(HudKit.KeyCap("hud_key_tab").At(Anchor.Bottom, 0f, -26f)).At(Anchor.TopLeft, Edge, 18f);
+        .With(HudKit.KeyCap("hud_key_tab").At(Anchor.Bottom, 0f, -26f)).At(Anchor.TopLeft, Edge, 18f));
 
-    private Node MinimapCorner() => Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
-        .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer);
+    private Node MinimapCorner() => KeptClear(Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
+        .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer));
 
-    private Node Hints() => Ui.Column(
+    private Node Hints() => KeptClear(Ui.Column(
             Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
-        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Out(out _controlHints).Add(new CanvasGroup { Alpha = 0.85f });
+        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f }));
 
     private Node RespawnChoice() => Ui.Stack(
         Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))

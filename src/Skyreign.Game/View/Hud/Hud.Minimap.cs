@@ -17,7 +17,6 @@ public sealed partial class Hud
     private readonly Dictionary<PickupType, SuperpickupMarker> markers = [];
 
     private LayoutRect minimapContainer = null!;
-    internal LayoutRect _controlHints = null!;
     private SuperpickupMarker _superpickupMarker = null!;
     private float baseLaneArrowsThickness;
     private float superPickupsIndicatorTimer;
@@ -88,7 +87,7 @@ public sealed partial class Hud
         {
             if (!markers.TryGetValue(point.type, out SuperpickupMarker? marker))
                 markers[point.type] = marker = _superpickupMarker.Spawn();
-            marker.Setup(Camera.Main, point.Object, point.type, keepClearOf: _controlHints);
+            marker.Setup(Camera.Main, point.Object, point.type, keepClearOf: markerClearance);
         }
     }
 

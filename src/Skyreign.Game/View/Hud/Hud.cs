@@ -14,6 +14,9 @@ public sealed partial class Hud : Component
     public AbilityButton[] buttons = [];
     public AbilityButton firebreathButton = null!;
 
+    /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of.</summary>
+    internal readonly EdgeClearance markerClearance = new();
+
     internal SceneObject topBarContainer = null!;
     internal HealthPoolPendulum healthpool = null!;
     internal Label playerHealth = null!;

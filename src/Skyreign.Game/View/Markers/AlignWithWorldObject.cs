@@ -21,6 +21,9 @@ public sealed class AlignWithWorldObject : Component
     public float pad = 60f;
     public SceneObject? arrowGo;
 
+    /// <summary>The parts of the HUD that the element moves off while it keeps to the edge, with its arrow.</summary>
+    public EdgeClearance? keepClearOf;
+
     // After the battle controller has moved the camera.
     protected override int UpdateOrder => 1000;
 
@@ -62,6 +65,8 @@ public sealed class AlignWithWorldObject : Component
 
         arrowGo?.SetActive(isOutside);
         Object.LocalPosition = new Vector3(place + offset, 0f);
+        if (isOutside)
+            keepClearOf?.Clear(Object, new Rect(offset - room, 2f * room));
     }
 
     /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>

@@ -16,8 +16,8 @@ public sealed class SuperpickupMarker : Component, IHasLayout
         .Size(Size).Centred()
         .Add(_aligner = new AlignToWorldObject { IsAlwaysOnScreen = true, edgeBuffer = 70f, _arrow = arrow });
 
-    /// <param name="keepClearOf">What the marker slides past when it is pinned to the screen's edge.</param>
-    public void Setup(Camera? camera, SceneObject target, PickupType type, LayoutRect? keepClearOf = null)
+    /// <param name="keepClearOf">What the marker moves off when it is pinned to the screen's edge.</param>
+    public void Setup(Camera? camera, SceneObject target, PickupType type, EdgeClearance? keepClearOf = null)
     {
         bool heals = type == PickupType.SuperHealthUp;
         (_aligner.WorldOffset, _aligner.OverrideCamera) = (heals ? _healthWorldOffset : _damageWorldOffset, camera);

@@ -27,7 +27,7 @@ public sealed partial class Hud
         root.With(
             Ui.Stack(RaidBackButton(), Growth(), Quests(), Islands(), ShopButtons()).Hidden().Out(out PveTopBarContainer),
             Ui.Stack(Progress()).Hidden().Out(out LabelsPveContainer),
-            Ui.Of(out _minimapPvE).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainerPvE));
+            KeptClear(Ui.Of(out _minimapPvE).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainerPvE)));
     }
 
     private T MarkerTemplate<T>()
@@ -37,11 +37,11 @@ public sealed partial class Hud
         return marker;
     }
 
-    private Node RaidBackButton() => Ui.IconButton("hud_scoreboard", OnBackButton, out pveBackButton)
+    private Node RaidBackButton() => KeptClear(Ui.IconButton("hud_scoreboard", OnBackButton, out pveBackButton)
         .Set<Button>(button => button.GreysWhenDisabled = false)
-        .With(HudKit.KeyCap("hud_key_tab").At(Anchor.Bottom, 0f, -26f)).At(Anchor.TopLeft, Edge, 18f);
+        .With(HudKit.KeyCap("hud_key_tab").At(Anchor.Bottom, 0f, -26f)).At(Anchor.TopLeft, Edge, 18f));
 
-    private Node Growth() => Ui.Row(
+    private Node Growth() => KeptClear(Ui.Row(
             Ui.Image("hud_socket").With(Ui.Image("hud_ring").Tint(Theme.Cyan), Ui.Number(out LevelText).FontSize(40f).Fill(10f)).Size(84f),
             Ui.Column(
                 Ui.Bar(out ExpProgressBar, Theme.Cyan, Ui.Number(out ExpText).FontSize(26f)).Height(38f),
@@ -49,25 +49,26 @@ public sealed partial class Hud
                     ShopButton(Ui.Amount("Trophy", out CoinsText), PveShopScreen.AlliesPage, out PveShopHireButtonAlt).Grow(),
                     ShopButton(Ui.Amount("Talents", out PowerPointsText), PveShopScreen.TalentsPage, out PveShopUpgradeButtonAlt).Grow())
                     .Gap(6f)).Gap(4f).Width(300f))
-        .Gap(8f).Align(Anchor.Top).At(Anchor.TopLeft, 132f, 18f);
+        .Gap(8f).Align(Anchor.Top).At(Anchor.TopLeft, 132f, 18f));
 
-    private Node Quests() => Ui.Plate(
+    private Node Quests() => KeptClear(Ui.Plate(
             Ui.Row(Ui.Icon("hud_quest", 32f), HudKit.Words("quests", 26f).Tint(Theme.Gold).Left().Grow())
                 .With(Ui.Number(out currentQuestLineLevel).FontSize(22f).Tint(Theme.Muted)).Gap(8f))
         .With(HudKit.Each(RaidQuests.MaxQuestsPerLevel, _ => Ui.Of<HudQuestItem>().Hidden(), out questItems))
         .Pad(new Insets(Theme.Gap, 10f, Theme.Gap, 14f)).Width(QuestsWidth).At(Anchor.TopLeft, Edge, 152f)
-        .Add(new CanvasGroup()).Add(new ClipPlayer().Add(QuestsSwap())).Add(out questsBlockAnim).Out(out questsBlock);
+        .Add(new CanvasGroup()).Add(new ClipPlayer().Add(QuestsSwap())).Add(out questsBlockAnim).Out(out questsBlock));
 
-    private Node Islands() => Ui.Column(
+    private Node Islands() => KeptClear(Ui.Column(
             Counter("hud_island", Theme.Gold, out ZonesLeftText, out ZonesLeftCountText, out ZonesLeftProgressBar),
             Counter("hud_capture", Theme.Enemy, out ZoneCaptureText, out ZoneCaptureCountText, out ZoneCaptureProgressBar)
                 .Hidden().Out(out ZoneCapture))
-        .Gap(6f).At(Anchor.Top, 0f, 18f);
+        .Gap(6f).At(Anchor.Top, 0f, 18f));
 
+    // Each row apart, so that the talents' hint, which points at their button from the left, keeps markers off that row alone.
     private Node ShopButtons() => Ui.Column(
-            ShopButton(ShopCaption("Talents", "talents", "T"), PveShopScreen.TalentsPage, out PveShopUpgradeButton).Over(TalentsHint()),
-            ShopButton(ShopCaption("nav_riders", "allies", "G"), PveShopScreen.AlliesPage, out PveShopHireButton),
-            Ui.Row(HudKit.Each(AllyPlaces, _ => Ui.Of<AllySlot>(), out AllySlots)).Gap(10f).Right())
+            KeptClear(ShopButton(ShopCaption("Talents", "talents", "T"), PveShopScreen.TalentsPage, out PveShopUpgradeButton).Over(TalentsHint())),
+            KeptClear(ShopButton(ShopCaption("nav_riders", "allies", "G"), PveShopScreen.AlliesPage, out PveShopHireButton)),
+            KeptClear(Ui.Row(HudKit.Each(AllyPlaces, _ => Ui.Of<AllySlot>(), out AllySlots)).Gap(10f).Right()))
         .Gap(8f).Width(MinimapCommon.WindowSide).At(Anchor.TopRight, Edge, Edge + MinimapCommon.WindowSide + 18f);
 
     private static Node ShopCaption(string icon, string titleKey, string key) =>
@@ -87,7 +88,7 @@ public sealed partial class Hud
     private Node TalentsHint() => Ui.Row(HudKit.Words("raid_hint_talents", 28f).Tint(Theme.Gold), Ui.Icon("hud_edge_arrow", 48f).Turn(-90f))
         .Gap(4f).At(Anchor.Right, MinimapCommon.WindowSide + 8f).Hidden().Out(out talentsArrow);
 
-    private Node Progress() => Ui.Column(Ui.Number(out _investigationText).Tint(Theme.Cream), Ui.Bar(out Image fill, Theme.Cyan))
+    private Node Progress() => KeptClear(Ui.Column(Ui.Number(out _investigationText).Tint(Theme.Cream), Ui.Bar(out Image fill, Theme.Cyan))
         .Gap(4f).Width(420f).At(Anchor.Bottom, 0f, 150f).Hidden()
-        .Add(investigationProgressBar = new Slider { Fill = fill, Interactable = false, GreysWhenDisabled = false });
+        .Add(investigationProgressBar = new Slider { Fill = fill, Interactable = false, GreysWhenDisabled = false }));
 }

@@ -19,13 +19,14 @@ public sealed partial class Hud
     {
         IslandMarker marker = islandMarkerPrefab.Clone(healthBarsParent.Object);
         marker.Init(zone);
+        marker.aligner.keepClearOf = markerClearance;
         islandMarkers.Add(marker);
     }
 
     public SceneObject MakeCapturePointMarker(IslandCapturePoint target, Vector3 position)
     {
         AlignWithWorldObject aligner = capturePointMarker.Clone(healthBarsParent.Object);
-        aligner.targetPosition = position;
+        (aligner.targetPosition, aligner.keepClearOf) = (position, markerClearance);
         CapturePointMarker marker = capturePointMarkers[target] = aligner.Object.Require<CapturePointMarker>();
         if (firstIslandCapturePointMarker == null && target.zone.difficulty == 0)
         {

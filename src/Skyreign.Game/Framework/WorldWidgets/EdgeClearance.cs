@@ -1,0 +1,220 @@
+namespace ZarnikLib;
+
+/// <summary>
+/// The parts of an interface that widgets pinned to the screen's edge keep clear of, and of each other. <see cref="Clear"/> moves such a
+/// widget, with all that it shows, along its edge to the nearest place where it covers none of them and no widget placed before it in
+/// the frame, or where the edge has none, inward by the least that lets it find one.
+/// </summary>
+public sealed class EdgeClearance
+{
+    private const float Gap = 8f; // Canvas units between a widget and a part.
+    private const float OnBorder = 0.5f;
+
+    private readonly List<LayoutRect> _parts = [];
+
+    // In the world: the parts, and then the widgets as they are placed, each with its widget.
+    private Rect[] _bounds = [];
+    private SceneObject?[] _owners = [];
+    private int _count;
+    private int _measuredAt = -1;
+
+    public IReadOnlyList<LayoutRect> Parts => _parts;
+
+    /// <summary>A part counts while it is switched on, with its own rectangle and those of all its children that are, as last laid out.</summary>
+    public EdgeClearance Add(LayoutRect part)
+    {
+        _parts.Add(part);
+        return this;
+    }
+
+    /// <summary>Places the widget anew. It must stand at its pinned place, on the border of <paramref name="room"/>.</summary>
+    /// <param name="room">The places that the widget may take, in its parent's space, which must be turned as the screen.</param>
+    public void Clear(SceneObject widget, Rect room)
+    {
+        Measure();
+        if (widget.Get<CanvasGroup>() is { Alpha: 0f })
+            return;
+
+        // In the parent's space, which differs from the screen's by a scale and a shift.
+        Matrix4x4 toParent = Matrix4x4.Identity;
+        if (widget.Parent is { } parent && !Matrix4x4.Invert(parent.LocalToWorld, out toParent))
+            return;
+
+        Span<Rect> blocks = stackalloc Rect[_count];
+        int count = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (_owners[i] == widget)
+                continue;
+
+            Vector2 min = Vector3.Transform(new Vector3(_bounds[i].Min, 0f), toParent).XY;
+            Vector2 max = Vector3.Transform(new Vector3(_bounds[i].Max, 0f), toParent).XY;
+            blocks[count++] = Rect.FromCorners(Vector2.Min(min, max) - new Vector2(Gap), Vector2.Max(min, max) + new Vector2(Gap));
+        }
+
+        blocks = blocks[..count];
+        Rect own = Bounds(widget, toParent);
+        if (MeetsAny(blocks, own))
+            Move(widget, own, blocks, room);
+        Remember(widget);
+    }
+
+    private static void Move(SceneObject widget, Rect own, ReadOnlySpan<Rect> blocks, Rect room)
+    {
+        Vector2 place = widget.LocalPosition.XY;
+        (float Inward, float Along, int Axis) best = (float.PositiveInfinity, 0f, 0);
+        for (int axis = 0; axis < 2; axis++)
+        {
+            // Pinned to a side it slides along y, and to the top or the bottom along x; in a corner either way.
+            int across = 1 - axis;
+            bool onBorder = MathF.Abs(place[across] - room.Min[across]) < OnBorder || MathF.Abs(place[across] - room.Max[across]) < OnBorder;
+            if (onBorder && Shift(blocks, own, place, room, axis) is var (inward, along)
+                && (inward < best.Inward || (inward == best.Inward && MathF.Abs(along) < MathF.Abs(best.Along))))
+                best = (inward, along, axis);
+        }
+
+        if (!float.IsFinite(best.Inward))
+            return;
+
+        float toMiddle = MathF.Sign(room.Centre[1 - best.Axis] - place[1 - best.Axis]);
+        Vector2 step = best.Axis == 0 ? new Vector2(best.Along, toMiddle * best.Inward) : new Vector2(toMiddle * best.Inward, best.Along);
+        widget.LocalPosition += new Vector3(step, 0f);
+    }
+
+    // Once a frame, the parts for all the widgets, which the frame's widgets then join.
+    private void Measure()
+    {
+        if (_measuredAt == Clock.Frame)
+            return;
+
+        Array.Clear(_owners, 0, _count);
+        (_measuredAt, _count) = (Clock.Frame, 0);
+        foreach (LayoutRect part in _parts)
+        {
+            if (part.IsAlive() && part.Object.IsActive && Bounds(part.Object, Matrix4x4.Identity) is { Width: > 0f, Height: > 0f } bounds)
+                Note(bounds, null);
+        }
+    }
+
+    // A widget that is placed again in the same frame keeps its one entry.
+    private void Remember(SceneObject widget)
+    {
+        Rect bounds = Bounds(widget, Matrix4x4.Identity);
+        int index = Array.IndexOf(_owners, widget, 0, _count);
+        if (index >= 0)
+            _bounds[index] = bounds;
+        else
+            Note(bounds, widget);
+    }
+
+    private void Note(Rect bounds, SceneObject? owner)
+    {
+        if (_count == _bounds.Length)
+        {
+            Array.Resize(ref _bounds, Math.Max(16, 2 * _count));
+            Array.Resize(ref _owners, _bounds.Length);
+        }
+
+        (_bounds[_count], _owners[_count]) = (bounds, owner);
+        _count++;
+    }
+
+    // The least step inward, and then along the edge, that clears every block; an infinite one if none keeps to the room.
+    private static (float Inward, float Along) Shift(ReadOnlySpan<Rect> blocks, Rect own, Vector2 place, Rect room, int axis)
+    {
+        int across = 1 - axis;
+        float toMiddle = MathF.Sign(room.Centre[across] - place[across]);
+        float deepest = toMiddle > 0f ? room.Max[across] - place[across] : place[across] - room.Min[across];
+        float inward = 0f;
+        Span<Rect> lane = stackalloc Rect[blocks.Length];
+        while (inward <= deepest)
+        {
+            // Only the blocks that lie across its way along the edge can be met.
+            Rect moved = axis == 0 ? own with { Y = own.Y + (toMiddle * inward) } : own with { X = own.X + (toMiddle * inward) };
+            int count = 0;
+            foreach (Rect block in blocks)
+            {
+                if (block.Max[across] > moved.Min[across] && block.Min[across] < moved.Max[across])
+                    lane[count++] = block;
+            }
+
+            if (Along(lane[..count], moved, room.Min[axis] - place[axis], room.Max[axis] - place[axis], axis) is { } along)
+                return (inward, along);
+
+            // Next, just past the nearest inner side of a block.
+            float next = float.PositiveInfinity;
+            foreach (Rect block in blocks)
+            {
+                float clearing = toMiddle > 0f ? block.Max[across] - own.Min[across] : own.Max[across] - block.Min[across];
+                if (clearing > inward)
+                    next = MathF.Min(next, clearing);
+            }
+
+            inward = next;
+        }
+
+        return (float.PositiveInfinity, 0f);
+    }
+
+    // The shortest slide within [least, most] at which the widget meets none of the blocks, which all lie across its way.
+    private static float? Along(ReadOnlySpan<Rect> blocks, Rect own, float least, float most, int axis)
+    {
+        if (!MeetsAny(blocks, own))
+            return 0f;
+
+        // The places just past either end of a block.
+        float? best = null;
+        foreach (Rect block in blocks)
+        {
+            foreach (float slide in (ReadOnlySpan<float>)[block.Min[axis] - own.Max[axis], block.Max[axis] - own.Min[axis]])
+            {
+                bool isNearer = best == null || MathF.Abs(slide) < MathF.Abs(best.Value);
+                Rect moved = axis == 0 ? own with { X = own.X + slide } : own with { Y = own.Y + slide };
+                if (isNearer && slide >= least && slide <= most && !MeetsAny(blocks, moved))
+                    best = slide;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool MeetsAny(ReadOnlySpan<Rect> blocks, Rect own)
+    {
+        foreach (Rect block in blocks)
+        {
+            if (block.Overlaps(own))
+                return true;
+        }
+
+        return false;
+    }
+
+    // An element and all its active children as last laid out, taken from the world by the matrix.
+    private static Rect Bounds(SceneObject element, in Matrix4x4 fromWorld)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Enclose(element, fromWorld, ref min, ref max);
+        return Rect.FromCorners(min, max);
+    }
+
+    private static void Enclose(SceneObject element, in Matrix4x4 fromWorld, ref Vector2 min, ref Vector2 max)
+    {
+        if (element.Get<LayoutRect>() is { } rect)
+        {
+            Rect own = rect.SolvedRect;
+            Matrix4x4 toSpace = element.LocalToWorld * fromWorld;
+            ReadOnlySpan<Vector2> corners = [own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)];
+            foreach (Vector2 corner in corners)
+            {
+                Vector2 point = Vector3.Transform(new Vector3(corner, 0f), toSpace).XY;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+
+        foreach (SceneObject child in element.Children)
+        {
+            if (child.IsSelfActive)
+                Enclose(child, fromWorld, ref min, ref max);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Skyreign.Tests;
+
+// On a canvas of 1920 by 1080 units, counted from the middle; widgets are 64 units square, 8 keep them off a part, and they may stand
+// up to 130 units from the edge.
+public sealed class EdgeClearanceTests : FrameworkTest
+{
+    private static readonly Rect Room = Rect.FromCorners(new Vector2(-830f, -410f), new Vector2(830f, 410f));
+
+    [Theory]
+    [InlineData(700f, 120f, 260f, 200f, 830f, 200f, 830f, 80f)] // Down along the side, the shorter way past the part.
+    [InlineData(700f, -540f, 260f, 1080f, 830f, 0f, 660f, 0f)] // The whole side is taken, so inward by just enough.
+    [InlineData(660f, 140f, 300f, 400f, 830f, 410f, 620f, 410f)] // In the corner, along the top, which is the shorter way.
+    [InlineData(-960f, -540f, 200f, 200f, 830f, 0f, 830f, 0f)] // Clear already.
+    public void A_pinned_widget_slides_along_its_edge_past_a_part_or_else_inward(
+        float x, float y, float width, float height, float fromX, float fromY, float toX, float toY)
+    {
+        var (clearance, layer) = Screen(new Rect(x, y, width, height));
+        SceneObject widget = Widget(layer, new Vector2(fromX, fromY));
+
+        clearance.Clear(widget, Room);
+
+        AssertAt(new Vector2(toX, toY), widget);
+    }
+
+    [Fact]
+    public void Widgets_keep_clear_of_each_other_and_of_no_hidden_part()
+    {
+        var (clearance, layer) = Screen(new Rect(-960f, -540f, 1920f, 1080f));
+        clearance.Parts[0].Object.SetActive(false);
+        SceneObject first = Widget(layer, new Vector2(830f, 0f));
+        SceneObject second = Widget(layer, new Vector2(830f, 0f));
+
+        clearance.Clear(first, Room);
+        clearance.Clear(second, Room);
+        clearance.Clear(first, Room); // Placed twice in a frame, it does not make way for itself.
+
+        AssertAt(new Vector2(830f, 0f), first);
+        AssertAt(new Vector2(830f, -72f), second);
+    }
+
+    // The canvas's scale leaves a trace of rounding.
+    private static void AssertAt(Vector2 expected, SceneObject widget) =>
+        Assert.True(Vector2.Distance(expected, widget.LocalPosition.XY) < 0.01f, $"Expected {expected}, found {widget.LocalPosition.XY}.");
+
+    private (EdgeClearance Clearance, SceneObject Layer) Screen(Rect part)
+    {
+        var clearance = new EdgeClearance();
+        SceneObject screen = Scenes.BuildTemplate(() => Ui.Stack(
+                Ui.Box(Colour.White).Size(part.Width, part.Height).At(Anchor.BottomLeft, part.X + 960f, part.Y + 540f),
+                Ui.Stack().Named("Layer")).Object)
+            .Clone(Canvas.Create("Screen").Object);
+        clearance.Add(screen.Children[0].LayoutRect);
+        World.Step();
+        return (clearance, screen.Children[1]);
+    }
+
+    private SceneObject Widget(SceneObject layer, Vector2 place)
+    {
+        SceneObject widget = Ui.Box(Colour.White).Size(64f).At(Anchor.Centre).Object;
+        widget.SetParent(layer, keepLocal: true);
+        World.Step();
+        widget.LocalPosition = new Vector3(place, 0f);
+        return widget;
+    }
+}

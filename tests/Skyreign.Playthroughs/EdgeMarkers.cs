@@ -1,0 +1,59 @@
+namespace Skyreign.Playthroughs;
+
+/// <summary>Turns the player round on the spot, and checks that no marker pinned to the screen's edge covers a part of the HUD or another.</summary>
+internal static class EdgeMarkers
+{
+    private static readonly float[] Pitches = [-40f, -20f, 0f, 20f, 40f];
+
+    /// <returns>How many pinned markers were seen, counting each every time.</returns>
+    public static int LookAround(GameSession game, Vector3 at)
+    {
+        Dragon player = Game.playerDragon!;
+        int pinned = 0;
+        foreach (float pitch in Pitches)
+        {
+            for (float yaw = 0f; yaw < 360f; yaw += 4f)
+            {
+                player.Object.SetPose(at, Quaternion.FromAngles(pitch, yaw, 0f));
+                CameraController.Current.SetPlayer(player, teleport: true);
+                game.Host.StepFrames(2);
+                var parts = Hud.Current.markerClearance.Parts.Where(part => part.Object.IsActive)
+                    .Select(part => (part.Object.Name, Bounds: OnScreen(part.Object))).ToList();
+                List<Rect> placed = [];
+                foreach (SceneObject marker in Pinned())
+                {
+                    Rect bounds = OnScreen(marker);
+                    foreach (var (name, part) in parts)
+                        Assert.False(bounds.Overlaps(part), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers {name} at {part}.");
+                    Assert.False(placed.Exists(bounds.Overlaps), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers another.");
+                    placed.Add(bounds);
+                }
+
+                pinned += placed.Count;
+            }
+        }
+
+        return pinned;
+    }
+
+    // Those whose arrows show, and that can be seen.
+    private static IEnumerable<SceneObject> Pinned() =>
+        Scenes.FindAll<AlignWithWorldObject>().Where(aligner => aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true })
+            .Select(aligner => aligner.Object)
+            .Concat(Scenes.FindAll<AlignToWorldObject>().Where(aligner => aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true })
+                .Select(aligner => aligner.Object))
+            .Where(marker => marker.Get<CanvasGroup>() is not { Alpha: 0f });
+
+    // An element with all its active children, in screen units.
+    private static Rect OnScreen(SceneObject element) => element.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
+
+    private static Rect OnScreen(LayoutRect rect)
+    {
+        Rect own = rect.Rect;
+        Vector2[] corners = [.. ((Vector2[])[own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)])
+            .Select(corner => rect.Object.ToWorldPoint(new Vector3(corner, 0f)).XY)];
+        return Rect.FromCorners(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static Rect Union(Rect one, Rect other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+}
