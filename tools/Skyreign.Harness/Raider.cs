@@ -13,11 +13,15 @@ public sealed class Raider(GameSession game)
     private const float BlindSeconds = 3f; // At its foe without a target, before it tries another side.
     private const float DetourSeconds = 6f;
     private const float DetourReach = 10f;
+    private const float LootSeconds = 8f; // After which it gives up a pickup that it has not reached.
 
     private bool _isResting;
     private float _blindSeconds;
     private float _detourSeconds;
     private Vector3? _detour;
+    private Pickup? _loot;
+    private float _lootSeconds;
+    private readonly HashSet<Pickup> _givenUpLoot = [];
 
     /// <summary>Whether it flies out of the fight to heal when badly hurt.</summary>
     public bool Retreats { get; init; } = true;
@@ -51,7 +55,7 @@ public sealed class Raider(GameSession game)
         string goal = zone == null ? "none" : $"{ChooseGoal(player, zone).Place}";
         string enemies = zone == null ? "" : string.Join(", ", zone.enemies.Where(enemy => enemy.isAlive).Select(enemy =>
             $"{enemy.Object.Name} at {Vector3.Distance(enemy.Object.Position, player.Object.Position):0}"));
-        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}, detour: {_detour?.ToString() ?? "none"}), "
+        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}, detour: {_detour?.ToString() ?? "none"}, pickups given up: {_givenUpLoot.Count}), "
             + $"{Raid.currentZones.Count(zone => zone.isCleared)} of {Raid.currentZones.Count} zones cleared; "
             + $"in {zone?.Object.Name ?? "no zone"} it heads for {goal}, its target {player.currentTarget.damageable?.Object.Name ?? "none"}; "
             + $"enemies left there: {enemies}.";
@@ -107,6 +111,15 @@ public sealed class Raider(GameSession game)
         return (_detour.Value, DetourReach);
     }
 
+    // A pickup that it keeps circling without taking is left, as a player would leave it, so that the raid goes on.
+    private Vector3 ChaseLoot(Pickup loot)
+    {
+        (_loot, _lootSeconds) = (loot, loot == _loot ? _lootSeconds + Clock.Delta : 0f);
+        if (_lootSeconds > LootSeconds)
+            _givenUpLoot.Add(loot);
+        return loot.Object.Position;
+    }
+
     private static void Shop()
     {
         if (Raid.TalentPoints > 0 && Raid.IsTalentUpgradeAvailable())
@@ -150,8 +163,8 @@ public sealed class Raider(GameSession game)
             ?? Nearest(Raid.AllDamageables[TargetType.Ship], player, NoticeDistance, mustSee: true);
         foreach (Pickup loot in Pickup.pickups)
         {
-            if (foe == null && loot.isActive && Vector3.Distance(loot.Object.Position, position) < LootDistance)
-                return (loot.Object.Position, 0f, false);
+            if (foe == null && loot.isActive && !_givenUpLoot.Contains(loot) && Vector3.Distance(loot.Object.Position, position) < LootDistance)
+                return (ChaseLoot(loot), 0f, false);
         }
 
         foe ??= Nearest(zone.enemies, player, float.MaxValue, mustSee: false);
