@@ -86,6 +86,19 @@ public sealed class GuiTests : FrameworkTest
     }
 
     [Fact]
+    public void A_screen_destroyed_elsewhere_is_closed_without_a_fault_and_made_again_on_its_next_show()
+    {
+        Question dialog = _gui.Show<Question>(GuiScreenType.Dialog);
+        dialog.Object.Destroy();
+        World.Step();
+
+        _gui.Close(dialog.Object);
+        Assert.Null(_gui.Get<Question>());
+        Assert.NotSame(dialog, _gui.Show<Question>(GuiScreenType.Dialog));
+        Assert.DoesNotContain("Close Question", _events);
+    }
+
+    [Fact]
     public void A_missing_template_is_reported_and_adds_nothing()
     {
         Assert.Null(_gui.Show<Home>("Nowhere"));

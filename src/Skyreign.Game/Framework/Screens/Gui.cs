@@ -113,7 +113,8 @@ public sealed partial class Gui : Component, IGui
     /// </summary>
     public void Close(SceneObject screenObject)
     {
-        if (_screens.RemoveAll(record => record.SceneObject == screenObject) > 0)
+        // A screen destroyed with its scene leaves only its record to drop.
+        if (_screens.RemoveAll(record => record.SceneObject == screenObject) > 0 && screenObject.IsAlive())
         {
             SendScreenEvent(screenObject, ScreenEvent.Close);
             screenObject.Add(new Canvas { Enabled = false });
