@@ -10,15 +10,9 @@ public sealed class Raider(GameSession game)
     private const float HoverHeight = 28f;
     private const float RetreatBelow = 0.35f; // Of its health, as the next.
     private const float ReturnAbove = 0.9f;
-    private const float BlindSeconds = 3f; // At its foe without a target, before it tries another side.
-    private const float DetourSeconds = 6f;
-    private const float DetourReach = 10f;
     private const float LootSeconds = 8f; // After which it gives up a pickup that it has not reached.
 
     private bool _isResting;
-    private float _blindSeconds;
-    private float _detourSeconds;
-    private Vector3? _detour;
     private Pickup? _loot;
     private float _lootSeconds;
     private readonly HashSet<Pickup> _givenUpLoot = [];
@@ -55,7 +49,7 @@ public sealed class Raider(GameSession game)
         string goal = zone == null ? "none" : $"{ChooseGoal(player, zone).Place}";
         string enemies = zone == null ? "" : string.Join(", ", zone.enemies.Where(enemy => enemy.isAlive).Select(enemy =>
             $"{enemy.Object.Name} at {Vector3.Distance(enemy.Object.Position, player.Object.Position):0}"));
-        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}, detour: {_detour?.ToString() ?? "none"}, pickups given up: {_givenUpLoot.Count}), "
+        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}, pickups given up: {_givenUpLoot.Count}), "
             + $"{Raid.currentZones.Count(zone => zone.isCleared)} of {Raid.currentZones.Count} zones cleared; "
             + $"in {zone?.Object.Name ?? "no zone"} it heads for {goal}, its target {player.currentTarget.damageable?.Object.Name ?? "none"}; "
             + $"enemies left there: {enemies}.";
@@ -75,8 +69,7 @@ public sealed class Raider(GameSession game)
         Dragon player = Game.playerDragon;
         Shop();
         _isResting = Retreats && player.HealthPercentage < (_isResting ? ReturnAbove : RetreatBelow);
-        var (goal, standOff, isFoe) = ChooseGoal(player, zone);
-        (goal, standOff) = Detour(player, goal, standOff, isFoe);
+        var (goal, standOff) = ChooseGoal(player, zone);
         Vector3 position = player.Object.Position;
         bool isBlocked = Physics.CastRay(
             position, goal - position, out _, MathF.Min(Vector3.Distance(goal, position) - 15f, 120f), Layers.Mask(BattleLayers.Ground));
@@ -85,30 +78,6 @@ public sealed class Raider(GameSession game)
         Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
         Hands.Hold(Key.E, player.currentTarget.IsAlive() && player.IsAbilityUsable(0) && !Input.IsHeld(Key.E));
         return Game.isInBattle;
-    }
-
-    // Beside its foe and still without a target, as when a fallen dock stands between them, it flies round to another side and a
-    // little higher, as a player would.
-    private (Vector3 Place, float StandOff) Detour(Dragon player, Vector3 goal, float standOff, bool isFoe)
-    {
-        Vector3 position = player.Object.Position;
-        if (_detour is { } detour)
-        {
-            _detourSeconds -= Clock.Delta;
-            if (_detourSeconds > 0f && Vector3.Distance(detour, position) > DetourReach)
-                return (detour, DetourReach);
-            _detour = null;
-        }
-
-        bool isBlind = isFoe && Vector3.Distance(goal, position) <= standOff && !player.currentTarget.IsAlive();
-        _blindSeconds = isBlind ? _blindSeconds + Clock.Delta : 0f;
-        if (_blindSeconds < BlindSeconds)
-            return (goal, standOff);
-
-        Vector3 away = ((position - goal) with { Y = 0f }).Normalized;
-        Vector3 side = Vector3.Cross(Vector3.Up, away == Vector3.Zero ? Vector3.Forward : away);
-        (_detour, _detourSeconds, _blindSeconds) = (goal + (side * standOff * 1.5f) + (Vector3.Up * 30f), DetourSeconds, 0f);
-        return (_detour.Value, DetourReach);
     }
 
     // A pickup that it keeps circling without taking is left, as a player would leave it, so that the raid goes on.
@@ -151,12 +120,12 @@ public sealed class Raider(GameSession game)
         return nearest;
     }
 
-    private (Vector3 Place, float StandOff, bool IsFoe) ChooseGoal(Dragon player, Zone zone)
+    private (Vector3 Place, float StandOff) ChooseGoal(Dragon player, Zone zone)
     {
         Vector3 position = player.Object.Position;
         Vector3 centre = zone.ZoneSdf.Object.Position;
         if (_isResting)
-            return (centre + (((position - centre) with { Y = 0f }).Normalized * 650f) + (Vector3.Up * 200f), 20f, false);
+            return (centre + (((position - centre) with { Y = 0f }).Normalized * 650f) + (Vector3.Up * 200f), 20f);
 
         Damageable? foe = Nearest(Game.CurrentDragons, player, NoticeDistance, mustSee: true)
             ?? Nearest(Raid.AllDamageables[TargetType.Tower], player, NoticeDistance, mustSee: true)
@@ -164,14 +133,14 @@ public sealed class Raider(GameSession game)
         foreach (Pickup loot in Pickup.pickups)
         {
             if (foe == null && loot.isActive && !_givenUpLoot.Contains(loot) && Vector3.Distance(loot.Object.Position, position) < LootDistance)
-                return (ChaseLoot(loot), 0f, false);
+                return (ChaseLoot(loot), 0f);
         }
 
         foe ??= Nearest(zone.enemies, player, float.MaxValue, mustSee: false);
         if (foe != null)
-            return (new Target(foe).GetPosition(), player.attackRange * 0.4f, true);
+            return (new Target(foe).GetPosition(), player.attackRange * 0.4f);
 
         IslandCapturePoint? well = Array.Find(zone.capturePoints, static point => !point.isCaptured);
-        return ((well?.Object.Position ?? centre) + (Vector3.Up * HoverHeight), 35f, false);
+        return ((well?.Object.Position ?? centre) + (Vector3.Up * HoverHeight), 35f);
     }
 }
