@@ -13,10 +13,12 @@ internal static class Hands
             InputFeed.Release(key);
     }
 
-    public static void LookAt(Vector3 point)
+    public static void LookAt(Vector3 point) => LookAlong(point - CameraController.Current.camera.Object.Position);
+
+    public static void LookAlong(Vector3 direction)
     {
         SceneObject eye = CameraController.Current.camera.Object;
-        Vector3 wanted = Quaternion.Looking(point - eye.Position).Angles;
+        Vector3 wanted = Quaternion.Looking(direction).Angles;
         var turn = new Vector2(Maths.AngleDifference(eye.Angles.Y, wanted.Y), -Maths.AngleDifference(eye.Angles.X, wanted.X));
         InputFeed.NudgeMouse(Vector2.Clamp(turn * CountsPerDegree, new Vector2(-30f), new Vector2(30f)));
     }

@@ -10,18 +10,13 @@ public sealed class Raider(GameSession game)
     private const float HoverHeight = 28f;
     private const float RetreatBelow = 0.35f; // Of its health, as the next.
     private const float ReturnAbove = 0.9f;
-    private const float BlindSeconds = 3f; // At its foe without a target, before it tries another side.
-    private const float DetourSeconds = 6f;
-    private const float DetourReach = 10f;
-    private const float LootSeconds = 8f; // After which it gives up a pickup that it has not reached.
+
+    // At speed the dragon turns on a circle wider than the reach at which it takes a pickup, so a pickup off its nose within this
+    // is first turned to with the wings held, as a player would.
+    private const float TurningRoom = 40f;
+    private const float OffTheNose = 40f; // Degrees.
 
     private bool _isResting;
-    private float _blindSeconds;
-    private float _detourSeconds;
-    private Vector3? _detour;
-    private Pickup? _loot;
-    private float _lootSeconds;
-    private readonly HashSet<Pickup> _givenUpLoot = [];
 
     /// <summary>Whether it flies out of the fight to heal when badly hurt.</summary>
     public bool Retreats { get; init; } = true;
@@ -55,7 +50,7 @@ public sealed class Raider(GameSession game)
         string goal = zone == null ? "none" : $"{ChooseGoal(player, zone).Place}";
         string enemies = zone == null ? "" : string.Join(", ", zone.enemies.Where(enemy => enemy.isAlive).Select(enemy =>
             $"{enemy.Object.Name} at {Vector3.Distance(enemy.Object.Position, player.Object.Position):0}"));
-        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}, detour: {_detour?.ToString() ?? "none"}, pickups given up: {_givenUpLoot.Count}), "
+        return $"The raider at {player.Object.Position} with {player.HealthPercentage:P0} health (resting: {_isResting}), "
             + $"{Raid.currentZones.Count(zone => zone.isCleared)} of {Raid.currentZones.Count} zones cleared; "
             + $"in {zone?.Object.Name ?? "no zone"} it heads for {goal}, its target {player.currentTarget.damageable?.Object.Name ?? "none"}; "
             + $"enemies left there: {enemies}.";
@@ -75,49 +70,26 @@ public sealed class Raider(GameSession game)
         Dragon player = Game.playerDragon;
         Shop();
         _isResting = Retreats && player.HealthPercentage < (_isResting ? ReturnAbove : RetreatBelow);
-        var (goal, standOff, isFoe) = ChooseGoal(player, zone);
-        (goal, standOff) = Detour(player, goal, standOff, isFoe);
+        var (goal, standOff, isLoot) = ChooseGoal(player, zone);
         Vector3 position = player.Object.Position;
         bool isBlocked = Physics.CastRay(
             position, goal - position, out _, MathF.Min(Vector3.Distance(goal, position) - 15f, 120f), Layers.Mask(BattleLayers.Ground));
-        Hands.LookAt(isBlocked ? position + (((goal - position) with { Y = 0f }).Normalized * 50f) + (Vector3.Up * 50f) : goal);
-        Hands.Hold(Key.W, isBlocked || Vector3.Distance(goal, position) > standOff);
+        if (isBlocked)
+            Hands.LookAt(position + (((goal - position) with { Y = 0f }).Normalized * 50f) + (Vector3.Up * 50f));
+        else if (isLoot)
+            Hands.LookAlong(goal - position); // From the camera behind the dragon, a pickup close by lies off where the dragon must go.
+        else
+            Hands.LookAt(goal);
+        Hands.Hold(Key.W, isBlocked || (Vector3.Distance(goal, position) > standOff && !(isLoot && IsOffTheNose(player, goal))));
         Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
         Hands.Hold(Key.E, player.currentTarget.IsAlive() && player.IsAbilityUsable(0) && !Input.IsHeld(Key.E));
         return Game.isInBattle;
     }
 
-    // Beside its foe and still without a target, as when a fallen dock stands between them, it flies round to another side and a
-    // little higher, as a player would.
-    private (Vector3 Place, float StandOff) Detour(Dragon player, Vector3 goal, float standOff, bool isFoe)
+    private static bool IsOffTheNose(Dragon player, Vector3 point)
     {
-        Vector3 position = player.Object.Position;
-        if (_detour is { } detour)
-        {
-            _detourSeconds -= Clock.Delta;
-            if (_detourSeconds > 0f && Vector3.Distance(detour, position) > DetourReach)
-                return (detour, DetourReach);
-            _detour = null;
-        }
-
-        bool isBlind = isFoe && Vector3.Distance(goal, position) <= standOff && !player.currentTarget.IsAlive();
-        _blindSeconds = isBlind ? _blindSeconds + Clock.Delta : 0f;
-        if (_blindSeconds < BlindSeconds)
-            return (goal, standOff);
-
-        Vector3 away = ((position - goal) with { Y = 0f }).Normalized;
-        Vector3 side = Vector3.Cross(Vector3.Up, away == Vector3.Zero ? Vector3.Forward : away);
-        (_detour, _detourSeconds, _blindSeconds) = (goal + (side * standOff * 1.5f) + (Vector3.Up * 30f), DetourSeconds, 0f);
-        return (_detour.Value, DetourReach);
-    }
-
-    // A pickup that it keeps circling without taking is left, as a player would leave it, so that the raid goes on.
-    private Vector3 ChaseLoot(Pickup loot)
-    {
-        (_loot, _lootSeconds) = (loot, loot == _loot ? _lootSeconds + Clock.Delta : 0f);
-        if (_lootSeconds > LootSeconds)
-            _givenUpLoot.Add(loot);
-        return loot.Object.Position;
+        Vector3 way = (point - player.Object.Position) with { Y = 0f };
+        return way.Length() < TurningRoom && Maths.Angle(player.Object.Forward with { Y = 0f }, way) > OffTheNose;
     }
 
     private static void Shop()
@@ -151,7 +123,7 @@ public sealed class Raider(GameSession game)
         return nearest;
     }
 
-    private (Vector3 Place, float StandOff, bool IsFoe) ChooseGoal(Dragon player, Zone zone)
+    private (Vector3 Place, float StandOff, bool IsLoot) ChooseGoal(Dragon player, Zone zone)
     {
         Vector3 position = player.Object.Position;
         Vector3 centre = zone.ZoneSdf.Object.Position;
@@ -163,13 +135,13 @@ public sealed class Raider(GameSession game)
             ?? Nearest(Raid.AllDamageables[TargetType.Ship], player, NoticeDistance, mustSee: true);
         foreach (Pickup loot in Pickup.pickups)
         {
-            if (foe == null && loot.isActive && !_givenUpLoot.Contains(loot) && Vector3.Distance(loot.Object.Position, position) < LootDistance)
-                return (ChaseLoot(loot), 0f, false);
+            if (foe == null && loot.isActive && Vector3.Distance(loot.Object.Position, position) < LootDistance)
+                return (loot.Object.Position, 0f, true);
         }
 
         foe ??= Nearest(zone.enemies, player, float.MaxValue, mustSee: false);
         if (foe != null)
-            return (new Target(foe).GetPosition(), player.attackRange * 0.4f, true);
+            return (new Target(foe).GetPosition(), player.attackRange * 0.4f, false);
 
         IslandCapturePoint? well = Array.Find(zone.capturePoints, static point => !point.isCaptured);
         return ((well?.Object.Position ?? centre) + (Vector3.Up * HoverHeight), 35f, false);

@@ -131,6 +131,32 @@ public sealed class RaidRulesTests
             Assert.All(quests.CurrentQuests, quest => Assert.Equal(1, quest.def.Level));
         }));
 
+    [Fact]
+    public void A_ship_close_by_is_locked_with_the_crosshair_on_its_hull() =>
+        Isolated.Run(static () => Play(0, static (game, raid) =>
+        {
+            Ship ship = raid.islands.SelectMany(island => island.spawnedShips).First();
+            ship.speed = 0f;
+            Dragon player = Game.playerDragon!;
+            SceneObject rig = CameraController.Current.targetCameraControllerTransform;
+
+            // Close by and a little above it, the rig behind the dragon sees the middle of the hull further from the waterline, where
+            // the ship's root lies, than the lock angle.
+            Vector3 place = ship.Object.Position + (ship.Object.Right * 20f) + (Vector3.Up * 6f);
+            game.Teleport(place, ship.Object.Position);
+            Vector3 hull = new Target(ship).GetPosition();
+            for (float time = 0f; time < 1f; time += Clock.Delta)
+            {
+                player.Object.SetPose(place, Quaternion.Looking((hull - place) with { Y = 0f }));
+                rig.Rotation = Quaternion.Looking(hull - rig.Position);
+                game.Host.Step();
+            }
+
+            float waterlineOff = Maths.Angle(hull - rig.Position, ship.Object.Position - rig.Position);
+            Assert.InRange(waterlineOff, CameraController.Current.LockAngle + 1f, 90f);
+            Assert.Same(ship, player.currentTarget.damageable);
+        }));
+
     private static void Kill(GameSession game, Damageable unit)
     {
         new Target(unit).DealDamage(new DamageData { damage = unit.health }, new Target(Game.playerDragon));

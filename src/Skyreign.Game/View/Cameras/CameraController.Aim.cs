@@ -57,7 +57,7 @@ public sealed partial class CameraController
             foreach (Damageable unit in units)
             {
                 if (unit.isAlive && unit.team != Game.playerTeam && CanBeLocked(unit, sight, player))
-                    Consider(ref search, unit, unit.Object.Position, maxDistance, AimPointOf(unit));
+                    Consider(ref search, unit, unit.Object.Position, new Target(unit).GetPosition(), maxDistance, AimPointOf(unit));
             }
         }
 
@@ -67,7 +67,7 @@ public sealed partial class CameraController
             if (formation.team != Game.playerTeam)
             {
                 Vector3 position = new Target(formation).GetPosition();
-                Consider(ref search, formation, position, player.attackRange, position);
+                Consider(ref search, formation, position, position, player.attackRange, position);
             }
         }
 
@@ -135,13 +135,15 @@ public sealed partial class CameraController
     private Vector3 AimPointOf(Damageable unit) => unit is not Castle castle ? unit.Object.Position
         : _castleRay.Collider.IfAlive()?.Object.GetInParents<Damageable>() == castle ? _castleRay.Point : castle.position;
 
-    private void Consider(ref Search search, Damageable unit, Vector3 position, float maxDistance, Vector3 aimAt)
+    // The angle is taken to the point that the lock holds, which on a ship or a building lies well above its foot: seen from close
+    // by, a crosshair on a ship's hull is more than the lock angle away from its waterline.
+    private void Consider(ref Search search, Damageable unit, Vector3 position, Vector3 lockPoint, float maxDistance, Vector3 aimAt)
     {
         float distance = Vector3.Distance(Game.playerDragon!.Object.Position, position);
         if (_castleRay.Distance > 0f && distance > _castleRay.Distance)
             return;
 
-        float angle = Maths.Angle(Rig.Forward, position - Rig.Position);
+        float angle = Maths.Angle(Rig.Forward, lockPoint - Rig.Position);
         search.Seen |= angle < LockAngle;
         if (distance <= maxDistance && angle < search.MaxAngle)
             (search.Best, search.Point, search.MaxAngle) = (new Target(unit), aimAt, angle);
