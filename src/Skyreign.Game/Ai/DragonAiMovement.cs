@@ -76,7 +76,9 @@ public sealed partial class DragonAiMovement
                 Defend(distance);
                 break;
             default:
-                FlyTo(_data.GetPathPosition(), _data.movePointTarget.actionType == AiActionType.Pickup ? PickupTolerance : PushTolerance);
+                // The cursor runs only a little ahead on the path, so the distance left is the move point's, or it would stop halfway.
+                Steer(_data.GetPathPosition(), distance,
+                    _data.movePointTarget.actionType == AiActionType.Pickup ? PickupTolerance : PushTolerance);
                 break;
         }
     }
@@ -109,9 +111,12 @@ public sealed partial class DragonAiMovement
     }
 
     /// <summary>Faces the point, and flies towards it while it is farther than the tolerance.</summary>
-    private void FlyTo(Vector3 point, float tolerance)
+    private void FlyTo(Vector3 point, float tolerance) => Steer(point, Vector3.Distance(point, Position), tolerance);
+
+    /// <summary>Faces the point, and flies on while the distance left is greater than the tolerance.</summary>
+    private void Steer(Vector3 point, float distanceLeft, float tolerance)
     {
-        Dragon.joystickInput.vertical = GetSpeed(Vector3.Distance(point, Position), tolerance);
+        Dragon.joystickInput.vertical = GetSpeed(distanceLeft, tolerance);
         Dragon.joystickInput.lookDirection = GetTargetDirection(point - Position);
     }
 
