@@ -7,7 +7,8 @@ public sealed partial class DragonAiMovement
 {
     private const float DefenceRadius = 100f;
     private const float DefenceTolerance = 5f;
-    private const float PushTolerance = 50f;
+    /// <summary>How near a lane's push point a bot comes; there it waits for an enemy army.</summary>
+    public const float PushTolerance = 50f;
     private const float PickupTolerance = 2f;
     private const float OwnCastlePenalty = 10000f;
 

@@ -19,10 +19,11 @@ public sealed class DragonAiMovementTests : ArenaTests
         };
         dragon.Object.Add(new Pilot { Movement = new DragonAiMovement(data) });
 
-        // The search runs on a thread of its own, in real time, so the frames wait for it.
+        // The search runs on a thread of its own, in real time, so each frame leaves it a moment.
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
+                Thread.Sleep(1);
                 Host.Step();
                 return data.hasPath;
             },

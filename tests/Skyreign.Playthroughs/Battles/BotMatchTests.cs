@@ -57,7 +57,10 @@ public sealed class BotMatchTests(ITestOutputHelper output)
         };
     }
 
-    /// <summary>A bot is stuck while it stays in one place with nothing to shoot at.</summary>
+    /// <summary>
+    /// A bot is stuck while it stays in one place with nothing to shoot at, unless it is holding the lane's push point that it chose,
+    /// where a bot waits for the next enemy army.
+    /// </summary>
     private sealed class StuckWatch
     {
         private const float SamePlace = 10f;
@@ -74,7 +77,7 @@ public sealed class BotMatchTests(ITestOutputHelper output)
             foreach (Damageable dragon in Game.CurrentDragons.Where(dragon => dragon.isAlive))
             {
                 Vector3 place = dragon.Object.Position;
-                if (!_rests.TryGetValue(dragon, out var rest) || dragon.currentTarget.IsAlive()
+                if (!_rests.TryGetValue(dragon, out var rest) || dragon.currentTarget.IsAlive() || HoldsPushPoint(dragon, place)
                     || Vector3.Distance(rest.Place, place) > SamePlace)
                     _rests[dragon] = (place, Clock.RealTime);
                 else if (Clock.RealTime - rest.Since > Longest)
@@ -83,5 +86,9 @@ public sealed class BotMatchTests(ITestOutputHelper output)
 
             return Longest <= LongestStuckSeconds;
         }
+
+        private static bool HoldsPushPoint(Damageable dragon, Vector3 place) =>
+            dragon.Object.Get<DragonAiController>()?.data.movePointTarget is { actionType: AiActionType.PushLane } point
+            && Vector3.Distance(point.position, place) <= DragonAiMovement.PushTolerance + SamePlace;
     }
 }
