@@ -37,7 +37,7 @@ public sealed class BattleSheet : Sheet
         SceneObject army = Shooting()!.Object;
         stage.Run(0.8f);
         SceneObject eye = CameraController.Current.camera.Object;
-        eye.Position = army.ToWorldPoint(new Vector3(20f, 20f, -32f));
+        eye.Position = army.ToWorldPoint(new Vector3(18f, 34f, -30f));
         eye.Face(army.ToWorldPoint(new Vector3(0f, 4f, 12f)));
         stage.Save(name);
     }
