@@ -72,7 +72,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         return (steps.Sum(), steps.Max());
     }
 
-    // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin.
+    // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a
+    // lossy line the first stream may come late and show the army some way down its lane already, so the copy is held to its lane.
     private static void ExpectNewArmiesToStartAtTheirSpawn(GameSession game)
     {
         HashSet<int> known = [.. FormationBehaviour.All.Select(army => ((FormationBehaviour)army).id)];
@@ -81,13 +82,21 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             () => (born = FormationBehaviour.All.Cast<FormationBehaviour>().FirstOrDefault(army => !known.Contains(army.id))) != null,
             "a new army", seconds: 60f);
         Assert.False(born!.roomView.IsControlledHere);
-        Vector3 spawn = Level.Current.GetSpawnPoint(born.team, born.laneId)!.Position;
+        Vector3[] lane = [Level.Current.GetSpawnPoint(born.team, born.laneId)!.Position, .. Level.Current.lanes[born.laneId].GetWaypointsForTeam(born.team)];
+        Assert.True(DistanceToPath(Vector3.Zero, lane) > 10f, "The map's origin lies on the lane, where this check cannot see it.");
         for (int frame = 0; frame < 10; frame++)
         {
-            Assert.InRange(Vector3.Distance(born.Object.Position, spawn), 0f, 10f);
+            Assert.InRange(DistanceToPath(born.Object.Position, lane), 0f, 10f);
             game.Host.Step();
         }
     }
+
+    private static float DistanceToPath(Vector3 point, Vector3[] path) => path.Zip(path.Skip(1)).Min(leg =>
+    {
+        Vector3 along = leg.Second - leg.First;
+        float share = Maths.Clamp01(Vector3.Dot(point - leg.First, along) / MathF.Max(along.LengthSquared(), 1e-6f));
+        return Vector3.Distance(point, leg.First + (along * share));
+    });
 
     // Every client shows an army's bolt; only the copy on the army's owner may deal its damage.
     private static void ExpectBoltsToBeRealOnlyOnTheArmysOwner(GameSession game, bool isHost)
