@@ -67,9 +67,14 @@ public static class DuelTests
         Host.Current.Quit();
     }
 
-    /// <summary>How far, and how evenly, the other player's dragon moves here.</summary>
+    /// <summary>
+    /// How far, and how evenly, the other player's dragon moves here. A frame that this copy itself was slow to draw, on a busy
+    /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness.
+    /// </summary>
     private sealed class Watch
     {
+        private const double UsualFrameSeconds = 0.1;
+
         public float Flown { get; private set; }
 
         public float LongestStep { get; private set; }
@@ -81,10 +86,12 @@ public static class DuelTests
             Dragon dragon = ZaruzidOzad.dragons[other]!;
             for (int frame = 0; frame < WatchedFrames && dragon.isAlive; frame++)
             {
-                Vector3 before = dragon.Object.Position;
+                (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
                 yield return Wait.NextFrame;
                 float step = Vector3.Distance(before, dragon.Object.Position);
-                (Flown, LongestStep) = (Flown + step, MathF.Max(LongestStep, step));
+                Flown += step;
+                if (Clock.RealTime - since <= UsualFrameSeconds)
+                    LongestStep = MathF.Max(LongestStep, step);
             }
         }
     }
