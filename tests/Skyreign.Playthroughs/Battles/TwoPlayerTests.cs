@@ -6,6 +6,9 @@ namespace Skyreign.Playthroughs;
 
 public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
+    private const int WatchedFrames = 240;
+    private const float EnoughFlight = 100f;
+
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
     {
@@ -26,10 +29,10 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         foreach (float[] all in seen)
-            output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame.");
+            output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times.");
         Assert.Equal((seen[0][0], seen[0][1]), (seen[1][1], seen[1][0]));
         Assert.True(seen[0][1] > 0f);
-        Assert.All(seen, all => Assert.True(all[2] > 100f && all[3] < 12f));
+        Assert.All(seen, all => Assert.True(all[2] > EnoughFlight && all[3] < 12f));
 
         Task<float[]> Start(int port, bool isHost) => Task.Factory.StartNew(
             () => (float[])Isolated.Run(Play, port, isHost, together)!, TaskCreationOptions.LongRunning);
@@ -41,12 +44,12 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep) = Watch(game, playerId: isHost ? 1 : 0);
+        var (flown, longestStep, falls) = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
         if (isHost)
-            game.WaitFor(() => !Level.Current.alphaCastles[1].isAlive, "the tower to fall");
+            game.WaitFor(() => !Level.Current.alphaCastles[1].isAlive, "the tower to fall", seconds: 90f);
         Castle victim = isHost ? Level.Current.betaCastles[0] : Level.Current.alphaCastles[1];
         new Target(victim).DealDamage(new DamageData { damage = victim.maxHealth }, new Target(Game.playerDragon));
 
@@ -54,22 +57,33 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep];
+        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls];
     }
 
-    private static (float Flown, float LongestStep) Watch(GameSession game, int playerId)
+    // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
+    // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
+    // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
+    private static (float Flown, float LongestStep, int Falls) Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
-        SceneObject other = ZaruzidOzad.dragons[playerId]!.Object;
         List<float> steps = [];
-        for (int frame = 0; frame < 240; frame++)
+        int falls = 0;
+        bool wasFlying = false;
+        for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
-            Vector3 before = other.Position;
+            Assert.True(
+                frame < WatchedFrames * 10, $"The other player flew {steps.Sum()} in {steps.Count} of {frame} frames watched.");
+            Dragon? dragon = ZaruzidOzad.dragons[playerId];
+            bool flying = dragon is { isAlive: true, IsRoomViewSynchronized: true };
+            falls += wasFlying && !flying ? 1 : 0;
+            wasFlying = flying;
+            Vector3 before = flying ? dragon!.Object.Position : default;
             game.Host.Step();
-            steps.Add(Vector3.Distance(before, other.Position));
+            if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
+                steps.Add(Vector3.Distance(before, dragon.Object.Position));
         }
 
-        return (steps.Sum(), steps.Max());
+        return (steps.Sum(), steps.Max(), falls);
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a

@@ -14,6 +14,7 @@ public static class DuelTests
     public const string Verdict = "DUEL";
 
     private const int WatchedFrames = 240;
+    private const float EnoughFlight = 100f;
 
     private static RoomClient Client => RoomNetwork.Client;
 
@@ -69,7 +70,10 @@ public static class DuelTests
 
     /// <summary>
     /// How far, and how evenly, the other player's dragon moves here. A frame that this copy itself was slow to draw, on a busy
-    /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness.
+    /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness. The watch lasts until the other
+    /// dragon has been seen in flight for some frames and over some way: one that hovers in a fight moves little for a while, but a
+    /// copy that the stream leaves behind never gets that far. The other dragon may also fall while it is watched: frames in which
+    /// the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
     /// </summary>
     private sealed class Watch
     {
@@ -83,13 +87,23 @@ public static class DuelTests
         {
             int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
             yield return Wait.Until(() => ZaruzidOzad.dragons[other] is { IsRoomViewSynchronized: true });
-            Dragon dragon = ZaruzidOzad.dragons[other]!;
-            for (int frame = 0; frame < WatchedFrames && dragon.isAlive; frame++)
+            for (int frame = 0, counted = 0;
+                 (counted < WatchedFrames || Flown <= EnoughFlight) && frame < WatchedFrames * 10 && Game.isInBattle;
+                 frame++)
             {
+                Dragon? dragon = ZaruzidOzad.dragons[other];
+                if (dragon is not { isAlive: true, IsRoomViewSynchronized: true })
+                {
+                    yield return Wait.NextFrame;
+                    continue;
+                }
+
                 (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
                 yield return Wait.NextFrame;
+                if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
+                    continue;
                 float step = Vector3.Distance(before, dragon.Object.Position);
-                Flown += step;
+                (Flown, counted) = (Flown + step, counted + 1);
                 if (Clock.RealTime - since <= UsualFrameSeconds)
                     LongestStep = MathF.Max(LongestStep, step);
             }
