@@ -86,6 +86,9 @@ public sealed class DebugToolTests
         {
             using var game = new GameSession(new HeadlessHost(folder), config => config.SkipTutorial = true);
             game.Host.Run(3f);
+
+            // The player's own commands must all have landed first, or a busy machine would show a serial the backend never had.
+            game.WaitForServer();
             int bodies = RecordCodec.Decode<BenchmarkRequest>(File.ReadAllBytes(RequestQueue.RequestsLogPath))!.SerializedRequest!.Count;
             Assert.True(bodies >= 2);
             return (Services.Get<RequestQueue>().PlayerId, Services.Get<ISharedLogic>().CommandSerialNumber, bodies);
