@@ -19,11 +19,12 @@ public sealed class SocketTests
         Assert.True(stalled.Client.IsInRoom);
     }
 
+    // The detail tells a silent address from one that cannot be tried at all.
     [Theory]
-    [InlineData("127.0.0.1", 9)]
-    [InlineData("127.0.0.1", 70_000)]
-    [InlineData("0.0.0.0", 9)]
-    public void An_address_without_a_service_ends_in_a_disconnect(string host, int port)
+    [InlineData("127.0.0.1", 9, "ConnectionFailed, port ")]
+    [InlineData("127.0.0.1", 70_000, "no such port as 70000")]
+    [InlineData("0.0.0.0", 9, "no IPv4 address for the host")]
+    public void An_address_without_a_service_ends_in_a_disconnect(string host, int port, string detail)
     {
         using var world = new World(overUdp: true);
         var player = world.Connect();
@@ -33,6 +34,7 @@ public sealed class SocketTests
         world.Until(() => player.Heard.Count > 0);
 
         Assert.Equal(["disconnected Unreachable"], player.Heard);
+        Assert.StartsWith(detail, player.Client.DisconnectDetail);
     }
 
     [Fact]
