@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -35,6 +36,22 @@ public sealed class SocketTests
 
         Assert.Equal(["disconnected Unreachable"], player.Heard);
         Assert.StartsWith(detail, player.Client.DisconnectDetail);
+    }
+
+    // Job control and debuggers stop and resume a process; the socket waits that this interrupts must not end the links' reading.
+    [Fact]
+    public void A_process_that_was_stopped_and_resumed_still_hears_its_links()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var world = new World(overUdp: true);
+        var players = world.Fill(2);
+        using (var pause = Process.Start("sh", ["-c", $"kill -STOP {Environment.ProcessId}; sleep 0.3; kill -CONT {Environment.ProcessId}"]))
+            pause.WaitForExit();
+
+        world.Join();
+        world.Until(() => players.All(player => player.Heard.Contains("entered 3")));
     }
 
     [Fact]

@@ -45,7 +45,10 @@ internal sealed class UdpEndpoint : IEndpoint
             AutoRecycle = true,
             IPv6Enabled = false,
             EnableStatistics = true,
-            UseNativeSockets = true,
+
+            // The library's own calls to the system stop reading a socket for good when a wait is interrupted, as it is when the
+            // process is stopped and resumed; the runtime's sockets wait again.
+            UseNativeSockets = false,
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             MaxConnectAttempts = settings.ResendsBeforeDisconnect,
             ReconnectDelay = settings.DisconnectTimeoutMs / (settings.ResendsBeforeDisconnect + 1),
