@@ -210,7 +210,7 @@ public sealed class HostileClientTests
 
         public void OnReceived(ILink link, ArraySegment<byte> message) { }
 
-        public void OnClosed(ILink? link, DisconnectReason reason) => IsOpen = false;
+        public void OnClosed(ILink? link, DisconnectReason reason, string detail) => IsOpen = false;
     }
 
     private sealed class Tap(IRoomTransport inner) : IRoomTransport, ILinkListener, ILink
@@ -238,7 +238,7 @@ public sealed class HostileClientTests
 
         public void OnReceived(ILink link, ArraySegment<byte> message) => _listener.OnReceived(this, message);
 
-        public void OnClosed(ILink? link, DisconnectReason reason) => _listener.OnClosed(this, reason);
+        public void OnClosed(ILink? link, DisconnectReason reason, string detail) => _listener.OnClosed(this, reason, detail);
 
         public void Send(ReadOnlySpan<byte> message, bool reliable)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -19,11 +20,12 @@ public sealed class SocketTests
         Assert.True(stalled.Client.IsInRoom);
     }
 
+    // The detail tells a silent address from one that cannot be tried at all.
     [Theory]
-    [InlineData("127.0.0.1", 9)]
-    [InlineData("127.0.0.1", 70_000)]
-    [InlineData("0.0.0.0", 9)]
-    public void An_address_without_a_service_ends_in_a_disconnect(string host, int port)
+    [InlineData("127.0.0.1", 9, "ConnectionFailed, port ")]
+    [InlineData("127.0.0.1", 70_000, "no such port as 70000")]
+    [InlineData("0.0.0.0", 9, "no IPv4 address for the host")]
+    public void An_address_without_a_service_ends_in_a_disconnect(string host, int port, string detail)
     {
         using var world = new World(overUdp: true);
         var player = world.Connect();
@@ -33,6 +35,23 @@ public sealed class SocketTests
         world.Until(() => player.Heard.Count > 0);
 
         Assert.Equal(["disconnected Unreachable"], player.Heard);
+        Assert.StartsWith(detail, player.Client.DisconnectDetail);
+    }
+
+    // Job control and debuggers stop and resume a process; the socket waits that this interrupts must not end the links' reading.
+    [Fact]
+    public void A_process_that_was_stopped_and_resumed_still_hears_its_links()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var world = new World(overUdp: true);
+        var players = world.Fill(2);
+        using (var pause = Process.Start("sh", ["-c", $"kill -STOP {Environment.ProcessId}; sleep 0.3; kill -CONT {Environment.ProcessId}"]))
+            pause.WaitForExit();
+
+        world.Join();
+        world.Until(() => players.All(player => player.Heard.Contains("entered 3")));
     }
 
     [Fact]

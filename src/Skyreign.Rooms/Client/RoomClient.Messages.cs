@@ -12,9 +12,9 @@ public sealed partial class RoomClient
             if (!HandleConnectionMessage(kind) && Room is { } room)
                 HandleRoomMessage(kind, room);
         }
-        catch (MalformedMessageException)
+        catch (MalformedMessageException error)
         {
-            Drop(DisconnectReason.MalformedMessage);
+            Drop(DisconnectReason.MalformedMessage, error.Message);
         }
     }
 

@@ -39,6 +39,9 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
 
     public ConnectionPhase Phase { get; private set; }
 
+    /// <summary>The transport's own account of the last lost connection, for a log: empty when the client ended it.</summary>
+    public string DisconnectDetail { get; private set; } = "";
+
     public bool IsOffline => Phase == ConnectionPhase.Offline;
 
     /// <summary>True from the service's welcome until the connection ends, in a room or not. False in offline mode.</summary>
@@ -86,7 +89,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     }
 
     /// <summary>To the room this is a drop: the player stays, inactive, for the time to live. Does nothing in offline mode.</summary>
-    public void Disconnect() => Drop(DisconnectReason.Requested);
+    public void Disconnect() => Drop(DisconnectReason.Requested, "");
 
     /// <summary>Lasts until the next <see cref="Connect"/>. An existing connection is given up without a callback.</summary>
     public void GoOffline()
@@ -123,12 +126,13 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
         DisposeRetired();
     }
 
-    private void Drop(DisconnectReason reason)
+    private void Drop(DisconnectReason reason, string detail)
     {
         if (_connection is null)
             return;
 
         _disconnectReason = reason;
+        DisconnectDetail = detail;
         Retire(ConnectionPhase.Disconnecting);
     }
 
@@ -215,10 +219,10 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
                 _client.Handle(message);
         }
 
-        public void OnClosed(ILink? link, DisconnectReason reason)
+        public void OnClosed(ILink? link, DisconnectReason reason, string detail)
         {
             if (IsCurrent)
-                _client.Drop(reason);
+                _client.Drop(reason, detail);
         }
     }
 }

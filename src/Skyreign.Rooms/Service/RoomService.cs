@@ -23,7 +23,7 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
 
     public void OnOpened(ILink link) => _peers.Add(link, new Peer(link, clock()));
 
-    public void OnClosed(ILink? link, DisconnectReason reason)
+    public void OnClosed(ILink? link, DisconnectReason reason, string detail)
     {
         if (link is not null && _peers.TryGetValue(link, out var peer))
             Forget(peer);

@@ -63,7 +63,7 @@ internal sealed class MemoryLink(MemoryTransport line, MemoryEndpoint endpoint) 
         if (isSilent)
         {
             if (now - _heardAt >= endpoint.Settings.DisconnectTimeoutMs)
-                End(_isOpen ? DisconnectReason.TimedOut : DisconnectReason.Unreachable);
+                End(_isOpen ? DisconnectReason.TimedOut : DisconnectReason.Unreachable, _other is null ? "no service" : "silent");
 
             return;
         }
@@ -81,7 +81,7 @@ internal sealed class MemoryLink(MemoryTransport line, MemoryEndpoint endpoint) 
         Deliver(_reliable, now);
         Deliver(_unreliable, now);
         if (now >= _closesAt && !IsClosed)
-            End(DisconnectReason.ClosedByPeer);
+            End(DisconnectReason.ClosedByPeer, "closed by the other end");
     }
 
     private void Deliver(Queue<(long Due, ArraySegment<byte> Bytes)> queue, long now)
@@ -95,9 +95,9 @@ internal sealed class MemoryLink(MemoryTransport line, MemoryEndpoint endpoint) 
         }
     }
 
-    private void End(DisconnectReason reason)
+    private void End(DisconnectReason reason, string detail)
     {
         IsClosed = true;
-        endpoint.Listener.OnClosed(_isOpen ? this : null, reason);
+        endpoint.Listener.OnClosed(_isOpen ? this : null, reason, detail);
     }
 }

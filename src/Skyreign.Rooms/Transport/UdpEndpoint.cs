@@ -45,7 +45,10 @@ internal sealed class UdpEndpoint : IEndpoint
             AutoRecycle = true,
             IPv6Enabled = false,
             EnableStatistics = true,
-            UseNativeSockets = true,
+
+            // The library's own calls to the system stop reading a socket for good when a wait is interrupted, as it is when the
+            // process is stopped and resumed; the runtime's sockets wait again.
+            UseNativeSockets = false,
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             MaxConnectAttempts = settings.ResendsBeforeDisconnect,
             ReconnectDelay = settings.DisconnectTimeoutMs / (settings.ResendsBeforeDisconnect + 1),
@@ -75,8 +78,8 @@ internal sealed class UdpEndpoint : IEndpoint
         if (_lookup is { IsCompleted: true } lookup)
         {
             _lookup = null;
-            if (!TryOpen(lookup.Result))
-                _listener.OnClosed(null, DisconnectReason.Unreachable);
+            if (Open(lookup.Result) is { } failure)
+                _listener.OnClosed(null, DisconnectReason.Unreachable, failure);
         }
 
         if (!_manager.IsRunning)
@@ -121,13 +124,20 @@ internal sealed class UdpEndpoint : IEndpoint
         }
     }
 
-    private bool TryOpen(IPAddress[] addresses)
+    /// <summary>Null once the first request is on its way; otherwise why there is none.</summary>
+    private string? Open(IPAddress[] addresses)
     {
-        if (addresses is not [var address, ..] || _remotePort is <= IPEndPoint.MinPort or > IPEndPoint.MaxPort)
-            return false;
+        if (addresses is not [var address, ..])
+            return "no IPv4 address for the host";
+        if (_remotePort is <= IPEndPoint.MinPort or > IPEndPoint.MaxPort)
+            return $"no such port as {_remotePort}";
 
-        return Bind(new IPEndPoint(IPAddress.IsLoopback(address) ? IPAddress.Loopback : IPAddress.Any, 0))
-            && _manager.Connect(new IPEndPoint(address, _remotePort), ConnectKey) is not null;
+        var local = new IPEndPoint(IPAddress.IsLoopback(address) ? IPAddress.Loopback : IPAddress.Any, 0);
+        if (!Bind(local))
+            return $"no local UDP port on {local.Address}";
+
+        var remote = new IPEndPoint(address, _remotePort);
+        return _manager.Connect(remote, ConnectKey) is null ? $"no request to {remote}" : null;
     }
 
     private bool Bind(IPEndPoint address) => _manager.Start(address.Address, IPAddress.IPv6Any, address.Port, manualMode: !_hasThreads);
@@ -174,12 +184,20 @@ internal sealed class UdpEndpoint : IEndpoint
         if (_isDisposed || link is { IsClosedHere: true })
             return;
 
-        _listener.OnClosed(link, info.Reason switch
+        var reason = info.Reason switch
         {
             LiteNetLib.DisconnectReason.Timeout => DisconnectReason.TimedOut,
             LiteNetLib.DisconnectReason.RemoteConnectionClose => DisconnectReason.ClosedByPeer,
             _ => DisconnectReason.Unreachable,
-        });
+        };
+        _listener.OnClosed(link, reason, Describe(peer, info));
+    }
+
+    // The library's reason tells a refusal, an unknown peer and a socket error apart, which the reason above does not.
+    private string Describe(IPEndPoint peer, DisconnectInfo info)
+    {
+        string error = info.SocketErrorCode == SocketError.Success ? "" : $", socket error {info.SocketErrorCode}";
+        return $"{info.Reason}{error}, port {_manager.LocalPort} with {peer}";
     }
 
     // The library would print a line for every stray datagram, which lets anybody flood the console.

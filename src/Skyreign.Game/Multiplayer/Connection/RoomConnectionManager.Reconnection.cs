@@ -33,7 +33,8 @@ public sealed partial class RoomConnectionManager
 
     public override void OnDisconnected(DisconnectReason reason)
     {
-        Log.Info($"disconnect cause: {reason}");
+        string detail = Client.DisconnectDetail;
+        Log.Info(detail.Length == 0 ? $"disconnect cause: {reason}" : $"disconnect cause: {reason} ({detail})");
         if (!Game.isInBattle)
         {
             _gui.Close<DebugLobbyScreen>();

@@ -32,6 +32,7 @@ public sealed partial class RoomConnectionManager : RoomListenerComponent
         Client.AppId = AppId;
         Client.AppVersion = _config.RoomServerVersion;
         Client.UserId = Guid.NewGuid().ToString();
+        Log.Info($"connecting to {server.Uri}:{server.Port}");
         Client.Connect(server.Uri, server.Port);
     }
 
