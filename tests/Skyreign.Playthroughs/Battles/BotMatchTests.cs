@@ -35,7 +35,12 @@ public sealed class BotMatchTests(ITestOutputHelper output)
         var watch = new StuckWatch();
         double start = Clock.RealTime;
 
-        game.WaitFor(() => !watch.Look() || !Game.isInBattle, "the battle to end", seconds: 900f);
+        var pickups = new PickupCount();
+        game.WaitFor(() =>
+        {
+            pickups.Look();
+            return !watch.Look() || !Game.isInBattle;
+        }, "the battle to end", seconds: 900f);
         Assert.True(watch.Longest <= LongestStuckSeconds, $"Seed {seed}: a bot is stuck at {watch.Where}.");
         float seconds = (float)(Clock.RealTime - start);
         int towers = Level.Current.allCastles.Count(castle => !castle.isAlive && !castle.IsMainCastle);
@@ -51,10 +56,29 @@ public sealed class BotMatchTests(ITestOutputHelper output)
             ["kills"] = players.Sum(player => player.Kills),
             ["deaths"] = players.Sum(player => player.Deaths),
             ["armies"] = players.Sum(player => player.ArmyKills),
-            ["pickups"] = players.Sum(player => player.Pickups.Values.Sum()),
+            ["pickups"] = pickups.Taken,
             ["towers"] = towers,
             ["stuck"] = watch.Longest,
         };
+    }
+
+    /// <summary>
+    /// Counts the pickups that every dragon takes. The results hold only the player's own, and a single bot that finds none in a
+    /// match says little about the others.
+    /// </summary>
+    private sealed class PickupCount
+    {
+        private readonly HashSet<Dragon> _watched = [];
+
+        public int Taken { get; private set; }
+
+        /// <summary>Starts counting for dragons that have arrived since the last look.</summary>
+        public void Look()
+        {
+            foreach (Dragon dragon in Game.CurrentDragons.OfType<Dragon>())
+                if (_watched.Add(dragon))
+                    dragon.OnPickup += () => Taken += 1;
+        }
     }
 
     /// <summary>

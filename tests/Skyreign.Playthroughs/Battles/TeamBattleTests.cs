@@ -138,6 +138,31 @@ public sealed class TeamBattleTests
     });
 
     [Fact]
+    public void A_confirmed_pickup_works_on_whoever_took_it_and_counts_in_the_results_only_for_the_player() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        ZaruzidOzad battle = game.StartTeamBattle();
+        game.SpawnPlayer();
+        game.Host.Run(2f);
+        BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+        Dragon player = Game.playerDragon!;
+        Dragon bot = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon != player && dragon.isAlive)!;
+        int taken = 0;
+        player.OnPickup += () => taken += 1;
+        bot.OnPickup += () => taken += 1;
+
+        foreach (var (dragon, type) in new[] { (player, PickupType.HealthUp), (bot, PickupType.DamageUp) })
+            battle.OnEvent(
+                NetworkEvents.ConfirmPickupItem,
+                RecordCodec.Encode(new PickupItemData { Type = type, PlayerId = dragon.playerId, PickupSpawnpointId = -1 }));
+
+        Assert.Equal(2, taken);
+        Assert.Equal(1, collector.PlayerResults[ZaruzidOzad.PlayerId].Pickups[PickupType.HealthUp]);
+        Assert.Equal(1, collector.PlayerResults.Values.Sum(result => result.Pickups.Values.Sum()));
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_search_can_be_cancelled_and_gives_up_on_a_master_who_never_starts() => Isolated.Run(static () =>
     {
         using GameSession game = InMenu();
