@@ -10,6 +10,7 @@ public sealed class BadLine : IDisposable
     private readonly Queue<(long Due, byte[] Packet, IPEndPoint To)> _underWay = [];
     private readonly Thread _relay;
     private volatile bool _isClosed;
+    private long _longestStallMs;
 
     /// <param name="delayMs">Each way.</param>
     public BadLine(int serverPort, int delayMs, double loss)
@@ -19,6 +20,12 @@ public sealed class BadLine : IDisposable
     }
 
     public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
+
+    /// <summary>
+    /// The longest time that the relay did not turn, as when this process stood still for its garbage collector: packets wait for
+    /// it however short the line's delay.
+    /// </summary>
+    public TimeSpan LongestStall => TimeSpan.FromMilliseconds(Interlocked.Read(ref _longestStallMs));
 
     /// <summary>While set, nothing passes and neither end is told.</summary>
     public bool IsCut { get; set; }
@@ -34,7 +41,7 @@ public sealed class BadLine : IDisposable
     {
         var random = new Random(1);
         IPEndPoint? client = null;
-        while (!_isClosed)
+        for (long turned = Environment.TickCount64; !_isClosed; turned = Environment.TickCount64)
         {
             if (_socket.Client.Poll(TimeSpan.FromMilliseconds(2), SelectMode.SelectRead))
             {
@@ -48,6 +55,8 @@ public sealed class BadLine : IDisposable
 
             while (_underWay.TryPeek(out var next) && next.Due <= Environment.TickCount64)
                 _socket.Send(_underWay.Dequeue().Packet, next.To);
+            if (Environment.TickCount64 - turned > Interlocked.Read(ref _longestStallMs))
+                Interlocked.Exchange(ref _longestStallMs, Environment.TickCount64 - turned);
         }
     }
 }
