@@ -8,6 +8,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
     private const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
+    private const float LongSilence = 5f / (float)RoomNetwork.StreamsPerSecond;
 
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
@@ -29,7 +30,13 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         foreach (float[] all in seen)
-            output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times.");
+        {
+            output.WriteLine(
+                $"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times; "
+                + $"{all[5]} frames of a silent stream left out.");
+        }
+
+        output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
         Assert.Equal((seen[0][0], seen[0][1]), (seen[1][1], seen[1][0]));
         Assert.True(seen[0][1] > 0f);
         Assert.All(seen, all => Assert.True(all[2] > EnoughFlight && all[3] < 12f));
@@ -44,7 +51,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep, falls) = Watch(game, playerId: isHost ? 1 : 0);
+        var (flown, longestStep, falls, silences) = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
@@ -57,17 +64,19 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls];
+        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, silences];
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    private static (float Flown, float LongestStep, int Falls) Watch(GameSession game, int playerId)
+    // Nor are the frames of a silence of five states or more, with the one that ends it: the copy guesses on, stops, and jumps to
+    // the news when it is far off, as it should. The line's relay shares this busy process, and such a silence is its stall.
+    private static (float Flown, float LongestStep, int Falls, int Silences) Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         List<float> steps = [];
-        int falls = 0;
+        int falls = 0, silences = 0;
         bool wasFlying = false;
         for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
@@ -78,12 +87,18 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             falls += wasFlying && !flying ? 1 : 0;
             wasFlying = flying;
             Vector3 before = flying ? dragon!.Object.Position : default;
+            bool wasSilent = flying && dragon!.SecondsWithoutNews > LongSilence;
             game.Host.Step();
             if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
-                steps.Add(Vector3.Distance(before, dragon.Object.Position));
+            {
+                if (wasSilent)
+                    silences += 1;
+                else
+                    steps.Add(Vector3.Distance(before, dragon.Object.Position));
+            }
         }
 
-        return (steps.Sum(), steps.Max(), falls);
+        return (steps.Sum(), steps.Max(), falls, silences);
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a
