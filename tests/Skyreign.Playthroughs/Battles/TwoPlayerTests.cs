@@ -70,13 +70,15 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    // Nor are the frames of a silence of five states or more, with the one that ends it: the copy guesses on, stops, and jumps to
-    // the news when it is far off, as it should. The line's relay shares this busy process, and such a silence is its stall.
+    // Nor are the frames of a silence of five states or more and of as long again after it: the copy guesses on, stops, and jumps to
+    // the news when it is far off, as it should, and the states that were held up come in late, one after another. The line's relay
+    // shares this busy process, and such a silence is its stall.
     private static (float Flown, float LongestStep, int Falls, int Silences) Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         List<float> steps = [];
         int falls = 0, silences = 0;
+        float settling = 0f;
         bool wasFlying = false;
         for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
@@ -87,8 +89,11 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             falls += wasFlying && !flying ? 1 : 0;
             wasFlying = flying;
             Vector3 before = flying ? dragon!.Object.Position : default;
-            bool wasSilent = flying && dragon!.SecondsWithoutNews > LongSilence;
+            if (flying && dragon!.SecondsWithoutNews > LongSilence)
+                settling = LongSilence;
+            bool wasSilent = settling > 0f;
             game.Host.Step();
+            settling -= Clock.Delta;
             if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
             {
                 if (wasSilent)

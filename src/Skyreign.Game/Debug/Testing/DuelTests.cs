@@ -74,9 +74,10 @@ public static class DuelTests
     /// dragon has been seen in flight for some frames and over some way: one that hovers in a fight moves little for a while, but a
     /// copy that the stream leaves behind never gets that far. The other dragon may also fall while it is watched: frames in which
     /// the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted. Nor are the frames of a long
-    /// silence of the stream, with the one that ends it: a copy that hears nothing guesses on, then stops, and jumps to the news when
-    /// it is far off, as it should. Such a silence is five states or more lost in a row, which a line's usual losses all but never
-    /// make; it comes from a line or a process that stalled. Those frames are counted as silences instead.
+    /// silence of the stream and of as long again after it: a copy that hears nothing guesses on, then stops, and jumps to the news
+    /// when it is far off, as it should, and the states that were held up come in late, one after another. Such a silence is five
+    /// states or more lost in a row, which a line's usual losses all but never make; it comes from a line or a process that stalled.
+    /// Those frames are counted as silences instead.
     /// </summary>
     private sealed class Watch
     {
@@ -93,6 +94,7 @@ public static class DuelTests
         {
             int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
             yield return Wait.Until(() => ZaruzidOzad.dragons[other] is { IsRoomViewSynchronized: true });
+            float settling = 0f;
             for (int frame = 0, counted = 0;
                  (counted < WatchedFrames || Flown <= EnoughFlight) && frame < WatchedFrames * 10 && Game.isInBattle;
                  frame++)
@@ -105,8 +107,11 @@ public static class DuelTests
                 }
 
                 (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
-                bool wasSilent = dragon.SecondsWithoutNews > LongSilence;
+                if (dragon.SecondsWithoutNews > LongSilence)
+                    settling = LongSilence;
+                bool wasSilent = settling > 0f;
                 yield return Wait.NextFrame;
+                settling -= Clock.Delta;
                 if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
                     continue;
                 if (wasSilent)
