@@ -257,6 +257,27 @@ public sealed class HudTests
         height,
         inTutorial);
 
+    [Fact]
+    public void A_label_over_a_dragon_finds_the_huds_container_by_either_tag_and_sits_on_the_dragon() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (_, enemy) = Duel(game, enemyAt: new Vector3(10f, 0f, 40f));
+        var prototype = new AlignToWorldObject { OverrideCamera = Camera.Main };
+        Scenes.BuildTemplate(() => new SceneObject().Add<Label>().Object.Add(prototype));
+        foreach (var (interactive, byRegistry) in new[] { (false, true), (true, true), (false, false), (true, false) })
+        {
+            var spawner = enemy.Object.AddChild("Label").Add(
+                new Text3dSpawner { prototype = prototype, target = enemy.Object, IsInteractive = interactive, UseTagRegistry = byRegistry });
+            game.Host.StepFrames(2);
+            Assert.Equal(interactive ? "HudLabelsInteractive" : "HudLabels", spawner.Widget!.Object.Parent?.Tag);
+            Assert.Same(Hud, spawner.Widget.Object.GetInParents<Hud>());
+            Vector2 onScreen = prototype.OverrideCamera!.WorldToScreen(enemy.Object.Position).XY;
+            Assert.True(Vector2.Distance(onScreen, spawner.Widget.Object.Position.XY) < 2f, $"{spawner.Widget.Object.Position} for {onScreen}");
+        }
+
+        game.ExpectNoProblems();
+    });
+
     // Touches live for one frame, so they are added as the frame's input is read.
     private static void Touch(GameSession game, Touch touch)
     {

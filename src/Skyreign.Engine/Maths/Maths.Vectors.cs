@@ -51,14 +51,23 @@ public static partial class Maths
     }
 
     public static Vector3 SmoothDamp(
-        Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+        Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, deltaTime, maxSpeed, static x => MathF.Exp(-x));
+
+    /// <summary>The same spring with its decay e^-x approximated by 1 / (1 + x + 0.48x² + 0.235x³).</summary>
+    public static Vector3 SmoothDampPolynomial(
+        Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, deltaTime, maxSpeed, static x => 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x)));
+
+    private static Vector3 SmoothDamp(
+        Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed, Func<float, float> decayOver)
     {
         if (deltaTime <= 0f)
             return current;
 
         smoothTime = MathF.Max(smoothTime, 1e-4f);
         float frequency = 2f / smoothTime;
-        float decay = MathF.Exp(-frequency * deltaTime);
+        float decay = decayOver(frequency * deltaTime);
         Vector3 offset = (current - target).Limited(maxSpeed * smoothTime);
         Vector3 drift = (velocity + (frequency * offset)) * deltaTime;
         velocity = (velocity - (frequency * drift)) * decay;

@@ -95,6 +95,17 @@ public sealed class ServiceTests : FrameworkTest
         Assert.Same(first, TagRegistry.GetObjectByTag("panel"));
     }
 
+    [Fact]
+    public void A_cached_preference_keeps_its_first_answer_until_it_is_set_through_the_cache()
+    {
+        Assert.Equal(5, PreferencesCache.GetInt("hints_seen", 5));
+        Preferences.Set("hints_seen", 9);
+        Assert.Equal(5, PreferencesCache.GetInt("hints_seen", 7));
+
+        PreferencesCache.SetInt("hints_seen", 3);
+        Assert.Equal((3, 3), (Preferences.GetInt("hints_seen"), PreferencesCache.GetInt("hints_seen")));
+    }
+
     [Theory]
     [InlineData(false, 1920 * 1080, 2)]
     [InlineData(false, 1366 * 768, 1)]

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using StoredCommand = ZarnikLib.SaveSystem.Command;
 
 namespace Skyreign.Tests;
@@ -40,6 +41,24 @@ public sealed class StorageTests : FrameworkTest
 
         using Storage copy = Open(file: Assert.Single(Directory.GetFiles(World.DataFolder, "*.damaged-*")));
         Assert.Equal([1], copy.UserProfile);
+    }
+
+    [Fact]
+    public void A_new_database_makes_each_index_straight_after_its_table()
+    {
+        Open().Dispose();
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(World.DataFolder, "database.sqlite")};Pooling=false");
+        connection.Open();
+        using SqliteCommand query = connection.CreateCommand();
+        query.CommandText = "select name from sqlite_master where name not like 'sqlite_%' order by rowid";
+        List<string> made = [];
+        using (SqliteDataReader reader = query.ExecuteReader())
+        {
+            while (reader.Read())
+                made.Add(reader.GetString(0));
+        }
+
+        Assert.Equal(["Command", "Command_SerialNumber", "UserProfile", "StringPair", "StringPair_Key"], made);
     }
 
     private Storage Open(char key = '1', string file = "database.sqlite") =>

@@ -7,12 +7,13 @@ public sealed partial class Storage
 {
     private const int HashDigits = 8;
 
-    private static readonly (string Table, string Key, string[] Columns)[] Tables =
+    // A unique index on the key follows its table where there is one.
+    private static readonly (string Table, string Key, string[] Columns, bool Indexed)[] Tables =
     [
         ("Command", "SerialNumber integer",
-            ["SerializedCommandData blob", "SharedLogicCrc bigint", "DefinitionsVersion bigint", "Hash integer", "Timestamp bigint"]),
-        ("UserProfile", "Id integer", ["Data blob"]),
-        ("StringPair", "Key varchar", ["Value varchar"]),
+            ["SerializedCommandData blob", "SharedLogicCrc bigint", "DefinitionsVersion bigint", "Hash integer", "Timestamp bigint"], true),
+        ("UserProfile", "Id integer", ["Data blob"], false),
+        ("StringPair", "Key varchar", ["Value varchar"], true),
     ];
 
     private static IStorage? _default;
@@ -79,16 +80,17 @@ public sealed partial class Storage
 
     private void CreateMissingTables()
     {
-        foreach (var (table, key, columns) in Tables)
+        foreach (var (table, key, columns, indexed) in Tables)
         {
             _connection.Execute($"create table if not exists {table} ({key} primary key not null, {string.Join(", ", columns)})");
             List<string> present = _connection.Query("select name from pragma_table_info($1)", row => row.GetString(0), table);
             foreach (string column in columns.Where(column => !present.Contains(column.Split(' ')[0])))
                 _connection.Execute($"alter table {table} add column {column}");
-        }
 
-        _connection.Execute("create unique index if not exists Command_SerialNumber on Command (SerialNumber)");
-        _connection.Execute("create unique index if not exists StringPair_Key on StringPair (Key)");
+            string keyColumn = key.Split(' ')[0];
+            if (indexed)
+                _connection.Execute($"create unique index if not exists {table}_{keyColumn} on {table} ({keyColumn})");
+        }
     }
 
     // An altered value reads as missing and is soon overwritten. The copy is named after such values, so each damage is kept once.

@@ -41,7 +41,17 @@ public sealed partial class Hud : IScreenLayout
             HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
             HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab))
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
+        WidgetContainer("HudLabels"),
+        WidgetContainer("HudLabelsInteractive"),
         Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
+
+    // A world widget's spawner finds its container by the scene's tag or by the tag registry's, and places it from the bottom left.
+    private static Node WidgetContainer(string tag)
+    {
+        Node container = Ui.Stack().Size(0f).At(Anchor.BottomLeft).Named(tag).Add(new Tag { Tags = [tag] });
+        container.Object.Tag = tag;
+        return container;
+    }
 
     private Node TopBar() => KeptClear(Ui.Row(
         TeamScore(isAlly: true, out playerCastleHealth, out playerPointsBar, out playerPointsText, out playerDragonIcons),

@@ -38,6 +38,6 @@ public sealed class Avoidance : Component
         new SensorFan(horizontalAngle, upAngle, downAngle, sensorThickness).Aim(flier, mask, _commands);
         Physics.CastBatch(_commands, _hits);
         Vector3 whenStuck = Vector3.Up + (Dice.Range(0, 2) == 0 ? Vector3.Right : Vector3.Left);
-        SensorFan.Steer(flier, _hits, whenStuck, avoidanceFactor, ref _data);
+        SensorFan.Steer(flier, _hits, whenStuck, avoidanceFactor, Clock.Delta * 0.5f, polynomialDecay: false, ref _data);
     }
 }

@@ -59,7 +59,8 @@ public sealed partial class Dragon
 
     private void ReadSensors(ReadOnlySpan<CastHit> hits)
     {
-        SensorFan.Steer(AvoidanceInput, hits, whenStuck: Vector3.Up, AvoidanceStrength, ref avoidanceData);
+        SensorFan.Steer(
+            AvoidanceInput, hits, whenStuck: Vector3.Up, AvoidanceStrength, Clock.Delta * 0.5f, polynomialDecay: true, ref avoidanceData);
         foreach (CastHit hit in hits)
         {
             if (hit.Collider?.Object.Tag == BorderTag)

@@ -22,8 +22,13 @@ public readonly record struct SensorFan(float HorizontalAngle, float UpAngle, fl
 
     private static readonly Vector3[] DirRLUD = [Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down];
 
+    /// <summary>
+    /// Eases <see cref="AvoidanceData.vector"/> towards the way out over <paramref name="deltaTime"/> seconds. The batch of the dragons
+    /// eases with the polynomial decay, a flier on its own with the exact one.
+    /// </summary>
     public static void Steer(
-        in AvoidanceInputData flier, ReadOnlySpan<CastHit> hits, Vector3 whenStuck, float strength, ref AvoidanceData data)
+        in AvoidanceInputData flier, ReadOnlySpan<CastHit> hits, Vector3 whenStuck, float strength, float deltaTime, bool polynomialDecay,
+        ref AvoidanceData data)
     {
         bool isBlocked = hits[Ahead].Distance > 0f;
         Vector3 escape = isBlocked ? FirstFreeSide(hits) : AwayFromNearSides(hits);
@@ -34,12 +39,10 @@ public readonly record struct SensorFan(float HorizontalAngle, float UpAngle, fl
         if (data.isStuck && flier.moveUpIfStuck)
             escape = whenStuck;
 
-        if (Clock.Delta > 0f)
-        {
-            Vector3 wanted = flier.rotation * (escape * strength);
-            data.vector =
-                Maths.SmoothDamp(data.vector, wanted, ref data.dampingVelocity, SmoothTime, Clock.Delta * 0.5f, MaxSmoothingSpeed);
-        }
+        Vector3 wanted = flier.rotation * (escape * strength);
+        data.vector = polynomialDecay
+            ? Maths.SmoothDampPolynomial(data.vector, wanted, ref data.dampingVelocity, SmoothTime, deltaTime, MaxSmoothingSpeed)
+            : Maths.SmoothDamp(data.vector, wanted, ref data.dampingVelocity, SmoothTime, deltaTime, MaxSmoothingSpeed);
     }
 
     public void Aim(in AvoidanceInputData flier, int mask, Span<CastCommand> commands)
