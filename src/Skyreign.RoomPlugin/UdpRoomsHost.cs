@@ -29,6 +29,9 @@ public sealed class UdpRoomsHost : RoomsHost
 
     public int Port { get; }
 
+    /// <summary>Datagrams dropped since the start for a wrong secret or checksum.</summary>
+    public long Forged => _endpoint.Forged;
+
     /// <summary>Null when it answers no region ping.</summary>
     public IPEndPoint? RegionPing => _ping?.Address;
 
