@@ -17,7 +17,7 @@ public sealed class BackendSettings
 
     public string RoomsAddress { get; set; } = "127.0.0.1:7455";
 
-    /// <summary>TCP, answering the clients' search for their nearest region; empty for none.</summary>
+    /// <summary>TCP, answering the clients' search for their nearest region, which tries port 80; empty for none.</summary>
     public string RegionPingAddress { get; set; } = "127.0.0.1:80";
 
     /// <summary>New accounts that one source address may make in an hour, and at once.</summary>
@@ -62,7 +62,7 @@ public sealed class BackendSettings
             "an IPv4 address and a port, such as 0.0.0.0:7455");
         Require(
             settings.RegionPingAddress.Length == 0
-            || (IPEndPoint.TryParse(settings.RegionPingAddress, out IPEndPoint? ping) && ping.Port > 0),
+            || IPEndPoint.TryParse(settings.RegionPingAddress, out _),
             nameof(RegionPingAddress),
             "an address and a port, such as 127.0.0.1:80, or empty");
         Require(settings.NewAccountsPerHour > 0, nameof(NewAccountsPerHour), "a positive number");

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
 using System.Net;
 using System.Text.Json;
 using Skyreign.Shared.Tests;
@@ -132,8 +134,28 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             }
 
             Assert.Equal((Limit - 1, 20 - Limit + 1), (made.Count, refused));
+            Assert.True(
+                SpinWait.SpinUntil(() => backend.Output.Any(line => line.Contains("Refused 1 new accounts", StringComparison.Ordinal)), 10_000),
+                "The first refusal was not logged.");
             await LogIn();
             await Accepts(Batch(Run(Kill)));
+        }
+        finally
+        {
+            backend.Start();
+        }
+    }
+
+    [Fact]
+    public void The_region_ping_answers_only_where_its_setting_says()
+    {
+        Assert.Contains(backend.Output, line => line.EndsWith("Region ping off", StringComparison.Ordinal));
+        backend.Start("--RegionPingAddress", "127.0.0.1:0");
+        try
+        {
+            Match bound = backend.Output.Select(line => Regex.Match(line, @"Region ping on TCP 127\.0\.0\.1:(\d+)$")).Single(match => match.Success);
+            using var caller = new TcpClient("127.0.0.1", int.Parse(bound.Groups[1].Value, CultureInfo.InvariantCulture));
+            Assert.Equal(-1, caller.GetStream().ReadByte());
         }
         finally
         {
