@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Net.Sockets;
-using System.Text.RegularExpressions;
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
