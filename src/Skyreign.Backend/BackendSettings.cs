@@ -17,6 +17,21 @@ public sealed class BackendSettings
 
     public string RoomsAddress { get; set; } = "127.0.0.1:7455";
 
+    /// <summary>TCP, answering the clients' search for their nearest region, which tries port 80; empty for none.</summary>
+    public string RegionPingAddress { get; set; } = "127.0.0.1:80";
+
+    /// <summary>New accounts that one source address may make in an hour, and at once.</summary>
+    public int NewAccountsPerHour { get; set; } = 100;
+
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For names the source of a request.</summary>
+    public List<string> Proxies { get; } = [];
+
+    /// <summary>Malformed messages a minute, and at once, that a peer of the rooms service may send before its connection ends.</summary>
+    public int MalformedMessagesPerMinute { get; set; } = 60;
+
+    /// <summary>Moves the server's clock, for tests that play days of the past.</summary>
+    public TimeSpan ClockOffset { get; set; }
+
     /// <summary>Announced to players until then; from then on every call is refused.</summary>
     public DateTimeOffset? MaintenanceTime { get; set; }
 
@@ -46,11 +61,22 @@ public sealed class BackendSettings
             nameof(RoomsAddress),
             "an IPv4 address and a port, such as 0.0.0.0:7455");
         Require(
+            settings.RegionPingAddress.Length == 0
+            || IPEndPoint.TryParse(settings.RegionPingAddress, out _),
+            nameof(RegionPingAddress),
+            "an address and a port, such as 127.0.0.1:80, or empty");
+        Require(settings.NewAccountsPerHour > 0, nameof(NewAccountsPerHour), "a positive number");
+        Require(settings.Proxies.All(proxy => IPAddress.TryParse(proxy, out _)), nameof(Proxies), "IP addresses");
+        Require(settings.MalformedMessagesPerMinute > 0, nameof(MalformedMessagesPerMinute), "a positive number");
+        Require(
             settings.Bans.Keys.All(id => Guid.TryParseExact(id, "D", out _) || uint.TryParse(id, out _)),
             nameof(Bans),
             "reasons by player id or short id");
         return settings;
     }
+
+    /// <summary>The server's clock, in UTC.</summary>
+    public DateTime Now => DateTime.UtcNow + ClockOffset;
 
     private static void Require(bool holds, string setting, string expected)
     {

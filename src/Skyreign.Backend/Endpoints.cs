@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.IO.Pipelines;
 using System.Text.Json;
 using ZarnikLib.ServerLogProtocol;
@@ -8,13 +9,23 @@ namespace Skyreign.Backend;
 public static class Endpoints
 {
     private const int LargestBody = 4 << 20;
+    private const int RetrySeconds = 60;
 
     private static readonly JsonSerializerOptions NoNullLists = new() { RespectNullableAnnotations = true };
 
-    /// <summary>The method's name in the address is ignored: the request's header says what is asked.</summary>
+    /// <summary>
+    /// The method's name in the address is ignored: the request's header says what is asked. A new account that its address may not
+    /// make yet is answered with 429, which the game takes for a server that is out of reach, and so asks again.
+    /// </summary>
     public static void MapGameApi(this WebApplication app, GameApi api) => app.MapPost("/api/{*method}", async context =>
     {
-        byte[] answer = await api.Answer(await ReadBody(context.Request));
+        if (await api.Answer(await ReadBody(context.Request), context.Connection.RemoteIpAddress) is not { } answer)
+        {
+            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+            context.Response.Headers.RetryAfter = RetrySeconds.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
         context.Response.ContentType = "application/octet-stream";
         context.Response.ContentLength = answer.Length;
         await context.Response.Body.WriteAsync(answer);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Data.Sqlite;
 using Skyreign.Backend;
 using Skyreign.RoomPlugin;
@@ -41,11 +42,28 @@ static async Task Serve(WebApplication app, BackendSettings settings)
         RefereeRules.From(rules.Definitions),
         IPEndPoint.Parse(settings.RoomsAddress),
         line => app.Logger.LogInformation("Rooms: {Line}", line),
-        sockets: RoomsHost.SocketsForLoad);
+        sockets: RoomsHost.SocketsForLoad,
+        regionPing: settings.RegionPingAddress.Length > 0 ? IPEndPoint.Parse(settings.RegionPingAddress) : null,
+        malformedPerMinute: settings.MalformedMessagesPerMinute);
+    using var accounts = new AccountLimiter(settings.NewAccountsPerHour, app.Logger);
 
-    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), app.Logger));
+    if (settings.Proxies.Count > 0)
+    {
+        var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        forwarding.KnownProxies.Clear();
+        settings.Proxies.ForEach(proxy => forwarding.KnownProxies.Add(IPAddress.Parse(proxy)));
+        app.UseForwardedHeaders(forwarding);
+    }
+
+    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), accounts, app.Logger));
     app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs")));
     await app.StartAsync();
+    if (rooms.RegionPing is { } ping)
+        app.Logger.LogInformation("Region ping on TCP {Address}", ping);
+    else if (settings.RegionPingAddress.Length > 0)
+        app.Logger.LogWarning("Region ping off: TCP {Address} cannot be bound", settings.RegionPingAddress);
+    else
+        app.Logger.LogInformation("Region ping off");
     app.Logger.LogInformation(
         "Ready: game API on {Api}, rooms on UDP port {RoomsPort}, data in {Folder}",
         string.Join(" and ", app.Urls.Select(url => url + "/api")), rooms.Port, Path.GetFullPath(settings.DataFolder));

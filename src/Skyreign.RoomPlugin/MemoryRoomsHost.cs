@@ -7,7 +7,7 @@ public sealed class MemoryRoomsHost : RoomsHost
     private int _lines;
 
     internal MemoryRoomsHost(RefereeRules rules, MemoryNetwork network, Action<string>? log, Random random)
-        : base(rules, () => network.Milliseconds, random, log)
+        : base(rules, () => network.Milliseconds, random, log, RoomService.DefaultMalformedPerMinute)
     {
         _network = network;
         _endpoint = network.Listen(new LinkSettings(), Service);

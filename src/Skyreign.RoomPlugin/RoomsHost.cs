@@ -5,12 +5,15 @@ namespace Skyreign.RoomPlugin;
 /// <summary>The rooms service with the battle's referee, ready to be connected to.</summary>
 public abstract class RoomsHost : IDisposable
 {
-    private protected RoomsHost(RefereeRules rules, Func<long> clock, Random random, Action<string>? log)
+    private protected RoomsHost(RefereeRules rules, Func<long> clock, Random random, Action<string>? log, int malformedPerMinute)
     {
         Service = new RoomService(
             clock,
             (name, room) => name.StartsWith(BattleRoom.PluginPrefix, StringComparison.Ordinal) ? new Referee(room, rules, random) : null,
-            log);
+            log)
+        {
+            MalformedPerMinute = malformedPerMinute,
+        };
     }
 
     /// <summary>How many sockets a host that serves hundreds of rooms should ask for.</summary>
@@ -23,10 +26,13 @@ public abstract class RoomsHost : IDisposable
     private protected RoomService Service { get; }
 
     /// <summary>Serves on a thread of its own until it is disposed. The log is written from that thread.</summary>
+    /// <param name="regionPing">Where to answer the clients' region ping, if at all; it is left out when it cannot be bound.</param>
+    /// <param name="malformedPerMinute">How many malformed messages a peer may send in a minute, and at once.</param>
     /// <exception cref="IOException">The address cannot be bound.</exception>
     public static UdpRoomsHost OverUdp(
-        RefereeRules rules, IPEndPoint address, Action<string>? log = null, LinkSettings? settings = null, int sockets = 1) =>
-        new(rules, address, log, settings ?? new LinkSettings(), sockets);
+        RefereeRules rules, IPEndPoint address, Action<string>? log = null, LinkSettings? settings = null, int sockets = 1,
+        IPEndPoint? regionPing = null, int malformedPerMinute = RoomService.DefaultMalformedPerMinute) =>
+        new(rules, address, log, settings ?? new LinkSettings(), sockets, regionPing, malformedPerMinute);
 
     /// <summary>Serves only during <see cref="MemoryRoomsHost.Update"/>, and gives the same match for the same seed.</summary>
     public static MemoryRoomsHost InMemory(RefereeRules rules, Func<double> clockSeconds, Action<string>? log = null, int seed = 1) =>

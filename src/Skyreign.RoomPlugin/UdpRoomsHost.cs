@@ -15,19 +15,25 @@ public sealed class UdpRoomsHost : RoomsHost
     private readonly Thread _thread;
     private volatile bool _isDisposed;
 
-    internal UdpRoomsHost(RefereeRules rules, IPEndPoint address, Action<string>? log, LinkSettings settings, int sockets)
-        : base(rules, () => Uptime.ElapsedMilliseconds, new Random(), log)
+    internal UdpRoomsHost(
+        RefereeRules rules, IPEndPoint address, Action<string>? log, LinkSettings settings, int sockets, IPEndPoint? regionPing,
+        int malformedPerMinute)
+        : base(rules, () => Uptime.ElapsedMilliseconds, new Random(), log, malformedPerMinute)
     {
         _endpoint = new UdpServerEndpoint(address, settings, Service, sockets);
         Port = _endpoint.Port;
-        _ping = RegionPingResponder.TryStart(address.Address);
+        _ping = regionPing is null ? null : RegionPingResponder.TryStart(regionPing.Address, regionPing.Port);
         _thread = new Thread(Serve) { Name = "Rooms", IsBackground = true };
         _thread.Start();
     }
 
     public int Port { get; }
 
-    public bool AnswersRegionPing => _ping is not null;
+    /// <summary>Datagrams dropped since the start for a wrong secret or checksum.</summary>
+    public long Forged => _endpoint.Forged;
+
+    /// <summary>Null when it answers no region ping.</summary>
+    public IPEndPoint? RegionPing => _ping?.Address;
 
     public override void Dispose()
     {

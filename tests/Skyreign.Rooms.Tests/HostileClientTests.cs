@@ -52,19 +52,24 @@ public sealed class HostileClientTests
     }
 
     [Fact]
-    public void A_flood_or_a_broken_record_costs_the_sender_its_connection()
+    public void A_flood_or_a_stream_of_broken_records_costs_the_sender_its_connection_but_one_broken_record_only_itself()
     {
         using var world = new World();
-        var players = world.StartBattle(humans: 3);
+        var players = world.StartBattle(humans: 4);
 
-        players[1].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
+        for (int i = 0; i <= RoomService.DefaultMalformedPerMinute; i++)
+            players[1].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
         for (int i = 0; i <= RoomLimits.MessagesPerSecond * RoomLimits.BurstSeconds; i++)
             players[2].Client.SendEvent(50, [], Receivers.Plugin);
+        players[3].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
+        players[3].Send(NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5 }, Receivers.Others);
 
         world.Run();
         Assert.Equal(["dropped 2", "dropped 3"], players[0].Heard);
         Assert.Equal("disconnected ClosedByPeer", players[1].Heard[^1]);
-        Assert.Equal(0, players[0].Count(NetworkEvents.Damage));
+        Assert.DoesNotContain(players[3].Heard, line => line.StartsWith("disconnected", StringComparison.Ordinal));
+        Assert.Equal(1, players[0].Count(NetworkEvents.Damage));
+        Assert.Contains(world.Log, line => line.StartsWith("Dropped a malformed message", StringComparison.Ordinal));
     }
 
     [Fact]

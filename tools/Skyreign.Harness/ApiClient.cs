@@ -45,7 +45,7 @@ public sealed class ApiClient(BackendProcess backend)
         return (RecordCodec.Decode<Response>(envelope.Response)!, envelope.Data);
     }
 
-    private byte[] Sign(Request header, byte[]? data, byte[]? state)
+    public byte[] Sign(Request header, byte[]? data, byte[]? state)
     {
         (header.UserId, header.SessionId) = (PlayerId.ToByteArray(), SessionId);
         (header.SharedLogicVersion, header.DefsVersion) = ((int)Versions.SharedLogicCrc, DefinitionsVersion);

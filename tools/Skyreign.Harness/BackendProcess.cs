@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
@@ -27,17 +28,26 @@ public sealed partial class BackendProcess : IDisposable
     /// <summary>The UDP port of its rooms service, on loopback.</summary>
     public int RoomsPort { get; private set; }
 
+    /// <summary>The lines that the running process has written.</summary>
+    public ConcurrentQueue<string> Output { get; private set; } = [];
+
     /// <summary>Ends the running process, if any, and returns when a new one is ready.</summary>
     public void Start(params string[] settings)
     {
         Kill();
         string program = Path.Combine(AppContext.BaseDirectory, "Skyreign.Backend.dll");
-        string[] arguments = [program, "--urls", Address, "--DataFolder", DataFolder, "--RoomsAddress", "127.0.0.1:0", .. settings];
+        string[] arguments =
+        [
+            program, "--urls", Address, "--DataFolder", DataFolder, "--RoomsAddress", "127.0.0.1:0", "--RegionPingAddress", "", .. settings,
+        ];
         var ready = new TaskCompletionSource<(string Address, int RoomsPort)>();
+        var output = Output = [];
         _process = Process.Start(
             new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, Environment = { ["SigningKey"] = SigningKey } })!;
         _process.OutputDataReceived += (_, line) =>
         {
+            if (line.Data != null)
+                output.Enqueue(line.Data);
             if (line.Data == null)
                 ready.TrySetException(new InvalidOperationException("The backend ended before it was ready."));
             else if (ReadyLine().Match(line.Data) is { Success: true } match)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using Skyreign.Harness;
 using Skyreign.Shared.Tests;
 
@@ -15,9 +16,14 @@ public sealed class GameApiBenchmark : Benchmark
 
     public override IEnumerable<Figure> Measure()
     {
+        // The players are made on their first day, by a server whose clock is set back to it, from one address.
         using var backend = new BackendProcess();
+        DateTime firstDay = DateTime.UtcNow.AddDays(-(WarmUpDays + MeasuredDays + 1)).Date;
+        string offset = (firstDay - DateTime.UtcNow).ToString("c", CultureInfo.InvariantCulture);
+        backend.Start("--ClockOffset", offset, "--NewAccountsPerHour", Players.ToString(CultureInfo.InvariantCulture));
         var players = new Script[Players];
-        Parallel.ForAsync(0, Players, async (i, _) => players[i] = await Prepare(new ApiClient(backend), seed: i)).Wait();
+        Parallel.ForAsync(0, Players, async (i, _) => players[i] = await Prepare(new ApiClient(backend), seed: i, firstDay)).Wait();
+        backend.Start();
 
         Send(players, player => player.WarmUp);
         var watch = Stopwatch.StartNew();
@@ -27,9 +33,8 @@ public sealed class GameApiBenchmark : Benchmark
         yield return Figure.AtMost("game API answer, 99th percentile", Figure.Percentile(delays, 0.99), 50, "ms");
     }
 
-    private static async Task<Script> Prepare(ApiClient client, int seed)
+    private static async Task<Script> Prepare(ApiClient client, int seed, DateTime firstDay)
     {
-        DateTime firstDay = DateTime.UtcNow.AddDays(-(WarmUpDays + MeasuredDays + 1));
         var player = new SimulatedPlayer(ShippedContent.Definitions, await client.LogIn(), seed, firstDay);
         return new Script(client, Play(WarmUpDays), Play(MeasuredDays));
 

@@ -38,11 +38,15 @@ public sealed partial class GameApi
         {
             await players.OpenSession(call.Player.Id, sessionId);
         }
+        else if (accounts.TryTake(call.Source))
+        {
+            // Never the id that the client asked for: it seeds the profile's luck. Its commands may be no older than this.
+            var id = Guid.NewGuid();
+            call.Player = await players.Create(id, rules.MakeProfile(id), sessionId, settings.Now.Ticks);
+        }
         else
         {
-            // Never the id that the client asked for: it seeds the profile's luck.
-            var id = Guid.NewGuid();
-            call.Player = await players.Create(id, rules.MakeProfile(id), sessionId);
+            throw new AccountLimitException();
         }
 
         call.Response.PlayerId = call.Player.Id.ToByteArray();
@@ -57,7 +61,7 @@ public sealed partial class GameApi
         if (commands is null or [] || commands.Contains(null!))
             throw new ResponseException(ResponseCode.INCOMPLETE_REQUEST);
 
-        if (new BatchReplay(rules, player, DateTime.UtcNow, settings.DebugMode).Run(request, commands, call.Envelope.State) is { } outcome)
+        if (new BatchReplay(rules, player, settings.Now, settings.DebugMode).Run(request, commands, call.Envelope.State) is { } outcome)
             await players.Save(player.Id, outcome);
     }
 

@@ -1,7 +1,9 @@
+using System.Net;
+
 namespace Skyreign.Backend;
 
 /// <summary>Answers the game's requests. Whatever a body holds, the answer is a response code.</summary>
-public sealed partial class GameApi(BackendSettings settings, GameRules rules, PlayerStore players, ILogger log)
+public sealed partial class GameApi(BackendSettings settings, GameRules rules, PlayerStore players, AccountLimiter accounts, ILogger log)
 {
     private const int TurnCount = 16384;
 
@@ -10,10 +12,11 @@ public sealed partial class GameApi(BackendSettings settings, GameRules rules, P
     // One request a player at a time. Players share a fixed number of turns, so unknown ids cost no memory.
     private readonly SemaphoreSlim[] _turns = [.. Enumerable.Range(0, TurnCount).Select(_ => new SemaphoreSlim(1))];
 
+    /// <summary>Null when the call would make a new account that its source address may not make yet: it is to come again later.</summary>
     /// <param name="body">Null when it was too large to be read.</param>
-    public async Task<byte[]> Answer(byte[]? body)
+    public async Task<byte[]?> Answer(byte[]? body, IPAddress? source)
     {
-        var call = new Call();
+        var call = new Call { Source = source };
         try
         {
             Read(body, call);
@@ -21,12 +24,16 @@ public sealed partial class GameApi(BackendSettings settings, GameRules rules, P
             if (call.Header.SyncTime == null)
                 await ServeInTurn(call);
         }
+        catch (AccountLimitException)
+        {
+            return null;
+        }
         catch (Exception error)
         {
             Refuse(call, error);
         }
 
-        call.Response.Timestamp = DateTime.UtcNow.Ticks;
+        call.Response.Timestamp = settings.Now.Ticks;
         call.Response.MaintenanceTimestamp = settings.MaintenanceTime?.UtcTicks ?? 0;
         return RecordCodec.Encode(new DataCollection { Response = RecordCodec.Encode(call.Response), Data = call.AnswerData });
     }
@@ -59,7 +66,7 @@ public sealed partial class GameApi(BackendSettings settings, GameRules rules, P
 
     private void Admit(Call call)
     {
-        if (settings.MaintenanceTime <= DateTimeOffset.UtcNow)
+        if (settings.MaintenanceTime <= settings.Now)
             throw new ResponseException(ResponseCode.SERVER_MAINTENANCE);
         if (call.Header.SharedLogicVersion != rules.SharedLogicCrc)
             throw new ResponseException(ResponseCode.WRONG_CLIENT_VERSION);

@@ -11,3 +11,6 @@ public sealed class HashMismatchException(string mismatchInfo) : ExplainedRefusa
 public sealed class BannedException(string reason) : ExplainedRefusal(ResponseCode.BANNED, reason);
 
 public sealed class CommandFailedException(string command, Exception cause) : Exception($"{command} has failed.", cause);
+
+/// <summary>The source address has made all the new accounts that it may make for now.</summary>
+public sealed class AccountLimitException() : Exception("Too many new accounts from one address.");

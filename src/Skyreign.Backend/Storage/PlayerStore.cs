@@ -28,10 +28,12 @@ public sealed class PlayerStore(Database database)
             ? Find(id)
             : null;
 
-    public async Task<StoredPlayer> Create(Guid id, byte[] profile, long sessionId)
+    /// <param name="createdAt">In UTC ticks, which stands as the latest command's time until there is one.</param>
+    public async Task<StoredPlayer> Create(Guid id, byte[] profile, long sessionId, long createdAt)
     {
         await Execute(
-            "insert into Player (Id, SessionHash, Profile) values ($1, $2, $3)", id.ToString(), StoredPlayer.HashOf(sessionId), profile);
+            "insert into Player (Id, SessionHash, Profile, LatestTimestamp) values ($1, $2, $3, $4)",
+            id.ToString(), StoredPlayer.HashOf(sessionId), profile, createdAt);
         return Find(id)!;
     }
 

@@ -9,6 +9,8 @@ internal sealed class Peer(ILink link, long now)
     private double _messageCredit = MessageBurst;
     private double _byteCredit = ByteBurst;
     private long _creditedAt = now;
+    private double _malformedCredit = double.MaxValue;
+    private long _malformedAt = now;
 
     public ILink Link { get; } = link;
 
@@ -33,6 +35,17 @@ internal sealed class Peer(ILink link, long now)
         _messageCredit = Math.Min(MessageBurst, _messageCredit + seconds * RoomLimits.MessagesPerSecond) - 1;
         _byteCredit = Math.Min(ByteBurst, _byteCredit + seconds * RoomLimits.BytesPerSecond) - bytes;
         return _messageCredit >= 0 && _byteCredit >= 0;
+    }
+
+    public int MalformedCount { get; set; }
+
+    /// <summary>Counts a malformed message against the allowance; false when the peer has sent too many of them.</summary>
+    public bool TryForgiveMalformed(int perMinute, long now)
+    {
+        double minutes = (now - _malformedAt) / 60_000.0;
+        _malformedAt = now;
+        _malformedCredit = Math.Min(perMinute, _malformedCredit + (minutes * perMinute)) - 1;
+        return _malformedCredit >= 0;
     }
 
     public void Send(MessageWriter message, bool reliable = true) => Link.Send(message.Written, reliable);

@@ -17,7 +17,9 @@ public sealed class RegionPingResponder : IDisposable
         _ = AcceptAll();
     }
 
-    public int Port => ((IPEndPoint)_listener.LocalEndpoint).Port;
+    public IPEndPoint Address => (IPEndPoint)_listener.LocalEndpoint;
+
+    public int Port => Address.Port;
 
     /// <summary>Null when the port is taken or needs rights that this process lacks.</summary>
     public static RegionPingResponder? TryStart(IPAddress address, int port = DefaultPort)

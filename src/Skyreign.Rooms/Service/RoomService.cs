@@ -7,6 +7,8 @@ namespace Skyreign.Rooms;
 public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHost, IRoomPlugin?> createPlugin, Action<string>? log = null)
     : ILinkListener
 {
+    public const int DefaultMalformedPerMinute = 60;
+
     private const int UpdatePeriodMs = 20;
     private const int ClockPeriodMs = 1000;
     private const int HelloTimeoutMs = 5000;
@@ -18,6 +20,15 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
     private long _nextUpdateAt;
 
     public int PeerCount => _peers.Count;
+
+    /// <summary>
+    /// Malformed messages that a peer may send in a minute, and at once. Each is dropped, since a peer that skips a version or a bug
+    /// of a client need not cost a player the match; only a sustained stream of them ends the connection.
+    /// </summary>
+    public int MalformedPerMinute { get; init; } = DefaultMalformedPerMinute;
+
+    /// <summary>Malformed messages dropped since the start.</summary>
+    public long MalformedCount { get; private set; }
 
     public int RoomCount => _rooms.Count;
 
@@ -44,9 +55,13 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
         {
             Handle(peer, (MessageKind)_reader.Open(message).ReadByte());
         }
+        catch (MalformedMessageException error)
+        {
+            Drop(peer, error.Message);
+        }
         catch (Exception error)
         {
-            Expel(peer, error is MalformedMessageException ? error.Message : error.ToString());
+            Expel(peer, error.ToString());
         }
     }
 
@@ -133,6 +148,16 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
         _reader.ExpectEnd();
         peer.UserId = userId.Length > 0 ? userId : throw new MalformedMessageException("The user id is empty.");
         SendClock(peer, MessageKind.Welcome);
+    }
+
+    private void Drop(Peer peer, string reason)
+    {
+        MalformedCount++;
+        int earlier = peer.MalformedCount++;
+        if (!peer.TryForgiveMalformed(MalformedPerMinute, clock()))
+            Expel(peer, $"It keeps sending malformed messages, {peer.MalformedCount} in all. {reason}");
+        else if (earlier == 0)
+            log?.Invoke($"Dropped a malformed message of a peer. {reason}");
     }
 
     private void Expel(Peer peer, string reason)

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using LiteNetLib.Layers;
 
 namespace Skyreign.Rooms;
 
@@ -17,6 +16,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private static readonly TimeSpan ClogCheckPeriod = TimeSpan.FromSeconds(1);
 
     private readonly LiteNetManager _manager;
+    private readonly SessionLayer _layer;
     private readonly LinkSettings _settings;
     private readonly ILinkListener _listener;
     private readonly bool _hasThreads;
@@ -30,7 +30,7 @@ internal sealed class UdpEndpoint : IEndpoint
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
 
-    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads)
+    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads, bool isServer)
     {
         _settings = settings;
         _listener = listener;
@@ -40,7 +40,10 @@ internal sealed class UdpEndpoint : IEndpoint
         events.PeerConnectedEvent += OnConnected;
         events.PeerDisconnectedEvent += OnDisconnected;
         events.NetworkReceiveEvent += (peer, reader, delivery) => OnReceived(peer, reader.GetRemainingBytesSegment(), delivery);
-        _manager = new LiteNetManager(events, settings.Checksums ? new Crc32cLayer() : null)
+        _layer = isServer
+            ? SessionLayer.ForServer(settings.Checksums, silenceLimitMs: 2L * settings.DisconnectTimeoutMs)
+            : SessionLayer.ForClient(settings.Checksums);
+        _manager = new LiteNetManager(events, _layer)
         {
             AutoRecycle = true,
             IPv6Enabled = false,
@@ -52,7 +55,7 @@ internal sealed class UdpEndpoint : IEndpoint
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             MaxConnectAttempts = settings.ResendsBeforeDisconnect,
             ReconnectDelay = settings.DisconnectTimeoutMs / (settings.ResendsBeforeDisconnect + 1),
-            MtuOverride = settings.TransferUnit - (settings.Checksums ? sizeof(uint) : 0),
+            MtuOverride = settings.TransferUnit - _layer.ExtraPacketSizeForLayer,
             MaxFragmentsCount = MaxFragments,
             ReceivePollingTime = ReceiveWaitMicroseconds,
             PacketPoolSize = PooledPackets,
@@ -63,15 +66,20 @@ internal sealed class UdpEndpoint : IEndpoint
 
     public long BytesSent => _manager.Statistics.BytesSent;
 
+    /// <summary>Datagrams dropped for a wrong secret or checksum.</summary>
+    internal long Forged => _layer.Dropped;
+
+    internal int LocalPort => _manager.LocalPort;
+
     public static UdpEndpoint? TryListen(IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort)
     {
-        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true) { _maxIncomingPeers = maxPeers };
+        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true, isServer: true) { _maxIncomingPeers = maxPeers };
         endpoint._manager.ReuseAddress = sharesPort;
         return endpoint.Bind(address) ? endpoint : null;
     }
 
     public static UdpEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener, bool hasThreads) =>
-        new(settings, listener, hasThreads) { _lookup = Resolve(host), _remotePort = port };
+        new(settings, listener, hasThreads, isServer: false) { _lookup = Resolve(host), _remotePort = port };
 
     public void Poll()
     {
@@ -180,6 +188,7 @@ internal sealed class UdpEndpoint : IEndpoint
 
     private void OnDisconnected(LiteNetPeer peer, DisconnectInfo info)
     {
+        _layer.Release(peer);
         var link = peer.Tag as UdpLink;
         if (_isDisposed || link is { IsClosedHere: true })
             return;

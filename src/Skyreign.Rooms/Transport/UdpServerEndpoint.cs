@@ -42,6 +42,9 @@ public sealed class UdpServerEndpoint : IEndpoint
 
     public long BytesSent => _sockets.Sum(socket => socket.BytesSent);
 
+    /// <summary>Datagrams dropped for a wrong secret or checksum.</summary>
+    public long Forged => _sockets.Sum(socket => socket.Forged);
+
     public void Poll() => _sockets.ForEach(static socket => socket.Poll());
 
     public void Flush() => _sockets.ForEach(static socket => socket.Flush());

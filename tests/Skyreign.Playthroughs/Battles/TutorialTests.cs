@@ -47,6 +47,32 @@ public sealed class TutorialTests(ITestOutputHelper output)
         return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}; deaths: {string.Join(", ", deaths)}";
     })!);
 
+    [Fact]
+    public void A_game_closed_while_the_outcome_shows_keeps_the_won_battle()
+    {
+        using var data = new ScratchFolder();
+        Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = new GameSession(new HeadlessHost(folder));
+                game.WaitForBattle();
+                game.ReadSlides();
+                new Newcomer(game).PlayUntil(() => false, "the end of the first tutorial", seconds: 600f);
+                game.WaitForScreen<VictoryScreen>();
+            },
+            data.Path);
+
+        int matches = (int)Isolated.Run(
+            static (string folder) =>
+            {
+                using var game = new GameSession(new HeadlessHost(folder));
+                game.WaitForBattle();
+                return Services.Get<GameStatisticsModule>().TotalMatches;
+            },
+            data.Path)!;
+        Assert.Equal(1, matches);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

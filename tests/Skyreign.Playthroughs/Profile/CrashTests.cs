@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
@@ -44,10 +45,17 @@ public sealed class CrashTests
     [Fact]
     public async Task A_server_that_is_killed_again_and_again_keeps_every_batch_that_it_has_confirmed()
     {
+        // The players are made twenty years ago by a server whose clock is set back, so that their days never reach today.
         using var backend = new BackendProcess();
+        DateTime firstDay = DateTime.UtcNow.AddYears(-20).Date;
+        backend.Start("--ClockOffset", (firstDay - DateTime.UtcNow).ToString("c", CultureInfo.InvariantCulture));
+        ApiClient[] clients = [.. Enumerable.Range(0, 4).Select(_ => new ApiClient(backend))];
+        UserProfile[] profiles = await Task.WhenAll(clients.Select(client => client.LogIn()));
+        backend.Start();
+
         using var done = new CancellationTokenSource();
-        Task<(ApiClient Client, byte[] Profile)>[] players =
-            [.. Enumerable.Range(0, 4).Select(seed => Task.Run(() => Play(new ApiClient(backend), seed, done.Token)))];
+        Task<byte[]>[] players =
+            [.. Enumerable.Range(0, 4).Select(seed => Task.Run(() => Play(clients[seed], profiles[seed], seed, firstDay, done.Token)))];
         for (int round = 0; round < Rounds; round++)
         {
             await Task.Delay(Random.Shared.Next(300, 600));
@@ -55,21 +63,22 @@ public sealed class CrashTests
         }
 
         await done.CancelAsync();
-        foreach (var (client, profile) in await Task.WhenAll(players))
-            Assert.Equal(profile, RecordCodec.Encode(await client.LogIn()));
+        byte[][] played = await Task.WhenAll(players);
+        for (int i = 0; i < clients.Length; i++)
+            Assert.Equal(played[i], RecordCodec.Encode(await clients[i].LogIn()));
     }
 
     // A confirmed batch that got lost would make the next one fail with a gap.
-    private static async Task<(ApiClient, byte[])> Play(ApiClient client, int seed, CancellationToken done)
+    private static async Task<byte[]> Play(ApiClient client, UserProfile profile, int seed, DateTime firstDay, CancellationToken done)
     {
-        var player = new SimulatedPlayer(ShippedContent.Definitions, await Persist(client.LogIn), seed, DateTime.UtcNow.AddYears(-20));
+        var player = new SimulatedPlayer(ShippedContent.Definitions, profile, seed, firstDay);
         do
         {
             foreach (CommandBatch batch in player.PlayDay())
                 Assert.Equal(ResponseCode.OK, (await Persist(() => client.Send(batch))).ResponseCode);
         }
         while (!done.IsCancellationRequested);
-        return (client, player.Logic.SerializedState);
+        return player.Logic.SerializedState;
     }
 
     private static async Task<T> Persist<T>(Func<Task<T>> call)

@@ -1,21 +1,32 @@
+using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
 
 public sealed class GameApiTests(BackendProcess backend) : IClassFixture<BackendProcess>
 {
-    private static readonly long Now = DateTime.UtcNow.AddHours(-1).Ticks;
     private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_RegisterKills { amount = 1 });
 
     private readonly ApiClient _client = new(backend);
+
+    // Before every test's first login, so that the player is made later.
+    private readonly long Now = DateTime.UtcNow.Ticks;
     private SRSharedLogicCore _logic = null!;
 
     [Fact]
     public async Task A_player_of_90_days_is_accepted_from_first_day_to_last()
     {
-        var player = new SimulatedPlayer(ShippedContent.Definitions, await _client.LogIn(), seed: 1, DateTime.UtcNow.AddDays(-91));
+        // The player is made on the first day by a server whose clock is set back to it, and plays on to today.
+        DateTime firstDay = DateTime.UtcNow.AddDays(-91).Date;
+        backend.Start("--ClockOffset", (firstDay - DateTime.UtcNow).ToString("c", CultureInfo.InvariantCulture));
+        UserProfile profile = await _client.LogIn();
+        backend.Start();
+
+        var player = new SimulatedPlayer(ShippedContent.Definitions, profile, seed: 1, firstDay);
         while (player.DaysPlayed < 90)
         {
             foreach (CommandBatch batch in player.PlayDay())
@@ -30,6 +41,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     [InlineData("record that is no command", ResponseCode.UNSUPPORTED_COMMANDS)]
     [InlineData("debug command", ResponseCode.UNSUPPORTED_COMMANDS)]
     [InlineData("granting command", ResponseCode.UNSUPPORTED_COMMANDS)]
+    [InlineData("command of the modules", ResponseCode.UNSUPPORTED_COMMANDS)]
     [InlineData("future timestamp", ResponseCode.UNSUPPORTED_COMMANDS)]
     [InlineData("old timestamp", ResponseCode.UNSUPPORTED_COMMANDS)]
     [InlineData("future argument", ResponseCode.UNSUPPORTED_COMMANDS)]
@@ -59,6 +71,8 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             "record that is no command" => Run(SharedLogicCommand.Pack(new SyncTime())),
             "debug command" => Run(SharedLogicCommand.Pack(new MoneyModule_DebugAddHard { amount = 5 })),
             "granting command" => Run(SharedLogicCommand.Pack(new DragonModule_UnlockDragon { dragonId = "red_01" })),
+            "command of the modules" => Run(SharedLogicCommand.Pack(
+                new QuestsModule_IncrementQuestByType { questType = "KillDragons", delta = 1_000_000 })),
             "future timestamp" => Run(Kill, DateTime.UtcNow.AddMinutes(2).Ticks),
             "old timestamp" => Run(Kill, Now - (32 * TimeSpan.TicksPerMinute)),
             "future argument" => Run(SharedLogicCommand.Pack(new RiderModule_RollLowRarityRider { now = Now + TimeSpan.TicksPerDay })),
@@ -78,6 +92,75 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         await LogIn();
         Assert.Equal(before, _logic.SerializedState);
         await Accepts(Batch(Run(Purchase("gems_80", receipt))));
+    }
+
+    [Fact]
+    public async Task A_new_player_sends_nothing_from_before_it_was_made()
+    {
+        await LogIn();
+        byte[] before = _logic.SerializedState;
+        byte[] chest = SharedLogicCommand.Pack(new ChestModule_GiveDailyChest());
+        CommandBatch year = Batch([.. Enumerable.Range(0, 366).Select(day => Run(chest, Now - ((366 - day) * TimeSpan.TicksPerDay)))]);
+
+        Response answer = await _client.Send(year);
+
+        Assert.Equal(ResponseCode.UNSUPPORTED_COMMANDS, answer.ResponseCode);
+        Assert.Equal(before, answer.ActualUserProfile);
+        await LogIn();
+        await Accepts(Batch(Run(chest, Now - (30 * TimeSpan.TicksPerMinute))));
+    }
+
+    [Fact]
+    public async Task New_accounts_are_limited_by_address_and_existing_players_never()
+    {
+        const int Limit = 5;
+        backend.Start("--NewAccountsPerHour", Limit.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            await LogIn();
+            byte[] replayed = new ApiClient(backend).Sign(new Request { InitRequest = new() }, null, null);
+            var made = new HashSet<Guid>();
+            int refused = 0;
+            for (int i = 0; i < 20; i++)
+            {
+                try
+                {
+                    made.Add(new Guid((await _client.Post(replayed)).Response.PlayerId!));
+                }
+                catch (HttpRequestException error) when (error.StatusCode == HttpStatusCode.TooManyRequests)
+                {
+                    refused++;
+                }
+            }
+
+            Assert.Equal((Limit - 1, 20 - Limit + 1), (made.Count, refused));
+            Assert.True(
+                SpinWait.SpinUntil(() => backend.Output.Any(line => line.Contains("Refused 1 new accounts", StringComparison.Ordinal)), 10_000),
+                "The first refusal was not logged.");
+            await LogIn();
+            await Accepts(Batch(Run(Kill)));
+        }
+        finally
+        {
+            backend.Start();
+        }
+    }
+
+    [Fact]
+    public void The_region_ping_answers_only_where_its_setting_says()
+    {
+        Assert.Contains(backend.Output, line => line.EndsWith("Region ping off", StringComparison.Ordinal));
+        backend.Start("--RegionPingAddress", "127.0.0.1:0");
+        try
+        {
+            Match bound = backend.Output.Select(line => Regex.Match(line, @"Region ping on TCP 127\.0\.0\.1:(\d+)$")).Single(match => match.Success);
+            using var caller = new TcpClient("127.0.0.1", int.Parse(bound.Groups[1].Value, CultureInfo.InvariantCulture));
+            Assert.Equal(-1, caller.GetStream().ReadByte());
+        }
+        finally
+        {
+            backend.Start();
+        }
     }
 
     [Fact]

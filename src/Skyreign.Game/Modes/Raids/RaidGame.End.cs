@@ -26,6 +26,9 @@ public sealed partial class RaidGame
             return;
 
         _battleResultsCollector.Result = isPlayerDragonAlive ? MatchResult.Victory : MatchResult.Defeat;
+
+        // Stored now, so that a game that is closed while the outcome shows keeps the raid.
+        _battleResultsCollector.OnBattleEnd(AbandonReason.MatchEnd);
         StopGame();
         StartRoutine(MatchEndSequence(_battleResultsCollector.Result));
     }

@@ -1,8 +1,8 @@
 namespace Skyreign.Modes;
 
 /// <summary>
-/// Gathers a battle's statistics while it runs, and registers its result on the way back to the menu. What it holds stays for the
-/// results screen.
+/// Gathers a battle's statistics while it runs, and registers its result as soon as the battle is decided, before the outcome shows;
+/// a battle that is left is registered on the way back to the menu. What it holds stays for the results screen.
 /// </summary>
 public sealed partial class BattleResultsCollector : Component
 {
@@ -63,7 +63,10 @@ public sealed partial class BattleResultsCollector : Component
             StartTeamBattle(BattleResult);
     }
 
-    /// <summary>The controller and the level must still exist.</summary>
+    /// <summary>
+    /// Called by the controller when the battle is decided, and by the return to the menu, which then finds nothing left to do. The
+    /// controller and the level must still exist.
+    /// </summary>
     public void OnBattleEnd(AbandonReason reason)
     {
         // A result that is finished is that of an earlier battle, which was left: this one never started.

@@ -23,6 +23,9 @@ public partial class ZaruzidOzad
         _offers.CheckOfferConditions(_dragonModule.DragonsInFullSlots);
         isInBattle = false;
 
+        // Stored now, so that a game that is closed while the outcome shows keeps the match.
+        _battleResultsCollector.OnBattleEnd(AbandonReason.MatchEnd);
+
         if (_config.AutoPlay)
             Initializer.Instance.GoToMenu(AbandonReason.MatchEnd);
         else

@@ -1,0 +1,155 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib.Utils;
+
+namespace Skyreign.Rooms.Tests;
+
+public sealed class ForgedDatagramTests
+{
+    private const int Players = 10;
+    private const byte TimedCode = 7;
+    private const int ForgedPerSecond = 40_000;
+
+    // The kinds of datagram that the transport knows, from unreliable messages to a peer that is said to be gone.
+    private static readonly byte[] Kinds = [0, 1, 2, 3, 4, 5, 8, 10, 11, 13, 14, 15];
+
+    /// <summary>
+    /// A raw socket sends datagrams with each player's own address to the service and with the service's address to each player, of
+    /// every kind, with a valid checksum after 1 to 39 random bytes, with or without a guessed secret.
+    /// </summary>
+    [Fact]
+    public void Forged_datagrams_in_the_players_names_neither_close_nor_slow_a_match()
+    {
+        using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
+        using var world = new World(overUdp: true);
+        var taps = new EndpointTap[Players];
+        var clocks = new TimedMessages[Players];
+        var players = Enumerable.Range(0, Players).Select(i => world.Connect(player =>
+        {
+            player.Client.Transport = taps[i] = new EndpointTap(player.Client.Transport);
+            player.Client.AddListener(clocks[i] = new TimedMessages());
+        })).ToArray();
+        world.Answered(players[0], client => client.CreateRoom(World.RelayRoom with { MaxPlayers = Players }));
+        players.Skip(1).ToList().ForEach(player => world.Answered(player, client => client.JoinRandomRoom(new RoomSearch())));
+        world.Until(() => players.All(player => player.Client.ActivePlayers.Count == Players));
+        players.ToList().ForEach(player => player.Heard.Clear());
+
+        int[] ports = [.. taps.Select(tap => tap.Endpoint.LocalPort)];
+        using var stop = new CancellationTokenSource();
+        long forged = 0;
+        var forger = new Thread(() => forged = Forge(raw, world.Port, ports, stop.Token));
+        forger.Start();
+        var watch = Stopwatch.StartNew();
+        int sent = 0;
+        while (watch.Elapsed < TimeSpan.FromSeconds(4))
+        {
+            for (int i = 0; i < Players; i++)
+                players[i].Client.SendEvent(TimedCode, TimedMessages.Stamp(i, sent), Receivers.Others);
+
+            sent++;
+            world.Run(0.05);
+        }
+
+        stop.Cancel();
+        forger.Join();
+        world.Until(() => clocks.All(clock => clock.Count == (Players - 1) * sent));
+
+        Assert.True(forged > ForgedPerSecond, $"Only {forged} datagrams were forged.");
+        Assert.All(players, player => Assert.Empty(player.Heard));
+        Assert.All(players, player => Assert.True(player.Client.IsInRoom));
+        Assert.DoesNotContain(world.Log, line => line.Contains("connection", StringComparison.Ordinal));
+        Assert.All(clocks, clock => Assert.True(clock.LongestMs < 500, $"A message took {clock.LongestMs} ms."));
+        Assert.True(((UdpRoomsHost)world.Host).Forged > forged / 4, "The service did not see the forgeries.");
+    }
+
+    private static long Forge(Socket raw, int servicePort, int[] playerPorts, CancellationToken stop)
+    {
+        var random = new Random(25);
+        var loopback = new IPEndPoint(IPAddress.Loopback, 0);
+        byte[] datagram = new byte[8 + 1 + 39 + 8 + 4];
+        long count = 0;
+        var watch = Stopwatch.StartNew();
+        while (!stop.IsCancellationRequested)
+        {
+            if (count > watch.Elapsed.TotalSeconds * ForgedPerSecond)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+
+            foreach (int port in playerPorts)
+            {
+                int length = Fill(datagram.AsSpan(8), random);
+                Send(raw, datagram, length, from: port, to: servicePort, loopback);
+                length = Fill(datagram.AsSpan(8), random);
+                Send(raw, datagram, length, from: servicePort, to: port, loopback);
+                count += 2;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>A kind, 1 to 39 random bytes, a guessed secret half of the time, and the checksum of all that.</summary>
+    private static int Fill(Span<byte> payload, Random random)
+    {
+        payload[0] = (byte)(random.GetItems(Kinds, 1)[0] | (random.Next(4) << 5));
+        int length = 1 + random.Next(1, 40) + (random.Next(2) * sizeof(ulong));
+        random.NextBytes(payload[1..length]);
+        if (payload[0] == 15 && random.Next(2) == 0)
+            (payload[1], length) = (1, 2); // What says that the peer is gone.
+
+        byte[] bytes = payload[..length].ToArray();
+        BinaryPrimitives.WriteUInt32LittleEndian(payload[length..], CRC32C.Compute(bytes, 0, length));
+        return length + sizeof(uint);
+    }
+
+    // The kernel writes the IP header; a zero UDP checksum means none.
+    private static void Send(Socket raw, byte[] datagram, int payloadLength, int from, int to, IPEndPoint loopback)
+    {
+        BinaryPrimitives.WriteUInt16BigEndian(datagram, (ushort)from);
+        BinaryPrimitives.WriteUInt16BigEndian(datagram.AsSpan(2), (ushort)to);
+        BinaryPrimitives.WriteUInt16BigEndian(datagram.AsSpan(4), (ushort)(8 + payloadLength));
+        BinaryPrimitives.WriteUInt16BigEndian(datagram.AsSpan(6), 0);
+        raw.SendTo(datagram, 0, 8 + payloadLength, SocketFlags.None, loopback);
+    }
+
+    /// <summary>Keeps the endpoint of the client's connection, whose local port the forger takes.</summary>
+    private sealed class EndpointTap(IRoomTransport inner) : IRoomTransport
+    {
+        public UdpEndpoint Endpoint { get; private set; } = null!;
+
+        public long Milliseconds => inner.Milliseconds;
+
+        public IEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener) =>
+            Endpoint = (UdpEndpoint)inner.Connect(host, port, settings, listener);
+    }
+
+    /// <summary>Messages that carry their sending time, and how long the slowest took.</summary>
+    private sealed class TimedMessages : IRoomListener
+    {
+        public int Count { get; private set; }
+
+        public double LongestMs { get; private set; }
+
+        public static byte[] Stamp(int sender, int number)
+        {
+            byte[] payload = new byte[16];
+            BinaryPrimitives.WriteInt32LittleEndian(payload, sender);
+            BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(4), number);
+            BinaryPrimitives.WriteInt64LittleEndian(payload.AsSpan(8), Stopwatch.GetTimestamp());
+            return payload;
+        }
+
+        public void OnEvent(byte code, byte[]? payload, int sender)
+        {
+            if (code != TimedCode || payload is null)
+                return;
+
+            Count++;
+            LongestMs = Math.Max(LongestMs, Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(payload.AsSpan(8))).TotalMilliseconds);
+        }
+    }
+}
