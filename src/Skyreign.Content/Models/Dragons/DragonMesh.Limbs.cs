@@ -5,7 +5,7 @@ namespace Skyreign.Content;
 // Limbs are modelled on the right and mirrored, so places come from the right-hand joints and weights from the side being built.
 internal sealed partial class DragonMesh
 {
-    private const float BellyShare = 0.12f;
+    private const float BellyShare = 0.18f;
 
     private float Brawn => float.Lerp(1, look.Bulk, 0.9f);
 
