@@ -3,7 +3,8 @@ namespace Skyreign.Content;
 /// <summary>The formation that the battle moves, and the soldiers, ballistas and arrows that show it.</summary>
 internal sealed class ArmyTemplates : IContentPack
 {
-    private const float ArcherDetailDistance = 220;
+    // Beyond it an archer is some twenty pixels tall, and the far one has what shows at that size.
+    private const float ArcherDetailDistance = 120;
 
     private static readonly Colour AllyOutline = Colour.Hex(0x0E2450);
     private static readonly Colour EnemyOutline = Colour.Hex(0x4C0E0C);

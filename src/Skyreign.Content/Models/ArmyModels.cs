@@ -66,9 +66,9 @@ public static class ArmyModels
         }
 
         mason.Builder.Bones = BoneWeights.Rigid(Trunk);
-        AddBody(mason, sides: 6);
-        AddHead(mason, sides: 6);
-        AddShield(mason, sides: 6);
+        AddBody(mason);
+        AddHead(mason);
+        AddShield(mason);
 
         mason.Builder.Bones = BoneWeights.Rigid(BowArm);
         var hand = new Vector3(-0.62f, 2.05f, 0.95f);
@@ -80,22 +80,21 @@ public static class ArmyModels
         return AddArm(mason, Shoulder with { X = -Shoulder.X }, new Vector3(0.05f, 2.2f, 0.75f)).Build("Archer");
     }
 
+    // Smooth poles share their vertices, and the far archers are the many.
     private static Mesh BuildFarArcher()
     {
         Mason mason = Tailor();
-        Vector3[] Band(float radius, float y) => [.. Mason.Ring(4, radius, y).Select(point => point * new Vector3(1, 1, 0.72f))];
-        mason.Paint(Cloth).Block(Vector3.Zero, 0.85f, Hip.Y, 0.5f, taper: 1.3f);
-        mason.Paint(Pigment.Team).Loft(Band(0.62f, 1.05f), Band(0.66f, 2.3f), Band(0.3f, 2.6f)).Face(Band(0.3f, 2.6f));
-        mason.Paint(Pigment.Skin).Lathe(4, (0.34f, 2.6f), (0.36f, 3.05f));
-        mason.Paint(Pigment.Steel).Lathe(4, (0.44f, 3.02f), (0, 3.55f));
-        using (mason.Tilted(new Vector3(0, 1.95f, -0.44f), pitch: -100))
-            mason.Paint(Pigment.Team).Loft(Mason.Ring(4, 0.72f, 0), Mason.Ring(4, 0.2f, 0.2f), Mason.Ring(4, 0, 0.3f));
-        return mason.Build("Far archer");
+        mason.Paint(Cloth).Pole(Vector3.Zero, Hip, 0.45f, 0.5f);
+        mason.Paint(Pigment.Team).Pole(Vector3.Up * 1.05f, Vector3.Up * 2.55f, 0.62f, 0.3f);
+        mason.Paint(Pigment.Skin).Pole(Vector3.Up * 2.5f, Vector3.Up * 3.05f, 0.34f, 0.36f);
+        mason.Paint(Pigment.Steel).Pole(Vector3.Up * 3, Vector3.Up * 3.55f, 0.44f, 0);
+        return mason.Paint(Pigment.Team).Pole(new(0, 1.95f, -0.4f), new(0, 1.95f, -0.62f), 0.72f, 0.2f, sides: 5).Build("Far archer");
     }
 
     // A tunic in the team's colour, girded with a belt, under a steel collar.
-    private static void AddBody(Mason mason, int sides)
+    private static void AddBody(Mason mason)
     {
+        const int sides = 5;
         Vector3[] Band(float radius, float y, float depth = 0.72f) =>
             [.. Mason.Ring(sides, radius, y).Select(point => point * new Vector3(1, 1, depth))];
 
@@ -106,21 +105,23 @@ public static class ArmyModels
     }
 
     // A face under a round helmet that carries the team's crest.
-    private static void AddHead(Mason mason, int sides)
+    private static void AddHead(Mason mason)
     {
-        mason.Paint(Pigment.Skin).Lathe(sides, (0.2f, 2.6f), (0.34f, 2.78f), (0.36f, 3.05f));
-        mason.Paint(Pigment.Steel, Pigment.Polished).Lathe(sides, (0.42f, 3.02f), (0.42f, 3.18f), (0.3f, 3.42f), (0, 3.52f));
+        const int sides = 5;
+        mason.Paint(Pigment.Skin).Lathe(sides, (0.3f, 2.62f), (0.36f, 3.05f));
+        mason.Paint(Pigment.Steel, Pigment.Polished).Lathe(sides, (0.42f, 3.02f), (0.36f, 3.32f), (0, 3.52f));
         mason.Paint(Pigment.Team).Sheet(new(0, 3.4f, 0.32f), new(0, 3.9f, -0.05f), new(0, 3.45f, -0.45f));
     }
 
     // A round shield in the team's colour slung on the back, rimmed and bossed in steel.
-    private static Mason AddShield(Mason mason, int sides)
+    private static Mason AddShield(Mason mason)
     {
+        const int sides = 6;
         using (mason.Tilted(new Vector3(0, 1.95f, -0.44f), pitch: -100))
         {
             Vector3[] Ring(float radius, float y) => Mason.Ring(sides, radius, y);
             mason.Paint(Pigment.Iron).Loft(Ring(0.64f, 0), Ring(0.72f, 0.12f));
-            mason.Paint(Pigment.Team).Loft(Ring(0.72f, 0.12f), Ring(0.6f, 0.18f), Ring(0.2f, 0.2f));
+            mason.Paint(Pigment.Team).Loft(Ring(0.72f, 0.12f), Ring(0.2f, 0.2f));
             mason.Paint(Pigment.Steel, Pigment.Polished).Loft(Ring(0.2f, 0.2f), Ring(0, 0.3f));
         }
 
