@@ -7,6 +7,11 @@
 
 VARYING vec4 vShade; // The colour without the sun, and the opacity.
 VARYING vec3 vSun;
+#ifdef TEAM_RIM
+// Per pixel, so that the side's colour makes a clean edge round the silhouette even on a coarse mesh.
+VARYING vec3 vRimNormal;
+VARYING vec3 vRimRay;
+#endif
 #if defined(HAS_MainTex) || defined(HAS_Lightmap) || defined(TERRAIN)
 #define PAINTED_PER_PIXEL
 VARYING vec3 vAir;
@@ -119,12 +124,17 @@ void main()
 #else
     vShade = vec4(grade(shade * (1.0 - air.a) + air.rgb), paint.a);
 #endif
+#ifdef TEAM_RIM
+    vRimNormal = normal;
+    vRimRay = ray;
+#endif
     projectShadows(world, normal);
     projectDissolve(world);
 }
 #else
 uniform sampler2D _MainTex, _Lightmap;
 uniform float uOpaque;
+uniform vec4 _TeamRim = vec4(0.0);
 
 void main()
 {
@@ -143,6 +153,11 @@ void main()
 #endif
 #ifdef PAINTED_PER_PIXEL
     colour += vAir;
+#endif
+#ifdef TEAM_RIM
+    // The side's colour round the edge tells friend from foe whatever a body's own colours.
+    float facing = abs(dot(normalize(vRimNormal), normalize(vRimRay)));
+    colour = mix(colour, grade(toLinear(_TeamRim.rgb) * 1.5), smoothstep(0.42, 0.12, facing) * _TeamRim.a);
 #endif
     oColour = vec4(develop(dissolve(colour)), max(alpha, uOpaque));
 }

@@ -3,7 +3,11 @@ namespace Skyreign.Content;
 /// <summary>The formation that the battle moves, and the soldiers, ballistas and arrows that show it.</summary>
 internal sealed class ArmyTemplates : IContentPack
 {
-    private const float ArcherDetailDistance = 220;
+    // Beyond it an archer is some twenty pixels tall, and the far one has what shows at that size.
+    private const float ArcherDetailDistance = 120;
+
+    private static readonly Colour AllyOutline = Colour.Hex(0x0E2450);
+    private static readonly Colour EnemyOutline = Colour.Hex(0x4C0E0C);
 
     // From the middle of the front rank, round five ranks of sixteen and the ballista behind them.
     private static readonly Vector3 Middle = new(0, 2.5f, -5);
@@ -52,24 +56,30 @@ internal sealed class ArmyTemplates : IContentPack
 
     private static BakedNpc Npc(Mesh near, Mesh far, BakedAnimation animation, float detailDistance)
     {
-        return new BakedNpc { Anim = animation, TemplateBlue = Model(TeamPaint.Blue), TemplateRed = Model(TeamPaint.Red) };
+        return new BakedNpc
+        {
+            Anim = animation,
+            TemplateBlue = Model(TeamPaint.Blue, AllyOutline),
+            TemplateRed = Model(TeamPaint.Red, EnemyOutline),
+        };
 
-        SceneObject Model(Material paint)
+        SceneObject Model(Material paint, Colour edge)
         {
             var root = new SceneObject(near.Name);
             MeshRenderer body = Show(root, near, paint);
             MeshRenderer distant = Show(root.AddChild("Far"), far, paint);
-            MeshRenderer outline = Show(root.AddChild("Outline"), near, OutlinePaint());
+            MeshRenderer outline = Show(root.AddChild("Outline"), near, OutlinePaint(edge));
             root.Add(new DetailGroup { Levels = [new(detailDistance, body, outline), new(float.PositiveInfinity, distant)] });
             return root;
         }
     }
 
-    // The inside of a swollen copy, which shows only round the model's edge.
-    private static Material OutlinePaint()
+    // The inside of a swollen copy, which shows only round the model's edge. A deep shade of the team's colour keeps each figure
+    // apart from its neighbours without tinting the other side's.
+    private static Material OutlinePaint(Colour colour)
     {
         var paint = new Material(Shader.Named("OutlineFill")) { Cull = Cull.Front, DepthTest = DepthTest.LessOrEqual };
-        paint.Set("_OutlineColor", Element.Rage.Body);
+        paint.Set("_OutlineColor", colour);
         paint.Set("_OutlineWidth", 1.5f);
         return paint;
     }

@@ -70,15 +70,15 @@ public sealed class WorldModelSheet : Sheet
     {
         for (int clip = 0; clip < ArmyModels.ArcherAnimation.Clips.Length; clip++)
             yield return Posed(ArmyModels.Archer, ArmyModels.ArcherAnimation, clip);
-        yield return Posed(ArmyModels.Ballista, ArmyModels.BallistaAnimation, clip: 2);
         yield return new SceneObject("Room for the ballista");
+        yield return Posed(ArmyModels.Ballista, ArmyModels.BallistaAnimation, clip: 2);
     }
 
     private static SceneObject Posed(Mesh mesh, BakedAnimation animation, int clip)
     {
         var material = new Material(TeamPaint.Of(clip % 2 == 0));
         animation.ApplyTo(material);
-        int pixel = animation.PixelAt(clip, clip < 3 ? 0.16f : 0.4f);
+        int pixel = animation.PixelAt(clip, clip < 3 ? 0.16f : 0.75f);
         return new SceneObject(mesh.Name).Add(new Figure { Mesh = mesh, Material = material, Pixel = pixel }).Object;
     }
 

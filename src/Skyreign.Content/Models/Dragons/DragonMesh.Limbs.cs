@@ -5,6 +5,8 @@ namespace Skyreign.Content;
 // Limbs are modelled on the right and mirrored, so places come from the right-hand joints and weights from the side being built.
 internal sealed partial class DragonMesh
 {
+    private const float BellyShare = 0.18f;
+
     private float Brawn => float.Lerp(1, look.Bulk, 0.9f);
 
     private static Vector3 OnRight(Joint joint) => joint.At with { X = MathF.Abs(joint.At.X) };
@@ -57,8 +59,10 @@ internal sealed partial class DragonMesh
             float along = float.Lerp(0.02f, 1 - scallop * slack, v);
             var (from, to) = (outer[along * 2].Knot, inner[along * 2].Knot);
             Colour colour = Colour.Lerp(look.Membrane, look.MembraneEdge, v * v * (0.45f + 0.55f * v));
+            // Each panel bellies like a sail by a share of its breadth, so that a wing seen edge-on still shows its membrane.
+            float belly = 0.16f + BellyShare * Vector3.Distance(from.At, to.At);
             return new Knot(
-                Vector3.Lerp(from.At, to.At, u) + Vector3.Up * (0.16f * slack * MathF.Sin(along * 2.4f)),
+                Vector3.Lerp(from.At, to.At, u) + Vector3.Up * (belly * slack * MathF.Sin(along * 2.4f)),
                 0,
                 Colour.Lerp(colour, look.Back, 0.3f * (1 - slack) + 0.25f * (1 - v) * (1 - v)),
                 Sweep.Mix(from.Bones!.Value, to.Bones!.Value, u));

@@ -9,6 +9,7 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
     private const float HipsPlace = 8;
     private const float SeatPlace = 11.15f;
     private const float SeatReach = 1;
+    private const float SeatClearing = 1.6f;
 
     private static readonly Finish Polished = new(Gloss: 0.6f);
     private static readonly Finish Thin = new(Gloss: 0.08f, Translucency: 0.55f);
@@ -111,17 +112,20 @@ internal sealed partial class DragonMesh(DragonLook look, bool coarse)
         int count = 0;
         for (float place = 1.4f; place < _trunk.Last - 0.5f; place += spacing, count++)
         {
-            if (MathF.Abs(place - SeatPlace) < SeatReach)
+            float fromSeat = MathF.Abs(place - SeatPlace) - SeatReach;
+            if (fromSeat < 0)
                 continue;
 
+            // The ridge rises again only past the rider's knees and back, so that nothing leans into the rider or hides it.
+            float clearance = float.Lerp(0.3f, 1, Maths.Clamp01(fromSeat / SeatClearing));
             Section section = _trunk[place];
-            float height = look.RidgeSize * (0.3f + 0.6f * MathF.Min(section.Knot.Height, 0.9f));
+            float height = clearance * look.RidgeSize * (0.3f + 0.6f * MathF.Min(section.Knot.Height, 0.9f));
             _mesh.Bones = section.Knot.Bones;
             if (look.Ridge == RidgeStyle.Sail)
                 AddSail(place, spacing, height * 1.25f);
             else
-                _mesh.Finished(HornFinish, () =>
-                    AddSpine(section, height * (count % 2 == 0 ? 1 : 0.78f), MathF.Abs(place - HipsPlace) < 3));
+                _mesh.Finished(HornFinish, () => AddSpine(
+                    section, height * (count % 2 == 0 ? 1 : 0.78f), MathF.Abs(place - HipsPlace) < 3 && fromSeat > SeatClearing));
         }
     }
 

@@ -5,7 +5,7 @@ internal sealed class DragonWing
 {
     /// <summary>The ends of the right wing's fingers, the leading one first.</summary>
     public static readonly Vector3[] Tips =
-        [new(10.8f, 0.8f, 0.5f), new(9.8f, 0.35f, -2.4f), new(7.5f, 0.1f, -3.9f), new(4.8f, 0.1f, -3.8f)];
+        [new(10.8f, 0.8f, 0.5f), new(9.8f, 0.1f, -2.4f), new(7.5f, -0.4f, -3.9f), new(4.8f, -0.45f, -3.8f)];
 
     private static readonly Vector3[] KnucklePlaces =
         [new(8.2f, 1.4f, 1.85f), new(7.9f, 1.15f, 0.2f), new(6.75f, 1, -0.8f), new(5.3f, 0.95f, -0.9f)];

@@ -58,6 +58,8 @@ public partial class Game
             Resources.Require<SceneObject>(RidersFolder + _definitions.RiderDefDict[spawnData.riderId!].Prefab),
             spawnPoint.Position,
             spawnPoint.Rotation);
+        if (!isPlayerDragon)
+            TeamRim.Apply(dragon.Object, spawnData.team == playerTeam);
         dragon.Init(spawnData, dragonDef, levelDef!, isPlayerDragon);
         dragon.IsBot = spawnData.IsBot;
         dragon.SpawnTime = Clock.UtcNow;
