@@ -99,6 +99,23 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void The_name_field_takes_no_more_than_a_name_may_hold() => Isolated.Run(static () =>
+    {
+        const int Longest = 21;
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.Click("Profile");
+        game.Click("Field");
+        TextInput.Focused!.Text = "";
+        InputFeed.Type(new string('n', Longest + 16));
+        game.Host.Step();
+
+        Assert.Equal(Longest, TextInput.Focused!.Text.Length);
+        game.Click("profile_rename");
+        Assert.Equal(new string('n', Longest), Services.Get<PlayerIdentityModule>().PlayerName);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void Name_flag_language_volume_quality_and_a_claimed_day_last_over_a_restart()
     {
         using var data = new ScratchFolder();
