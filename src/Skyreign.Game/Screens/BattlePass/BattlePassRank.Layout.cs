@@ -38,6 +38,7 @@ public sealed partial class BattlePassRank : IHasLayout
         internal readonly BattlePassReward _itemTemplate;
         internal readonly GridLayout _layout;
         internal readonly SceneObject _tile;
+        internal readonly SceneObject _well;
 
         private readonly StateView _lockedView;
         private readonly StateView _unlockedView;
@@ -54,7 +55,7 @@ public sealed partial class BattlePassRank : IHasLayout
                 Ui.Selection().Out(out SceneObject frame),
                 Ui.Icon("kit_lock", 52f).At(Anchor.TopRight, 8f, 8f).Out(out SceneObject padlock),
                 Ui.Image("kit_rounded").Tint(Theme.Ink.WithAlpha(0.62f)).With(Ui.Icon("kit_check", 96f)).Out(out SceneObject tick));
-            block = Ui.Stack(Ui.Image("kit_well").Tint(Colour.White.WithAlpha(0.5f)).Fill(margins), tile).Height(BlockHeight);
+            block = Ui.Stack(Ui.Image("kit_well").Tint(Colour.White.WithAlpha(0.5f)).Fill(margins).Out(out _well), tile).Height(BlockHeight);
 
             SceneObject[] marks = [rays, frame, padlock, tick];
             block.Add(_lockedView = StateView.Of([padlock], marks)).Add(_unlockedView = StateView.Of([], marks))
