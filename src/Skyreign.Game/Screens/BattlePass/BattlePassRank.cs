@@ -76,7 +76,7 @@ public sealed partial class BattlePassRank : Component
         }
 
         int columns = (ids.Count + 1) / 2;
-        return MathF.Max(layout.CellSize.X * columns + GetOffset(layout, columns), Rect.Height * 0.5f);
+        return MathF.Max(layout.CellSize.X * columns + GetOffset(layout, columns), ColumnWidth);
     }
 
     public void RenderParticles(bool isRendering)
