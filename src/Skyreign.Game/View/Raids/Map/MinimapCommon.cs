@@ -105,8 +105,11 @@ public sealed partial class MinimapCommon : Component
             Take(ChartPoint(Game.playerDragon!));
         foreach (var (type, units) in Game.Current.AllDamageables)
         {
-            if (type is TargetType.Castle or TargetType.Tower or TargetType.House)
-                units.ForEach(unit => Take(ChartPoint(unit)));
+            if (type is not (TargetType.Castle or TargetType.Tower or TargetType.House))
+                continue;
+
+            foreach (Damageable unit in units)
+                Take(ChartPoint(unit));
         }
 
         if (least.X > most.X)
