@@ -122,6 +122,31 @@ public sealed class RaidHudTests
         game.ExpectNoProblems();
     });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_opened_map_spreads_the_islands_over_its_window_clear_of_the_counters(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using GameSession game = InRaid();
+            Display.Resize(width, height);
+            MinimapCommon map = Hud._minimapPvE;
+            map.OnMapClicked();
+            game.Host.Run(2f);
+
+            Rect window = OnScreen(map.rect);
+            Vector2[] icons = [.. map._iconsContainer.Object.Children.Where(icon => icon.IsSelfActive).Select(icon => icon.LayoutRect.WorldCentre.XY)];
+            var spread = Rect.FromCorners(
+                icons.Aggregate(new Vector2(float.MaxValue), Vector2.Min), icons.Aggregate(new Vector2(float.MinValue), Vector2.Max));
+            Assert.All(icons, icon => Assert.True(window.Contains(icon), $"{icon} lies outside {window}."));
+            Assert.True(MathF.Max(spread.Width / window.Width, spread.Height / window.Height) > 0.7f, $"The land fills only {spread} of {window}.");
+            Assert.False(window.Overlaps(OnScreen(Hud.ZoneCapture.Parent!.LayoutRect)), "The map covers the islands' counter.");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
+
     [Fact]
     public void The_quest_panel_lists_the_level_and_the_final_quest_and_a_story_goes_away_by_itself() => Isolated.Run(static () =>
     {
@@ -169,6 +194,12 @@ public sealed class RaidHudTests
         var game = GameSession.InLobby(new HeadlessHost());
         game.StartRaid(difficulty: 0);
         return game;
+    }
+
+    private static Rect OnScreen(LayoutRect rect)
+    {
+        Vector3 corner = rect.Object.ToWorldPoint(new Vector3(rect.Rect.Min, 0f));
+        return Rect.FromCorners(corner.XY, rect.Object.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY);
     }
 
     private static int ShownIcons() => Hud._minimapPvE._iconsContainer.Object.Children.Count(icon => icon.IsSelfActive);

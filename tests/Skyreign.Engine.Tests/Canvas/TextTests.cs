@@ -62,11 +62,44 @@ public sealed class TextTests : CanvasTest
         Assert.InRange(block.Size.X, 145, 160);
     }
 
+    [Theory]
+    [InlineData("Queen Seraphine", false, 1, true)]
+    [InlineData("Queen Seraphine the Unbowed of the Dawn", true, 2, true)]
+    [InlineData("Pike", false, 1, false)]
+    public void Cut_text_keeps_its_size_and_ends_in_an_ellipsis_where_it_does_not_fit(string text, bool wraps, int lines, bool cut)
+    {
+        Label label = NewLabel(text, 150, 90);
+        (label.FontSize, label.Wraps, label.SmallestScale, label.Cuts) = (30f, wraps, 1f, true);
+        TextBlock block = label.LayOut(label.LayoutRect.Rect);
+
+        Assert.Equal(1f, block.Scale);
+        Assert.Equal(lines, block.Lines.Count);
+        Assert.Equal(cut, block.Ellipsis is not null);
+        Assert.InRange(block.Size.X, 1, 150 + TextBlock.Tolerance);
+        Assert.InRange(block.Size.Y, 1, 90 + TextBlock.Tolerance);
+        Assert.NotEmpty(Draw().Vertices.ToArray());
+    }
+
+    [Fact]
+    public void Labels_of_one_role_share_the_size_at_which_the_longest_fits()
+    {
+        var group = new TextSizeGroup();
+        Label[] labels = [NewLabel("Weapons", 90, 60), NewLabel("All", 90, 60), NewLabel("Other", 90, 60)];
+        foreach (Label label in labels)
+            (label.FontSize, label.Wraps, label.SmallestScale, label.SizeGroup) = (30f, false, 0.5f, group);
+        Draw();
+        float[] scales = [.. labels.Select(label => label.LayOut(label.LayoutRect.Rect).Scale)];
+
+        Assert.InRange(scales[0], 0.5f, 0.99f);
+        Assert.All(scales, scale => Assert.Equal(scales[0], scale));
+        Assert.Equal(scales[0], group.Scale);
+    }
+
     [Fact]
     public void Any_heap_of_tags_can_be_drawn()
     {
         Label label = NewLabel("", 120, 80);
-        (label.SmallestScale, label.Outline) = (0.5f, 0.1f);
+        (label.SmallestScale, label.Outline, label.Cuts) = (0.5f, 0.1f, true);
         string[] scraps = ["<", ">", "/", "=", " ", "\n", "\"", "b", "size", "pos", "space", "sprite", "name", "-",
             "%", "99999", "\ud83d", "語", "<size=", "<u>"];
         Gen.Int[0, scraps.Length - 1].Array[0, 24].Sample(

@@ -138,6 +138,24 @@ public sealed class DragonAndRiderTests
     });
 
     [Fact]
+    public void A_rider_chosen_elsewhere_is_shown_even_when_a_filter_would_hide_it() => Isolated.Run(static () =>
+    {
+        using GameSession game = Open(null, menu => menu.GoTo_Riders());
+        game.Click($"Show {RiderDef.TypeEnum.Archer}");
+        game.Settle();
+        game.Back();
+        RiderDef other = Services.Get<Definitions>().RiderDefs.Find(rider => rider.Type == RiderDef.TypeEnum.Warrior)!;
+        game.Menu.PreselectedRiderId = other.Id;
+        game.Menu.GoTo_Riders();
+        game.Settle();
+
+        Assert.Equal(other.Id, game.Menu.SelectedRider.Id);
+        Assert.NotNull(GameSession.FindControl(other.Id));
+        Assert.Equal(Services.Get<Definitions>().RiderDefs.Count, game.Gui.TopScreen!.Object.GetAllInChildren<CollectionScreenItem>().Count);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_barracks_warn_instead_of_starting_a_raid_without_a_squad() => Isolated.Run(static () =>
     {
         using GameSession game = Open(null, menu =>

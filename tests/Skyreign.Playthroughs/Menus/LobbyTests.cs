@@ -99,6 +99,42 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void A_dialog_over_another_offers_one_close_button() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        static int CloseButtons() => Scenes.FindAll<HiddenWhenCovered>().Count(button => button.Object.IsActive);
+        game.Click("Settings");
+        game.Click("Tab Tutorial");
+        game.Click("show_tutorial");
+        game.Settle();
+
+        Assert.IsType<TutorialSlidesScreen>(game.Gui.TopDialog);
+        Assert.Equal(1, CloseButtons());
+        game.Back();
+        game.Settle();
+        Assert.IsType<SettingsScreen>(game.Gui.TopDialog);
+        Assert.Equal(1, CloseButtons());
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_name_field_takes_no_more_than_a_name_may_hold() => Isolated.Run(static () =>
+    {
+        const int Longest = 21;
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.Click("Profile");
+        game.Click("Field");
+        TextInput.Focused!.Text = "";
+        InputFeed.Type(new string('n', Longest + 16));
+        game.Host.Step();
+
+        Assert.Equal(Longest, TextInput.Focused!.Text.Length);
+        game.Click("profile_rename");
+        Assert.Equal(new string('n', Longest), Services.Get<PlayerIdentityModule>().PlayerName);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void Name_flag_language_volume_quality_and_a_claimed_day_last_over_a_restart()
     {
         using var data = new ScratchFolder();

@@ -67,7 +67,12 @@ public sealed class LobbySheet : Sheet
         Save("settings");
         _game.Click("Tab Language");
         Save("settings_language");
-        Visit("Tab Tutorial", "settings_tutorial");
+        _game.Click("Tab Tutorial");
+        Save("settings_tutorial");
+        _game.Click("show_tutorial");
+        Save("settings_slides");
+        _game.Back();
+        _game.Back();
         Visit("Profile", "profile");
         Show<DeleteSaveConfirmationDialog>("delete");
         Show<RateGameScreen>("rate");

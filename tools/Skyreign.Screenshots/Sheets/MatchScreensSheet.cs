@@ -25,6 +25,9 @@ public sealed class MatchScreensSheet : Sheet
         stage.Resize(1024, 768);
         stage.Run(0.2f);
         stage.Save("match-results-teams-narrow");
+        stage.Resize(1680, 720);
+        stage.Run(0.2f);
+        stage.Save("match-results-teams-wide");
         game.ExpectNoProblems();
     }
 

@@ -50,8 +50,9 @@ public sealed class RaidHudSheet : Sheet
 
         stage.Press(Key.Escape);
         game.Gui.Hide<StoryPopup>();
-        Resources.Register("Quest panel", () => Ui.Of<SingleplayerDailyQuests>().Width(1000f).Centred().Object);
-        Resources.Require<SingleplayerDailyQuests>("Quest panel").Clone(Hud.Current.Object);
+        // The panel belongs to a raid's screen, which dims the battle behind it.
+        Resources.Register("Quest panel", () => Ui.Box(Theme.Ink.WithAlpha(0.55f)).With(Ui.Of<SingleplayerDailyQuests>().Width(1000f).Centred()).Object);
+        Resources.Require<SceneObject>("Quest panel").Clone(Hud.Current.Object);
         stage.StepFrames(2);
         stage.Save("raid-quest-panel");
         game.ExpectNoProblems();

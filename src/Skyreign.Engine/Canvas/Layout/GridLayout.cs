@@ -16,6 +16,9 @@ public sealed class GridLayout : Layout
     /// <summary>When set, the grid has this many rows, fills column by column and grows to the right.</summary>
     public int Rows { get; set; }
 
+    /// <summary>Rows grow to share a room taller than they need, so that a grid given the spare height of a screen leaves no band.</summary>
+    public bool FillsHeight { get; set; }
+
     private protected override float MeasureWidth(List<LayoutRect> children)
     {
         int columns = Rows > 0 ? LinesFor(children, Rows) : Columns > 0 ? Columns : children.Count;
@@ -27,6 +30,13 @@ public sealed class GridLayout : Layout
     private protected override void Arrange(List<LayoutRect> children, Rect room)
     {
         var (cell, columns, size) = Plan(children, room.Width);
+        if (FillsHeight && Rows == 0 && room.Height > size.Y)
+        {
+            int rows = LinesFor(children, columns);
+            cell.Y = (room.Height + Spacing.Y) / rows - Spacing.Y;
+            size.Y = room.Height;
+        }
+
         Vector2 corner = room.Min + (room.Size - size) * Align + new Vector2(0f, size.Y - cell.Y);
         for (int i = 0; i < children.Count; i++)
         {

@@ -30,8 +30,9 @@ public sealed partial class Label
 
     private void AddLines(CanvasMesh mesh, TextBlock block, Rect area, bool isRim)
     {
-        foreach (TextLine line in block.Lines)
+        for (var index = 0; index < block.Lines.Count; index++)
         {
+            TextLine line = block.Lines[index];
             Vector2 origin = OriginOf(line, area);
             origin.Y = mesh.Snap(origin.Y);
             foreach (ref TextPiece piece in CollectionsMarshal.AsSpan(block.Pieces)[line.Start..line.End])
@@ -44,7 +45,21 @@ public sealed partial class Label
                 else if (piece is { Kind: PieceKind.Character, IsBlank: false })
                     AddGlyph(mesh, piece, pen - new Vector2(0f, size * OutlineDrop), size, size * Outline, RimFor(colour));
             }
+
+            if (index == block.Lines.Count - 1 && block.Ellipsis is { } mark)
+                AddMark(mesh, mark, origin, block.Scale, isRim);
         }
+    }
+
+    private void AddMark(CanvasMesh mesh, in TextPiece mark, Vector2 origin, float scale, bool isRim)
+    {
+        Vector2 pen = origin + new Vector2(mark.X, 0f);
+        float size = mark.Size * scale;
+        Colour colour = mark.Colour is { } own ? own.WithAlpha(own.A * Alpha) : Colour;
+        if (isRim)
+            AddGlyph(mesh, mark, pen - new Vector2(0f, size * OutlineDrop), size, size * Outline, RimFor(colour));
+        else
+            AddGlyph(mesh, mark, pen, size, 0f, colour);
     }
 
     // The rim lies under the whole letter, so it has to fade faster or it would show through.

@@ -43,6 +43,12 @@ public sealed partial class Label : Graphic, IMeasured
     /// <summary>Below 1, text that overflows its rectangle shrinks, at most to this fraction of its size.</summary>
     public float SmallestScale { get; set => Set(ref field, Maths.Clamp(value, 0.1f, 1f)); } = 1f;
 
+    /// <summary>Text that still overflows once shrunk is cut short with an ellipsis: for names, which must keep their role's size.</summary>
+    public bool Cuts { get; set => Set(ref field, value); }
+
+    /// <summary>When set, the label shows no larger than the other members of its role.</summary>
+    public TextSizeGroup? SizeGroup { get; set => Set(ref field, value); }
+
     /// <summary>The width of a rim around the letters, in ems.</summary>
     public float Outline { get; set => Set(ref field, value); }
 
@@ -106,7 +112,9 @@ public sealed partial class Label : Graphic, IMeasured
     internal TextBlock LayOut(Rect area)
     {
         TextBlock block = Parse();
-        block.Fit(area.Size, Wraps, SmallestScale);
+        block.Fit(area.Size, Wraps, SmallestScale, Cuts);
+        if (SizeGroup?.Share(this, block.Scale) is { } shared && shared < block.Scale)
+            block.Fit(area.Size, Wraps, shared, Cuts, largest: shared);
         return block;
     }
 

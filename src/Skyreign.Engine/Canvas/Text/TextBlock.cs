@@ -18,6 +18,8 @@ internal sealed class TextBlock
 
     private const float FitStep = 0.94f;
 
+    private const int EllipsisCodePoint = '\u2026';
+
     public List<TextPiece> Pieces { get; } = [];
 
     public List<TextLine> Lines { get; } = [];
@@ -27,14 +29,24 @@ internal sealed class TextBlock
     /// <summary>The factor on all font sizes that the lines were broken with.</summary>
     public float Scale { get; private set; } = 1;
 
+    /// <summary>An ellipsis that ends the last line, where the text was cut to fit.</summary>
+    public TextPiece? Ellipsis { get; private set; }
+
     private bool SplitsWord { get; set; }
 
-    /// <summary>Breaks the lines at the largest scale, down to <paramref name="smallest"/>, at which the text fits the box.</summary>
-    public void Fit(Vector2 box, bool wrap, float smallest)
+    private bool Overflows(Vector2 box) => SplitsWord || Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance;
+
+    /// <summary>
+    /// Breaks the lines at the largest scale, from <paramref name="largest"/> down to <paramref name="smallest"/>, at which the text fits the box. Text that still does not
+    /// fit is cut after the last line that does, and ends in an ellipsis if <paramref name="cut"/>.
+    /// </summary>
+    public void Fit(Vector2 box, bool wrap, float smallest, bool cut = false, float largest = 1f)
     {
-        Break(box.X, wrap, 1);
-        while (Scale > smallest && (SplitsWord || Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance))
+        Break(box.X, wrap, largest);
+        while (Scale > smallest && Overflows(box))
             Break(box.X, wrap, MathF.Max(smallest, Scale * FitStep));
+        if (cut && Lines.Count > 0 && (Size.X > box.X + Tolerance || Size.Y > box.Y + Tolerance))
+            Cut(box);
     }
 
     public void Break(float width, bool wrap, float scale)
@@ -43,6 +55,7 @@ internal sealed class TextBlock
         Size = default;
         Scale = scale;
         SplitsWord = false;
+        Ellipsis = null;
         var pieces = CollectionsMarshal.AsSpan(Pieces);
         for (var start = 0; start < pieces.Length;)
         {
@@ -50,6 +63,40 @@ internal sealed class TextBlock
             AddLine(pieces, start, end);
             start = end;
         }
+    }
+
+    private void Cut(Vector2 box)
+    {
+        var kept = 1;
+        while (kept < Lines.Count && Lines[kept].Baseline + LineDepth(Lines[kept]) <= box.Y + Tolerance)
+            kept++;
+        var last = Lines[kept - 1];
+        Lines.RemoveRange(kept, Lines.Count - kept);
+
+        var pieces = CollectionsMarshal.AsSpan(Pieces);
+        var style = pieces[Math.Min(last.End, pieces.Length) - 1];
+        var mark = new TextPiece { Kind = PieceKind.Character, CodePoint = EllipsisCodePoint, Size = style.Size, Colour = style.Colour, Bold = style.Bold };
+        var markWidth = mark.Font.Advance(EllipsisCodePoint) * mark.Size * Scale;
+
+        // Drops pieces from the line's end until the ellipsis fits beside what is left, and the blanks before it.
+        var end = last.End;
+        while (end > last.Start && (pieces[end - 1].X + pieces[end - 1].Advance + markWidth > box.X + Tolerance || pieces[end - 1].IsBlank))
+            end--;
+        var width = end > last.Start ? pieces[end - 1].X + pieces[end - 1].Advance : 0f;
+        (mark.X, mark.Advance) = (width, markWidth);
+        Ellipsis = mark;
+        Lines[kept - 1] = last with { End = end, Width = width + markWidth };
+
+        var height = last.Baseline + LineDepth(last);
+        Size = new Vector2(Lines.Max(line => line.Width), height);
+    }
+
+    private float LineDepth(in TextLine line)
+    {
+        var size = 0f;
+        foreach (ref var piece in CollectionsMarshal.AsSpan(Pieces)[line.Start..line.End])
+            size = MathF.Max(size, piece.Size * Scale);
+        return size * Font.Descent;
     }
 
     private int FillLine(Span<TextPiece> pieces, int start, float width, bool wrap)

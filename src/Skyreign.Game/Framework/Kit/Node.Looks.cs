@@ -40,6 +40,16 @@ public sealed partial class Node
     /// <summary>Shrinks rather than wraps.</summary>
     public Node OneLine() => EachLabel(label => label.Wraps = false);
 
+    /// <summary>Keeps its size and ends in an ellipsis where it does not fit: for names, so that all in one role stay alike.</summary>
+    public Node Cut() => EachLabel(label => (label.SmallestScale, label.Cuts) = (1f, true));
+
+    /// <summary>Shows every label below at one size, the largest at which the longest fits: for tabs and other labels of one role.</summary>
+    public Node SameTextSize()
+    {
+        var sizes = new TextSizeGroup();
+        return EachLabel(label => label.SizeGroup = sizes);
+    }
+
     /// <summary>Shows tags as they are: for names and anything else that a player wrote.</summary>
     public Node NoMarkup() => EachLabel(label => label.ReadsMarkup = false);
 

@@ -34,7 +34,7 @@ public static partial class Ui
     public static Node BackButton(Action? onClick = null) => RoundButton("kit_back", onClick, ButtonSoundType.BackButton);
 
     public static Node CloseButton(Action? onClick = null) =>
-        RoundButton("kit_close", onClick, ButtonSoundType.BackButton).Background("kit_button_round_red").Size(76f);
+        RoundButton("kit_close", onClick, ButtonSoundType.BackButton).Background("kit_button_round_red").Size(76f).Add(new HiddenWhenCovered());
 
     private static Node NewButton(string sprite, Node content, Action? onClick) =>
         Row(content.Bold().Outlined().OneLine().FontSize(ButtonTextSize).EachLabel(label => label.Colour = Colour.White))

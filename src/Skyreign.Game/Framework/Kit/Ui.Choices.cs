@@ -8,7 +8,7 @@ public static partial class Ui
     /// <summary>A row of tabs of which one is on, at first the first.</summary>
     public static Node Tabs(params ReadOnlySpan<Node> tabs)
     {
-        Node row = Row(tabs).Gap(8f).Add(new ToggleGroup()).Named("Tabs");
+        Node row = Row(tabs).Gap(8f).Add(new ToggleGroup()).Named("Tabs").SameTextSize();
         row.Object.GetInChildren<Toggle>()?.IsOn = true;
         return row;
     }

@@ -47,9 +47,15 @@ public sealed partial class Gui
         if (TopOf(GuiScreenType.Dialog) is not { } top)
             return;
 
+        // Only the top dialog offers its close button, so that one dialog over another shows one.
         foreach (GuiScreenData covered in _screens.FindAll(record =>
             record != top && record.Type == GuiScreenType.Dialog && record.IsShown))
+        {
             covered.SceneObject.SetParent(Canvas.Object, keepLocal: true);
+            HiddenWhenCovered.Show(covered.SceneObject, isOnTop: false);
+        }
+
+        HiddenWhenCovered.Show(top.SceneObject, isOnTop: true);
         PutOnPopUpCanvas(top);
         if (TopOf(GuiScreenType.Tooltip) is { } tooltip)
             PutOnPopUpCanvas(tooltip);

@@ -19,7 +19,7 @@ public sealed class CalendarScreen : AScreen, IHasLayout
 
     public Node Layout() => Ui.Panel(
         Ui.Caption(out _calendarTimer),
-        Ui.Grid(10, Ui.Template(out _dayRewardTemplate).Height(140f)).Gap(12f),
+        Ui.Grid(10, Ui.Template(out _dayRewardTemplate).Height(140f)).Gap(12f).Grow().Set<GridLayout>(grid => grid.FillsHeight = true),
         Ui.Well(Ui.Row(Ui.Text(out _dayStreak).Left().Grow(), Ui.Template(out _dayStreakRewardTemplate).Size(220f, 140f))).Pad(24f, 12f))
         .Gap(12f).Align(Anchor.Centre);
 

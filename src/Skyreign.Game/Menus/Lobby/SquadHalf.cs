@@ -14,7 +14,7 @@ public sealed class SquadHalf : CollectionScreenDisplayView
             Ui.Column(
                 Ui.Row(
                     Ui.Well(Ui.Picture(out _icon).Grow()).Pad(6f, 6f).Size(150f),
-                    Ui.Column(Ui.Title(out _title).FontSize(40f).Left(), subtitle).Gap(8f).Align(Anchor.Left).Grow()),
+                    Ui.Column(Ui.Title(out _title).FontSize(40f).Cut().Left(), subtitle).Gap(8f).Align(Anchor.Left).Grow()),
                 Ui.Well(StatRows(statCount)).Pad(20f, 10f),
                 AbilityBlock(),
                 Ui.Spacer(),

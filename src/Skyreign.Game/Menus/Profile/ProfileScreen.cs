@@ -54,6 +54,7 @@ public sealed class ProfileScreen : AScreen, IScreenLayout
     protected override void OnCreate()
     {
         base.OnCreate();
+        _nameInput.CharacterLimit = _nameLengthBounds.upper;
         _nameInput.Submitted += _ => OnChangeNameClicked();
         BuildFlags();
         OnSelectionChanged((FlagType)_playerIdentityModule.PlayerFlag);

@@ -56,7 +56,12 @@ public sealed class DeleteSaveConfirmationDialog : Component, IScreenLayout
             .WhenDone(() => _confirmBtn.Interactable = isActive);
     }
 
-    private void Dissolve(float amount) => (_confirmAnim.Amount, _confirmText.Alpha) = (amount, 1f - amount);
+    // A wholly dissolved button leaves the row, so that Cancel stands alone in the middle.
+    private void Dissolve(float amount)
+    {
+        (_confirmAnim.Amount, _confirmText.Alpha) = (amount, 1f - amount);
+        _confirmBtn.Object.SetActive(amount < 1f);
+    }
 
     private void Delete()
     {

@@ -7,6 +7,10 @@ public sealed partial class BattlePassRank : IHasLayout
     public const float TrackHeight = 100f;
     public const float Height = 2f * BlockHeight + TrackHeight;
 
+    /// <summary>The least width of a column, and above it the room for the captions of the ranks.</summary>
+    public const float ColumnWidth = Height / 2f;
+    public const float CaptionRoom = 48f;
+
     private const float LoneCellSide = 176f;
     private const float SharedCellSide = 96f;
 
@@ -26,7 +30,8 @@ public sealed partial class BattlePassRank : IHasLayout
         _paidRewardsView = new RankRewards("pass_card_paid", out Node paid);
         Node flag = Ui.Image("pass_flag").Out(out _rangFlag).Size(FlagWidth + 8f, 84f)
             .With(Ui.Number(out _rankPoints).Fill(new Insets(6f, 0f, 6f, 10f)), Sparkles.Twinkle(36f, out _particles));
-        return Ui.Column(free, Ui.Stack(flag).Height(TrackHeight), paid).Gap(0f).Size(Height / 2f, Height)
+        // The blocks share the height that the screen leaves, about the track in the middle.
+        return Ui.Column(free.Grow(), Ui.Stack(flag).Height(TrackHeight), paid.Grow()).Gap(0f).Width(ColumnWidth).MinSize(ColumnWidth, Height)
             .Over(Ui.Caption(out _rankName).Bold().Dock(Anchor.Top, new Insets(0f, -40f)));
     }
 
@@ -38,6 +43,7 @@ public sealed partial class BattlePassRank : IHasLayout
         internal readonly BattlePassReward _itemTemplate;
         internal readonly GridLayout _layout;
         internal readonly SceneObject _tile;
+        internal readonly SceneObject _well;
 
         private readonly StateView _lockedView;
         private readonly StateView _unlockedView;
@@ -54,7 +60,7 @@ public sealed partial class BattlePassRank : IHasLayout
                 Ui.Selection().Out(out SceneObject frame),
                 Ui.Icon("kit_lock", 52f).At(Anchor.TopRight, 8f, 8f).Out(out SceneObject padlock),
                 Ui.Image("kit_rounded").Tint(Theme.Ink.WithAlpha(0.62f)).With(Ui.Icon("kit_check", 96f)).Out(out SceneObject tick));
-            block = Ui.Stack(Ui.Image("kit_well").Tint(Colour.White.WithAlpha(0.5f)).Fill(margins), tile).Height(BlockHeight);
+            block = Ui.Stack(Ui.Image("kit_well").Tint(Colour.White.WithAlpha(0.5f)).Fill(margins).Out(out _well), tile).MinSize(0f, BlockHeight);
 
             SceneObject[] marks = [rays, frame, padlock, tick];
             block.Add(_lockedView = StateView.Of([padlock], marks)).Add(_unlockedView = StateView.Of([], marks))

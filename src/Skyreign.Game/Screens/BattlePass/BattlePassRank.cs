@@ -59,7 +59,9 @@ public sealed partial class BattlePassRank : Component
     public float CreateRewardItems(List<string> ids, RankRewards block, bool canClaim, bool isFree)
     {
         block._rewards.ForEach(cell => cell.Object.SetActive(false));
+        // A rank without a reward on this track leaves the track bare rather than show an empty box.
         block._tile.SetActive(ids.Count > 0);
+        block._well.SetActive(ids.Count > 0);
         if (ids.Count == 0)
             return 0f;
 
@@ -74,7 +76,7 @@ public sealed partial class BattlePassRank : Component
         }
 
         int columns = (ids.Count + 1) / 2;
-        return MathF.Max(layout.CellSize.X * columns + GetOffset(layout, columns), Rect.Height * 0.5f);
+        return MathF.Max(layout.CellSize.X * columns + GetOffset(layout, columns), ColumnWidth);
     }
 
     public void RenderParticles(bool isRendering)

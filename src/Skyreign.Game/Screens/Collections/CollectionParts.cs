@@ -13,11 +13,12 @@ internal static class CollectionParts
     public static Node AroundModel(Node list, Node middle, Node details) => Ui.Stack(
         Ui.Row(list.Width(SideWidth), middle.Grow(), details.Width(SideWidth)).Fill(new Insets(28f, Theme.TopBarHeight + 8f, 28f, 28f)));
 
-    public static Node Identity(CollectionScreenDisplayView view) => Ui.Column(
+    /// <summary>The picture, name and kind of what is chosen, with <paramref name="beside"/> at the name's end.</summary>
+    public static Node Identity(CollectionScreenDisplayView view, params ReadOnlySpan<Node> beside) => Ui.Column(
         Ui.Row(
-            Ui.Icon(out view._icon, 112f),
-            Ui.Column(Ui.Heading(out view._title).FontSize(42f).Left(), Ui.Text(out view._subtitle).OneLine().Left())
-                .Gap(0f).Align(Anchor.Left).Grow()).Gap(10f),
+            Ui.Icon(out view._icon, 100f),
+            Ui.Column(Ui.Heading(out view._title).FontSize(38f).Cut().Left(), Ui.Text(out view._subtitle).OneLine().Cut().Left())
+                .Gap(0f).Align(Anchor.Left).Grow()).With(beside).Gap(10f),
         Ui.Caption(out view._description).FontSize(22f).Left()).Gap(4f);
 
     /// <summary>The level on a disc and the bar towards the next one.</summary>

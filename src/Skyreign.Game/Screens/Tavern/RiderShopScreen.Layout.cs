@@ -15,7 +15,8 @@ public sealed partial class RiderShopScreen : IScreenLayout
             Ui.Row(
                 Innkeeper(),
                 _lowRarityRiderCard.Layout("tavern_cheap_roll", "tavern_card_plain", 2, RollLowRarityRider),
-                _highRarityRiderCard.Layout("tavern_expensive_roll", "tavern_card_gold", 4, RollHighRarityRider)).Gap(40f).Grow())
+                _highRarityRiderCard.Layout("tavern_expensive_roll", "tavern_card_gold", 4, RollHighRarityRider)).Gap(40f).Grow()
+                .Align(Anchor.Bottom))
             .Background("tavern_room");
     }
 

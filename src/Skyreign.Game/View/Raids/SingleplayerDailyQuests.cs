@@ -15,11 +15,12 @@ public sealed class SingleplayerDailyQuests : Component, IHasLayout
 
     private Label _timerLong = null!;
     private Label _timerShort = null!;
+    private SceneObject _clock = null!;
     private RaidQuests _quests = null!;
     private RaidQuestState[] _shown = [];
     private int _second;
 
-    public Node Layout() => Ui.Panel(Ui.Row(Ui.Heading("quests").Left().Grow(), Ui.Amount("hourglass", out _timerShort)))
+    public Node Layout() => Ui.Panel(Ui.Row(Ui.Heading("quests").Left().Grow(), Ui.Amount("hourglass", out _timerShort).Out(out _clock)))
         .With(HudKit.Each(Rows, _ => Ui.Of<PveQuestItem>(), out _questItems)).With(Ui.Caption(out _timerLong));
 
     public void BuildQuests()
@@ -69,7 +70,12 @@ public sealed class SingleplayerDailyQuests : Component, IHasLayout
 
     private void SetTimers()
     {
-        TimeSpan left = _questsModule.IsDayInCooldown(_sharedTime.Now, out TimeSpan cooldown) ? cooldown : TimeSpan.Zero;
+        bool isWaiting = _questsModule.IsDayInCooldown(_sharedTime.Now, out TimeSpan cooldown);
+        TimeSpan left = isWaiting ? cooldown : TimeSpan.Zero;
+
+        // Once the day is over the new quests come with the next visit to the lobby, so there is nothing to count down.
+        _clock.SetActive(isWaiting);
+        _timerLong.Object.SetActive(isWaiting);
         _timerLong.SetText(StringCache.ConcatFormatClean(_loc.Get("next_update_in_hhmmss"), left.Hours, left.Minutes, left.Seconds));
         StringBuilder shortText = StringCache.ConcatFormatClean(_loc.Get("hhmmss"), left.Hours, left.Minutes, left.Seconds);
         _timerShort.SetText(shortText);

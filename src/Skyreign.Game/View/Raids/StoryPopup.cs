@@ -8,6 +8,10 @@ public sealed class StoryPopup : Component, IScreenLayout
     private const float FadeSeconds = 0.35f;
     private const float hideTime = 4f;
 
+    // On the left between the quests and the flying pad, clear of the dragon and the crosshair.
+    private const float EdgeWidth = 600f;
+    private const float EdgeGap = 28f;
+
     private Image icon = null!;
     private Label message = null!;
     private ClipPlayer animation = null!;
@@ -16,7 +20,7 @@ public sealed class StoryPopup : Component, IScreenLayout
 
     public Node Layout() => Ui.Row(Ui.Stack(Ui.Glow(Theme.Gold.WithAlpha(0.5f)).Fill(-24f), Ui.Picture(out icon)).Size(112f))
         .With(Ui.Text(out message).Bold().Left().Grow()).Background("kit_panel").Pad(Theme.Padding, 20f).Gap(24f).Passive()
-        .Width(720f).At(Anchor.Bottom, 0f, 240f).Add(new CanvasGroup())
+        .Width(EdgeWidth).At(Anchor.Left, EdgeGap, 0f).Add(new CanvasGroup())
         .Add(animation = new ClipPlayer().Add(Fade(ShowClip, 0f, 1f), Fade(HideClip, 1f, 0f).Event(FadeSeconds, nameof(FinishedHidingAnimation))));
 
     public void Init(Sprite sprite, string text)

@@ -21,7 +21,7 @@ public sealed class PlayerStatsItem : Component, IHasLayout
 
     public Node Layout() => Ui.Row(
             Ui.Icon(out icon, 68f),
-            Ui.Text(out name).Bold().OneLine().NoMarkup().Left().Grow(),
+            Ui.Text(out name).Bold().OneLine().Cut().NoMarkup().Left().Grow(),
             Ui.Number(out dragonKills).Width(FigureWidth),
             Ui.Number(out deaths).Width(FigureWidth),
             Ui.Number(out armyKills).Width(FigureWidth))

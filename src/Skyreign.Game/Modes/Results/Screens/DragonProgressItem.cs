@@ -21,7 +21,7 @@ public sealed class DragonProgressItem : Component, IHasLayout
             Ui.Icon(out _dragonImage, 96f).Over(Ui.Icon("kit_arrow_up", 40f).At(Anchor.TopRight, -8f, 0f).Out(out _upgrade)),
             Ui.Column(
                 Ui.Row(
-                    Ui.Text(out _dragonName).Bold().OneLine(),
+                    Ui.Text(out _dragonName).Bold().OneLine().Cut(),
                     Ui.Caption("results_best_damage").Bold().OneLine().Tint(Theme.Gold).Out(out _bestDamageBanner),
                     Ui.Spacer(),
                     Ui.Amount("quest_dragon", out _dragonsKilled),

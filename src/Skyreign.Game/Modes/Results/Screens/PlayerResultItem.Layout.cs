@@ -37,7 +37,7 @@ public sealed partial class PlayerResultItem : IHasLayout
             Ui.Row(
                 Ui.Number(out _place).Width(32f),
                 Ui.Icon(out _flag, 44f),
-                Ui.Text(out _name).Bold().Left().OneLine().NoMarkup().Grow(),
+                Ui.Text(out _name).Bold().Left().OneLine().Cut().NoMarkup().Grow(),
                 Ui.Icon("nav_trophy", 40f).Out(out _mvpMark),
                 Ui.Number(out _kills).Width(CountWidth),
                 Ui.Number(out _armyKills).Width(CountWidth),

@@ -11,7 +11,7 @@ public partial class CollectionScreenItemView : IHasLayout
         _upgradeWidget = new UpgradedView();
         Node cell = Ui.Column(
             Portrait().Height(140f),
-            Ui.Number(out _title).FontSize(22f).Height(30f),
+            Ui.Number(out _title).FontSize(22f).Cut().Height(30f),
             Ui.Stack(
                 Ui.Row(
                         Ui.Stack(Ui.Picture("kit_button_round"), Ui.Number(out _upgradeWidget._level).FontSize(20f)).Size(38f),

@@ -38,7 +38,23 @@ public sealed class FilteredView : Component, IHasLayout
 
         string id = Services.Get<UIController>().RiderInSelectedSlot() ?? "";
         _collection.SelectItem(isAll || shown.Contains(id) ? id : shown.FirstOrDefault(), skipAnimations: !isAll);
-        _filteredType.Key = isAll ? AllKey : riderType.ToString();
+        Mark(riderType);
+    }
+
+    /// <summary>Shows every rider again when <paramref name="id"/> is among the hidden ones, so that a rider chosen elsewhere is in view.</summary>
+    public void Reveal(string? id)
+    {
+        if (_collection.Items.Find(cell => cell.ItemId == id) is not { Object.IsSelfActive: false })
+            return;
+
+        foreach (CollectionScreenItem cell in _collection.Items)
+            cell.SetActive(true);
+        Mark(RiderDef.TypeEnum.None);
+    }
+
+    private void Mark(RiderDef.TypeEnum riderType)
+    {
+        _filteredType.Key = riderType == RiderDef.TypeEnum.None ? AllKey : riderType.ToString();
         for (int i = 0; i < _marks.Count; i++)
             _marks[i].SetActive(i == (int)riderType);
     }

@@ -10,6 +10,7 @@ public sealed partial class RiderCollectionScreen : IScreenLayout
     private SceneObject _pveUnlock = null!;
     private SceneObject _tavernUnlock = null!;
     private SceneObject _slotsParent = null!;
+    private FilteredView _filter = null!;
 
     public Node Layout() => CollectionParts.AroundModel(
         List(),
@@ -22,13 +23,13 @@ public sealed partial class RiderCollectionScreen : IScreenLayout
     private Node List()
     {
         Node list =
-            Ui.Panel(CollectionParts.Header(Ui.Title("barracks_title")), Ui.Of(out FilteredView tabs), Ui.Of(out _collectionScreen));
-        tabs._collection = _collectionScreen;
+            Ui.Panel(CollectionParts.Header(Ui.Title("barracks_title")), Ui.Of(out _filter), Ui.Of(out _collectionScreen));
+        _filter._collection = _collectionScreen;
         return list.Pad(20f).Gap(8f);
     }
 
     private Node Details(CollectionScreenDisplayView view) => Ui.Panel(
-        CollectionParts.Identity(view).Over(Ui.Icon(out view._orderIcon, 64f).At(Anchor.TopRight, 0f, 4f)),
+        CollectionParts.Identity(view, Ui.Icon(out view._orderIcon, 56f)),
         Ui.Well(view.AbilityBlock()).Pad(12f),
         view.StatRows(2).Gap(10f),
         Slots(),

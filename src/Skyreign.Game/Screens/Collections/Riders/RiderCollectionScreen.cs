@@ -50,6 +50,7 @@ public sealed partial class RiderCollectionScreen : SlotCollectionScreen
         Audio.Play(SoundConstants.Ambient_Tavern, Camera.Main?.Object);
         _moneyModule.OnResourcesChanged.Subscribe(Build);
         _riderModule.OnDataChanged.Subscribe(Build);
+        _filter.Reveal(_uiController.SelectedRider?.Id);
         UpdateItems();
     }
 

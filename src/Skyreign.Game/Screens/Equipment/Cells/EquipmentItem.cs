@@ -49,9 +49,9 @@ public class EquipmentItem : ItemTile, IHasLayout
     {
         Node face = Face(
             "kit_frame_back_0",
-            Ui.Image("kit_outline").Tint(Theme.Rarity(0).WithAlpha(0.6f)),
+            Ui.Image("kit_outline").Tint(Theme.Rarity(0).WithAlpha(0.9f)).Out(out _rim),
             Ui.Row(Ui.Text("item_new").Bold().FontSize(16f).Tint(Colour.White)).Background("kit_badge").Passive().Pad(10f, 0f).Height(28f)
-                .At(Anchor.Top, -6f, -12f).Hidden().Out(out _isNew),
+                .At(Anchor.Top, -6f, -NewBadgeRise).Hidden().Out(out _isNew),
             Ui.Image("kit_rounded").Tint(Theme.Ink.WithAlpha(0.65f)).Hidden().Out(out _blocker),
             Ui.Selection().Out(out Image selection));
         selection.Alpha = 0f;

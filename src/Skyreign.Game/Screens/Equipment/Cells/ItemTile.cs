@@ -4,6 +4,10 @@ namespace Skyreign.Screens;
 public abstract class ItemTile : Component
 {
     private const float GlowAlpha = 0.4f;
+    private const float RimAlpha = 0.9f;
+
+    // How far the new-item badge stands out above the tile: less than the lists' padding, which would cut it.
+    protected const float NewBadgeRise = 7f;
 
     protected Button _button = null!;
     protected Image _icon = null!;
@@ -11,6 +15,9 @@ public abstract class ItemTile : Component
     protected SceneObject _typeBg = null!;
     protected RankStars _rankStars = null!;
     protected Image _rankBg = null!;
+
+    /// <summary>The outline that takes the colour of the item's rank, where the tile has one.</summary>
+    protected Image? _rim;
 
     private Label _level = null!;
     private Image _type = null!;
@@ -36,12 +43,14 @@ public abstract class ItemTile : Component
         _rankStars.Object.SetActive(true);
         _rankStars.Show(rank);
         _rankBg.Colour = EquipmentSlotDefaults.GetRankColor(rank).WithAlpha(GlowAlpha);
+        _rim?.Colour = EquipmentSlotDefaults.GetRankColor(rank).WithAlpha(RimAlpha);
     }
 
     protected void ClearRank()
     {
         _rankStars.Object.SetActive(false);
         _rankBg.Colour = Colour.Clear;
+        _rim?.Colour = Theme.Rarity(0).WithAlpha(RimAlpha);
     }
 
     protected void ShowNumber(int number) => _level.SetNumber(number);

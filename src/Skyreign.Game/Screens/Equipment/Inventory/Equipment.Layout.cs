@@ -64,7 +64,7 @@ public sealed partial class Equipment : IScreenLayout
             Tab("filter_misc", ShowMisc),
             Tab("Token", ShowTokens).Out(out tokensTab));
         return Ui.Panel(
-                tabs.Gap(6f).Height(68f).Add(_filter),
+                tabs.Gap(6f).Height(68f).SameTextSize().Add(_filter),
                 Ui.ScrollGrid(out _scrollRect, columns: 0, Ui.Template(out _itemTemplate).Size(CellSize)).Out(out _equipPanel._itemsTab),
                 Ui.ScrollGrid(out _, columns: 0, Ui.Template(out _tokenTemplate).Size(CellSize)).Out(out _equipPanel._tokensTab).Hidden())
             .Over(EquipmentItemDisplay.Placeholder("chest", "inventory_empty").Fill(80f).Out(out _equipPanel._emptyInventoryPlaceholder))

@@ -1,0 +1,32 @@
+namespace Skyreign.Engine;
+
+/// <summary>Labels of one role, such as the tabs of a row, which all show at the size at which the longest of them fits.</summary>
+[Nested]
+public sealed class TextSizeGroup
+{
+    private readonly Dictionary<Label, float> _fitted = [];
+
+    /// <summary>The factor on the members' font sizes.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>Takes the scale at which a member fits by itself and gives the one that all must use.</summary>
+    internal float Share(Label member, float fitted)
+    {
+        if (_fitted.TryGetValue(member, out float known) && known == fitted)
+            return Scale;
+
+        _fitted[member] = fitted;
+        float scale = _fitted.Values.Min();
+        if (scale != Scale)
+        {
+            Scale = scale;
+            foreach (Label other in _fitted.Keys)
+            {
+                if (other != member)
+                    other.Invalidate();
+            }
+        }
+
+        return Scale;
+    }
+}
