@@ -48,9 +48,11 @@ public sealed partial class CameraController : Component
             return;
 
         forceLock = false;
-        Object.Rotation = Rig.Rotation = dragon.Object.Rotation;
+        Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
+        lift = 0f;
         if (teleport)
             Object.Position = Rig.Position = dragon.Object.Position;
+        follow = Object.Position;
         SetCameraPreset();
     }
 
@@ -138,7 +140,7 @@ public sealed partial class CameraController : Component
     private void Observe()
     {
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
-        Object.Position = Follow(Object.Position, Rig.Position, Clock.Delta);
-        Object.Rotation = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
+        Object.Position = follow = Follow(Object.Position, Rig.Position, Clock.Delta);
+        Object.Rotation = turn = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
     }
 }
