@@ -47,7 +47,7 @@ public sealed partial class CameraController : Component
         if (!dragon.IsAlive())
             return;
 
-        forceLock = false;
+        (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         lift = 0f;
         if (teleport)
@@ -68,7 +68,7 @@ public sealed partial class CameraController : Component
     /// <summary>Late in the frame, after the line-of-sight pass and before the HUD.</summary>
     public void UpdateController()
     {
-        if (!hasPlayer || !character.IsAlive())
+        if (!hasPlayer || !character.IsAlive() || isWatchingTheEnd)
             return;
 
         if (!Game.isPlayerDragonAlive)
