@@ -38,7 +38,7 @@ public sealed class BattleSheet : Sheet
         SceneObject army = Shooting()!.Object;
         Dragon player = Game.playerDragon!;
         ZaruzidOzad.Current.TogglePlayerControlledByAI();
-        Vector3 place = army.ToWorldPoint(new Vector3(8f, 24f, -30f));
+        Vector3 place = army.ToWorldPoint(new Vector3(10f, 22f, -58f));
         Quaternion look = Quaternion.Looking(army.ToWorldPoint(new Vector3(0f, 0f, 10f)) - place);
         CameraController.Current.SetPlayer(player, teleport: true);
         for (float time = 0f; time < 1f; time += HeadlessHost.DefaultStep)
