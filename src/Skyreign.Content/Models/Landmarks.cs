@@ -11,6 +11,10 @@ public static class Landmarks
         pose.Scale("Birds", new Vector3(1, pose.Wave(cycles: 50), 1));
     });
 
+    /// <summary>Where a mill's sails turn, and how far they reach from there.</summary>
+    public static readonly Vector3 SailsHub = new(0, 23, 8.5f);
+    public const float SailLength = 19;
+
     public static Material FallingWater => field ??= BuildFallingWater();
 
     public static void Cottage(Mason mason, Colour roof)
@@ -50,12 +54,12 @@ public static class Landmarks
         for (int sail = 0; sail < 4; sail++)
         {
             using Mason.Frame arm = mason.Tilted(Vector3.Zero, 0, roll: sail * 90);
-            mason.Paint(Pigment.DarkWood).Pole(Vector3.Zero, Vector3.Up * 19, 0.45f);
+            mason.Paint(Pigment.DarkWood).Pole(Vector3.Zero, Vector3.Up * SailLength, 0.45f);
             mason.Paint(Pigment.Canvas, new Finish(Translucency: 0.6f))
                 .Sheet(new(0.3f, 4, 0), new(4, 4, 0.5f), new(5, 18.5f, 0.5f), new(0.3f, 18.5f, 0));
         }
 
-        return Animated("Sails", mason, new Vector3(0, 23, 8.5f), Turning);
+        return Animated("Sails", mason, SailsHub, Turning);
     }
 
     /// <summary>A few birds that wheel round the object.</summary>

@@ -29,16 +29,26 @@ public sealed class BattleSheet : Sheet
         game.ExpectNoProblems();
     }
 
+    // The player's dragon in the seat, over an army that shoots, as the battle camera frames it.
     private static void SaveArmy(GameSession game, Stage stage, string name)
     {
         static Damageable? Shooting() => FormationBehaviour.All.Find(army => army is FormationBehaviour { state: FormationState.Attack });
 
-        game.WaitFor(() => Shooting() != null, "an army to shoot", seconds: 120f);
+        game.WaitFor(() => Shooting() != null && Game.isPlayerDragonAlive, "an army to shoot", seconds: 120f);
         SceneObject army = Shooting()!.Object;
-        stage.Run(0.8f);
-        SceneObject eye = CameraController.Current.camera.Object;
-        eye.Position = army.ToWorldPoint(new Vector3(18f, 34f, -30f));
-        eye.Face(army.ToWorldPoint(new Vector3(0f, 4f, 12f)));
+        Dragon player = Game.playerDragon!;
+        ZaruzidOzad.Current.TogglePlayerControlledByAI();
+        Vector3 place = army.ToWorldPoint(new Vector3(10f, 22f, -58f));
+        Quaternion look = Quaternion.Looking(army.ToWorldPoint(new Vector3(0f, 0f, 10f)) - place);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        for (float time = 0f; time < 1f; time += HeadlessHost.DefaultStep)
+        {
+            player.Object.SetPose(place, look);
+            CameraController.Current.targetCameraControllerTransform.Rotation = look;
+            stage.Step();
+        }
+
         stage.Save(name);
+        ZaruzidOzad.Current.TogglePlayerControlledByAI();
     }
 }

@@ -27,6 +27,13 @@ public sealed class TutorialSheet : Sheet
         game.WaitForScreen<VictoryScreen>();
         stage.Run(1.5f);
         stage.Save("outcome-victory");
+        stage.Resize(1024, 768);
+        stage.Run(0.2f);
+        stage.Save("outcome-victory-narrow");
+        stage.Resize(1680, 720);
+        stage.Run(0.2f);
+        stage.Save("outcome-victory-wide");
+        stage.Resize(1280, 720);
         OutcomeScreen.HideAll(game.Gui);
         DrawOutcome<DefeatScreen>(stage, game, "outcome-defeat");
         DrawOutcome<DrawScreen>(stage, game, "outcome-draw");

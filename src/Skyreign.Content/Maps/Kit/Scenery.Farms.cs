@@ -49,6 +49,10 @@ public sealed partial class Scenery
     {
         AddProp(Terrain.On(at), yaw, 14, mason => Landmarks.Mill(mason, Biome.Roofs[0]), solidHeight: 30);
         AddFixture(Terrain.On(at), Landmarks.MillSails, yaw);
+        var sails = new Mason();
+        using (sails.At(Terrain.On(at), yaw))
+            sails.Slab(Landmarks.SailsHub - new Vector3(0, Landmarks.SailLength, 1), Landmarks.SailLength * 2, Landmarks.SailLength * 2, 2.5f);
+        AddScreen(sails.Builder);
     }
 
     private void AddField(Func<float, float, Vector2> place, Colour crop)

@@ -24,6 +24,10 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     // The sea would take these for land and foam beneath them, if they wore the ground's material.
     private readonly List<Mesh> _overhangs = [];
     private readonly List<Mesh> _solids = [];
+
+    // What the camera keeps out of although flight passes it, in the scenery's space: props without a solid, and sails.
+    private readonly List<Vector3> _screenCorners = [];
+    private readonly List<int> _screenIndices = [];
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
     private Baked? _baked;
@@ -53,10 +57,23 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     {
         Terrain.Reserve(at.XZ, radius);
         Mason mason = ChunkAt(at.XZ).Always;
+        var (firstCorner, firstIndex) = (mason.Builder.VertexCount, mason.Builder.Indices.Length);
         using (mason.At(at, yaw))
             build(mason);
         if (solidHeight > 0)
             _solids.Add(new Mason().Block(at, radius * 1.3f, solidHeight, radius * 1.3f, taper: 0.6f).Build("Obstacle"));
+        else
+            AddScreen(mason.Builder, firstCorner, firstIndex);
+    }
+
+    /// <summary>What the camera keeps out of from here on in a builder, such as a prop's triangles or the round that sails sweep.</summary>
+    public void AddScreen(MeshBuilder builder, int firstCorner = 0, int firstIndex = 0)
+    {
+        int offset = _screenCorners.Count - firstCorner;
+        foreach (Vertex corner in builder.Vertices[firstCorner..])
+            _screenCorners.Add(corner.Position);
+        foreach (int index in builder.Indices[firstIndex..])
+            _screenIndices.Add(index + offset);
     }
 
     /// <summary>Makes the meshes, which the first <see cref="Place"/> does otherwise. It touches no scene; add nothing after it.</summary>
@@ -99,6 +116,8 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             root.AddModel("Backdrop", country, Props.Rough).CastsShadows = false;
         root.SetLayerWithChildren(Layer);
         root.AddSolid("Ground", baked.Shape, "Ground");
+        if (baked.Screens is { } screens)
+            root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock);
         _fixtures.ForEach(add => add(root));
         return root;
     }
@@ -117,9 +136,19 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             corners.AddRange(solid.Positions());
         }
 
+        // Trees stop the camera by their coarse twins, which are closed and few in triangles.
+        foreach (var (_, far, placement, _) in _chunks.Values.SelectMany(chunk => chunk.Copies))
+        {
+            if (far is null)
+                continue;
+            var tree = new MeshBuilder { Placement = placement };
+            AddScreen(tree.AddMesh(far));
+        }
+
         var baked = new Baked(
             tiles, [.. _surfaces], new CollisionMesh([.. corners], [.. indices]),
-            [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())]);
+            [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())],
+            _screenIndices.Count > 0 ? new CollisionMesh([.. _screenCorners], [.. _screenIndices]) : null);
         _chunks.Clear();
         return baked;
     }
@@ -132,7 +161,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         return chunk;
     }
 
-    private sealed record Baked((Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks);
+    private sealed record Baked(
+        (Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks,
+        CollisionMesh? Screens);
 
     private sealed class Chunk(Vector3 centre, int seed)
     {

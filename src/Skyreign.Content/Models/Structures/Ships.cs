@@ -5,6 +5,9 @@ public static class Ships
 {
     private static readonly Blueprint?[] Plans = new Blueprint?[3];
 
+    // The bowsprit, masts and sails reach past the hull that shots strike; the camera keeps out of them too.
+    private static readonly CollisionMesh?[] Riggings = new CollisionMesh?[3];
+
     private static Mesh WreckMesh => field ??= Wreckage(1.1f);
 
     /// <summary>A raider of one to three masts, 36 to 56 units long.</summary>
@@ -15,6 +18,7 @@ public static class Ships
             "Ship", Rigged(masts, size), new Mason().Block(Vector3.Down * 2, 14 * size, 24 * size, 40 * size, taper: 0.7f).Build("Hull"),
             Wreckage(size), new Vector3(0, 9, 15) * size);
         Structure ship = RaidBuildings.Raise(plan, "ShipHitbox");
+        ship.Root.AddSolid("Rigging", Riggings[masts - 1] ??= plan.Walls.ToCollision(), BattleLayers.CameraBlock);
         ship.Root.AddEffect(Effects.Wake(11 * size), new Vector3(0, 0.3f, -12 * size));
         return ship;
     }

@@ -33,6 +33,9 @@ public sealed partial class MeshBuilder
     /// <summary>The vertices so far, for repainting or bending.</summary>
     public Span<Vertex> Vertices => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
 
+    /// <summary>The corners of the triangles so far, three to a triangle.</summary>
+    public ReadOnlySpan<int> Indices => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices);
+
     /// <summary>Adds a vertex and returns its index. Without a normal it gets the smooth one of the triangles that share it.</summary>
     public int AddVertex(Vector3 position, Vector3 normal = default, Vector2 uv = default) =>
         Add(new Vertex(position, normal, Paint, uv, Finish), Bones);

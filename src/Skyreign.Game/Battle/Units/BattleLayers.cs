@@ -11,6 +11,9 @@ public static class BattleLayers
     public const string ShipHitbox = "ShipHitbox";
     public const string Pickup = "Pickup";
 
+    /// <summary>What the battle camera keeps out of although dragons and shots pass it: crowns of trees, roofs, sails.</summary>
+    public const string CameraBlock = "CameraBlock";
+
     /// <summary>What stops a dragon in flight.</summary>
     public static int Obstacles { get; } = Layers.Mask(Ground, CastleHitbox);
 
@@ -23,5 +26,6 @@ public static class BattleLayers
         Projectile.dragonHitboxLayer = Layers.IndexOf(DragonHitbox);
         Projectile.castleHitboxLayer = Layers.IndexOf(CastleHitbox);
         Dragon.avoidanceMask = Layers.Mask(Ground, CastleHitbox, ShipHitbox);
+        CameraController.screenMask = Layers.Mask(CameraBlock);
     }
 }

@@ -6,9 +6,33 @@ public sealed partial class CameraController
     private const float InvisibleDistance = 1.5f;
     private const float FadeDistance = 5f;
 
+    // The lens stops this far short of what it meets, so that the near plane never cuts into it.
+    private const float Clearance = 1.2f;
+
+    // Rather than press against what lies behind the dragon, the camera rises over it in these steps, up to the last, and tips
+    // down as much so that the dragon keeps its place in the picture.
+    private const float LiftStep = 12f;
+    private const float HighestLift = 48f;
+    private const float RisingSpeed = 400f; // Degrees a second: at once, rather than press against the obstacle.
+    private const float SinkingSpeed = 60f;
+
+    /// <summary>Leaves nearer than this to the dragon are those of the crown that it flies through.</summary>
+    public const float BrushingDistance = 5f;
+
     private static readonly Vector2[] frustumCorners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
 
+    /// <summary>What the camera keeps out of besides the dragons' obstacles: crowns, roofs and rigging, which dragons pass.</summary>
+    public static int screenMask;
+
     private Vector3 velocity;
+    private float lift;
+
+    /// <summary>Degrees by which the camera has risen over what lies behind the dragon.</summary>
+    public float Lift => lift;
+
+    // The body's place and turn before the lift moves and tips them: they follow the rig with a lag, the lift at once.
+    private Vector3 follow;
+    private Quaternion turn = Quaternion.Identity;
 
     /// <summary>Whether an obstacle holds the camera nearer to the dragon than it would like.</summary>
     public bool hitAnything { get; private set; }
@@ -47,27 +71,78 @@ public sealed partial class CameraController
     private void FollowRig(Dragon player)
     {
         Vector3 centre = character!.Object.Position;
-        Vector3 smoothed = Maths.SmoothDamp(Object.Position, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
+        Vector3 smoothed = follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Vector3 outward = (smoothed - centre).Normalized;
-        float room = RoomAlong(centre, outward);
-        hitAnything = float.IsFinite(room);
-        Object.Position = hitAnything ? centre + (outward * room) : smoothed;
-        player.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
-        Object.Rotation = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
+        float wanted = Vector3.Distance(smoothed, centre);
+        float wantedLift = WantedLift(centre, outward, wanted);
+        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
+        Quaternion rise = Rise(outward, lift);
+        outward = rise * outward;
+        float reach = wanted + Clearance;
+        float hit = RoomAlong(centre, outward, reach);
+        hitAnything = hit < reach;
+        Object.Position = centre + (outward * MathF.Max(0f, hit - Clearance));
+        player.SetAlpha(hitAnything ? (hit - InvisibleDistance) / FadeDistance : 1f);
+        turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
+        Object.Rotation = rise * turn;
     }
 
-    /// <summary>How far the middle and the four corners of the near plane can go out from the dragon; infinite if nothing is hit.</summary>
-    private float RoomAlong(Vector3 centre, Vector3 outward)
+    // The least lift that gives the camera its whole distance, else the one that gives it the most room.
+    private float WantedLift(Vector3 centre, Vector3 outward, float wanted)
+    {
+        float reach = wanted + Clearance;
+        var (best, bestRoom) = (0f, 0f);
+        for (float step = 0f; step <= HighestLift; step += LiftStep)
+        {
+            float room = RoomAlong(centre, Rise(outward, step) * outward, reach);
+            if (room >= reach)
+                return step;
+            if (room > bestRoom + 1f)
+                (best, bestRoom) = (step, room);
+        }
+
+        return best;
+    }
+
+    // Turns the way out from the dragon toward the sky by so many degrees.
+    private static Quaternion Rise(Vector3 outward, float degrees)
+    {
+        Vector3 side = Vector3.Cross(outward, Vector3.Up);
+        if (degrees <= 0f || side.LengthSquared() < 1e-6f)
+            return Quaternion.Identity;
+
+        Vector3 up = Vector3.Cross(side.Normalized, outward).Normalized;
+        if (up.Y < 0f)
+            up = -up;
+        float radians = degrees * Maths.DegreesToRadians;
+        return Quaternion.Between(outward, (outward * MathF.Cos(radians)) + (up * MathF.Sin(radians)));
+    }
+
+    /// <summary>How far the middle and the four corners of the near plane can go out from the dragon, up to the reach.</summary>
+    private float RoomAlong(Vector3 centre, Vector3 outward, float reach)
     {
         Vector3 back = outward * (Vector3.Distance(camera.Object.Position, centre) - camera.Near);
-        float room = RoomFrom(centre, outward);
+        float room = RoomFrom(centre, outward, reach);
         foreach (Vector2 corner in frustumCorners)
-            room = MathF.Min(room, RoomFrom(camera.ViewportToWorld(new Vector3(corner, camera.Near)) - back, outward));
+            room = MathF.Min(room, RoomFrom(camera.ViewportToWorld(new Vector3(corner, camera.Near)) - back, outward, reach));
         return room;
     }
 
-    private float RoomFrom(Vector3 origin, Vector3 direction) =>
-        Physics.CastRay(origin, direction, out CastHit hit, OrbitDistance, Dragon.avoidanceMask) && hit.Distance > 0f
+    // A crown, a roof or a sail that the dragon flies through or brushes is met at once on the way out, or met once on the way out
+    // and once on the way back in at the same place: the camera then waits outside it rather than in it with the dragon.
+    private static float RoomFrom(Vector3 origin, Vector3 direction, float reach)
+    {
+        const float SamePlace = 0.5f;
+        float room = Physics.CastRay(origin, direction, out CastHit hit, reach, Dragon.avoidanceMask, triggers: false) && hit.Distance > 0f
             ? hit.Distance
-            : float.PositiveInfinity;
+            : reach;
+        if (!Physics.CastRay(origin, direction, out CastHit screen, room, screenMask, triggers: false)
+            || screen.Distance < BrushingDistance)
+            return room;
+
+        Vector3 end = origin + (direction.Normalized * room);
+        bool isLeaving = Physics.CastRay(end, origin - end, out CastHit back, room, screenMask, triggers: false)
+            && MathF.Abs(room - back.Distance - screen.Distance) < SamePlace;
+        return isLeaving ? room : screen.Distance;
+    }
 }

@@ -47,10 +47,12 @@ public sealed partial class CameraController : Component
         if (!dragon.IsAlive())
             return;
 
-        forceLock = false;
-        Object.Rotation = Rig.Rotation = dragon.Object.Rotation;
+        (forceLock, isWatchingTheEnd) = (false, false);
+        Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
+        lift = 0f;
         if (teleport)
             Object.Position = Rig.Position = dragon.Object.Position;
+        follow = Object.Position;
         SetCameraPreset();
     }
 
@@ -66,7 +68,7 @@ public sealed partial class CameraController : Component
     /// <summary>Late in the frame, after the line-of-sight pass and before the HUD.</summary>
     public void UpdateController()
     {
-        if (!hasPlayer || !character.IsAlive())
+        if (!hasPlayer || !character.IsAlive() || isWatchingTheEnd)
             return;
 
         if (!Game.isPlayerDragonAlive)
@@ -138,7 +140,7 @@ public sealed partial class CameraController : Component
     private void Observe()
     {
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
-        Object.Position = Follow(Object.Position, Rig.Position, Clock.Delta);
-        Object.Rotation = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
+        Object.Position = follow = Follow(Object.Position, Rig.Position, Clock.Delta);
+        Object.Rotation = turn = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class Dragon
             && (isGliding || dragonInput.upDown <= MathF.Sin(movement.minGlideAngle * Maths.DegreesToRadians));
 
         Object.Rotation = Quaternion.Normalize(Object.Rotation * dragonAnimator.DeltaRotation * CalculateAdditionalRotation(deltaTime));
-        step = StopAtObstacle(step);
+        step = StopAtObstacle(step + Separation(deltaTime));
         if (avoidanceData.isStuck && dragonInput.upDownWhenStuck < 0f)
             step.Y += dragonInput.upDownWhenStuck * StuckDescentSpeed * deltaTime;
         Object.Position += KeepOnThisSide(step);

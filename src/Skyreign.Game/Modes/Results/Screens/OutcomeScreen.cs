@@ -18,6 +18,7 @@ public abstract partial class OutcomeScreen : Component
     public static IEnumerator<Wait> Play(Gui gui, MatchResult result, CanvasGroup hud)
     {
         hud.Alpha = 1f;
+        CameraController.Current.IfAlive()?.WatchTheEnd();
         while (Clock.Scale > SlowMotion)
         {
             Clock.Scale = Maths.Clamp01(Clock.Scale - (SlowingPerSecond * Clock.UnscaledDelta));

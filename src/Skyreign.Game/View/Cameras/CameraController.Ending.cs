@@ -1,0 +1,73 @@
+namespace Skyreign.View;
+
+public sealed partial class CameraController
+{
+    // A decided battle is watched from well outside the castles, with the dragon low in the picture under the outcome's emblem.
+    private const float EndDistance = 64f;
+    private const float EndSwingTime = 0.5f; // Seconds of real time: the battle runs slowed meanwhile.
+    private const float DragonBelowMiddle = 24f; // Degrees.
+    private const float CastleReach = 180f;
+
+    private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
+
+    private bool isWatchingTheEnd;
+    private Vector3 endOutward;
+
+    /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
+    public void WatchTheEnd()
+    {
+        if (!character.IsAlive())
+            return;
+
+        Vector3 dragon = character.Object.Position;
+        Vector3 away = -Object.Forward with { Y = 0f };
+        if (NearestCastle(dragon) is { } castle)
+            away = (dragon - castle.position) with { Y = 0f };
+        if (away.LengthSquared() < 1e-4f)
+            away = Vector3.Back;
+
+        away = away.Normalized;
+        endOutward = (away + Vector3.Up).Normalized;
+        foreach (float elevation in EndElevations)
+        {
+            float radians = elevation * Maths.DegreesToRadians;
+            endOutward = (away * MathF.Cos(radians)) + (Vector3.Up * MathF.Sin(radians));
+            if (!Physics.CastRay(dragon, endOutward, out _, EndDistance, screenMask | Dragon.avoidanceMask, triggers: false))
+                break;
+        }
+
+        isWatchingTheEnd = true;
+        (hitAnything, velocity) = (false, Vector3.Zero);
+        character.SetAlpha(1f);
+    }
+
+    private static Castle? NearestCastle(Vector3 place)
+    {
+        Castle? nearest = null;
+        float within = CastleReach;
+        foreach (Castle castle in (List<Castle>)[.. Level.Current?.alphaCastles ?? [], .. Level.Current?.betaCastles ?? []])
+        {
+            float distance = Vector3.Distance(castle.position with { Y = place.Y }, place);
+            if (distance < within)
+                (nearest, within) = (castle, distance);
+        }
+
+        return nearest;
+    }
+
+    // The battle's frame no longer runs once it is decided.
+    protected override void OnLateUpdate()
+    {
+        if (isWatchingTheEnd && character.IsAlive())
+            FollowTheEnd();
+    }
+
+    private void FollowTheEnd()
+    {
+        Vector3 dragon = character!.Object.Position;
+        Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * EndDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
+        Vector3 toDragon = dragon - Object.Position;
+        Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, DragonBelowMiddle) * toDragon);
+        camera.Object.LocalRotation = Quaternion.Identity;
+    }
+}

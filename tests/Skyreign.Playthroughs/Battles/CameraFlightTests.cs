@@ -1,0 +1,73 @@
+using Skyreign.Content;
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery.</summary>
+public sealed class CameraFlightTests(ITestOutputHelper output)
+{
+    private const float MostBadFrames = 0.01f;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine((string)Isolated.Run(
+        static (int map) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        game.StartTeamBattle(map);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs++;
+        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[map]).Layout;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Route lane = layout.Roads[Game.playerTeam == Team.Alpha ? 0 : 1];
+        Vector3 Cave(float z) => layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.5f, z));
+        Vector2 corner = layout.Border * 0.7f;
+
+        var pilot = new Pilot(game);
+        pilot.Fly("along a road", lane.Points.Where((_, i) => i % 12 == 0).Select(point => Pilot.Above(point, 9f)));
+        Vector3 tower = layout.TowerOf(enemy, 0);
+        pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) + (layout.Castle - tower).Normalized * 60f, tower + (Vector3.Up * 12f)]);
+        pilot.Fly("through the cave", [Cave(-layout.CaveSize.Z - 80f), Cave(0f), Cave(layout.CaveSize.Z + 80f)]);
+        pilot.FlyTo("diving at an army", () => FormationBehaviour.All.Find(army => army.isAlive && army.team == enemy) is { } army
+            ? army.Object.Position + (Vector3.Up * 4f)
+            : layout.Castle, within: 15f);
+        pilot.Fly("low across the land", Pilot.Low(new Vector3(-corner.X, 0f, -corner.Y), new Vector3(corner.X, 0f, corner.Y), 7f));
+        pilot.Fly("low across the land", Pilot.Low(new Vector3(corner.X, 0f, -corner.Y), new Vector3(-corner.X, 0f, corner.Y), 7f));
+        pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
+
+        return Judge(game, pilot, leastFrames: 2000);
+    }, map)!);
+
+    [Fact]
+    public void Over_a_raid_the_camera_keeps_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        var pilot = new Pilot(game);
+        foreach (Zone zone in raid.currentZones.Take(2))
+        {
+            Vector3 centre = zone.ZoneSdf.Object.Position;
+            foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2))
+                pilot.Fly("diving at a tower", [Pilot.Above(tower.Object.Position, 80f), tower.Object.Position + (Vector3.Up * 10f)]);
+            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(-260f, 0f, -200f), centre + new Vector3(260f, 0f, 200f), 7f));
+            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(260f, 0f, -200f), centre + new Vector3(-260f, 0f, 200f), 7f));
+        }
+
+        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
+            pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
+
+        return Judge(game, pilot, leastFrames: 1500);
+    })!);
+
+    private static string Judge(GameSession game, Pilot pilot, int leastFrames)
+    {
+        string summary = pilot.Watch.ToString();
+        Assert.True(pilot.Watch.Frames > leastFrames, summary);
+        Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }
+}
