@@ -225,6 +225,34 @@ public sealed class HudTests
         Assert.Equal("Level 2", Assert.Single(Hud.currentNotificationWidgets).message.Text);
     });
 
+    [Fact]
+    public void Quick_hits_on_one_unit_grow_one_number_and_a_headline_of_another_kind_waits_its_turn() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, -60f)); // Behind, where the player's dragon does not shoot.
+        var hit = new TargetHit { attacker = new Target(player), target = new Target(enemy), damage = 21 };
+        for (int shot = 0; shot < 4; shot++)
+        {
+            Hud.OnHit(hit);
+            game.Host.Run(0.25f);
+        }
+
+        Assert.Equal("84", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+        game.Host.Run(2f);
+        Assert.DoesNotContain(Hud.numbersPool, label => label.Enabled);
+        Hud.OnHit(hit);
+        game.Host.Step();
+        Assert.Equal("21", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+
+        Hud.ShowNotification(Hud.NotificationType.EnemyTowerDestroyed);
+        Hud.ShowNotification(Hud.NotificationType.PlayerWillWinSoon);
+        game.Host.Run(0.5f);
+        Assert.Equal("Enemy tower destroyed!", Assert.Single(Hud.currentNotificationWidgets).message.Text);
+        game.Host.Run(1f);
+        Assert.Equal(["Victory is near!", "Enemy tower destroyed!"], Hud.currentNotificationWidgets.Select(line => line.message.Text));
+        game.ExpectNoProblems();
+    });
+
     [Theory]
     [InlineData(1280, 720, false)]
     [InlineData(1024, 768, false)]

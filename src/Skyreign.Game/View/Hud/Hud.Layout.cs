@@ -17,7 +17,7 @@ public sealed partial class Hud : IScreenLayout
             Ui.Stack(TopBar(), BackButton(), MinimapCorner()).Out(out topBarContainer),
             RespawnChoice());
         LayOutRaid(root);
-        return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls());
+        return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls()).Add(new LabelClearance());
     }
 
     // Markers pinned to the screen's edge keep clear of it.
@@ -41,7 +41,8 @@ public sealed partial class Hud : IScreenLayout
             HealthBar.Template(width: 140f, lift: 74f, out castleHealthbarPrefab),
             HealthBar.Template(width: 90f, lift: 70f, out formationHealthbarPrefab))
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
-        Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
+        Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden())
+            .Add(_floatingNumbers = new FloatingNumbers()));
 
     private Node TopBar() => KeptClear(Ui.Row(
         TeamScore(isAlly: true, out playerCastleHealth, out playerPointsBar, out playerPointsText, out playerDragonIcons),

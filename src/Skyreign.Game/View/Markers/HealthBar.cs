@@ -5,6 +5,10 @@ public sealed partial class HealthBar : Component
 {
     private const float NearDistance = 500f;
 
+    // An ally's tag reads in full up close and fades with distance, so that a crowd of friends far ahead does not hide the fight.
+    private const float AllyClearUntil = 150f;
+    private const float AllyFaintest = 0.35f;
+
     public static readonly List<HealthBar> enemyHealthbars = [];
 
     public CanvasGroup canvasGroup = null!;
@@ -68,13 +72,15 @@ public sealed partial class HealthBar : Component
 
         Dragon? player = Game.isPlayerDragonAlive ? Game.playerDragon : null;
         bool seen = player == null || Game.IsVisible(new Target(player), owner);
-        canvasGroup.SetAlpha(seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f);
+        Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
+        float distance = Vector3.Distance(viewer, aligner.targetPosition);
+        float far = isMyTeam && isDragon ? Maths.Lerp(1f, AllyFaintest, Maths.InverseLerp(AllyClearUntil, NearDistance, distance)) : 1f;
+        canvasGroup.SetAlpha(far * (seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f));
         ShowFills();
         if (seen)
             breakTimer = breakTargetTime;
 
-        Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
-        ShowContainers(isNear: Vector3.Distance(viewer, aligner.targetPosition) < NearDistance && (seen || breakTimer > 0f));
+        ShowContainers(isNear: distance < NearDistance && (seen || breakTimer > 0f));
         if (!seen)
             breakTimer -= Clock.Delta;
         if (!isTargetLocked)
