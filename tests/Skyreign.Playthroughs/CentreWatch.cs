@@ -16,7 +16,10 @@ internal sealed class CentreWatch
 
     public int Crowded { get; private set; }
 
-    public string Summary => $"{Crowded} of {Frames} frames crowded"
+    /// <summary>The frames in which some damage number could be read, and some tag.</summary>
+    public (int Numbers, int Tags) Shown { get; private set; }
+
+    public string Summary => $"{Crowded} of {Frames} frames crowded, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -61,6 +64,8 @@ internal sealed class CentreWatch
 
         if (crowd != null)
             Crowded++;
+        Shown = (Shown.Numbers + (_labels.Exists(label => label.Kind == Kind.Number) ? 1 : 0),
+            Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");

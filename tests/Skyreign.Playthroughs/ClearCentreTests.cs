@@ -64,7 +64,8 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
 
     private static string Tell(CentreWatch watch)
     {
-        Assert.True(watch.Frames > 1000, $"Only {watch.Frames} frames were watched.");
+        // Nothing is cleared by hiding it all.
+        Assert.True(watch.Frames > 1000 && watch.Shown.Numbers > watch.Frames / 10 && watch.Shown.Tags > watch.Frames / 20, watch.Summary);
         return watch.Summary;
     }
 }

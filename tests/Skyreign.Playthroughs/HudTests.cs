@@ -253,6 +253,21 @@ public sealed class HudTests
         game.ExpectNoProblems();
     });
 
+    [Fact]
+    public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        int most = player.maxHealth;
+        (player.health, player.barrier) = (most, 47);
+        game.Host.StepFrames(2);
+        Assert.Equal($"{most}<size=24><color=#aaaaff>+47</color>\n/{most}", Hud.playerHealth.Text);
+
+        (player.health, player.barrier) = (most - 100, 0);
+        game.Host.StepFrames(2);
+        Assert.Equal($"{most - 100}\n<size=24>/{most}", Hud.playerHealth.Text);
+    });
+
     [Theory]
     [InlineData(1280, 720, false)]
     [InlineData(1024, 768, false)]

@@ -61,27 +61,26 @@ public sealed class FloatingNumbers : Component
 
             if (line.bar.IsAlive())
                 (line.anchor, line.top) = (line.bar.Object.LocalToWorld, line.bar.TagTop);
-            float height = line.top + OverTag + (RowHeight * RowOf(line, i)) + (Rise * line.since);
-            Vector3 place = Vector3.Transform(new Vector3(0f, height, 0f), line.anchor);
-            line.text.Object.Position = place + new Vector3(OffRing(line.text, place.XY, ring, radius, scale), 0f);
+            float height = line.top + OverTag + (line.text.FontSize / 2f) + (RowHeight * RowOf(line, i)) + (Rise * line.since);
+            line.text.Object.Position = Vector3.Transform(new Vector3(0f, height, 0f), line.anchor);
             line.text.Object.RelaxScale(1f, 8f);
+            line.text.Object.Position += new Vector3(OffRing(LabelClearance.InkOf(line.text), ring, radius), 0f);
             line.text.Alpha = MathF.Min(1f, left / FadeSeconds);
         }
     }
 
     // The least step up or sideways that takes the text off the ring, in screen units.
-    private static Vector2 OffRing(Label text, Vector2 centre, Vector2 ring, float radius, float scale)
+    private static Vector2 OffRing(Rect box, Vector2 ring, float radius)
     {
-        Vector2 half = new Vector2(text.PreferredWidth, text.FontSize) * (scale / 2f);
-        Vector2 nearest = Vector2.Clamp(ring, centre - half, centre + half);
+        Vector2 nearest = Vector2.Clamp(ring, box.Min, box.Max);
         if (Vector2.DistanceSquared(nearest, ring) >= radius * radius)
             return Vector2.Zero;
 
         float dx = MathF.Abs(nearest.X - ring.X);
-        float up = ring.Y + MathF.Sqrt((radius * radius) - (dx * dx)) - (centre.Y - half.Y);
+        float up = ring.Y + MathF.Sqrt((radius * radius) - (dx * dx)) - box.Y;
         float dy = MathF.Abs(nearest.Y - ring.Y);
         float reach = MathF.Sqrt((radius * radius) - (dy * dy));
-        float side = centre.X >= ring.X ? ring.X + reach - (centre.X - half.X) : ring.X - reach - (centre.X + half.X);
+        float side = box.Centre.X >= ring.X ? ring.X + reach - box.X : ring.X - reach - box.Right;
         return up <= MathF.Abs(side) ? new Vector2(0f, up) : new Vector2(side, 0f);
     }
 
