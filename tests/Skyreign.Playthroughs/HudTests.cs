@@ -254,6 +254,21 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void An_enemy_that_hits_the_player_shows_its_tag_for_a_while() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(40f, 10f, 120f));
+        HealthBar bar = Hud.healthbars[new Target(enemy)];
+        Assert.False(bar.isTargetLocked || bar.barContainer.IsActive);
+
+        new Target(player).DealDamage(new DamageData { damage = 10 }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.True(bar.barContainer.IsActive && bar.NameBox() != null);
+        game.Host.Run(3.5f);
+        Assert.False(bar.barContainer.IsActive);
+    });
+
+    [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);

@@ -19,7 +19,7 @@ public sealed partial class Hud
 
     private Image[] hitMarkers = [];
     private CanvasGroup hitMarkersGroup = null!;
-    private HittedDirectionWidget hittedWidget = null!;
+    internal HittedDirectionWidget hittedWidget = null!;
     private Image scull = null!;
     private Label pointsText = null!;
     private CanvasGroup pointsTextGroup = null!;
@@ -48,6 +48,8 @@ public sealed partial class Hud
     {
         SoundConstants.PlaySoundUI(SoundConstants.CombatDamaged);
         hittedWidget.OnHitted(hit);
+        if (hit.attacker.IsAlive() && healthbars.TryGetValue(hit.attacker, out HealthBar? attacker))
+            attacker.ShowAsAttacker();
         if (Game.playerDragon.IfAlive() is not { } dragon)
             return;
 

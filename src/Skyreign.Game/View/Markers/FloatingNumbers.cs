@@ -10,7 +10,7 @@ public sealed class FloatingNumbers : Component
     private const float FadeSeconds = 0.4f;
     private const float Rise = 24f;         // Canvas units a second, once the hits have stopped.
     private const float OverTag = 12f;      // Canvas units between a tag and its number.
-    private const float RowHeight = 34f;    // Canvas units between the lines over one unit.
+    private const float RowHeight = 46f;    // Canvas units between the lines over one unit.
     private const float Pop = 1.35f;        // The scale at which a number that grows starts.
     private const float RingGap = 6f;       // Canvas units kept from the ring.
 
@@ -61,7 +61,8 @@ public sealed class FloatingNumbers : Component
 
             if (line.bar.IsAlive())
                 (line.anchor, line.top) = (line.bar.Object.LocalToWorld, line.bar.TagTop);
-            float height = line.top + OverTag + (line.text.FontSize / 2f) + (RowHeight * RowOf(line, i)) + (Rise * line.since);
+            // The number's foot stays over the tag also while it pops.
+            float height = line.top + OverTag + (line.text.FontSize * Pop / 2f) + (RowHeight * RowOf(line, i)) + (Rise * line.since);
             line.text.Object.Position = Vector3.Transform(new Vector3(0f, height, 0f), line.anchor);
             line.text.Object.RelaxScale(1f, 8f);
             line.text.Object.Position += new Vector3(OffRing(LabelClearance.InkOf(line.text), ring, radius), 0f);

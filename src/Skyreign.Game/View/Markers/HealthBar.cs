@@ -8,6 +8,7 @@ public sealed partial class HealthBar : Component
     // An ally's tag reads in full up close and fades with distance, so that a crowd of friends far ahead does not hide the fight.
     private const float AllyClearUntil = 150f;
     private const float AllyFaintest = 0.35f;
+    private const float AttackerShownFor = 3f; // Seconds after its last hit on the player's dragon.
 
     public static readonly List<HealthBar> enemyHealthbars = [];
 
@@ -24,6 +25,7 @@ public sealed partial class HealthBar : Component
     public Damageable ownerDamageable = null!;
 
     private float unlockTimer;
+    private float _attackerUntil;
     private bool isMyTeam;
     private bool isDragon;
     private bool isArmy;
@@ -50,6 +52,20 @@ public sealed partial class HealthBar : Component
             level.SetNumber((dragon.CurrentLevelPveDef?.Level ?? dragon.spawnData.dragonLevel) + 1);
         if (!isMyTeam && !enemyHealthbars.Contains(this))
             enemyHealthbars.Add(this);
+    }
+
+    /// <summary>Whether the unit has hit the player's dragon within the last seconds.</summary>
+    internal bool IsAttacker => Clock.TimeSinceSceneLoad < _attackerUntil;
+
+    /// <summary>
+    /// The unit has just hit the player's dragon: its bar opens for a while, as if it had been locked, and a unit out of sight shows as
+    /// one just lost from sight, since its hit has given it away.
+    /// </summary>
+    public void ShowAsAttacker()
+    {
+        unlockTimer = MathF.Max(unlockTimer, AttackerShownFor);
+        breakTimer = MathF.Max(breakTimer, breakTargetTime);
+        _attackerUntil = Clock.TimeSinceSceneLoad + AttackerShownFor;
     }
 
     public void SetTargetLocked(bool locked)

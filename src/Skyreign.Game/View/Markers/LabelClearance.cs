@@ -2,13 +2,13 @@ namespace Skyreign.View;
 
 /// <summary>
 /// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
-/// places; then the arrows at the screen's edge, the markers over the world, the tag of the unit under the crosshair, the damage numbers
-/// and the other tags each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once
+/// places; then the arrows at the screen's edge, the markers over the world, the tag of the unit under the crosshair, those of the units
+/// that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once
 /// its place is free. Runs last, once everything has been placed for the frame.
 /// </summary>
 public sealed class LabelClearance : Component
 {
-    private const float Gap = 3f;     // Screen units kept between two labels.
+    private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
 
@@ -62,6 +62,13 @@ public sealed class LabelClearance : Component
         else
             target = null;
 
+        // Those that hit the player's dragon show who did, also over the ring.
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar != target && bar.IsAttacker && bar.NameBox() is { } box)
+                Place(bar.Object, Transform(box, barSpace), keepsOffRing: false);
+        }
+
         foreach (Label number in hud.numbersPool)
         {
             if (number.Enabled && number.Object.IsActive && number.Alpha > 0f)
@@ -70,9 +77,12 @@ public sealed class LabelClearance : Component
 
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            if (bar != target && bar.NameBox() is { } box)
+            if (bar == target || bar.IsAttacker)
+                continue;
+
+            if (bar.NameBox() is { } box)
                 Place(bar.Object, Transform(box, barSpace), keepsOffRing: true);
-            else if (bar != target)
+            else
                 Show(bar.Object);
         }
     }
