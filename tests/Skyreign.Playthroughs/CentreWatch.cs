@@ -29,7 +29,7 @@ internal sealed class CentreWatch
         Arrow,
         Marker,    // Over a point of the world, which the player may aim at.
         Tag,
-        Target,    // The tag of the unit under the crosshair.
+        Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: it may lie on the ring.
         Number,
     }
 
@@ -171,7 +171,7 @@ internal sealed class CentreWatch
 
             Rect box = OnScreen(bar.barContainer, bar.barContainer.LayoutRect.Rect);
             box = Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max));
-            _labels.Add(new(bar.owner == aimed ? Kind.Target : Kind.Tag, $"the tag \"{bar.name.Text}\"", box));
+            _labels.Add(new(bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag, $"the tag \"{bar.name.Text}\"", box));
         }
 
         foreach (Engine.Label number in hud.numbersPool)
