@@ -1,10 +1,17 @@
+using Xunit.Abstractions;
+
 namespace Skyreign.Playthroughs;
 
-/// <summary>A newcomer's whole journey through the real screens, without a cheat.</summary>
-public sealed class FirstHourTests
+/// <summary>
+/// A newcomer's whole journey through the real screens, without a cheat. Its first five battles, the four tutorials and a team battle,
+/// are played by the newcomer itself, and the test's output gives each one's outcome and the newcomer's deaths in it.
+/// </summary>
+public sealed class FirstHourTests(ITestOutputHelper output)
 {
     private const string FirstDragon = "bronze_01";
     private const string FirstRider = "rider_common_0101";
+
+    private static readonly List<string> FirstBattles = [];
 
     [Fact]
     public void Offline_everything_is_there_again_after_a_restart() => PlayAndRestart(address: null, key: "");
@@ -16,14 +23,15 @@ public sealed class FirstHourTests
         PlayAndRestart(backend.Address, backend.SigningKey);
     }
 
-    private static void PlayAndRestart(string? address, string key)
+    private void PlayAndRestart(string? address, string key)
     {
         using var data = new ScratchFolder();
-        object? belongings = Isolated.Run(Play, data.Path, address, key);
-        Assert.Equal(belongings, Isolated.Run(ComeBack, data.Path, address, key));
+        var played = (string[])Isolated.Run(Play, data.Path, address, key)!;
+        output.WriteLine($"The first battles: {played[1]}");
+        Assert.Equal(played[0], Isolated.Run(ComeBack, data.Path, address, key));
     }
 
-    private static string Play(string folder, string? address, string key)
+    private static string[] Play(string folder, string? address, string key)
     {
         using GameSession game = Start(folder, address, key);
         Dice.Seed(1);
@@ -37,12 +45,20 @@ public sealed class FirstHourTests
         RollInTavern(game);
         OpenChestsUntilAnItemFits(game);
         EquipItem(game);
-        PlayTeamBattle(game);
-        PlayTeamBattle(game);
+        PlayTeamBattle(game, asNewcomer: true);
+        PlayTeamBattle(game, asNewcomer: false);
         PlayRaid(game);
 
         Assert.Equal(7, Services.Get<GameStatisticsModule>().TotalMatches);
-        return Finish(game, address);
+        return [Finish(game, address), string.Join(", ", FirstBattles)];
+    }
+
+    // Read before the results are closed, which clears them.
+    private static void Tally(string battle)
+    {
+        BattleResultsCollector results = Services.Get<BattleResultsCollector>();
+        int deaths = results.PlayerResults.TryGetValue(ZaruzidOzad.PlayerId, out PlayerResult? player) ? player.Deaths : -1;
+        FirstBattles.Add($"{battle} {results.Result} with {deaths} deaths");
     }
 
     private static string ComeBack(string folder, string? address, string key)
@@ -92,6 +108,7 @@ public sealed class FirstHourTests
             new Newcomer(game).PlayUntil(() => false, $"the end of tutorial {battle}", seconds: 600f);
             game.WaitForScreen<VictoryScreen>();
             game.WaitFor(() => Services.Get<GameStatisticsModule>().TotalMatches == battle, "the result to be registered");
+            Tally($"tutorial {battle}");
 
             // The first battle leads straight into the second.
             if (battle > 1)
@@ -144,11 +161,21 @@ public sealed class FirstHourTests
         Assert.True(Services.Get<RiderModule>().IsEquipped(FirstRider, item));
     }
 
-    private static void PlayTeamBattle(GameSession game)
+    private static void PlayTeamBattle(GameSession game, bool asNewcomer)
     {
         PressBattle(game, "mode_team_play");
         game.WaitForBattle();
-        game.PlayToTheEnd();
+        if (asNewcomer)
+        {
+            new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
+            game.WaitForScreen<CastlesBattleResultsScreen>();
+            Tally("the first team battle");
+        }
+        else
+        {
+            game.PlayToTheEnd();
+        }
+
         game.CloseResults();
     }
 

@@ -225,6 +225,64 @@ public sealed class HudTests
         Assert.Equal("Level 2", Assert.Single(Hud.currentNotificationWidgets).message.Text);
     });
 
+    [Fact]
+    public void Quick_hits_on_one_unit_grow_one_number_and_a_headline_of_another_kind_waits_its_turn() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, -60f)); // Behind, where the player's dragon does not shoot.
+        var hit = new TargetHit { attacker = new Target(player), target = new Target(enemy), damage = 21 };
+        for (int shot = 0; shot < 4; shot++)
+        {
+            Hud.OnHit(hit);
+            game.Host.Run(0.25f);
+        }
+
+        Assert.Equal("84", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+        game.Host.Run(2f);
+        Assert.DoesNotContain(Hud.numbersPool, label => label.Enabled);
+        Hud.OnHit(hit);
+        game.Host.Step();
+        Assert.Equal("21", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+
+        Hud.ShowNotification(Hud.NotificationType.EnemyTowerDestroyed);
+        Hud.ShowNotification(Hud.NotificationType.PlayerWillWinSoon);
+        game.Host.Run(0.5f);
+        Assert.Equal("Enemy tower destroyed!", Assert.Single(Hud.currentNotificationWidgets).message.Text);
+        game.Host.Run(1f);
+        Assert.Equal(["Victory is near!", "Enemy tower destroyed!"], Hud.currentNotificationWidgets.Select(line => line.message.Text));
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void An_enemy_that_hits_the_player_shows_its_tag_for_a_while() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(40f, 10f, 120f));
+        HealthBar bar = Hud.healthbars[new Target(enemy)];
+        Assert.False(bar.isTargetLocked || bar.barContainer.IsActive);
+
+        new Target(player).DealDamage(new DamageData { damage = 10 }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.True(bar.barContainer.IsActive && bar.NameBox() != null);
+        game.Host.Run(3.5f);
+        Assert.False(bar.barContainer.IsActive);
+    });
+
+    [Fact]
+    public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        int most = player.maxHealth;
+        (player.health, player.barrier) = (most, 47);
+        game.Host.StepFrames(2);
+        Assert.Equal($"{most}<size=24><color=#aaaaff>+47</color>\n/{most}", Hud.playerHealth.Text);
+
+        (player.health, player.barrier) = (most - 100, 0);
+        game.Host.StepFrames(2);
+        Assert.Equal($"{most - 100}\n<size=24>/{most}", Hud.playerHealth.Text);
+    });
+
     [Theory]
     [InlineData(1280, 720, false)]
     [InlineData(1024, 768, false)]

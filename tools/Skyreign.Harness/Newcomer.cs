@@ -1,7 +1,8 @@
 namespace Skyreign.Harness;
 
 /// <summary>
-/// Plays a tutorial battle with the mouse and the keyboard alone: it follows the markers, and attacks what they point at.
+/// Plays a battle with the mouse and the keyboard alone: in a tutorial it follows the markers and attacks what they point at, and in a
+/// team battle it flies at the nearest enemy tower, as a newcomer does.
 /// </summary>
 public sealed class Newcomer(GameSession game)
 {
@@ -24,6 +25,10 @@ public sealed class Newcomer(GameSession game)
         return dragon ?? Level.Current.betaCastles.Find(castle => castle.isAlive && Vector3.Distance(castle.position, goal) < 60f);
     }
 
+    private static Vector3 NearestTower(Dragon player) => Level.Current.CastlesOf(player.team.GetOther())
+        .Where(castle => castle.isAlive).MinBy(castle => Vector3.Distance(castle.position, player.Object.Position))?.position
+        ?? player.Object.Position;
+
     // False once the battle is decided.
     private static bool Steer()
     {
@@ -31,7 +36,8 @@ public sealed class Newcomer(GameSession game)
             return Game.isInBattle;
 
         Dragon player = Game.playerDragon;
-        Vector3 goal = Scenes.FindAll<TutorialMarker>()[^1].Object.Position;
+        List<TutorialMarker> markers = Scenes.FindAll<TutorialMarker>();
+        Vector3 goal = markers.Count > 0 ? markers[^1].Object.Position : NearestTower(player);
         Damageable? foe = FoeAt(goal, player);
         Vector3 point = foe == null ? goal : new Target(foe).GetPosition();
         Hands.LookAt(point);

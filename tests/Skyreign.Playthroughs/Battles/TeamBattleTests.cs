@@ -92,6 +92,28 @@ public sealed class TeamBattleTests
         reason,
         showsTimeLeft);
 
+    // A tower that stood in ruins from the start, as a tutorial's do, counts as fallen too.
+    [Fact]
+    public void The_results_of_a_felled_castle_show_it_fallen_and_say_why_the_battle_ended() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        game.StartTeamBattle();
+        game.SpawnPlayer();
+        game.Host.Run(2f);
+        List<Castle> enemy = Level.Current.CastlesOf(Game.playerTeam.GetOther());
+        enemy[2].SetDestroyed();
+        enemy[0].OnDeath(Target.NoHandle);
+
+        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        Assert.Equal([true, false, true], results._enemySide.Marks.Select(mark => mark.IsShownDown));
+        Assert.DoesNotContain(results._playerSide.Marks, mark => mark.IsShownDown);
+        ILocalization words = Services.Get<ILocalization>();
+        List<string> shown = [.. results.Object.GetAllInChildren<Label>().Where(label => label.Object.IsActive).Select(label => label.Text)];
+        Assert.Contains(words.Get("victory"), shown);
+        Assert.Contains(words.Get("scores_victory"), shown);
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void Events_that_name_nothing_are_dropped_and_a_resynchronised_dragon_keeps_its_level() => Isolated.Run(static () =>
     {

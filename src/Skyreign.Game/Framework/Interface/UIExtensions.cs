@@ -51,6 +51,9 @@ public static class UIExtensions
     public static void SetFormattedText<TA, TB>(this Label label, string formatString, TA arg1, TB arg2) =>
         label.SetIfChanged(StringCache.ConcatFormatClean(formatString, arg1, arg2));
 
+    public static void SetFormattedText<TA, TB, TC>(this Label label, string formatString, TA arg1, TB arg2, TC arg3) =>
+        label.SetIfChanged(StringCache.ConcatFormatClean(formatString, arg1, arg2, arg3));
+
     public static bool IsSameText(this Label label, StringBuilder stringBuilder) => stringBuilder.Equals(label.Characters);
 
     public static T? GetComponentInChildrenExceptParent<T>(this SceneObject parent)

@@ -189,32 +189,42 @@ public sealed class EdgeClearance
         return false;
     }
 
-    // An element and all its active children as last laid out, taken from the world by the matrix.
+    /// <summary>An element and all its active children as last laid out, in the world.</summary>
+    public static Rect WorldBounds(SceneObject element) => Bounds(element, Matrix4x4.Identity);
+
+    // An element and all its active children as last laid out, taken from the world by the matrix. What a mask cuts off is not seen.
     private static Rect Bounds(SceneObject element, in Matrix4x4 fromWorld)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Enclose(element, fromWorld, ref min, ref max);
+        Enclose(element, fromWorld, new Rect(new Vector2(float.MinValue / 2f), new Vector2(float.MaxValue)), ref min, ref max);
         return Rect.FromCorners(min, max);
     }
 
-    private static void Enclose(SceneObject element, in Matrix4x4 fromWorld, ref Vector2 min, ref Vector2 max)
+    private static void Enclose(SceneObject element, in Matrix4x4 fromWorld, Rect clip, ref Vector2 min, ref Vector2 max)
     {
         if (element.Get<LayoutRect>() is { } rect)
         {
             Rect own = rect.SolvedRect;
             Matrix4x4 toSpace = element.LocalToWorld * fromWorld;
+            var (ownMin, ownMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             ReadOnlySpan<Vector2> corners = [own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)];
             foreach (Vector2 corner in corners)
             {
                 Vector2 point = Vector3.Transform(new Vector3(corner, 0f), toSpace).XY;
-                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+                (ownMin, ownMax) = (Vector2.Min(ownMin, point), Vector2.Max(ownMax, point));
             }
+
+            (ownMin, ownMax) = (Vector2.Max(ownMin, clip.Min), Vector2.Min(ownMax, clip.Max));
+            if (ownMin.X <= ownMax.X && ownMin.Y <= ownMax.Y)
+                (min, max) = (Vector2.Min(min, ownMin), Vector2.Max(max, ownMax));
+            if (element.Get<Mask>() is { Enabled: true })
+                clip = Rect.FromCorners(ownMin, Vector2.Max(ownMin, ownMax));
         }
 
         foreach (SceneObject child in element.Children)
         {
             if (child.IsSelfActive)
-                Enclose(child, fromWorld, ref min, ref max);
+                Enclose(child, fromWorld, clip, ref min, ref max);
         }
     }
 }

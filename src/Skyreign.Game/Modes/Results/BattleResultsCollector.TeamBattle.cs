@@ -106,10 +106,21 @@ public sealed partial class BattleResultsCollector
         result.PlayerId = ZaruzidOzad.PlayerId;
         result.PlayerTeam = Game.playerTeam;
         result.Difficulty = GetDifficulty(ZaruzidOzad.PlayerInfos, Game.playerTeam);
+        NoteFallenCastles();
         RegisterCastlesBattleResults(result);
         GameStatistics.OnBattleEnded(
             result.Kills, result.Deaths, player.GetDragonsDamage(), player.GetArmiesDamage() + player.GetCastlesDamage(), result.Pickups,
             (int)MatchTime, Result.ToString(), result.Place);
+    }
+
+    // Some fell before the battle began, as a tutorial's towers do, and the last may fall as the battle is decided.
+    private void NoteFallenCastles()
+    {
+        foreach (Castle castle in Level.Current.allCastles)
+        {
+            if (!castle.isAlive)
+                OnCastleDestroyed(castle);
+        }
     }
 
     private void RegisterCastlesBattleResults(BattleResult result)

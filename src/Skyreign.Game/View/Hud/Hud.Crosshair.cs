@@ -5,11 +5,14 @@ public sealed partial class Hud
     private const float CrosshairRate = 6f;
     private const float ringVisibleTime = 0.9f;
 
+    /// <summary>The reach of the arcs around the crosshair, in canvas units.</summary>
+    internal const float CrosshairRingRadius = ArcBox / 2f;
+
     private readonly Colour defaultAimColor = Colour.White;
     private readonly Vector2 minMaxRingSize = new(22f, 70f);
 
-    private CanvasGroup _aimGroup = null!;
-    private LayoutRect crosshair = null!;
+    internal CanvasGroup _aimGroup = null!;
+    internal LayoutRect crosshair = null!;
     private Image[] aimIcons = [];
     private Image dot = null!;
     private Image cross = null!;

@@ -12,19 +12,19 @@ public sealed partial class Hud
     private const float hitMarkerDisplayTime = 0.12f;
     private const float hitMarkerFadeTime = 0.25f;
     private const float scullShowTime = 2f;
-    private const float HeavyHit = 0.65f;
 
     private static readonly Colour ResistedColour = Colour.Hex(0x6F00F0);
 
-    private readonly List<Label> numbersPool = [];
+    internal readonly List<Label> numbersPool = [];
 
     private Image[] hitMarkers = [];
     private CanvasGroup hitMarkersGroup = null!;
-    private HittedDirectionWidget hittedWidget = null!;
+    internal HittedDirectionWidget hittedWidget = null!;
     private Image scull = null!;
     private Label pointsText = null!;
     private CanvasGroup pointsTextGroup = null!;
     private Label _floatingCombatTextPrefab = null!;
+    private FloatingNumbers _floatingNumbers = null!;
     private float hitMarkersTimer;
     private float scullTimer;
     private float pointsTimer;
@@ -35,7 +35,7 @@ public sealed partial class Hud
         SoundConstants.PlaySoundUI(SoundConstants.CombatHit);
         float severity = Maths.InverseLerp(damageToMinScale, damageToMaxScale, hit.damage);
         if (healthbars.TryGetValue(hit.target, out HealthBar? bar))
-            DropTexts(hit, bar, severity);
+            DropTexts(hit, bar);
 
         float scale = Maths.Lerp(minScale, maxScale, severity);
         foreach (Image marker in hitMarkers)
@@ -48,6 +48,8 @@ public sealed partial class Hud
     {
         SoundConstants.PlaySoundUI(SoundConstants.CombatDamaged);
         hittedWidget.OnHitted(hit);
+        if (hit.attacker.IsAlive() && healthbars.TryGetValue(hit.attacker, out HealthBar? attacker))
+            attacker.ShowAsAttacker();
         if (Game.playerDragon.IfAlive() is not { } dragon)
             return;
 
@@ -86,61 +88,33 @@ public sealed partial class Hud
         }
     }
 
-    private static IEnumerator<Wait> DropNumber(Label text, HealthBar healthBar, float severity)
+    // The number over the unit holds the sum of the hits that came close together, and its colour says how heavy that sum is.
+    private void DropTexts(in TargetHit hit, HealthBar bar)
     {
-        const float Seconds = 1.5f;
-        const float FadeSeconds = 0.5f;
-        const float Gravity = 400f;
-        float lift = severity > HeavyHit ? (0.5f * severity) + 1f : 1f;
-        var velocity = new Vector3(Dice.Range(-100, 100), lift * Dice.Range(150, 250), 0f);
-        Vector3 offset = Vector3.Zero;
-        Matrix4x4 anchor = healthBar.Object.LocalToWorld;
-        for (float left = Seconds; left > 0f; left -= Clock.Delta)
-        {
-            offset += velocity * Clock.Delta;
-            if (healthBar.IsAlive())
-                anchor = healthBar.Object.LocalToWorld;
-            text.Object.Position = Vector3.Transform(offset, anchor);
-            velocity.Y -= Gravity * Clock.Delta;
-            if (left < FadeSeconds)
-                text.Alpha -= Clock.Delta / FadeSeconds;
-            yield return Wait.NextFrame;
-        }
-
-        text.Enabled = false;
-    }
-
-    private void DropTexts(in TargetHit hit, HealthBar bar, float severity)
-    {
-        Label number = GetDroppingTextFromPool(severity);
         if (hit.damage <= 0)
         {
-            (number.Text, number.Colour) = (_localization.Get("status_resisted"), ResistedColour);
+            _floatingNumbers.AddWords(bar, _localization.Get("status_resisted")).Colour = ResistedColour;
         }
         else
         {
+            Label number = _floatingNumbers.AddDamage(bar, hit.damage, out int total);
             Colour own = SettingsOf(hit.AbilityId)?.damageTextColor ?? Colour.Clear;
-            number.Colour = own.A != 0f ? own : Colour.FromHsv(0.13f - (0.11f * severity), 0.9f, 1f);
-            number.SetNumber(hit.damage);
+            float heaviness = Maths.InverseLerp(damageToMinScale, damageToMaxScale, total);
+            number.Colour = own.A != 0f ? own : Colour.FromHsv(0.13f - (0.11f * heaviness), 0.9f, 1f);
+            number.SetNumber(total);
         }
 
-        StartRoutine(DropNumber(number, bar, severity));
         if (hit.debufAbilityId > 0 && SettingsOf(hit.debufAbilityId) is { onApplyText: { Length: > 0 } key } effect)
-        {
-            Label name = GetDroppingTextFromPool(severity: 1f);
-            (name.Text, name.Colour) = (_localization.Get(key), effect.onApplyTextColor);
-            StartRoutine(DropNumber(name, bar, severity));
-        }
+            _floatingNumbers.AddWords(bar, _localization.Get(key)).Colour = effect.onApplyTextColor;
     }
 
     private AbilitySettings? SettingsOf(int abilityId) => _abilitiesSettings.settings.ElementAtOrDefault(abilityId);
 
-    private Label GetDroppingTextFromPool(float severity)
+    internal Label GetDroppingTextFromPool()
     {
         Label? text = numbersPool.Find(static label => !label.Enabled);
         if (text == null)
             numbersPool.Add(text = _floatingCombatTextPrefab.Spawn());
-        text.Object.SiblingIndex = severity > HeavyHit ? 0 : 1;
         text.Enabled = true;
         return text;
     }

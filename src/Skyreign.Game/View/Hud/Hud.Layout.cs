@@ -17,7 +17,7 @@ public sealed partial class Hud : IScreenLayout
             Ui.Stack(TopBar(), BackButton(), MinimapCorner()).Out(out topBarContainer),
             RespawnChoice());
         LayOutRaid(root);
-        return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls());
+        return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls()).Add(new LabelClearance());
     }
 
     // Markers pinned to the screen's edge keep clear of it.
@@ -43,7 +43,8 @@ public sealed partial class Hud : IScreenLayout
             .Out(out healthBarsParent).Add(_nameLabelSpacing = new NameLabelSpacing()),
         WidgetContainer("HudLabels"),
         WidgetContainer("HudLabelsInteractive"),
-        Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden()));
+        Ui.Stack(Ui.Number(out _floatingCombatTextPrefab).FontSize(34f).Centred().Hidden())
+            .Add(_floatingNumbers = new FloatingNumbers()));
 
     // A world widget's spawner finds its container by the scene's tag or by the tag registry's, and places it from the bottom left.
     private static Node WidgetContainer(string tag)

@@ -18,6 +18,9 @@ public sealed partial class Hud
 
     private LayoutRect minimapContainer = null!;
     private SuperpickupMarker _superpickupMarker = null!;
+
+    /// <summary>The parent of the super pickups' markers.</summary>
+    internal SceneObject? SuperpickupMarkers => _superpickupMarker.IsAlive() ? _superpickupMarker.Object.Parent : null;
     private float baseLaneArrowsThickness;
     private float superPickupsIndicatorTimer;
     private bool superPickupsPresent;

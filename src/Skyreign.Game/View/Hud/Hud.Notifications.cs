@@ -2,9 +2,12 @@ using System.Text;
 
 namespace Skyreign.View;
 
-// Two stacks of pooled lines: headlines that grow upward, and small lines that grow downward. The newest is in front.
+// Two stacks of pooled lines: headlines that grow upward, and small lines that grow downward. The newest is in front, and the older lines
+// step aside at once, so that no line is ever drawn over another. A headline of another kind waits until the one in front has been read.
 public sealed partial class Hud
 {
+    private const float HeadlineGap = 1.2f; // Seconds of scaled time: the pop and a little more.
+
     private const int maxBigNotifications = 3;
     private const int maxSmallNotifications = 4;
     private const float prevBigNotificationScale = 0.65f;
@@ -36,6 +39,9 @@ public sealed partial class Hud
     private CanvasGroup getBackNotification = null!;
     private Label getBackNotificationText = null!;
     private float getBackNotificationTimer;
+    private readonly Queue<(NotificationType Type, string? Text)> _waitingHeadlines = new();
+    private NotificationType _frontHeadlineType = NotificationType.Count;
+    private float _frontHeadlineSince;
 
     public enum NotificationType
     {
@@ -58,11 +64,29 @@ public sealed partial class Hud
         Count,
     }
 
-    public void ShowNotification(NotificationType type) => ShowNotificationFromPool(type).ShowMessage();
+    public void ShowNotification(NotificationType type)
+    {
+        if (MustWait(type))
+            _waitingHeadlines.Enqueue((type, null));
+        else
+            ShowNotificationFromPool(type).ShowMessage();
+    }
 
-    public void ShowNotification(NotificationType type, string text) => ShowNotificationFromPool(type).ShowMessage(text);
+    public void ShowNotification(NotificationType type, string text)
+    {
+        if (MustWait(type))
+            _waitingHeadlines.Enqueue((type, text));
+        else
+            ShowNotificationFromPool(type).ShowMessage(text);
+    }
 
-    public void ShowNotification(NotificationType type, StringBuilder text) => ShowNotificationFromPool(type).ShowMessage(text);
+    public void ShowNotification(NotificationType type, StringBuilder text)
+    {
+        if (MustWait(type))
+            _waitingHeadlines.Enqueue((type, text.ToString()));
+        else
+            ShowNotificationFromPool(type).ShowMessage(text);
+    }
 
     public void ShowNotification(NotificationType type, float delay) => StartRoutine(After(delay, () => ShowNotification(type)));
 
@@ -94,6 +118,57 @@ public sealed partial class Hud
     {
         yield return Wait.Seconds(seconds);
         show();
+    }
+
+    // A countdown's next number takes the place of the last at once, and a level-up ends the others; any other kind waits its turn.
+    private bool MustWait(NotificationType type) => type != NotificationType.LevelUp && (_waitingHeadlines.Count > 0 || IsFrontUnread(type));
+
+    private bool IsFrontUnread(NotificationType type) =>
+        currentNotificationWidgets.First?.Value is { State: NotificationWidget.States.FadeIn or NotificationWidget.States.Display }
+        && type != _frontHeadlineType && Clock.TimeSinceSceneLoad - _frontHeadlineSince < HeadlineGap;
+
+    private void ShowWaitingHeadline()
+    {
+        if (_waitingHeadlines.Count == 0 || IsFrontUnread(_waitingHeadlines.Peek().Type))
+            return;
+
+        var (type, text) = _waitingHeadlines.Dequeue();
+        if (text == null)
+            ShowNotificationFromPool(type).ShowMessage();
+        else
+            ShowNotificationFromPool(type).ShowMessage(text);
+    }
+
+    /// <summary>Takes the headlines of a kind off the screen at once, with any that wait.</summary>
+    private void TakeDownHeadlines(NotificationType type)
+    {
+        if (!notificationWidgetPool.TryGetValue(type, out List<NotificationWidget>? pool))
+            return;
+
+        foreach (NotificationWidget line in pool)
+        {
+            line.Hide();
+            currentNotificationWidgets.Remove(line);
+        }
+
+        int waiting = _waitingHeadlines.Count;
+        for (int i = 0; i < waiting; i++)
+        {
+            var headline = _waitingHeadlines.Dequeue();
+            if (headline.Type != type)
+                _waitingHeadlines.Enqueue(headline);
+        }
+    }
+
+    // Puts the lines behind the front one in their places.
+    private static void StepAside(LinkedList<NotificationWidget> stack, float offsetBase, float offset, float scale)
+    {
+        int place = 0;
+        for (LinkedListNode<NotificationWidget>? node = stack.First?.Next; node != null; node = node.Next)
+        {
+            place++;
+            (node.Value.Object.LocalPosition, node.Value.Object.LocalScale) = (Vector3.Up * (offsetBase + (offset * place)), new Vector3(scale));
+        }
     }
 
     private static void PushAside(SceneObject line, float height, float scale)
@@ -150,11 +225,22 @@ public sealed partial class Hud
         stack.AddFirst(widget);
         (widget.Object.LocalPosition, widget.Object.LocalScale) = (Vector3.Zero, Vector3.One);
         widget.Object.MoveToFront();
+        if (stack == currentNotificationWidgets)
+        {
+            (_frontHeadlineType, _frontHeadlineSince) = (type, Clock.TimeSinceSceneLoad);
+            StepAside(stack, prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);
+        }
+        else
+        {
+            StepAside(stack, prevSmallNotificationOffsetBase, prevSmallNotificationOffset, prevSmallNotificationScale);
+        }
+
         return widget;
     }
 
     private void AnimateNotifications()
     {
+        ShowWaitingHeadline();
         separator.Alpha = AnimateStack(
             currentNotificationWidgets, maxBigNotifications,
             prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);

@@ -25,6 +25,7 @@ public sealed partial class Hud
     private int prevFirebreathCharge = -1;
     private int prevTotalHealth;
     private int _prevMaxHealth;
+    private int _prevBarrier;
 
     /// <summary>Makes the figure jump when a hit has refilled some of the breath.</summary>
     public void OnFirebreathRechargedByAutoattack()
@@ -37,7 +38,7 @@ public sealed partial class Hud
     {
         Dragon dragon = Game.playerDragon!;
         FillHealthPool(dragon);
-        ShowHealthFigure(dragon.health + dragon.barrier, dragon.maxHealth);
+        ShowHealthFigure(dragon.health, dragon.barrier, dragon.maxHealth);
         UpdateFirebreathPool(dragon);
         if ((float)(dragon.health + dragon.barrier) / dragon.maxHealth < LowHealthShare)
         {
@@ -65,13 +66,18 @@ public sealed partial class Hud
             : ((float)dragon.health / dragon.maxHealth, (float)dragon.barrier / dragon.maxHealth);
     }
 
-    private void ShowHealthFigure(int total, int maximum)
+    // Health never reads above its maximum: a barrier shows apart, in its own colour, after it.
+    private void ShowHealthFigure(int health, int barrier, int maximum)
     {
-        if ((total, maximum) == (prevTotalHealth, _prevMaxHealth))
+        int total = health + barrier;
+        if ((total, barrier, maximum) == (prevTotalHealth, _prevBarrier, _prevMaxHealth))
             return;
 
-        (prevTotalHealth, _prevMaxHealth) = (total, maximum);
-        playerHealth.SetFormattedText(total > maximum ? "<color=#aaaaff>{0}</color>\n<size=24>/{1}" : "{0}\n<size=24>/{1}", total, maximum);
+        (prevTotalHealth, _prevBarrier, _prevMaxHealth) = (total, barrier, maximum);
+        if (barrier > 0)
+            playerHealth.SetFormattedText("{0}<size=24><color=#aaaaff>+{1}</color>\n/{2}", health, barrier, maximum);
+        else
+            playerHealth.SetFormattedText("{0}\n<size=24>/{1}", health, maximum);
     }
 
     private void UpdateFirebreathPool(Dragon dragon)

@@ -73,6 +73,10 @@ public sealed partial class Hud
         HideRespawnButtons();
         SetControllsEnabled(true);
         (scullTimer, forceRespawnTimer) = (0f, 0f);
+
+        // The countdown has ended with the choice; its last number must not linger under the next headline.
+        TakeDownHeadlines(NotificationType.ForceSpawn);
+        TakeDownHeadlines(NotificationType.ForceSpawnMessage);
         if (!firstDragonSpawned)
             ShowNotification(NotificationType.DestroyEnemyTowers);
         firstDragonSpawned = true;

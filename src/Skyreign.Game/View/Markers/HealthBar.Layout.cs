@@ -4,6 +4,7 @@ public sealed partial class HealthBar
 {
     private const int StatusSlots = 4;
     private const float NameAboveBar = 20f;
+    private const float NameHalfHeight = 13f;
 
     internal Image health = null!;
     internal Image barrier = null!;
@@ -25,6 +26,9 @@ public sealed partial class HealthBar
     private Label level = null!;
     private float barLift; // Above the unit.
 
+    /// <summary>The top of what shows of the bar above its middle, in its own units.</summary>
+    internal float TagTop => barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight : barLift - 15f;
+
     /// <summary>
     /// The box of the name that shows, with the bar and the icon beneath it, in the units of the bars' parent; null when no name
     /// shows.
@@ -32,7 +36,6 @@ public sealed partial class HealthBar
     internal Rect? NameBox()
     {
         const float MostWidth = 220f;
-        const float NameHalfHeight = 13f;
         const float IconReach = 39f; // Below the bar's middle.
         if (canvasGroup.Alpha <= 0f || !name.Enabled || string.IsNullOrEmpty(name.Text) || !barContainer.IsActive)
             return null;

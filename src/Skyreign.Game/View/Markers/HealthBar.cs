@@ -5,6 +5,11 @@ public sealed partial class HealthBar : Component
 {
     private const float NearDistance = 500f;
 
+    // An ally's tag reads in full up close and fades with distance, so that a crowd of friends far ahead does not hide the fight.
+    private const float AllyClearUntil = 150f;
+    private const float AllyFaintest = 0.35f;
+    private const float AttackerShownFor = 3f; // Seconds after its last hit on the player's dragon.
+
     public static readonly List<HealthBar> enemyHealthbars = [];
 
     public CanvasGroup canvasGroup = null!;
@@ -20,6 +25,7 @@ public sealed partial class HealthBar : Component
     public Damageable ownerDamageable = null!;
 
     private float unlockTimer;
+    private float _attackerUntil;
     private bool isMyTeam;
     private bool isDragon;
     private bool isArmy;
@@ -48,6 +54,20 @@ public sealed partial class HealthBar : Component
             enemyHealthbars.Add(this);
     }
 
+    /// <summary>Whether the unit has hit the player's dragon within the last seconds.</summary>
+    internal bool IsAttacker => Clock.TimeSinceSceneLoad < _attackerUntil;
+
+    /// <summary>
+    /// The unit has just hit the player's dragon: its bar opens for a while, as if it had been locked, and a unit out of sight shows as
+    /// one just lost from sight, since its hit has given it away.
+    /// </summary>
+    public void ShowAsAttacker()
+    {
+        unlockTimer = MathF.Max(unlockTimer, AttackerShownFor);
+        breakTimer = MathF.Max(breakTimer, breakTargetTime);
+        _attackerUntil = Clock.TimeSinceSceneLoad + AttackerShownFor;
+    }
+
     public void SetTargetLocked(bool locked)
     {
         if (isTargetLocked && !locked)
@@ -68,13 +88,15 @@ public sealed partial class HealthBar : Component
 
         Dragon? player = Game.isPlayerDragonAlive ? Game.playerDragon : null;
         bool seen = player == null || Game.IsVisible(new Target(player), owner);
-        canvasGroup.SetAlpha(seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f);
+        Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
+        float distance = Vector3.Distance(viewer, aligner.targetPosition);
+        float far = isMyTeam && isDragon ? Maths.Lerp(1f, AllyFaintest, Maths.InverseLerp(AllyClearUntil, NearDistance, distance)) : 1f;
+        canvasGroup.SetAlpha(far * (seen ? 1f : breakTimer > 0f ? hiddenAlpha : 0f));
         ShowFills();
         if (seen)
             breakTimer = breakTargetTime;
 
-        Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
-        ShowContainers(isNear: Vector3.Distance(viewer, aligner.targetPosition) < NearDistance && (seen || breakTimer > 0f));
+        ShowContainers(isNear: distance < NearDistance && (seen || breakTimer > 0f));
         if (!seen)
             breakTimer -= Clock.Delta;
         if (!isTargetLocked)

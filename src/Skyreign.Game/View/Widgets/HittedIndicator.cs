@@ -17,6 +17,8 @@ public sealed class HittedIndicator : Component, IHasLayout
 
     public float totalDamage { get; private set; }
 
+    internal float Alpha => canvasGroup.Alpha;
+
     private IndicatorPreset preset => presets[presetIndex];
 
     public Node Layout() => Ui.Stack(Ui.Image("hud_hit_arrow").Size(200f, 80f).Centred(0f, 230f).Out(out icon))

@@ -17,8 +17,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Image _headerBackground = null!;
     private Image _emblem = null!;
     private Image _bestDragon = null!;
-    private TeamScoreItem _playerSide = null!;
-    private TeamScoreItem _enemySide = null!;
+    internal TeamScoreItem _playerSide = null!;
+    internal TeamScoreItem _enemySide = null!;
     private TeamResultList _playerTeam = null!;
     private TeamResultList _enemyTeam = null!;
     private ExtendedItem _damageEnemiesItem = null!;

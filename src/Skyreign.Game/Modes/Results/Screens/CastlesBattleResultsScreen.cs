@@ -135,8 +135,8 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
             MatchResult.Defeat => MatchResult.Victory,
             _ => MatchResult.Draw,
         };
-        _playerSide.Init(_collector.Result, result.PlayerScore, _collector.GetPlayerTowersDestroyed());
-        _enemySide.Init(enemyOutcome, result.EnemyScore, _collector.GetEnemyTowersDestroyed());
+        _playerSide.Init(_collector.Result, result.PlayerScore, _collector.PlayerCastlesDestroyed);
+        _enemySide.Init(enemyOutcome, result.EnemyScore, _collector.EnemyCastlesDestroyed);
         _playerTeam.Init(_collector.Result, _collector.PlayerResults.Values.Where(player => player.Team == result.PlayerTeam), result);
         _enemyTeam.Init(enemyOutcome, _collector.PlayerResults.Values.Where(player => player.Team != result.PlayerTeam), result);
     }

@@ -1,6 +1,9 @@
 namespace Skyreign.Modes;
 
-/// <summary>A team's side of the results' header: its name, its score, and a mark for each of its castles.</summary>
+/// <summary>
+/// A team's side of the results' header: its name, its score, and a mark for each of its castles, in the order of the team's list: the
+/// main castle first. The row shows the main castle between its two towers.
+/// </summary>
 public sealed class TeamScoreItem : Component
 {
     private const int CastlesPerTeam = 3;
@@ -14,21 +17,28 @@ public sealed class TeamScoreItem : Component
     {
         item = new TeamScoreItem();
         Colour colour = isPlayers ? Theme.Ally : Theme.Enemy;
-        Node marks = Ui.Row().Gap(10f);
+        Node[] marks = new Node[CastlesPerTeam];
         for (int i = 0; i < CastlesPerTeam; i++)
-            marks.With(CastleItemBR.Create(out item._towers[i], colour));
+            marks[i] = CastleItemBR.Create(out item._towers[i], colour, isMainCastle: i == 0);
 
         Node team =
-            Ui.Column(Ui.Heading(isPlayers ? "YourTeam" : "EnemyTeam").Outlined().Tint(colour), marks).Align(Anchor.Centre).Gap(6f).Grow();
+            Ui.Column(Ui.Heading(isPlayers ? "YourTeam" : "EnemyTeam").Outlined().Tint(colour), Ui.Row(marks[1], marks[0], marks[2]).Gap(10f))
+                .Align(Anchor.Centre).Gap(6f).Grow();
         Node score = Ui.Image("strip_draw").Out(out item._scoreBackground).With(Ui.Number(out item._score).FontSize(68f)).Size(190f, 116f);
         return (isPlayers ? Ui.Row(team, score) : Ui.Row(score, team)).Add(item);
     }
 
-    public void Init(MatchResult outcome, int score, int castlesLost)
+    internal IReadOnlyList<CastleItemBR> Marks => _towers;
+
+    /// <param name="fallen">By the castle's index in its team's list.</param>
+    public void Init(MatchResult outcome, int score, bool[] fallen)
     {
         _scoreBackground.Sprite = Sprites.Get(OutcomeColors.Of(outcome).ScoreBackgroundSprite);
         _score.SetNumber(score);
-        foreach (CastleItemBR mark in _towers.Take(castlesLost))
-            mark.SetDestroyed();
+        for (int i = 0; i < _towers.Length && i < fallen.Length; i++)
+        {
+            if (fallen[i])
+                _towers[i].SetDestroyed();
+        }
     }
 }

@@ -1,0 +1,175 @@
+namespace Skyreign.View;
+
+/// <summary>
+/// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
+/// places; then the arrows at the screen's edge, the markers over the world, the tag of the unit under the crosshair, those of the units
+/// that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once
+/// its place is free. Runs last, once everything has been placed for the frame.
+/// </summary>
+public sealed class LabelClearance : Component
+{
+    private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
+    private const float RingGap = 4f; // Canvas units kept from the ring.
+    private const float Reveal = 4f;  // Alpha a second.
+
+    [NotCloned] private readonly List<Rect> _taken = [];
+    [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
+
+    private Vector2 _ring;
+    private float _ringRadius;
+
+    // After the bars are spaced and the numbers placed.
+    protected override int UpdateOrder => 2100;
+
+    protected override void OnLateUpdate()
+    {
+        if (Hud.Current is not { } hud)
+            return;
+
+        _taken.Clear();
+        _ring = hud.crosshair.WorldCentre.XY;
+        _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
+        TakeFixed(hud);
+        SceneObject bars = hud.healthBarsParent.Object;
+        SceneObject? pickups = hud.SuperpickupMarkers;
+
+        // The arrows at the edge first, and then the markers over the world.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool pinned = pass == 0;
+            foreach (SceneObject child in bars.Children)
+            {
+                if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
+                    && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
+                    Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+            }
+
+            if (pickups == null)
+                continue;
+
+            foreach (SceneObject child in pickups.Children)
+            {
+                if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
+                    && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
+                    Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+            }
+        }
+
+        Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
+        Matrix4x4 barSpace = bars.LocalToWorld;
+        if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && target.NameBox() is { } aimedBox)
+            Place(target.Object, Transform(aimedBox, barSpace), keepsOffRing: false);
+        else
+            target = null;
+
+        // Those that hit the player's dragon show who did, also over the ring.
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar != target && bar.IsAttacker && bar.NameBox() is { } box)
+                Place(bar.Object, Transform(box, barSpace), keepsOffRing: false);
+        }
+
+        foreach (Label number in hud.numbersPool)
+        {
+            if (number.Enabled && number.Object.IsActive && number.Alpha > 0f)
+                Place(number.Object, InkOf(number), keepsOffRing: true);
+        }
+
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar == target || bar.IsAttacker)
+                continue;
+
+            if (bar.NameBox() is { } box)
+                Place(bar.Object, Transform(box, barSpace), keepsOffRing: true);
+            else
+                Show(bar.Object);
+        }
+    }
+
+    /// <summary>The inked part of a text with its laid-out box, in the world.</summary>
+    internal static Rect InkOf(Label text)
+    {
+        Rect rect = text.LayoutRect.Rect;
+        float width = rect.Width > 0f ? MathF.Min(text.PreferredWidth, rect.Width) : text.PreferredWidth;
+        float height = rect.Height > 0f ? MathF.Min(text.FontSize, rect.Height) : text.FontSize;
+        Vector2 min = rect.Min + ((rect.Size - new Vector2(width, height)) * text.Align);
+        Rect ink = Transform(new Rect(min, new Vector2(width, height)), text.Object.LocalToWorld);
+        return Union(ink, EdgeClearance.WorldBounds(text.Object));
+    }
+
+    private static Rect Transform(Rect rect, in Matrix4x4 toWorld)
+    {
+        Vector2 a = Vector3.Transform(new Vector3(rect.Min, 0f), toWorld).XY;
+        Vector2 b = Vector3.Transform(new Vector3(rect.Max, 0f), toWorld).XY;
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static Rect Union(Rect one, Rect other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+    private void TakeFixed(Hud hud)
+    {
+        foreach (LayoutRect part in hud.markerClearance.Parts)
+        {
+            if (part.IsAlive() && part.Object.IsActive)
+                _taken.Add(EdgeClearance.WorldBounds(part.Object));
+        }
+
+        foreach (NotificationWidget line in hud.currentNotificationWidgets)
+        {
+            if (line.Alpha > 0f)
+                _taken.Add(InkOf(line.message));
+        }
+
+        foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
+        {
+            if (line.Alpha > 0f)
+                _taken.Add(InkOf(line.message));
+        }
+    }
+
+    private void Place(SceneObject label, Rect box, bool keepsOffRing)
+    {
+        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
+        bool isCovered = keepsOffRing && Covers(box);
+        for (int i = 0; i < _taken.Count && !isCovered; i++)
+            isCovered = _taken[i].Overlaps(wide);
+        if (isCovered)
+        {
+            Hide(label);
+            return;
+        }
+
+        Show(label);
+        _taken.Add(box);
+    }
+
+    // Active, and not faded out by its owner.
+    private bool IsShown(SceneObject label)
+    {
+        if (!label.IsActive)
+            return false;
+
+        CanvasGroup? own = label.Get<CanvasGroup>();
+        return own == null || own.Alpha > 0f || (_veils.TryGetValue(label, out CanvasGroup? veil) && veil == own);
+    }
+
+    private bool Covers(Rect box)
+    {
+        Vector2 nearest = Vector2.Clamp(_ring, box.Min, box.Max);
+        return Vector2.DistanceSquared(nearest, _ring) < _ringRadius * _ringRadius;
+    }
+
+    private void Hide(SceneObject label)
+    {
+        if (!_veils.TryGetValue(label, out CanvasGroup? veil))
+            _veils[label] = veil = label.Add(new CanvasGroup { BlocksPointer = false });
+        veil.Alpha = 0f;
+    }
+
+    private void Show(SceneObject label)
+    {
+        if (_veils.TryGetValue(label, out CanvasGroup? veil))
+            veil.Alpha += Reveal * Clock.Delta;
+    }
+}

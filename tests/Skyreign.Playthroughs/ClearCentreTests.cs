@@ -1,0 +1,71 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>Whole bot matches and a raid, watched frame by frame: no label covers the crosshair's ring or another label.</summary>
+public sealed class ClearCentreTests(ITestOutputHelper output)
+{
+    private const float RaidSeconds = 300f;
+
+    [Theory]
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(0, 1024, 768)]
+    [InlineData(1, 1024, 768)]
+    public void A_bot_match_keeps_the_centre_clear(int map, int width, int height)
+    {
+        string summary = (string)Isolated.Run(PlayMatch, map, width, height)!;
+        output.WriteLine(summary);
+        Assert.StartsWith("0 of ", summary);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_raid_keeps_the_centre_clear(int width, int height)
+    {
+        string summary = (string)Isolated.Run(PlayRaid, width, height)!;
+        output.WriteLine(summary);
+        Assert.StartsWith("0 of ", summary);
+    }
+
+    private static string PlayMatch(int map, int width, int height)
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(map);
+        Display.Resize(width, height);
+        game.StartTeamBattle(mapId: map).TogglePlayerControlledByAI();
+        var watch = new CentreWatch();
+        game.WaitFor(() =>
+        {
+            watch.Look();
+            return !Game.isInBattle;
+        }, "the battle to end", seconds: 900f);
+        game.ExpectNoProblems();
+        return Tell(watch);
+    }
+
+    private static string PlayRaid(int width, int height)
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        Dice.Seed(1);
+        Display.Resize(width, height);
+        game.StartRaid(difficulty: 0);
+        var watch = new CentreWatch();
+        float end = Clock.TimeSinceSceneLoad + RaidSeconds;
+        new Raider(game).PlayUntil(() =>
+        {
+            watch.Look();
+            return !Game.isInBattle || Clock.TimeSinceSceneLoad > end;
+        }, "the raid to go on", seconds: RaidSeconds + 60f);
+        game.ExpectNoProblems();
+        return Tell(watch);
+    }
+
+    private static string Tell(CentreWatch watch)
+    {
+        // Nothing is cleared by hiding it all.
+        Assert.True(watch.Frames > 1000 && watch.Shown.Numbers > watch.Frames / 10 && watch.Shown.Tags > watch.Frames / 20, watch.Summary);
+        return watch.Summary;
+    }
+}
