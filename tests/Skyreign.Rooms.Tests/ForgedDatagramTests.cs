@@ -12,8 +12,8 @@ public sealed class ForgedDatagramTests
     private const byte TimedCode = 7;
     private const int ForgedPerSecond = 40_000;
 
-    // The kinds of datagram that the transport knows, from unreliable messages to a peer that is said to be gone.
-    private static readonly byte[] Kinds = [0, 1, 2, 3, 4, 5, 8, 10, 11, 13, 14, 15];
+    // The kinds of datagram that the transport knows, from unreliable messages and the handshake to a peer that is said to be gone.
+    private static readonly byte[] Kinds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 13, 14, 15, 16];
 
     /// <summary>
     /// A raw socket sends datagrams with each player's own address to the service and with the service's address to each player, of
@@ -62,6 +62,65 @@ public sealed class ForgedDatagramTests
         Assert.DoesNotContain(world.Log, line => line.Contains("connection", StringComparison.Ordinal));
         Assert.All(clocks, clock => Assert.True(clock.LongestMs < 500, $"A message took {clock.LongestMs} ms."));
         Assert.True(((UdpRoomsHost)world.Host).Forged > forged / 4, "The service did not see the forgeries.");
+    }
+
+    /// <summary>
+    /// A connect request as a real client makes it, sent again and again with a live player's address: without the secret check the
+    /// transport takes it for that player connecting anew, and drops the live connection.
+    /// </summary>
+    [Fact]
+    public void A_well_formed_connect_request_in_a_live_players_name_leaves_its_connection_alone()
+    {
+        using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
+        using var world = new World(overUdp: true);
+        var taps = new EndpointTap[2];
+        var players = Enumerable.Range(0, 2)
+            .Select(i => world.Connect(player => player.Client.Transport = taps[i] = new EndpointTap(player.Client.Transport)))
+            .ToArray();
+        world.Answered(players[0], client => client.CreateRoom(World.RelayRoom));
+        world.Answered(players[1], client => client.JoinRandomRoom(new RoomSearch()));
+        world.Until(() => players.All(player => player.Client.ActivePlayers.Count == 2));
+        players.ToList().ForEach(player => player.Heard.Clear());
+
+        byte[] request = CaptureConnectRequest();
+        byte[] datagram = [.. new byte[8], .. request];
+        var loopback = new IPEndPoint(IPAddress.Loopback, 0);
+        for (int i = 0; i < 20; i++)
+        {
+            Send(raw, datagram, request.Length, from: taps[1].Endpoint.LocalPort, to: world.Port, loopback);
+            world.Run(0.05);
+        }
+
+        world.Run(1);
+        players[1].Client.SendEvent(TimedCode, [1], Receivers.Others);
+        world.Until(() => players[0].Events.Count > 0);
+
+        Assert.All(players, player => Assert.Empty(player.Heard));
+        Assert.All(players, player => Assert.True(player.Client.IsInRoom));
+        Assert.DoesNotContain(world.Log, line => line.Contains("connection", StringComparison.Ordinal));
+    }
+
+    /// <summary>The first datagram of a client that connects to a socket which never answers.</summary>
+    private static byte[] CaptureConnectRequest()
+    {
+        using var listener = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)listener.Client.LocalEndPoint!).Port;
+        using var client = new UdpTransport().Connect("127.0.0.1", port, new LinkSettings(), new Deaf());
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            client.Poll();
+            client.Flush();
+            if (!listener.Client.Poll(50_000, SelectMode.SelectRead))
+                continue;
+
+            var from = new IPEndPoint(IPAddress.Any, 0);
+            byte[] datagram = listener.Receive(ref from);
+            if ((datagram[0] & 0x1F) == 6)
+                return datagram;
+        }
+
+        throw new TimeoutException("The client sent no connect request.");
     }
 
     private static long Forge(Socket raw, int servicePort, int[] playerPorts, CancellationToken stop)
@@ -114,6 +173,21 @@ public sealed class ForgedDatagramTests
         BinaryPrimitives.WriteUInt16BigEndian(datagram.AsSpan(4), (ushort)(8 + payloadLength));
         BinaryPrimitives.WriteUInt16BigEndian(datagram.AsSpan(6), 0);
         raw.SendTo(datagram, 0, 8 + payloadLength, SocketFlags.None, loopback);
+    }
+
+    private sealed class Deaf : ILinkListener
+    {
+        public void OnOpened(ILink link)
+        {
+        }
+
+        public void OnReceived(ILink link, ArraySegment<byte> message)
+        {
+        }
+
+        public void OnClosed(ILink? link, DisconnectReason reason, string detail)
+        {
+        }
     }
 
     /// <summary>Keeps the endpoint of the client's connection, whose local port the forger takes.</summary>

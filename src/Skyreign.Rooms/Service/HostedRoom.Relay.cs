@@ -1,7 +1,7 @@
 namespace Skyreign.Rooms;
 
 // A sender without the right to a message is not at fault: it may have lost its role while the message was under way.
-// So such a message is dropped, and only a malformed one ends the connection.
+// So such a message is dropped silently; a malformed one is dropped and counted against its sender.
 internal sealed partial class HostedRoom
 {
     public void Relay(MessageKind kind, int sender, MessageReader reader)

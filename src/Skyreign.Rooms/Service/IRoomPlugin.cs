@@ -10,7 +10,7 @@ public interface IRoomPlugin
     void OnPlayerLeft(RoomPlayer player, bool wasMaster);
 
     /// <summary>Sees every event of a client, and returns whether it goes on to its receivers.</summary>
-    /// <exception cref="MalformedMessageException">Costs the sender its connection.</exception>
+    /// <exception cref="MalformedMessageException">Drops the event; a stream of them costs the sender its connection.</exception>
     bool OnEvent(int sender, byte code, Receivers receivers, ArraySegment<byte> payload);
 
     /// <summary>Whether a client that does not control the view may make this remote call on it.</summary>
