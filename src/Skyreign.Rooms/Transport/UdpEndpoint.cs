@@ -21,6 +21,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private readonly ILinkListener _listener;
     private readonly bool _hasThreads;
     private readonly List<LiteNetPeer> _peers = [];
+    private readonly AcceptanceGate? _gate;
     private Task<IPAddress[]>? _lookup;
     private int _remotePort;
     private long _flushedAt = Stopwatch.GetTimestamp();
@@ -30,7 +31,7 @@ internal sealed class UdpEndpoint : IEndpoint
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
 
-    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads)
+    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads, bool accepts = false, PacketLayerBase? line = null)
     {
         _settings = settings;
         _listener = listener;
@@ -40,7 +41,9 @@ internal sealed class UdpEndpoint : IEndpoint
         events.PeerConnectedEvent += OnConnected;
         events.PeerDisconnectedEvent += OnDisconnected;
         events.NetworkReceiveEvent += (peer, reader, delivery) => OnReceived(peer, reader.GetRemainingBytesSegment(), delivery);
-        _manager = new LiteNetManager(events, settings.Checksums ? new Crc32cLayer() : null)
+        line ??= settings.Checksums ? new Crc32cLayer() : null;
+        _gate = accepts ? new AcceptanceGate(line) : null;
+        _manager = new LiteNetManager(events, _gate ?? line)
         {
             AutoRecycle = true,
             IPv6Enabled = false,
@@ -63,9 +66,11 @@ internal sealed class UdpEndpoint : IEndpoint
 
     public long BytesSent => _manager.Statistics.BytesSent;
 
-    public static UdpEndpoint? TryListen(IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort)
+    /// <param name="line">What the datagrams pass through on their way in and out; by default their checksums.</param>
+    public static UdpEndpoint? TryListen(
+        IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort, PacketLayerBase? line = null)
     {
-        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true) { _maxIncomingPeers = maxPeers };
+        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true, accepts: true, line) { _maxIncomingPeers = maxPeers };
         endpoint._manager.ReuseAddress = sharesPort;
         return endpoint.Bind(address) ? endpoint : null;
     }
@@ -156,7 +161,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private void OnRequest(LiteConnectionRequest request)
     {
         if (_manager.ConnectedPeersCount < _maxIncomingPeers)
-            request.AcceptIfKey(ConnectKey);
+            _gate!.Accept(request.RemoteEndPoint, () => request.AcceptIfKey(ConnectKey));
         else
             request.RejectForce();
     }
