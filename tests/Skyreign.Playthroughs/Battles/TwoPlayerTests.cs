@@ -8,7 +8,6 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
     private const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
-    private const float LongSilence = 5f / (float)RoomNetwork.StreamsPerSecond;
 
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
@@ -30,11 +29,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         foreach (float[] all in seen)
-        {
-            output.WriteLine(
-                $"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times; "
-                + $"{all[5]} frames of a silent stream left out.");
-        }
+            output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times.");
 
         output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
         Assert.Equal((seen[0][0], seen[0][1]), (seen[1][1], seen[1][0]));
@@ -51,7 +46,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep, falls, silences) = Watch(game, playerId: isHost ? 1 : 0);
+        var (flown, longestStep, falls) = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
@@ -64,21 +59,17 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, silences];
+        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls];
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    // Nor are the frames of a silence of five states or more and of as long again after it: the copy guesses on, stops, and jumps to
-    // the news when it is far off, as it should, and the states that were held up come in late, one after another. The line's relay
-    // shares this busy process, and such a silence is its stall.
-    private static (float Flown, float LongestStep, int Falls, int Silences) Watch(GameSession game, int playerId)
+    private static (float Flown, float LongestStep, int Falls) Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         List<float> steps = [];
-        int falls = 0, silences = 0;
-        float settling = 0f;
+        int falls = 0;
         bool wasFlying = false;
         for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
@@ -89,21 +80,12 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             falls += wasFlying && !flying ? 1 : 0;
             wasFlying = flying;
             Vector3 before = flying ? dragon!.Object.Position : default;
-            if (flying && dragon!.SecondsWithoutNews > LongSilence)
-                settling = LongSilence;
-            bool wasSilent = settling > 0f;
             game.Host.Step();
-            settling -= Clock.Delta;
             if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
-            {
-                if (wasSilent)
-                    silences += 1;
-                else
-                    steps.Add(Vector3.Distance(before, dragon.Object.Position));
-            }
+                steps.Add(Vector3.Distance(before, dragon.Object.Position));
         }
 
-        return (steps.Sum(), steps.Max(), falls, silences);
+        return (steps.Sum(), steps.Max(), falls);
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a

@@ -21,9 +21,6 @@ public sealed partial class Dragon : IViewStream
 
     private float _sinceLastState;
 
-    /// <summary>Seconds since the owner's last state reached this copy.</summary>
-    public float SecondsWithoutNews => _sinceLastState;
-
     private CircularBuffer<TimedPosition>? History =>
         ZaruzidOzad.Current.IfAlive()?.prevPositions is { } rings && playerId >= 0 && playerId < rings.Length ? rings[playerId] : null;
 
