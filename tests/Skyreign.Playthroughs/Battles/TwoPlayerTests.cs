@@ -29,7 +29,11 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         }
 
         foreach (float[] all in seen)
-            output.WriteLine($"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times.");
+        {
+            output.WriteLine(
+                $"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times; "
+                + $"its stream was silent here for {all[5]} s at most.");
+        }
 
         output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
         Assert.Equal((seen[0][0], seen[0][1]), (seen[1][1], seen[1][0]));
@@ -46,7 +50,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep, falls) = Watch(game, playerId: isHost ? 1 : 0);
+        var (flown, longestStep, falls, longestSilence) = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
@@ -59,17 +63,19 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls];
+        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, longestSilence];
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    private static (float Flown, float LongestStep, int Falls) Watch(GameSession game, int playerId)
+    // The longest silence of the stream is only reported: it tells a jump after news that stopped coming from one with news coming.
+    private static (float Flown, float LongestStep, int Falls, float LongestSilence) Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         List<float> steps = [];
         int falls = 0;
+        float longestSilence = 0f;
         bool wasFlying = false;
         for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
@@ -82,10 +88,13 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             Vector3 before = flying ? dragon!.Object.Position : default;
             game.Host.Step();
             if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
+            {
                 steps.Add(Vector3.Distance(before, dragon.Object.Position));
+                longestSilence = MathF.Max(longestSilence, dragon.SecondsWithoutNews);
+            }
         }
 
-        return (steps.Sum(), steps.Max(), falls);
+        return (steps.Sum(), steps.Max(), falls, longestSilence);
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a

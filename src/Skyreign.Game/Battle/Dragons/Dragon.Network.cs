@@ -21,6 +21,9 @@ public sealed partial class Dragon : IViewStream
 
     private float _sinceLastState;
 
+    /// <summary>Seconds of this copy's clock since the owner's last state reached it.</summary>
+    public float SecondsWithoutNews => _sinceLastState;
+
     private CircularBuffer<TimedPosition>? History =>
         ZaruzidOzad.Current.IfAlive()?.prevPositions is { } rings && playerId >= 0 && playerId < rings.Length ? rings[playerId] : null;
 
