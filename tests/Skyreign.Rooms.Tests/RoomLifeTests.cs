@@ -101,6 +101,21 @@ public sealed class RoomLifeTests : IDisposable
         Assert.True(receiver.Client.BytesReceived > receiver.Client.BytesSent);
     }
 
+    // A stall anywhere on the way makes the round trip of the moment rise for a while, though the service's clock runs on as before.
+    [Fact]
+    public void A_round_trip_that_rises_for_a_while_does_not_carry_the_clock_ahead()
+    {
+        var near = _world.Create(World.RelayRoom);
+        var far = _world.Answered(_world.Connect(player => player.Line.DelayMs = 150), client => client.JoinRandomRoom(new RoomSearch()));
+        _world.Run(1);
+        Assert.Equal(near.Client.ServerSeconds, far.Client.ServerSeconds, tolerance: 0.01);
+
+        far.Line.DelayMs = 2000;
+        _world.Run(0.5);
+        Assert.Equal(4000, far.Client.RoundTripMs);
+        Assert.Equal(near.Client.ServerSeconds, far.Client.ServerSeconds, tolerance: 0.01);
+    }
+
     [Fact]
     public void Offline_mode_controls_everything_and_sends_nothing_until_the_next_connect()
     {

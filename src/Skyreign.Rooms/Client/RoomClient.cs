@@ -18,6 +18,10 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     // The service's clock minus ours, as the message that was least delayed showed it.
     private long? _clockOffset;
 
+    // That message came about half the shortest round trip late. The round trip of the moment rises for a while after any stall on
+    // the way and would carry the clock ahead with it, and with it every guess of where a stream's sender is by now.
+    private int _shortestRoundTripMs;
+
     /// <summary>A change takes effect with the next connect.</summary>
     public IRoomTransport Transport { get; set; } = transport;
 
@@ -59,7 +63,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
 
     public long BytesSent => _retiredBytesSent + (_connection?.Endpoint.BytesSent ?? 0);
 
-    private long ServerNow => Transport.Milliseconds + (_clockOffset ?? 0) + RoundTripMs / 2;
+    private long ServerNow => Transport.Milliseconds + (_clockOffset ?? 0) + _shortestRoundTripMs / 2;
 
     public void AddListener(IRoomListener listener)
     {
@@ -74,7 +78,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     {
         Retire(ConnectionPhase.Connecting);
         _address = (host, port);
-        _clockOffset = null;
+        (_clockOffset, _shortestRoundTripMs) = (null, 0);
         _connection = new Connection(this, host, port);
     }
 
@@ -110,6 +114,8 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
         else
         {
             _connection?.Endpoint.Poll();
+            if (RoundTripMs > 0)
+                _shortestRoundTripMs = _shortestRoundTripMs == 0 ? RoundTripMs : Math.Min(_shortestRoundTripMs, RoundTripMs);
         }
     }
 

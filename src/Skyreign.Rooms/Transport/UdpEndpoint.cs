@@ -21,6 +21,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private readonly ILinkListener _listener;
     private readonly bool _hasThreads;
     private readonly List<LiteNetPeer> _peers = [];
+    private readonly AcceptanceGate? _gate;
     private Task<IPAddress[]>? _lookup;
     private int _remotePort;
     private long _flushedAt = Stopwatch.GetTimestamp();
@@ -30,7 +31,7 @@ internal sealed class UdpEndpoint : IEndpoint
 
     static UdpEndpoint() => NetDebug.Logger = new Silence();
 
-    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads, bool isServer)
+    private UdpEndpoint(LinkSettings settings, ILinkListener listener, bool hasThreads, bool isServer, PacketLayerBase? tap = null)
     {
         _settings = settings;
         _listener = listener;
@@ -43,7 +44,8 @@ internal sealed class UdpEndpoint : IEndpoint
         _layer = isServer
             ? SessionLayer.ForServer(settings.Checksums, silenceLimitMs: 2L * settings.DisconnectTimeoutMs)
             : SessionLayer.ForClient(settings.Checksums);
-        _manager = new LiteNetManager(events, _layer)
+        _gate = isServer ? new AcceptanceGate(_layer, tap) : null;
+        _manager = new LiteNetManager(events, _gate ?? (PacketLayerBase)_layer)
         {
             AutoRecycle = true,
             IPv6Enabled = false,
@@ -71,9 +73,11 @@ internal sealed class UdpEndpoint : IEndpoint
 
     internal int LocalPort => _manager.LocalPort;
 
-    public static UdpEndpoint? TryListen(IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort)
+    /// <param name="tap">Sees every datagram as it goes out on the wire and as it comes in, before its secret is checked.</param>
+    public static UdpEndpoint? TryListen(
+        IPEndPoint address, LinkSettings settings, ILinkListener listener, int maxPeers, bool sharesPort, PacketLayerBase? tap = null)
     {
-        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true, isServer: true) { _maxIncomingPeers = maxPeers };
+        var endpoint = new UdpEndpoint(settings, listener, hasThreads: true, isServer: true, tap) { _maxIncomingPeers = maxPeers };
         endpoint._manager.ReuseAddress = sharesPort;
         return endpoint.Bind(address) ? endpoint : null;
     }
@@ -164,7 +168,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private void OnRequest(LiteConnectionRequest request)
     {
         if (_manager.ConnectedPeersCount < _maxIncomingPeers)
-            request.AcceptIfKey(ConnectKey);
+            _gate!.Accept(request.RemoteEndPoint, () => request.AcceptIfKey(ConnectKey));
         else
             request.RejectForce();
     }

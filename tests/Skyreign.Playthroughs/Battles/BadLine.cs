@@ -1,62 +1,65 @@
-using System.Net;
-using System.Net.Sockets;
+using System.Diagnostics;
+using System.Globalization;
 
 namespace Skyreign.Playthroughs;
 
-/// <summary>Relays one client's UDP packets to a server on this machine and back, late and with losses.</summary>
+/// <summary>
+/// Relays one client's UDP packets to a server on this machine and back, late and with losses. The relay is a process of its own,
+/// <see cref="BadLineRelay"/>, so that it goes on while the busy test process stands still, as a real line does.
+/// </summary>
 public sealed class BadLine : IDisposable
 {
-    private readonly UdpClient _socket = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly Queue<(long Due, byte[] Packet, IPEndPoint To)> _underWay = [];
-    private readonly Thread _relay;
-    private volatile bool _isClosed;
-    private long _longestStallMs;
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    private readonly Process _relay;
+    private bool _isCut;
 
     /// <param name="delayMs">Each way.</param>
     public BadLine(int serverPort, int delayMs, double loss)
     {
-        _relay = new Thread(() => Relay(new IPEndPoint(IPAddress.Loopback, serverPort), delayMs, loss)) { IsBackground = true };
-        _relay.Start();
+        string[] arguments =
+        [
+            typeof(BadLine).Assembly.Location, BadLineRelay.Command, serverPort.ToString(CultureInfo.InvariantCulture),
+            delayMs.ToString(CultureInfo.InvariantCulture), loss.ToString(CultureInfo.InvariantCulture),
+        ];
+        _relay = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        Port = int.Parse(Answer(), CultureInfo.InvariantCulture);
     }
 
-    public int Port => ((IPEndPoint)_socket.Client.LocalEndPoint!).Port;
+    public int Port { get; }
 
-    /// <summary>
-    /// The longest time that the relay did not turn, as when this process stood still for its garbage collector: packets wait for
-    /// it however short the line's delay.
-    /// </summary>
-    public TimeSpan LongestStall => TimeSpan.FromMilliseconds(Interlocked.Read(ref _longestStallMs));
+    /// <summary>The longest time that the relay did not turn: packets wait for it however short the line's delay.</summary>
+    public TimeSpan LongestStall => TimeSpan.FromMilliseconds(double.Parse(Ask(BadLineRelay.Stall), CultureInfo.InvariantCulture));
 
-    /// <summary>While set, nothing passes and neither end is told.</summary>
-    public bool IsCut { get; set; }
+    /// <summary>While set, nothing passes and neither end is told. It holds once set.</summary>
+    public bool IsCut
+    {
+        get => _isCut;
+        set => _isCut = bool.Parse(Ask(value ? BadLineRelay.Cut : BadLineRelay.Mend));
+    }
 
     public void Dispose()
     {
-        _isClosed = true;
-        _relay.Join();
-        _socket.Dispose();
+        // The relay ends when its input does.
+        _relay.StandardInput.Close();
+        if (!_relay.WaitForExit(Patience))
+            _relay.Kill();
+        _relay.Dispose();
     }
 
-    private void Relay(IPEndPoint server, int delayMs, double loss)
+    private string Ask(string command)
     {
-        var random = new Random(1);
-        IPEndPoint? client = null;
-        for (long turned = Environment.TickCount64; !_isClosed; turned = Environment.TickCount64)
+        lock (_relay)
         {
-            if (_socket.Client.Poll(TimeSpan.FromMilliseconds(2), SelectMode.SelectRead))
-            {
-                IPEndPoint? sender = null;
-                byte[] packet = _socket.Receive(ref sender);
-                bool isAnswer = sender.Equals(server);
-                client = isAnswer ? client : sender;
-                if (!IsCut && random.NextDouble() >= loss)
-                    _underWay.Enqueue((Environment.TickCount64 + delayMs, packet, isAnswer ? client! : server));
-            }
-
-            while (_underWay.TryPeek(out var next) && next.Due <= Environment.TickCount64)
-                _socket.Send(_underWay.Dequeue().Packet, next.To);
-            if (Environment.TickCount64 - turned > Interlocked.Read(ref _longestStallMs))
-                Interlocked.Exchange(ref _longestStallMs, Environment.TickCount64 - turned);
+            _relay.StandardInput.WriteLine(command);
+            _relay.StandardInput.Flush();
+            return Answer();
         }
+    }
+
+    private string Answer()
+    {
+        Task<string?> line = _relay.StandardOutput.ReadLineAsync();
+        return line.Wait(Patience) && line.Result is { } answer ? answer : throw new InvalidOperationException("The bad line's relay did not answer.");
     }
 }

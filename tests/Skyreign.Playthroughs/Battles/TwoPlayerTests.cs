@@ -8,7 +8,6 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
     private const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
-    private const float LongSilence = 5f / (float)RoomNetwork.StreamsPerSecond;
 
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
@@ -33,7 +32,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         {
             output.WriteLine(
                 $"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times; "
-                + $"{all[5]} frames of a silent stream left out.");
+                + $"its stream was silent here for {all[5]} s at most; the longest step came in a frame of {all[6]} s at a round trip of "
+                + $"{all[7]} ms, which was {all[8]} ms at most.");
         }
 
         output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
@@ -51,7 +51,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep, falls, silences) = Watch(game, playerId: isHost ? 1 : 0);
+        var (flown, longestStep, falls, longestSilence, worst, longestRoundTrip) = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
@@ -64,21 +64,24 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, silences];
+        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, longestSilence, worst.Seconds, worst.RoundTripMs, longestRoundTrip];
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    // Nor are the frames of a silence of five states or more and of as long again after it: the copy guesses on, stops, and jumps to
-    // the news when it is far off, as it should, and the states that were held up come in late, one after another. The line's relay
-    // shares this busy process, and such a silence is its stall.
-    private static (float Flown, float LongestStep, int Falls, int Silences) Watch(GameSession game, int playerId)
+    // The longest silence of the stream, the length of the frame with the longest step and the round trips, on which this copy's
+    // clock and so its guess of where the other dragon is by now depend, are only reported: they tell one jump from another.
+    private static (float Flown, float LongestStep, int Falls, float LongestSilence, (float Seconds, int RoundTripMs) Worst, int LongestRoundTrip)
+        Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
         List<float> steps = [];
-        int falls = 0, silences = 0;
-        float settling = 0f;
+        int falls = 0;
+        float longestSilence = 0f;
+        (float Seconds, int RoundTripMs) worst = default;
+        int longestRoundTrip = 0;
+        var frameTime = new System.Diagnostics.Stopwatch();
         bool wasFlying = false;
         for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
         {
@@ -89,21 +92,20 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             falls += wasFlying && !flying ? 1 : 0;
             wasFlying = flying;
             Vector3 before = flying ? dragon!.Object.Position : default;
-            if (flying && dragon!.SecondsWithoutNews > LongSilence)
-                settling = LongSilence;
-            bool wasSilent = settling > 0f;
+            frameTime.Restart();
             game.Host.Step();
-            settling -= Clock.Delta;
+            longestRoundTrip = Math.Max(longestRoundTrip, RoomNetwork.Client.RoundTripMs);
             if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
             {
-                if (wasSilent)
-                    silences += 1;
-                else
-                    steps.Add(Vector3.Distance(before, dragon.Object.Position));
+                float step = Vector3.Distance(before, dragon.Object.Position);
+                if (steps.Count == 0 || step > steps.Max())
+                    worst = ((float)frameTime.Elapsed.TotalSeconds, RoomNetwork.Client.RoundTripMs);
+                steps.Add(step);
+                longestSilence = MathF.Max(longestSilence, dragon.SecondsWithoutNews);
             }
         }
 
-        return (steps.Sum(), steps.Max(), falls, silences);
+        return (steps.Sum(), steps.Max(), falls, longestSilence, worst, longestRoundTrip);
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a

@@ -7,7 +7,7 @@ public static class EndlessClient
     /// Takes a data folder and, to play online, the server's address and key. Prints its count of kills as loaded,
     /// and again whenever a pass has put it on the disk.
     /// </summary>
-    public static void Main(string[] args)
+    public static void Run(string[] args)
     {
         using ProfileClient client = args is [_, var address, var key] ? new(args[0], address, key) : new(args[0]);
         client.WaitFor(() => client.Game.profileLoaded);

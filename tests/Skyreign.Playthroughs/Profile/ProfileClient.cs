@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyreign.Content;
 
 namespace Skyreign.Playthroughs;
@@ -6,7 +5,10 @@ namespace Skyreign.Playthroughs;
 /// <summary>The real game, started only as far as its profile and stepped in real time, as a server needs.</summary>
 public sealed class ProfileClient : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    // Seconds of the game's own clock, as every other playthrough waits, and never less than as many of the wall's, since a step
+    // sleeps as long as it lasts. A busy machine makes the steps slower: at a load of seven a core, starting and the first save take
+    // ten times as long, and a wait on the wall's clock gave up on a game that was only slow.
+    private const double PatienceSeconds = 60;
 
     /// <param name="address">The server's; null plays offline.</param>
     public ProfileClient(string? dataFolder, string? address = null, string key = "", Action<SkyreignConfig>? configure = null)
@@ -49,10 +51,10 @@ public sealed class ProfileClient : IDisposable
 
     public void WaitFor(Func<bool> condition)
     {
-        var waited = Stopwatch.StartNew();
+        double deadline = Host.RealTime + PatienceSeconds;
         while (!condition())
         {
-            if (waited.Elapsed > Patience)
+            if (Host.RealTime > deadline)
                 throw new TimeoutException($"Waited in vain.\n{string.Join('\n', Host.Errors.Take(3))}");
             Step();
         }

@@ -21,7 +21,7 @@ public sealed partial class Dragon : IViewStream
 
     private float _sinceLastState;
 
-    /// <summary>Seconds since the owner's last state reached this copy.</summary>
+    /// <summary>Seconds of this copy's clock since the owner's last state reached it.</summary>
     public float SecondsWithoutNews => _sinceLastState;
 
     private CircularBuffer<TimedPosition>? History =>

@@ -58,7 +58,7 @@ public static class DuelTests
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{Verdict} {Game.playerTeam} {result.PlayerScore} {result.EnemyScore} {result.MatchResult} {watch.Flown:0.0} {watch.LongestStep:0.00} {watch.Silences}"));
+            $"{Verdict} {Game.playerTeam} {result.PlayerScore} {result.EnemyScore} {result.MatchResult} {watch.Flown:0.0} {watch.LongestStep:0.00}"));
         while (Scenes.Find<CastlesBattleResultsScreen>() != null)
         {
             Services.Get<UIController>().GoBack();
@@ -73,28 +73,20 @@ public static class DuelTests
     /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness. The watch lasts until the other
     /// dragon has been seen in flight for some frames and over some way: one that hovers in a fight moves little for a while, but a
     /// copy that the stream leaves behind never gets that far. The other dragon may also fall while it is watched: frames in which
-    /// the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted. Nor are the frames of a long
-    /// silence of the stream and of as long again after it: a copy that hears nothing guesses on, then stops, and jumps to the news
-    /// when it is far off, as it should, and the states that were held up come in late, one after another. Such a silence is five
-    /// states or more lost in a row, which a line's usual losses all but never make; it comes from a line or a process that stalled.
-    /// Those frames are counted as silences instead.
+    /// the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
     /// </summary>
     private sealed class Watch
     {
         private const double UsualFrameSeconds = 0.1;
-        private const float LongSilence = 5f / (float)RoomNetwork.StreamsPerSecond;
 
         public float Flown { get; private set; }
 
         public float LongestStep { get; private set; }
 
-        public int Silences { get; private set; }
-
         public IEnumerator<Wait> Run()
         {
             int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
             yield return Wait.Until(() => ZaruzidOzad.dragons[other] is { IsRoomViewSynchronized: true });
-            float settling = 0f;
             for (int frame = 0, counted = 0;
                  (counted < WatchedFrames || Flown <= EnoughFlight) && frame < WatchedFrames * 10 && Game.isInBattle;
                  frame++)
@@ -107,19 +99,9 @@ public static class DuelTests
                 }
 
                 (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
-                if (dragon.SecondsWithoutNews > LongSilence)
-                    settling = LongSilence;
-                bool wasSilent = settling > 0f;
                 yield return Wait.NextFrame;
-                settling -= Clock.Delta;
                 if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
                     continue;
-                if (wasSilent)
-                {
-                    Silences += 1;
-                    continue;
-                }
-
                 float step = Vector3.Distance(before, dragon.Object.Position);
                 (Flown, counted) = (Flown + step, counted + 1);
                 if (Clock.RealTime - since <= UsualFrameSeconds)

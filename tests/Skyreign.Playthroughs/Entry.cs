@@ -1,0 +1,13 @@
+namespace Skyreign.Playthroughs;
+
+/// <summary>The processes that the playthroughs start from their own assembly.</summary>
+public static class Entry
+{
+    public static void Main(string[] args)
+    {
+        if (args is [BadLineRelay.Command, .. var relay])
+            BadLineRelay.Run(relay);
+        else
+            EndlessClient.Run(args);
+    }
+}
