@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Skyreign.Harness;
+using Skyreign.Menus;
+using Skyreign.Playthroughs;
+
+namespace Skyreign.Desktop.Tests;
+
+public sealed class LobbySwipeTests
+{
+    // A player's drag across the lobby: quick ones step along the slots and stay there, a slow one is no swipe.
+    [Fact]
+    public void A_quick_drag_in_the_window_moves_the_view_one_slot_and_it_stays_there() => Isolated.Run(static () =>
+    {
+        using var host = new WindowedHost();
+        using var game = GameSession.InLobby(host);
+        game.Settle();
+        SceneObject camera = Camera.Main!.Object;
+        host.Wait(1.5);
+        float first = camera.Position.X;
+
+        Drag(900, 500, seconds: 0.1);
+        Assert.Equal(1, MenuSlots.SelectedSlotIndex);
+        float second = Settled();
+        Assert.True(second - first > 10f, $"The view went from {first} to {second}.");
+
+        Drag(900, 500, seconds: 1.2);
+        Assert.Equal(1, MenuSlots.SelectedSlotIndex);
+        Assert.Equal(second, Settled(), 0.01f);
+
+        Drag(500, 900, seconds: 0.1);
+        Assert.Equal(0, MenuSlots.SelectedSlotIndex);
+        Assert.Equal(first, Settled(), 0.01f);
+        game.ExpectNoProblems();
+
+        // One run of the tool, so that the X server gets the moves at a hand's pace however slowly the frames come; the pauses at
+        // either end let a slow frame see the button held.
+        void Drag(int from, int to, double seconds)
+        {
+            string moves = string.Concat(Enumerable.Range(1, 8).Select(step =>
+                FormattableString.Invariant($" sleep {seconds / 8:0.000} mousemove --window %1 {from + ((to - from) * step / 8)} 400")));
+            var pressed = false;
+            host.Send($"mousemove --window %1 {from} 400 sleep 0.05 mousedown 1 sleep 0.12{moves} sleep 0.12 mouseup 1", () =>
+            {
+                pressed |= Input.IsHeld(Key.MouseLeft);
+                return pressed && !Input.IsHeld(Key.MouseLeft);
+            });
+        }
+
+        // Where the view comes to rest, after a look that it does not spring back from there.
+        float Settled()
+        {
+            host.Wait(1.5);
+            float rest = camera.Position.X;
+            host.Wait(1);
+            Assert.Equal(rest, camera.Position.X, 0.01f);
+            return rest;
+        }
+    });
+
+    // The stepped game over a polled window, on a clock that keeps up with the real one.
+    private sealed class WindowedHost : HeadlessHost
+    {
+        private readonly Window _window = new(1280, 720);
+        private readonly WindowInput _input = new();
+
+        public WindowedHost()
+        {
+            Display.Resize(_window.Width, _window.Height);
+            FrameLoop.Add(FramePhase.Input, Poll);
+        }
+
+        /// <summary>Has the X server deliver the events while the game steps, until the game has seen them.</summary>
+        public void Send(string commands, Func<bool> isSeen)
+        {
+            using var tool = Process.Start(new ProcessStartInfo("xdotool", $"search --all --pid {Environment.ProcessId} --name {Window.Title} {commands}") { RedirectStandardError = true })!;
+            for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < 10;)
+            {
+                Thread.Sleep(5);
+                StepReal();
+                if (isSeen() && tool.HasExited)
+                    break;
+            }
+
+            Assert.True(isSeen(), $"The game did not see \"{commands}\": {tool.StandardError.ReadToEnd()}");
+        }
+
+        public void Wait(double seconds)
+        {
+            for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
+            {
+                Thread.Sleep(5);
+                StepReal();
+            }
+        }
+
+        private readonly Stopwatch _real = Stopwatch.StartNew();
+        private double _last;
+
+        private void StepReal()
+        {
+            double now = _real.Elapsed.TotalSeconds;
+            Step((float)Math.Clamp(now - _last, 0.001, 0.5));
+            _last = now;
+        }
+
+        protected override void ReleaseDevices()
+        {
+            FrameLoop.Remove(FramePhase.Input, Poll);
+            _window.Dispose();
+            base.ReleaseDevices();
+        }
+
+        private void Poll() => _input.Poll(capture: Input.IsCursorCaptured);
+    }
+}
