@@ -6,8 +6,9 @@ public sealed partial class CameraController
     // the goal beyond it, and the view does not tip toward the ground. Fractions of the screen, and of the rig's height over the dragon.
     private const float CoveredWithin = 0.03f;
     private const float ClearBeyond = 0.08f;
-    private const float MostFramingRise = 1f;
-    private const float FramingRisingSpeed = 1.5f; // A second.
+    private const float MostFramingRise = 0.8f;
+    private const float LowestDragon = 0.08f; // The dragon sinks no lower in the picture for a goal.
+    private const float FramingRisingSpeed = 3f; // A second.
     private const float FramingSinkingSpeed = 0.3f;
 
     private float framingRise;
@@ -20,7 +21,8 @@ public sealed partial class CameraController
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise;
-        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+        bool isLow = camera.WorldToViewport(player.Object.Position).Y < LowestDragon;
+        if (goal is not { } place || isLow || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
         }
@@ -33,7 +35,7 @@ public sealed partial class CameraController
                 wanted = MostFramingRise;
         }
 
-        float speed = wanted > framingRise ? FramingRisingSpeed : FramingSinkingSpeed;
+        float speed = wanted > framingRise || isLow ? FramingRisingSpeed : FramingSinkingSpeed;
         framingRise = Maths.MoveTowards(framingRise, wanted, speed * Clock.Delta);
     }
 
