@@ -8,6 +8,9 @@ public sealed class Pilot(GameSession game)
 
     public CameraWatch Watch { get; } = new();
 
+    /// <summary>Looks at each frame too, after <see cref="Watch"/>.</summary>
+    public Action<string>? Judge { get; init; }
+
     /// <summary>A place so high above the ground (or the sea) below it.</summary>
     public static Vector3 Above(Vector3 place, float height)
     {
@@ -47,6 +50,7 @@ public sealed class Pilot(GameSession game)
             Hands.Hold(Key.W, true);
             game.Host.Step();
             Watch.Look(name);
+            Judge?.Invoke(name);
         }
 
         InputFeed.ReleaseAll();

@@ -71,7 +71,9 @@ public sealed partial class CameraController
     private void FollowRig(Dragon player)
     {
         Vector3 centre = character!.Object.Position;
-        Vector3 smoothed = follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
+        follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
+        Frame(player);
+        Vector3 smoothed = follow + (Vector3.Up * FramingRise);
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);

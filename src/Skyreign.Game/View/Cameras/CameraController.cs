@@ -49,7 +49,7 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        lift = 0f;
+        (lift, framingRise) = (0f, 0f);
         if (teleport)
             Object.Position = Rig.Position = dragon.Object.Position;
         follow = Object.Position;

@@ -10,6 +10,7 @@ public sealed partial class Hud
     // The top bar's lower edge below the screen's top, with a little room: names stay beneath it.
     private const float TopBarReach = 120f;
 
+    private readonly List<CanvasGroup> _tutorialMarkers = [];
     private NameLabelSpacing _nameLabelSpacing = null!;
     private HealthBar dragonHealthbarPrefab = null!;
     private HealthBar castleHealthbarPrefab = null!;
@@ -42,7 +43,21 @@ public sealed partial class Hud
     {
         CanvasGroup marker = template.Clone(healthBarsParent.Object);
         marker.Object.Require<AlignWithWorldObject>().keepClearOf = markerClearance;
+        _tutorialMarkers.Add(marker);
         return marker;
+    }
+
+    /// <summary>The goal of a tutorial's marker that shows over it, on the screen, if any.</summary>
+    public Vector3? ShownGoal()
+    {
+        _tutorialMarkers.RemoveAll(static marker => !marker.IsAlive());
+        foreach (CanvasGroup marker in _tutorialMarkers)
+        {
+            if (marker.Object.IsActive && marker.Alpha > 0f && marker.Object.Get<AlignWithWorldObject>() is { arrowGo.IsSelfActive: false } aligner)
+                return aligner.targetPosition;
+        }
+
+        return null;
     }
 
     public void UpdateLockedTarget(Target target)

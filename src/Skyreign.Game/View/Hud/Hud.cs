@@ -151,6 +151,8 @@ public sealed partial class Hud : Component
         bool isTeamBattle = Game.currentGameMode == GameMode.Castles;
         topBarContainer.SetActive(isTeamBattle);
         _nameLabelSpacing.topReserved = isTeamBattle ? TopBarReach : 0f;
+        if (healthBarsParent.Object.Get<ObjectiveClearance>() == null)
+            healthBarsParent.Object.Add<ObjectiveClearance>();
         if (isTeamBattle)
         {
             RegisterHudButton(backButton);

@@ -1,0 +1,104 @@
+namespace Skyreign.View;
+
+/// <summary>
+/// Keeps what tells the player where to go off the player's dragon: a tutorial's marker over its goal, and the "too far" and
+/// "destroy this tower" lines of a bar. Each that the dragon's body would cover rises just above it, or where the screen has no room
+/// above, moves aside. Runs after the bars have been placed and spaced; the markers are placed anew every frame, so nothing adds up.
+/// </summary>
+public sealed class ObjectiveClearance : Component
+{
+    private const float Gap = 10f; // Canvas units between a marker and the dragon.
+
+    [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
+
+    // After NameLabelSpacing.
+    protected override int UpdateOrder => 2010;
+
+    /// <summary>What an element and its active children draw, in the world of the canvas; empty for nothing.</summary>
+    public static Rect DrawnBounds(SceneObject element)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Enclose(element, ref min, ref max);
+        return min.X > max.X ? default : Rect.FromCorners(min, max);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || !Object.IsActive
+            || DragonOnScreen.Box(view.camera, Game.playerDragon) is not { } viewport)
+            return;
+
+        if (_homes.Count > 64)
+        {
+            foreach (SceneObject gone in _homes.Keys.Where(label => !label.IsAlive()).ToList())
+                _homes.Remove(gone);
+        }
+
+        // The dragon's box in the world of the canvas, which counts in pixels from the bottom left.
+        var body = new Rect(viewport.Min * Display.Size, viewport.Size * Display.Size);
+        float gap = Gap * Object.Root.LocalScale.X;
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        foreach (SceneObject child in Object.Children)
+        {
+            if (!child.IsActive)
+                continue;
+
+            if (child.Get<HealthBar>() is { } bar)
+            {
+                KeepOff(bar.outOfRange.Object, body, gap, screen, bar.outOfRange.Alpha > 0f);
+                KeepOff(bar.tutorialText, body, gap, screen, bar.tutorialText.IsActive);
+            }
+            else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is { Alpha: > 0f })
+            {
+                // One at the edge points past the screen and is kept clear of the HUD already.
+                KeepOff(child, body, gap, screen, aligner.arrowGo is not { IsSelfActive: true }, isPlaced: true);
+            }
+        }
+    }
+
+    // A line of a bar goes back to its own place first; a marker has been placed this frame.
+    private void KeepOff(SceneObject label, Rect body, float gap, Rect screen, bool isShown, bool isPlaced = false)
+    {
+        if (!isPlaced)
+        {
+            if (!_homes.TryGetValue(label, out Vector3 home))
+                _homes[label] = home = label.LocalPosition;
+            label.LocalPosition = home;
+        }
+
+        if (!isShown || DrawnBounds(label) is not { Width: > 0f } own || !own.Overlaps(body))
+            return;
+
+        Vector2 step = new(0f, body.Top + gap - own.Y);
+        if (own.Top + step.Y > screen.Top)
+        {
+            float left = body.X - gap - own.Right;
+            float right = body.Right + gap - own.X;
+            step = new Vector2(own.Centre.X - body.Centre.X < 0f ? left : right, 0f);
+        }
+
+        if (!Matrix4x4.Invert(label.Parent!.LocalToWorld, out Matrix4x4 toParent))
+            return;
+
+        Vector2 local = Vector3.TransformNormal(new Vector3(step, 0f), toParent).XY;
+        label.LocalPosition += new Vector3(local, 0f);
+    }
+
+    private static void Enclose(SceneObject element, ref Vector2 min, ref Vector2 max)
+    {
+        if (element.Get<LayoutRect>() is { SolvedRect: { Width: > 0f, Height: > 0f } own })
+        {
+            foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[own.Min, own.Max])
+            {
+                Vector2 point = Vector3.Transform(new Vector3(corner, 0f), element.LocalToWorld).XY;
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+
+        foreach (SceneObject child in element.Children)
+        {
+            if (child.IsSelfActive)
+                Enclose(child, ref min, ref max);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Skyreign.Content;
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>Flights at goals that count the frames in which a goal, its marker or the locked target lies under the player's dragon.</summary>
+public sealed class ObjectiveFlightTests(ITestOutputHelper output)
+{
+    private const float MostBadFrames = 0.01f;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_tutorials_goals_never_lie_under_the_dragon(int width, int height) => output.WriteLine((string)Isolated.Run(
+        static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(width, height);
+        game.WaitForBattle();
+        game.ReadSlides();
+        var watch = new ObjectiveWatch();
+        new Newcomer(game).PlayUntil(() =>
+        {
+            watch.Look("the first tutorial");
+            return false;
+        }, "the end of the first tutorial", seconds: 300f);
+        return Judge(game, watch, leastFrames: 1000);
+    }, width, height)!);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_locked_tower_never_lies_under_the_dragon_nor_below_the_screen(int width, int height) => output.WriteLine((string)Isolated.Run(
+        static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        game.StartTeamBattle(0);
+        Display.Resize(width, height);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs++;
+        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        var watch = new ObjectiveWatch();
+        var pilot = new Pilot(game) { Judge = watch.Look };
+        for (int lane = 0; lane < 2; lane++)
+        {
+            Vector3 tower = layout.TowerOf(enemy, lane);
+            Vector3 away = (layout.Castle - tower).Normalized * 70f;
+            pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) - away, tower + (Vector3.Up * 30f)]);
+            pilot.Fly("right over a tower", [Pilot.Above(tower, 45f) + away, Pilot.Above(tower, 45f) - away]);
+        }
+
+        return Judge(game, watch, leastFrames: 300);
+    }, width, height)!);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_raids_towers_never_lie_under_the_dragon(int width, int height) => output.WriteLine((string)Isolated.Run(
+        static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Display.Resize(width, height);
+        Game.playerDragon!.invincibleBuffs++;
+        var watch = new ObjectiveWatch();
+        var pilot = new Pilot(game) { Judge = watch.Look };
+        Vector3 centre = raid.currentZones[0].ZoneSdf.Object.Position;
+        foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].OrderBy(tower => Vector3.Distance(tower.Object.Position, centre)).Take(2))
+        {
+            Vector3 at = tower.Object.Position;
+            pilot.Fly("diving at a tower", [Pilot.Above(at, 90f) + new Vector3(70f, 0f, 0f), at + (Vector3.Up * 25f)]);
+            pilot.Fly("right over a tower", [Pilot.Above(at, 45f) + new Vector3(-70f, 0f, 0f), Pilot.Above(at, 45f) + new Vector3(70f, 0f, 0f)]);
+        }
+
+        return Judge(game, watch, leastFrames: 300);
+    }, width, height)!);
+
+    private static string Judge(GameSession game, ObjectiveWatch watch, int leastFrames)
+    {
+        string summary = watch.ToString();
+        Assert.True(watch.Frames > leastFrames, summary);
+        Assert.True(watch.BadShare <= MostBadFrames, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// Judges every frame of a battle as a player would look for the goal: a tutorial's marker, a locked target's "too far" or a raid's
+/// "destroy this tower" drawn over the player's dragon, the goal or the locked target itself drawn behind it, or a target within reach
+/// lost below the screen.
+/// </summary>
+public sealed class ObjectiveWatch
+{
+    private const float Seen = 0.05f; // Fainter than this, a marker is not read.
+
+    private readonly SortedDictionary<string, int> _byFault = [];
+    private readonly List<string> _samples = [];
+
+    public int Frames { get; private set; }
+
+    /// <summary>Frames with any fault, each counted once.</summary>
+    public int Bad { get; private set; }
+
+    public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
+
+    /// <summary>Looks at this frame, while the player's dragon lives.</summary>
+    public void Look(string where)
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || Hud.Current is not { } hud
+            || DragonOnScreen.Box(view.camera, Game.playerDragon) is not { } viewport)
+            return;
+
+        Frames++;
+        Dragon player = Game.playerDragon;
+        Camera camera = view.camera;
+        Vector2 size = Display.Size;
+        var body = new Rect(viewport.Min * size, viewport.Size * size);
+        string? fault = null;
+        foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
+        {
+            if (marker.Get<HealthBar>() is { } bar)
+            {
+                if (AlphaOf(bar.outOfRange.Object) >= Seen)
+                    fault ??= Covers(body, bar.outOfRange.Object, "\"Too far\"");
+                if (bar.tutorialText.IsActive && AlphaOf(bar.tutorialText) >= Seen)
+                    fault ??= Covers(body, bar.tutorialText, "\"Destroy this tower\"");
+            }
+            else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: false } && AlphaOf(marker) >= Seen
+                && Scenes.FindAll<TutorialMarker>().Exists(goal => goal.marker?.Object == marker))
+            {
+                fault ??= Covers(body, marker, "a tutorial's marker");
+                Vector3 goal = camera.WorldToViewport(marker.Get<AlignWithWorldObject>()!.targetPosition);
+                if (goal.Z > 0f && viewport.Contains(goal.XY))
+                    fault ??= $"the tutorial's goal behind the dragon, at {goal.XY * size:0}";
+            }
+        }
+
+        if (player.currentTarget.IsAlive())
+        {
+            Vector3 target = player.currentTarget.GetPosition();
+            Vector3 seen = camera.WorldToViewport(target);
+            bool inReach = Vector3.Distance(player.Object.Position, target) < player.attackRange;
+            if (seen.Z > 0f && viewport.Contains(seen.XY))
+                fault ??= $"the locked target behind the dragon, at {seen.XY * size:0}";
+            if (inReach && (seen.Z <= 0f || seen.Y < 0f))
+                fault ??= "a target within reach below the screen";
+        }
+
+        if (fault == null)
+            return;
+
+        Bad++;
+        string key = fault.Split(" at ")[0].Split(",")[0];
+        _byFault[key] = _byFault.GetValueOrDefault(key) + 1;
+        if (_samples.Count < 8)
+            _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}");
+    }
+
+    public override string ToString() =>
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal under the dragon." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    private static string? Covers(Rect body, SceneObject label, string what)
+    {
+        Rect box = ObjectiveClearance.DrawnBounds(label);
+        return box.Width > 0f && box.Overlaps(body) ? $"{what} at {box.Min:0}-{box.Max:0} over the dragon" : null;
+    }
+
+    private static float AlphaOf(SceneObject element)
+    {
+        if (!element.IsActive)
+            return 0f;
+
+        float alpha = 1f;
+        for (SceneObject? at = element; at != null; at = at.Parent)
+        {
+            foreach (CanvasGroup group in at.GetAll<CanvasGroup>())
+                alpha *= group.Enabled ? group.Alpha : 1f;
+        }
+
+        return alpha;
+    }
+}
