@@ -10,6 +10,9 @@ public sealed class AcceptanceTests
 {
     private static readonly TimeSpan Stall = TimeSpan.FromSeconds(1);
 
+    // Only a failure waits this long; a busy machine may take several seconds to connect.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     // A service whose thread stands still right after it has sent its acceptance, as a busy process does when its garbage collector
     // or the scheduler stops that thread there, hears the client's first message and keeps the connection.
     [Fact]
@@ -17,16 +20,16 @@ public sealed class AcceptanceTests
     {
         var settings = new LinkSettings { Checksums = false };
         var service = new Heard();
-        int port = FreePort();
-        var line = new StallAfterAcceptance(port);
-        using UdpEndpoint endpoint = UdpEndpoint.TryListen(new IPEndPoint(IPAddress.Loopback, port), settings, service, 4, sharesPort: true, line)
-            ?? throw new InvalidOperationException($"Port {port} was taken.");
+        var line = new StallAfterAcceptance();
+        using UdpEndpoint endpoint = UdpEndpoint.TryListen(new IPEndPoint(IPAddress.Loopback, 0), settings, service, 4, sharesPort: true, line)
+            ?? throw new InvalidOperationException("No UDP port on loopback.");
+        line.Port = endpoint.LocalPort;
         using var serving = new Serving(endpoint);
 
         var client = new Heard(greeting: [1, 2, 3]);
-        using IEndpoint connection = UdpEndpoint.Connect("127.0.0.1", port, settings, client, hasThreads: true);
+        using IEndpoint connection = UdpEndpoint.Connect("127.0.0.1", line.Port, settings, client, hasThreads: true);
         var patience = Stopwatch.StartNew();
-        while (service.Messages.IsEmpty && client.Closed.IsEmpty && patience.Elapsed < Stall * 5)
+        while (service.Messages.IsEmpty && client.Closed.IsEmpty && patience.Elapsed < Patience)
         {
             connection.Poll();
             connection.Flush();
@@ -36,13 +39,6 @@ public sealed class AcceptanceTests
         Assert.True(line.HasStalled);
         Assert.Empty(client.Closed);
         Assert.Equal([1, 2, 3], Assert.Single(service.Messages));
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.LocalEndPoint!).Port;
     }
 
     /// <summary>Records what a link's end hears, from any thread; a greeting is sent as soon as the link opens.</summary>
@@ -94,11 +90,14 @@ public sealed class AcceptanceTests
     /// Sends the first acceptance at once from a second socket on the service's port, and then keeps the service's thread for a
     /// while before the library's own copy leaves, so that the client hears it and answers while the service has not recorded it.
     /// </summary>
-    private sealed class StallAfterAcceptance(int port) : PacketLayerBase(0)
+    private sealed class StallAfterAcceptance() : PacketLayerBase(0)
     {
         // The library's header keeps the kind of datagram in its low five bits.
         private const int KindBits = 0x1F;
         private const int Acceptance = 7;
+
+        /// <summary>The service's port, which the system chose when it bound.</summary>
+        public int Port { get; set; }
 
         public bool HasStalled { get; private set; }
 
@@ -115,7 +114,7 @@ public sealed class AcceptanceTests
             using (var twin = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp))
             {
                 twin.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
-                twin.Bind(new IPEndPoint(IPAddress.Loopback, port));
+                twin.Bind(new IPEndPoint(IPAddress.Loopback, Port));
                 twin.SendTo(data.AsSpan(offset, length), endPoint);
             }
 
