@@ -174,6 +174,13 @@ internal sealed class CentreWatch
             _labels.Add(new(bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag, $"the tag \"{bar.name.Text}\"", box));
         }
 
+        // A tower's call to destroy it stands over its bar, as a marker does.
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar.tutorialText.IsActive && bar.tutorialText.Get<Engine.Label>() is { } words && Ink(words) is { } box)
+                _labels.Add(new(Kind.Marker, $"the words \"{words.Text}\"", box));
+        }
+
         foreach (Engine.Label number in hud.numbersPool)
         {
             if (Ink(number) is { } box)

@@ -26,8 +26,13 @@ public sealed partial class HealthBar
     private Label level = null!;
     private float barLift; // Above the unit.
 
-    /// <summary>The top of what shows of the bar above its middle, in its own units.</summary>
-    internal float TagTop => barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight : barLift - 15f;
+    private const float CallAboveBar = 52f;
+    private const float CallHalfHeight = 16f;
+
+    /// <summary>The top of what shows of the bar above its middle, in its own units: a tower's call to destroy it stands highest.</summary>
+    internal float TagTop => tutorialText.IsActive ? barLift + CallAboveBar + CallHalfHeight
+        : barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight
+        : barLift - 15f;
 
     /// <summary>
     /// The box of the name that shows, with the bar and the icon beneath it, in the units of the bars' parent; null when no name
@@ -66,6 +71,6 @@ public sealed partial class HealthBar
                     .Gap(2f).At(Anchor.Left, width + 4f))
                 .Size(width, 14f).Centred(0f, lift).Out(out barContainer),
             HudKit.Words("hud_out_of_range", 19f).Tint(Theme.Bad).Centred(0f, -56f).Faded(out outOfRange),
-            HudKit.Words("hud_destroy_tower", 26f).Tint(Theme.Gold).Centred(0f, lift + 52f).Hidden().Out(out tutorialText))
+            HudKit.Words("hud_destroy_tower", 26f).Tint(Theme.Gold).Centred(0f, lift + CallAboveBar).Hidden().Out(out tutorialText))
         .Size(0f).Centred().Faded(out canvasGroup).Add(aligner = new AlignWithWorldObject { Enabled = false });
 }

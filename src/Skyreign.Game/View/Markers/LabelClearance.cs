@@ -55,6 +55,13 @@ public sealed class LabelClearance : Component
             }
         }
 
+        // A tower's call to destroy it is a marker over the world too.
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
+                Place(bar.tutorialText, InkOf(call), keepsOffRing: false);
+        }
+
         Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
         Matrix4x4 barSpace = bars.LocalToWorld;
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && target.NameBox() is { } aimedBox)
