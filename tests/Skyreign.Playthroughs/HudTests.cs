@@ -254,6 +254,40 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void Two_countdowns_at_once_each_show_their_latest_number_and_no_headline_covers_another() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Duel(game, enemyAt: new Vector3(0f, 0f, -60f));
+        var watch = new CentreWatch();
+        var latest = new Dictionary<Hud.NotificationType, string>();
+        Hud.ShowNotification(Hud.NotificationType.EnemyTowerDestroyed);
+        (NotificationWidget Line, string Text) shown = (Hud.currentNotificationWidgets.First!.Value, "Enemy tower destroyed!");
+        for (int frame = 0; frame < 8 * 30; frame++)
+        {
+            // The match's countdown ticks twice while the headline in front is still unread, and the respawn's joins it later.
+            if (frame % 30 == 5)
+                Tick(Hud.NotificationType.TimerLeft10, 10 - (frame / 30));
+            if (frame % 30 == 6 && frame > 60)
+                Tick(Hud.NotificationType.ForceSpawn, 8 - (frame / 30));
+            game.Host.Step();
+            watch.Look();
+            var front = (Hud.currentNotificationWidgets.First!.Value, Hud.currentNotificationWidgets.First.Value.message.Text);
+            if (front != shown)
+                Assert.True(latest.ContainsValue(front.Text), $"{front.Text} comes after {string.Join(", ", latest.Values)}");
+            shown = front;
+        }
+
+        Assert.True(watch.Crowded == 0, watch.Summary);
+
+        void Tick(Hud.NotificationType countdown, int seconds)
+        {
+            latest[countdown] = seconds.ToStringFast();
+            Hud.ShowNotification(countdown, latest[countdown]);
+        }
+    });
+
+    [Fact]
     public void An_enemy_that_hits_the_player_shows_its_tag_for_a_while() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);

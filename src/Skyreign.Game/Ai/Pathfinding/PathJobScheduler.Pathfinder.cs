@@ -7,6 +7,7 @@ public sealed partial class PathJobScheduler
     /// <summary>One A* search. The open cells are ordered by total cost, then by remaining cost, then by age.</summary>
     public sealed class Pathfinder(PathfindGrid grid, Node start, Node end, Action<PathfindResult>? completeCallback)
     {
+        private readonly ManualResetEventSlim _ended = new();
         private List<Node> _foundPath = [];
         private int _openedCount;
 
@@ -21,6 +22,14 @@ public sealed partial class PathJobScheduler
         {
             var (dx, dy, dz) = (Math.Abs(posA.x - posB.x), Math.Abs(posA.y - posB.y), Math.Abs(posA.z - posB.z));
             return (14 * Math.Min(dx, dz)) + (10 * (Math.Abs(dx - dz) + dy));
+        }
+
+        internal void End() => _ended.Set();
+
+        internal void WaitForEnd()
+        {
+            _ended.Wait();
+            _ended.Dispose();
         }
 
         public void NotifyComplete() => completeCallback?.Invoke(new PathfindResult(true, _foundPath, Ticks));

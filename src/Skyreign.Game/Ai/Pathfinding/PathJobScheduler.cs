@@ -2,11 +2,16 @@ using System.Collections.Concurrent;
 
 namespace ZarnikLib.Pathfinding3d;
 
-/// <summary>Runs one grid's searches, one after another, on a thread of its own, and answers on the main thread.</summary>
+/// <summary>
+/// Runs one grid's searches, one after another, on a thread of its own, and answers on the main thread a fixed number of frames after
+/// each request, waiting for the search if need be, so that a stepped game repeats itself however busy the machine is.
+/// </summary>
 public sealed partial class PathJobScheduler
 {
+    private const int FramesUntilAnswer = 2;
+
     private readonly BlockingCollection<Pathfinder> _activeJobs = [];
-    private readonly ConcurrentQueue<Pathfinder> _finishedJobs = [];
+    private readonly Queue<(Pathfinder Job, int DueFrame)> _openJobs = []; // Main thread only, in the order of the requests.
 
     public PathJobScheduler() => new Thread(WorkerThreadLogic) { IsBackground = true, Name = "Pathfinder" }.Start();
 
@@ -19,13 +24,21 @@ public sealed partial class PathJobScheduler
             completeCallback(default);
     }
 
-    public void RequestPathfind(PathfindGrid grid, Node start, Node target, Action<PathfindResult> completeCallback) =>
-        _activeJobs.Add(new Pathfinder(grid, start, target, completeCallback));
+    public void RequestPathfind(PathfindGrid grid, Node start, Node target, Action<PathfindResult> completeCallback)
+    {
+        var job = new Pathfinder(grid, start, target, completeCallback);
+        _openJobs.Enqueue((job, Clock.Frame + FramesUntilAnswer));
+        _activeJobs.Add(job);
+    }
 
     public void Deliver()
     {
-        while (_finishedJobs.TryDequeue(out Pathfinder? job))
-            job.NotifyComplete();
+        while (_openJobs.TryPeek(out (Pathfinder Job, int DueFrame) open) && Clock.Frame >= open.DueFrame)
+        {
+            _openJobs.Dequeue();
+            open.Job.WaitForEnd();
+            open.Job.NotifyComplete();
+        }
     }
 
     public void Stop() => _activeJobs.CompleteAdding();
@@ -36,7 +49,7 @@ public sealed partial class PathJobScheduler
         foreach (Pathfinder job in _activeJobs.GetConsumingEnumerable())
         {
             job.FindPath(openSet);
-            _finishedJobs.Enqueue(job);
+            job.End();
         }
     }
 

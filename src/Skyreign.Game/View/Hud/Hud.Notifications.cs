@@ -67,7 +67,7 @@ public sealed partial class Hud
     public void ShowNotification(NotificationType type)
     {
         if (MustWait(type))
-            _waitingHeadlines.Enqueue((type, null));
+            WaitTurn((type, null));
         else
             ShowNotificationFromPool(type).ShowMessage();
     }
@@ -75,7 +75,7 @@ public sealed partial class Hud
     public void ShowNotification(NotificationType type, string text)
     {
         if (MustWait(type))
-            _waitingHeadlines.Enqueue((type, text));
+            WaitTurn((type, text));
         else
             ShowNotificationFromPool(type).ShowMessage(text);
     }
@@ -83,7 +83,7 @@ public sealed partial class Hud
     public void ShowNotification(NotificationType type, StringBuilder text)
     {
         if (MustWait(type))
-            _waitingHeadlines.Enqueue((type, text.ToString()));
+            WaitTurn((type, text.ToString()));
         else
             ShowNotificationFromPool(type).ShowMessage(text);
     }
@@ -122,6 +122,25 @@ public sealed partial class Hud
 
     // A countdown's next number takes the place of the last at once, and a level-up ends the others; any other kind waits its turn.
     private bool MustWait(NotificationType type) => type != NotificationType.LevelUp && (_waitingHeadlines.Count > 0 || IsFrontUnread(type));
+
+    private static bool IsCountdown(NotificationType type) => type is NotificationType.TimerLeft10 or NotificationType.ForceSpawn;
+
+    // A countdown's newer number stands in for the one that waits, so that no stale number shows after the wait.
+    private void WaitTurn((NotificationType Type, string? Text) headline)
+    {
+        bool replaced = false;
+        int waiting = _waitingHeadlines.Count;
+        for (int i = 0; i < waiting; i++)
+        {
+            var next = _waitingHeadlines.Dequeue();
+            if (!replaced && next.Type == headline.Type && IsCountdown(headline.Type))
+                (next, replaced) = (headline, true);
+            _waitingHeadlines.Enqueue(next);
+        }
+
+        if (!replaced)
+            _waitingHeadlines.Enqueue(headline);
+    }
 
     private bool IsFrontUnread(NotificationType type) =>
         currentNotificationWidgets.First?.Value is { State: NotificationWidget.States.FadeIn or NotificationWidget.States.Display }
@@ -167,6 +186,7 @@ public sealed partial class Hud
         for (LinkedListNode<NotificationWidget>? node = stack.First?.Next; node != null; node = node.Next)
         {
             place++;
+            node.Value.EndPop(); // The places leave room for the front's pop only.
             (node.Value.Object.LocalPosition, node.Value.Object.LocalScale) = (Vector3.Up * (offsetBase + (offset * place)), new Vector3(scale));
         }
     }

@@ -54,6 +54,12 @@ public sealed class NotificationWidget : Component
     public void FadeIn(float seconds) =>
         (_displayTimer, canvasGroup.Alpha, State, _timer) = (seconds < 0f ? 1f : seconds, 1f, States.FadeIn, 1f);
 
+    public void EndPop()
+    {
+        if (State == States.FadeIn)
+            (State, message.Object.LocalScale) = (States.Display, Vector3.One);
+    }
+
     public void FadeOut() => (_timer, State) = (Alpha, States.FadeOut);
 
     public void Hide() => (canvasGroup.Alpha, State) = (0f, States.Hidden);
