@@ -13,6 +13,12 @@ public sealed partial class CameraController
     private bool isWatchingTheEnd;
     private Vector3 endOutward;
 
+    // Where the swing out has got to, before the ground or a castle holds the lens nearer: it turns round the dragon rather than
+    // cutting straight through a hill that stands between the chase place and the watching place.
+    private Vector3 endOffset;
+    private float endTurnSpeed;
+    private float endStretchSpeed;
+
     /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
     public void WatchTheEnd()
     {
@@ -37,6 +43,8 @@ public sealed partial class CameraController
         }
 
         isWatchingTheEnd = true;
+        endOffset = Object.Position - dragon;
+        (endTurnSpeed, endStretchSpeed) = (0f, 0f);
         (hitAnything, velocity) = (false, Vector3.Zero);
         character.SetAlpha(1f);
     }
@@ -65,7 +73,18 @@ public sealed partial class CameraController
     private void FollowTheEnd()
     {
         Vector3 dragon = character!.Object.Position;
-        Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * EndDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
+        float dt = Clock.UnscaledDelta;
+        Vector3 direction = endOffset.LengthSquared() > 1e-4f ? endOffset.Normalized : endOutward;
+        float angle = Maths.Angle(direction, endOutward);
+        float turned = angle - Maths.SmoothDamp(angle, 0f, ref endTurnSpeed, EndSwingTime, dt);
+        direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
+        float length = Maths.SmoothDamp(endOffset.Length(), EndDistance, ref endStretchSpeed, EndSwingTime, dt);
+        endOffset = direction * length;
+        float reach = length + Clearance;
+        float room = RoomAlong(dragon, direction, reach);
+        hitAnything = room < reach;
+        Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
+        character.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
         Vector3 toDragon = dragon - Object.Position;
         Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, DragonBelowMiddle) * toDragon);
         camera.Object.LocalRotation = Quaternion.Identity;
