@@ -101,7 +101,7 @@ public sealed class CameraWatch
                     continue;
                 }
 
-                _blocker = $"{hit.Collider?.Object.Name} {travelled + hit.Distance:0.0} out";
+                _blocker = $"{hit.Collider?.Object.Name} {travelled + hit.Distance:0.0} out at {hit.Point:0.0}";
                 return travelled + hit.Distance;
             }
 
