@@ -1,4 +1,6 @@
+using Skyreign.Content;
 using Skyreign.Screenshots;
+using Skyreign.View;
 
 namespace Skyreign.Desktop.Tests;
 
@@ -141,6 +143,31 @@ public sealed class PixelTests
         Assert.Equal(Colour.White, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
         stage.Step();
         Assert.Equal(Colour.Black, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
+    }
+
+    // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows.
+    [Theory]
+    [InlineData(0.25f, true)] // Leaves.
+    [InlineData(0f, false)] // Boards.
+    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin)
+    {
+        using var stage = new Stage();
+        var camera = Eye(new Vector3(0, 0, -24), Vector3.Zero);
+        var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, -12), new Vector3(60, 60, 0.5f));
+        new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = Props.Foliage });
+        var clearing = new Clearing(camera.Object.Position, Vector3.Zero, 8);
+        var (middle, aside) = (new Vector3(0, 0, -11.75f), new Vector3(0, 6, -11.75f));
+        Assert.True(clearing.Clears(middle));
+        Assert.Equal(0f, clearing.Amount(aside));
+
+        Clearing.Show(clearing);
+        var picture = stage.Capture();
+        Assert.Equal(isThin, ColourAt(picture, camera, middle) == Colour.Black);
+        Assert.NotEqual(Colour.Black, ColourAt(picture, camera, aside));
+
+        Clearing.Hide();
+        Assert.NotEqual(Colour.Black, ColourAt(stage.Capture(), camera, middle));
+        Assert.Empty(stage.Errors);
     }
 
     [Fact]

@@ -2,18 +2,24 @@ namespace Skyreign.Harness;
 
 /// <summary>
 /// Judges every frame of the battle camera as a player would see it: the player's dragon off the screen, hidden behind scenery or
-/// faded by a camera pressed against it, or the lens in the scenery, which then fills the picture.
+/// faded by a camera pressed against it, or the lens in the scenery, which then fills the picture. Leaves and sails that the scenery
+/// clears away round the dragon (<see cref="Clearing"/>) hide nothing.
 /// </summary>
 public sealed class CameraWatch
 {
     // The dragon reads as gone below this.
     private const float FadedAlpha = 0.5f;
 
+    // A cleared crown is looked past from just beyond where the look met it, so many times at most.
+    private const float PastCleared = 0.02f;
+    private const int MostCleared = 16;
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];
-    private readonly CastHit[] _hits = new CastHit[4];
+    private readonly CastHit[] _hits = new CastHit[8];
     private string _blocker = "";
+    private bool _sawCleared;
 
     public int Frames { get; private set; }
 
@@ -23,13 +29,10 @@ public sealed class CameraWatch
 
     public int InScenery { get; private set; }
 
-    /// <summary>Frames in which the dragon itself flies inside a crown or a sail, which no camera can see through.</summary>
+    /// <summary>Frames in which the player sees the dragon through leaves or sails cleared away round it.</summary>
     public int InCrown { get; private set; }
 
-    /// <summary>
-    /// Frames with any of the three faults. Those in which the dragon flies inside a crown are counted apart: dragons pass through
-    /// trees, and no place of the camera shows a dragon inside one.
-    /// </summary>
+    /// <summary>Frames with any of the faults.</summary>
     public int Bad { get; private set; }
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
@@ -47,17 +50,15 @@ public sealed class CameraWatch
         bool isOff = seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f;
         bool isHidden = dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
         bool isInSolid = Nearest(centre, camera, Dragon.avoidanceMask) < float.PositiveInfinity;
-        float screen = Nearest(centre, camera, Layers.Mask(BattleLayers.CameraBlock));
-        bool isInScreen = screen < float.PositiveInfinity;
+        _sawCleared = false;
+        bool isInScreen = Nearest(centre, camera, Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         bool isInside = isInSolid || isInScreen;
-        bool isInCrown = isInScreen && !isInSolid
-            && (screen < CameraController.BrushingDistance || IsInCrown(centre, camera.Object.Position));
         Frames++;
-        InCrown += isInCrown ? 1 : 0;
+        InCrown += _sawCleared ? 1 : 0;
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
-        if (!(isOff || isHidden || isInSolid || (isInScreen && !isInCrown)))
+        if (!(isOff || isHidden || isInside))
             return;
 
         Bad++;
@@ -67,20 +68,9 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery ({InCrown} with the dragon in a crown)."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery; {InCrown} seen through cleared leaves or sails."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
-
-    // The crown is within the dragon's wings, or stands over it and the way out of it is met at the same place from both ends.
-    private static bool IsInCrown(Vector3 dragon, Vector3 lens)
-    {
-        int mask = Layers.Mask(BattleLayers.CameraBlock);
-        float length = Vector3.Distance(dragon, lens);
-        return Physics.CastRay(dragon, Vector3.Up, out _, 25f, mask, triggers: false)
-            && Physics.CastRay(dragon, lens - dragon, out CastHit outward, length, mask, triggers: false)
-            && Physics.CastRay(lens, dragon - lens, out CastHit back, length, mask, triggers: false)
-            && MathF.Abs(length - back.Distance - outward.Distance) < 0.5f;
-    }
 
     // How far from the dragon scenery first lies between it and the middle or a corner of the near plane; infinite for none.
     private float Nearest(Vector3 dragon, Camera camera, int mask)
@@ -91,19 +81,36 @@ public sealed class CameraWatch
         return nearest;
     }
 
-    // The border of the map is unseen and does not count.
+    // The border of the map is unseen and does not count, nor do leaves and sails cleared away: the look goes on past them.
     private float Nearest(Vector3 from, Vector3 to, int mask)
     {
-        int count = Physics.CastRay(from, to - from, _hits, Vector3.Distance(from, to), mask, triggers: false);
-        foreach (CastHit hit in _hits.AsSpan(0, count))
+        float length = Vector3.Distance(from, to);
+        Vector3 direction = (to - from) / MathF.Max(length, 1e-6f);
+        float travelled = 0f;
+        for (int look = 0; look < MostCleared; look++)
         {
-            if (hit.Distance > 0f && hit.Collider?.Object.Tag != "LevelBorder")
+            int count = Physics.CastRay(from + (direction * travelled), direction, _hits, length - travelled, mask, triggers: false);
+            float cleared = float.PositiveInfinity;
+            foreach (CastHit hit in _hits.AsSpan(0, count))
             {
-                _blocker = $"{hit.Collider?.Object.Name} {hit.Distance:0.0} out";
-                return hit.Distance;
+                if (hit.Distance <= 0f || hit.Collider?.Object.Tag == "LevelBorder")
+                    continue;
+                if (hit.Collider?.Object.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+                {
+                    (cleared, _sawCleared) = (MathF.Min(cleared, hit.Distance), true);
+                    continue;
+                }
+
+                _blocker = $"{hit.Collider?.Object.Name} {travelled + hit.Distance:0.0} out at {hit.Point:0.0}";
+                return travelled + hit.Distance;
             }
+
+            if (cleared == float.PositiveInfinity)
+                return float.PositiveInfinity;
+            travelled += cleared + PastCleared;
         }
 
-        return float.PositiveInfinity;
+        _blocker = "cleared leaves too many to look past";
+        return travelled;
     }
 }

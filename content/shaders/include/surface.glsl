@@ -4,6 +4,7 @@
 #include "atmosphere.glsl"
 #include "shadows.glsl"
 #include "dissolve.glsl"
+#include "clearing.glsl"
 
 VARYING vec4 vShade; // The colour without the sun, and the opacity.
 VARYING vec3 vSun;
@@ -130,6 +131,7 @@ void main()
 #endif
     projectShadows(world, normal);
     projectDissolve(world);
+    projectClearing(world, aFinish.z);
 }
 #else
 uniform sampler2D _MainTex, _Lightmap;
@@ -138,6 +140,7 @@ uniform vec4 _TeamRim = vec4(0.0);
 
 void main()
 {
+    clear();
     vec3 colour = vShade.rgb + vSun * sunlight();
     float alpha = vShade.a;
 #ifdef TERRAIN

@@ -22,7 +22,8 @@ internal sealed class Flora(Biome biome)
 
     private static Mesh Oak(Colour leaves, int seed)
     {
-        var mason = new Mason(seed).Paint(Pigment.DarkWood).Pole(Vector3.Down * 2, Vector3.Up * 6, 1.1f, 0.7f, sides: 3);
+        // Trunks end just inside their crowns, so that none stands in the leaves cleared round the player's dragon.
+        var mason = new Mason(seed).Paint(Pigment.DarkWood).Pole(Vector3.Down * 2, Vector3.Up * 4.5f, 1.1f, 0.8f, sides: 3);
         mason.Paint(leaves, Foliage).Lathe(6, (1.5f, 3.8f), (6.4f, 6.5f), (6, 11), (3.2f, 14.2f));
         using (mason.At(3.6f, 0, 2, yaw: 20))
             mason.Lathe(4, (0, 3), (4.8f, 5.6f), (3, 9.4f));
@@ -35,7 +36,7 @@ internal sealed class Flora(Biome biome)
 
     private static Mesh Fir(Colour needles)
     {
-        var mason = new Mason().Paint(Pigment.DarkWood).Pole(Vector3.Down * 2, Vector3.Up * 6, 1.1f, 0, sides: 3).Paint(needles, Foliage);
+        var mason = new Mason().Paint(Pigment.DarkWood).Pole(Vector3.Down * 2, Vector3.Up * 3.5f, 1.1f, 0.6f, sides: 3).Paint(needles, Foliage);
         for (int tier = 0; tier < 3; tier++)
         {
             using (mason.At(0, 2.5f + tier * 5, 0, yaw: tier * 30))

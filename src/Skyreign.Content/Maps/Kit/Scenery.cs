@@ -25,9 +25,10 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private readonly List<Mesh> _overhangs = [];
     private readonly List<Mesh> _solids = [];
 
-    // What the camera keeps out of although flight passes it, in the scenery's space: props without a solid, and sails.
-    private readonly List<Vector3> _screenCorners = [];
-    private readonly List<int> _screenIndices = [];
+    // What the camera keeps out of although flight passes it, in the scenery's space: props without a solid, sails and trunks; and
+    // the crowns, which clear away round the player's dragon.
+    private readonly Screen _screens = new();
+    private readonly Screen _crowns = new();
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
     private Baked? _baked;
@@ -67,14 +68,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     }
 
     /// <summary>What the camera keeps out of from here on in a builder, such as a prop's triangles or the round that sails sweep.</summary>
-    public void AddScreen(MeshBuilder builder, int firstCorner = 0, int firstIndex = 0)
-    {
-        int offset = _screenCorners.Count - firstCorner;
-        foreach (Vertex corner in builder.Vertices[firstCorner..])
-            _screenCorners.Add(corner.Position);
-        foreach (int index in builder.Indices[firstIndex..])
-            _screenIndices.Add(index + offset);
-    }
+    public void AddScreen(MeshBuilder builder, int firstCorner = 0, int firstIndex = 0) => _screens.Add(builder, firstCorner, firstIndex);
 
     /// <summary>Makes the meshes, which the first <see cref="Place"/> does otherwise. It touches no scene; add nothing after it.</summary>
     public void Bake() => Meshes();
@@ -107,7 +101,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
                 chunk.AddModel("Props", always, at: -centre);
             chunk.Add<DetailGroup>().Levels =
             [
-                new(NearRange, chunk.AddModel("Near", near, Props.Rough, at: -centre)),
+                new(NearRange, chunk.AddModel("Near", near, Props.Foliage, at: -centre)),
                 new(float.PositiveInfinity, chunk.AddModel("Far", far, Props.Rough, at: -centre)),
             ];
         }
@@ -118,6 +112,8 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         root.AddSolid("Ground", baked.Shape, "Ground");
         if (baked.Screens is { } screens)
             root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock);
+        if (baked.Crowns is { } crowns)
+            root.AddSolid("Crowns", crowns, BattleLayers.CameraBlock).Object.Tag = Clearing.ClearedTag;
         _fixtures.ForEach(add => add(root));
         return root;
     }
@@ -136,19 +132,21 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             corners.AddRange(solid.Positions());
         }
 
-        // Trees stop the camera by their coarse twins, which are closed and few in triangles.
-        foreach (var (_, far, placement, _) in _chunks.Values.SelectMany(chunk => chunk.Copies))
+        // Trees stop the camera by their trunks and by the coarse twins of their crowns, which are closed and few in triangles.
+        foreach (var (near, far, placement, _) in _chunks.Values.SelectMany(chunk => chunk.Copies))
         {
             if (far is null)
                 continue;
-            var tree = new MeshBuilder { Placement = placement };
-            AddScreen(tree.AddMesh(far));
+            _crowns.Add(new MeshBuilder { Placement = placement }.AddMesh(far));
+            var trunk = new MeshBuilder { Placement = placement };
+            trunk.AddMesh(near);
+            _screens.Add(trunk, thin: false);
         }
 
         var baked = new Baked(
             tiles, [.. _surfaces], new CollisionMesh([.. corners], [.. indices]),
             [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())],
-            _screenIndices.Count > 0 ? new CollisionMesh([.. _screenCorners], [.. _screenIndices]) : null);
+            _screens.Build(), _crowns.Build());
         _chunks.Clear();
         return baked;
     }
@@ -163,7 +161,41 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
     private sealed record Baked(
         (Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks,
-        CollisionMesh? Screens);
+        CollisionMesh? Screens, CollisionMesh? Crowns);
+
+    // Triangles gathered from builders, all or only those that are thin or not.
+    private sealed class Screen
+    {
+        private readonly List<Vector3> _corners = [];
+        private readonly List<int> _indices = [];
+
+        public void Add(MeshBuilder builder, int firstCorner = 0, int firstIndex = 0, bool? thin = null)
+        {
+            // Only the corners of the triangles taken, each once.
+            ReadOnlySpan<Vertex> vertices = builder.Vertices;
+            ReadOnlySpan<int> indices = builder.Indices[firstIndex..];
+            var taken = new int[vertices.Length - firstCorner];
+            for (int i = 0; i < indices.Length; i += 3)
+            {
+                if (thin is { } wanted && wanted != (Clearing.IsThin(vertices[indices[i]].Finish)
+                    && Clearing.IsThin(vertices[indices[i + 1]].Finish) && Clearing.IsThin(vertices[indices[i + 2]].Finish)))
+                    continue;
+                for (int corner = i; corner < i + 3; corner++)
+                {
+                    ref int at = ref taken[indices[corner] - firstCorner];
+                    if (at == 0)
+                    {
+                        _corners.Add(vertices[indices[corner]].Position);
+                        at = _corners.Count;
+                    }
+
+                    _indices.Add(at - 1);
+                }
+            }
+        }
+
+        public CollisionMesh? Build() => _indices.Count > 0 ? new CollisionMesh([.. _corners], [.. _indices]) : null;
+    }
 
     private sealed class Chunk(Vector3 centre, int seed)
     {

@@ -9,6 +9,9 @@ public static class Props
     /// <summary>Without any rim light, for rock and foliage.</summary>
     public static Material Rough { get; } = WithoutRim();
 
+    /// <summary>Rough, for woods, whose leaves clear away round the player's dragon.</summary>
+    public static Material Foliage { get; } = Clearable(Rough, "Foliage");
+
     public static MeshRenderer AddModel(this SceneObject parent, string name, Mesh mesh, Material? material = null, Vector3 at = default)
     {
         material ??= Matte;
@@ -23,6 +26,30 @@ public static class Props
     }
 
     public static CollisionMesh ToCollision(this Mesh mesh) => new(mesh.Positions(), mesh.Indices);
+
+    /// <summary>The triangles that are thin, as leaves and sails are (all corners let light through), or the others; null for none.</summary>
+    public static CollisionMesh? ToCollision(this Mesh mesh, bool thin)
+    {
+        List<int> indices = [];
+        for (int i = 0; i < mesh.IndexCount; i += 3)
+        {
+            ReadOnlySpan<int> corners = mesh.Indices.AsSpan(i, 3);
+            bool isThin = Clearing.IsThin(mesh.Vertices[corners[0]].Finish) && Clearing.IsThin(mesh.Vertices[corners[1]].Finish)
+                && Clearing.IsThin(mesh.Vertices[corners[2]].Finish);
+            if (isThin == thin)
+                indices.AddRange(corners);
+        }
+
+        return indices.Count > 0 ? new CollisionMesh(mesh.Positions(), [.. indices]) : null;
+    }
+
+    /// <summary>A copy of a material whose thin parts clear away round the player's dragon.</summary>
+    public static Material Clearable(Material source, string? name = null)
+    {
+        var material = new Material(source) { Name = name ?? source.Name };
+        material.SetKeyword(Clearing.Keyword, true);
+        return material;
+    }
 
     /// <summary>Makes an effect a child of an object.</summary>
     public static ParticleEmitter AddEffect(this SceneObject parent, ParticleEmitter effect, Vector3 at = default)

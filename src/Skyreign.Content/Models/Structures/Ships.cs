@@ -5,8 +5,12 @@ public static class Ships
 {
     private static readonly Blueprint?[] Plans = new Blueprint?[3];
 
-    // The bowsprit, masts and sails reach past the hull that shots strike; the camera keeps out of them too.
+    // The bowsprit, masts and sails reach past the hull that shots strike; the camera keeps out of them too. The sails clear away
+    // round the player's dragon, and so do the camera's blocks that stand for them.
     private static readonly CollisionMesh?[] Riggings = new CollisionMesh?[3];
+    private static readonly CollisionMesh?[] Sails = new CollisionMesh?[3];
+
+    private static Material Paint => field ??= Props.Clearable(TeamPaint.Red);
 
     private static Mesh WreckMesh => field ??= Wreckage(1.1f);
 
@@ -18,7 +22,10 @@ public static class Ships
             "Ship", Rigged(masts, size), new Mason().Block(Vector3.Down * 2, 14 * size, 24 * size, 40 * size, taper: 0.7f).Build("Hull"),
             Wreckage(size), new Vector3(0, 9, 15) * size);
         Structure ship = RaidBuildings.Raise(plan, "ShipHitbox");
-        ship.Root.AddSolid("Rigging", Riggings[masts - 1] ??= plan.Walls.ToCollision(), BattleLayers.CameraBlock);
+        ship.Walls.Material = Paint;
+        ship.Root.AddSolid("Rigging", Riggings[masts - 1] ??= plan.Walls.ToCollision(thin: false)!, BattleLayers.CameraBlock);
+        ship.Root.AddSolid("Sails", Sails[masts - 1] ??= plan.Walls.ToCollision(thin: true)!, BattleLayers.CameraBlock).Object.Tag =
+            Clearing.ClearedTag;
         ship.Root.AddEffect(Effects.Wake(11 * size), new Vector3(0, 0.3f, -12 * size));
         return ship;
     }

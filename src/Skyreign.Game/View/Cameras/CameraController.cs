@@ -68,15 +68,22 @@ public sealed partial class CameraController : Component
     /// <summary>Late in the frame, after the line-of-sight pass and before the HUD.</summary>
     public void UpdateController()
     {
-        if (!hasPlayer || !character.IsAlive() || isWatchingTheEnd)
+        bool isFollowing = hasPlayer && character.IsAlive() && !isWatchingTheEnd;
+        if (!isFollowing || !Game.isPlayerDragonAlive)
+        {
+            Clearing.Hide();
+            if (isFollowing)
+                Observe();
             return;
+        }
 
-        if (!Game.isPlayerDragonAlive)
-            Observe();
-        else if (Game.Current.cheats.isPlayerControlledByAi)
+        if (Game.Current.cheats.isPlayerControlledByAi)
             WatchAi(Game.playerDragon!);
         else
             Steer(Game.playerDragon!);
+
+        // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
+        Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!));
     }
 
     /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>
@@ -116,7 +123,11 @@ public sealed partial class CameraController : Component
             Object.SetPose(start.Position + (Vector3.Up * Height), Quaternion.FromAngles(Pitch, start.Angles.Y, 0f));
     }
 
-    protected override void OnDestroyed() => Rig.IfAlive()?.Destroy();
+    protected override void OnDestroyed()
+    {
+        Rig.IfAlive()?.Destroy();
+        Clearing.Hide();
+    }
 
     private void Steer(Dragon player)
     {

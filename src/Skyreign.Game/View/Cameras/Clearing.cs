@@ -1,0 +1,65 @@
+namespace Skyreign.View;
+
+/// <summary>
+/// The round about the line from the lens to the player's dragon in which the scenery's thin parts, leaves and sails, are cleared
+/// away, so that the player sees the dragon in a crown or in a ship's rigging. It is narrow at the lens and as wide as the dragon at
+/// the dragon, and takes in the leaves just behind it. The lit shader thins the leaves out toward its rim and clears them wholly in
+/// its core, by the same sums as <see cref="Amount"/>; what the core clears hides nothing from the player.
+/// </summary>
+public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
+{
+    /// <summary>The tag of the colliders that stand for what the round clears: crowns and sails.</summary>
+    public const string ClearedTag = "Cleared";
+
+    /// <summary>The shader keyword of the materials whose thin parts the round clears.</summary>
+    public const string Keyword = "CLEARING";
+
+    /// <summary>The round's radius at the lens, in units.</summary>
+    public const float LensRadius = 1.5f;
+
+    /// <summary>The share of the radius within which the leaves are wholly gone; beyond it they thin out to the rim.</summary>
+    public const float CoreShare = 0.5f;
+
+    // How much wider than the dragon's body the round is, so that the wings show as well.
+    private const float BodyToRadius = 1.1f;
+
+    private static readonly ShaderProperty LensUniform = "uClearLens";
+    private static readonly ShaderProperty DragonUniform = "uClearDragon";
+
+    /// <summary>Whether a surface is thin enough to clear: leaves and sails let light through.</summary>
+    public static bool IsThin(Finish finish) => finish.Translucency > 0f;
+
+    /// <summary>What the scenery shows now; a radius of 0 clears nothing.</summary>
+    public static Clearing Current { get; private set; }
+
+    /// <summary>The round for a dragon seen from a lens, as wide as the dragon's body is long.</summary>
+    public static Clearing Around(Vector3 lens, Dragon dragon) =>
+        new(lens, dragon.Object.Position, (dragon.hitBox as CapsuleCollider)?.Height * BodyToRadius ?? 10f);
+
+    /// <summary>Clears the scenery by this round from now on.</summary>
+    public static void Show(Clearing clearing)
+    {
+        Current = clearing;
+        ShaderGlobals.Values.Set(LensUniform, new Vector4(clearing.Lens, LensRadius));
+        ShaderGlobals.Values.Set(DragonUniform, new Vector4(clearing.Dragon, clearing.Radius));
+    }
+
+    /// <summary>Leaves the scenery whole.</summary>
+    public static void Hide() => Show(default);
+
+    /// <summary>How much of a thin part at this point is cleared: 1 in the core, falling to 0 at the rim and beyond.</summary>
+    public float Amount(Vector3 point)
+    {
+        if (Radius <= 0f)
+            return 0f;
+
+        Vector3 axis = Dragon - Lens;
+        float along = Maths.Clamp01(Vector3.Dot(point - Lens, axis) / MathF.Max(axis.LengthSquared(), 1e-4f));
+        float radius = Maths.Lerp(LensRadius, Radius, along);
+        float off = Vector3.Distance(point, Lens + (axis * along));
+        return Maths.SmoothStep(1f, 0f, Maths.InverseLerp(radius * CoreShare, radius, off));
+    }
+
+    /// <summary>Whether a thin part at this point is wholly cleared away.</summary>
+    public bool Clears(Vector3 point) => Amount(point) >= 1f;
+}

@@ -1,0 +1,34 @@
+namespace Skyreign.Screenshots;
+
+/// <summary>The player's dragon diving at ships, in the frames in which their rigging lies between the lens and the dragon.</summary>
+public sealed class RiggingSheet : Sheet
+{
+    private static readonly int[] Saved = [2, 8, 20];
+
+    public override void Draw(Stage stage)
+    {
+        using var game = new GameSession(stage, config => config.SkipTutorial = true);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Game.playerDragon!.invincibleBuffs++;
+        var (behind, saved) = (0, 0);
+        var pilot = new Pilot(game)
+        {
+            Judge = _ =>
+            {
+                if (saved < Saved.Length && IsBehindRigging() && ++behind == Saved[saved])
+                    stage.Save($"leaves-rigging-{++saved}");
+            },
+        };
+        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
+            pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
+        game.ExpectNoProblems();
+    }
+
+    private static bool IsBehindRigging()
+    {
+        Vector3 dragon = Game.playerDragon!.Object.Position;
+        Vector3 lens = CameraController.Current.camera.Object.Position;
+        return Physics.CastRay(dragon, lens - dragon, out CastHit hit, Vector3.Distance(dragon, lens), Layers.Mask(BattleLayers.CameraBlock), triggers: false)
+            && hit.Distance > 0f && hit.Collider?.Object.Parent?.Name == "Ship";
+    }
+}
