@@ -33,13 +33,16 @@ public sealed class LobbySwipeTests
         game.ExpectNoProblems();
 
         // One run of the tool, so that the X server gets the moves at a hand's pace however slowly the frames come; the pauses at
-        // either end let a slow frame see the button held.
+        // either end let a slow frame see the button held. Each of the tool's sleeps wakes late on a busy machine, and the game
+        // times the whole hold against its limit for a swipe, so a quick drag keeps to few of them: at a load of three a core its
+        // 0.34 s took up to 0.43 s of the half second with eight steps and pauses of 0.12 s.
         void Drag(int from, int to, double seconds)
         {
-            string moves = string.Concat(Enumerable.Range(1, 8).Select(step =>
-                FormattableString.Invariant($" sleep {seconds / 8:0.000} mousemove --window %1 {from + ((to - from) * step / 8)} 400")));
+            const int Steps = 4;
+            string moves = string.Concat(Enumerable.Range(1, Steps).Select(step =>
+                FormattableString.Invariant($" sleep {seconds / Steps:0.000} mousemove --window %1 {from + ((to - from) * step / Steps)} 400")));
             var pressed = false;
-            host.Send($"mousemove --window %1 {from} 400 sleep 0.05 mousedown 1 sleep 0.12{moves} sleep 0.12 mouseup 1", () =>
+            host.Send($"mousemove --window %1 {from} 400 sleep 0.05 mousedown 1 sleep 0.08{moves} sleep 0.08 mouseup 1", () =>
             {
                 pressed |= Input.IsHeld(Key.MouseLeft);
                 return pressed && !Input.IsHeld(Key.MouseLeft);

@@ -7,6 +7,8 @@ public static class Entry
     {
         if (args is [BadLineRelay.Command, .. var relay])
             BadLineRelay.Run(relay);
+        else if (args is [RoomsProcess.Command])
+            RoomsProcess.Serve();
         else
             EndlessClient.Run(args);
     }

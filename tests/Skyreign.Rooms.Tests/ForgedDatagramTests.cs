@@ -3,33 +3,41 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib.Utils;
+using Xunit.Abstractions;
 
 namespace Skyreign.Rooms.Tests;
 
-public sealed class ForgedDatagramTests
+public sealed class ForgedDatagramTests(ITestOutputHelper output)
 {
     private const int Players = 10;
     private const byte TimedCode = 7;
     private const int ForgedPerSecond = 40_000;
+    private const int Forgeries = 4 * ForgedPerSecond;
+    private const int MostRounds = 1200; // A minute of the players' steps at the least.
+    private static readonly TimeSpan LongestDelivery = TimeSpan.FromMilliseconds(500);
 
     // The kinds of datagram that the transport knows, from unreliable messages and the handshake to a peer that is said to be gone.
     private static readonly byte[] Kinds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 13, 14, 15, 16];
 
     /// <summary>
     /// A raw socket sends datagrams with each player's own address to the service and with the service's address to each player, of
-    /// every kind, with a valid checksum after 1 to 39 random bytes, with or without a guessed secret.
+    /// every kind, with a valid checksum after 1 to 39 random bytes, with or without a guessed secret. The service and the players
+    /// all run in this process: the time that the process itself stood still (a collection, or a busy machine that did not run it)
+    /// held every message up alike, and is left out of how long a message took. A message held up by the service, the line or a
+    /// player's own work, while the process ran, counts in full.
     /// </summary>
     [Fact]
     public void Forged_datagrams_in_the_players_names_neither_close_nor_slow_a_match()
     {
         using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
         using var world = new World(overUdp: true);
+        using var stalls = new StallWatch();
         var taps = new EndpointTap[Players];
         var clocks = new TimedMessages[Players];
         var players = Enumerable.Range(0, Players).Select(i => world.Connect(player =>
         {
             player.Client.Transport = taps[i] = new EndpointTap(player.Client.Transport);
-            player.Client.AddListener(clocks[i] = new TimedMessages());
+            player.Client.AddListener(clocks[i] = new TimedMessages(stalls));
         })).ToArray();
         world.Answered(players[0], client => client.CreateRoom(World.RelayRoom with { MaxPlayers = Players }));
         players.Skip(1).ToList().ForEach(player => world.Answered(player, client => client.JoinRandomRoom(new RoomSearch())));
@@ -38,12 +46,13 @@ public sealed class ForgedDatagramTests
 
         int[] ports = [.. taps.Select(tap => tap.Endpoint.LocalPort)];
         using var stop = new CancellationTokenSource();
-        long forged = 0;
-        var forger = new Thread(() => forged = Forge(raw, world.Port, ports, stop.Token));
+        long[] forged = [0];
+        var forger = new Thread(() => Forge(raw, world.Port, ports, forged, stop.Token));
         forger.Start();
-        var watch = Stopwatch.StartNew();
+
+        // The match goes on until the forger has sent its share, however long a busy machine takes for it.
         int sent = 0;
-        while (watch.Elapsed < TimeSpan.FromSeconds(4))
+        while (Volatile.Read(ref forged[0]) < Forgeries && sent < MostRounds)
         {
             for (int i = 0; i < Players; i++)
                 players[i].Client.SendEvent(TimedCode, TimedMessages.Stamp(i, sent), Receivers.Others);
@@ -55,13 +64,17 @@ public sealed class ForgedDatagramTests
         stop.Cancel();
         forger.Join();
         world.Until(() => clocks.All(clock => clock.Count == (Players - 1) * sent));
+        output.WriteLine(
+            $"{forged[0]} datagrams forged in {sent} rounds, {((UdpRoomsHost)world.Host).Forged} dropped by the service; the slowest message took "
+            + $"{clocks.Max(clock => clock.Longest).TotalMilliseconds:0} ms, and {clocks.Max(clock => clock.LongestByTheWallClock).TotalMilliseconds:0} ms "
+            + $"by the wall clock; the process stood still for {stalls.Longest.TotalMilliseconds:0} ms at the longest.");
 
-        Assert.True(forged > ForgedPerSecond, $"Only {forged} datagrams were forged.");
+        Assert.True(forged[0] >= Forgeries, $"Only {forged[0]} datagrams were forged in {sent} rounds.");
         Assert.All(players, player => Assert.Empty(player.Heard));
         Assert.All(players, player => Assert.True(player.Client.IsInRoom));
         Assert.DoesNotContain(world.Log, line => line.Contains("connection", StringComparison.Ordinal));
-        Assert.All(clocks, clock => Assert.True(clock.LongestMs < 500, $"A message took {clock.LongestMs} ms."));
-        Assert.True(((UdpRoomsHost)world.Host).Forged > forged / 4, "The service did not see the forgeries.");
+        Assert.All(clocks, clock => Assert.True(clock.Longest < LongestDelivery, $"A message took {clock.Longest.TotalMilliseconds} ms."));
+        Assert.True(((UdpRoomsHost)world.Host).Forged > forged[0] / 4, "The service did not see the forgeries.");
     }
 
     /// <summary>
@@ -123,16 +136,17 @@ public sealed class ForgedDatagramTests
         throw new TimeoutException("The client sent no connect request.");
     }
 
-    private static long Forge(Socket raw, int servicePort, int[] playerPorts, CancellationToken stop)
+    /// <summary>Forges at its pace until told to stop, and keeps the count of datagrams sent in <paramref name="count"/>.</summary>
+    private static void Forge(Socket raw, int servicePort, int[] playerPorts, long[] count, CancellationToken stop)
     {
         var random = new Random(25);
         var loopback = new IPEndPoint(IPAddress.Loopback, 0);
         byte[] datagram = new byte[8 + 1 + 39 + 8 + 4];
-        long count = 0;
+        long sent = 0;
         var watch = Stopwatch.StartNew();
         while (!stop.IsCancellationRequested)
         {
-            if (count > watch.Elapsed.TotalSeconds * ForgedPerSecond)
+            if (sent > watch.Elapsed.TotalSeconds * ForgedPerSecond)
             {
                 Thread.Sleep(1);
                 continue;
@@ -144,11 +158,11 @@ public sealed class ForgedDatagramTests
                 Send(raw, datagram, length, from: port, to: servicePort, loopback);
                 length = Fill(datagram.AsSpan(8), random);
                 Send(raw, datagram, length, from: servicePort, to: port, loopback);
-                count += 2;
+                sent += 2;
             }
-        }
 
-        return count;
+            Volatile.Write(ref count[0], sent);
+        }
     }
 
     /// <summary>A kind, 1 to 39 random bytes, a guessed secret half of the time, and the checksum of all that.</summary>
@@ -201,12 +215,14 @@ public sealed class ForgedDatagramTests
             Endpoint = (UdpEndpoint)inner.Connect(host, port, settings, listener);
     }
 
-    /// <summary>Messages that carry their sending time, and how long the slowest took.</summary>
-    private sealed class TimedMessages : IRoomListener
+    /// <summary>Messages that carry their sending time, and how long the slowest took while the process ran.</summary>
+    private sealed class TimedMessages(StallWatch stalls) : IRoomListener
     {
         public int Count { get; private set; }
 
-        public double LongestMs { get; private set; }
+        public TimeSpan Longest { get; private set; }
+
+        public TimeSpan LongestByTheWallClock { get; private set; }
 
         public static byte[] Stamp(int sender, int number)
         {
@@ -223,7 +239,10 @@ public sealed class ForgedDatagramTests
                 return;
 
             Count++;
-            LongestMs = Math.Max(LongestMs, Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(payload.AsSpan(8))).TotalMilliseconds);
+            long sentAt = BinaryPrimitives.ReadInt64LittleEndian(payload.AsSpan(8));
+            (TimeSpan took, TimeSpan tookByTheWallClock) = (stalls.RunningSince(sentAt), Stopwatch.GetElapsedTime(sentAt));
+            Longest = took > Longest ? took : Longest;
+            LongestByTheWallClock = tookByTheWallClock > LongestByTheWallClock ? tookByTheWallClock : LongestByTheWallClock;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Skyreign.RoomPlugin;
 using Xunit.Abstractions;
 using Task = System.Threading.Tasks.Task;
@@ -8,6 +9,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
 {
     private const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
+    private const double UsualFrameSeconds = 0.1; // Three frames.
 
     [Fact]
     public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
@@ -16,8 +18,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         using var line = new BadLine(rooms.Port, delayMs: 150, loss: 0.05);
         using var together = new Barrier(2);
 
-        Task<float[]>[] players = [Start(rooms.Port, isHost: true), Start(line.Port, isHost: false)];
-        float[][] seen;
+        Task<(float[] Score, string Report)>[] players = [Start(rooms.Port, isHost: true), Start(line.Port, isHost: false)];
+        (float[] Score, string Report)[] seen;
         try
         {
             seen = await Task.WhenAll(players);
@@ -28,30 +30,25 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             throw new AggregateException(players.Where(player => player.IsFaulted).Select(player => player.Exception!.InnerException!));
         }
 
-        foreach (float[] all in seen)
-        {
-            output.WriteLine(
-                $"Score {all[0]} to {all[1]}; the other player flew {all[2]}, at most {all[3]} in a frame, and fell {all[4]} times; "
-                + $"its stream was silent here for {all[5]} s at most; the longest step came in a frame of {all[6]} s at a round trip of "
-                + $"{all[7]} ms, which was {all[8]} ms at most.");
-        }
-
+        foreach (var (_, report) in seen)
+            output.WriteLine(report);
         output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
-        Assert.Equal((seen[0][0], seen[0][1]), (seen[1][1], seen[1][0]));
-        Assert.True(seen[0][1] > 0f);
-        Assert.All(seen, all => Assert.True(all[2] > EnoughFlight && all[3] < 12f));
+        Assert.Equal((seen[0].Score[0], seen[0].Score[1]), (seen[1].Score[1], seen[1].Score[0]));
+        Assert.True(seen[0].Score[1] > 0f);
+        Assert.All(seen, all => Assert.True(all.Score[2] > EnoughFlight && all.Score[3] < 12f, all.Report));
 
-        Task<float[]> Start(int port, bool isHost) => Task.Factory.StartNew(
-            () => (float[])Isolated.Run(Play, port, isHost, together)!, TaskCreationOptions.LongRunning);
+        Task<(float[] Score, string Report)> Start(int port, bool isHost) => Task.Factory.StartNew(
+            () => ((float[], string))Isolated.Run(Play, port, isHost, together)!, TaskCreationOptions.LongRunning);
     }
 
-    private static float[] Play(int port, bool isHost, Barrier together)
+    /// <returns>The score, the enemy's score, the way the other dragon flew and its longest step judged; and a report.</returns>
+    private static (float[] Score, string Report) Play(int port, bool isHost, Barrier together)
     {
         using GameSession game = Duo.Meet(port, isHost, together);
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
             ExpectNewArmiesToStartAtTheirSpawn(game);
-        var (flown, longestStep, falls, longestSilence, worst, longestRoundTrip) = Watch(game, playerId: isHost ? 1 : 0);
+        Watched seen = Watch(game, playerId: isHost ? 1 : 0);
         ExpectBoltsToBeRealOnlyOnTheArmysOwner(game, isHost);
 
         // The guest fells a tower; the host answers with the castle.
@@ -64,48 +61,74 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
-        return [result.PlayerScore, result.EnemyScore, flown, longestStep, falls, longestSilence, worst.Seconds, worst.RoundTripMs, longestRoundTrip];
+        string report = $"Score {result.PlayerScore} to {result.EnemyScore}; the other player flew {seen.Flown}, at most {seen.LongestStep} "
+            + $"in {seen.Judged} frames judged, and fell {seen.Falls} times; {seen.LeftOut} frames were left out, this copy's longest "
+            + $"taking {seen.LongestFrame:0.000} s; its stream was silent here for {seen.LongestSilence} s at most; the longest step came "
+            + $"in a frame of {seen.WorstFrame:0.000} s at a round trip of {seen.WorstRoundTrip} ms, which was {seen.LongestRoundTrip} ms at most.";
+        return ([result.PlayerScore, result.EnemyScore, seen.Flown, seen.LongestStep], report);
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight
     // moves little for a while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while
     // it is watched: frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
-    // The longest silence of the stream, the length of the frame with the longest step and the round trips, on which this copy's
-    // clock and so its guess of where the other dragon is by now depend, are only reported: they tell one jump from another.
-    private static (float Flown, float LongestStep, int Falls, float LongestSilence, (float Seconds, int RoundTripMs) Worst, int LongestRoundTrip)
-        Watch(GameSession game, int playerId)
+    // This copy steps its world by a fixed frame, however long the frame took on the wall clock; when this copy, the judge, stood
+    // still (a collection, or a busy machine that did not run its thread), the states that came in meanwhile show up in one frame,
+    // a jump that no player here could have seen drawn. Such a frame, one that took longer than a usual frame by the wall clock from
+    // the end of the one before, is left out of the evenness; its way still counts as flown. That is the only frame left out: a
+    // silence of the stream does not make this copy's frames longer, so the frames after it are judged. The longest silence of the
+    // stream, the length of the frame with the longest step and the round trips, on which this copy's clock and so its guess of where
+    // the other dragon is by now depend, are only reported: they tell one jump from another.
+    private static Watched Watch(GameSession game, int playerId)
     {
         game.WaitFor(() => ZaruzidOzad.dragons[playerId] is { IsRoomViewSynchronized: true }, "the other player");
-        List<float> steps = [];
-        int falls = 0;
-        float longestSilence = 0f;
-        (float Seconds, int RoundTripMs) worst = default;
-        int longestRoundTrip = 0;
-        var frameTime = new System.Diagnostics.Stopwatch();
+        var seen = new Watched();
         bool wasFlying = false;
-        for (int frame = 0; steps.Count < WatchedFrames || steps.Sum() <= EnoughFlight; frame++)
+        long frameEnd = Stopwatch.GetTimestamp();
+        for (int frame = 0; seen.Judged < WatchedFrames || seen.Flown <= EnoughFlight; frame++)
         {
-            Assert.True(
-                frame < WatchedFrames * 10, $"The other player flew {steps.Sum()} in {steps.Count} of {frame} frames watched.");
+            Assert.True(frame < WatchedFrames * 10, $"The other player flew {seen.Flown} in {seen.Judged} of {frame} frames watched.");
             Dragon? dragon = ZaruzidOzad.dragons[playerId];
             bool flying = dragon is { isAlive: true, IsRoomViewSynchronized: true };
-            falls += wasFlying && !flying ? 1 : 0;
+            seen.Falls += wasFlying && !flying ? 1 : 0;
             wasFlying = flying;
             Vector3 before = flying ? dragon!.Object.Position : default;
-            frameTime.Restart();
             game.Host.Step();
-            longestRoundTrip = Math.Max(longestRoundTrip, RoomNetwork.Client.RoundTripMs);
-            if (flying && dragon!.isAlive && ZaruzidOzad.dragons[playerId] == dragon)
+            double frameSeconds = Stopwatch.GetElapsedTime(frameEnd).TotalSeconds;
+            frameEnd = Stopwatch.GetTimestamp();
+            seen.LongestFrame = Math.Max(seen.LongestFrame, frameSeconds);
+            seen.LongestRoundTrip = Math.Max(seen.LongestRoundTrip, RoomNetwork.Client.RoundTripMs);
+            if (!flying || !dragon!.isAlive || ZaruzidOzad.dragons[playerId] != dragon)
+                continue;
+
+            float step = Vector3.Distance(before, dragon.Object.Position);
+            seen.Flown += step;
+            seen.LongestSilence = MathF.Max(seen.LongestSilence, dragon.SecondsWithoutNews);
+            if (frameSeconds > UsualFrameSeconds)
             {
-                float step = Vector3.Distance(before, dragon.Object.Position);
-                if (steps.Count == 0 || step > steps.Max())
-                    worst = ((float)frameTime.Elapsed.TotalSeconds, RoomNetwork.Client.RoundTripMs);
-                steps.Add(step);
-                longestSilence = MathF.Max(longestSilence, dragon.SecondsWithoutNews);
+                seen.LeftOut++;
+                continue;
             }
+
+            if (seen.Judged++ == 0 || step > seen.LongestStep)
+                (seen.LongestStep, seen.WorstFrame, seen.WorstRoundTrip) = (step, frameSeconds, RoomNetwork.Client.RoundTripMs);
         }
 
-        return (steps.Sum(), steps.Max(), falls, longestSilence, worst, longestRoundTrip);
+        return seen;
+    }
+
+    // What one copy saw of the other player's dragon.
+    private sealed class Watched
+    {
+        public float Flown;
+        public float LongestStep;
+        public int Judged;
+        public int LeftOut;
+        public int Falls;
+        public float LongestSilence;
+        public double WorstFrame;
+        public int WorstRoundTrip;
+        public double LongestFrame;
+        public int LongestRoundTrip;
     }
 
     // Before its first stream arrives, a copy of an army stands where it was spawned, and does not set off for the map's origin. Over a

@@ -28,7 +28,12 @@ public sealed class TwoProcessTests(ITestOutputHelper output)
         Assert.True(outcomes.All(copy => copy.ExitCode == 0 && copy.Output.Contains("PASSED DuelTests.PlayItOut")), all);
         Duelist[] seen = [.. outcomes.Select(copy => Duelist.Read(copy.Output))];
         foreach (Duelist one in seen)
-            output.WriteLine($"{one.Team}: score {one.Own} to {one.Enemy}, {one.Result}; the other flew {one.Flown}, at most {one.LongestStep} in a frame.");
+        {
+            output.WriteLine(
+                $"{one.Team}: score {one.Own} to {one.Enemy}, {one.Result}; the other flew {one.Flown}, at most {one.LongestStep} in a frame; "
+                + $"{one.LeftOut} frames were left out, this copy's longest taking {one.LongestFrame} s.");
+        }
+
 
         output.WriteLine($"The line's relay once stood still for {line.LongestStall.TotalMilliseconds} ms.");
 
@@ -45,13 +50,13 @@ public sealed class TwoProcessTests(ITestOutputHelper output)
             await Task.Delay(100);
     }
 
-    private sealed record Duelist(string Team, int Own, int Enemy, string Result, float Flown, float LongestStep)
+    private sealed record Duelist(string Team, int Own, int Enemy, string Result, float Flown, float LongestStep, int LeftOut, float LongestFrame)
     {
         public static Duelist Read(string output)
         {
             string[] words = output.Split('\n').Single(text => text.StartsWith("DUEL ", StringComparison.Ordinal)).Split(' ');
             float Number(int index) => float.Parse(words[index], CultureInfo.InvariantCulture);
-            return new Duelist(words[1], (int)Number(2), (int)Number(3), words[4], Number(5), Number(6));
+            return new Duelist(words[1], (int)Number(2), (int)Number(3), words[4], Number(5), Number(6), (int)Number(7), Number(8));
         }
     }
 }

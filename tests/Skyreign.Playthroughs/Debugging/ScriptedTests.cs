@@ -1,6 +1,5 @@
 #if DEVELOPMENT
 using System.Collections.Concurrent;
-using Skyreign.RoomPlugin;
 using Task = System.Threading.Tasks.Task;
 
 namespace Skyreign.Playthroughs;
@@ -56,13 +55,13 @@ public sealed class ScriptedTests
         await Seats.WaitAsync();
         try
         {
-            using UdpRoomsHost rooms = Duo.StartRooms();
+            using var rooms = new RoomsProcess();
             string[] options = ["-testName", test, "-rooms", $"127.0.0.1:{rooms.Port}", "-matchSeconds", "12", "-lifeSeconds", "4"];
 
             // Two that search at the same moment would each make a room.
             using var first = new CopyProcess(["-instanceId", "0", .. options]);
             Task<(int ExitCode, string Output)> firstOutcome = first.Outcome();
-            while (rooms.RoomCount == 0 && !first.HasExited)
+            while (!first.HasExited && !first.ReadLog().Any(text => text.Contains("created room:", StringComparison.Ordinal)))
                 await Task.Delay(50);
             using var second = new CopyProcess(["-instanceId", "1", .. options]);
 

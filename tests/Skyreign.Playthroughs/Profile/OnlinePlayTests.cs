@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>The real client against the real backend process.</summary>
@@ -101,18 +102,28 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
             return Services.Get<RequestQueue>().ShortId;
         });
 
-        backend.Start("--DebugMode", "true", "--MaintenanceTime", $"{DateTime.UtcNow.AddMinutes(10):O}");
-        Play(static (string folder, string address, string key) =>
-        {
-            using var client = new ProfileClient(folder, address, key);
-            client.WaitUntilSaved();
-            SharedLogicCommand.DragonModule.UnlockDragon("red_01");
-            client.WaitUntilSaved();
-            Assert.Null(client.Box);
-            Assert.Matches(@"0?9\D+\d\d", Services.Get<Gui>().Get<GenericStatusMessage>()!.Message);
-            client.Host.Skip(TimeSpan.FromMinutes(10));
-            client.WaitForBox("SystemServerMaintenanceCaption");
-        });
+        DateTime maintenance = DateTime.UtcNow.AddMinutes(10);
+        backend.Start("--DebugMode", "true", "--MaintenanceTime", $"{maintenance:O}");
+        Play(
+            static (string folder, string address, string key, long maintenance) =>
+            {
+                using var client = new ProfileClient(folder, address, key);
+                client.WaitUntilSaved();
+                SharedLogicCommand.DragonModule.UnlockDragon("red_01");
+                client.WaitUntilSaved();
+                Assert.Null(client.Box);
+
+                // The time left runs on the server's clock, from the operator's moment, however long a busy machine took to start.
+                TimeSpan left = new DateTime(maintenance, DateTimeKind.Utc) - Services.Get<SharedTime>().Now;
+                Assert.InRange(left, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10));
+                Match shown = Regex.Match(Services.Get<Gui>().Get<GenericStatusMessage>()!.Message, @"(\d+):(\d\d):(\d\d)");
+                Assert.True(shown.Success);
+                var shownLeft = new TimeSpan(int.Parse(shown.Groups[1].Value), int.Parse(shown.Groups[2].Value), int.Parse(shown.Groups[3].Value));
+                Assert.InRange(shownLeft, left - TimeSpan.FromSeconds(1), left + TimeSpan.FromSeconds(1));
+                client.Host.Skip(TimeSpan.FromMinutes(10));
+                client.WaitForBox("SystemServerMaintenanceCaption");
+            },
+            maintenance.Ticks);
 
         ExpectBoxAtStart([$"--Bans:{player}", "Stole {0} sheep"], "SystemUserBannedCaption", "Stole {0} sheep\nID=");
         ExpectBoxAtStart(["--MaintenanceTime", "2020-01-01T00:00Z"], "SystemServerMaintenanceCaption", "");

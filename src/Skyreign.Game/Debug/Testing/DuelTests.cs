@@ -58,7 +58,7 @@ public static class DuelTests
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{Verdict} {Game.playerTeam} {result.PlayerScore} {result.EnemyScore} {result.MatchResult} {watch.Flown:0.0} {watch.LongestStep:0.00}"));
+            $"{Verdict} {Game.playerTeam} {result.PlayerScore} {result.EnemyScore} {result.MatchResult} {watch.Flown:0.0} {watch.LongestStep:0.00} {watch.LeftOut} {watch.LongestFrame:0.000}"));
         while (Scenes.Find<CastlesBattleResultsScreen>() != null)
         {
             Services.Get<UIController>().GoBack();
@@ -83,6 +83,12 @@ public static class DuelTests
 
         public float LongestStep { get; private set; }
 
+        /// <summary>Frames of the other dragon's flight that this copy took too long to make to judge them.</summary>
+        public int LeftOut { get; private set; }
+
+        /// <summary>Seconds, of this copy's longest frame while it watched.</summary>
+        public double LongestFrame { get; private set; }
+
         public IEnumerator<Wait> Run()
         {
             int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
@@ -100,12 +106,16 @@ public static class DuelTests
 
                 (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
                 yield return Wait.NextFrame;
+                double frameSeconds = Clock.RealTime - since;
+                LongestFrame = Math.Max(LongestFrame, frameSeconds);
                 if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
                     continue;
                 float step = Vector3.Distance(before, dragon.Object.Position);
                 (Flown, counted) = (Flown + step, counted + 1);
-                if (Clock.RealTime - since <= UsualFrameSeconds)
+                if (frameSeconds <= UsualFrameSeconds)
                     LongestStep = MathF.Max(LongestStep, step);
+                else
+                    LeftOut++;
             }
         }
     }
