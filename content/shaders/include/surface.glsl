@@ -46,6 +46,7 @@ void main()
 {
     vec3 world, normal;
     placeVertex(world, normal);
+    collapse(world);
     gl_Position = uViewProjection * vec4(world, 1.0);
 
     vec3 ray = world - uCameraPosition;
@@ -129,7 +130,6 @@ void main()
     vRimRay = ray;
 #endif
     projectShadows(world, normal);
-    projectDissolve(world);
 }
 #else
 uniform sampler2D _MainTex, _Lightmap;

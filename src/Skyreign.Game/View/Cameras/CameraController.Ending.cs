@@ -7,11 +7,14 @@ public sealed partial class CameraController
     private const float EndSwingTime = 0.5f; // Seconds of real time: the battle runs slowed meanwhile.
     private const float DragonBelowMiddle = 24f; // Degrees.
     private const float CastleReach = 180f;
+    private const float CastleClearance = 35f; // Open air between the castle's widest walls and the lens.
+    private const float EndDistanceLimit = 240f;
 
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
     private bool isWatchingTheEnd;
     private Vector3 endOutward;
+    private float endDistance = EndDistance;
 
     /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
     public void WatchTheEnd()
@@ -21,7 +24,8 @@ public sealed partial class CameraController
 
         Vector3 dragon = character.Object.Position;
         Vector3 away = -Object.Forward with { Y = 0f };
-        if (NearestCastle(dragon) is { } castle)
+        Castle? castle = NearestCastle(dragon);
+        if (castle != null)
             away = (dragon - castle.position) with { Y = 0f };
         if (away.LengthSquared() < 1e-4f)
             away = Vector3.Back;
@@ -32,13 +36,26 @@ public sealed partial class CameraController
         {
             float radians = elevation * Maths.DegreesToRadians;
             endOutward = (away * MathF.Cos(radians)) + (Vector3.Up * MathF.Sin(radians));
-            if (!Physics.CastRay(dragon, endOutward, out _, EndDistance, screenMask | Dragon.avoidanceMask, triggers: false))
+            endDistance = castle == null ? EndDistance : Math.Clamp(OutsideWalls(castle, dragon, endOutward), EndDistance, EndDistanceLimit);
+            if (!Physics.CastRay(dragon, endOutward, out _, endDistance, screenMask | Dragon.avoidanceMask, triggers: false))
                 break;
         }
 
         isWatchingTheEnd = true;
         (hitAnything, velocity) = (false, Vector3.Zero);
         character.SetAlpha(1f);
+    }
+
+    // How far along the way out from the dragon the lens stands clear of the castle's walls, roofs and towers on every side.
+    private static float OutsideWalls(Castle castle, Vector3 dragon, Vector3 outward)
+    {
+        Bounds walls = castle.castleMesh.Bounds;
+        float reach = MathF.Max(walls.HalfSize.X, walls.HalfSize.Z) + CastleClearance;
+        Vector3 from = (dragon - walls.Centre) with { Y = 0f };
+        Vector3 way = outward with { Y = 0f };
+        float a = way.LengthSquared(), b = Vector3.Dot(from, way), c = from.LengthSquared() - (reach * reach);
+        float discriminant = (b * b) - (a * c);
+        return a < 1e-6f || discriminant < 0f ? 0f : (MathF.Sqrt(discriminant) - b) / a;
     }
 
     private static Castle? NearestCastle(Vector3 place)
@@ -65,7 +82,7 @@ public sealed partial class CameraController
     private void FollowTheEnd()
     {
         Vector3 dragon = character!.Object.Position;
-        Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * EndDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
+        Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * endDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
         Vector3 toDragon = dragon - Object.Position;
         Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, DragonBelowMiddle) * toDragon);
         camera.Object.LocalRotation = Quaternion.Identity;
