@@ -13,13 +13,13 @@ public sealed class DeathCauseTests(ITestOutputHelper output)
     [InlineData(1)]
     public void Every_hit_on_a_newcomer_points_at_its_attacker(int map)
     {
-        var (hits, unexplained, example) = ((int, int, string))Isolated.Run(Play, map)!;
-        output.WriteLine($"{unexplained} of {hits} hits pointed nowhere{example}");
+        var (hits, unexplained, example, players) = ((int, int, string, string))Isolated.Run(Play, map)!;
+        output.WriteLine($"{unexplained} of {hits} hits pointed nowhere{example}; players {players}");
         // A tag may yield for a moment to a headline or a panel of the HUD.
         Assert.True(hits > 100 && unexplained <= hits / 100, $"{unexplained} of {hits} hits pointed nowhere{example}");
     }
 
-    private static (int, int, string) Play(int map)
+    private static (int, int, string, string) Play(int map)
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(map);
@@ -66,7 +66,7 @@ public sealed class DeathCauseTests(ITestOutputHelper output)
         new Newcomer(game).PlayUntil(Judge, "the end of the battle", seconds: 900f);
         FrameLoop.Remove(FramePhase.Animation, Note);
         game.ExpectNoProblems();
-        return (hits, unexplained, example);
+        return (hits, unexplained, example, string.Join(", ", ZaruzidOzad.PlayerInfos.Select(player => player.PlayerName)));
     }
 
     private static bool PointsAt(Target attacker)

@@ -12,10 +12,13 @@ public sealed partial class GameSession : IDisposable
 {
     private readonly List<string> _missingContent = [];
 
-    /// <summary>Starts the game and steps it until it stands in the menu or in its first battle.</summary>
+    /// <summary>Starts the game and steps it until it stands in the menu or in its first battle. Chance is seeded, so that the same
+    /// script plays the same game.</summary>
     public GameSession(HeadlessHost host, Action<SkyreignConfig>? configure = null)
     {
         Host = host;
+        Dice.Seed(0);
+        NicknameGenerator.Seed(0);
         Log.Written += NoteMissingSprite;
         Initializer = Launcher.Start(configure);
         Initializer.ServicesRegistered += Connect;
