@@ -44,7 +44,7 @@ public sealed class MapSheet : Sheet
         Vector3 enemy = MapLayout.Opposite(layout.Castle);
         return
         [
-            ("above", new(-520, 860, -320), new(-40, 0, -20)),
+            ("above", new(-200, 1300, -120), new(-40, 0, -20)),
             ("start", layout.Start + new Vector3(0, 8, -20), Vector3.Up * 30),
             ("lane", layout.Towers[0] + new Vector3(-50, 50, -110), layout.TowerOf(Team.Beta, 0) + Vector3.Down * 50),
             ("middle", new(330, 105, -150), Vector3.Up * 20),

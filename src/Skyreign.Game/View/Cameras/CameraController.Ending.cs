@@ -7,7 +7,7 @@ public sealed partial class CameraController
     private const float EndSwingTime = 0.5f; // Seconds of real time: the battle runs slowed meanwhile.
     private const float DragonBelowMiddle = 24f; // Degrees.
     private const float CastleReach = 180f;
-    private const float CastleClearance = 35f; // Open air between the castle's widest walls and the lens.
+    private const float CastleClearance = 25f; // Open air beyond a castle's width on either side of it, so that the whole castle fits.
     private const float EndDistanceLimit = 240f;
 
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
@@ -50,7 +50,7 @@ public sealed partial class CameraController
     private static float OutsideWalls(Castle castle, Vector3 dragon, Vector3 outward)
     {
         Bounds walls = castle.castleMesh.Bounds;
-        float reach = MathF.Max(walls.HalfSize.X, walls.HalfSize.Z) + CastleClearance;
+        float reach = (2f * MathF.Max(walls.HalfSize.X, walls.HalfSize.Z)) + CastleClearance;
         Vector3 from = (dragon - walls.Centre) with { Y = 0f };
         Vector3 way = outward with { Y = 0f };
         float a = way.LengthSquared(), b = Vector3.Dot(from, way), c = from.LengthSquared() - (reach * reach);
