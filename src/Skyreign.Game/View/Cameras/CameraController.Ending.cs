@@ -2,10 +2,13 @@ namespace Skyreign.View;
 
 public sealed partial class CameraController
 {
-    // A decided battle is watched from well outside the castles, with the dragon low in the picture under the outcome's emblem.
+    // A decided battle is watched from well outside the castles, with the dragon low in the picture under the outcome's emblem and
+    // the castle's foot in the picture too.
     private const float EndDistance = 64f;
     private const float EndSwingTime = 0.5f; // Seconds of real time: the battle runs slowed meanwhile.
     private const float DragonBelowMiddle = 24f; // Degrees.
+    private const float LeastDragonBelowMiddle = 10f; // Degrees, where the castle's foot would leave the picture otherwise.
+    private const float FootAboveEdge = 4f; // Degrees.
     private const float CastleReach = 180f;
     private const float CastleClearance = 25f; // Open air beyond a castle's width on either side of it, so that the whole castle fits.
     private const float EndDistanceLimit = 240f;
@@ -15,6 +18,7 @@ public sealed partial class CameraController
     private bool isWatchingTheEnd;
     private Vector3 endOutward;
     private float endDistance = EndDistance;
+    private Vector3? endFooting;
 
     /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
     public void WatchTheEnd()
@@ -41,6 +45,8 @@ public sealed partial class CameraController
                 break;
         }
 
+        Bounds? walls = castle?.castleMesh.Bounds;
+        endFooting = walls is { } box ? box.Centre with { Y = box.Min.Y } : null;
         isWatchingTheEnd = true;
         (hitAnything, velocity) = (false, Vector3.Zero);
         character.SetAlpha(1f);
@@ -84,7 +90,17 @@ public sealed partial class CameraController
         Vector3 dragon = character!.Object.Position;
         Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * endDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
         Vector3 toDragon = dragon - Object.Position;
-        Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, DragonBelowMiddle) * toDragon);
+        float rise = DragonBelowMiddle;
+        if (endFooting is { } footing)
+        {
+            float footRise = Pitch(footing - Object.Position) + (camera.FieldOfView * 0.5f) - FootAboveEdge - Pitch(toDragon);
+            rise = Math.Clamp(footRise, LeastDragonBelowMiddle, DragonBelowMiddle);
+        }
+
+        Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, rise) * toDragon);
         camera.Object.LocalRotation = Quaternion.Identity;
     }
+
+    // Degrees above the horizon.
+    private static float Pitch(Vector3 way) => MathF.Atan2(way.Y, MathF.Sqrt((way.X * way.X) + (way.Z * way.Z))) * Maths.RadiansToDegrees;
 }
