@@ -20,6 +20,12 @@ public sealed partial class CameraController
     private float endDistance = EndDistance;
     private Vector3? endFooting;
 
+    // Where the swing out has got to, before the ground or a castle holds the lens nearer: it turns round the dragon rather than
+    // cutting straight through a hill that stands between the chase place and the watching place.
+    private Vector3 endOffset;
+    private float endTurnSpeed;
+    private float endStretchSpeed;
+
     /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
     public void WatchTheEnd()
     {
@@ -48,6 +54,8 @@ public sealed partial class CameraController
         Bounds? walls = castle?.castleMesh.Bounds;
         endFooting = walls is { } box ? box.Centre with { Y = box.Min.Y } : null;
         isWatchingTheEnd = true;
+        endOffset = Object.Position - dragon;
+        (endTurnSpeed, endStretchSpeed) = (0f, 0f);
         (hitAnything, velocity) = (false, Vector3.Zero);
         character.SetAlpha(1f);
     }
@@ -88,7 +96,18 @@ public sealed partial class CameraController
     private void FollowTheEnd()
     {
         Vector3 dragon = character!.Object.Position;
-        Object.Position = Maths.SmoothDamp(Object.Position, dragon + (endOutward * endDistance), ref velocity, EndSwingTime, Clock.UnscaledDelta);
+        float dt = Clock.UnscaledDelta;
+        Vector3 direction = endOffset.LengthSquared() > 1e-4f ? endOffset.Normalized : endOutward;
+        float angle = Maths.Angle(direction, endOutward);
+        float turned = angle - Maths.SmoothDamp(angle, 0f, ref endTurnSpeed, EndSwingTime, dt);
+        direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
+        float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
+        endOffset = direction * length;
+        float reach = length + Clearance;
+        float room = RoomAlong(dragon, direction, reach);
+        hitAnything = room < reach;
+        Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
+        character.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
         Vector3 toDragon = dragon - Object.Position;
         float rise = DragonBelowMiddle;
         if (endFooting is { } footing)
