@@ -13,21 +13,29 @@ public sealed class DeathCauseTests(ITestOutputHelper output)
     [InlineData(1)]
     public void Every_hit_on_a_newcomer_points_at_its_attacker(int map)
     {
-        var (hits, unexplained, example) = ((int, int, string))Isolated.Run(Play, map)!;
-        output.WriteLine($"{unexplained} of {hits} hits pointed nowhere{example}");
-        // A tag may yield for a moment to a headline or a panel of the HUD.
-        Assert.True(hits > 100 && unexplained <= hits / 100, $"{unexplained} of {hits} hits pointed nowhere{example}");
+        var (hits, unexplained, example, match) = ((int, int, string, string))Isolated.Run(Play, map)!;
+        output.WriteLine($"{unexplained} of {hits} hits pointed nowhere{example}; {match}");
+        // The harness seeds every chance of the match, so it flies the same on every run and its figure is exact: no allowance for luck.
+        Assert.True(hits > 100 && unexplained == 0, $"{unexplained} of {hits} hits pointed nowhere{example}");
     }
 
-    private static (int, int, string) Play(int map)
+    private static (int, int, string, string) Play(int map)
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(map);
         game.StartTeamBattle(mapId: map);
         List<Target> attackers = [], judged = [];
         var (hits, unexplained, example) = (0, 0, "");
+        uint flight = 2166136261; // Every dragon's path, frame by frame: the same figure when the match repeats exactly.
         void Note()
         {
+            foreach (Dragon dragon in Game.CurrentDragons)
+            {
+                Vector3 at = dragon.Object.Position;
+                foreach (float axis in (ReadOnlySpan<float>)[at.X, at.Y, at.Z])
+                    flight = unchecked((flight ^ (uint)BitConverter.SingleToInt32Bits(axis)) * 16777619);
+            }
+
             foreach (TargetHit hit in Target.hits)
             {
                 // A hit of its own, as a blast's, and the last shot of one who has fallen have no attacker to show.
@@ -66,7 +74,8 @@ public sealed class DeathCauseTests(ITestOutputHelper output)
         new Newcomer(game).PlayUntil(Judge, "the end of the battle", seconds: 900f);
         FrameLoop.Remove(FramePhase.Animation, Note);
         game.ExpectNoProblems();
-        return (hits, unexplained, example);
+        string players = string.Join(", ", ZaruzidOzad.PlayerInfos.Select(player => player.PlayerName));
+        return (hits, unexplained, example, $"flights {flight:x8} of {players}");
     }
 
     private static bool PointsAt(Target attacker)

@@ -12,10 +12,14 @@ public sealed partial class GameSession : IDisposable
 {
     private readonly List<string> _missingContent = [];
 
-    /// <summary>Starts the game and steps it until it stands in the menu or in its first battle.</summary>
+    /// <summary>Starts the game and steps it until it stands in the menu or in its first battle. Chance is seeded, so that the same
+    /// script plays the same game.</summary>
     public GameSession(HeadlessHost host, Action<SkyreignConfig>? configure = null)
     {
         Host = host;
+        Dice.Seed(0);
+        NicknameGenerator.Seed(0);
+        Initializer.NewLocalPlayerId = static () => new Guid("5c0fd2a1-0b7e-4d2c-9a63-1f4e8b2d7c90");
         Log.Written += NoteMissingSprite;
         Initializer = Launcher.Start(configure);
         Initializer.ServicesRegistered += Connect;

@@ -47,6 +47,7 @@ void main()
 {
     vec3 world, normal;
     placeVertex(world, normal);
+    collapse(world);
     gl_Position = uViewProjection * vec4(world, 1.0);
 
     vec3 ray = world - uCameraPosition;
@@ -130,7 +131,6 @@ void main()
     vRimRay = ray;
 #endif
     projectShadows(world, normal);
-    projectDissolve(world);
     projectClearing(world, aFinish.z);
 }
 #else

@@ -39,12 +39,15 @@ public sealed class BattleSheet : Sheet
         Dragon player = Game.playerDragon!;
         ZaruzidOzad.Current.TogglePlayerControlledByAI();
         Vector3 place = army.ToWorldPoint(new Vector3(10f, 22f, -58f));
-        Quaternion look = Quaternion.Looking(army.ToWorldPoint(new Vector3(0f, 0f, 10f)) - place);
-        CameraController.Current.SetPlayer(player, teleport: true);
+        CameraController camera = CameraController.Current;
+        camera.SetPlayer(player, teleport: true);
+
+        // The rider puts the army under the crosshair, which looks from the camera's rig above and behind the dragon.
         for (float time = 0f; time < 1f; time += HeadlessHost.DefaultStep)
         {
+            Quaternion look = Quaternion.Looking(army.Position - camera.targetCameraControllerTransform.Position);
             player.Object.SetPose(place, look);
-            CameraController.Current.targetCameraControllerTransform.Rotation = look;
+            camera.targetCameraControllerTransform.Rotation = look;
             stage.Step();
         }
 

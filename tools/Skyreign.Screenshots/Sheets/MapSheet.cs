@@ -38,13 +38,15 @@ public sealed class MapSheet : Sheet
         }
     }
 
+    // The overview looks along the line from castle to castle, from over the shore between them, where no peak of the far country
+    // stands between the lens and the map.
     private static (string Name, Vector3 From, Vector3 To)[] Views(MapLayout layout)
     {
         Vector3 lift = Vector3.Up * 50;
         Vector3 enemy = MapLayout.Opposite(layout.Castle);
         return
         [
-            ("above", new(-520, 860, -320), new(-40, 0, -20)),
+            ("above", new(-600, 860, -20), new(40, 0, -20)),
             ("start", layout.Start + new Vector3(0, 8, -20), Vector3.Up * 30),
             ("lane", layout.Towers[0] + new Vector3(-50, 50, -110), layout.TowerOf(Team.Beta, 0) + Vector3.Down * 50),
             ("middle", new(330, 105, -150), Vector3.Up * 20),

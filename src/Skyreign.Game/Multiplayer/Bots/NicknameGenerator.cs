@@ -5,9 +5,18 @@ public static partial class NicknameGenerator
 {
     private const double UnnamedShare = 0.15;
 
-    private static readonly ThreadLocal<Random> rnd = new(() => new Random(GetSeed()));
+    private static readonly ThreadLocal<Random> rnd = new(() => new Random(fixedSeed ?? GetSeed()));
+    private static int? fixedSeed;
 
     public static int GetSeed() => unchecked(Environment.TickCount * Environment.CurrentManagedThreadId);
+
+    /// <summary>Makes the names repeat, for a scripted match: the calling thread starts again from this seed, and so does every
+    /// thread that asks for its first name afterwards.</summary>
+    public static void Seed(int seed)
+    {
+        fixedSeed = seed;
+        rnd.Value = new Random(seed);
+    }
 
     public static string GenerateName()
     {

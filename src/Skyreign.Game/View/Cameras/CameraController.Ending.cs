@@ -2,16 +2,23 @@ namespace Skyreign.View;
 
 public sealed partial class CameraController
 {
-    // A decided battle is watched from well outside the castles, with the dragon low in the picture under the outcome's emblem.
+    // A decided battle is watched from well outside the castles, with the dragon low in the picture under the outcome's emblem and
+    // the castle's foot in the picture too.
     private const float EndDistance = 64f;
     private const float EndSwingTime = 0.5f; // Seconds of real time: the battle runs slowed meanwhile.
     private const float DragonBelowMiddle = 24f; // Degrees.
+    private const float LeastDragonBelowMiddle = 10f; // Degrees, where the castle's foot would leave the picture otherwise.
+    private const float FootAboveEdge = 4f; // Degrees.
     private const float CastleReach = 180f;
+    private const float CastleClearance = 25f; // Open air beyond a castle's width on either side of it, so that the whole castle fits.
+    private const float EndDistanceLimit = 240f;
 
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
     private bool isWatchingTheEnd;
     private Vector3 endOutward;
+    private float endDistance = EndDistance;
+    private Vector3? endFooting;
 
     // Where the swing out has got to, before the ground or a castle holds the lens nearer: it turns round the dragon rather than
     // cutting straight through a hill that stands between the chase place and the watching place.
@@ -27,7 +34,8 @@ public sealed partial class CameraController
 
         Vector3 dragon = character.Object.Position;
         Vector3 away = -Object.Forward with { Y = 0f };
-        if (NearestCastle(dragon) is { } castle)
+        Castle? castle = NearestCastle(dragon);
+        if (castle != null)
             away = (dragon - castle.position) with { Y = 0f };
         if (away.LengthSquared() < 1e-4f)
             away = Vector3.Back;
@@ -38,15 +46,30 @@ public sealed partial class CameraController
         {
             float radians = elevation * Maths.DegreesToRadians;
             endOutward = (away * MathF.Cos(radians)) + (Vector3.Up * MathF.Sin(radians));
-            if (!Physics.CastRay(dragon, endOutward, out _, EndDistance, screenMask | Dragon.avoidanceMask, triggers: false))
+            endDistance = castle == null ? EndDistance : Math.Clamp(OutsideWalls(castle, dragon, endOutward), EndDistance, EndDistanceLimit);
+            if (!Physics.CastRay(dragon, endOutward, out _, endDistance, screenMask | Dragon.avoidanceMask, triggers: false))
                 break;
         }
 
+        Bounds? walls = castle?.castleMesh.Bounds;
+        endFooting = walls is { } box ? box.Centre with { Y = box.Min.Y } : null;
         isWatchingTheEnd = true;
         endOffset = Object.Position - dragon;
         (endTurnSpeed, endStretchSpeed) = (0f, 0f);
         (hitAnything, velocity) = (false, Vector3.Zero);
         character.SetAlpha(1f);
+    }
+
+    // How far along the way out from the dragon the lens stands clear of the castle's walls, roofs and towers on every side.
+    private static float OutsideWalls(Castle castle, Vector3 dragon, Vector3 outward)
+    {
+        Bounds walls = castle.castleMesh.Bounds;
+        float reach = (2f * MathF.Max(walls.HalfSize.X, walls.HalfSize.Z)) + CastleClearance;
+        Vector3 from = (dragon - walls.Centre) with { Y = 0f };
+        Vector3 way = outward with { Y = 0f };
+        float a = way.LengthSquared(), b = Vector3.Dot(from, way), c = from.LengthSquared() - (reach * reach);
+        float discriminant = (b * b) - (a * c);
+        return a < 1e-6f || discriminant < 0f ? 0f : (MathF.Sqrt(discriminant) - b) / a;
     }
 
     private static Castle? NearestCastle(Vector3 place)
@@ -78,7 +101,7 @@ public sealed partial class CameraController
         float angle = Maths.Angle(direction, endOutward);
         float turned = angle - Maths.SmoothDamp(angle, 0f, ref endTurnSpeed, EndSwingTime, dt);
         direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
-        float length = Maths.SmoothDamp(endOffset.Length(), EndDistance, ref endStretchSpeed, EndSwingTime, dt);
+        float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
         endOffset = direction * length;
         float reach = length + Clearance;
         float room = RoomAlong(dragon, direction, reach);
@@ -86,7 +109,17 @@ public sealed partial class CameraController
         Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
         character.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
         Vector3 toDragon = dragon - Object.Position;
-        Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, DragonBelowMiddle) * toDragon);
+        float rise = DragonBelowMiddle;
+        if (endFooting is { } footing)
+        {
+            float footRise = Pitch(footing - Object.Position) + (camera.FieldOfView * 0.5f) - FootAboveEdge - Pitch(toDragon);
+            rise = Math.Clamp(footRise, LeastDragonBelowMiddle, DragonBelowMiddle);
+        }
+
+        Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, rise) * toDragon);
         camera.Object.LocalRotation = Quaternion.Identity;
     }
+
+    // Degrees above the horizon.
+    private static float Pitch(Vector3 way) => MathF.Atan2(way.Y, MathF.Sqrt((way.X * way.X) + (way.Z * way.Z))) * Maths.RadiansToDegrees;
 }
