@@ -14,6 +14,10 @@ public sealed class CameraWatch
     private const float PastCleared = 0.02f;
     private const int MostCleared = 16;
 
+    // A lens in a crown is looked up out of it so far at most: higher than the tallest crown.
+    private const float CrownReach = 40f;
+    private const string Crowns = "Crowns";
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];
@@ -51,7 +55,8 @@ public sealed class CameraWatch
         bool isHidden = dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
         bool isInSolid = Nearest(centre, camera, Dragon.avoidanceMask) < float.PositiveInfinity;
         _sawCleared = false;
-        bool isInScreen = Nearest(centre, camera, Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
+        bool isInScreen = Nearest(centre, camera, Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity
+            || IsInCrown(camera.Object.Position);
         bool isInside = isInSolid || isInScreen;
         Frames++;
         InCrown += _sawCleared ? 1 : 0;
@@ -71,6 +76,42 @@ public sealed class CameraWatch
         $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery; {InCrown} seen through cleared leaves or sails."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    // The round that clears leaves is narrow at the lens, so the looks from the dragon to the lens pass through its core even when the
+    // lens stands inside a crown, whose leaves then fill the picture round the dragon.
+    private bool IsInCrown(Vector3 lens)
+    {
+        if (!IsInACrown(lens))
+            return false;
+        _blocker = $"the lens inside a crown at {lens:0.0}";
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a place lies inside the camera's block for a crown. Those are closed but at their foot, near the ground, so a place
+    /// inside one crosses them an odd number of times on the way up out of them.
+    /// </summary>
+    public static bool IsInACrown(Vector3 place)
+    {
+        var hits = new CastHit[8];
+        var (crossings, travelled) = (0, 0f);
+        for (int look = 0; look < MostCleared; look++)
+        {
+            int count = Physics.CastRay(place + (Vector3.Up * travelled), Vector3.Up, hits, CrownReach - travelled, Layers.Mask(BattleLayers.CameraBlock), triggers: false);
+            float crossed = float.PositiveInfinity;
+            foreach (CastHit hit in hits.AsSpan(0, count))
+            {
+                if (hit.Distance > 0f && hit.Collider?.Object.Name == Crowns)
+                    crossed = MathF.Min(crossed, hit.Distance);
+            }
+
+            if (crossed == float.PositiveInfinity)
+                break;
+            (crossings, travelled) = (crossings + 1, travelled + crossed + PastCleared);
+        }
+
+        return crossings % 2 == 1;
+    }
 
     // How far from the dragon scenery first lies between it and the middle or a corner of the near plane; infinite for none.
     private float Nearest(Vector3 dragon, Camera camera, int mask)

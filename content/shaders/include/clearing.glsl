@@ -10,6 +10,8 @@ VARYING vec4 vClearAt; // The place in the world, and whether the surface is thi
 void projectClearing(vec3 world, float translucency) { vClearAt = vec4(world, translucency > 0.0 ? 1.0 : 0.0); }
 #else
 const float CoreShare = 0.5;
+// A 4 by 4 ordered dither: its steps lie below 1, so that the core is always clear. A constant, so that no fragment builds it.
+const int Bayer[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
 
 void clear()
 {
@@ -21,10 +23,8 @@ void clear()
     float off = length(point - axis * along);
     float t = saturate((off - radius * CoreShare) / (radius * (1.0 - CoreShare)));
     float amount = 1.0 - t * t * (3.0 - 2.0 * t);
-    // A 4 by 4 ordered dither: its steps lie below 1, so that the core is always clear.
     ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
-    int bayer[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
-    if (amount > (float(bayer[cell.y * 4 + cell.x]) + 0.5) / 16.0) discard;
+    if (amount > (float(Bayer[cell.y * 4 + cell.x]) + 0.5) / 16.0) discard;
 }
 #endif
 #else

@@ -62,6 +62,20 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         return Judge(game, pilot, leastFrames: 1500);
     })!);
 
+    // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
+    [Fact]
+    public void A_lens_inside_a_crown_is_in_the_scenery_though_its_leaves_clear_round_the_dragon() => Isolated.Run(static () =>
+    {
+        const float Foot = 10;
+        var scenery = new Scenery(new Terrain(new Vector2(200), 9, _ => Foot), Biome.Summer);
+        scenery.AddTree(new Vector3(0, Foot, 0));
+        scenery.Place();
+
+        Assert.True(CameraWatch.IsInACrown(new Vector3(0, Foot + 8, 0)));
+        Assert.False(CameraWatch.IsInACrown(new Vector3(-40, Foot + 8, 0)));
+        Assert.False(CameraWatch.IsInACrown(new Vector3(0, Foot + 30, 0)));
+    });
+
     private static string Judge(GameSession game, Pilot pilot, int leastFrames)
     {
         string summary = pilot.Watch.ToString();
