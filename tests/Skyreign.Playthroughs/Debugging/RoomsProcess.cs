@@ -24,9 +24,17 @@ public sealed class RoomsProcess : IDisposable
             RedirectStandardOutput = true,
         })!;
         Task<string?> line = _service.StandardOutput.ReadLineAsync();
-        Port = line.Wait(Patience) && int.TryParse(line.Result, CultureInfo.InvariantCulture, out int port)
-            ? port
-            : throw new InvalidOperationException("The rooms service did not start.");
+        if (!line.Wait(Patience) || !int.TryParse(line.Result, CultureInfo.InvariantCulture, out int port))
+        {
+            _service.Kill();
+            _service.Dispose();
+            throw new InvalidOperationException("The rooms service did not start.");
+        }
+
+        Port = port;
+
+        // Whatever it prints later is read and let go, so that a full pipe never stops the service.
+        _ = _service.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
     }
 
     public int Port { get; }

@@ -14,7 +14,7 @@ public sealed class LeavesSheet : Sheet
         game.StartTeamBattle(0);
         game.SpawnPlayer().invincibleBuffs++;
         Vector2 corner = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout.Border * 0.7f;
-        var pilot = new Pilot(game) { Judge = SaveIn(stage, "leaves-crown", [3, 12]) };
+        var pilot = new Pilot(game) { Judge = SaveIn(stage, "leaves-crown", [3]) };
         pilot.Fly("low across the land", Pilot.Low(new Vector3(-corner.X, 0f, -corner.Y), new Vector3(corner.X, 0f, corner.Y), 7f));
         game.ExpectNoProblems();
     }
