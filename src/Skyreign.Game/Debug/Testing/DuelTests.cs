@@ -93,6 +93,11 @@ public static class DuelTests
         {
             int other = ZaruzidOzad.PlayerInfos.First(player => !player.IsBot && player.PlayerId != ZaruzidOzad.PlayerId).PlayerId;
             yield return Wait.Until(() => ZaruzidOzad.dragons[other] is { IsRoomViewSynchronized: true });
+
+            // From the end of one frame to the end of the next, the copy of the other dragon moves once, late in the frame, by the
+            // step that the frame took on this copy's clock. A span read in the middle of frames would set the movement of one
+            // frame against the length of the next, and a frame that this copy was slow to make would go unnoticed.
+            yield return Wait.EndOfFrame;
             for (int frame = 0, counted = 0;
                  (counted < WatchedFrames || Flown <= EnoughFlight) && frame < WatchedFrames * 10 && Game.isInBattle;
                  frame++)
@@ -100,13 +105,13 @@ public static class DuelTests
                 Dragon? dragon = ZaruzidOzad.dragons[other];
                 if (dragon is not { isAlive: true, IsRoomViewSynchronized: true })
                 {
-                    yield return Wait.NextFrame;
+                    yield return Wait.EndOfFrame;
                     continue;
                 }
 
-                (Vector3 before, double since) = (dragon.Object.Position, Clock.RealTime);
-                yield return Wait.NextFrame;
-                double frameSeconds = Clock.RealTime - since;
+                Vector3 before = dragon.Object.Position;
+                yield return Wait.EndOfFrame;
+                double frameSeconds = Clock.UnscaledDelta;
                 LongestFrame = Math.Max(LongestFrame, frameSeconds);
                 if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
                     continue;

@@ -2,7 +2,10 @@ using System.Net;
 
 namespace Skyreign.Server;
 
-/// <summary>A POST that transfers in the background and is polled. Disposing aborts it.</summary>
+/// <summary>
+/// A POST that transfers on a thread of its own and is polled. Disposing aborts it. It waits for no worker of the shared pool,
+/// which texture decoding, path searches and sound rendering may keep busy for longer than the request queue's patience.
+/// </summary>
 public sealed class HttpPost : IDisposable
 {
     private const int LargestAnswer = 32 << 20;
@@ -16,7 +19,7 @@ public sealed class HttpPost : IDisposable
     public HttpPost(string address, byte[] body)
     {
         CancellationToken abort = _abort.Token;
-        _ = Task.Run(() => Transfer(address, body, abort));
+        new Thread(() => Transfer(address, body, abort)) { IsBackground = true, Name = "HTTP post" }.Start();
     }
 
     /// <summary>The other properties are set once this is.</summary>
@@ -39,15 +42,18 @@ public sealed class HttpPost : IDisposable
             MaxResponseContentBufferSize = LargestAnswer,
         };
 
-    private async Task Transfer(string address, byte[] body, CancellationToken abort)
+    // Blocking calls all the way, so that no step of the transfer waits for a worker of the pool.
+    private void Transfer(string address, byte[] body, CancellationToken abort)
     {
         try
         {
             var uri = new Uri(address);
-            using var content = new ByteArrayContent(body);
-            using HttpResponseMessage answer = await (uri.IsLoopback ? Local : Remote).PostAsync(uri, content, abort);
+            using var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = new ByteArrayContent(body) };
+            using HttpResponseMessage answer = (uri.IsLoopback ? Local : Remote).Send(request, abort);
             (Status, Reason) = (answer.StatusCode, answer.ReasonPhrase);
-            Answer = await answer.Content.ReadAsByteArrayAsync(abort);
+            using var copy = new MemoryStream();
+            answer.Content.ReadAsStream(abort).CopyTo(copy);
+            Answer = copy.ToArray();
         }
         catch (Exception error)
         {
