@@ -74,8 +74,10 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     // This copy steps its world by a fixed frame, however long the frame took on the wall clock; when this copy, the judge, stood
     // still (a collection, or a busy machine that did not run its thread), the states that came in meanwhile show up in one frame,
     // a jump that no player here could have seen drawn. Such a frame, one that took longer than a usual frame by the wall clock from
-    // the end of the one before, is left out of the evenness; its way still counts as flown. That is the only frame left out: a
-    // silence of the stream does not make this copy's frames longer, so the frames after it are judged. The longest silence of the
+    // the end of the one before, is left out of the evenness, and so is the frame after it: a stall after this copy read its stream
+    // in a frame ends that frame late, and the states that came in meanwhile are read, late by the stall, in the next one. Their way
+    // still counts as flown. Those are the only frames left out: a silence of the stream does not make this copy's frames longer, so
+    // the frames after it are judged. The longest silence of the
     // stream, the length of the frame with the longest step and the round trips, on which this copy's clock and so its guess of where
     // the other dragon is by now depend, are only reported: they tell one jump from another.
     private static Watched Watch(GameSession game, int playerId)
@@ -84,6 +86,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         var seen = new Watched();
         bool wasFlying = false;
         long frameEnd = Stopwatch.GetTimestamp();
+        bool afterLongFrame = false;
         for (int frame = 0; seen.Judged < WatchedFrames || seen.Flown <= EnoughFlight; frame++)
         {
             Assert.True(frame < WatchedFrames * 10, $"The other player flew {seen.Flown} in {seen.Judged} of {frame} frames watched.");
@@ -95,6 +98,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             game.Host.Step();
             double frameSeconds = Stopwatch.GetElapsedTime(frameEnd).TotalSeconds;
             frameEnd = Stopwatch.GetTimestamp();
+            bool isLate = frameSeconds > UsualFrameSeconds || afterLongFrame;
+            afterLongFrame = frameSeconds > UsualFrameSeconds;
             seen.LongestFrame = Math.Max(seen.LongestFrame, frameSeconds);
             seen.LongestRoundTrip = Math.Max(seen.LongestRoundTrip, RoomNetwork.Client.RoundTripMs);
             if (!flying || !dragon!.isAlive || ZaruzidOzad.dragons[playerId] != dragon)
@@ -103,7 +108,7 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             float step = Vector3.Distance(before, dragon.Object.Position);
             seen.Flown += step;
             seen.LongestSilence = MathF.Max(seen.LongestSilence, dragon.SecondsWithoutNews);
-            if (frameSeconds > UsualFrameSeconds)
+            if (isLate)
             {
                 seen.LeftOut++;
                 continue;
