@@ -35,7 +35,12 @@ public sealed class TutorialSheet : Sheet
         stage.Save("outcome-victory-wide");
         stage.Resize(1280, 720);
         OutcomeScreen.HideAll(game.Gui);
+
+        // The other outcomes are shown over the same battle, with the scores that such an end would have.
+        BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
+        (result.PlayerScore, result.EnemyScore) = (result.EnemyScore, result.PlayerScore);
         DrawOutcome<DefeatScreen>(stage, game, "outcome-defeat");
+        result.PlayerScore = result.EnemyScore;
         DrawOutcome<DrawScreen>(stage, game, "outcome-draw");
         game.ExpectNoProblems();
     }
