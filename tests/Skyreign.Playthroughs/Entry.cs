@@ -9,6 +9,8 @@ public static class Entry
             BadLineRelay.Run(relay);
         else if (args is [RoomsProcess.Command])
             RoomsProcess.Serve();
+        else if (args is [TwoPlayerTests.Command])
+            Environment.ExitCode = TwoPlayerTests.Meet();
         else
             EndlessClient.Run(args);
     }

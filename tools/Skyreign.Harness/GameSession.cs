@@ -21,10 +21,20 @@ public sealed partial class GameSession : IDisposable
         NicknameGenerator.Seed(0);
         Initializer.NewLocalPlayerId = static () => new Guid("5c0fd2a1-0b7e-4d2c-9a63-1f4e8b2d7c90");
         Log.Written += NoteMissingSprite;
-        Initializer = Launcher.Start(configure);
+        Initializer = Launcher.Start(config =>
+        {
+            config.CollectsAfterLoading = !SharesTheHeap;
+            configure?.Invoke(config);
+        });
         Initializer.ServicesRegistered += Connect;
         WaitFor(() => Initializer.HasStarted, "the start-up to end", seconds: 120f);
     }
+
+    /// <summary>
+    /// Set where many sessions run at once in one process, each on its own copy of the game's assemblies but all on one heap: there a
+    /// full collection behind one game's loading screen would stop all the others in the middle of their frames.
+    /// </summary>
+    public static bool SharesTheHeap { get; set; }
 
     public HeadlessHost Host { get; }
 

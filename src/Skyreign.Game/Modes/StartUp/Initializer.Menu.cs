@@ -60,7 +60,8 @@ public sealed partial class Initializer
         yield return Wait.For(LoadScene(sceneName));
 
         // Behind the loading screen rather than in the middle of a fight.
-        GC.Collect();
+        if (_config.CollectsAfterLoading)
+            GC.Collect();
     }
 
     private IEnumerator<Wait> LoadMenu()

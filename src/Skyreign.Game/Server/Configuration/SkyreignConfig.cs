@@ -30,4 +30,10 @@ public sealed class SkyreignConfig : Config
 
     /// <summary>Offline, battles use a rooms service inside the game. Switched off, they use <see cref="Config.RoomServers"/>.</summary>
     public bool HostRoomsLocally = true;
+
+    /// <summary>
+    /// Collects all garbage behind the loading screen of a battle. A process that runs many games at once does without: the collection
+    /// of one game's leftovers would stop every other game in it.
+    /// </summary>
+    public bool CollectsAfterLoading = true;
 }
