@@ -10,7 +10,9 @@ public static class Entry
         else if (args is [RoomsProcess.Command])
             RoomsProcess.Serve();
         else if (args is [TwoPlayerTests.Command])
-            Environment.ExitCode = TwoPlayerTests.Meet();
+            Environment.ExitCode = Meeting.Play(TwoPlayerTests.Play);
+        else if (args is [CutLineTests.Command, var cutsMaster])
+            Environment.ExitCode = Meeting.Play(() => CutLineTests.Play(bool.Parse(cutsMaster)));
         else
             EndlessClient.Run(args);
     }

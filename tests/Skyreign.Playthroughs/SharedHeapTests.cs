@@ -15,12 +15,11 @@ public sealed class SharedHeapTests
             Assert.True(Game.isInBattle);
         });
 
-        // A small collection of our own, the next in the count, shows that the runtime's news has come through.
+        // A small collection of our own, or one that another thread's allocation made first (the runtime then takes ours as done),
+        // shows that the runtime's news has come through up to here.
         int ours = GC.CollectionCount(0) + 1;
         GC.Collect(0);
-        Assert.True(
-            SpinWait.SpinUntil(() => collections.Numbers.Any(number => number >= ours), TimeSpan.FromSeconds(30)),
-            "The runtime told of no collection.");
+        Assert.True(SpinWait.SpinUntil(() => collections.Latest >= ours, TimeSpan.FromSeconds(30)), "The runtime told of no collection.");
         Assert.DoesNotContain(collections.Numbers, number => number < ours);
     }
 
@@ -29,7 +28,12 @@ public sealed class SharedHeapTests
     {
         private const int Induced = 1;
 
+        private long _latest;
+
         public ConcurrentBag<long> Numbers { get; } = [];
+
+        /// <summary>The number of the latest collection, whatever made it.</summary>
+        public long Latest => Interlocked.Read(ref _latest);
 
         protected override void OnEventSourceCreated(EventSource source)
         {
@@ -39,8 +43,13 @@ public sealed class SharedHeapTests
 
         protected override void OnEventWritten(EventWrittenEventArgs news)
         {
-            if (news.EventName == "GCStart_V2" && Convert.ToInt32(news.Payload![2]) == Induced)
-                Numbers.Add(Convert.ToInt64(news.Payload![0]));
+            if (news.EventName != "GCStart_V2")
+                return;
+
+            long number = Convert.ToInt64(news.Payload![0]);
+            Interlocked.Exchange(ref _latest, Math.Max(Latest, number)); // One thread tells of them all, in order.
+            if (Convert.ToInt32(news.Payload[2]) == Induced)
+                Numbers.Add(number);
         }
     }
 }

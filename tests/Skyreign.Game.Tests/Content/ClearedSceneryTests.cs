@@ -3,7 +3,7 @@ using Skyreign.Content;
 namespace Skyreign.Tests;
 
 /// <summary>The camera's blocks say which of them stand for leaves and sails, which clear away round the player's dragon.</summary>
-public sealed class ClearedSceneryTests
+public sealed class ClearedSceneryTests : FrameworkTest
 {
     private const float Foot = 10;
 

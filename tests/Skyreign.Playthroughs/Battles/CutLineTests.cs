@@ -6,13 +6,18 @@ namespace Skyreign.Playthroughs;
 
 public sealed class CutLineTests
 {
+    public const string Command = "cut-line";
+
     private const string Done = "done";
     private const int HealthWhileAway = 123;
 
     [Fact]
-    public Task A_player_cut_off_for_ten_seconds_comes_back_to_the_same_battle() => Task.WhenAll(Run(cutsMaster: true), Run(cutsMaster: false));
+    public Task A_player_cut_off_for_ten_seconds_comes_back_to_the_same_battle() => Task.WhenAll(
+        Meeting.Hold(_ => { }, Command, bool.TrueString),
+        Meeting.Hold(_ => { }, Command, bool.FalseString));
 
-    private static async Task Run(bool cutsMaster)
+    /// <summary>The meeting, in a process of its own.</summary>
+    internal static void Play(bool cutsMaster)
     {
         using UdpRoomsHost rooms = Duo.StartRooms();
         using var line = new BadLine(rooms.Port, delayMs: 40, loss: 0.02);
@@ -21,9 +26,9 @@ public sealed class CutLineTests
         var places = new Vector3[10];
         Action<bool> cut = isCut => line.IsCut = isCut;
 
-        await Task.WhenAll(
+        Task.WhenAll(
             Start(GoAway, line.Port, cutsMaster, together, report, places, cut),
-            Start(Stay, rooms.Port, !cutsMaster, together, report, places));
+            Start(Stay, rooms.Port, !cutsMaster, together, report, places)).GetAwaiter().GetResult();
 
         static Task Start(Delegate story, params object[] arguments) =>
             Task.Factory.StartNew(() => Isolated.Run(story, arguments), TaskCreationOptions.LongRunning);

@@ -12,55 +12,12 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     private const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
     private const double UsualFrameSeconds = 0.1; // Three frames.
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
-    // The two copies and their rooms service meet in a process of their own (the playthroughs' assembly started with the command):
-    // beside the other playthroughs, on a heap that grows with every game they play, one collection could stop all three for longer
-    // than the transport's patience, and each would drop the other though neither did anything wrong.
     [Fact]
-    public async Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score()
-    {
-        using var meeting = Process.Start(new ProcessStartInfo("dotnet", [typeof(TwoPlayerTests).Assembly.Location, Command])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        Task<string> said = meeting.StandardOutput.ReadToEndAsync();
-        Task<string> complained = meeting.StandardError.ReadToEndAsync();
-        using (var late = new CancellationTokenSource(Patience))
-        {
-            try
-            {
-                await meeting.WaitForExitAsync(late.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                meeting.Kill(entireProcessTree: true);
-                await meeting.WaitForExitAsync();
-            }
-        }
+    public Task Two_players_meet_over_a_bad_line_and_end_with_the_same_score() => Meeting.Hold(output.WriteLine, Command);
 
-        string report = $"{await said}\n{await complained}";
-        output.WriteLine(report);
-        Assert.True(meeting.ExitCode == 0, $"The meeting ended with {meeting.ExitCode}:\n{report}");
-    }
-
-    /// <summary>The meeting's own process: prints what each copy saw, and ends with 0, or with 1 after printing the first fault.</summary>
-    public static int Meet()
-    {
-        try
-        {
-            Play();
-            return 0;
-        }
-        catch (Exception fault)
-        {
-            Console.WriteLine(fault);
-            return 1;
-        }
-    }
-
-    private static void Play()
+    /// <summary>The meeting, in a process of its own: prints what each copy saw.</summary>
+    internal static void Play()
     {
         using UdpRoomsHost rooms = Duo.StartRooms();
         using var line = new BadLine(rooms.Port, delayMs: 150, loss: 0.05);
@@ -86,7 +43,20 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.All(seen, all => Assert.True(all.Score[2] > EnoughFlight && all.Score[3] < 12f, all.Report));
 
         Task<(float[] Score, string Report)> Start(int port, bool isHost) => Task.Factory.StartNew(
-            () => ((float[], string))Isolated.Run(PlayOne, port, isHost, together)!, TaskCreationOptions.LongRunning);
+            () =>
+            {
+                try
+                {
+                    return ((float[], string))Isolated.Run(PlayOne, port, isHost, together)!;
+                }
+                catch (Exception fault)
+                {
+                    // At once: the partner, left waiting, may outlast the meeting's patience.
+                    Console.WriteLine($"The {(isHost ? "host" : "guest")} failed: {fault}");
+                    throw;
+                }
+            },
+            TaskCreationOptions.LongRunning);
     }
 
     /// <returns>The score, the enemy's score, the way the other dragon flew and its longest step judged; and a report.</returns>
