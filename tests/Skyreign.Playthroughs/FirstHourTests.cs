@@ -45,7 +45,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         RollInTavern(game);
         OpenChestsUntilAnItemFits(game);
         EquipItem(game);
-        PlayTeamBattle(game, asNewcomer: true);
+        PlayTeamBattle(game, asNewcomer: true, judgesTheEnd: address == null);
         PlayTeamBattle(game, asNewcomer: false);
         PlayRaid(game);
 
@@ -161,7 +161,9 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         Assert.True(Services.Get<RiderModule>().IsEquipped(FirstRider, item));
     }
 
-    private static void PlayTeamBattle(GameSession game, bool asNewcomer)
+    // Offline the same script plays the same battle, frame for frame. Online the server answers in real time, so the frames before
+    // and in the battle, and the dice with them, differ from run to run: whether the newcomer wins is judged offline.
+    private static void PlayTeamBattle(GameSession game, bool asNewcomer, bool judgesTheEnd = false)
     {
         PressBattle(game, "mode_team_play");
         game.WaitForBattle();
@@ -171,6 +173,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
             game.WaitForScreen<CastlesBattleResultsScreen>();
             Tally("the first team battle");
             Assert.True(
+                !judgesTheEnd ||
                 Services.Get<BattleResultsCollector>().Result == MatchResult.Victory, $"A newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
         }
         else
