@@ -172,9 +172,12 @@ public sealed class FirstHourTests(ITestOutputHelper output)
             new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
             game.WaitForScreen<CastlesBattleResultsScreen>();
             Tally("the first team battle");
-            Assert.True(
-                !judgesTheEnd ||
-                Services.Get<BattleResultsCollector>().Result == MatchResult.Victory, $"A newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
+            if (judgesTheEnd)
+            {
+                Assert.True(
+                    Services.Get<BattleResultsCollector>().Result == MatchResult.Victory,
+                    $"A newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
+            }
         }
         else
         {

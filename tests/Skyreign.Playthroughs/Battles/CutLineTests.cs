@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using Skyreign.RoomPlugin;
+using Xunit.Abstractions;
 using Task = System.Threading.Tasks.Task;
 
 namespace Skyreign.Playthroughs;
 
-public sealed class CutLineTests
+public sealed class CutLineTests(ITestOutputHelper output)
 {
     public const string Command = "cut-line";
 
@@ -13,8 +14,8 @@ public sealed class CutLineTests
 
     [Fact]
     public Task A_player_cut_off_for_ten_seconds_comes_back_to_the_same_battle() => Task.WhenAll(
-        Meeting.Hold(_ => { }, Command, bool.TrueString),
-        Meeting.Hold(_ => { }, Command, bool.FalseString));
+        Meeting.Hold(output.WriteLine, Command, bool.TrueString),
+        Meeting.Hold(output.WriteLine, Command, bool.FalseString));
 
     /// <summary>The meeting, in a process of its own.</summary>
     internal static void Play(bool cutsMaster)
@@ -27,11 +28,8 @@ public sealed class CutLineTests
         Action<bool> cut = isCut => line.IsCut = isCut;
 
         Task.WhenAll(
-            Start(GoAway, line.Port, cutsMaster, together, report, places, cut),
-            Start(Stay, rooms.Port, !cutsMaster, together, report, places)).GetAwaiter().GetResult();
-
-        static Task Start(Delegate story, params object[] arguments) =>
-            Task.Factory.StartNew(() => Isolated.Run(story, arguments), TaskCreationOptions.LongRunning);
+            Meeting.Copy<object?>("The one cut off", GoAway, line.Port, cutsMaster, together, report, places, cut),
+            Meeting.Copy<object?>("The one who stays", Stay, rooms.Port, !cutsMaster, together, report, places)).GetAwaiter().GetResult();
     }
 
     private static void GoAway(int port, bool isHost, Barrier together, string?[] report, Vector3[] places, Action<bool> cut)

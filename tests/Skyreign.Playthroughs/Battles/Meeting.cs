@@ -17,6 +17,7 @@ public static class Meeting
     {
         using var meeting = Process.Start(new ProcessStartInfo("dotnet", [typeof(Meeting).Assembly.Location, .. command])
         {
+            RedirectStandardInput = true, // Held open: it closes when the test process ends, however it ends.
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
@@ -34,9 +35,13 @@ public static class Meeting
         Assert.True(!hasHung && meeting.ExitCode == 0, $"{string.Join(' ', command)} ended with {meeting.ExitCode}:\n{printed}");
     }
 
-    /// <summary>The process's side: plays, and ends with 0, or with 1 after printing the fault.</summary>
+    /// <summary>
+    /// The process's side: plays, and ends with 0, or with 1 after printing the fault. It ends at once with 2 when the test that
+    /// holds it is gone.
+    /// </summary>
     public static int Play(Action meeting)
     {
+        new Thread(EndWithTheTest) { IsBackground = true }.Start();
         try
         {
             meeting();
@@ -47,5 +52,30 @@ public static class Meeting
             Console.WriteLine(fault);
             return 1;
         }
+
+        static void EndWithTheTest()
+        {
+            Console.In.ReadToEnd();
+            Environment.Exit(2);
+        }
     }
+
+    /// <summary>
+    /// Plays one copy's story on a thread of its own, and prints its fault at once: its partner, left waiting, may outlast the
+    /// meeting's patience, and then only what was printed tells why.
+    /// </summary>
+    public static Task<T> Copy<T>(string who, Delegate story, params object?[] arguments) => Task.Factory.StartNew(
+        () =>
+        {
+            try
+            {
+                return (T)Isolated.Run(story, arguments)!;
+            }
+            catch (Exception fault)
+            {
+                Console.WriteLine($"{who} failed: {fault}");
+                throw;
+            }
+        },
+        TaskCreationOptions.LongRunning);
 }

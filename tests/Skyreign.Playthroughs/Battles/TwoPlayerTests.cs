@@ -42,21 +42,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         Assert.True(seen[0].Score[1] > 0f);
         Assert.All(seen, all => Assert.True(all.Score[2] > EnoughFlight && all.Score[3] < 12f, all.Report));
 
-        Task<(float[] Score, string Report)> Start(int port, bool isHost) => Task.Factory.StartNew(
-            () =>
-            {
-                try
-                {
-                    return ((float[], string))Isolated.Run(PlayOne, port, isHost, together)!;
-                }
-                catch (Exception fault)
-                {
-                    // At once: the partner, left waiting, may outlast the meeting's patience.
-                    Console.WriteLine($"The {(isHost ? "host" : "guest")} failed: {fault}");
-                    throw;
-                }
-            },
-            TaskCreationOptions.LongRunning);
+        Task<(float[] Score, string Report)> Start(int port, bool isHost) =>
+            Meeting.Copy<(float[], string)>(isHost ? "The host" : "The guest", PlayOne, port, isHost, together);
     }
 
     /// <returns>The score, the enemy's score, the way the other dragon flew and its longest step judged; and a report.</returns>
