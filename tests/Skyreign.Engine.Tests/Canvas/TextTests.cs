@@ -96,6 +96,30 @@ public sealed class TextTests : CanvasTest
     }
 
     [Fact]
+    public void A_label_that_is_hidden_or_gone_no_longer_shrinks_its_role()
+    {
+        var group = new TextSizeGroup();
+        Label[] labels = [NewLabel("Weapons and armour", 90, 60), NewLabel("All", 90, 60), NewLabel("Other", 90, 60)];
+        foreach (Label label in labels)
+            (label.FontSize, label.Wraps, label.SmallestScale, label.SizeGroup) = (30f, false, 0.5f, group);
+        Draw();
+        Assert.InRange(group.Scale, 0.5f, 0.99f);
+
+        labels[0].Object.SetActive(false);
+        Draw();
+        Assert.Equal(1f, group.Scale);
+        Assert.Equal(1f, labels[1].LayOut(labels[1].LayoutRect.Rect).Scale);
+
+        labels[0].Object.SetActive(true);
+        Draw();
+        Assert.InRange(group.Scale, 0.5f, 0.99f);
+
+        labels[0].Object.DestroyNow();
+        Draw();
+        Assert.Equal(1f, group.Scale);
+    }
+
+    [Fact]
     public void Any_heap_of_tags_can_be_drawn()
     {
         Label label = NewLabel("", 120, 80);
