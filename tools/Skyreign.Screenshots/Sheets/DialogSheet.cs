@@ -10,6 +10,7 @@ public sealed class DialogSheet : Sheet
         ResourceDef gems = definitions.ResourcesDefDict.Values.Select(list => list[0]).First(resource => resource.Type == InGameResources.hard);
         string dragon = definitions.DragonDefs[0].Name;
         string offer = definitions.OfferDefs[0].Id;
+        var gems80 = new StoreProduct { Id = "gems_80", StoreSpecificId = "gems_80", Title = "shop_hard_1" };
         (string Name, Action Show)[] boxes =
         [
             ("no_ads", DialogContainer.NoAdsAvailable),
@@ -43,6 +44,7 @@ public sealed class DialogSheet : Sheet
 
             // The boxes that the store, the sign-in and the social dialogs show for themselves.
             ("processing_payment", () => Box("ProcessingPaymentCaption", Text("ProcessingPaymentDescription"))),
+            ("purchase_failed", () => Box("SystemErrorPurchaseFailedCaption", Purchaser.FailureText(gems80, PurchaseFailure.PaymentDeclined), "SystemOK")),
             ("thanks_for_feedback", () => Box("Message", Text("ThanksForFeedback"), "SystemOK")),
             ("sign_in_failed", () => Box("gamecenter_login_result", Text("googleplay_login_result_desc", Text("sign_in_no_connection")), "common_ok")),
             ("keep_which_game", () => Box("", Text("gamecenter_migrate_progress", 1250, 830), "googleplay_use_local", "googleplay_use_cloud")),

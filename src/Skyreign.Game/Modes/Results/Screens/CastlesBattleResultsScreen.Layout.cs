@@ -36,7 +36,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
         Ui.Column(
             Header().Height(200f),
             Ui.Stack(PlayerPage().Out(out _playerScreen), TeamPage().Out(out _teamScreen)).Grow(),
-            Footer().Height(130f)).Size(1700f, 1020f).At(Anchor.Centre),
+            Footer().Height(130f)).Fill(new Insets(0f, 30f, 0f, 30f)).Width(1700f),
         Ui.IconButton("kit_back", SlideLeft).Out(out _leftButton).At(Anchor.Centre, -902f, -30f),
         Ui.IconButton("kit_next", SlideRight).Out(out _rightButton).At(Anchor.Centre, 902f, -30f));
 
