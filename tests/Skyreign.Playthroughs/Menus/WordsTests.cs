@@ -50,6 +50,29 @@ public sealed partial class WordsTests
         game.ExpectNoProblems();
     });
 
+    [Fact]
+    public void Names_and_counts_in_the_collections_show_whole_in_both_languages() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.MakeRich();
+        var menu = Services.Get<UIController>();
+        foreach (var (locale, width, height) in (ReadOnlySpan<(string, int, int)>)[("es_ES", 1024, 768), ("en_US", 1280, 720)])
+        {
+            Services.Get<ILocalization>().CurrentLocale = locale;
+            Display.Resize(width, height);
+            foreach (Action open in (Action[])[menu.GoTo_Dragons, menu.GoTo_Riders])
+            {
+                open();
+                game.Settle();
+                Label[] cut = [.. Scenes.FindAll<Label>().Where(label => label.Object.IsActive && label.Fitted.IsCut)];
+                Assert.True(cut.Length == 0, $"{locale}: " + string.Join(", ", cut.Select(label => label.Text)));
+                game.Back();
+            }
+        }
+
+        game.ExpectNoProblems();
+    });
+
     // Ids of the data and the store, and the names of codes, which no player should read.
     [GeneratedRegex(@"\b[a-z]+(_[a-z0-9]+)+\b|\b(PaymentDeclined|UserCancelled|DuplicateTransaction|Unknown)\b")]
     private static partial Regex RawWords();

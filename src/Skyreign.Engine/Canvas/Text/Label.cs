@@ -58,8 +58,15 @@ public sealed partial class Label : Graphic, IMeasured
         }
     }
 
-    /// <summary>How the text was last fitted into its rectangle: the factor on its size, and whether it ends in an ellipsis.</summary>
-    public (float Scale, bool IsCut) Fitted => _block is { } block ? (block.Scale, block.Ellipsis is not null) : (1f, false);
+    /// <summary>How the text fits its rectangle as it stands: the factor on its size, and whether it ends in an ellipsis.</summary>
+    public (float Scale, bool IsCut) Fitted
+    {
+        get
+        {
+            TextBlock block = LayOut(LayoutRect.Rect);
+            return (block.Scale, block.Ellipsis is not null);
+        }
+    }
 
     /// <summary>The width of a rim around the letters, in ems.</summary>
     public float Outline { get; set => Set(ref field, value); }
