@@ -9,21 +9,7 @@ public sealed partial class WordsTests
     {
         using var game = GameSession.InLobby(new HeadlessHost());
         var texts = Services.Get<ILocalization>();
-        var definitions = Services.Get<Definitions>();
-        var gems = new StoreProduct { Id = "gems_80", StoreSpecificId = "gems_80", Title = "shop_hard_1" };
-        (string Name, Action Show)[] boxes =
-        [
-            ("not_implemented", DialogContainer.NotImplemented),
-            ("bought_rider", () => DialogContainer.CongratsOnBuyRider(definitions.RiderDefs[0].Id)),
-            ("item_not_upgraded", DialogContainer.Upgrade_unsuccessful_lack_of_resources),
-            ("item_upgraded", DialogContainer.Upgrade_successful),
-            ("merge_count", DialogContainer.Merge_unsuccessful_wrong_items_count),
-            ("merge_kinds", DialogContainer.Merge_unsuccessful_wrong_items_rank_and_type),
-            ("merged", () => DialogContainer.Merge_successful(() => { })),
-            ("leave_battle", () => DialogContainer.ConfirmLeaveBattle(() => { })),
-            ("purchase_failed", () => GenericMessageBoxScreen.Show(
-                texts.Get("SystemErrorPurchaseFailedCaption"), Purchaser.FailureText(gems, PurchaseFailure.PaymentDeclined))),
-        ];
+        (string Name, Action Show)[] boxes = MessageBoxes.All();
 
         Dictionary<string, string> english = [];
         foreach (string locale in (string[])["en_US", "es_ES"])
@@ -34,16 +20,13 @@ public sealed partial class WordsTests
                 show();
                 game.Host.Run(0.2f);
                 GenericMessageBoxView box = Scenes.FindAll<GenericMessageBoxView>().Single(view => view.Object.IsActive);
-                string words = $"{box._caption.Text}\n{box._description.Text}";
+                string words = Markup().Replace($"{box._caption.Text}\n{box._description.Text}", "");
                 Assert.DoesNotMatch(RawWords(), words);
                 if (english.TryGetValue(name, out string? inEnglish))
                     Assert.NotEqual(inEnglish, words);
                 english[name] = words;
-                while (game.Gui.AnyVisibleDialog)
-                {
-                    game.Menu.GoBack();
-                    game.Host.Run(0.3f);
-                }
+                for (int tries = 0; tries < 3 && game.Gui.AnyVisibleDialog; tries++)
+                    game.Back();
             }
         }
 
@@ -76,4 +59,7 @@ public sealed partial class WordsTests
     // Ids of the data and the store, and the names of codes, which no player should read.
     [GeneratedRegex(@"\b[a-z]+(_[a-z0-9]+)+\b|\b(PaymentDeclined|UserCancelled|DuplicateTransaction|Unknown)\b")]
     private static partial Regex RawWords();
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Markup();
 }
