@@ -56,6 +56,20 @@ public sealed partial class WordsTests
         game.ExpectNoProblems();
     });
 
+    [Fact]
+    public void Dragon_scales_won_are_named_as_the_shop_names_them() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        var texts = Services.Get<ILocalization>();
+        RewardScreen screen = game.Gui.Show<RewardScreen>(GuiScreenType.Dialog);
+        screen.ShowRewards([new ResourceDef { Tag = "scales", Type = InGameResources.dragon_scales, Amount = 40 }], null, isLastChest: false);
+        game.Host.Run(0.5f);
+
+        Assert.Contains(texts.Get("DRAGON_SCALES"), Shown.TextOf(screen), StringComparison.Ordinal);
+        Assert.DoesNotContain(texts.Get("OTHER"), Shown.TextOf(screen), StringComparison.Ordinal);
+        game.ExpectNoProblems();
+    });
+
     // Ids of the data and the store, and the names of codes, which no player should read.
     [GeneratedRegex(@"\b[a-z]+(_[a-z0-9]+)+\b|\b(PaymentDeclined|UserCancelled|DuplicateTransaction|Unknown)\b")]
     private static partial Regex RawWords();
