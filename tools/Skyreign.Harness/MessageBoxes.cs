@@ -44,9 +44,11 @@ public static class MessageBoxes
 
             // The boxes that the store, the sign-in and the social dialogs show for themselves.
             ("processing_payment", () => Box("ProcessingPaymentCaption", Text("ProcessingPaymentDescription"))),
-            ("purchase_failed", () => Box("SystemErrorPurchaseFailedCaption", Purchaser.FailureText(gems80, PurchaseFailure.PaymentDeclined), "SystemOK")),
+            ("purchase_failed", () => Box(
+                "SystemErrorPurchaseFailedCaption", Purchaser.FailureText(gems80, PurchaseFailure.PaymentDeclined), "SystemOK")),
             ("thanks_for_feedback", () => Box("Message", Text("ThanksForFeedback"), "SystemOK")),
-            ("sign_in_failed", () => Box("gamecenter_login_result", Text("googleplay_login_result_desc", Text("sign_in_no_connection")), "common_ok")),
+            ("sign_in_failed", () => Box(
+                "gamecenter_login_result", Text("googleplay_login_result_desc", Text("sign_in_no_connection")), "common_ok")),
             ("keep_which_game", () => Box("", Text("gamecenter_migrate_progress", 1250, 830), "googleplay_use_local", "googleplay_use_cloud")),
             ("progress_transferred", () => Box("progress_transfered_caption", Text("progress_transfered_description"), "common_ok")),
         ];

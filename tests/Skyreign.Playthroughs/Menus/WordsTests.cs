@@ -62,7 +62,8 @@ public sealed partial class WordsTests
         using var game = GameSession.InLobby(new HeadlessHost());
         var texts = Services.Get<ILocalization>();
         RewardScreen screen = game.Gui.Show<RewardScreen>(GuiScreenType.Dialog);
-        screen.ShowRewards([new ResourceDef { Tag = "scales", Type = InGameResources.dragon_scales, Amount = 40 }], null, isLastChest: false);
+        var scales = new ResourceDef { Tag = "scales", Type = InGameResources.dragon_scales, Amount = 40 };
+        screen.ShowRewards([scales], null, isLastChest: false);
         game.Host.Run(0.5f);
 
         Assert.Contains(texts.Get("DRAGON_SCALES"), Shown.TextOf(screen), StringComparison.Ordinal);

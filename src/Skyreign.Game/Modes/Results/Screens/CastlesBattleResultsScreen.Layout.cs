@@ -19,8 +19,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Image _bestDragon = null!;
     internal TeamScoreItem _playerSide = null!;
     internal TeamScoreItem _enemySide = null!;
-    private TeamResultList _playerTeam = null!;
-    private TeamResultList _enemyTeam = null!;
+    internal TeamResultList _playerTeam = null!;
+    internal TeamResultList _enemyTeam = null!;
     private ExtendedItem _damageEnemiesItem = null!;
     private ExtendedItem _damageBuildingsItem = null!;
     private SimpleItem _killsItem = null!;

@@ -12,7 +12,7 @@ public sealed partial class PlayerResultItem : IHasLayout
     private Label _armyKills = null!;
     private Label _deaths = null!;
     private Label _damage = null!;
-    private Label _efficiency = null!;
+    internal Label _efficiency = null!;
     private Label _enemiesAmount = null!;
     private Label _enemiesPercent = null!;
     private Label _buildingsAmount = null!;

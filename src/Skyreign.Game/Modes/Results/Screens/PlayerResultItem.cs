@@ -15,9 +15,10 @@ public sealed partial class PlayerResultItem : Component
         _deaths.SetNumber(data.Deaths);
         _damage.SetNumber(data.Damage);
         _efficiency.Text = Percent(data.ImpactTenths);
-        ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, data.EnemiesTenths, _enemiesAmount, _enemiesPercent, _enemiesProgressBar);
-        ShowShare(
-            data.BuildingsDamagePlayer, data.BuildingsDamageTeam, data.BuildingsTenths, _buildingsAmount, _buildingsPercent, _buildingsProgressBar);
+        ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, data.EnemiesTenths, _enemiesAmount, _enemiesPercent,
+            _enemiesProgressBar);
+        ShowShare(data.BuildingsDamagePlayer, data.BuildingsDamageTeam, data.BuildingsTenths, _buildingsAmount, _buildingsPercent,
+            _buildingsProgressBar);
 
         Colour accent = OutcomeColors.Of(data.Outcome).MainTextColor;
         _name.Colour = data.Place == 1 ? accent : Theme.Cream;
