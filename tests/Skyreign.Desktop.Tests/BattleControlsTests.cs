@@ -54,6 +54,27 @@ public sealed class BattleControlsTests
         game.ExpectNoProblems();
     });
 
+    [Fact]
+    public void A_real_click_on_fly_chooses_the_dragon_and_breathes_no_fire() => Isolated.Run(static () =>
+    {
+        using var host = new WindowedHost();
+        using var game = GameSession.InSkirmish(host, players: 2);
+        host.Run(1f);
+        Vector2 fly = Hud.Current.respawnButtons[0].respawnButton.Object.LayoutRect.WorldCentre.XY;
+        Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
+        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} mousedown 1", () => Hud.Current.respawnButtons[0].respawnButton.IsPressed);
+        host.Send("mouseup 1", () => Game.isPlayerDragonAlive);
+        bool breathes = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            breathes |= Game.playerDragon!.doingFire;
+        }
+
+        Assert.True(Input.IsCursorCaptured && !breathes, $"The cursor is {(Input.IsCursorCaptured ? "" : "not ")}captured and breathes: {breathes}");
+        game.ExpectNoProblems();
+    });
+
     // The stepped game over a window whose mouse and keyboard are polled every frame.
     private sealed class WindowedHost : HeadlessHost
     {

@@ -303,6 +303,91 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void A_hit_lights_one_wedge_that_points_where_its_attacker_is_on_the_screen() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 300f));
+        Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
+        List<string> wrong = [];
+
+        // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
+        foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
+        {
+            enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(offset);
+            Check(new Target(enemy), $"a dragon at {offset}");
+        }
+
+        player.Object.SetPose(castle.position + new Vector3(0f, 40f, 0f) + (Quaternion.FromAngles(0f, 40f, 0f) * Vector3.Back * 160f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        Check(new Target(castle), "the castle");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        void Check(Target attacker, string what)
+        {
+            (player.health, player.barrier) = (player.maxHealth, 0);
+            game.Host.Run(2.5f); // The last wedge fades out.
+            new Target(player).DealDamage(new DamageData { damage = 50 }, attacker);
+            game.Host.StepFrames(2);
+            Camera camera = Camera.Main!;
+            Vector2 centre = Display.Size / 2f;
+            Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
+            Vector2 way = seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
+            float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
+            List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
+            if (inView < 15f)
+            {
+                if (lit.Count > 0)
+                    wrong.Add($"{what}, in view, lights {lit.Count} wedges");
+                return;
+            }
+
+            if (lit.Count != 1)
+            {
+                wrong.Add($"{what} lights {lit.Count} wedges");
+                return;
+            }
+
+            Vector2 pointing = lit[0].IconOnScreen - centre;
+            float off = MathF.Abs(Maths.AngleDifference(Maths.RadiansToDegrees * MathF.Atan2(way.Y, way.X),
+                Maths.RadiansToDegrees * MathF.Atan2(pointing.Y, pointing.X)));
+            if (off > 10f)
+                wrong.Add($"{what} lies toward {way} on the screen, and its wedge toward {pointing}, {off:0} degrees off");
+        }
+    });
+
+    [Fact]
+    public void The_flames_reach_as_far_as_the_breath_burns() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        float range = player.firebreathSettings!.activator.range;
+        InputFeed.Press(Key.MouseLeft);
+        game.Host.Run(0.8f);
+        float reach = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Assert.True(player.doingFire);
+            foreach (ParticleEmitter flames in player.fire.Object.GetAllInChildren<ParticleEmitter>())
+            {
+                foreach (Particle flame in flames.Particles)
+                {
+                    // A flame counts while it can be seen; its far edge is what reaches.
+                    if (flames.ColourOf(flame).A < 0.25f)
+                        continue;
+                    float ahead = Vector3.Dot(flame.Position - player.Object.Position, player.fire.Object.Forward);
+                    reach = MathF.Max(reach, ahead + (flames.SizeOf(flame) / 2f));
+                }
+            }
+        }
+
+        InputFeed.Release(Key.MouseLeft);
+        Assert.True(MathF.Abs(reach - range) < range * 0.1f, $"The flames reach {reach:0} m, and burn to {range:0} m.");
+    });
+
+    [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);

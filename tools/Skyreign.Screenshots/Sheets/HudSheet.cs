@@ -29,6 +29,17 @@ public sealed class HudSheet : Sheet
         stage.Run(0.3f);
         SaveShapes(stage, "hurt");
 
+        // Two attackers out of view, one to the right and one behind on the left: a wedge points at each.
+        var (right, behind) = (attacker.damageable!, ZaruzidOzad.dragons.Last(dragon => dragon?.team == enemy.team && dragon != enemy)!);
+        foreach (Dragon foe in new[] { (Dragon)right, behind })
+            foe.StopAi();
+        right.Object.Position = player.Object.Position + (player.Object.Right * 90f) + (player.Object.Forward * 10f);
+        behind.Object.Position = player.Object.Position - (player.Object.Right * 60f) - (player.Object.Forward * 80f);
+        new Target(player).DealDamage(new DamageData { damage = 40 }, new Target(right));
+        new Target(player).DealDamage(new DamageData { damage = 40 }, new Target(behind));
+        stage.Run(0.3f);
+        SaveShapes(stage, "hit-wedges");
+
         stage.Press(Key.Tab);
         SaveShapes(stage, "scoreboard");
         stage.Press(Key.Tab);
