@@ -388,6 +388,137 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void A_death_names_what_brought_the_dragon_down_and_how_until_the_next_dragon_flies() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 40f));
+        Assert.Equal("", Hud.KillerText);
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.Equal($"Burnt down by {ZaruzidOzad.PlayerInfos[enemy.playerId].PlayerName}", Hud.KillerText);
+
+        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
+        game.Host.StepFrames(2); // The choice opens in the frame after the countdown.
+        player = game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
+        Assert.Equal("", Hud.KillerText);
+
+        // A tower shoots with an ability of no kind that names itself.
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        player.invincibleBuffs = 0; // A new dragon is spared for a moment.
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        game.Host.StepFrames(2);
+        Assert.Equal("Shot down by an enemy tower", Hud.KillerText);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.Kill();
+        List<string> stacked = [], bare = [];
+        for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            game.Host.Step();
+            List<string> counts = [.. Hud.currentNotificationWidgets
+                .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
+            if (Hud.respawnBlocker.IsActive)
+                counts.Add("the plate's countdown");
+            if (counts.Count > 1)
+                stacked.Add($"{string.Join(" and ", counts)} at {frame / 30f:0.0} s");
+            bare.AddRange(counts.Where(count => !count.Any(char.IsLetter)).Select(count => $"\"{count}\" at {frame / 30f:0.0} s"));
+        }
+
+        Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(
+            stacked.Count + bare.Count == 0,
+            $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");
+    });
+
+    [Fact]
+    public void After_a_death_in_the_first_tutorial_the_towers_already_set_are_not_set_again() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        game.Host.Run(3f);
+        Game.playerDragon!.invincibleBuffs = 0;
+        Game.playerDragon.Kill();
+        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
+        game.Host.StepFrames(2);
+        game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.DoesNotContain("Destroy the enemy towers!", Hud.currentNotificationWidgets.Where(line => line.Alpha > 0f).Select(line => line.message.Text));
+        }
+    });
+
+    [Fact]
+    public void In_the_first_tutorial_the_guard_behind_the_player_keeps_its_arrow_at_the_edge() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        TutorialMarker step = Scenes.FindAll<TutorialMarker>(includeInactive: true).Single(step => step.guard != null);
+        step.Object.SetActive(true);
+        game.WaitFor(() => step.guard!.dragons.Exists(dragon => dragon.isAlive), "the guard");
+        Dragon guard = step.guard!.dragons.First(dragon => dragon.isAlive);
+        guard.StopAi();
+
+        // Well inside the guard's ground, facing away from it.
+        Vector3 at = guard.Object.Position + new Vector3(0f, 0f, 70f);
+        game.Teleport(at, at + new Vector3(0f, 0f, 100f));
+        game.Host.StepFrames(10);
+        AlignWithWorldObject aligner = step.marker!.Object.Get<AlignWithWorldObject>()!;
+        Assert.True(step.marker.Alpha > 0f && aligner.arrowGo!.IsSelfActive, $"The guard's marker shows at {step.marker.Alpha}, its arrow {aligner.arrowGo!.IsSelfActive}.");
+        Assert.True(Vector3.Distance(aligner.targetPosition, guard.Object.Position) < 1f);
+
+        guard.Kill();
+        game.Host.StepFrames(3);
+        Assert.Equal(0f, step.marker.Alpha);
+    });
+
+    [Theory]
+    [InlineData("the enemy castle falls")]
+    [InlineData("time runs out with the enemy ahead")]
+    [InlineData("time runs out with the player ahead")]
+    public void However_a_battle_ends_the_outcome_watches_the_deciding_castle_fall(string end) => Isolated.Run(
+        static (string end) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Display.Resize(1280, 720);
+            Duel(game, enemyAt: new Vector3(300f, 0f, 0f)); // Over the middle of the map, far from every castle.
+            BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+            Castle enemy = Level.Current.GetMainCastle(Game.playerTeam.GetOther()), own = Level.Current.GetMainCastle(Game.playerTeam);
+            Castle falls = end.Contains("enemy ahead") ? own : enemy;
+            int Fallen() => collector.GetPlayerTowersDestroyed() + collector.EnemyCastlesDestroyed.Count(fallen => fallen);
+            int fallenInBattle = Fallen() + (end.Contains("falls") ? 1 : 0); // A fall for the outcome's sake counts for nothing.
+            if (end.Contains("falls"))
+            {
+                enemy.OnDeath(Target.NoHandle);
+            }
+            else
+            {
+                (collector.BattleResult!.PlayerScore, collector.BattleResult.EnemyScore) = end.Contains("enemy ahead") ? (10, 20) : (20, 10);
+                ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+            }
+
+            game.WaitFor(() => game.Gui.IsScreenActive<VictoryScreen>() || game.Gui.IsScreenActive<DefeatScreen>(), "the outcome");
+            game.Host.Run(1f);
+            Vector3 seen = Camera.Main!.WorldToViewport(falls.position);
+            Assert.False(falls.isAlive);
+            Assert.True(seen is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0f and < 0.55f }, $"The falling castle shows at {seen} of the view.");
+            Assert.True(Vector3.Distance(Camera.Main.Object.Position, falls.position) < 400f, "The castle is a speck in the distance.");
+            Assert.Equal(fallenInBattle, Fallen());
+        },
+        end);
+
+    [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);

@@ -1,6 +1,9 @@
 namespace Skyreign.Screenshots;
 
-/// <summary>The HUD in a full team battle: choosing, fighting, hurt, under the scoreboard and dead, in three shapes of window.</summary>
+/// <summary>
+/// The HUD in a full team battle: choosing, fighting, hurt, under the scoreboard and dead, in three shapes of window; then the defeat
+/// when time runs out.
+/// </summary>
 public sealed class HudSheet : Sheet
 {
     private static readonly (string Name, int Width, int Height)[] Shapes = [("4x3", 1024, 768), ("21x9", 1680, 720), ("16x9", 1600, 900)];
@@ -48,6 +51,12 @@ public sealed class HudSheet : Sheet
         SaveShapes(stage, "countdown");
         stage.Run(4.5f);
         SaveShapes(stage, "dead");
+
+        // Time runs out with the enemy ahead on points: their castle stands, and the player's falls.
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+        game.WaitFor(() => game.Gui.IsScreenActive<DefeatScreen>(), "the defeat");
+        stage.Run(1.5f);
+        stage.Save("outcome-on-time");
         game.ExpectNoProblems();
     }
 

@@ -16,6 +16,7 @@ public sealed partial class CameraController
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
     private bool isWatchingTheEnd;
+    private Vector3? endCastleTop; // Watched in place of the dragon, when the castle that decides the battle stands far from it.
     private Vector3 endOutward;
     private float endDistance = EndDistance;
     private Vector3? endFooting;
@@ -26,16 +27,22 @@ public sealed partial class CameraController
     private float endTurnSpeed;
     private float endStretchSpeed;
 
-    /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
-    public void WatchTheEnd()
+    /// <summary>
+    /// Steps back from the bound dragon, away from the castle that decides the battle or else the castle nearest to it, to watch the
+    /// end of the battle. A deciding castle far from the dragon is watched in its place, from over its top.
+    /// </summary>
+    public void WatchTheEnd(Castle? deciding = null)
     {
         if (!character.IsAlive())
             return;
 
         Vector3 dragon = character.Object.Position;
+        Castle? castle = deciding ?? NearestCastle(dragon);
+        endCastleTop = castle != null && Vector3.Distance(castle.position with { Y = dragon.Y }, dragon) > CastleReach
+            ? castle.castleMesh.Bounds.Centre with { Y = castle.castleMesh.Bounds.Max.Y } : null;
+        dragon = endCastleTop ?? dragon;
         Vector3 away = -Object.Forward with { Y = 0f };
-        Castle? castle = NearestCastle(dragon);
-        if (castle != null)
+        if (castle != null && endCastleTop == null)
             away = (dragon - castle.position) with { Y = 0f };
         if (away.LengthSquared() < 1e-4f)
             away = Vector3.Back;
@@ -95,7 +102,7 @@ public sealed partial class CameraController
 
     private void FollowTheEnd()
     {
-        Vector3 dragon = character!.Object.Position;
+        Vector3 dragon = endCastleTop ?? character!.Object.Position;
         float dt = Clock.UnscaledDelta;
         Vector3 direction = endOffset.LengthSquared() > 1e-4f ? endOffset.Normalized : endOutward;
         float angle = Maths.Angle(direction, endOutward);
@@ -107,7 +114,7 @@ public sealed partial class CameraController
         float room = RoomAlong(dragon, direction, reach);
         hitAnything = room < reach;
         Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
-        character.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
+        character!.SetAlpha(hitAnything && endCastleTop == null ? (room - InvisibleDistance) / FadeDistance : 1f);
         Vector3 toDragon = dragon - Object.Position;
         float rise = DragonBelowMiddle;
         if (endFooting is { } footing)
