@@ -510,13 +510,48 @@ public sealed class HudTests
 
             game.WaitFor(() => game.Gui.IsScreenActive<VictoryScreen>() || game.Gui.IsScreenActive<DefeatScreen>(), "the outcome");
             game.Host.Run(1f);
-            Vector3 seen = Camera.Main!.WorldToViewport(falls.position);
+            Bounds walls = falls.castleMesh.Bounds;
+            Vector3 foot = Camera.Main!.WorldToViewport(walls.Centre with { Y = walls.Min.Y });
+            Vector3 top = Camera.Main.WorldToViewport(walls.Centre with { Y = walls.Max.Y });
             Assert.False(falls.isAlive);
-            Assert.True(seen is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0f and < 0.55f }, $"The falling castle shows at {seen} of the view.");
+            Assert.True(
+                foot is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0f } && top is { Y: < 0.6f },
+                $"The falling castle stands from {foot} to {top} of the view, watched from {Camera.Main.Object.Position} for its middle at {walls.Centre}.");
             Assert.True(Vector3.Distance(Camera.Main.Object.Position, falls.position) < 400f, "The castle is a speck in the distance.");
             Assert.Equal(fallenInBattle, Fallen());
         },
         end);
+
+    [Fact]
+    public void The_border_warning_points_the_way_back_into_the_battle() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        float height = Level.Current.maxHeight - 20f;
+        Assert.True(Physics.CastRay(new Vector3(0f, height, 0f), Vector3.Right, out CastHit border, mask: Layers.Mask("Ground")));
+
+        // Slanting at the border on the right, so that the way back lies to the left and behind.
+        Vector3 at = border.Point - (Vector3.Right * 25f);
+        player.Object.SetPose(at, Quaternion.Looking((Vector3.Right * 2f) + Vector3.Forward));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        InputFeed.Press(Key.W);
+        game.WaitFor(() => Hud.getBackNotification.Alpha > 0.9f, "the border warning", 5f);
+        game.Host.Step();
+        InputFeed.Release(Key.W);
+
+        Camera camera = Camera.Main!;
+        Vector3 here = Game.playerDragon!.Object.Position;
+        Vector3 back = new Vector3(-here.X, 0f, -here.Z).Normalized;
+        Vector3 from = camera.WorldToScreen(here), to = camera.WorldToScreen(here + (back * 30f));
+        Vector2 way = to.Z < 0f ? from.XY - to.XY : to.XY - from.XY;
+        foreach (SceneObject arrow in Hud.getBackArrows)
+        {
+            float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
+            Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
+            Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
+        }
+    });
 
     [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>

@@ -37,9 +37,9 @@ public sealed partial class Hud
     private NotificationWidget forceSpawnMessageNotification = null!;
     private NotificationWidget levelUpNotification = null!;
     private Image separator = null!;
-    private CanvasGroup getBackNotification = null!;
+    internal CanvasGroup getBackNotification = null!;
     private Label getBackNotificationText = null!;
-    private readonly SceneObject[] getBackArrows = new SceneObject[2];
+    internal readonly SceneObject[] getBackArrows = new SceneObject[2];
     private float getBackNotificationTimer;
     private Vector3 _wayBack; // Into the battle's area, from where the border was met; zero when unknown.
     private readonly Queue<(NotificationType Type, string? Text)> _waitingHeadlines = new();
@@ -251,8 +251,8 @@ public sealed partial class Hud
     {
         stack ??= currentNotificationWidgets;
         List<NotificationWidget> pool = notificationWidgetPool[type];
-        // A countdown shows one number at a time: the last one gives way to the next at once.
-        if (IsCountdown(type) && stack == currentNotificationWidgets)
+        // The forced choice counts in words, one number at a time: the last gives way to the next at once.
+        if (type == NotificationType.ForceSpawn)
             TakeDownShown(pool);
         NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
             ?? pool.MinBy(static line => line.Alpha)!;
