@@ -62,8 +62,7 @@ public sealed class BattleControlsTests
         host.Run(1f);
         Vector2 fly = Hud.Current.respawnButtons[0].respawnButton.Object.LayoutRect.WorldCentre.XY;
         Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
-        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} mousedown 1", () => Hud.Current.respawnButtons[0].respawnButton.IsPressed);
-        host.Send("mouseup 1", () => Game.isPlayerDragonAlive);
+        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} click 1", () => Game.isPlayerDragonAlive);
         bool breathes = false;
         for (int frame = 0; frame < 30; frame++)
         {

@@ -398,9 +398,7 @@ public sealed class HudTests
         game.Host.StepFrames(2);
         Assert.Equal($"Burnt down by {ZaruzidOzad.PlayerInfos[enemy.playerId].PlayerName}", Hud.KillerText);
 
-        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
-        game.Host.StepFrames(2); // The choice opens in the frame after the countdown.
-        player = game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
+        player = ChooseAgain(game);
         Assert.Equal("", Hud.KillerText);
 
         // A tower shoots with an ability of no kind that names itself.
@@ -440,16 +438,11 @@ public sealed class HudTests
     [Fact]
     public void After_a_death_in_the_first_tutorial_the_towers_already_set_are_not_set_again() => Isolated.Run(static () =>
     {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        using GameSession game = InTheFirstTutorial();
         game.Host.Run(3f);
         Game.playerDragon!.invincibleBuffs = 0;
         Game.playerDragon.Kill();
-        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
-        game.Host.StepFrames(2);
-        game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
+        ChooseAgain(game);
         for (int frame = 0; frame < 60; frame++)
         {
             game.Host.Step();
@@ -460,10 +453,7 @@ public sealed class HudTests
     [Fact]
     public void In_the_first_tutorial_the_guard_behind_the_player_keeps_its_arrow_at_the_edge() => Isolated.Run(static () =>
     {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        using GameSession game = InTheFirstTutorial();
         TutorialMarker step = Scenes.FindAll<TutorialMarker>(includeInactive: true).Single(step => step.guard != null);
         step.Object.SetActive(true);
         game.WaitFor(() => step.guard!.dragons.Exists(dragon => dragon.isAlive), "the guard");
@@ -628,6 +618,23 @@ public sealed class HudTests
         FrameLoop.Add(FramePhase.Input, Add);
         game.Host.Step();
         FrameLoop.Remove(FramePhase.Input, Add);
+    }
+
+    private static GameSession InTheFirstTutorial()
+    {
+        var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        return game;
+    }
+
+    // After a death: the first slot that is ready, once the countdown is over.
+    private static Dragon ChooseAgain(GameSession game)
+    {
+        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
+        game.Host.StepFrames(2); // The choice opens in the frame after the countdown.
+        return game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
     }
 
     // The player and one enemy hover over the middle of the map; the player looks along +z.
