@@ -136,8 +136,11 @@ public sealed partial class BattleResultsCollector : Component
         Enabled = false;
         if (!Services.Get<BattleResultsModule>().CanRegisterResult(Services.Get<CommandProcessor>().CommandTimestampDate))
         {
+            // The results screens show each dragon of the battle, with nothing gained.
             Log.Warning("A battle result comes faster than battles can be played, and is not registered.");
             BattleRewards = new BattleRewards();
+            foreach (string dragonId in result.ResultsOnDragon.Keys)
+                BattleRewards.DragonsExp[dragonId] = 0;
             return;
         }
 
