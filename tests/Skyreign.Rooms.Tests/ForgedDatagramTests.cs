@@ -129,7 +129,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
 
             var from = new IPEndPoint(IPAddress.Any, 0);
             byte[] datagram = listener.Receive(ref from);
-            if ((datagram[0] & 0x1F) == 6)
+            if (DatagramKind.Of(datagram[0]) == DatagramKind.ConnectRequest)
                 return datagram;
         }
 
@@ -171,7 +171,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
         payload[0] = (byte)(random.GetItems(Kinds, 1)[0] | (random.Next(4) << 5));
         int length = 1 + random.Next(1, 40) + (random.Next(2) * sizeof(ulong));
         random.NextBytes(payload[1..length]);
-        if (payload[0] == 15 && random.Next(2) == 0)
+        if (payload[0] == DatagramKind.PeerNotFound && random.Next(2) == 0)
             (payload[1], length) = (1, 2); // What says that the peer is gone.
 
         byte[] bytes = payload[..length].ToArray();
