@@ -8,40 +8,70 @@ namespace Skyreign.Backend;
 
 public static class Endpoints
 {
-    private const int LargestBody = 4 << 20;
-    private const int RetrySeconds = 60;
+    /// <summary>
+    /// A batch holds the commands of the first 10 KB of the player's log and the one after them, which unpack to some tens of
+    /// kilobytes; a post of the client's log holds at most the megabyte that it keeps on disk.
+    /// </summary>
+    public const int LargestBatch = 256 << 10;
+
+    public const int LargestLogPost = 1 << 20;
+
+    /// <summary>Bodies that are read at once; the others wait, each holding no more than <see cref="ConnectionBuffer"/>.</summary>
+    public const int BodiesAtOnce = 64;
+
+    /// <summary>What the server reads of a connection ahead of the endpoint that reads its body.</summary>
+    public const int ConnectionBuffer = 32 << 10;
+
+    /// <summary>Open connections; with those above, they bound the memory that request bodies can take.</summary>
+    public const int MostConnections = 20_000;
+
+    private const int BusyRetrySeconds = ApiAnswer.BusyRetrySeconds;
+    private const string CutBody = "A request body came too slowly or was cut off";
+    private const string NoTurn = "A request waited too long for its turn to be read";
+
+    // A body of honest size comes in milliseconds; one that takes longer keeps others from being read.
+    private static readonly TimeSpan LongestBody = TimeSpan.FromSeconds(10);
+    private static readonly SemaphoreSlim Reading = new(BodiesAtOnce);
 
     private static readonly JsonSerializerOptions NoNullLists = new() { RespectNullableAnnotations = true };
 
     /// <summary>
     /// The method's name in the address is ignored: the request's header says what is asked. A new account that its address may not
-    /// make yet is answered with 429, which the game takes for a server that is out of reach, and so asks again.
+    /// make yet is answered with 429, and a fault of the server's own, such as a full disk, with 503: the game takes either for a
+    /// server that is out of reach, and so asks again.
     /// </summary>
-    public static void MapGameApi(this WebApplication app, GameApi api) => app.MapPost("/api/{*method}", async context =>
+    public static void MapGameApi(this WebApplication app, GameApi api, FaultReport faults) => app.MapPost("/api/{*method}", async context =>
     {
-        if (await api.Answer(await ReadBody(context.Request), context.Connection.RemoteIpAddress) is not { } answer)
+        if (await ReadBody(context, LargestBatch, faults) is not { } read)
+            return;
+
+        ApiAnswer answer = await api.Answer(read.Body, context.Connection.RemoteIpAddress);
+        if (answer.Body is not { } body)
         {
-            context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-            context.Response.Headers.RetryAfter = RetrySeconds.ToString(CultureInfo.InvariantCulture);
+            context.Response.StatusCode = answer.Status;
+            context.Response.Headers.RetryAfter = answer.RetrySeconds.ToString(CultureInfo.InvariantCulture);
             return;
         }
 
         context.Response.ContentType = "application/octet-stream";
-        context.Response.ContentLength = answer.Length;
-        await context.Response.Body.WriteAsync(answer);
+        context.Response.ContentLength = body.Length;
+        await context.Response.Body.WriteAsync(body);
     });
 
-    public static void MapClientLogs(this WebApplication app, ClientLogs logs)
+    public static void MapClientLogs(this WebApplication app, ClientLogs logs, FaultReport faults)
     {
-        MapJson<LogMessagesGroup>(app, "/WriteLog.ashx", logs.Write);
-        MapJson<LogErrorsPack>(app, "/CountLogError.ashx", logs.Count);
+        MapJson<LogMessagesGroup>(app, "/WriteLog.ashx", logs.Write, faults);
+        MapJson<LogErrorsPack>(app, "/CountLogError.ashx", logs.Count, faults);
     }
 
-    private static void MapJson<T>(WebApplication app, string path, Action<T> take) => app.MapPost(path, async context =>
+    private static void MapJson<T>(WebApplication app, string path, Action<T> take, FaultReport faults) => app.MapPost(path, async context =>
     {
         try
         {
-            if (await ReadBody(context.Request) is { } body)
+            if (await ReadBody(context, LargestLogPost, faults) is not { } read)
+                return;
+
+            if (read.Body is { } body)
                 take(JsonSerializer.Deserialize<T>(body, NoNullLists) ?? throw new JsonException("The body is null."));
             else
                 context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
@@ -52,24 +82,65 @@ public static class Endpoints
         }
     });
 
-    /// <summary>Null when the body is too large.</summary>
-    private static async Task<byte[]?> ReadBody(HttpRequest request)
+    /// <summary>
+    /// Null when no body came, which has been answered and counted; a null body when it is larger than <paramref name="largest"/>.
+    /// </summary>
+    private static async Task<Read?> ReadBody(HttpContext context, int largest, FaultReport faults)
     {
-        if (request.ContentLength > LargestBody)
-            return null;
+        HttpRequest request = context.Request;
+        if (request.ContentLength > largest)
+            return new Read(null);
 
-        while (true)
+        if (!await Reading.WaitAsync(LongestBody, context.RequestAborted).ConfigureAwait(false))
         {
-            ReadResult read = await request.BodyReader.ReadAsync(request.HttpContext.RequestAborted);
-            bool isTooLarge = read.Buffer.Length > LargestBody;
-            if (isTooLarge || read.IsCompleted)
-            {
-                byte[]? body = isTooLarge ? null : read.Buffer.ToArray();
-                request.BodyReader.AdvanceTo(read.Buffer.End);
-                return body;
-            }
+            faults.Add(NoTurn, $"{BodiesAtOnce} others were being read for {LongestBody.TotalSeconds:0} s");
+            Answer(context, StatusCodes.Status503ServiceUnavailable);
+            return null;
+        }
 
-            request.BodyReader.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        deadline.CancelAfter(LongestBody);
+        try
+        {
+            return new Read(await ReadAll(request.BodyReader, largest, deadline.Token));
+        }
+        catch (Exception error) when (error is BadHttpRequestException or IOException or OperationCanceledException)
+        {
+            faults.Add(CutBody, error.Message);
+            Answer(context, StatusCodes.Status408RequestTimeout);
+            return null;
+        }
+        finally
+        {
+            Reading.Release();
         }
     }
+
+    private static async Task<byte[]?> ReadAll(PipeReader body, int largest, CancellationToken cancel)
+    {
+        while (true)
+        {
+            ReadResult read = await body.ReadAsync(cancel);
+            bool isTooLarge = read.Buffer.Length > largest;
+            if (isTooLarge || read.IsCompleted)
+            {
+                byte[]? bytes = isTooLarge ? null : read.Buffer.ToArray();
+                body.AdvanceTo(read.Buffer.End);
+                return bytes;
+            }
+
+            body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+        }
+    }
+
+    private static void Answer(HttpContext context, int status)
+    {
+        if (context.Response.HasStarted)
+            return;
+
+        context.Response.StatusCode = status;
+        context.Response.Headers.RetryAfter = BusyRetrySeconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private sealed record Read(byte[]? Body);
 }
