@@ -33,7 +33,6 @@ static WebApplicationBuilder MakeBuilder(string[] args)
     builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Critical);
     builder.WebHost.ConfigureKestrel(kestrel =>
     {
-        kestrel.Limits.MaxRequestBodySize = Endpoints.LargestLogPost;
         kestrel.Limits.MaxRequestBufferSize = Endpoints.ConnectionBuffer;
         kestrel.Limits.MaxConcurrentConnections = Endpoints.MostConnections;
     });

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Skyreign.Backend;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
@@ -146,6 +147,32 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         }
     }
 
+    // Local processes are no proxies: a forwarded address counts only from a proxy that the setting names.
+    [Fact]
+    public async Task A_forwarded_address_is_believed_only_from_a_listed_proxy()
+    {
+        backend.Start("--NewAccountsPerHour", "1", "--Proxies:0", "192.0.2.1");
+        try
+        {
+            byte[] replayed = new ApiClient(backend).Sign(new Request { InitRequest = new() }, null, null);
+            using var http = new HttpClient();
+            var answers = new List<HttpStatusCode>();
+            for (int i = 1; i <= 5; i++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, backend.Address + "/api/") { Content = new ByteArrayContent(replayed) };
+                request.Headers.Add("X-Forwarded-For", $"198.51.100.{i}");
+                using HttpResponseMessage answer = await http.SendAsync(request);
+                answers.Add(answer.StatusCode);
+            }
+
+            Assert.Equal([HttpStatusCode.OK, .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 4)], answers);
+        }
+        finally
+        {
+            backend.Start();
+        }
+    }
+
     [Fact]
     public void The_region_ping_answers_only_where_its_setting_says()
     {
@@ -193,6 +220,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             (coder.AddSignature([]), ResponseCode.EMPTY_REQUEST),
             (coder.AddSignature([0xdd, 0x7f, 0xff]), ResponseCode.WRONG_REQUEST_DATA),
             (coder.AddSignature(new byte[5 << 20]), ResponseCode.WRONG_REQUEST_DATA),
+            (coder.AddSignature(new byte[Endpoints.LargestBatch]), ResponseCode.WRONG_REQUEST_DATA),
             (_client.Sign(Batch(), null), ResponseCode.INCOMPLETE_REQUEST),
             (_client.Sign(Batch([.. new[] { Run(Kill), Run(Kill) }.Reverse()]), null), ResponseCode.WRONG_COMMAND_ORDER),
         ];
