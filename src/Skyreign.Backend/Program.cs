@@ -36,6 +36,7 @@ static WebApplicationBuilder MakeBuilder(string[] args)
         kestrel.Limits.MaxRequestBufferSize = Endpoints.ConnectionBuffer;
         kestrel.Limits.MaxConcurrentConnections = Endpoints.MostConnections;
     });
+    builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = Endpoints.ConnectionBuffer);
     return builder;
 }
 
