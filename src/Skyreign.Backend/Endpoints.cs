@@ -27,6 +27,7 @@ public static class Endpoints
 
     private const int BusyRetrySeconds = ApiAnswer.BusyRetrySeconds;
     private const string CutBody = "A request body came too slowly or was cut off";
+    private const string GoneClient = "An answer found its client gone";
     private const string NoTurn = "A request waited too long for its turn to be read";
 
     // A body of honest size comes in milliseconds; one that takes longer keeps others from being read.
@@ -55,7 +56,14 @@ public static class Endpoints
 
         context.Response.ContentType = "application/octet-stream";
         context.Response.ContentLength = body.Length;
-        await context.Response.Body.WriteAsync(body);
+        try
+        {
+            await context.Response.Body.WriteAsync(body, context.RequestAborted);
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException)
+        {
+            faults.Add(GoneClient, error.Message);
+        }
     });
 
     public static void MapClientLogs(this WebApplication app, ClientLogs logs, FaultReport faults)
@@ -84,12 +92,27 @@ public static class Endpoints
 
     /// <summary>
     /// Null when no body came, which has been answered and counted; a null body when it is larger than <paramref name="largest"/>.
+    /// A body that is there at once, as the game's are, is taken at once; one that is still coming waits for its turn to be read.
     /// </summary>
     private static async Task<Read?> ReadBody(HttpContext context, int largest, FaultReport faults)
     {
         HttpRequest request = context.Request;
         if (request.ContentLength > largest)
             return new Read(null);
+
+        PipeReader body = request.BodyReader;
+        try
+        {
+            ReadResult first = await body.ReadAsync(context.RequestAborted);
+            if (first.IsCompleted || first.Buffer.Length > largest)
+                return new Read(Take(body, first, largest));
+
+            body.AdvanceTo(first.Buffer.Start, first.Buffer.End);
+        }
+        catch (Exception error) when (error is BadHttpRequestException or IOException or OperationCanceledException)
+        {
+            return Cut(context, faults, error);
+        }
 
         if (!await Reading.WaitAsync(LongestBody, context.RequestAborted).ConfigureAwait(false))
         {
@@ -102,13 +125,18 @@ public static class Endpoints
         deadline.CancelAfter(LongestBody);
         try
         {
-            return new Read(await ReadAll(request.BodyReader, largest, deadline.Token));
+            while (true)
+            {
+                ReadResult read = await body.ReadAsync(deadline.Token);
+                if (read.IsCompleted || read.Buffer.Length > largest)
+                    return new Read(Take(body, read, largest));
+
+                body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
+            }
         }
         catch (Exception error) when (error is BadHttpRequestException or IOException or OperationCanceledException)
         {
-            faults.Add(CutBody, error.Message);
-            Answer(context, StatusCodes.Status408RequestTimeout);
-            return null;
+            return Cut(context, faults, error);
         }
         finally
         {
@@ -116,21 +144,19 @@ public static class Endpoints
         }
     }
 
-    private static async Task<byte[]?> ReadAll(PipeReader body, int largest, CancellationToken cancel)
+    /// <summary>Null when it is too large.</summary>
+    private static byte[]? Take(PipeReader body, ReadResult read, int largest)
     {
-        while (true)
-        {
-            ReadResult read = await body.ReadAsync(cancel);
-            bool isTooLarge = read.Buffer.Length > largest;
-            if (isTooLarge || read.IsCompleted)
-            {
-                byte[]? bytes = isTooLarge ? null : read.Buffer.ToArray();
-                body.AdvanceTo(read.Buffer.End);
-                return bytes;
-            }
+        byte[]? bytes = read.Buffer.Length > largest ? null : read.Buffer.ToArray();
+        body.AdvanceTo(read.Buffer.End);
+        return bytes;
+    }
 
-            body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
-        }
+    private static Read? Cut(HttpContext context, FaultReport faults, Exception error)
+    {
+        faults.Add(CutBody, error.Message);
+        Answer(context, StatusCodes.Status408RequestTimeout);
+        return null;
     }
 
     private static void Answer(HttpContext context, int status)

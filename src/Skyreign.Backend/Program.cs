@@ -29,8 +29,8 @@ static WebApplicationBuilder MakeBuilder(string[] args)
     builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true);
     builder.Logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
-    // A cut or slow body is an everyday event, which the endpoints count; the server's own line would print a stack for each.
-    builder.Logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Critical);
+
+    // A connection holds little ahead of the endpoint that reads it, so that bodies held open take little memory.
     builder.WebHost.ConfigureKestrel(kestrel =>
     {
         kestrel.Limits.MaxRequestBufferSize = Endpoints.ConnectionBuffer;

@@ -115,10 +115,10 @@ internal sealed class SessionTable(long offerLifetimeMs, Func<long> milliseconds
             Remove(oldest.Value);
 
         uint host = (uint)(address >> 16);
+        if (_offersByHost.TryGetValue(host, out var known) && known.Count >= maxOffersPerHost)
+            Remove(known.First!.Value);
         if (!_offersByHost.TryGetValue(host, out var ofHost))
             _offersByHost[host] = ofHost = [];
-        else if (ofHost.Count >= maxOffersPerHost)
-            Remove(ofHost.First!.Value);
 
         var session = new Session(address, secret, now);
         session.Offer = _offers.AddLast(session);
