@@ -103,40 +103,60 @@ public static class Endpoints
         PipeReader body = request.BodyReader;
         try
         {
-            ReadResult first = await body.ReadAsync(context.RequestAborted);
+            ReadResult first = await body.ReadAsync();
             if (first.IsCompleted || first.Buffer.Length > largest)
                 return new Read(Take(body, first, largest));
 
             body.AdvanceTo(first.Buffer.Start, first.Buffer.End);
         }
-        catch (Exception error) when (error is BadHttpRequestException or IOException or OperationCanceledException)
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
         {
-            return Cut(context, faults, error);
+            return Cut(context, faults, error.Message);
+        }
+        catch (Exception error) when (IsCut(error, faults))
+        {
+            throw;
         }
 
         if (!await Reading.WaitAsync(LongestBody, context.RequestAborted).ConfigureAwait(false))
         {
+            // What was looked at is let go, so that the server can drain the body; it cannot after a read left unfinished.
+            if (body.TryRead(out ReadResult rest))
+                body.AdvanceTo(rest.Buffer.End);
+
             faults.Add(NoTurn, $"{BodiesAtOnce} others were being read for {LongestBody.TotalSeconds:0} s");
             Answer(context, StatusCodes.Status503ServiceUnavailable);
             return null;
         }
 
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
-        deadline.CancelAfter(LongestBody);
+        // No read is given a token: one that is cancelled by it is left unfinished, and the server's next read of the connection
+        // fails. A cut connection ends a read by itself.
+        using var deadline = new CancellationTokenSource(LongestBody);
+        using var late = deadline.Token.Register(body.CancelPendingRead);
         try
         {
             while (true)
             {
-                ReadResult read = await body.ReadAsync(deadline.Token);
+                ReadResult read = await body.ReadAsync();
+                if (read.IsCanceled || deadline.IsCancellationRequested)
+                {
+                    body.AdvanceTo(read.Buffer.End);
+                    return Cut(context, faults, $"It took longer than {LongestBody.TotalSeconds:0} s");
+                }
+
                 if (read.IsCompleted || read.Buffer.Length > largest)
                     return new Read(Take(body, read, largest));
 
                 body.AdvanceTo(read.Buffer.Start, read.Buffer.End);
             }
         }
-        catch (Exception error) when (error is BadHttpRequestException or IOException or OperationCanceledException)
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
         {
-            return Cut(context, faults, error);
+            return Cut(context, faults, error.Message);
+        }
+        catch (Exception error) when (IsCut(error, faults))
+        {
+            throw;
         }
         finally
         {
@@ -152,11 +172,25 @@ public static class Endpoints
         return bytes;
     }
 
-    private static Read? Cut(HttpContext context, FaultReport faults, Exception error)
+    /// <summary>A body that came too slowly is answered with 408, on a connection that the server then closes.</summary>
+    private static Read? Cut(HttpContext context, FaultReport faults, string detail)
     {
-        faults.Add(CutBody, error.Message);
+        faults.Add(CutBody, detail);
         Answer(context, StatusCodes.Status408RequestTimeout);
+        context.Response.Headers.Connection = "close";
         return null;
+    }
+
+    /// <summary>
+    /// Counts a body that was cut off, which cannot be answered. The server ends its connection quietly, as long as the failure
+    /// reaches it; a request that ended as if nothing had happened would leave it reading the broken connection for the next one.
+    /// </summary>
+    private static bool IsCut(Exception error, FaultReport faults)
+    {
+        if (error is BadHttpRequestException or IOException)
+            faults.Add(CutBody, error.Message);
+
+        return false;
     }
 
     private static void Answer(HttpContext context, int status)
