@@ -101,6 +101,7 @@ public static class Endpoints
             return new Read(null);
 
         PipeReader body = request.BodyReader;
+        bool hasTurn = false;
         try
         {
             ReadResult first = await body.ReadAsync();
@@ -108,33 +109,21 @@ public static class Endpoints
                 return new Read(Take(body, first, largest));
 
             body.AdvanceTo(first.Buffer.Start, first.Buffer.End);
-        }
-        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status408RequestTimeout)
-        {
-            return Cut(context, faults, error.Message);
-        }
-        catch (Exception error) when (IsCut(error, faults))
-        {
-            throw;
-        }
+            if (!(hasTurn = await Reading.WaitAsync(LongestBody, context.RequestAborted).ConfigureAwait(false)))
+            {
+                // What was looked at is let go, so that the server can drain the body; it cannot after a read left unfinished.
+                if (body.TryRead(out ReadResult rest))
+                    body.AdvanceTo(rest.Buffer.End);
 
-        if (!await Reading.WaitAsync(LongestBody, context.RequestAborted).ConfigureAwait(false))
-        {
-            // What was looked at is let go, so that the server can drain the body; it cannot after a read left unfinished.
-            if (body.TryRead(out ReadResult rest))
-                body.AdvanceTo(rest.Buffer.End);
+                faults.Add(NoTurn, $"{BodiesAtOnce} others were being read for {LongestBody.TotalSeconds:0} s");
+                Answer(context, StatusCodes.Status503ServiceUnavailable);
+                return null;
+            }
 
-            faults.Add(NoTurn, $"{BodiesAtOnce} others were being read for {LongestBody.TotalSeconds:0} s");
-            Answer(context, StatusCodes.Status503ServiceUnavailable);
-            return null;
-        }
-
-        // No read is given a token: one that is cancelled by it is left unfinished, and the server's next read of the connection
-        // fails. A cut connection ends a read by itself.
-        using var deadline = new CancellationTokenSource(LongestBody);
-        using var late = deadline.Token.Register(body.CancelPendingRead);
-        try
-        {
+            // No read is given a token: one that is cancelled by it is left unfinished, and the server's next read of the
+            // connection fails. A cut connection ends a read by itself.
+            using var deadline = new CancellationTokenSource(LongestBody);
+            using var late = deadline.Token.Register(body.CancelPendingRead);
             while (true)
             {
                 ReadResult read = await body.ReadAsync();
@@ -160,7 +149,8 @@ public static class Endpoints
         }
         finally
         {
-            Reading.Release();
+            if (hasTurn)
+                Reading.Release();
         }
     }
 
