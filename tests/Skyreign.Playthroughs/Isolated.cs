@@ -12,13 +12,22 @@ public static class Isolated
     /// texts.</param>
     public static object? Run(Delegate story, params object?[] arguments)
     {
-        Module tests = new GameCopy().LoadFromAssemblyName(story.Method.Module.Assembly.GetName()).ManifestModule;
-        MethodBase method = tests.ResolveMethod(story.Method.MetadataToken)!;
-        object? target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
-        return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
+        var copy = new GameCopy();
+        try
+        {
+            Module tests = copy.LoadFromAssemblyName(story.Method.Module.Assembly.GetName()).ManifestModule;
+            MethodBase method = tests.ResolveMethod(story.Method.MetadataToken)!;
+            object? target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
+            return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
+        }
+        finally
+        {
+            // Its statics hold a whole game's content: once nothing runs in it, the collector takes the copy with them.
+            copy.Unload();
+        }
     }
 
-    private sealed class GameCopy : AssemblyLoadContext
+    private sealed class GameCopy() : AssemblyLoadContext(isCollectible: true)
     {
         protected override Assembly? Load(AssemblyName name) => name.Name!.StartsWith("Skyreign.", StringComparison.Ordinal)
             ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))

@@ -30,6 +30,14 @@ public sealed partial class MeshBuilder
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>Makes room for this many more vertices and indices, which spares a large mesh the copies of its growth.</summary>
+    public MeshBuilder Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _indices.EnsureCapacity(_indices.Count + indices);
+        return this;
+    }
+
     /// <summary>The vertices so far, for repainting or bending.</summary>
     public Span<Vertex> Vertices => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
 
