@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Skyreign.Playthroughs;
 
@@ -29,8 +30,16 @@ public static class Isolated
 
     private sealed class GameCopy() : AssemblyLoadContext(isCollectible: true)
     {
-        protected override Assembly? Load(AssemblyName name) => name.Name!.StartsWith("Skyreign.", StringComparison.Ordinal)
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
-            : null;
+        protected override Assembly? Load(AssemblyName name) => name.Name switch
+        {
+            { } game when game.StartsWith("Skyreign.", StringComparison.Ordinal) =>
+                LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, game + ".dll")),
+
+            // The serializer's and the assertions' shared caches keep every type that they have met, and with it the copy that the
+            // type belongs to.
+            "System.Text.Json" => LoadFromAssemblyPath(typeof(JsonSerializer).Assembly.Location),
+            "xunit.assert" => LoadFromAssemblyPath(typeof(Assert).Assembly.Location),
+            _ => null,
+        };
     }
 }

@@ -209,7 +209,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
         public (Vector3, Mesh, Mesh, Mesh) Bake()
         {
-            var (near, far) = (new MeshBuilder(), new MeshBuilder());
+            var near = new MeshBuilder().Reserve(Copies.Sum(copy => copy.Near.VertexCount), Copies.Sum(copy => copy.Near.IndexCount));
+            var far = new MeshBuilder().Reserve(
+                Copies.Sum(copy => copy.Far?.VertexCount ?? 0), Copies.Sum(copy => copy.Far?.IndexCount ?? 0));
             foreach (var copy in Copies)
             {
                 near.Paint = far.Paint = copy.Tint;

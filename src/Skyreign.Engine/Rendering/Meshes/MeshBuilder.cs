@@ -74,6 +74,7 @@ public sealed partial class MeshBuilder
     /// <summary>Adds a copy of a mesh, with its colours multiplied by the paint.</summary>
     public MeshBuilder AddMesh(Mesh mesh)
     {
+        Reserve(mesh.VertexCount, mesh.IndexCount);
         var first = VertexCount;
         for (var i = 0; i < mesh.VertexCount; i++)
             Add(mesh.Vertices[i] with { Colour = mesh.Vertices[i].Colour * Paint },
