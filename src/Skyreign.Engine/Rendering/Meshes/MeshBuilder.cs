@@ -34,6 +34,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Reserve(int vertices, int indices)
     {
         _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _weights.EnsureCapacity(_weights.Count + vertices);
         _indices.EnsureCapacity(_indices.Count + indices);
         return this;
     }
