@@ -166,6 +166,10 @@ public sealed class LobbyTests
                 game.Click("Day 1");
                 game.Click("Excellent");
 
+                // The count of days agrees with the cells, which count from one, and with the bonuses' own counts.
+                Assert.Contains(Scenes.FindAll<Label>(), label => label.Object.IsActive && label.Text.EndsWith("Current number of days: 1"));
+                Assert.NotNull(GameSession.FindControl("4 days in game:"));
+
                 game.Click("Settings");
                 game.Click("Music");
                 game.Click("quality_low");

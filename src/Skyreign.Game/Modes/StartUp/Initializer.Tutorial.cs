@@ -68,9 +68,7 @@ public sealed partial class Initializer
         if (preset.spawnOnStart)
         {
             ZaruzidOzad.Current.RespawnDragonInSlot(0);
-            hud.HideRespawnButtons();
-            hud.SetControllsEnabled(true);
-            hud.forceRespawnTimer = 0f;
+            hud.OnSpawnedWithoutChoice();
         }
     }
 
