@@ -10,7 +10,8 @@ namespace Skyreign.Playthroughs;
 
 public sealed class GameApiTests(BackendProcess backend) : IClassFixture<BackendProcess>
 {
-    private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_RegisterKills { amount = 1 });
+    // A second of play: a command that the rules always take, and that changes the profile.
+    private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_AddPlayedTime { amount = 1 });
 
     private readonly ApiClient _client = new(backend);
 
@@ -68,7 +69,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         byte[] before = _logic.SerializedState;
         string receipt = Guid.NewGuid().ToString();
         if (fault == "altered profile")
-            _logic.GetModule<GameStatisticsModule>().RegisterKills(5);
+            _logic.GetModule<GameStatisticsModule>().AddPlayedTime(5);
         if (fault == "gap")
             Run(Kill);
         if (fault == "stale session")
@@ -97,7 +98,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         Assert.Equal(before, answer.ActualUserProfile);
         Assert.DoesNotContain("Skyreign.Backend", answer.ServerStackTrace ?? "");
         if (expected == ResponseCode.HASH_CHECK_FAILED)
-            Assert.Contains("\"KillsTotal\": 7", JsonSerializer.Deserialize<HashMismatchInfo>(answer.DebugInfo!)!.Client);
+            Assert.Contains("\"TotalPlayedTime\": 7", JsonSerializer.Deserialize<HashMismatchInfo>(answer.DebugInfo!)!.Client);
         await LogIn();
         Assert.Equal(before, _logic.SerializedState);
         await Accepts(Batch(Run(Purchase("gems_80", receipt))));
@@ -339,7 +340,15 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     {
         var command =
             new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = timestamp ?? Now, SerializedCommandData = data };
-        _logic.Process<object>(command);
+        try
+        {
+            _logic.Process<object>(command);
+        }
+        catch (CommandRefusedException)
+        {
+            // Sent all the same, as a cheat would: the server must refuse it too.
+        }
+
         return command;
     }
 }

@@ -26,12 +26,13 @@ public sealed class CalendarScreen : AScreen, IHasLayout
     public override void Build()
     {
         base.Build();
-        int today = _dailyModule.GetCurrentDay(_sharedTime.Now);
+        DateTime now = _sharedTime.Now;
+        int today = _dailyModule.GetCurrentDay(now);
         foreach (var (day, row) in _currentMonthDefs.Take(DailyModule.CalendarLength).Index())
         {
             var data = new RewardData(
-                day, _dailyModule.CanClaim(day), _dailyModule.IsClaimed(day),
-                IsCurrentDay: day == today, IsSkipped: _dailyModule.IsSkipped(day), IsMissed: _dailyModule.IsMissed(day));
+                day, _dailyModule.CanClaim(day, now), _dailyModule.IsClaimed(day),
+                IsCurrentDay: day == today, IsSkipped: _dailyModule.IsSkipped(day), IsMissed: _dailyModule.IsMissed(day, now));
             Show(_dayRewards, _dayRewardTemplate, data, row.RewardId, _loc.Format("calendar_day", DayNumber(day)));
         }
 
@@ -39,7 +40,7 @@ public sealed class CalendarScreen : AScreen, IHasLayout
         _dayStreak.Text = _loc.Format("calendar_streak", DayNumber(today));
         foreach (var (index, row) in _definitions.Defs.DayStreakDefs.Index())
         {
-            var data = new RewardData(index, _dailyModule.CanClaimDaystreak(row.Id), _dailyModule.IsClaimedDaystreak(row.Id), row.Id, IsBonusDay: true);
+            var data = new RewardData(index, _dailyModule.CanClaimDaystreak(row.Id, now), _dailyModule.IsClaimedDaystreak(row.Id), row.Id, IsBonusDay: true);
             Show(_dayStreakRewards, _dayStreakRewardTemplate, data, row.RewardId, _loc.Format("calendar_streak_days", DayNumber(row.Amount)));
         }
     }
@@ -75,12 +76,21 @@ public sealed class CalendarScreen : AScreen, IHasLayout
             : StringCache.ConcatFormatClean(LocalizationConstants.Calendar_Next_update_in_hhmmss, left.Hours, left.Minutes, left.Seconds));
     }
 
-    private static void HandleRewardClick(int dayNumber) => Claim(() => SharedLogicCommand.DailyModule.ClaimRewards(dayNumber, false));
+    // The cells were drawn at an earlier time, and a day may have passed since: the rules take a claim only for the day as it is now.
+    private void HandleRewardClick(int dayNumber) =>
+        Claim(_dailyModule.CanClaim(dayNumber, _sharedTime.Now), () => SharedLogicCommand.DailyModule.ClaimRewards(dayNumber, false));
 
-    private static void HandleBonusDayClick(string dayId) => Claim(() => SharedLogicCommand.DailyModule.ClaimDayStreakRewards(dayId, false));
+    private void HandleBonusDayClick(string dayId) => Claim(
+        _dailyModule.CanClaimDaystreak(dayId, _sharedTime.Now), () => SharedLogicCommand.DailyModule.ClaimDayStreakRewards(dayId, false));
 
-    private static void Claim(Func<ResourceDef?> command)
+    private void Claim(bool canClaim, Func<ResourceDef?> command)
     {
+        if (!canClaim)
+        {
+            Build();
+            return;
+        }
+
         GameStatistics.LastSource = GameStatistics.Values.SourceDaily;
         if (command() is { } reward)
             DialogContainer.CongratsOnDailyReward(reward);

@@ -75,7 +75,8 @@ public sealed partial class GameServicesLoginIntegration : Component
         if (!Services.Get<Config>().UseLocalState)
             SetFacebookId(forced: false, OnSetFacebookResponse);
         OnStateChanged();
-        SharedLogicCommand.PlayerIdentityModule.SetSocialNetworkName(Account.UserName);
+        if (PlayerIdentityModule.IsValidSocialName(Account.UserName))
+            SharedLogicCommand.PlayerIdentityModule.SetSocialNetworkName(Account.UserName);
         Log.Info("Sign-in completed");
     }
 }
