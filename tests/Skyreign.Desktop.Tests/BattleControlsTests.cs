@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyreign.Battle;
 using Skyreign.Harness;
 using Skyreign.Modes;
@@ -54,39 +53,25 @@ public sealed class BattleControlsTests
         game.ExpectNoProblems();
     });
 
-    // The stepped game over a window whose mouse and keyboard are polled every frame.
-    private sealed class WindowedHost : HeadlessHost
+    [Fact]
+    public void A_real_click_on_fly_chooses_the_dragon_and_breathes_no_fire() => Isolated.Run(static () =>
     {
-        private readonly Window _window = new(1280, 720);
-        private readonly WindowInput _input = new();
+        using var host = new WindowedHost(realClock: true);
+        using var game = GameSession.InSkirmish(host, players: 2);
+        host.Run(1f);
+        Vector2 fly = Hud.Current.respawnButtons[0].respawnButton.Object.LayoutRect.WorldCentre.XY;
+        Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
 
-        public WindowedHost()
+        // A hand's click: down, a tenth of a second, up.
+        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} mousedown 1 sleep 0.1 mouseup 1", () => Game.isPlayerDragonAlive);
+        bool breathes = false;
+        for (int frame = 0; frame < 30; frame++)
         {
-            Display.Resize(_window.Width, _window.Height);
-            FrameLoop.Add(FramePhase.Input, Poll);
+            host.Wait(1.0 / 30.0);
+            breathes |= Game.playerDragon!.doingFire;
         }
 
-        /// <summary>Has the X server deliver the events, then steps until the game has seen them.</summary>
-        public void Send(string commands, Func<bool> isSeen)
-        {
-            using (var tool = Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name {Window.Title} {commands}"))
-                tool.WaitForExit();
-            for (var clock = Stopwatch.StartNew(); !isSeen() && clock.Elapsed.TotalSeconds < 10;)
-            {
-                Thread.Sleep(5);
-                Step();
-            }
-
-            Assert.True(isSeen(), $"The game did not see \"{commands}\".");
-        }
-
-        protected override void ReleaseDevices()
-        {
-            FrameLoop.Remove(FramePhase.Input, Poll);
-            _window.Dispose();
-            base.ReleaseDevices();
-        }
-
-        private void Poll() => _input.Poll(capture: Input.IsCursorCaptured);
-    }
+        Assert.True(Input.IsCursorCaptured && !breathes, $"The cursor is {(Input.IsCursorCaptured ? "" : "not ")}captured and breathes: {breathes}");
+        game.ExpectNoProblems();
+    });
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Skyreign.Backend;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
@@ -21,11 +22,19 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     [Fact]
     public async Task A_player_of_90_days_is_accepted_from_first_day_to_last()
     {
-        // The player is made on the first day by a server whose clock is set back to it, and plays on to today.
+        // The player is made on the first day by a server whose clock is set back to it, and plays on to today. The server is shared
+        // by the class's tests, so its clock is put right whatever the login does.
         DateTime firstDay = DateTime.UtcNow.AddDays(-91).Date;
         backend.Start("--ClockOffset", (firstDay - DateTime.UtcNow).ToString("c", CultureInfo.InvariantCulture));
-        UserProfile profile = await _client.LogIn();
-        backend.Start();
+        UserProfile profile;
+        try
+        {
+            profile = await _client.LogIn();
+        }
+        finally
+        {
+            backend.Start();
+        }
 
         var player = new SimulatedPlayer(ShippedContent.Definitions, profile, seed: 1, firstDay);
         while (player.DaysPlayed < 90)
@@ -147,6 +156,58 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         }
     }
 
+    // Clients on a bad line are everyday events: they cost a line in the log, not a stack each, and others are served meanwhile.
+    [Fact]
+    public async Task Bodies_that_come_too_slowly_or_are_cut_off_are_logged_once_and_counted()
+    {
+        backend.Start();
+        var port = new Uri(backend.Address).Port;
+        byte[] head = "POST /api/ HTTP/1.1\r\nHost: a\r\nContent-Length: 1000\r\n\r\nbody"u8.ToArray();
+        var lines = Enumerable.Range(0, 10).Select(_ => new TcpClient("127.0.0.1", port)).ToList();
+        lines.ForEach(line => line.GetStream().Write(head));
+        lines.Take(5).ToList().ForEach(line => line.Close());
+        var slow = lines.Skip(5).ToList();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (slow.Any(line => line.Available == 0) && watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            slow.ForEach(line => line.GetStream().Write("x"u8));
+            await Task.Delay(1000);
+        }
+
+        await LogIn();
+        await Accepts(Batch(Run(Kill)));
+        slow.ForEach(line => line.Close());
+        string[] output = [.. backend.Output];
+        Assert.Single(output, line => line.Contains("came too slowly or was cut off", StringComparison.Ordinal));
+        Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    // Local processes are no proxies: a forwarded address counts only from a proxy that the setting names.
+    [Fact]
+    public async Task A_forwarded_address_is_believed_only_from_a_listed_proxy()
+    {
+        backend.Start("--NewAccountsPerHour", "1", "--Proxies:0", "192.0.2.1");
+        try
+        {
+            byte[] replayed = new ApiClient(backend).Sign(new Request { InitRequest = new() }, null, null);
+            using var http = new HttpClient();
+            var answers = new List<HttpStatusCode>();
+            for (int i = 1; i <= 5; i++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, backend.Address + "/api/") { Content = new ByteArrayContent(replayed) };
+                request.Headers.Add("X-Forwarded-For", $"198.51.100.{i}");
+                using HttpResponseMessage answer = await http.SendAsync(request);
+                answers.Add(answer.StatusCode);
+            }
+
+            Assert.Equal([HttpStatusCode.OK, .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 4)], answers);
+        }
+        finally
+        {
+            backend.Start();
+        }
+    }
+
     [Fact]
     public void The_region_ping_answers_only_where_its_setting_says()
     {
@@ -194,6 +255,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             (coder.AddSignature([]), ResponseCode.EMPTY_REQUEST),
             (coder.AddSignature([0xdd, 0x7f, 0xff]), ResponseCode.WRONG_REQUEST_DATA),
             (coder.AddSignature(new byte[5 << 20]), ResponseCode.WRONG_REQUEST_DATA),
+            (_client.Sign(Batch(new Command { SerialNumber = 1, SerializedCommandData = new byte[Endpoints.LargestBatch] }), null), ResponseCode.WRONG_REQUEST_DATA),
             (_client.Sign(Batch(), null), ResponseCode.INCOMPLETE_REQUEST),
             (_client.Sign(Batch([.. new[] { Run(Kill), Run(Kill) }.Reverse()]), null), ResponseCode.WRONG_COMMAND_ORDER),
         ];

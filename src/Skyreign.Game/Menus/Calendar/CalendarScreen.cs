@@ -33,16 +33,20 @@ public sealed class CalendarScreen : AScreen, IHasLayout
             var data = new RewardData(
                 day, _dailyModule.CanClaim(day, now), _dailyModule.IsClaimed(day),
                 IsCurrentDay: day == today, IsSkipped: _dailyModule.IsSkipped(day), IsMissed: _dailyModule.IsMissed(day, now));
-            Show(_dayRewards, _dayRewardTemplate, data, row.RewardId, _loc.Format("calendar_day", day + 1));
+            Show(_dayRewards, _dayRewardTemplate, data, row.RewardId, _loc.Format("calendar_day", DayNumber(day)));
         }
 
-        _dayStreak.Text = _loc.Format("calendar_streak", today);
+        // The days count from one, as the cells do; a bonus can be claimed on the day at which its count is reached.
+        _dayStreak.Text = _loc.Format("calendar_streak", DayNumber(today));
         foreach (var (index, row) in _definitions.Defs.DayStreakDefs.Index())
         {
             var data = new RewardData(index, _dailyModule.CanClaimDaystreak(row.Id, now), _dailyModule.IsClaimedDaystreak(row.Id), row.Id, IsBonusDay: true);
-            Show(_dayStreakRewards, _dayStreakRewardTemplate, data, row.RewardId, _loc.Format("calendar_streak_days", row.Amount));
+            Show(_dayStreakRewards, _dayStreakRewardTemplate, data, row.RewardId, _loc.Format("calendar_streak_days", DayNumber(row.Amount)));
         }
     }
+
+    /// <summary>A day of the calendar as the player counts it, from the index that the module keeps.</summary>
+    public static int DayNumber(int dayIndex) => dayIndex + 1;
 
     protected override void OnActivate()
     {

@@ -66,7 +66,7 @@ public sealed partial class GameServicesLoginIntegration : Component
         {
             GenericMessageBoxScreen.Show(
                 _localizationData.Get(PlatformKey + "_login_result"),
-                _localizationData.Format("googleplay_login_result_desc", message),
+                _localizationData.Format("googleplay_login_result_desc", _localizationData.Get(message)),
                 buttonALabel: _localizationData.Get("common_ok"),
                 buttonAAction: () => GoogleLoginEnabled = false);
             return;
