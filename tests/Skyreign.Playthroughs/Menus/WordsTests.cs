@@ -23,7 +23,12 @@ public sealed partial class WordsTests
                 string words = Markup().Replace($"{box._caption.Text}\n{box._description.Text}", "");
                 Assert.DoesNotMatch(RawWords(), words);
                 if (english.TryGetValue(name, out string? inEnglish))
-                    Assert.NotEqual(inEnglish, words);
+                {
+                    if (FixedInEnglish.Contains(name))
+                        Assert.Equal(inEnglish, words);
+                    else
+                        Assert.NotEqual(inEnglish, words);
+                }
                 english[name] = words;
                 for (int tries = 0; tries < 3 && game.Gui.AnyVisibleDialog; tries++)
                     game.Back();
@@ -70,6 +75,9 @@ public sealed partial class WordsTests
         Assert.DoesNotContain(texts.Get("OTHER"), Shown.TextOf(screen), StringComparison.Ordinal);
         game.ExpectNoProblems();
     });
+
+    // The equipment's notices and the box for what is not built yet keep their words in every language.
+    private static readonly HashSet<string> FixedInEnglish = ["not_implemented", "item_not_upgraded", "item_upgraded", "merge_count", "merge_kinds", "merged"];
 
     // Ids of the data and the store, and the names of codes, which no player should read.
     [GeneratedRegex(@"\b[a-z]+(_[a-z0-9]+)+\b|\b(PaymentDeclined|UserCancelled|DuplicateTransaction|Unknown)\b")]

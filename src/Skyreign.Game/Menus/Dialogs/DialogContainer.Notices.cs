@@ -9,7 +9,7 @@ public static partial class DialogContainer
         Tell(_loc.Get("ErrorCannotAddRiderCaption"), _loc.Get("ErrorCannotAddRiderDescription"), icon: AlertIcon);
 
     public static void NotImplemented() =>
-        Tell(_loc.Get("not_implemented_caption"), _loc.Get("not_implemented_text"));
+        Tell("Oops, nothing here yet", "But will be implemented soon.\n\nJoin us at twitter to stay updated!");
 
     public static void NotEnoughMoney() => Tell(_loc.Get("NotEnoughMoneyCaption"), _loc.Get("NotEnoughMoneyDescriptionShort"));
 
@@ -49,16 +49,15 @@ public static partial class DialogContainer
         box?.OnBack = () => { };
     }
 
-    public static void Upgrade_unsuccessful_lack_of_resources() =>
-        Tell(_loc.Get("item_upgrade_failed_caption"), _loc.Get("item_upgrade_failed_text"));
+    public static void Upgrade_unsuccessful_lack_of_resources() => Tell("Upgrade unsuccessful", "Not enough resources.");
 
-    public static void Upgrade_successful() => Tell(_loc.Get("item_upgraded_caption"), _loc.Get("item_upgraded_text"));
+    public static void Upgrade_successful() => Tell("Upgrade successful", "Item was upgraded successfully!");
 
-    public static void Merge_unsuccessful_wrong_items_count() => Tell(_loc.Get("merge_failed_caption"), _loc.Get("merge_failed_count"));
+    public static void Merge_unsuccessful_wrong_items_count() => Tell("Merge unsuccessful", "Select three items to merge them.");
 
     public static void Merge_unsuccessful_wrong_items_rank_and_type() =>
-        Tell(_loc.Get("merge_failed_caption"), _loc.Get("merge_failed_kinds"));
+        Tell("Merge unsuccessful", "Items should have same rank and type to be merged.");
 
-    public static void Merge_successful(Action yes) =>
-        Show(_loc.Get("merge_done_caption"), _loc.Get("merge_done_text"), (_loc.Get("Equipment"), yes), ("", null));
+    public static void Merge_successful(Action yes) => Show(
+        "Merge successful", "Congrats! Go back to the equipment tab to explore new item.", (_loc.Get("Equipment"), yes), ("", null));
 }
