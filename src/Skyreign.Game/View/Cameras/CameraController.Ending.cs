@@ -103,11 +103,7 @@ public sealed partial class CameraController
         direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
         float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
         endOffset = direction * length;
-        float reach = length + Clearance;
-        float room = RoomAlong(dragon, direction, reach);
-        hitAnything = room < reach;
-        Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
-        character.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
+        StandOut(character, direction, length);
         Vector3 toDragon = dragon - Object.Position;
         float rise = DragonBelowMiddle;
         if (endFooting is { } footing)

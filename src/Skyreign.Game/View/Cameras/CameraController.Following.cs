@@ -79,14 +79,21 @@ public sealed partial class CameraController
         float wantedLift = WantedLift(centre, outward, wanted);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
-        outward = rise * outward;
-        float reach = wanted + Clearance;
-        float hit = RoomAlong(centre, outward, reach);
-        hitAnything = hit < reach;
-        Object.Position = centre + (outward * MathF.Max(0f, hit - Clearance));
-        player.SetAlpha(hitAnything ? (hit - InvisibleDistance) / FadeDistance : 1f);
+        StandOut(character, rise * outward, wanted);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = rise * turn;
+    }
+
+    // Puts the lens so far out from the dragon along the way as there is room, short of what it meets there, and fades the dragon
+    // as the lens comes near it.
+    private void StandOut(Dragon dragon, Vector3 way, float distance)
+    {
+        Vector3 centre = dragon.Object.Position;
+        float reach = distance + Clearance;
+        float room = RoomAlong(centre, way, reach);
+        hitAnything = room < reach;
+        Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
+        dragon.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
     }
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room.

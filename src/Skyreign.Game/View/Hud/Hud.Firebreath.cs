@@ -20,7 +20,7 @@ public sealed partial class Hud
     private Image firebreathActivated = null!;
     private Image firebreathReadyRing = null!;
     private CanvasGroup outOfBreath = null!;
-    private Image outOfBreathBg = null!;
+    internal Image outOfBreathBg = null!;
     private float currentFillAmount;
     private float firebreathAnimationTimer;
     private float outOfBreathTimer;

@@ -21,7 +21,7 @@ public sealed partial class HealthBar
     private SceneObject iconContainer = null!;
     private SceneObject tickContainer = null!;
     private Image tick = null!;
-    private Image frame = null!;
+    internal Image frame = null!;
     private Image[] statusIcons = [];
     private Label level = null!;
     private float barLift; // Above the unit.
