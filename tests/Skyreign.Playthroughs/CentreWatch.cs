@@ -96,18 +96,32 @@ internal sealed class CentreWatch
     private static Rect? Ink(Engine.Label text) =>
         text.Enabled && text.Text.Length > 0 && text.Alpha * Drawn.AlphaOf(text.Object) >= Seen ? text.Drawn : null;
 
-    // All that it drew, or null when it drew nothing.
-    private static Rect? Whole(SceneObject element)
+    // All that it drew and no mask cuts off, or null when it drew nothing.
+    private static Rect? Whole(SceneObject element, Rect? clip = null)
     {
-        Rect? whole = element.Get<Graphic>()?.Drawn;
+        Rect? whole = Cut(element.Get<Graphic>()?.Drawn, clip);
+        if (element.Get<Mask>() is { Enabled: true } && element.Get<LayoutRect>() is { } rect)
+        {
+            Vector2 a = element.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = element.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
+            clip = Cut(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)), clip);
+            if (clip == null)
+                return null;
+        }
+
         foreach (SceneObject child in element.Children)
         {
-            if (child.IsSelfActive && Whole(child) is { } inner)
+            if (child.IsSelfActive && Whole(child, clip) is { } inner)
                 whole = whole is { } a ? Rect.FromCorners(Vector2.Min(a.Min, inner.Min), Vector2.Max(a.Max, inner.Max)) : inner;
         }
 
         return whole;
     }
+
+    private static Rect? Cut(Rect? box, Rect? clip) =>
+        box is not { } drawn ? null
+        : clip is not { } cut ? drawn
+        : drawn.Intersection(cut) is { Width: > 0f, Height: > 0f } seen ? seen
+        : null;
 
     private string Count(string pair, string what)
     {

@@ -21,6 +21,9 @@ public sealed partial class Hud
     private Image firebreathReadyRing = null!;
     private CanvasGroup outOfBreath = null!;
     internal Image outOfBreathBg = null!;
+
+    /// <summary>Whether "Out of breath" can be read under the crosshair.</summary>
+    internal bool IsOutOfBreathShown => outOfBreath.Alpha > 0f;
     private float currentFillAmount;
     private float firebreathAnimationTimer;
     private float outOfBreathTimer;
