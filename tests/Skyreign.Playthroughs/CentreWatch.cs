@@ -9,6 +9,7 @@ namespace Skyreign.Playthroughs;
 internal sealed class CentreWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
+    private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
 
     private readonly List<Label> _labels = [];
     private readonly Dictionary<string, int> _pairs = [];
@@ -92,9 +93,11 @@ internal sealed class CentreWatch
         return Vector2.DistanceSquared(nearest, centre) < radius * radius;
     }
 
-    // The glyphs of a text as drawn, in screen units.
+    // The glyphs of a text as drawn, in screen units, without the clear pixel round each glyph's picture.
     private static Rect? Ink(Engine.Label text) =>
-        text.Enabled && text.Text.Length > 0 && text.Alpha * Drawn.AlphaOf(text.Object) >= Seen ? text.Drawn : null;
+        text.Enabled && text.Text.Length > 0 && text.Alpha * Drawn.AlphaOf(text.Object) >= Seen && text.Drawn is { } drawn
+            ? Rect.FromCorners(drawn.Min + new Vector2(GlyphMargin), drawn.Max - new Vector2(GlyphMargin))
+            : null;
 
     // All that it drew and no mask cuts off, or null when it drew nothing.
     private static Rect? Whole(SceneObject element, Rect? clip = null)

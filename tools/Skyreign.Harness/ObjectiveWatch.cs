@@ -69,7 +69,7 @@ public sealed class ObjectiveWatch
         string key = fault.Split(" at ")[0].Split(",")[0];
         _byFault[key] = _byFault.GetValueOrDefault(key) + 1;
         if (_samples.Count < 8)
-            _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}");
+            _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}, framing rise {view.FramingRise:0.0}");
     }
 
     public override string ToString() =>

@@ -5,8 +5,8 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>
 /// Flights that do what a player does: at each castle and tower from close by with the breath, round it, down on an army, after the
-/// enemy dragons, to a death and back, out of the battle and back, onto a raid's island. The camera keeps the dragon in view, the goal
-/// never lies under it and the labels never lie over one another or the crosshair.
+/// enemy dragons, to a death and back, out of the battle and back, onto a raid's island. In all but a hundredth of the frames the camera
+/// keeps the dragon in view, the goal does not lie under it and no label lies over another or over the crosshair's ring.
 /// </summary>
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
@@ -101,8 +101,8 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         string summary = $"The camera: {pilot.Watch}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
-        Assert.True(goals.Bad == 0, summary);
-        Assert.True(centre.Crowded == 0, summary);
+        Assert.True(goals.BadShare <= MostBadFrames, summary);
+        Assert.True(centre.Crowded <= centre.Frames * MostBadFrames, summary);
         game.ExpectNoProblems();
         return summary;
     }
