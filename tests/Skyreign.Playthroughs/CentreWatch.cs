@@ -10,6 +10,7 @@ internal sealed class CentreWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
+    private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
     private readonly List<Label> _labels = [];
     private readonly Dictionary<string, int> _pairs = [];
@@ -195,6 +196,9 @@ internal sealed class CentreWatch
             _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker));
     }
 
-    // What a label belongs to: the parts of one tag are laid out together and may touch.
-    private readonly record struct Label(Kind Kind, string What, Rect Box, object? Owner = null);
+    // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge.
+    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null)
+    {
+        public Rect Box { get; } = Rect.FromCorners(DrawnBox.Min + new Vector2(SoftEdge), Vector2.Max(DrawnBox.Min + new Vector2(SoftEdge), DrawnBox.Max - new Vector2(SoftEdge)));
+    }
 }

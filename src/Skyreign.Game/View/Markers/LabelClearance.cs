@@ -111,6 +111,20 @@ public sealed class LabelClearance : Component
         return Union(ink, EdgeClearance.WorldBounds(text.Object));
     }
 
+    // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
+    private static Rect WithDrawn(SceneObject label, Rect box)
+    {
+        if (label.Get<Graphic>()?.Drawn is { } drawn)
+            box = Union(box, drawn);
+        foreach (SceneObject child in label.Children)
+        {
+            if (child.IsSelfActive)
+                box = WithDrawn(child, box);
+        }
+
+        return box;
+    }
+
     // The lock's brackets with the tag, or either alone: a building may have no name.
     private static Rect? LockBox(HealthBar bar, in Matrix4x4 barSpace)
     {
@@ -148,7 +162,7 @@ public sealed class LabelClearance : Component
         foreach (LayoutRect part in hud.markerClearance.Parts)
         {
             if (part.IsAlive() && part.Object.IsActive)
-                _taken.Add(EdgeClearance.WorldBounds(part.Object));
+                _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
 
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
@@ -158,7 +172,7 @@ public sealed class LabelClearance : Component
         }
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
-            _taken.Add(EdgeClearance.WorldBounds(hud.outOfBreathBg.Object));
+            _taken.Add(WithDrawn(hud.outOfBreathBg.Object, EdgeClearance.WorldBounds(hud.outOfBreathBg.Object)));
 
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
@@ -169,6 +183,7 @@ public sealed class LabelClearance : Component
 
     private void Place(SceneObject label, Rect box, bool keepsOffRing)
     {
+        box = WithDrawn(label, box);
         Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
         bool isCovered = keepsOffRing && Covers(box);
         for (int i = 0; i < _taken.Count && !isCovered; i++)
