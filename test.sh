@@ -18,5 +18,6 @@ on_virtual_screen dotnet test Skyreign.slnx -c Release -p:Development=true --no-
 
 count() { cat "$results"/*.trx | grep -o '<Counters [^>]*' | sed -E "s/.* $1=\"([0-9]+)\".*/\1/" | awk '{ n += $1 } END { print n + 0 }'; }
 [ "$status" -eq 0 ] || echo "The test run failed with exit code $status."
-echo "$(count passed) passed, $(count failed) failed"
+# A skipped test is counted in the total but not among those executed.
+echo "$(count passed) passed, $(count failed) failed, $(( $(count total) - $(count executed) )) skipped"
 exit "$status"

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyreign.Battle;
 using Skyreign.Harness;
 using Skyreign.Modes;
@@ -53,40 +52,4 @@ public sealed class BattleControlsTests
         Assert.True(Vector3.Dot(body.Position - cliff.Position, -back) > 0.9f);
         game.ExpectNoProblems();
     });
-
-    // The stepped game over a window whose mouse and keyboard are polled every frame.
-    private sealed class WindowedHost : HeadlessHost
-    {
-        private readonly Window _window = new(1280, 720);
-        private readonly WindowInput _input = new();
-
-        public WindowedHost()
-        {
-            Display.Resize(_window.Width, _window.Height);
-            FrameLoop.Add(FramePhase.Input, Poll);
-        }
-
-        /// <summary>Has the X server deliver the events, then steps until the game has seen them.</summary>
-        public void Send(string commands, Func<bool> isSeen)
-        {
-            using (var tool = Process.Start("xdotool", $"search --all --pid {Environment.ProcessId} --name {Window.Title} {commands}"))
-                tool.WaitForExit();
-            for (var clock = Stopwatch.StartNew(); !isSeen() && clock.Elapsed.TotalSeconds < 10;)
-            {
-                Thread.Sleep(5);
-                Step();
-            }
-
-            Assert.True(isSeen(), $"The game did not see \"{commands}\".");
-        }
-
-        protected override void ReleaseDevices()
-        {
-            FrameLoop.Remove(FramePhase.Input, Poll);
-            _window.Dispose();
-            base.ReleaseDevices();
-        }
-
-        private void Poll() => _input.Poll(capture: Input.IsCursorCaptured);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Skyreign.Harness;
 using Skyreign.Menus;
 using Skyreign.Playthroughs;
@@ -11,7 +10,7 @@ public sealed class LobbySwipeTests
     [Fact]
     public void A_quick_drag_in_the_window_moves_the_view_one_slot_and_it_stays_there() => Isolated.Run(static () =>
     {
-        using var host = new WindowedHost();
+        using var host = new WindowedHost(realClock: true);
         using var game = GameSession.InLobby(host);
         game.Settle();
         SceneObject camera = Camera.Main!.Object;
@@ -59,60 +58,4 @@ public sealed class LobbySwipeTests
             return rest;
         }
     });
-
-    // The stepped game over a polled window, on a clock that keeps up with the real one.
-    private sealed class WindowedHost : HeadlessHost
-    {
-        private readonly Window _window = new(1280, 720);
-        private readonly WindowInput _input = new();
-
-        public WindowedHost()
-        {
-            Display.Resize(_window.Width, _window.Height);
-            FrameLoop.Add(FramePhase.Input, Poll);
-        }
-
-        /// <summary>Has the X server deliver the events while the game steps, until the game has seen them.</summary>
-        public void Send(string commands, Func<bool> isSeen)
-        {
-            using var tool = Process.Start(new ProcessStartInfo("xdotool", $"search --all --pid {Environment.ProcessId} --name {Window.Title} {commands}") { RedirectStandardError = true })!;
-            for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < 10;)
-            {
-                Thread.Sleep(5);
-                StepReal();
-                if (isSeen() && tool.HasExited)
-                    break;
-            }
-
-            Assert.True(isSeen(), $"The game did not see \"{commands}\": {tool.StandardError.ReadToEnd()}");
-        }
-
-        public void Wait(double seconds)
-        {
-            for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;)
-            {
-                Thread.Sleep(5);
-                StepReal();
-            }
-        }
-
-        private readonly Stopwatch _real = Stopwatch.StartNew();
-        private double _last;
-
-        private void StepReal()
-        {
-            double now = _real.Elapsed.TotalSeconds;
-            Step((float)Math.Clamp(now - _last, 0.001, 0.5));
-            _last = now;
-        }
-
-        protected override void ReleaseDevices()
-        {
-            FrameLoop.Remove(FramePhase.Input, Poll);
-            _window.Dispose();
-            base.ReleaseDevices();
-        }
-
-        private void Poll() => _input.Poll(capture: Input.IsCursorCaptured);
-    }
 }

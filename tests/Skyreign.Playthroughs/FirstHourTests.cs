@@ -1,3 +1,4 @@
+using Skyreign.Content;
 using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
@@ -10,6 +11,9 @@ public sealed class FirstHourTests(ITestOutputHelper output)
 {
     private const string FirstDragon = "bronze_01";
     private const string FirstRider = "rider_common_0101";
+
+    // The one replay whose first team battle is judged: that of this seed, offline.
+    private const int ReplaySeed = 1;
 
     private static readonly List<string> FirstBattles = [];
 
@@ -34,7 +38,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     private static string[] Play(string folder, string? address, string key)
     {
         using GameSession game = Start(folder, address, key);
-        Dice.Seed(1);
+        Dice.Seed(ReplaySeed);
 
         // The battles run faster than the server's clock, and it refuses commands from its future.
         if (address != null)
@@ -162,13 +166,15 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     }
 
     // Offline the same script plays the same battle, frame for frame. Online the server answers in real time, so the frames before
-    // and in the battle, and the dice with them, differ from run to run: whether the newcomer wins is judged offline.
+    // and in the battle, and the dice with them, differ from run to run. So the newcomer's win is claimed for one replay only, that of
+    // the seed offline, on the map that its dice choose; other seeds and the other map are not claimed.
     private static void PlayTeamBattle(GameSession game, bool asNewcomer, bool judgesTheEnd = false)
     {
         PressBattle(game, "mode_team_play");
         game.WaitForBattle();
         if (asNewcomer)
         {
+            string map = TeamMap.All.First(map => Scenes.Get(map.Name) != null).Name;
             new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
             game.WaitForScreen<CastlesBattleResultsScreen>();
             Tally("the first team battle");
@@ -176,7 +182,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
             {
                 Assert.True(
                     Services.Get<BattleResultsCollector>().Result == MatchResult.Victory,
-                    $"A newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
+                    $"In the replay of seed {ReplaySeed} on {map}, a newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
             }
         }
         else

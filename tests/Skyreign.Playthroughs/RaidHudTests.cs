@@ -126,22 +126,22 @@ public sealed class RaidHudTests
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]
-    public void The_opened_map_spreads_the_islands_over_its_window_clear_of_the_counters(int width, int height) => Isolated.Run(
+    public void The_opened_map_is_three_times_as_large_and_stays_on_the_player(int width, int height) => Isolated.Run(
         static (int width, int height) =>
         {
             using GameSession game = InRaid();
             Display.Resize(width, height);
             MinimapCommon map = Hud._minimapPvE;
+            game.Host.Step();
+            Vector2 closed = OnScreen(map.rect).Size;
             map.OnMapClicked();
             game.Host.Run(2f);
 
             Rect window = OnScreen(map.rect);
-            Vector2[] icons = [.. map._iconsContainer.Object.Children.Where(icon => icon.IsSelfActive).Select(icon => icon.LayoutRect.WorldCentre.XY)];
-            var spread = Rect.FromCorners(
-                icons.Aggregate(new Vector2(float.MaxValue), Vector2.Min), icons.Aggregate(new Vector2(float.MinValue), Vector2.Max));
-            Assert.All(icons, icon => Assert.True(window.Contains(icon), $"{icon} lies outside {window}."));
-            Assert.True(MathF.Max(spread.Width / window.Width, spread.Height / window.Height) > 0.7f, $"The land fills only {spread} of {window}.");
-            Assert.False(window.Overlaps(OnScreen(Hud.ZoneCapture.Parent!.LayoutRect)), "The map covers the islands' counter.");
+            Vector2 player = map._iconsContainer.Object.Children[^1].LayoutRect.WorldCentre.XY;
+            Assert.Equal(3f, window.Width / closed.X, 0.01f);
+            Assert.Equal(3f, window.Height / closed.Y, 0.01f);
+            Assert.True(Vector2.Distance(player, window.Centre) < window.Width * 0.01f, $"The player is at {player}, the window at {window}.");
             game.ExpectNoProblems();
         },
         width,

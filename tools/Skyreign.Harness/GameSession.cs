@@ -19,7 +19,7 @@ public sealed partial class GameSession : IDisposable
         Host = host;
         Dice.Seed(0);
         NicknameGenerator.Seed(0);
-        Initializer.NewLocalPlayerId = static () => new Guid("5c0fd2a1-0b7e-4d2c-9a63-1f4e8b2d7c90");
+        host.PlayerId ??= new Guid("5c0fd2a1-0b7e-4d2c-9a63-1f4e8b2d7c90");
         Log.Written += NoteMissingSprite;
         Initializer = Launcher.Start(config =>
         {

@@ -16,6 +16,7 @@ public class HeadlessHost : Host
         : base(dataFolder ?? Directory.CreateTempSubdirectory("skyreign-").FullName)
     {
         _ownsDataFolder = dataFolder == null;
+        AwaitsDueWork = true;
         TimeZone = TimeZoneInfo.Utc;
         Dice.Seed(seed);
         Log.Written += Record;
@@ -36,6 +37,11 @@ public class HeadlessHost : Host
     }
 
     public List<Uri> OpenedAddresses { get; } = [];
+
+    /// <summary>Fixed by a script, so that a new profile's chance repeats too.</summary>
+    public Guid? PlayerId { get; set; }
+
+    public override Guid NewPlayerId() => PlayerId ?? base.NewPlayerId();
 
     public void SetDate(DateTime utcNow) => _startedAt = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc).AddSeconds(-_realTime);
 

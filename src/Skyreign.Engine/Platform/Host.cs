@@ -44,6 +44,15 @@ public abstract class Host : IDisposable
 
     public abstract DateTime UtcNow { get; }
 
+    /// <summary>
+    /// Work handed to other threads, such as a path search, is waited for when it falls due, so that a stepped game repeats itself
+    /// however busy the machine is. The window never waits: it takes what has finished.
+    /// </summary>
+    public bool AwaitsDueWork { get; set; }
+
+    /// <summary>The id of a profile made on this device, which also seeds the profile's chance.</summary>
+    public virtual Guid NewPlayerId() => Guid.NewGuid();
+
     public bool HasFocus { get; private set; } = true;
 
     public bool IsPaused { get; private set; }

@@ -31,6 +31,35 @@ public sealed class PathfindGridTests : FrameworkTest
         Assert.Contains("Failed to find a path", Assert.Single(World.Errors).ToString());
     }
 
+    [Theory]
+    [InlineData(true)] // A stepped game answers two frames after the request, however long the search takes.
+    [InlineData(false)] // The window answers what has ended and never waits.
+    public void Searches_to_a_walled_in_goal_are_waited_for_only_by_a_stepped_game(bool awaitsDue)
+    {
+        var goal = new Vector3(1500, 80, 1500);
+        foreach (Vector3 side in (Vector3[])[Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back])
+            AddBlock(goal + (side * 60f), (Vector3.One * 140f) - (Vector3.Abs(side) * 120f));
+        PathfindGrid grid = new SceneObject("Grid").Add(new PathfindGrid { InputUniformScale = 20, InputBounds = (1840, 160, 1840) });
+        grid.ScanWorld();
+        World.AwaitsDueWork = awaitsDue;
+        World.Step();
+
+        // Each search explores the whole air of a grid as large as a team map's, which takes far longer than two empty frames.
+        List<IEnumerator<Wait>> searches = [.. Enumerable.Range(0, 8).Select(i => grid.FindPath(new Vector3(40 + (i * 40), 50, 40), goal, []))];
+        Assert.All(searches, search => Assert.True(search.MoveNext()));
+        World.StepFrames(2);
+        Assert.Equal(awaitsDue ? 0 : 8, searches.Count(search => search.MoveNext()));
+
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                World.Step();
+                return searches.All(search => !search.MoveNext());
+            },
+            TimeSpan.FromSeconds(60)));
+        Assert.Equal((8, 8), (grid.pathesFoundCount, World.Errors.Count(error => error.ToString().Contains("Failed to find a path"))));
+    }
+
     private static void AddBlock(Vector3 centre, Vector3 size) =>
         new SceneObject("Block") { Position = centre }.Add(new BoxCollider { Size = size });
 

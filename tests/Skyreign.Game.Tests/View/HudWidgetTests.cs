@@ -108,6 +108,18 @@ public sealed class HudWidgetTests : FrameworkTest
         Assert.Equal(expected, fired);
     }
 
+    [Theory]
+    [InlineData(2, 3, -113.961f)]
+    [InlineData(1, 4, -42.735f)]
+    [InlineData(0, 2, 0f)]
+    public void The_charge_arc_turns_a_step_for_each_charge_over_the_half_circle_less_its_margin(int charge, int charges, float degrees)
+    {
+        Hud hud = Show(Ui.Of<Hud>).Require<Hud>();
+        (hud.charge, hud.maxCharge) = (charge, charges);
+        hud.SetCharge();
+        Assert.Equal((degrees + 360f) % 360f, hud.ammoCharge.Object.LocalAngles.Z, 0.001f);
+    }
+
     private static SceneObject Show(Func<Node> layout) =>
         Scenes.BuildTemplate(() => Ui.Stack(layout()).Object).Clone(Canvas.Create("Screen").Object).Children[0];
 }

@@ -119,8 +119,10 @@ public sealed class EquipmentTests
     [Fact]
     public void The_tabs_and_the_blacksmith_show_the_right_items() => Isolated.Run(static () =>
     {
-        // The first rider, a warrior at level 1, wears no bow and nothing of the top rank.
-        using GameSession game = Open(null, ("item_bow", 0), ("item_shield_1", 0), ("item_axe", 5), ("item_axe", 5), ("item_axe", 5));
+        // The first rider, a warrior at level 1, wears no bow and nothing of the top rank. At the blacksmith's, the three bows can be
+        // merged but not worn by this rider, so the suitable tab leaves them out.
+        using GameSession game = Open(
+            null, ("item_bow", 0), ("item_bow", 0), ("item_bow", 0), ("item_shield_1", 0), ("item_axe", 5), ("item_axe", 5), ("item_axe", 5));
         // A tab that shows nothing says why: nothing of its kind, or nothing that this rider can wear.
         (string Tab, string Items, string? Note)[] steps =
         [
@@ -133,7 +135,9 @@ public sealed class EquipmentTests
             ("filter_misc", "", "inventory_none_shown"),
             ("filter_suitable", "", "inventory_none_suitable"),
             ("All", "axe bow shield_1 sword_2", null),
-            ("To blacksmith", "sword_2", null),
+            ("To blacksmith", "bow sword_2", null),
+            ("filter_suitable", "sword_2", null),
+            ("filter_weapons", "bow sword_2", null),
             ("filter_armor", "", null),
         ];
         var texts = Services.Get<ILocalization>();

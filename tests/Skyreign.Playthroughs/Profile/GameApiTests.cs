@@ -20,11 +20,19 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     [Fact]
     public async Task A_player_of_90_days_is_accepted_from_first_day_to_last()
     {
-        // The player is made on the first day by a server whose clock is set back to it, and plays on to today.
+        // The player is made on the first day by a server whose clock is set back to it, and plays on to today. The server is shared
+        // by the class's tests, so its clock is put right whatever the login does.
         DateTime firstDay = DateTime.UtcNow.AddDays(-91).Date;
         backend.Start("--ClockOffset", (firstDay - DateTime.UtcNow).ToString("c", CultureInfo.InvariantCulture));
-        UserProfile profile = await _client.LogIn();
-        backend.Start();
+        UserProfile profile;
+        try
+        {
+            profile = await _client.LogIn();
+        }
+        finally
+        {
+            backend.Start();
+        }
 
         var player = new SimulatedPlayer(ShippedContent.Definitions, profile, seed: 1, firstDay);
         while (player.DaysPlayed < 90)

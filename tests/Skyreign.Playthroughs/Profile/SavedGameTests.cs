@@ -27,16 +27,32 @@ public sealed class SavedGameTests
             data.Path);
     }
 
-    [Fact]
-    public void A_failed_command_is_shown_offline_too() => Isolated.Run(static () =>
-    {
-        using var client = new ProfileClient(null);
-        client.WaitUntilSaved();
+    // The whole message, stack trace and all, shrinks to fit the box. A game on the local profile shows nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_command_shows_its_whole_message_online_and_no_box_on_the_local_profile(bool online) => Isolated.Run(
+        static (bool online) =>
+        {
+            using var server = online ? new ScriptedServer() : null;
+            using var client = new ProfileClient(null, server?.Address, ScriptedServer.Key);
+            client.WaitUntilSaved();
 
-        Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem(null!, null));
+            Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem(null!, null));
 
-        client.WaitForBox("SystemErrorException");
-    });
+            if (online)
+            {
+                string logged = client.Host.Errors.Select(error => error.Message).Last(message => message.StartsWith("CRITICAL", StringComparison.Ordinal));
+                Assert.Equal(logged, client.WaitForBox("SystemErrorException")._description.Text);
+            }
+            else
+            {
+                client.Host.Skip(TimeSpan.FromSeconds(1));
+                client.Step();
+                Assert.Null(client.Box);
+            }
+        },
+        online);
 
     [Theory]
     [InlineData("SystemSaveInUse")]

@@ -177,8 +177,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             var taken = new int[vertices.Length - firstCorner];
             for (int i = 0; i < indices.Length; i += 3)
             {
-                if (thin is { } wanted && wanted != (Clearing.IsThin(vertices[indices[i]].Finish)
-                    && Clearing.IsThin(vertices[indices[i + 1]].Finish) && Clearing.IsThin(vertices[indices[i + 2]].Finish)))
+                if (thin is { } wanted && wanted != Props.IsThin(vertices, indices.Slice(i, 3)))
                     continue;
                 for (int corner = i; corner < i + 3; corner++)
                 {

@@ -34,14 +34,17 @@ public static class Props
         for (int i = 0; i < mesh.IndexCount; i += 3)
         {
             ReadOnlySpan<int> corners = mesh.Indices.AsSpan(i, 3);
-            bool isThin = Clearing.IsThin(mesh.Vertices[corners[0]].Finish) && Clearing.IsThin(mesh.Vertices[corners[1]].Finish)
-                && Clearing.IsThin(mesh.Vertices[corners[2]].Finish);
-            if (isThin == thin)
+            if (IsThin(mesh.Vertices, corners) == thin)
                 indices.AddRange(corners);
         }
 
         return indices.Count > 0 ? new CollisionMesh(mesh.Positions(), [.. indices]) : null;
     }
+
+    /// <summary>Whether the triangle of these three corners lets light through at every corner, as leaves and sails do.</summary>
+    public static bool IsThin(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> corners) =>
+        Clearing.IsThin(vertices[corners[0]].Finish) && Clearing.IsThin(vertices[corners[1]].Finish)
+        && Clearing.IsThin(vertices[corners[2]].Finish);
 
     /// <summary>A copy of a material whose thin parts clear away round the player's dragon.</summary>
     public static Material Clearable(Material source, string? name = null)

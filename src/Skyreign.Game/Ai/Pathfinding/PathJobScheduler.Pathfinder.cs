@@ -24,6 +24,8 @@ public sealed partial class PathJobScheduler
             return (14 * Math.Min(dx, dz)) + (10 * (Math.Abs(dx - dz) + dy));
         }
 
+        internal bool HasEnded => _ended.IsSet;
+
         internal void End() => _ended.Set();
 
         internal void WaitForEnd()

@@ -13,7 +13,7 @@ public static class DuelTests
 {
     public const string Verdict = "DUEL";
 
-    private const int WatchedFrames = 240;
+    internal const int WatchedFrames = 240;
     private const float EnoughFlight = 100f;
 
     private static RoomClient Client => RoomNetwork.Client;
@@ -70,12 +70,13 @@ public static class DuelTests
 
     /// <summary>
     /// How far, and how evenly, the other player's dragon moves here. A frame that this copy itself was slow to draw, on a busy
-    /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness. The watch lasts until the other
-    /// dragon has been seen in flight for some frames and over some way: one that hovers in a fight moves little for a while, but a
-    /// copy that the stream leaves behind never gets that far. The other dragon may also fall while it is watched: frames in which
-    /// the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted.
+    /// machine, rightly shows a long step, so only frames of a usual length are judged for evenness, and the watch lasts until it has
+    /// judged a set number of them and the other dragon has been seen over some way: one that hovers in a fight moves little for a
+    /// while, but a copy that the stream leaves behind never gets that far. The other dragon may also fall while it is watched:
+    /// frames in which the player has no dragon alive here, and the frame of a new dragon's arrival, are not counted. A watch that
+    /// the battle's end or its patience cuts short fails.
     /// </summary>
-    private sealed class Watch
+    internal sealed class Watch
     {
         private const double UsualFrameSeconds = 0.1;
 
@@ -83,11 +84,16 @@ public static class DuelTests
 
         public float LongestStep { get; private set; }
 
+        /// <summary>Frames of the other dragon's flight that were of a usual length here, and so judged for evenness.</summary>
+        public int Judged { get; private set; }
+
         /// <summary>Frames of the other dragon's flight that this copy took too long to make to judge them.</summary>
         public int LeftOut { get; private set; }
 
         /// <summary>Seconds, of this copy's longest frame while it watched.</summary>
         public double LongestFrame { get; private set; }
+
+        public bool IsEnough => Judged >= WatchedFrames && Flown > EnoughFlight;
 
         public IEnumerator<Wait> Run()
         {
@@ -98,9 +104,7 @@ public static class DuelTests
             // step that the frame took on this copy's clock. A span read in the middle of frames would set the movement of one
             // frame against the length of the next, and a frame that this copy was slow to make would go unnoticed.
             yield return Wait.EndOfFrame;
-            for (int frame = 0, counted = 0;
-                 (counted < WatchedFrames || Flown <= EnoughFlight) && frame < WatchedFrames * 10 && Game.isInBattle;
-                 frame++)
+            for (int frame = 0; !IsEnough && frame < WatchedFrames * 10 && Game.isInBattle; frame++)
             {
                 Dragon? dragon = ZaruzidOzad.dragons[other];
                 if (dragon is not { isAlive: true, IsRoomViewSynchronized: true })
@@ -111,18 +115,32 @@ public static class DuelTests
 
                 Vector3 before = dragon.Object.Position;
                 yield return Wait.EndOfFrame;
-                double frameSeconds = Clock.UnscaledDelta;
-                LongestFrame = Math.Max(LongestFrame, frameSeconds);
-                if (!dragon.isAlive || ZaruzidOzad.dragons[other] != dragon)
-                    continue;
-                float step = Vector3.Distance(before, dragon.Object.Position);
-                (Flown, counted) = (Flown + step, counted + 1);
-                if (frameSeconds <= UsualFrameSeconds)
-                    LongestStep = MathF.Max(LongestStep, step);
-                else
-                    LeftOut++;
+                LongestFrame = Math.Max(LongestFrame, Clock.UnscaledDelta);
+                if (dragon.isAlive && ZaruzidOzad.dragons[other] == dragon)
+                    Take(Vector3.Distance(before, dragon.Object.Position), Clock.UnscaledDelta);
             }
+
+            Verify();
         }
+
+        /// <summary>One frame of the other dragon's flight: how far it moved here, in a frame that took so many seconds.</summary>
+        public void Take(float step, double frameSeconds)
+        {
+            Flown += step;
+            if (frameSeconds > UsualFrameSeconds)
+            {
+                LeftOut++;
+                return;
+            }
+
+            Judged++;
+            LongestStep = MathF.Max(LongestStep, step);
+        }
+
+        public void Verify() => Check(
+            IsEnough,
+            $"The other player's dragon was judged in {Judged} of {WatchedFrames} frames and flew {Flown:0.0} of {EnoughFlight}; "
+            + $"{LeftOut} frames were left out, this copy's longest taking {LongestFrame:0.000} s.");
     }
 }
 #endif

@@ -57,13 +57,10 @@ public sealed partial class Initializer
         }
     }
 
-    /// <summary>The id of a new local profile, which also seeds the profile's chance; a scripted test fixes it to repeat a game.</summary>
-    public static Func<Guid> NewLocalPlayerId { get; set; } = Guid.NewGuid;
-
     private void LoadLocalProfile(IStorage storage) => MakeSharedLogic(
         !_config.SetupForPlaytest && !_config.TutorialPlaytest && storage.UserProfile is { } stored
             ? DecodeProfile(stored)
-            : new SRDefaultStateFactory().MakeDefaultState(NewLocalPlayerId()));
+            : new SRDefaultStateFactory().MakeDefaultState(Host.Current.NewPlayerId()));
 
     private void OnRemoteProfile(Response response, DataCollection answer)
     {

@@ -49,7 +49,22 @@ public partial class RequestQueueEventProcessor
     protected virtual void ShowDefenitionsUpdatedMessage() => GenericMessageBoxScreen.Show(
         _localization.Get("SystemDefinitionsUpdateCaption"), _localization.Get("SystemDefinitionsUpdateDescription"));
 
-    protected void ShowBox(string captionKey, string description) => GenericMessageBoxScreen.Show(BlockingBox(captionKey, description));
+    // The room that a box's text may take before it shrinks, in canvas units, and how far it may shrink.
+    private const float LongTextHeight = 520f;
+    private const float LongTextScale = 0.3f;
+
+    /// <summary>Lets a long text, such as a stack trace, shrink to fit a box of a fixed height instead of pushing the box off the screen.</summary>
+    internal static void HoldLongText(GenericMessageBoxScreen? box)
+    {
+        if (box?.Object.Get<GenericMessageBoxView>()?._description is not { } text)
+            return;
+
+        (text.SmallestScale, text.Cuts) = (LongTextScale, true);
+        text.LayoutRect.Height = LongTextHeight;
+    }
+
+    protected GenericMessageBoxScreen? ShowBox(string captionKey, string description) =>
+        GenericMessageBoxScreen.Show(BlockingBox(captionKey, description));
 
     private void ShowOldVersion(string descriptionKey)
     {

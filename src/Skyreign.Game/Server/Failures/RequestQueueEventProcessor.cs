@@ -5,11 +5,10 @@ namespace Skyreign.Server;
 /// <summary>Turns failures on the profile's road into what the player sees. The first critical one stops the game behind a box.</summary>
 public partial class RequestQueueEventProcessor : Component
 {
-    private const int LongestExcerpt = 240; // What a box can hold of a stack trace. The log has all of it.
-
     public string IosMarketUrl = "";
     public string AndroidMarketUrl = "";
 
+    [Dependency] protected Config _config = null!;
     [Dependency] protected RequestQueue _requestQueue = null!;
     [Dependency] protected ILocalization _localization = null!;
     [Dependency] protected Gui _gui = null!;
@@ -27,10 +26,13 @@ public partial class RequestQueueEventProcessor : Component
 
     public static void ReportSharedLogicException(string message) => OnSharedLogicExceptionEvent?.Invoke(message);
 
-    // Not the start step: offline, the login commands run before that.
+    // Not the start step: the first commands may run before that. A game on the local profile shows no failure at all.
     protected override void OnCreated()
     {
         Services.Inject(this);
+        if (_config.UseLocalState)
+            return;
+
         OnSharedLogicExceptionEvent += OnSharedLogicException;
         _requestQueue.OnFailed += OnFailedRequest;
         _requestQueue.OnConnectionProblem += OnConnectionProblem;
@@ -53,8 +55,7 @@ public partial class RequestQueueEventProcessor : Component
             return;
 
         Log.Error(msg);
-        string excerpt = msg.Length > LongestExcerpt ? msg[..LongestExcerpt] + "…" : msg;
-        ShowBox("SystemErrorException", $"{_localization.Get("SystemErrorExceptionAdvice")}\n\n{excerpt}");
+        HoldLongText(ShowBox("SystemErrorException", msg));
     }
 
     private static string WithoutSecrets(Response? response)

@@ -106,26 +106,32 @@ public sealed partial class CommandProcessor
         OnSyncFinished?.Invoke();
     }
 
+    // What the commands did is shown at once, also while the server is away and the batch before waits for its answer.
     private void SyncThroughLog()
     {
-        if (!TryWriteLog() || !NoRequestInProgress || ReadBatchFromLog() is not { } batch)
+        if (!TryWriteLog())
             return;
 
-        ServerLog.LogInfo(LogTag, $"Commands read from disk: {SerialNumbers(batch.commandsList)}");
-        SendCommandsToServer(batch, batch.controlHash);
+        if (NoRequestInProgress && ReadBatchFromLog() is { } batch)
+        {
+            ServerLog.LogInfo(LogTag, $"Commands read from disk: {SerialNumbers(batch.commandsList)}");
+            SendCommandsToServer(batch, batch.controlHash);
+        }
+
         DeliverEvents();
     }
 
     private void SyncDirectly()
     {
-        if (!NoRequestInProgress)
-            return;
+        if (NoRequestInProgress)
+        {
+            bool hasCommands = RAMBuffer.commandsList.Count > 0;
+            SendCommandsToServer(RAMBuffer, _sharedLogic.GetStateControlHash());
+            RAMBuffer.commandsList.Clear();
+            if (hasCommands)
+                OnSyncFinished?.Invoke();
+        }
 
-        bool hasCommands = RAMBuffer.commandsList.Count > 0;
-        SendCommandsToServer(RAMBuffer, _sharedLogic.GetStateControlHash());
-        RAMBuffer.commandsList.Clear();
-        if (hasCommands)
-            OnSyncFinished?.Invoke();
         DeliverEvents();
     }
 }

@@ -5,7 +5,7 @@ public sealed partial class Hud
 {
     private const float ArcRadius = 86.4f;
     private const float margin = 0.17453294f; // Radians between the horizontal and each end of the arc.
-    private const float chargeMargin = 2f * margin;
+    private const float chargeMargin = 0.1581f; // Radians left at the end of the half circle that the charge arc turns over.
     private const float ammoBarrFillAmountMargins = margin / MathF.PI;
 
     private static readonly float[] chargeFillAmounts = [1f, 0.5f, 0.35f, 0.265f];
@@ -17,7 +17,7 @@ public sealed partial class Hud
     private readonly Colour cooldownAmmoColor = Theme.Bad;
 
     private SceneObject _ammoArc = null!;
-    private Image ammoCharge = null!;
+    internal Image ammoCharge = null!;
     private Image ammoChargeShots = null!;
     private Image ammoChargeShotsGlow = null!;
     private Image ammoBg = null!;

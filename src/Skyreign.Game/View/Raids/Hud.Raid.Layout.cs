@@ -24,10 +24,13 @@ public sealed partial class Hud
         islandMarkerPrefab = MarkerTemplate<IslandMarker>();
         questMarkerPrefab = MarkerTemplate<QuestMarker>();
         capturePointMarker = MarkerTemplate<CapturePointMarker>().Object.Require<AlignWithWorldObject>();
+        // The opened map, three times as large, covers the shop's buttons but not the islands' counters in the top middle.
         root.With(
-            Ui.Stack(RaidBackButton(), Growth(), Quests(), Islands(), ShopButtons()).Hidden().Out(out PveTopBarContainer),
-            Ui.Stack(Progress()).Hidden().Out(out LabelsPveContainer),
-            KeptClear(Ui.Of(out _minimapPvE).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainerPvE)));
+            Ui.Stack(
+                    RaidBackButton(), Growth(), Quests(), ShopButtons(),
+                    KeptClear(Ui.Of(out _minimapPvE).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainerPvE)), Islands())
+                .Hidden().Out(out PveTopBarContainer),
+            Ui.Stack(Progress()).Hidden().Out(out LabelsPveContainer));
     }
 
     private T MarkerTemplate<T>()
