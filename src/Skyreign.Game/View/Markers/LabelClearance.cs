@@ -168,7 +168,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
@@ -177,7 +177,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
     }
 
