@@ -49,7 +49,7 @@ public sealed partial class HealthBar
             return null;
 
         float barWidth = barContainer.LayoutRect.Width;
-        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth), barWidth);
+        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth) + (2f * name.FontSize * name.Outline), barWidth); // With its outline.
         var (bottom, top) = (barLift - IconReach, barLift + NameAboveBar + NameHalfHeight);
         Vector3 place = Object.LocalPosition;
         int effects = statusIcons.Count(static icon => icon.Object.IsSelfActive);
