@@ -115,7 +115,7 @@ public sealed partial class CameraController
         direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
         float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
         endOffset = direction * length;
-        StandOut(character!, direction, length);
+        StandOut(character!, dragon, direction, length);
         if (endCastleTop != null)
             character!.SetAlpha(1f); // The falling castle is framed, not the dragon.
         Vector3 toDragon = (endCastleTop == null ? dragon : endCastleMiddle) - Object.Position;
