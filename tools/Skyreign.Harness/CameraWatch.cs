@@ -56,7 +56,8 @@ public sealed class CameraWatch
     /// <summary>Looks at this frame, while the player's dragon lives.</summary>
     public void Look(string where)
     {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+        // Once the battle is over the camera watches the castle that decided it, not the dragon.
+        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
             return;
 
         Dragon dragon = Game.playerDragon;
