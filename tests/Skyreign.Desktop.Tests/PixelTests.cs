@@ -145,28 +145,46 @@ public sealed class PixelTests
         Assert.Equal(Colour.Black, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
     }
 
-    // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows.
+    // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows. The pixels are taken
+    // round the whole round, just inside its core, halfway out to its rim and just beyond it, where the wall meets the round; so the
+    // shader's own sums are held to the core's share that the game judges by.
     [Theory]
     [InlineData(0.25f, true)] // Leaves.
     [InlineData(0f, false)] // Boards.
     public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin)
     {
+        const float WallZ = -11.75f;
         using var stage = new Stage();
         var camera = Eye(new Vector3(0, 0, -24), Vector3.Zero);
         var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, -12), new Vector3(60, 60, 0.5f));
         new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = Props.Foliage });
         var clearing = new Clearing(camera.Object.Position, Vector3.Zero, 8);
-        var (middle, aside) = (new Vector3(0, 0, -11.75f), new Vector3(0, 6, -11.75f));
-        Assert.True(clearing.Clears(middle));
-        Assert.Equal(0f, clearing.Amount(aside));
+        float radius = float.Lerp(Clearing.LensRadius, clearing.Radius, (WallZ + 24) / 24);
+        Vector3 At(float off, float turn) => new(off * MathF.Cos(turn), off * MathF.Sin(turn), WallZ);
+        float[] turns = [.. Enumerable.Range(0, 12).Select(step => step * MathF.Tau / 12)];
+        var (core, band, beyond) = (radius * Clearing.CoreShare * 0.92f, radius * (1 + Clearing.CoreShare) / 2, radius * 1.08f);
+        Assert.All(turns, turn => Assert.True(clearing.Clears(At(core, turn))));
+        Assert.All(turns, turn => Assert.Equal(0f, clearing.Amount(At(beyond, turn))));
 
         Clearing.Show(clearing);
         var picture = stage.Capture();
-        Assert.Equal(isThin, ColourAt(picture, camera, middle) == Colour.Black);
-        Assert.NotEqual(Colour.Black, ColourAt(picture, camera, aside));
+        Assert.All(turns, turn => Assert.Equal(isThin, ColourAt(picture, camera, At(core, turn)) == Colour.Black));
+        Assert.All(turns, turn => Assert.NotEqual(Colour.Black, ColourAt(picture, camera, At(beyond, turn))));
+
+        // Halfway out the dither takes about half the leaves, as the game's share of 0.5 there says.
+        Vector2 middle = camera.WorldToScreen(At(band, 0)).XY;
+        int cleared = 0;
+        for (int x = -4; x < 4; x++)
+        {
+            for (int y = -4; y < 4; y++)
+                cleared += picture[(int)middle.X + x, (int)middle.Y + y] == Colour.Black ? 1 : 0;
+        }
+
+        Assert.Equal(0.5f, clearing.Amount(At(band, 0)), 0.01f);
+        Assert.InRange(cleared, isThin ? 24 : 0, isThin ? 40 : 0);
 
         Clearing.Hide();
-        Assert.NotEqual(Colour.Black, ColourAt(stage.Capture(), camera, middle));
+        Assert.NotEqual(Colour.Black, ColourAt(stage.Capture(), camera, At(0, 0)));
         Assert.Empty(stage.Errors);
     }
 

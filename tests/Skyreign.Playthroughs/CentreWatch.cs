@@ -1,12 +1,16 @@
 namespace Skyreign.Playthroughs;
 
 /// <summary>
-/// Looks at the HUD after a frame, as a player would, and counts the frames in which a label (a name tag, a marker, a damage number, a
-/// headline, an arrow at the edge or a hint) covers the crosshair's ring or another label.
+/// Looks at the HUD after a frame, as a player would, and counts the frames in which a label (a name tag, the lock's brackets, a
+/// marker, the words over a target such as "Too far", a damage number, a headline such as "Out of breath", an arrow at the edge or a
+/// hint) covers the crosshair's ring or another label. It measures what the canvases drew, glyph by glyph, not the boxes that the
+/// game lays its labels out by.
 /// </summary>
 internal sealed class CentreWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
+    private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
+    private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
     private readonly List<Label> _labels = [];
     private readonly Dictionary<string, int> _pairs = [];
@@ -28,6 +32,7 @@ internal sealed class CentreWatch
         Headline,
         Arrow,
         Marker,    // Over a point of the world, which the player may aim at.
+        Words,     // Said of a target or a goal: "Too far", "Destroy the tower". They are read, so they keep off the ring.
         Tag,
         Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: it may lie on the ring.
         Number,
@@ -41,6 +46,7 @@ internal sealed class CentreWatch
 
         Frames++;
         _labels.Clear();
+        Canvas.BuildDrawLists();
         Collect(hud);
         float scale = hud.Object.Root.LocalScale.X;
         Vector2 ring = hud.crosshair.WorldCentre.XY;
@@ -49,12 +55,13 @@ internal sealed class CentreWatch
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
-            if (one.Kind is Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow && Covers(one.Box, ring, radius))
+            if (one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow && Covers(one.Box, ring, radius))
                 crowd ??= Count($"{one.Kind} on the ring", $"{one.What} at {Say(one.Box)} covers the ring at {ring:0}");
             for (int j = i + 1; j < _labels.Count; j++)
             {
                 Label other = _labels[j];
-                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || !one.Box.Overlaps(other.Box))
+                bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
+                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || !one.Box.Overlaps(other.Box))
                     continue;
 
                 var (a, b) = one.Kind <= other.Kind ? (one, other) : (other, one);
@@ -87,56 +94,22 @@ internal sealed class CentreWatch
         return Vector2.DistanceSquared(nearest, centre) < radius * radius;
     }
 
-    private static float AlphaOf(SceneObject element)
-    {
-        if (!element.IsActive)
-            return 0f;
+    // The glyphs of a text as drawn, in screen units, without the clear pixel round each glyph's picture.
+    private static Rect? Ink(Engine.Label text) =>
+        text.Enabled && text.Text.Length > 0 && text.Alpha * Drawn.AlphaOf(text.Object) >= Seen && text.Drawn is { } drawn
+            ? Rect.FromCorners(drawn.Min + new Vector2(GlyphMargin), drawn.Max - new Vector2(GlyphMargin))
+            : null;
 
-        float alpha = 1f;
-        for (SceneObject? at = element; at != null; at = at.Parent)
-        {
-            foreach (CanvasGroup group in at.GetAll<CanvasGroup>())
-            {
-                if (group.Enabled)
-                    alpha *= group.Alpha;
-            }
-        }
-
-        return alpha;
-    }
-
-    // The inked part of a text, in screen units.
-    private static Rect? Ink(Engine.Label text)
-    {
-        if (!text.Enabled || text.Text.Length == 0 || text.Alpha * AlphaOf(text.Object) < Seen)
-            return null;
-
-        Rect rect = text.LayoutRect.Rect;
-        float width = rect.Width > 0f ? MathF.Min(text.PreferredWidth, rect.Width) : text.PreferredWidth;
-        float height = rect.Height > 0f ? MathF.Min(text.FontSize, rect.Height) : text.FontSize;
-        Vector2 min = rect.Min + ((rect.Size - new Vector2(width, height)) * text.Align);
-        return OnScreen(text.Object, new Rect(min, new Vector2(width, height)));
-    }
-
-    private static Rect OnScreen(SceneObject element, Rect local)
-    {
-        Vector2 a = element.ToWorldPoint(new Vector3(local.Min, 0f)).XY;
-        Vector2 b = element.ToWorldPoint(new Vector3(local.Max, 0f)).XY;
-        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
-
-    // All that it draws and no mask cuts off, or null when it draws nothing.
+    // All that it drew and no mask cuts off, or null when it drew nothing.
     private static Rect? Whole(SceneObject element, Rect? clip = null)
     {
-        Rect? whole = null;
-        if (element.Get<LayoutRect>() is { } rect && rect.Rect.Width > 0f)
+        Rect? whole = Cut(element.Get<Graphic>()?.Drawn, clip);
+        if (element.Get<Mask>() is { Enabled: true } && element.Get<LayoutRect>() is { } rect)
         {
-            Rect own = OnScreen(element, rect.Rect);
-            Rect seen = clip is { } cut ? own.Intersection(cut) : own;
-            if (element.Get<Graphic>() is { Enabled: true } && seen is { Width: > 0f, Height: > 0f })
-                whole = seen;
-            if (element.Get<Mask>() is { Enabled: true })
-                clip = seen;
+            Vector2 a = element.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = element.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
+            clip = Cut(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)), clip);
+            if (clip == null)
+                return null;
         }
 
         foreach (SceneObject child in element.Children)
@@ -147,6 +120,12 @@ internal sealed class CentreWatch
 
         return whole;
     }
+
+    private static Rect? Cut(Rect? box, Rect? clip) =>
+        box is not { } drawn ? null
+        : clip is not { } cut ? drawn
+        : drawn.Intersection(cut) is { Width: > 0f, Height: > 0f } seen ? seen
+        : null;
 
     private string Count(string pair, string what)
     {
@@ -159,26 +138,28 @@ internal sealed class CentreWatch
     {
         foreach (LayoutRect part in hud.markerClearance.Parts)
         {
-            if (AlphaOf(part.Object) >= Seen && Whole(part.Object) is { } box)
+            if (Drawn.AlphaOf(part.Object) >= Seen && Whole(part.Object) is { } box)
                 _labels.Add(new(Kind.Hud, part.Object.Name, box));
         }
 
         Target aimed = Game.playerDragon!.currentTarget;
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            if (Ink(bar.name) is not { } name || !bar.barContainer.IsActive)
+            if (Drawn.AlphaOf(bar.Object) < Seen)
                 continue;
 
-            Rect box = OnScreen(bar.barContainer, bar.barContainer.LayoutRect.Rect);
-            box = Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max));
-            _labels.Add(new(bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag, $"the tag \"{bar.name.Text}\"", box));
-        }
+            Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
+            if (Ink(bar.name) is { } name && bar.barContainer.IsActive && Whole(bar.barContainer) is { } box)
+                _labels.Add(new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar));
+            if (bar.frame.Drawn is { } frame)
+                _labels.Add(new(kind, $"the lock's brackets round \"{bar.name.Text}\"", frame, bar));
 
-        // A tower's call to destroy it stands over its bar, as a marker does.
-        foreach (HealthBar bar in hud.healthbars.Values)
-        {
-            if (bar.tutorialText.IsActive && bar.tutorialText.Get<Engine.Label>() is { } words && Ink(words) is { } box)
-                _labels.Add(new(Kind.Marker, $"the words \"{words.Text}\"", box));
+            // A tower's call to destroy it stands over its bar, and "Too far" under a target out of reach.
+            foreach (SceneObject said in (SceneObject[])[bar.tutorialText, bar.outOfRange.Object])
+            {
+                if (said.IsActive && Drawn.AlphaOf(said) >= Seen && said.GetInChildren<Engine.Label>() is { } words && Ink(words) is { } ink)
+                    _labels.Add(new(Kind.Words, $"the words \"{words.Text}\"", ink, bar));
+            }
         }
 
         foreach (Engine.Label number in hud.numbersPool)
@@ -193,15 +174,18 @@ internal sealed class CentreWatch
                 _labels.Add(new(Kind.Headline, $"the headline \"{line.message.Text}\"", box));
         }
 
+        if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Whole(hud.outOfBreathBg.Object) is { } breath)
+            _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
+
         foreach (AlignWithWorldObject aligner in Scenes.FindAll<AlignWithWorldObject>())
         {
-            if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && AlphaOf(aligner.Object) >= Seen)
+            if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
                 AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
         }
 
         foreach (AlignToWorldObject aligner in Scenes.FindAll<AlignToWorldObject>())
         {
-            if (aligner.Enabled && AlphaOf(aligner.Object) >= Seen)
+            if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
                 AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true });
         }
     }
@@ -209,8 +193,12 @@ internal sealed class CentreWatch
     private void AddMarker(SceneObject marker, bool isPinned)
     {
         if (Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box));
+            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker));
     }
 
-    private readonly record struct Label(Kind Kind, string What, Rect Box);
+    // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge.
+    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null)
+    {
+        public Rect Box { get; } = Rect.FromCorners(DrawnBox.Min + new Vector2(SoftEdge), Vector2.Max(DrawnBox.Min + new Vector2(SoftEdge), DrawnBox.Max - new Vector2(SoftEdge)));
+    }
 }

@@ -16,7 +16,7 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     {
         string summary = (string)Isolated.Run(PlayMatch, map, width, height)!;
         output.WriteLine(summary);
-        Assert.StartsWith("0 of ", summary);
+        Assert.True(summary.StartsWith("0 of ", StringComparison.Ordinal), summary);
     }
 
     [Theory]
@@ -26,7 +26,7 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     {
         string summary = (string)Isolated.Run(PlayRaid, width, height)!;
         output.WriteLine(summary);
-        Assert.StartsWith("0 of ", summary);
+        Assert.True(summary.StartsWith("0 of ", StringComparison.Ordinal), summary);
     }
 
     private static string PlayMatch(int map, int width, int height)

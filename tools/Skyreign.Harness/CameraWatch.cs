@@ -3,7 +3,9 @@ namespace Skyreign.Harness;
 /// <summary>
 /// Judges every frame of the battle camera as a player would see it: the player's dragon off the screen, hidden behind scenery or
 /// faded by a camera pressed against it, or the lens in the scenery, which then fills the picture. Leaves and sails that the scenery
-/// clears away round the dragon (<see cref="Clearing"/>) hide nothing.
+/// clears away round the dragon (<see cref="Clearing"/>) hide nothing. Whether the dragon is hidden is judged by looks from the lens to
+/// points over its body, wings, head and tail, which cross the clearing off its axis, against the scenery, the other dragons and the
+/// walls and roofs as they are drawn (<see cref="DrawnWalls"/>), none of which counts as hiding the dragon on purpose.
 /// </summary>
 public sealed class CameraWatch
 {
@@ -18,10 +20,17 @@ public sealed class CameraWatch
     private const float CrownReach = 40f;
     private const string Crowns = "Crowns";
 
+    // The dragon is behind something when more of these looks at its body are stopped than reach it: one at its middle, and one each
+    // at so far along its length and across its span, in shares of its length.
+    private const float BodyReach = 0.3f;
+    private const int MostStopped = 2;
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];
+    private readonly SortedDictionary<string, int> _framesByLeg = [];
     private readonly CastHit[] _hits = new CastHit[8];
+    private readonly DrawnWalls _walls = new();
     private string _blocker = "";
     private bool _sawCleared;
 
@@ -32,6 +41,9 @@ public sealed class CameraWatch
     public int Hidden { get; private set; }
 
     public int InScenery { get; private set; }
+
+    /// <summary>Frames in which the dragon is behind scenery, walls or another dragon, though the lens stands clear.</summary>
+    public int Behind { get; private set; }
 
     /// <summary>Frames in which the player sees the dragon through leaves or sails cleared away round it.</summary>
     public int InCrown { get; private set; }
@@ -44,7 +56,8 @@ public sealed class CameraWatch
     /// <summary>Looks at this frame, while the player's dragon lives.</summary>
     public void Look(string where)
     {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+        // Once the battle is over the camera watches the castle that decided it, not the dragon.
+        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
             return;
 
         Dragon dragon = Game.playerDragon;
@@ -52,30 +65,80 @@ public sealed class CameraWatch
         Vector3 centre = dragon.Object.Position;
         Vector3 seen = camera.WorldToViewport(centre);
         bool isOff = seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f;
-        bool isHidden = dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
+        bool isHidden = IsFaded(dragon);
         bool isInSolid = Nearest(centre, camera, Dragon.avoidanceMask) < float.PositiveInfinity;
         _sawCleared = false;
         bool isInScreen = Nearest(centre, camera, Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity
             || IsInCrown(camera.Object.Position);
         bool isInside = isInSolid || isInScreen;
+        bool isBehind = !isInside && !isOff && IsBehind(dragon, camera.Object.Position);
         Frames++;
+        _framesByLeg[where] = _framesByLeg.GetValueOrDefault(where) + 1;
+        Behind += isBehind ? 1 : 0;
         InCrown += _sawCleared ? 1 : 0;
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
-        if (!(isOff || isHidden || isInside))
+        if (!(isOff || isHidden || isInside || isBehind))
             return;
 
         Bad++;
         _badByLeg[where] = _badByLeg.GetValueOrDefault(where) + 1;
         if (_samples.Count < 8)
-            _samples.Add($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}");
+            _samples.Add($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}");
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery; {InCrown} seen through cleared leaves or sails."
-        + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something; {InCrown} seen through cleared leaves or sails."
+        + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
+        + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    private bool IsBehind(Dragon dragon, Vector3 lens)
+    {
+        Vector3 centre = dragon.Object.Position;
+        float reach = ((dragon.hitBox as CapsuleCollider)?.Height ?? 10f) * BodyReach;
+        Vector3 along = dragon.Object.Forward * reach, across = dragon.Object.Right * reach;
+        int stopped = 0;
+        string first = "";
+        foreach (Vector3 point in (ReadOnlySpan<Vector3>)[centre, centre + along, centre - along, centre + across, centre - across])
+        {
+            if (Stopped(dragon, lens, point) is not { } what)
+                continue;
+
+            first = first.Length == 0 ? what : first;
+            stopped++;
+        }
+
+        _blocker = first;
+        return stopped > MostStopped;
+    }
+
+    // What stops the look from the lens at a point of the dragon's body, or null for nothing.
+    private string? Stopped(Dragon dragon, Vector3 lens, Vector3 point)
+    {
+        if (_walls.Meets(lens, point) is { } walls)
+            return walls;
+
+        float length = Vector3.Distance(lens, point);
+        Vector3 direction = (point - lens) / MathF.Max(length, 1e-6f);
+        int mask = Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock, BattleLayers.DragonHitbox);
+        int count = Physics.CastRay(lens, direction, _hits, length, mask, triggers: false);
+        foreach (CastHit hit in _hits.AsSpan(0, count))
+        {
+            SceneObject? met = hit.Collider?.Object;
+            if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Dragon>() is { } other && (other == dragon || IsFaded(other)))
+                continue;
+            if (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+                continue;
+
+            return $"{met.Name} {hit.Distance:0.0} from the lens at {hit.Point:0.0}";
+        }
+
+        return null;
+    }
+
+    private static bool IsFaded(Dragon dragon) => dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
 
     // The round that clears leaves is narrow at the lens, so the looks from the dragon to the lens pass through its core even when the
     // lens stands inside a crown, whose leaves then fill the picture round the dragon.

@@ -36,12 +36,12 @@ public sealed class ObjectiveWatch
         {
             if (marker.Get<HealthBar>() is { } bar)
             {
-                if (AlphaOf(bar.outOfRange.Object) >= Seen)
+                if (Drawn.AlphaOf(bar.outOfRange.Object) >= Seen)
                     fault ??= Covers(body, bar.outOfRange.Object, "\"Too far\"");
-                if (bar.tutorialText.IsActive && AlphaOf(bar.tutorialText) >= Seen)
+                if (bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) >= Seen)
                     fault ??= Covers(body, bar.tutorialText, "\"Destroy this tower\"");
             }
-            else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: false } && AlphaOf(marker) >= Seen
+            else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: false } && Drawn.AlphaOf(marker) >= Seen
                 && Scenes.FindAll<TutorialMarker>().Exists(goal => goal.marker?.Object == marker))
             {
                 fault ??= Covers(body, marker, "a tutorial's marker");
@@ -69,7 +69,7 @@ public sealed class ObjectiveWatch
         string key = fault.Split(" at ")[0].Split(",")[0];
         _byFault[key] = _byFault.GetValueOrDefault(key) + 1;
         if (_samples.Count < 8)
-            _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}");
+            _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}, framing rise {view.FramingRise:0.0}");
     }
 
     public override string ToString() =>
@@ -80,20 +80,5 @@ public sealed class ObjectiveWatch
     {
         Rect box = ObjectiveClearance.DrawnBounds(label);
         return box.Width > 0f && box.Overlaps(body) ? $"{what} at {box.Min:0}-{box.Max:0} over the dragon" : null;
-    }
-
-    private static float AlphaOf(SceneObject element)
-    {
-        if (!element.IsActive)
-            return 0f;
-
-        float alpha = 1f;
-        for (SceneObject? at = element; at != null; at = at.Parent)
-        {
-            foreach (CanvasGroup group in at.GetAll<CanvasGroup>())
-                alpha *= group.Enabled ? group.Alpha : 1f;
-        }
-
-        return alpha;
     }
 }

@@ -1,6 +1,9 @@
 namespace Skyreign.Harness;
 
-/// <summary>Flies the player's dragon through a list of places with the mouse and W, and has a <see cref="CameraWatch"/> judge each frame.</summary>
+/// <summary>
+/// Flies the player's dragon with the mouse and W as a player does (through places, at a target with its breath, round it, after an
+/// enemy dragon, to its death and back), and has a <see cref="CameraWatch"/> judge each frame.
+/// </summary>
 public sealed class Pilot(GameSession game)
 {
     private const float ReachedWithin = 22f;
@@ -48,11 +51,71 @@ public sealed class Pilot(GameSession game)
 
             Hands.LookAt(goal);
             Hands.Hold(Key.W, true);
-            game.Host.Step();
-            Watch.Look(name);
-            Judge?.Invoke(name);
+            Step(name);
         }
 
         InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Flies at a target from close by with the breath held once it is in reach, as long as it stands or for so long.</summary>
+    public void Attack(string name, Damageable target, float seconds = 12f)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && target.isAlive; time += HeadlessHost.DefaultStep)
+        {
+            Dragon player = Game.playerDragon;
+            Vector3 goal = new Target(target).GetPosition();
+            Hands.LookAt(goal);
+            Hands.Hold(Key.W, Vector3.Distance(player.Object.Position, goal) > player.attackRange * 0.4f);
+            Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Flies once round a place, so far from it and so high over the ground, the way a player circles a tower.</summary>
+    public void Circle(string name, Vector3 centre, float radius, float height, int points = 12)
+    {
+        Vector3 from = Game.isPlayerDragonAlive ? Game.playerDragon.Object.Position - centre : Vector3.Back;
+        float start = MathF.Atan2(from.Z, from.X);
+        Fly(name, Enumerable.Range(1, points).Select(step => start + (step * MathF.Tau / points))
+            .Select(angle => Above(centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius), height)));
+    }
+
+    /// <summary>Follows an enemy dragon, breathing at it in reach, for so long or until there is none.</summary>
+    public void Chase(string name, Func<Damageable?> enemy, float seconds = 15f)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && enemy() is { isAlive: true } foe; time += HeadlessHost.DefaultStep)
+        {
+            Hands.LookAt(foe.Object.Position);
+            Hands.Hold(Key.W, true);
+            Hands.Hold(Key.MouseLeft, Game.playerDragon.IsCurrentTargetInFirebreathRange());
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Has the dragon die, waits out the countdown and flies the first dragon again, which is kept from dying as before.</summary>
+    public Dragon DieAndRespawn()
+    {
+        Dragon dead = Game.playerDragon!;
+        int buffs = dead.invincibleBuffs;
+        dead.invincibleBuffs = 0;
+        dead.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+        game.WaitFor(() => Hud.Current.respawnButtonsContainer.Interactable, "the countdown to end", seconds: 60f);
+        game.Click(Hud.Current.respawnButtons[0].respawnButton);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
+        Dragon born = Game.playerDragon!;
+        born.invincibleBuffs += buffs;
+        return born;
+    }
+
+    private void Step(string name)
+    {
+        game.Host.Step();
+        Watch.Look(name);
+        Judge?.Invoke(name);
     }
 }

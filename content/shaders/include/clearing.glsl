@@ -1,15 +1,15 @@
 // Clears thin parts (leaves, sails: the translucent ones) away round the line from the lens to the player's dragon, so that the
 // dragon shows in a crown or in rigging. The round is narrow at the lens and as wide as the dragon at it, wholly clear in its core
 // and thinned out by an even dither toward its rim, which keeps its edge soft and still. The game asks the same sums of the same
-// round to judge what the player sees.
+// round to judge what the player sees, and hands it the share of the core, so that the two cannot differ.
 #ifdef CLEARING
 uniform vec4 uClearLens = vec4(0.0);   // The lens and the round's radius there.
 uniform vec4 uClearDragon = vec4(0.0); // The dragon and the round's radius there; 0 clears nothing.
+uniform float uClearCore = 0.0;        // The share of the radius that is wholly clear.
 VARYING vec4 vClearAt; // The place in the world, and whether the surface is thin.
 #ifdef VERTEX
 void projectClearing(vec3 world, float translucency) { vClearAt = vec4(world, translucency > 0.0 ? 1.0 : 0.0); }
 #else
-const float CoreShare = 0.5;
 // A 4 by 4 ordered dither: its steps lie below 1, so that the core is always clear. A constant, so that no fragment builds it.
 const int Bayer[16] = int[16](0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5);
 
@@ -21,7 +21,7 @@ void clear()
     float along = saturate(dot(point, axis) / max(dot(axis, axis), 1e-4));
     float radius = mix(uClearLens.w, uClearDragon.w, along);
     float off = length(point - axis * along);
-    float t = saturate((off - radius * CoreShare) / (radius * (1.0 - CoreShare)));
+    float t = saturate((off - radius * uClearCore) / (radius * (1.0 - uClearCore)));
     float amount = 1.0 - t * t * (3.0 - 2.0 * t);
     ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
     if (amount > (float(Bayer[cell.y * 4 + cell.x]) + 0.5) / 16.0) discard;

@@ -75,6 +75,7 @@ public sealed class Canvas : Component
     public static ReadOnlySpan<Canvas> BuildDrawLists()
     {
         Atlas.StartOverIfFull();
+        DrawListBuilder.StartPass();
         foreach (Canvas canvas in Roots())
             DrawListBuilder.Build(canvas);
         return CollectionsMarshal.AsSpan(Sorted);

@@ -16,6 +16,12 @@ internal static class DrawListBuilder
     private static float _scale;
     private static bool _isOnScreen;
 
+    /// <summary>Counts the passes over all canvases, so that a graphic knows whether it was drawn in the last.</summary>
+    public static int Pass { get; private set; }
+
+    /// <summary>Starts a pass over all canvases.</summary>
+    public static void StartPass() => Pass++;
+
     public static void Build(Canvas canvas)
     {
         (_list, _scale, _isOnScreen) = (canvas.DrawList, canvas.Scale, canvas.Space != CanvasSpace.World);
@@ -77,12 +83,17 @@ internal static class DrawListBuilder
 
         GradientEffect? gradient = graphic.Object.Get<GradientEffect>() is { Enabled: true } found ? found : null;
         Vertices.Clear();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (MeshVertex vertex in mesh.Vertices)
         {
             Vector4 colour = vertex.Colour.ToVector() * state.Tint * (gradient?.At(area, vertex.Position) ?? Vector4.One);
             colour = new Vector4(colour.AsVector3() * colour.W, graphic.IsAdditive ? 0f : colour.W);
-            Vertices.Add(new WorldVertex(Vector3.Transform(new Vector3(vertex.Position, 0f), toWorld), vertex.Uv, colour));
+            Vector3 at = Vector3.Transform(new Vector3(vertex.Position, 0f), toWorld);
+            (min, max) = (Vector2.Min(min, at.XY), Vector2.Max(max, at.XY));
+            Vertices.Add(new WorldVertex(at, vertex.Uv, colour));
         }
+
+        graphic.MarkDrawn(Rect.FromCorners(min, max));
 
         Emit(mesh, state);
         if (graphic.Highlight > 0f)

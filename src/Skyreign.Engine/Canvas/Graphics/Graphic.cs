@@ -5,6 +5,7 @@ public abstract class Graphic : Component
 {
     [NotCloned] private CanvasMesh? _mesh;
     [NotCloned] private (Rect Area, float Scale, int Generation)? _builtFor;
+    [NotCloned] private (int Pass, Rect Box) _drawn;
 
     public Colour Colour { get; set => Set(ref field, value); } = Colour.White;
 
@@ -25,6 +26,14 @@ public abstract class Graphic : Component
     /// <summary>How much brighter it is drawn while the pointer is over its control.</summary>
     [field: NotCloned]
     internal float Highlight { get; set; }
+
+    /// <summary>
+    /// What it covered, in its canvas's world, the last time the canvases were drawn: the glyphs of a text, not its box. Null when it
+    /// drew nothing then, being hidden, faded out, masked off or empty.
+    /// </summary>
+    public Rect? Drawn => _drawn.Pass > 0 && _drawn.Pass == DrawListBuilder.Pass ? _drawn.Box : null;
+
+    internal void MarkDrawn(Rect box) => _drawn = (DrawListBuilder.Pass, box);
 
     /// <summary>Has the mesh built anew before it is next drawn. A change of size or colour does so by itself.</summary>
     public void Invalidate() => _builtFor = null;

@@ -16,6 +16,9 @@ public sealed partial class CameraController
     private const float RisingSpeed = 400f; // Degrees a second: at once, rather than press against the obstacle.
     private const float SinkingSpeed = 60f;
 
+    // The steps in which a lens that would stand in a crown comes in toward the dragon.
+    private const int CrownSteps = 5;
+
     /// <summary>Leaves nearer than this to the dragon are those of the crown that it flies through.</summary>
     public const float BrushingDistance = 5f;
 
@@ -77,26 +80,43 @@ public sealed partial class CameraController
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
-        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
+        bool isInLeaves = IsInCrown(Object.Position);
+        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
-        outward = rise * outward;
-        float reach = wanted + Clearance;
-        float hit = RoomAlong(centre, outward, reach);
-        hitAnything = hit < reach;
-        Object.Position = centre + (outward * MathF.Max(0f, hit - Clearance));
-        player.SetAlpha(hitAnything ? (hit - InvisibleDistance) / FadeDistance : 1f);
+        StandOut(character, centre, rise * outward, wanted);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = rise * turn;
     }
 
-    // The least lift that gives the camera its whole distance, else the one that gives it the most room.
+    // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
+    // meets there, and fades the dragon as the lens comes near it.
+    private void StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance)
+    {
+        float reach = distance + Clearance;
+        float room = RoomAlong(centre, way, reach);
+
+        // Beside a tree that the dragon brushes the way out may end in its crown, whose leaves would fill the picture: the lens then
+        // comes in toward the dragon, out of the leaves.
+        for (int step = 1; step < CrownSteps && IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))); step++)
+            room = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
+        hitAnything = room < reach;
+        Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
+        dragon.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
+    }
+
+    // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
+    // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
+    // the picture.
     private float WantedLift(Vector3 centre, Vector3 outward, float wanted)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
         for (float step = 0f; step <= HighestLift; step += LiftStep)
         {
-            float room = RoomAlong(centre, Rise(outward, step) * outward, reach);
+            Vector3 way = Rise(outward, step) * outward;
+            float room = RoomAlong(centre, way, reach);
+            if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
+                continue;
             if (room >= reach)
                 return step;
             if (room > bestRoom + 1f)
@@ -104,6 +124,25 @@ public sealed partial class CameraController
         }
 
         return best;
+    }
+
+    // Crowns are closed but at their foot, so the way up out of one crosses them an odd number of times.
+    private static bool IsInCrown(Vector3 place)
+    {
+        const float Above = 40f; // Higher than the tallest crown.
+        const float Past = 0.02f;
+        const int MostCrossings = 8;
+        var (crossings, travelled) = (0, 0f);
+        for (int look = 0; look < MostCrossings; look++)
+        {
+            if (!Physics.CastRay(place + (Vector3.Up * travelled), Vector3.Up, out CastHit hit, Above - travelled, screenMask, triggers: false))
+                break;
+
+            crossings += hit.Collider?.Object.Tag == Clearing.ClearedTag ? 1 : 0;
+            travelled += hit.Distance + Past;
+        }
+
+        return crossings % 2 == 1;
     }
 
     // Turns the way out from the dragon toward the sky by so many degrees.

@@ -4,7 +4,8 @@ namespace Skyreign.View;
 /// The round about the line from the lens to the player's dragon in which the scenery's thin parts, leaves and sails, are cleared
 /// away, so that the player sees the dragon in a crown or in a ship's rigging. It is narrow at the lens and as wide as the dragon at
 /// the dragon, and takes in the leaves just behind it. The lit shader thins the leaves out toward its rim and clears them wholly in
-/// its core, by the same sums as <see cref="Amount"/>; what the core clears hides nothing from the player.
+/// its core, by the same sums as <see cref="Amount"/> and with the share of the core that it is handed from here; what the core clears
+/// hides nothing from the player.
 /// </summary>
 public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
 {
@@ -25,6 +26,7 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
 
     private static readonly ShaderProperty LensUniform = "uClearLens";
     private static readonly ShaderProperty DragonUniform = "uClearDragon";
+    private static readonly ShaderProperty CoreUniform = "uClearCore";
 
     /// <summary>Whether a surface is thin enough to clear: leaves and sails let light through.</summary>
     public static bool IsThin(Finish finish) => finish.Translucency > 0f;
@@ -42,6 +44,7 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
         Current = clearing;
         ShaderGlobals.Values.Set(LensUniform, new Vector4(clearing.Lens, LensRadius));
         ShaderGlobals.Values.Set(DragonUniform, new Vector4(clearing.Dragon, clearing.Radius));
+        ShaderGlobals.Values.Set(CoreUniform, CoreShare);
     }
 
     /// <summary>Leaves the scenery whole.</summary>

@@ -20,7 +20,10 @@ public sealed partial class Hud
     private Image firebreathActivated = null!;
     private Image firebreathReadyRing = null!;
     private CanvasGroup outOfBreath = null!;
-    private Image outOfBreathBg = null!;
+    internal Image outOfBreathBg = null!;
+
+    /// <summary>Whether "Out of breath" can be read under the crosshair.</summary>
+    internal bool IsOutOfBreathShown => outOfBreath.Alpha > 0f;
     private float currentFillAmount;
     private float firebreathAnimationTimer;
     private float outOfBreathTimer;

@@ -2,8 +2,10 @@ namespace Skyreign.View;
 
 /// <summary>
 /// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
-/// places; then the arrows at the screen's edge, the markers over the world, the tag of the unit under the crosshair, those of the units
-/// that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once
+/// places, and so does "Out of breath"; then the arrows at the screen's edge, the markers over the world, the lock on the unit under the
+/// crosshair with its tag, the words said of a target ("Too far", a tower's call, which stand beside the ring rather than on it), the
+/// tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was placed
+/// before them. A label that yields is hidden at once and comes back gently once
 /// its place is free. Runs last, once everything has been placed for the frame.
 /// </summary>
 public sealed class LabelClearance : Component
@@ -55,19 +57,23 @@ public sealed class LabelClearance : Component
             }
         }
 
-        // A tower's call to destroy it is a marker over the world too.
+        // The lock's brackets and the tag of the target under the crosshair come first among the markers.
+        Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
+        Matrix4x4 barSpace = bars.LocalToWorld;
+        if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
+            Place(target.Object, aimedBox, keepsOffRing: false);
+        else
+            target = null;
+
+        // The words said of a target, a tower's call to destroy it and "Too far", are read: one that would lie on the ring stands
+        // beside it instead, the call on the left and "Too far" on the right.
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
-                Place(bar.tutorialText, InkOf(call), keepsOffRing: false);
+                Place(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
+            if (bar.outOfRange.Alpha > 0f && bar.outOfRange.Object.IsActive && bar.outOfRange.Object.Get<Label>() is { } far)
+                Place(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
         }
-
-        Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
-        Matrix4x4 barSpace = bars.LocalToWorld;
-        if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && target.NameBox() is { } aimedBox)
-            Place(target.Object, Transform(aimedBox, barSpace), keepsOffRing: false);
-        else
-            target = null;
 
         // Those that hit the player's dragon show who did, also over the ring.
         foreach (HealthBar bar in hud.healthbars.Values)
@@ -94,15 +100,53 @@ public sealed class LabelClearance : Component
         }
     }
 
-    /// <summary>The inked part of a text with its laid-out box, in the world.</summary>
+    /// <summary>The inked part of a text, outline and all, with its laid-out box, in the world.</summary>
     internal static Rect InkOf(Label text)
     {
         Rect rect = text.LayoutRect.Rect;
         float width = rect.Width > 0f ? MathF.Min(text.PreferredWidth, rect.Width) : text.PreferredWidth;
         float height = rect.Height > 0f ? MathF.Min(text.FontSize, rect.Height) : text.FontSize;
         Vector2 min = rect.Min + ((rect.Size - new Vector2(width, height)) * text.Align);
-        Rect ink = Transform(new Rect(min, new Vector2(width, height)), text.Object.LocalToWorld);
+        Vector2 outline = new(text.FontSize * text.Outline);
+        Rect ink = Transform(new Rect(min - outline, new Vector2(width, height) + (2f * outline)), text.Object.LocalToWorld);
         return Union(ink, EdgeClearance.WorldBounds(text.Object));
+    }
+
+    // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
+    private static Rect WithDrawn(SceneObject label, Rect box)
+    {
+        if (label.Get<Graphic>()?.Drawn is { } drawn)
+            box = Union(box, drawn);
+        foreach (SceneObject child in label.Children)
+        {
+            if (child.IsSelfActive)
+                box = WithDrawn(child, box);
+        }
+
+        return box;
+    }
+
+    // The lock's brackets with the tag, or either alone: a building may have no name.
+    private static Rect? LockBox(HealthBar bar, in Matrix4x4 barSpace)
+    {
+        Rect? tag = bar.NameBox() is { } box ? Transform(box, barSpace) : null;
+        if (!bar.frame.Enabled || !bar.frame.Object.IsActive)
+            return tag;
+
+        Rect frame = Transform(bar.frame.LayoutRect.Rect, bar.frame.Object.LocalToWorld);
+        return tag is { } both ? Union(both, frame) : frame;
+    }
+
+    // Moves words that would lie on the ring to its side, level with its middle, and says where they lie now.
+    private Rect Beside(SceneObject words, Rect box, bool toLeft)
+    {
+        if (!Covers(box))
+            return box;
+
+        float x = toLeft ? _ring.X - _ringRadius - Gap - box.Right : _ring.X + _ringRadius + Gap - box.X;
+        var step = new Vector2(x, _ring.Y - box.Centre.Y);
+        words.Position += new Vector3(step, 0f);
+        return new Rect(box.Min + step, box.Size);
     }
 
     private static Rect Transform(Rect rect, in Matrix4x4 toWorld)
@@ -119,24 +163,28 @@ public sealed class LabelClearance : Component
         foreach (LayoutRect part in hud.markerClearance.Parts)
         {
             if (part.IsAlive() && part.Object.IsActive)
-                _taken.Add(EdgeClearance.WorldBounds(part.Object));
+                _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
 
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
+
+        if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
+            _taken.Add(WithDrawn(hud.outOfBreathBg.Object, EdgeClearance.WorldBounds(hud.outOfBreathBg.Object)));
 
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
     }
 
     private void Place(SceneObject label, Rect box, bool keepsOffRing)
     {
+        box = WithDrawn(label, box);
         Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
         bool isCovered = keepsOffRing && Covers(box);
         for (int i = 0; i < _taken.Count && !isCovered; i++)

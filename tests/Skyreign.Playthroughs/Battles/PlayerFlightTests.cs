@@ -1,0 +1,109 @@
+using Skyreign.Content;
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// Flights that do what a player does: at each castle and tower from close by with the breath, round it, down on an army, after the
+/// enemy dragons, to a death and back, out of the battle and back, onto a raid's island. In all but a hundredth of the frames the camera
+/// keeps the dragon in view and the goal does not lie under it; in no frame does a label lie over another or over the crosshair's ring.
+/// </summary>
+public sealed class PlayerFlightTests(ITestOutputHelper output)
+{
+    private const float MostBadFrames = 0.01f;
+
+    [Fact]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
+        (string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        game.StartTeamBattle(0);
+        game.SpawnPlayer().invincibleBuffs++;
+        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
+        var pilot = new Pilot(game)
+        {
+            Judge = where =>
+            {
+                goals.Look(where);
+                centre.Look();
+            },
+        };
+
+        foreach (Castle castle in enemy.GetCastles().OrderBy(castle => castle.IsMainCastle))
+        {
+            pilot.Attack(castle.IsMainCastle ? "at the castle" : "at a tower", castle, seconds: 10f);
+            Bounds walls = castle.castleMesh.Bounds;
+            float radius = MathF.Max(walls.HalfSize.X, walls.HalfSize.Z);
+            string what = castle.IsMainCastle ? "the castle" : "a tower";
+            pilot.Circle($"round {what}", walls.Centre, radius + 12f, walls.Max.Y * 0.8f);
+            pilot.Circle($"round {what}", walls.Centre, radius + 35f, walls.Max.Y * 0.5f);
+            Vector3 across = castle.Object.Right * (radius + 40f);
+            pilot.Fly($"over {what}", [Pilot.Above(walls.Centre - across, walls.Max.Y), walls.Centre with { Y = walls.Max.Y + 8f },
+                Pilot.Above(walls.Centre + across, walls.Max.Y)]);
+        }
+
+        pilot.FlyTo("down on an army", () => FormationBehaviour.All.Find(army => army.isAlive && army.team == enemy) is { } army
+            ? army.Object.Position + (Vector3.Up * 4f)
+            : layout.Castle, within: 15f);
+        pilot.Chase("after an enemy dragon", () => Game.CurrentDragons.Where(dragon => dragon.isAlive && dragon.team == enemy)
+            .MinBy(dragon => Vector3.Distance(dragon.Object.Position, Game.playerDragon!.Object.Position)), seconds: 25f);
+        pilot.DieAndRespawn();
+        pilot.Fly("away from the new dragon", [Pilot.Above(Game.playerDragon!.Object.Position + Game.playerDragon.Object.Forward * 120f, 40f)]);
+        Vector2 border = layout.Border * 1.15f;
+        pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
+        pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
+        return Judge(game, pilot, goals, centre, leastFrames: 3000);
+    })!);
+
+    [Fact]
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
+        (string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Game.playerDragon!.invincibleBuffs++;
+        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
+        var pilot = new Pilot(game)
+        {
+            Judge = where =>
+            {
+                goals.Look(where);
+                centre.Look();
+            },
+        };
+        Zone island = raid.currentZones[0];
+        Vector3 middle = island.ZoneSdf.Object.Position;
+        pilot.Fly("to the island", [Pilot.Above(middle, 60f)]);
+        foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].OrderBy(tower => Vector3.Distance(tower.Object.Position, middle)).Take(2))
+        {
+            pilot.Circle("round a tower", tower.Object.Position, 50f, 30f);
+            pilot.Attack("at a tower", tower, seconds: 12f);
+        }
+
+        // Then as a player goes on to take the island, for a few minutes at most.
+        float end = Clock.TimeSinceSceneLoad + 150f;
+        new Raider(game) { Retreats = false }.PlayUntil(() =>
+        {
+            pilot.Watch.Look("taking the island");
+            goals.Look("taking the island");
+            centre.Look();
+            return island.isCleared || Clock.TimeSinceSceneLoad > end;
+        }, "the island to be taken", seconds: 200f);
+        return Judge(game, pilot, goals, centre, leastFrames: 2000);
+    })!);
+
+    private static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
+    {
+        string summary = $"The camera: {pilot.Watch}\nThe goals: {goals}\nThe labels: {centre.Summary}";
+        Assert.True(pilot.Watch.Frames > leastFrames, summary);
+        Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(goals.BadShare <= MostBadFrames, summary);
+        Assert.True(centre.Crowded == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }
+}

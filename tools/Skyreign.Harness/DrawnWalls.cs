@@ -1,0 +1,106 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// The walls, roofs and towers of the castles, buildings and ships as they are drawn, for a watch to look through: it meets their
+/// drawn triangles itself rather than the shapes that the game gives the camera and the shots, which may leave a roof out.
+/// </summary>
+public sealed class DrawnWalls
+{
+    private const string WallsName = "Coloured walls";
+    private const int RefreshEvery = 120; // Frames; castles and ships stand, but a raid brings its islands' buildings in turn.
+
+    private readonly Dictionary<Mesh, Vector3[]> _solid = [];
+    private List<MeshRenderer> _walls = [];
+    private int _age = RefreshEvery;
+
+    /// <summary>The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count.</summary>
+    public string? Meets(Vector3 from, Vector3 to)
+    {
+        if (++_age >= RefreshEvery)
+            (_walls, _age) = (Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Object.Name == WallsName).ToList(), 0);
+
+        foreach (MeshRenderer walls in _walls)
+        {
+            if (!walls.IsAlive() || !walls.Enabled || !walls.Object.IsActive || walls.Mesh is not { } mesh || !Crosses(walls.Bounds, from, to))
+                continue;
+
+            Matrix4x4.Invert(walls.Object.LocalToWorld, out Matrix4x4 toLocal);
+            Vector3 a = Vector3.Transform(from, toLocal), b = Vector3.Transform(to, toLocal);
+            if (Crosses(Solid(mesh), a, b))
+                return $"the drawn walls of {walls.Object.Parent?.Name}";
+        }
+
+        return null;
+    }
+
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    {
+        Vector3 way = to - from;
+        var (enter, leave) = (0f, 1f);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = from[axis], step = way[axis], low = box.Min[axis], high = box.Max[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < low || start > high)
+                    return false;
+                continue;
+            }
+
+            float t0 = (low - start) / step, t1 = (high - start) / step;
+            (enter, leave) = (MathF.Max(enter, MathF.Min(t0, t1)), MathF.Min(leave, MathF.Max(t0, t1)));
+            if (enter > leave)
+                return false;
+        }
+
+        return true;
+    }
+
+    // Whether the segment passes through one of the triangles, in their own space.
+    private static bool Crosses(Vector3[] triangles, Vector3 from, Vector3 to)
+    {
+        Vector3 way = to - from;
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            Vector3 edge1 = triangles[i + 1] - triangles[i], edge2 = triangles[i + 2] - triangles[i];
+            Vector3 p = Vector3.Cross(way, edge2);
+            float det = Vector3.Dot(edge1, p);
+            if (MathF.Abs(det) < 1e-8f)
+                continue;
+
+            Vector3 s = from - triangles[i];
+            float u = Vector3.Dot(s, p) / det;
+            if (u < 0f || u > 1f)
+                continue;
+
+            Vector3 q = Vector3.Cross(s, edge1);
+            float v = Vector3.Dot(way, q) / det;
+            if (v < 0f || u + v > 1f)
+                continue;
+
+            float t = Vector3.Dot(edge2, q) / det;
+            if (t > 0f && t < 1f)
+                return true;
+        }
+
+        return false;
+    }
+
+    private Vector3[] Solid(Mesh mesh)
+    {
+        if (_solid.TryGetValue(mesh, out Vector3[]? triangles))
+            return triangles;
+
+        List<Vector3> corners = [];
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            ReadOnlySpan<int> at = mesh.Indices.AsSpan(i, 3);
+            if (mesh.Vertices[at[0]].Finish.Translucency > 0f && mesh.Vertices[at[1]].Finish.Translucency > 0f
+                && mesh.Vertices[at[2]].Finish.Translucency > 0f)
+                continue;
+            corners.AddRange([mesh.Vertices[at[0]].Position, mesh.Vertices[at[1]].Position, mesh.Vertices[at[2]].Position]);
+        }
+
+        return _solid[mesh] = [.. corners];
+    }
+}
