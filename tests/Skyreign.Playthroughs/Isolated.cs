@@ -23,13 +23,34 @@ public static class Isolated
         }
         finally
         {
-            Release(copy);
+            Ended(copy);
         }
     }
 
+    /// <summary>How long an ended copy keeps its statics, for what it left running: a sound still rendering, a post that has
+    /// not timed out, whose next step would otherwise meet a cleared static and end the process.</summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(30);
+
+    private static readonly Queue<(AssemblyLoadContext Copy, long EndedAt)> Ending = [];
+
+    private static void Ended(AssemblyLoadContext copy)
+    {
+        var due = new List<AssemblyLoadContext>();
+        lock (Ending)
+        {
+            Ending.Enqueue((copy, Environment.TickCount64));
+            while (Ending.TryPeek(out var oldest) && Environment.TickCount64 - oldest.EndedAt >= Grace.TotalMilliseconds)
+                due.Add(Ending.Dequeue().Copy);
+        }
+
+        foreach (AssemblyLoadContext old in due)
+            Release(old);
+    }
+
     /// <summary>
-    /// A copy is never unloaded: its code stays to the end of the run, and so would its statics, a whole game's content. Once its
-    /// story has ended nothing calls it again, so every static field of its types is cleared, and what they held can be collected.
+    /// A copy is never unloaded: its code stays to the end of the process, and so would its statics, a whole game's content. Once
+    /// its story has ended nothing calls it again, so every static field of its types is cleared, and what they held can be
+    /// collected.
     /// </summary>
     private static void Release(AssemblyLoadContext copy)
     {
