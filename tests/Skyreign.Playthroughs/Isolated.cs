@@ -23,7 +23,9 @@ public static class Isolated
         }
         finally
         {
+#if !KEEPS_ENDED_COPIES
             Ended(copy);
+#endif
         }
     }
 
