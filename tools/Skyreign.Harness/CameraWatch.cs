@@ -53,10 +53,25 @@ public sealed class CameraWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
-    /// <summary>Looks at this frame, while the player's dragon lives.</summary>
+    /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw.</summary>
+    public int InOwnModel { get; private set; }
+
+    /// <summary>Frames after the player's death in which the camera watches a living dragon.</summary>
+    public int Watched { get; private set; }
+
+    /// <summary>Of those, frames with the lens in or against scenery, or inside another dragon.</summary>
+    public int WatchedBadly { get; private set; }
+
+    /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+        if (!Game.isPlayerDragonAlive)
+        {
+            LookAtTheWatched(where);
+            return;
+        }
+
+        if (CameraController.Current is not { hasPlayer: true } view)
             return;
 
         Dragon dragon = Game.playerDragon;
@@ -78,20 +93,60 @@ public sealed class CameraWatch
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
+        if (IsInside(dragon, camera.Object.Position))
+        {
+            InOwnModel++;
+            Sample($"{where}: the lens {camera.Object.Position:0.0} inside the dragon's own model round {centre:0.0}");
+        }
+
         if (!(isOff || isHidden || isInside || isBehind))
             return;
 
         Bad++;
         _badByLeg[where] = _badByLeg.GetValueOrDefault(where) + 1;
-        if (_samples.Count < 8)
-            _samples.Add($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}");
+        Sample($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}");
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something; {InCrown} seen through cleared leaves or sails."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something; {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    // While the player is dead the camera watches a team mate: the lens must stand clear of the scenery, with no part of the near
+    // plane in it, and outside every other dragon.
+    private void LookAtTheWatched(string where)
+    {
+        if (CameraController.Current is not { hasPlayer: true, character: { isAlive: true } watched } view)
+            return;
+
+        Camera camera = view.camera;
+        Vector3 lens = camera.Object.Position;
+        Watched++;
+        bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
+        Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
+        if (!isInScenery && other == null)
+            return;
+
+        WatchedBadly++;
+        Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
+            + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    /// <summary>Whether a place lies inside the box round what a dragon and its rider draw.</summary>
+    public static bool IsInside(Dragon dragon, Vector3 place)
+    {
+        var extent = Extent.Empty;
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled && each is SkinnedRenderer or MeshRenderer))
+            extent.Add(renderer.Bounds);
+        return !extent.IsEmpty && extent.ToBounds().Contains(place);
+    }
+
+    private void Sample(string sample)
+    {
+        if (_samples.Count < 8)
+            _samples.Add(sample);
+    }
 
     private bool IsBehind(Dragon dragon, Vector3 lens)
     {

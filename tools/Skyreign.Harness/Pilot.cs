@@ -112,6 +112,43 @@ public sealed class Pilot(GameSession game)
         return born;
     }
 
+    /// <summary>Has the dragon die where it is, watches the countdown and flies on with the new dragon for a few seconds.</summary>
+    public Dragon DieAndFlyOn(string name, Action? whileDead = null, float seconds = 3f)
+    {
+        Dragon dead = Game.playerDragon!;
+        int buffs = dead.invincibleBuffs;
+        dead.invincibleBuffs = 0;
+        dead.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+        StepUntil($"dead {name}", () =>
+        {
+            whileDead?.Invoke();
+            return Hud.Current.respawnButtonsContainer.Interactable;
+        }, "the countdown to end");
+        game.Click(Hud.Current.respawnButtons[0].respawnButton);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
+        Dragon born = Game.playerDragon!;
+        born.invincibleBuffs += buffs;
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            Hands.Hold(Key.W, true);
+            Step($"after the respawn {name}");
+        }
+
+        InputFeed.ReleaseAll();
+        return born;
+    }
+
+    private void StepUntil(string name, Func<bool> condition, string what, float seconds = 60f)
+    {
+        for (float time = 0f; !condition(); time += HeadlessHost.DefaultStep)
+        {
+            if (time > seconds)
+                throw new TimeoutException($"Waited {seconds} s for {what}.");
+            Step(name);
+        }
+    }
+
     private void Step(string name)
     {
         game.Host.Step();
