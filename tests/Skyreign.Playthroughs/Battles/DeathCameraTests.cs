@@ -46,4 +46,43 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, climbing)!);
+
+    // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
+    // as the player could look up.
+    [Fact]
+    public void The_lock_on_a_climbing_enemy_never_tips_the_view_past_the_highest_look() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.invincibleBuffs++;
+        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        var enemy = (Dragon)Game.CurrentDragons.First(dragon => dragon != player);
+        enemy.StopAi();
+        enemy.invincibleBuffs++;
+        Vector3 start = new(0f, 150f, -150f);
+        player.Object.SetPose(start, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        float ahead = player.attackRange;
+        var (highest, locked, watch) = (-90f, 0, new CameraWatch());
+        for (float time = 0f; time < 8f; time += HeadlessHost.DefaultStep)
+        {
+            // It climbs at 60 degrees, faster than the dragon can follow.
+            Vector3 flat = player.Object.Forward with { Y = 0f };
+            enemy.Object.Position = player.Object.Position + (flat.Normalized * ahead * MathF.Max(0.2f, 1f - (time / 4f)))
+                + (Vector3.Up * ahead * time * 0.5f);
+            InputFeed.Press(Key.W);
+            game.Host.Step();
+            watch.Look("under a climbing enemy");
+            Vector3 look = CameraController.Current.targetCameraControllerTransform.Forward;
+            highest = MathF.Max(highest, MathF.Asin(Math.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees);
+            locked += player.currentTarget.damageable == enemy ? 1 : 0;
+        }
+
+        InputFeed.ReleaseAll();
+        string summary = $"The view looked up {highest:0.0} degrees at most, locked on the enemy in {locked} frames. The camera: {watch}";
+        Assert.True(locked > 10, summary);
+        Assert.True(highest <= 80.5f, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 }
