@@ -1,7 +1,12 @@
 #!/usr/bin/env bash
 # Measures the performance budgets in Release and prints a line for each, with MET or MISSED.
-# Usage: scripts/bench.sh [part of a benchmark's name]
+# Usage: scripts/bench.sh [--profile] [part of a benchmark's name]
+# --profile: the drawn benches then print where a frame's time goes, by pass and by program, from frames drawn apart.
 set -euo pipefail
+if [ "${1:-}" = --profile ]; then
+  export SKYREIGN_DRAWING_PROFILE=1
+  shift
+fi
 cd "$(dirname "$0")/.."
 source scripts/system-packages.sh
 require_packages "${GAME_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"

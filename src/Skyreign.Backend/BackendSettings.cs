@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Skyreign.Rooms;
 
 namespace Skyreign.Backend;
 
@@ -27,7 +28,7 @@ public sealed class BackendSettings
     public List<string> Proxies { get; } = [];
 
     /// <summary>Malformed messages a minute, and at once, that a peer of the rooms service may send before its connection ends.</summary>
-    public int MalformedMessagesPerMinute { get; set; } = 60;
+    public int MalformedMessagesPerMinute { get; set; } = RoomService.DefaultMalformedPerMinute;
 
     /// <summary>Moves the server's clock, for tests that play days of the past.</summary>
     public TimeSpan ClockOffset { get; set; }

@@ -28,6 +28,15 @@ static WebApplicationBuilder MakeBuilder(string[] args)
     builder.Configuration["urls"] ??= "http://127.0.0.1:50626";
     builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true);
     builder.Logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+
+
+    // A connection holds little ahead of the endpoint that reads it, so that bodies held open take little memory.
+    builder.WebHost.ConfigureKestrel(kestrel =>
+    {
+        kestrel.Limits.MaxRequestBufferSize = Endpoints.ConnectionBuffer;
+        kestrel.Limits.MaxConcurrentConnections = Endpoints.MostConnections;
+    });
+    builder.WebHost.UseSockets(sockets => sockets.MaxReadBufferSize = Endpoints.ConnectionBuffer);
     return builder;
 }
 
@@ -46,17 +55,20 @@ static async Task Serve(WebApplication app, BackendSettings settings)
         regionPing: settings.RegionPingAddress.Length > 0 ? IPEndPoint.Parse(settings.RegionPingAddress) : null,
         malformedPerMinute: settings.MalformedMessagesPerMinute);
     using var accounts = new AccountLimiter(settings.NewAccountsPerHour, app.Logger);
+    using var faults = new FaultReport(app.Logger);
 
     if (settings.Proxies.Count > 0)
     {
         var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        // Only the listed proxies: the defaults trust loopback, from where any local process could name its own source.
+        forwarding.KnownIPNetworks.Clear();
         forwarding.KnownProxies.Clear();
         settings.Proxies.ForEach(proxy => forwarding.KnownProxies.Add(IPAddress.Parse(proxy)));
         app.UseForwardedHeaders(forwarding);
     }
 
-    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), accounts, app.Logger));
-    app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs")));
+    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), accounts, app.Logger, faults), faults);
+    app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs")), faults);
     await app.StartAsync();
     if (rooms.RegionPing is { } ping)
         app.Logger.LogInformation("Region ping on TCP {Address}", ping);

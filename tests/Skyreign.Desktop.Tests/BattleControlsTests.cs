@@ -52,4 +52,26 @@ public sealed class BattleControlsTests
         Assert.True(Vector3.Dot(body.Position - cliff.Position, -back) > 0.9f);
         game.ExpectNoProblems();
     });
+
+    [Fact]
+    public void A_real_click_on_fly_chooses_the_dragon_and_breathes_no_fire() => Isolated.Run(static () =>
+    {
+        using var host = new WindowedHost(realClock: true);
+        using var game = GameSession.InSkirmish(host, players: 2);
+        host.Run(1f);
+        Vector2 fly = Hud.Current.respawnButtons[0].respawnButton.Object.LayoutRect.WorldCentre.XY;
+        Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
+
+        // A hand's click: down, a tenth of a second, up.
+        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} mousedown 1 sleep 0.1 mouseup 1", () => Game.isPlayerDragonAlive);
+        bool breathes = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Wait(1.0 / 30.0);
+            breathes |= Game.playerDragon!.doingFire;
+        }
+
+        Assert.True(Input.IsCursorCaptured && !breathes, $"The cursor is {(Input.IsCursorCaptured ? "" : "not ")}captured and breathes: {breathes}");
+        game.ExpectNoProblems();
+    });
 }

@@ -303,6 +303,247 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void A_hit_lights_one_wedge_that_points_where_its_attacker_is_on_the_screen() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 300f));
+        Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
+        List<string> wrong = [];
+
+        // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
+        foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
+        {
+            enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(offset);
+            Check(new Target(enemy), $"a dragon at {offset}");
+        }
+
+        player.Object.SetPose(castle.position + new Vector3(0f, 40f, 0f) + (Quaternion.FromAngles(0f, 40f, 0f) * Vector3.Back * 160f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        Check(new Target(castle), "the castle");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        void Check(Target attacker, string what)
+        {
+            (player.health, player.barrier) = (player.maxHealth, 0);
+            game.Host.Run(2.5f); // The last wedge fades out.
+            new Target(player).DealDamage(new DamageData { damage = 50 }, attacker);
+            game.Host.StepFrames(2);
+            Camera camera = Camera.Main!;
+            Vector2 centre = Display.Size / 2f;
+            Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
+            Vector2 way = seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
+            float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
+            List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
+            if (inView < 15f)
+            {
+                if (lit.Count > 0)
+                    wrong.Add($"{what}, in view, lights {lit.Count} wedges");
+                return;
+            }
+
+            if (lit.Count != 1)
+            {
+                wrong.Add($"{what} lights {lit.Count} wedges");
+                return;
+            }
+
+            Vector2 pointing = lit[0].IconOnScreen - centre;
+            float off = MathF.Abs(Maths.AngleDifference(Maths.RadiansToDegrees * MathF.Atan2(way.Y, way.X),
+                Maths.RadiansToDegrees * MathF.Atan2(pointing.Y, pointing.X)));
+            if (off > 10f)
+                wrong.Add($"{what} lies toward {way} on the screen, and its wedge toward {pointing}, {off:0} degrees off");
+        }
+    });
+
+    [Fact]
+    public void The_flames_reach_as_far_as_the_breath_burns() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        float range = player.firebreathSettings!.activator.range;
+        InputFeed.Press(Key.MouseLeft);
+        game.Host.Run(0.8f);
+        float reach = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Assert.True(player.doingFire);
+            foreach (ParticleEmitter flames in player.fire.Object.GetAllInChildren<ParticleEmitter>())
+            {
+                foreach (Particle flame in flames.Particles)
+                {
+                    // A flame counts while it can be seen; its far edge is what reaches.
+                    if (flames.ColourOf(flame).A < 0.25f)
+                        continue;
+                    float ahead = Vector3.Dot(flame.Position - player.Object.Position, player.fire.Object.Forward);
+                    reach = MathF.Max(reach, ahead + (flames.SizeOf(flame) / 2f));
+                }
+            }
+        }
+
+        InputFeed.Release(Key.MouseLeft);
+        Assert.True(MathF.Abs(reach - range) < range * 0.1f, $"The flames reach {reach:0} m, and burn to {range:0} m.");
+    });
+
+    [Fact]
+    public void A_death_names_what_brought_the_dragon_down_and_how_until_the_next_dragon_flies() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 40f));
+        Assert.Equal("", Hud.KillerText);
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.Equal($"Burnt down by {ZaruzidOzad.PlayerInfos[enemy.playerId].PlayerName}", Hud.KillerText);
+
+        player = ChooseAgain(game);
+        Assert.Equal("", Hud.KillerText);
+
+        // A tower shoots with an ability of no kind that names itself.
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        player.invincibleBuffs = 0; // A new dragon is spared for a moment.
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        game.Host.StepFrames(2);
+        Assert.Equal("Shot down by an enemy tower", Hud.KillerText);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.Kill();
+        List<string> stacked = [], bare = [];
+        for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            game.Host.Step();
+            List<string> counts = [.. Hud.currentNotificationWidgets
+                .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
+            if (Hud.respawnBlocker.IsActive)
+                counts.Add("the plate's countdown");
+            if (counts.Count > 1)
+                stacked.Add($"{string.Join(" and ", counts)} at {frame / 30f:0.0} s");
+            bare.AddRange(counts.Where(count => !count.Any(char.IsLetter)).Select(count => $"\"{count}\" at {frame / 30f:0.0} s"));
+        }
+
+        Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(
+            stacked.Count + bare.Count == 0,
+            $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");
+    });
+
+    [Fact]
+    public void After_a_death_in_the_first_tutorial_the_towers_already_set_are_not_set_again() => Isolated.Run(static () =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        game.Host.Run(3f);
+        Game.playerDragon!.invincibleBuffs = 0;
+        Game.playerDragon.Kill();
+        ChooseAgain(game);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.DoesNotContain("Destroy the enemy towers!", Hud.currentNotificationWidgets.Where(line => line.Alpha > 0f).Select(line => line.message.Text));
+        }
+    });
+
+    [Fact]
+    public void In_the_first_tutorial_the_guard_behind_the_player_keeps_its_arrow_at_the_edge() => Isolated.Run(static () =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        TutorialMarker step = Scenes.FindAll<TutorialMarker>(includeInactive: true).Single(step => step.guard != null);
+        step.Object.SetActive(true);
+        game.WaitFor(() => step.guard!.dragons.Exists(dragon => dragon.isAlive), "the guard");
+        Dragon guard = step.guard!.dragons.First(dragon => dragon.isAlive);
+        guard.StopAi();
+
+        // Well inside the guard's ground, facing away from it.
+        Vector3 at = guard.Object.Position + new Vector3(0f, 0f, 70f);
+        game.Teleport(at, at + new Vector3(0f, 0f, 100f));
+        game.Host.StepFrames(10);
+        AlignWithWorldObject aligner = step.marker!.Object.Get<AlignWithWorldObject>()!;
+        Assert.True(step.marker.Alpha > 0f && aligner.arrowGo!.IsSelfActive, $"The guard's marker shows at {step.marker.Alpha}, its arrow {aligner.arrowGo!.IsSelfActive}.");
+        Assert.True(Vector3.Distance(aligner.targetPosition, guard.Object.Position) < 1f);
+
+        guard.Kill();
+        game.Host.StepFrames(3);
+        Assert.Equal(0f, step.marker.Alpha);
+    });
+
+    [Theory]
+    [InlineData("the enemy castle falls")]
+    [InlineData("time runs out with the enemy ahead")]
+    [InlineData("time runs out with the player ahead")]
+    public void However_a_battle_ends_the_outcome_watches_the_deciding_castle_fall(string end) => Isolated.Run(
+        static (string end) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Display.Resize(1280, 720);
+            Duel(game, enemyAt: new Vector3(300f, 0f, 0f)); // Over the middle of the map, far from every castle.
+            BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+            Castle enemy = Level.Current.GetMainCastle(Game.playerTeam.GetOther()), own = Level.Current.GetMainCastle(Game.playerTeam);
+            Castle falls = end.Contains("enemy ahead") ? own : enemy;
+            int Fallen() => collector.GetPlayerTowersDestroyed() + collector.EnemyCastlesDestroyed.Count(fallen => fallen);
+            int fallenInBattle = Fallen() + (end.Contains("falls") ? 1 : 0); // A fall for the outcome's sake counts for nothing.
+            if (end.Contains("falls"))
+            {
+                enemy.OnDeath(Target.NoHandle);
+            }
+            else
+            {
+                (collector.BattleResult!.PlayerScore, collector.BattleResult.EnemyScore) = end.Contains("enemy ahead") ? (10, 20) : (20, 10);
+                ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+            }
+
+            game.WaitFor(() => game.Gui.IsScreenActive<VictoryScreen>() || game.Gui.IsScreenActive<DefeatScreen>(), "the outcome");
+            game.Host.Run(1f);
+            Bounds walls = falls.castleMesh.Bounds;
+            Vector3 foot = Camera.Main!.WorldToViewport(walls.Centre with { Y = walls.Min.Y });
+            Vector3 top = Camera.Main.WorldToViewport(walls.Centre with { Y = walls.Max.Y });
+            Assert.False(falls.isAlive);
+            Assert.True(
+                foot is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0f } && top is { Y: < 0.6f },
+                $"The falling castle stands from {foot} to {top} of the view, watched from {Camera.Main.Object.Position} for its middle at {walls.Centre}.");
+            Assert.True(Vector3.Distance(Camera.Main.Object.Position, falls.position) < 400f, "The castle is a speck in the distance.");
+            Assert.Equal(fallenInBattle, Fallen());
+        },
+        end);
+
+    [Fact]
+    public void The_border_warning_points_the_way_back_into_the_battle() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        float height = Level.Current.maxHeight - 20f;
+        Assert.True(Physics.CastRay(new Vector3(0f, height, 0f), Vector3.Right, out CastHit border, mask: Layers.Mask("Ground")));
+
+        // Slanting at the border on the right, so that the way back lies to the left and behind.
+        Vector3 at = border.Point - (Vector3.Right * 25f);
+        player.Object.SetPose(at, Quaternion.Looking((Vector3.Right * 2f) + Vector3.Forward));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        InputFeed.Press(Key.W);
+        game.WaitFor(() => Hud.getBackNotification.Alpha > 0.9f, "the border warning", 5f);
+        game.Host.Step();
+        InputFeed.Release(Key.W);
+
+        Camera camera = Camera.Main!;
+        Vector3 here = Game.playerDragon!.Object.Position;
+        Vector3 back = new Vector3(-here.X, 0f, -here.Z).Normalized;
+        Vector3 from = camera.WorldToScreen(here), to = camera.WorldToScreen(here + (back * 30f));
+        Vector2 way = to.Z < 0f ? from.XY - to.XY : to.XY - from.XY;
+        foreach (SceneObject arrow in Hud.getBackArrows)
+        {
+            float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
+            Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
+            Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
+        }
+    });
+
+    [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
@@ -377,6 +618,23 @@ public sealed class HudTests
         FrameLoop.Add(FramePhase.Input, Add);
         game.Host.Step();
         FrameLoop.Remove(FramePhase.Input, Add);
+    }
+
+    private static GameSession InTheFirstTutorial()
+    {
+        var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        return game;
+    }
+
+    // After a death: the first slot that is ready, once the countdown is over.
+    private static Dragon ChooseAgain(GameSession game)
+    {
+        game.WaitFor(() => Hud.globalRespawnTimer <= 0f && Hud.respawnButtons.Exists(slot => !slot.IsOnCooldown), "a dragon to choose", 30f);
+        game.Host.StepFrames(2); // The choice opens in the frame after the countdown.
+        return game.ChooseDragon(Hud.respawnButtons.FindIndex(slot => !slot.IsOnCooldown));
     }
 
     // The player and one enemy hover over the middle of the map; the player looks along +z.

@@ -56,11 +56,19 @@ public sealed class RaidHudTests
     });
 
     [Fact]
-    public void Leaving_with_the_shop_open_reaches_a_menu_that_runs_and_takes_input() => Isolated.Run(static () =>
+    public void Escape_closes_the_shop_before_it_asks_to_leave_and_leaving_reaches_a_menu_that_runs() => Isolated.Run(static () =>
     {
         using GameSession game = InRaid();
         game.Host.Press(Key.T);
+        game.WaitForScreen<PveShopScreen>();
         game.Host.Press(Key.Escape);
+        game.Host.StepFrames(2);
+        Assert.Equal((false, false, 1f), (game.Gui.IsScreenActive<PveShopScreen>(), game.Gui.AnyVisibleDialog, Clock.Scale));
+
+        // The question to leave lights the choice to stay.
+        game.Host.Press(Key.Escape);
+        GenericMessageBoxView box = Scenes.FindAll<GenericMessageBoxView>().Single(view => view.Object.IsActive);
+        Assert.Equal(("kit_button_red", "kit_button_gold"), (box._buttonA.Get<Image>()!.Sprite!.Name, box._buttonB.Get<Image>()!.Sprite!.Name));
         game.Click("Yes");
         game.WaitForScreen<RaidBattleResultsScreen>();
         game.Host.Run(1f);

@@ -92,10 +92,6 @@ public sealed class AcceptanceTests
     /// </summary>
     private sealed class StallAfterAcceptance() : PacketLayerBase(0)
     {
-        // The library's header keeps the kind of datagram in its low five bits.
-        private const int KindBits = 0x1F;
-        private const int Acceptance = 7;
-
         /// <summary>The service's port, which the system chose when it bound.</summary>
         public int Port { get; set; }
 
@@ -107,7 +103,7 @@ public sealed class AcceptanceTests
 
         public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
         {
-            if (HasStalled || (data[offset] & KindBits) != Acceptance)
+            if (HasStalled || DatagramKind.Of(data[offset]) != DatagramKind.ConnectAccept)
                 return;
 
             HasStalled = true;

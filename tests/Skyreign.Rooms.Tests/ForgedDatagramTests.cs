@@ -26,7 +26,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
     /// held every message up alike, and is left out of how long a message took. A message held up by the service, the line or a
     /// player's own work, while the process ran, counts in full.
     /// </summary>
-    [Fact]
+    [RawSocketFact]
     public void Forged_datagrams_in_the_players_names_neither_close_nor_slow_a_match()
     {
         using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
@@ -81,7 +81,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
     /// A connect request as a real client makes it, sent again and again with a live player's address: without the secret check the
     /// transport takes it for that player connecting anew, and drops the live connection.
     /// </summary>
-    [Fact]
+    [RawSocketFact]
     public void A_well_formed_connect_request_in_a_live_players_name_leaves_its_connection_alone()
     {
         using var raw = new Socket(AddressFamily.InterNetwork, SocketType.Raw, ProtocolType.Udp);
@@ -129,7 +129,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
 
             var from = new IPEndPoint(IPAddress.Any, 0);
             byte[] datagram = listener.Receive(ref from);
-            if ((datagram[0] & 0x1F) == 6)
+            if (DatagramKind.Of(datagram[0]) == DatagramKind.ConnectRequest)
                 return datagram;
         }
 
@@ -171,7 +171,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
         payload[0] = (byte)(random.GetItems(Kinds, 1)[0] | (random.Next(4) << 5));
         int length = 1 + random.Next(1, 40) + (random.Next(2) * sizeof(ulong));
         random.NextBytes(payload[1..length]);
-        if (payload[0] == 15 && random.Next(2) == 0)
+        if (payload[0] == DatagramKind.PeerNotFound && random.Next(2) == 0)
             (payload[1], length) = (1, 2); // What says that the peer is gone.
 
         byte[] bytes = payload[..length].ToArray();

@@ -4,16 +4,16 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class SessionLayerTests
 {
-    private const byte Unreliable = 0;
-    private const byte ConnectRequest = 6;
-    private const byte ConnectAccept = 7;
+    private const byte Unreliable = DatagramKind.Unreliable;
+    private const byte ConnectRequest = DatagramKind.ConnectRequest;
+    private const byte ConnectAccept = DatagramKind.ConnectAccept;
 
     private static readonly IPEndPoint Player = new(IPAddress.Loopback, 40_001);
 
     [Fact]
     public void A_live_connection_keeps_the_secret_of_its_request_and_an_ended_one_takes_a_new_request()
     {
-        var server = SessionLayer.ForServer(checksums: true, silenceLimitMs: 60_000);
+        var server = SessionLayer.ForServer(checksums: true, new SessionTable(60_000));
         var (first, second) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForClient(checksums: true));
 
         Assert.True(Passes(first, server, Unreliable), "A stranger is answered, as by the library.");
@@ -37,16 +37,33 @@ public sealed class SessionLayerTests
     [Fact]
     public void A_damaged_datagram_is_dropped_by_its_checksum_and_one_without_checksums_by_its_secret_alone()
     {
-        var (client, server) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForServer(checksums: true, 60_000));
+        var (client, server) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForServer(checksums: true, new SessionTable(60_000)));
         byte[] datagram = Stamp(client, ConnectRequest, out int length);
         datagram[1] ^= 1;
         Assert.Equal(0, Receive(server, datagram, length));
 
-        var (plain, plainServer) = (SessionLayer.ForClient(checksums: false), SessionLayer.ForServer(checksums: false, 60_000));
+        var (plain, plainServer) = (SessionLayer.ForClient(checksums: false), SessionLayer.ForServer(checksums: false, new SessionTable(60_000)));
         Assert.Equal(8, plain.ExtraPacketSizeForLayer);
         Assert.True(Passes(plain, plainServer, ConnectRequest));
         Assert.True(Passes(plainServer, plain, ConnectAccept));
         Assert.False(Passes(SessionLayer.ForClient(checksums: false), plainServer, Unreliable));
+    }
+
+    // The library answers a request that it cannot read, or turns away, at once; its offer must not wait for the flood to pass.
+    [Theory]
+    [InlineData(DatagramKind.InvalidProtocol, 0)]
+    [InlineData(DatagramKind.Disconnect, 0)]
+    [InlineData(DatagramKind.PeerNotFound, 1)]
+    public void A_request_that_the_transport_refuses_frees_its_offer_at_once(byte answer, int offersLeft)
+    {
+        var sessions = new SessionTable(60_000);
+        var (client, server) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForServer(checksums: true, sessions));
+        Assert.True(Passes(client, server, ConnectRequest));
+        Assert.Equal(1, sessions.Offers);
+
+        Assert.True(Passes(server, client, answer), "The refusal carries the request's secret, so its client hears it.");
+        Assert.Equal(offersLeft, sessions.Offers);
+        Assert.Equal(offersLeft, sessions.Count);
     }
 
     private static bool Passes(SessionLayer from, SessionLayer to, byte kind)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Skyreign.Desktop;
 using Skyreign.Harness;
 using Skyreign.Screenshots;
 
@@ -30,6 +31,14 @@ public sealed class DrawnBattleBenchmark : Benchmark
         yield return Figure.AtMost("team battle drawn at 1280x720, lowest quality, mean frame", lowest, 33, "ms");
         yield return Figure.AtMost("team battle drawn at 1280x720, highest quality, mean frame", highest, 66, "ms");
         yield return Figure.AtMost("resident memory in battle", Environment.WorkingSet / 1e6, 700, "MB");
+        if (!DrawingTimes.AreWanted)
+            yield break;
+        foreach (int quality in (int[])[0, Quality.Presets.Count - 1])
+        {
+            DrawingProfile.Start();
+            TimeView(stage, quality);
+            DrawingTimes.Print($"the team battle at quality {quality}", DrawingProfile.Stop(), FramesPerView + 1);
+        }
     }
 
     // The first frame of a view uploads what has come into view since the last one was drawn.

@@ -36,7 +36,9 @@ void placeVertex(out vec3 world, out vec3 normal)
     mat4 model = aInstance;
 #ifdef SKINNING_PLAIN
     // The matrix's spare row holds this frame's pixel, the next clip's pixel and the weight of that clip.
-    mat3x4 bone = boneAt(model[0].w) * (1.0 - model[2].w) + boneAt(model[1].w) * model[2].w;
+    // Most soldiers play one clip, and then the next clip's bone is not read at all.
+    mat3x4 bone = boneAt(model[0].w);
+    if (model[2].w > 0.0) bone = bone * (1.0 - model[2].w) + boneAt(model[1].w) * model[2].w;
     position = vec4(position, 1.0) * bone;
     normal = vec4(normal, 0.0) * bone;
 #endif

@@ -1,20 +1,29 @@
 using System.Net;
+using Microsoft.Data.Sqlite;
 
 namespace Skyreign.Backend;
 
 /// <summary>Answers the game's requests. Whatever a body holds, the answer is a response code.</summary>
-public sealed partial class GameApi(BackendSettings settings, GameRules rules, PlayerStore players, AccountLimiter accounts, ILogger log)
+public sealed partial class GameApi(
+    BackendSettings settings, GameRules rules, PlayerStore players, AccountLimiter accounts, ILogger log, FaultReport faults)
 {
     private const int TurnCount = 16384;
+    private const string StorageFault = "The database cannot be written, and requests are answered with 503 until it can";
+
+    // The database's codes for a disk that is full, failing, read-only, locked or gone.
+    private static readonly HashSet<int> StorageCodes = [5, 8, 10, 13, 14];
 
     private readonly MessageCoder _coder = new(settings.SigningKey);
 
     // One request a player at a time. Players share a fixed number of turns, so unknown ids cost no memory.
     private readonly SemaphoreSlim[] _turns = [.. Enumerable.Range(0, TurnCount).Select(_ => new SemaphoreSlim(1))];
 
-    /// <summary>Null when the call would make a new account that its source address may not make yet: it is to come again later.</summary>
+    /// <summary>
+    /// No body when the call is to come again later: it would make a new account that its source address may not make yet, or the
+    /// database cannot take what it would store. Nothing of the call is kept then, and the game sends it again.
+    /// </summary>
     /// <param name="body">Null when it was too large to be read.</param>
-    public async Task<byte[]?> Answer(byte[]? body, IPAddress? source)
+    public async Task<ApiAnswer> Answer(byte[]? body, IPAddress? source)
     {
         var call = new Call { Source = source };
         try
@@ -26,7 +35,12 @@ public sealed partial class GameApi(BackendSettings settings, GameRules rules, P
         }
         catch (AccountLimitException)
         {
-            return null;
+            return ApiAnswer.TooManyAccounts;
+        }
+        catch (Exception error) when (IsStorageFault(error))
+        {
+            faults.Add(StorageFault, error.Message);
+            return ApiAnswer.Busy;
         }
         catch (Exception error)
         {
@@ -35,8 +49,11 @@ public sealed partial class GameApi(BackendSettings settings, GameRules rules, P
 
         call.Response.Timestamp = settings.Now.Ticks;
         call.Response.MaintenanceTimestamp = settings.MaintenanceTime?.UtcTicks ?? 0;
-        return RecordCodec.Encode(new DataCollection { Response = RecordCodec.Encode(call.Response), Data = call.AnswerData });
+        return new ApiAnswer(RecordCodec.Encode(new DataCollection { Response = RecordCodec.Encode(call.Response), Data = call.AnswerData }));
     }
+
+    private static bool IsStorageFault(Exception error) =>
+        error is IOException || (error is SqliteException { SqliteErrorCode: var code } && StorageCodes.Contains(code));
 
     private static T Decode<T>(byte[]? bytes, ResponseCode whenAbsent)
         where T : class

@@ -45,7 +45,7 @@ internal sealed class TutorialScript
         point.Object.Rotation = MapLayout.Facing(Team.Beta);
         _setup.defensePoints = [.. _setup.defensePoints, point];
         var done = new TutorialMarkerEnabler { type = TutorialMarkerEnabler.EnablerType.DefensePoindDragonKilled, defPoint = point };
-        return AddStep("marker_defender", guardAt, GuardRadius, done);
+        return AddStep("marker_defender", guardAt, GuardRadius, done, guard: point);
     }
 
     public TutorialScript DestroyTowers(params ReadOnlySpan<int> lanes)
@@ -81,10 +81,10 @@ internal sealed class TutorialScript
         return panel;
     }
 
-    private TutorialScript AddStep(string textKey, Vector3 place, float radius, TutorialMarkerEnabler? done)
+    private TutorialScript AddStep(string textKey, Vector3 place, float radius, TutorialMarkerEnabler? done, DragonDefensePoint? guard = null)
     {
         SceneObject step = AddVolume(textKey, place, radius);
-        TutorialMarker marker = step.Add(new TutorialMarker { markerTemplate = MarkerPanel(textKey) });
+        TutorialMarker marker = step.Add(new TutorialMarker { markerTemplate = MarkerPanel(textKey), guard = guard });
         step.SetActive(_lastStep == null);
         _lastStep?.marker = marker;
         _lastStep = done == null ? null : step.Add(done);

@@ -19,6 +19,19 @@ internal sealed partial class GraphicsDevice
 
     public void Render(Camera camera, Shader? replacement)
     {
+        if (!DrawingProfile.IsOn)
+        {
+            RenderWithin(camera, replacement);
+            return;
+        }
+
+        var outer = DrawingProfile.Enter(replacement is null ? camera.Object.Name : $"{camera.Object.Name} ({replacement.Name})");
+        RenderWithin(camera, replacement);
+        DrawingProfile.Leave(outer);
+    }
+
+    private void RenderWithin(Camera camera, Shader? replacement)
+    {
         camera.Object.Get<IBeforeRender>()?.OnBeforeRender();
         SetCameraValues(camera);
         _seen.Collect(Viewpoint.Of(camera) with { Replacement = replacement });
@@ -43,7 +56,9 @@ internal sealed partial class GraphicsDevice
         if (replacement is not null)
             return;
         _pipeline.Target(camera.Target, needsDepth: false);
+        var outer = DrawingProfile.Enter("canvases over the camera");
         _canvases.PaintOver(camera);
+        DrawingProfile.Leave(outer);
     }
 
     private bool NeedsDraft(Camera camera) =>
@@ -61,10 +76,12 @@ internal sealed partial class GraphicsDevice
         if (isMultisampled)
             drafts.Multisampled.ResolveInto(_pipeline.SurfaceOf(picture));
 
+        var outer = DrawingProfile.Enter("image passes");
         if (effect is not null)
             effect.OnImageRendered(picture, camera.Target);
         else
             Blit(picture, camera.Target, isSmoothed && !isMultisampled ? _smoothEdges : null, 0);
+        DrawingProfile.Leave(outer);
     }
 
     private void PaintScene(Camera camera)

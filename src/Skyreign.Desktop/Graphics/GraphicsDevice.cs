@@ -32,7 +32,9 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
     public void DrawFrame()
     {
         _pipeline.Sweep();
+        var outer = DrawingProfile.Enter("canvases' lists");
         _canvases.BeginFrame();
+        DrawingProfile.Leave(outer);
         for (var i = 0; i < Camera.All.Count; i++)
         {
             var place = _cameras.Count;
@@ -58,7 +60,9 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
         {
             _cameras.Clear();
             _pipeline.Target((Surface?)null, needsDepth: false);
+            outer = DrawingProfile.Enter("overlay canvases");
             _canvases.EndFrame();
+            DrawingProfile.Leave(outer);
         }
     }
 

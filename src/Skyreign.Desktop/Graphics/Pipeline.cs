@@ -9,6 +9,7 @@ internal sealed unsafe class Pipeline
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(_ => new GpuMesh());
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly Dictionary<(Shader Shader, UInt128 Keywords, int Pass), GpuProgram?> _programs = [];
+    private readonly Dictionary<(Shader Shader, UInt128 Keywords, int Pass), string> _names = [];
     private readonly Texture _white = new Texture(1, 1).Paint(_ => Colour.White);
     private readonly uint _instances = Gl.Create(Gl.GenBuffers);
     private RenderState? _state;
@@ -83,8 +84,11 @@ internal sealed unsafe class Pipeline
                 keywords |= bit;
         }
 
-        if (ProgramOf(shader, keywords & shader.KeywordBits & ~without, pass) is not { } program)
+        keywords &= shader.KeywordBits & ~without;
+        if (ProgramOf(shader, keywords, pass) is not { } program)
             return false;
+        if (DrawingProfile.IsOn)
+            DrawingProfile.Choose(NameOf(shader, keywords, pass));
 
         program.Use();
         foreach (var uniform in program.Uniforms)
@@ -118,6 +122,14 @@ internal sealed unsafe class Pipeline
 
     private bool TryFind(Material material, ShaderProperty property, out ShaderValue value) =>
         material.TryGet(property, out value) || Pass.TryGet(property, out value) || Scene.TryGet(property, out value);
+
+    private string NameOf(Shader shader, UInt128 keywords, int pass)
+    {
+        if (_names.TryGetValue((shader, keywords, pass), out var name))
+            return name;
+        var set = shader.KeywordNames.Where(keyword => (keywords & Keywords.BitOf(keyword)) != 0);
+        return _names[(shader, keywords, pass)] = $"{shader.Name}{(pass > 0 ? $" pass {pass}" : "")} {string.Join(' ', set)}".TrimEnd();
+    }
 
     private GpuProgram? ProgramOf(Shader shader, UInt128 keywords, int pass)
     {

@@ -46,6 +46,7 @@ internal sealed class ShoreMap(Pipeline pipeline, ScenePainter painter)
         var projection = Matrix4x4.CreateTranslation(-area.Centre) * Matrix4x4.CreateFromQuaternion(down.Inverted)
             * Camera.Orthographic(area.HalfSize.X, area.HalfSize.Z, -Height, Height);
         _terrain.Collect(new Viewpoint(projection, area.Centre, down, Layers.All) { Replacement = _depth, Filter = IsTerrain });
+        var outer = DrawingProfile.Enter("shore map");
         pipeline.Pass.Set(WaterHeight, sea.Object.Position.Y);
         pipeline.Target(_map, needsDepth: true);
         pipeline.Clear(Colour.Clear);
@@ -54,6 +55,7 @@ internal sealed class ShoreMap(Pipeline pipeline, ScenePainter painter)
         painter.Paint(_terrain);
         Gl.Disable(Gl.ScissorTest);
         _terrain.Clear();
+        DrawingProfile.Leave(outer);
 
         var offset = -area.Min.XZ / area.Size.XZ;
         pipeline.Pass.Set(Map, _map);

@@ -56,9 +56,11 @@ internal sealed class SunShadows(Pipeline pipeline, ScenePainter painter)
                 _map = new RenderTexture(side, side, PixelFormat.Depth);
             }
 
+            var outer = DrawingProfile.Enter("moving shadows");
             pipeline.Target(_map, needsDepth: true);
             pipeline.Clear(null);
             painter.Paint(_casters);
+            DrawingProfile.Leave(outer);
             pipeline.Pass.Set(MovingMap, _map);
             pipeline.Pass.Set(MovingMatrix, projection * ClipToTexture);
             pipeline.Pass.Set(MovingBias, BiasInTexels * texel / (radius * (ReachTowardSun + 1)));

@@ -52,7 +52,12 @@ public sealed unsafe class Window : IDisposable
     /// <summary>What has been drawn and not yet presented.</summary>
     public Picture Capture() => new(Display.Width, Display.Height, _device.Read(null));
 
-    public void Present() => Raylib.SwapScreenBuffer();
+    public void Present()
+    {
+        var outer = DrawingProfile.Enter("presenting");
+        Raylib.SwapScreenBuffer();
+        DrawingProfile.Leave(outer);
+    }
 
     public void Dispose()
     {

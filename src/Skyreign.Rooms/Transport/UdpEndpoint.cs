@@ -43,7 +43,7 @@ internal sealed class UdpEndpoint : IEndpoint
         events.PeerDisconnectedEvent += OnDisconnected;
         events.NetworkReceiveEvent += (peer, reader, delivery) => OnReceived(peer, reader.GetRemainingBytesSegment(), delivery);
         _layer = isServer
-            ? SessionLayer.ForServer(settings.Checksums, silenceLimitMs: 2L * settings.DisconnectTimeoutMs)
+            ? SessionLayer.ForServer(settings.Checksums, new SessionTable(offerLifetimeMs: 2L * settings.DisconnectTimeoutMs))
             : SessionLayer.ForClient(settings.Checksums);
         _gate = isServer ? new AcceptanceGate(_layer, tap) : null;
         _manager = new LiteNetManager(events, _gate ?? (PacketLayerBase)_layer)

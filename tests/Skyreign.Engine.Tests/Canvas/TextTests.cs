@@ -83,16 +83,32 @@ public sealed class TextTests : CanvasTest
     [Fact]
     public void Labels_of_one_role_share_the_size_at_which_the_longest_fits()
     {
-        var group = new TextSizeGroup();
-        Label[] labels = [NewLabel("Weapons", 90, 60), NewLabel("All", 90, 60), NewLabel("Other", 90, 60)];
-        foreach (Label label in labels)
-            (label.FontSize, label.Wraps, label.SmallestScale, label.SizeGroup) = (30f, false, 0.5f, group);
-        Draw();
+        (TextSizeGroup group, Label[] labels) = Role("Weapons", "All", "Other");
         float[] scales = [.. labels.Select(label => label.LayOut(label.LayoutRect.Rect).Scale)];
 
         Assert.InRange(scales[0], 0.5f, 0.99f);
         Assert.All(scales, scale => Assert.Equal(scales[0], scale));
         Assert.Equal(scales[0], group.Scale);
+    }
+
+    [Fact]
+    public void A_label_that_is_hidden_or_gone_no_longer_shrinks_its_role()
+    {
+        (TextSizeGroup group, Label[] labels) = Role("Weapons and armour", "All", "Other");
+        Assert.InRange(group.Scale, 0.5f, 0.99f);
+
+        labels[0].Object.SetActive(false);
+        Draw();
+        Assert.Equal(1f, group.Scale);
+        Assert.Equal(1f, labels[1].LayOut(labels[1].LayoutRect.Rect).Scale);
+
+        labels[0].Object.SetActive(true);
+        Draw();
+        Assert.InRange(group.Scale, 0.5f, 0.99f);
+
+        labels[0].Object.DestroyNow();
+        Draw();
+        Assert.Equal(1f, group.Scale);
     }
 
     [Fact]
@@ -110,6 +126,17 @@ public sealed class TextTests : CanvasTest
                 },
                 iter: 300,
                 threads: 1);
+    }
+
+    // Labels of one role, each in a box of 90 by 60, drawn once.
+    private (TextSizeGroup Group, Label[] Labels) Role(params string[] texts)
+    {
+        var group = new TextSizeGroup();
+        Label[] labels = [.. texts.Select(text => NewLabel(text, 90, 60))];
+        foreach (Label label in labels)
+            (label.FontSize, label.Wraps, label.SmallestScale, label.SizeGroup) = (30f, false, 0.5f, group);
+        Draw();
+        return (group, labels);
     }
 
     private Label NewLabel(string text, float width, float height) => Element(0, 0, width, height).Object.Add(new Label { Text = text });

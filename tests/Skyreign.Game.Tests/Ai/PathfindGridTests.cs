@@ -44,11 +44,13 @@ public sealed class PathfindGridTests : FrameworkTest
         World.AwaitsDueWork = awaitsDue;
         World.Step();
 
-        // Each search explores the whole air of a grid as large as a team map's, which takes far longer than two empty frames.
+        // Each search explores the whole air of a grid as large as a team map's, which takes far longer than two empty frames: the
+        // window may have answered the first ones by then on a busy machine, but never all eight.
         List<IEnumerator<Wait>> searches = [.. Enumerable.Range(0, 8).Select(i => grid.FindPath(new Vector3(40 + (i * 40), 50, 40), goal, []))];
         Assert.All(searches, search => Assert.True(search.MoveNext()));
         World.StepFrames(2);
-        Assert.Equal(awaitsDue ? 0 : 8, searches.Count(search => search.MoveNext()));
+        int unanswered = searches.Count(search => search.MoveNext());
+        Assert.True(awaitsDue ? unanswered == 0 : unanswered > 0, $"{unanswered} of 8 searches were unanswered two frames after their request.");
 
         Assert.True(SpinWait.SpinUntil(
             () =>

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
 namespace Skyreign.Tests;
 
 public sealed class LocalizationTests : FrameworkTest
@@ -58,6 +61,23 @@ public sealed class LocalizationTests : FrameworkTest
     }
 
     [Fact]
+    public void Spanish_has_no_English_line_and_no_raw_id()
+    {
+        // Words that Spanish spells as English does; riders' names are names in both.
+        string[] alike = ["Berserker", "Mentor", "Cursor", "Tab", "Tutorial", "English", "Español", "+{0} exp"];
+        List<LocalizationDef> rows = LocalizationDefContainer.Load(ContentFiles.PathOf("text")).LocalizationDef;
+
+        Assert.All(rows, row =>
+        {
+            string words = Regex.Replace(row.es_ES, @"<[^>]*>|\{[^}]*\}", "");
+            Assert.DoesNotMatch(@"\b[a-z]+(_[a-z0-9]+)+\b", words);
+            if (row.es_ES == row.en_US && Regex.IsMatch(words, "[A-Za-z]{3}"))
+                Assert.True(alike.Contains(row.es_ES) || RiderDefs().Any(rider => row.Id!.StartsWith(rider, StringComparison.Ordinal)), row.Id);
+        });
+        Assert.All(RiderDefs(), rider => Assert.Contains(rows, row => row.Id == rider + "_kind"));
+    }
+
+    [Fact]
     public void A_shown_label_follows_the_language_until_it_is_gone()
     {
         var texts = new SkyreignLocalizationData { CurrentLocale = "en_US" };
@@ -98,6 +118,10 @@ public sealed class LocalizationTests : FrameworkTest
         Assert.Equal(0, garbage);
         Assert.Equal("14.71", label.Text);
     }
+
+    private static IEnumerable<string> RiderDefs() =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFiles.PathOf("definitions"), "Rider.json"))).RootElement
+            .EnumerateArray().Select(rider => rider.GetProperty("Id").GetString()!);
 
     private static long GarbageOf(Action work)
     {

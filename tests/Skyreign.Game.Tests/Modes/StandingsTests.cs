@@ -14,6 +14,18 @@ public sealed class StandingsTests
         Assert.Equal([false, true, false], players.Select(player => player.IsMvp));
     }
 
+    [Theory]
+    [InlineData(new[] { 0.175, 1.825 }, new[] { 88, 912 })] // A team's performances make 2: half of each is its share.
+    [InlineData(new[] { 1d, 1, 1 }, new[] { 334, 333, 333 })] // The tenth that rounding leaves goes to the first.
+    [InlineData(new[] { 0d, 0 }, new[] { 0, 0 })]
+    public void A_teams_shares_add_up_to_a_hundred_per_cent(double[] parts, int[] tenths)
+    {
+        int[] shares = Shares.InTenths(parts);
+
+        Assert.Equal(tenths, shares);
+        Assert.Contains(shares.Sum(), (int[])[0, 1000]);
+    }
+
     [Fact]
     public void Without_any_damage_the_list_decides()
     {

@@ -34,6 +34,13 @@ public sealed class CutLineTests(ITestOutputHelper output)
 
     private static void GoAway(int port, bool isHost, Barrier together, string?[] report, Vector3[] places, Action<bool> cut)
     {
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<LogEntry> heard = entry =>
+        {
+            if (entry.Kind == LogKind.Warning)
+                warnings.Enqueue(entry.Message);
+        };
+        Log.Written += heard;
         using GameSession game = Duo.Meet(port, isHost, together);
         game.Host.Run(4f);
         Dragon dragon = Game.playerDragon!;
@@ -54,7 +61,10 @@ public sealed class CutLineTests(ITestOutputHelper output)
         Assert.True(dragon.IsControlledHere && !RoomNetwork.Client.IsMaster && !game.Gui.AnyVisibleDialog);
         Assert.InRange(dragon.health, HealthWhileAway, dragon.maxHealth - 1);
         Assert.DoesNotContain(ZaruzidOzad.dragons, other => other != dragon && other?.IsAiControlled == true);
-        Assert.Contains("Disconnected from match: TimedOut", Assert.Single(game.Problems));
+        // A lost line is expected: it is warned of, and is no error.
+        Assert.Empty(game.Problems);
+        Assert.Contains("Disconnected from match: TimedOut", warnings);
+        Log.Written -= heard;
         game.Host.Run(1f);
         lock (report)
             report[0] = Done;

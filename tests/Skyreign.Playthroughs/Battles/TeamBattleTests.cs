@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyreign.Playthroughs;
 
 public sealed class TeamBattleTests
@@ -27,6 +29,15 @@ public sealed class TeamBattleTests
             game.WaitFor(() => Shown.TextOf(results._experienceItem).Contains($"+ {experience}", StringComparison.Ordinal), "the experience");
             Assert.Equal(gold + collector.BattleRewards!.InGame, Services.Get<MoneyModule>().Soft);
             Assert.True(collector.BattleRewards.InGame > 0);
+
+            // Each team's impacts are its riders' parts of the team, and make a whole.
+            foreach (TeamResultList team in (TeamResultList[])[results._playerTeam, results._enemyTeam])
+            {
+                IEnumerable<PlayerResultItem> rows =
+                    team.Object.GetAllInChildren<PlayerResultItem>(includeInactive: true).Where(row => row.Object.IsSelfActive);
+                float sum = rows.Sum(row => float.Parse(row._efficiency.Text.TrimEnd('%'), CultureInfo.InvariantCulture));
+                Assert.Equal(100f, MathF.Round(sum, 1));
+            }
 
             game.CloseResults();
             Assert.Equal(
@@ -111,6 +122,7 @@ public sealed class TeamBattleTests
         List<string> shown = [.. results.Object.GetAllInChildren<Label>().Where(label => label.Object.IsActive).Select(label => label.Text)];
         Assert.Contains(words.Get("victory"), shown);
         Assert.Contains(words.Get("scores_victory"), shown);
+
         game.ExpectNoProblems();
     });
 

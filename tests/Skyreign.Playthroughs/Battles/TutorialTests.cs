@@ -73,11 +73,14 @@ public sealed class TutorialTests(ITestOutputHelper output)
         Assert.Equal(1, matches);
     }
 
+    // The box's button tries again at once; left alone, the game keeps trying and closes the box once the rooms answer.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_tutorial_that_cannot_start_offers_a_retry_and_then_runs_as_scripted(bool failsAfterTheMap) => Isolated.Run(
-        static (bool failsAfterTheMap) =>
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void A_tutorial_that_cannot_start_offers_a_retry_and_then_runs_as_scripted(bool failsAfterTheMap, bool pressesRetry) => Isolated.Run(
+        static (bool failsAfterTheMap, bool pressesRetry) =>
         {
             using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
             Services.Get<SkyreignConfig>().SkipTutorial = false;
@@ -89,7 +92,10 @@ public sealed class TutorialTests(ITestOutputHelper output)
             game.WaitFor(() => game.Gui.TopDialog is GenericMessageBoxScreen, "the retry box");
 
             line.IsCut = false;
-            game.Click("Retry");
+            if (pressesRetry)
+                game.Click("Retry");
+            else
+                game.WaitFor(() => game.Gui.TopDialog is not GenericMessageBoxScreen, "the retry box to close by itself", seconds: 10f);
             game.ReadSlides();
             game.WaitFor(() => Game.isPlayerDragonAlive && Game.CurrentDragons.Count == 2, "the player and the guard");
 
@@ -99,5 +105,6 @@ public sealed class TutorialTests(ITestOutputHelper output)
             Assert.Equal(1f, Clock.Scale);
             game.ExpectNoProblems();
         },
-        failsAfterTheMap);
+        failsAfterTheMap,
+        pressesRetry);
 }

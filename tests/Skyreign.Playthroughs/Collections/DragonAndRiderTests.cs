@@ -19,7 +19,16 @@ public sealed class DragonAndRiderTests
                 (string offer, int soft) = (Shown.Button("Upgrade"), Purse.Soft);
                 game.Click("Upgrade");
                 Assert.EndsWith($"|{soft - Purse.Soft}", offer);
+
+                // The popup, the stables and the squad read the health of the level reached alike.
+                int[] health = [.. Services.Get<Definitions>().DragonLevelDefs.Where(row => row.DragonId == "bronze_01" && row.Level <= 1)
+                    .OrderBy(row => row.Level).Select(row => row.Health)];
+                Assert.Contains($"|{health[0]}|{health[1]}|", Shown.Dialog(game));
                 game.CloseDialogs();
+                Assert.Contains($"|{health[1]}", Shown.TextOf(Scenes.Find<DragonCollectionScreen>()!));
+                Assert.Contains($"|{health[1]}|", Shown.TextOf(game.Menu.GoTo_Squad()));
+                game.Menu.GoTo_Dragons();
+                game.Settle();
 
                 game.Click("frost_01");
                 game.Settle();

@@ -10,7 +10,7 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
         var account = (string)Play(first, "", static (folder, address, key, _) =>
         {
             using GameSession game = Start(folder, address, key);
-            SharedLogicCommand.GameStatisticsModule.RegisterKills(7);
+            SharedLogicCommand.GameStatisticsModule.AddPlayedTime(7);
             game.WaitFor(() => Services.Get<GameServicesLoginIntegration>().LoggedIn, "the sign-in");
             game.WaitForServer();
             return Services.Get<GameServicesLoginIntegration>().Account.UserId + " " + Services.Get<RequestQueue>().PlayerId;
@@ -44,7 +44,7 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
         Play(second, "", static (folder, address, key, _) =>
         {
             using GameSession game = Start(folder, address, key);
-            Assert.Equal(7, Services.Get<GameStatisticsModule>().KillsTotal);
+            Assert.Equal(7, Services.Get<GameStatisticsModule>().TotalPlayedTime);
             game.Click("Settings");
             game.Click("settings_delete");
             game.Click("Field");
@@ -67,7 +67,7 @@ public sealed class AccountTests(BackendProcess backend) : IClassFixture<Backend
         {
             using GameSession game = Start(folder, address, key);
             game.Host.Run(3f);
-            Assert.Equal(0, Services.Get<GameStatisticsModule>().KillsTotal);
+            Assert.Equal(0, Services.Get<GameStatisticsModule>().TotalPlayedTime);
             game.ExpectNoProblems();
             return null;
         });

@@ -166,6 +166,10 @@ public sealed class LobbyTests
                 game.Click("Day 1");
                 game.Click("Excellent");
 
+                // The count of days agrees with the cells, which count from one, and with the bonuses' own counts.
+                Assert.Contains(Scenes.FindAll<Label>(), label => label.Object.IsActive && label.Text.EndsWith("Current number of days: 1"));
+                Assert.NotNull(GameSession.FindControl("4 days in game:"));
+
                 game.Click("Settings");
                 game.Click("Music");
                 game.Click("quality_low");
@@ -189,6 +193,26 @@ public sealed class LobbyTests
             },
             data.Path);
     }
+
+    [Fact]
+    public void A_bonus_of_the_calendar_comes_on_the_day_that_its_title_and_the_count_of_days_name() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.Menu.GoTo_Quests();
+        game.Click("Tab Calendar");
+        foreach (int day in (int[])[3, 4])
+        {
+            SharedLogicCommand.DailyModule.DebugAddDays(day == 3 ? 2 : 1);
+            game.Settle();
+            Assert.Contains(Scenes.FindAll<Label>(), label => label.Object.IsActive && label.Text.EndsWith($"Current number of days: {day}"));
+            game.Click("4 days in game:");
+            game.Settle();
+            Assert.Equal(day == 4, game.Gui.AnyVisibleDialog);
+        }
+
+        Assert.Contains("600", Shown.Dialog(game));
+        game.ExpectNoProblems();
+    });
 
     [Theory]
     [InlineData("mode_team_play")]

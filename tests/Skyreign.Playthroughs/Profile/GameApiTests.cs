@@ -3,13 +3,15 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Skyreign.Backend;
 using Skyreign.Shared.Tests;
 
 namespace Skyreign.Playthroughs;
 
 public sealed class GameApiTests(BackendProcess backend) : IClassFixture<BackendProcess>
 {
-    private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_RegisterKills { amount = 1 });
+    // A second of play: a command that the rules always take, and that changes the profile.
+    private static readonly byte[] Kill = SharedLogicCommand.Pack(new GameStatisticsModule_AddPlayedTime { amount = 1 });
 
     private readonly ApiClient _client = new(backend);
 
@@ -67,7 +69,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         byte[] before = _logic.SerializedState;
         string receipt = Guid.NewGuid().ToString();
         if (fault == "altered profile")
-            _logic.GetModule<GameStatisticsModule>().RegisterKills(5);
+            _logic.GetModule<GameStatisticsModule>().AddPlayedTime(5);
         if (fault == "gap")
             Run(Kill);
         if (fault == "stale session")
@@ -96,7 +98,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         Assert.Equal(before, answer.ActualUserProfile);
         Assert.DoesNotContain("Skyreign.Backend", answer.ServerStackTrace ?? "");
         if (expected == ResponseCode.HASH_CHECK_FAILED)
-            Assert.Contains("\"KillsTotal\": 7", JsonSerializer.Deserialize<HashMismatchInfo>(answer.DebugInfo!)!.Client);
+            Assert.Contains("\"TotalPlayedTime\": 7", JsonSerializer.Deserialize<HashMismatchInfo>(answer.DebugInfo!)!.Client);
         await LogIn();
         Assert.Equal(before, _logic.SerializedState);
         await Accepts(Batch(Run(Purchase("gems_80", receipt))));
@@ -154,6 +156,58 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         }
     }
 
+    // Clients on a bad line are everyday events: they cost a line in the log, not a stack each, and others are served meanwhile.
+    [Fact]
+    public async Task Bodies_that_come_too_slowly_or_are_cut_off_are_logged_once_and_counted()
+    {
+        backend.Start();
+        var port = new Uri(backend.Address).Port;
+        byte[] head = "POST /api/ HTTP/1.1\r\nHost: a\r\nContent-Length: 1000\r\n\r\nbody"u8.ToArray();
+        var lines = Enumerable.Range(0, 10).Select(_ => new TcpClient("127.0.0.1", port)).ToList();
+        lines.ForEach(line => line.GetStream().Write(head));
+        lines.Take(5).ToList().ForEach(line => line.Close());
+        var slow = lines.Skip(5).ToList();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (slow.Any(line => line.Available == 0) && watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            slow.ForEach(line => line.GetStream().Write("x"u8));
+            await Task.Delay(1000);
+        }
+
+        await LogIn();
+        await Accepts(Batch(Run(Kill)));
+        slow.ForEach(line => line.Close());
+        string[] output = [.. backend.Output];
+        Assert.Single(output, line => line.Contains("came too slowly or was cut off", StringComparison.Ordinal));
+        Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    // Local processes are no proxies: a forwarded address counts only from a proxy that the setting names.
+    [Fact]
+    public async Task A_forwarded_address_is_believed_only_from_a_listed_proxy()
+    {
+        backend.Start("--NewAccountsPerHour", "1", "--Proxies:0", "192.0.2.1");
+        try
+        {
+            byte[] replayed = new ApiClient(backend).Sign(new Request { InitRequest = new() }, null, null);
+            using var http = new HttpClient();
+            var answers = new List<HttpStatusCode>();
+            for (int i = 1; i <= 5; i++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, backend.Address + "/api/") { Content = new ByteArrayContent(replayed) };
+                request.Headers.Add("X-Forwarded-For", $"198.51.100.{i}");
+                using HttpResponseMessage answer = await http.SendAsync(request);
+                answers.Add(answer.StatusCode);
+            }
+
+            Assert.Equal([HttpStatusCode.OK, .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 4)], answers);
+        }
+        finally
+        {
+            backend.Start();
+        }
+    }
+
     [Fact]
     public void The_region_ping_answers_only_where_its_setting_says()
     {
@@ -201,6 +255,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             (coder.AddSignature([]), ResponseCode.EMPTY_REQUEST),
             (coder.AddSignature([0xdd, 0x7f, 0xff]), ResponseCode.WRONG_REQUEST_DATA),
             (coder.AddSignature(new byte[5 << 20]), ResponseCode.WRONG_REQUEST_DATA),
+            (_client.Sign(Batch(new Command { SerialNumber = 1, SerializedCommandData = new byte[Endpoints.LargestBatch] }), null), ResponseCode.WRONG_REQUEST_DATA),
             (_client.Sign(Batch(), null), ResponseCode.INCOMPLETE_REQUEST),
             (_client.Sign(Batch([.. new[] { Run(Kill), Run(Kill) }.Reverse()]), null), ResponseCode.WRONG_COMMAND_ORDER),
         ];
@@ -282,7 +337,15 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     {
         var command =
             new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = timestamp ?? Now, SerializedCommandData = data };
-        _logic.Process<object>(command);
+        try
+        {
+            _logic.Process<object>(command);
+        }
+        catch (CommandRefusedException)
+        {
+            // Sent all the same, as a cheat would: the server must refuse it too.
+        }
+
         return command;
     }
 }

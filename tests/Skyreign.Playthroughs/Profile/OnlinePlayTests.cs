@@ -69,7 +69,7 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
             using var client = new ProfileClient(folder, address, key);
             client.WaitUntilSaved();
             if ((ResponseCode)code == ResponseCode.HASH_CHECK_FAILED)
-                Services.Get<GameStatisticsModule>().RegisterKills(5);
+                Services.Get<GameStatisticsModule>().AddInAppPurchase(5);
             if ((ResponseCode)code == ResponseCode.LOST_COMMANDS)
                 Services.Get<ISharedLogic>().CommandSerialNumber++;
             if ((ResponseCode)code == ResponseCode.UNSUPPORTED_COMMANDS)

@@ -28,8 +28,11 @@ public sealed class ProfileClient : IDisposable
 
     public Initializer Game { get; }
 
-    /// <summary>A count in the profile that only <see cref="AddKill"/> moves.</summary>
-    public int Kills => Services.Get<GameStatisticsModule>().KillsTotal;
+    /// <summary>
+    /// A count in the profile that only <see cref="AddKill"/> moves: the store purchases, since kills now follow a battle and the game
+    /// counts played time itself when it loses focus.
+    /// </summary>
+    public int Kills => Services.Get<GameStatisticsModule>().TotalPurchases;
 
     public bool IsAllConfirmed =>
         Services.Get<CommandProcessor>() is { HaveDataInRAM: false } && !Services.Get<IStorage>().IsHaveAnyCommands;
@@ -37,7 +40,7 @@ public sealed class ProfileClient : IDisposable
     /// <summary>The message box on top.</summary>
     public GenericMessageBoxView? Box => Services.Get<Gui>().TopDialog?.Object.Get<GenericMessageBoxView>();
 
-    public void AddKill() => SharedLogicCommand.GameStatisticsModule.RegisterKills(1);
+    public void AddKill() => SharedLogicCommand.GameStatisticsModule.AddInAppPurchase(0);
 
     public void WaitUntilSaved() => WaitFor(() => Game.profileLoaded && IsAllConfirmed);
 

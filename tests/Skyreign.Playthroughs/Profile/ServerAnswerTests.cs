@@ -51,6 +51,29 @@ public sealed class ServerAnswerTests
         },
         fault);
 
+    // A full disk, too many new accounts or a slow line: the game keeps its commands and asks again, as of a server out of reach.
+    [Theory]
+    [InlineData(HttpStatusCode.ServiceUnavailable)]
+    [InlineData(HttpStatusCode.TooManyRequests)]
+    [InlineData(HttpStatusCode.RequestTimeout)]
+    public void A_server_that_asks_to_be_asked_again_later_is_retried_quietly(HttpStatusCode status) => Isolated.Run(
+        static (HttpStatusCode status) =>
+        {
+            using var server = new ScriptedServer { Status = status };
+            using var client = new ProfileClient(null, server.Address, ScriptedServer.Key);
+            for (int failures = 1; failures <= 4; failures++)
+            {
+                client.WaitFor(() => Services.Get<RequestQueue>().CurrentRequestFailureCount == failures);
+                client.Host.Skip(TimeSpan.FromSeconds(1));
+            }
+
+            Assert.Empty(client.Host.Errors);
+            server.Status = HttpStatusCode.OK;
+            client.WaitUntilSaved();
+            Assert.Empty(client.Host.Errors);
+        },
+        status);
+
     [Fact]
     public void The_clock_runs_on_the_servers_time_and_falls_back_after_half_an_hour_of_silence() => Isolated.Run(static () =>
     {

@@ -61,6 +61,14 @@ public sealed class RaidRulesTests
             Assert.Equal(PickupType.Trophies, Assert.Single(Pickup.pickups.Skip(pickups)).type);
             Assert.All(zone.enemies, unit => Assert.Equal(Team.Alpha, unit.team));
             Assert.Equal(RaidGameTutorialStep.GoToTalents, raid.tutorialStep);
+
+            // The way to the talents shows only while a point waits to be spent.
+            SceneObject hint = Hud.Current.talentsArrow;
+            Assert.Equal(raid.IsTalentUpgradeAvailable(), hint.IsSelfActive);
+            raid.AddTalentPoints(-raid.TalentPoints);
+            Assert.False(hint.IsSelfActive, "Learn a talent, with no point to learn one");
+            raid.AddTalentPoints(1);
+            Assert.True(hint.IsSelfActive);
         }));
 
     [Fact]

@@ -47,6 +47,10 @@ public sealed class QuestTests
         using GameSession game = Start();
         SharedLogicCommand.BattlePassModule.ProcessBattlePoints("test", Services.Get<Definitions>().BattlePassRankDefs[9].MaxBattlePoints);
         game.Menu.GoTo_BattlePass();
+
+        // Ten ranks full: the player reads rank 10, whose reward is there to claim.
+        Assert.Equal("10", Scenes.Find<QuestMainScreen>()!._rank.Text);
+        Assert.True(Pass.CanClaimFreeRewards(Services.Get<Definitions>().BattlePassRankDefs[9].Id));
         game.Click("pass_claim_all");
 
         RewardScreen screen = game.WaitForScreen<RewardScreen>();

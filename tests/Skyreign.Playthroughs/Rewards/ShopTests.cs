@@ -20,6 +20,10 @@ public sealed class ShopTests(BackendProcess backend) : IClassFixture<BackendPro
             game.OpenShop();
 
             game.PressBuy("shop_hard_2");
+
+            // Online what is bought is kept on the server, and the practice store says so.
+            string notice = Text(address == null ? "local_store_notice" : "local_store_notice_online");
+            Assert.Contains(notice, Shown.TextOf(game.Gui.TopDialog!), StringComparison.Ordinal);
             game.Click("common_cancel");
             game.PressBuy("battle_pass");
             game.Click("local_store_fail");

@@ -6,6 +6,8 @@ public sealed class BattlePassAndShopTests
 
     private readonly Player _player = new();
 
+    private static StorePurchaseReceipt Receipt => new() { Store = StorePurchaseReceipt.FAKE, TransactionID = Guid.NewGuid().ToString() };
+
     [Theory]
     [InlineData(-5, 0, 0)]
     [InlineData(99, 0, 99)]
@@ -27,7 +29,7 @@ public sealed class BattlePassAndShopTests
         Assert.Empty(pass.ClaimRewards("rank_3", _player.Now.Ticks));
         Assert.Equal("pass_free_1", Assert.Single(pass.ClaimRewards("rank_1", _player.Now.Ticks)).Tag);
 
-        _player.Shop.ClaimItem("battle_pass", new StorePurchaseReceipt());
+        _player.Shop.ClaimItem("battle_pass", Receipt);
         Assert.Equal("pass_paid_1", Assert.Single(pass.ClaimRewards("rank_1", _player.Now.Ticks)).Tag);
         _player.Refuses(() => pass.ClaimRewards("rank_1", _player.Now.Ticks));
 
@@ -41,14 +43,24 @@ public sealed class BattlePassAndShopTests
     {
         _player.Pass.Login();
         _player.Now = new DateTime(2031, 2, 1, 0, 30, 0);
+        _player.Shop.ClaimItem("battle_pass", Receipt);
         _player.Pass.BuyBattlePass();
         var end = new DateTime(2031, 3, 1).Ticks;
         Assert.Equal((true, false), (_player.Pass.HasPass(end - 1), _player.Pass.HasPass(end)));
     }
 
+    [Fact]
+    public void The_game_confirms_a_bought_pass_once()
+    {
+        _player.Pass.Login();
+        Assert.Throws<CommandRefusedException>(_player.Pass.BuyBattlePass);
+        _player.Shop.ClaimItem("battle_pass", Receipt);
+        _player.Pass.BuyBattlePass();
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(_player.Pass.BuyBattlePass));
+    }
+
     [Theory]
     [InlineData("no_such_row")]
-    [InlineData("shop_hard_1")] // Sold only in the store: it has no price.
     [InlineData("shop_soft_3")] // Too dear.
     public void A_row_that_cannot_be_paid_for_is_not_sold(string id)
     {
@@ -59,9 +71,26 @@ public sealed class BattlePassAndShopTests
     }
 
     [Theory]
+    [InlineData("shop_hard_1")] // Sold only in the store: it has no price.
+    [InlineData("chest_basic")] // Free, and taken through the chest module once a day and after a video.
+    public void A_row_that_is_not_sold_for_currency_is_refused(string id) =>
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.TryBuyItem(id)));
+
+    [Fact]
+    public void One_receipt_pays_one_product()
+    {
+        const string payload = """{"itemSkues": ["gems_450", "gems_2500"]}""";
+        var named = Receipt;
+        named.DeveloperPayload = payload;
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", named)));
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.SetDeveloperPayload(payload)));
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", new StorePurchaseReceipt())));
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", null)));
+    }
+
+    [Theory]
     [InlineData("gems_450", "", 500)]
     [InlineData("group_b_gems_80", "", 80)]
-    [InlineData("gems_80", """{"itemSkues": ["gems_450", ""]}""", 580)]
     [InlineData("unknown", "", 0)]
     [InlineData("", "", 0)] // The product id of every row that is sold for currency.
     [InlineData(Offer, "", 0)] // Not offered to this player.
@@ -81,10 +110,9 @@ public sealed class BattlePassAndShopTests
         offers.CloseExpiredOffers();
         Assert.Throws<Utils.AssertionFailedException>(() => offers.ClaimOfferById(Offer));
 
-        _player.Shop.ClaimItem(Offer, new StorePurchaseReceipt());
+        _player.Shop.ClaimItem(Offer, Receipt);
         Assert.Equal((true, 10, 5000), (_player.Dragons.IsUnlocked("red_01"), _player.Riders.Tokens("rider_leg_0101"), _player.Money.Soft));
-        _player.Refuses(
-            () => Assert.Throws<Utils.AssertionFailedException>(() => _player.Shop.ClaimItem(Offer, new StorePurchaseReceipt())));
+        _player.Refuses(() => Assert.Throws<Utils.AssertionFailedException>(() => _player.Shop.ClaimItem(Offer, Receipt)));
     }
 
     [Fact]

@@ -36,6 +36,8 @@ public sealed class CalendarAndIdentityTests
         var calendar = _player.Calendar;
         LogIn();
         Assert.Equal(200, calendar.ClaimRewards(0, false)!.Amount);
+        Assert.Throws<CommandRefusedException>(() => calendar.ClaimDayStreakRewards("streak_7", false));
+        _player.Now = _player.Now.AddDays(7);
         Assert.NotNull(calendar.ClaimDayStreakRewards("streak_7", false));
         _player.Refuses(() => Assert.Null(calendar.ClaimRewards(0, false) ?? calendar.ClaimDayStreakRewards("streak_7", false)));
 
@@ -82,11 +84,11 @@ public sealed class CalendarAndIdentityTests
         var prompt = _player.Logic.GetModule<RateGameModule>();
         _player.Statistics.DebugAddMatches(_player.Defs.Settings.RoundsToRate);
         Assert.False(prompt.IsReadyToRateGame());
-        _player.Statistics.OnMatchEnd(win: true);
+        WinMatch();
         Assert.True(prompt.IsReadyToRateGame());
 
         prompt.RateGameLater();
-        _player.Statistics.OnMatchEnd(win: true);
+        WinMatch();
         _player.Statistics.DebugAddMatches(9);
         Assert.False(prompt.IsReadyToRateGame());
         _player.Statistics.DebugAddMatches(1);
@@ -94,6 +96,12 @@ public sealed class CalendarAndIdentityTests
 
         prompt.NeverRateGame();
         Assert.False(prompt.IsReadyToRateGame());
+    }
+
+    private void WinMatch()
+    {
+        _player.Statistics.AwaitMatchEnd(kills: 0, won: true);
+        _player.Statistics.OnMatchEnd(win: true);
     }
 
     private void LogIn()

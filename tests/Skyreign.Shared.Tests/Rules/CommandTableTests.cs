@@ -46,7 +46,15 @@ public sealed class CommandTableTests : ICommandProcessor, IDisposable
         foreach (var wrapper in Wrappers())
         {
             StartWellEquippedPlayer();
-            Run(wrapper);
+            try
+            {
+                Run(wrapper);
+            }
+            catch (TargetInvocationException error) when (error.InnerException is CommandRefusedException)
+            {
+                // Refused by its rules, as a confirmation of a pass that was not bought is: it was sent all the same.
+            }
+
             actual.Add($"{wrapper.DeclaringType!.Name}_{wrapper.Name}", _lastId);
         }
 

@@ -17,6 +17,7 @@ public sealed class QuestTests
         _player.Dragons.IncreaseDragonMastery(400);
         for (var day = 0; day < 20; day++)
         {
+            _player.Now = _player.Now.AddDays(1);
             quests.RerollDayQuests();
             var drawn = quests.GetQuestStatesIds().Select(id => _player.Defs.QuestDefDict[id]).ToList();
             Assert.Equal([0, 0, 1, 1, 2], drawn.Select(quest => (int)quest.Difficulty).Order());
@@ -51,6 +52,8 @@ public sealed class QuestTests
         Assert.False(updated.Quests.HasPendingRewards);
 
         updated.Quests.IncrementQuestByType(QuestType.PlayMatch, 1, null);
+        Assert.Throws<CommandRefusedException>(updated.Quests.RerollDayQuests);
+        updated.Now = updated.Now.AddDays(1);
         updated.Quests.RerollDayQuests();
         Assert.Equal([PlayQuest], updated.Quests.GetQuestStatesIds());
     }

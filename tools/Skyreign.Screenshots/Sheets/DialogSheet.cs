@@ -6,48 +6,7 @@ public sealed class DialogSheet : Sheet
     public override void Draw(Stage stage)
     {
         var game = GameSession.InLobby(stage);
-        var definitions = Services.Get<Definitions>();
-        ResourceDef gems = definitions.ResourcesDefDict.Values.Select(list => list[0]).First(resource => resource.Type == InGameResources.hard);
-        string dragon = definitions.DragonDefs[0].Name;
-        string offer = definitions.OfferDefs[0].Id;
-        (string Name, Action Show)[] boxes =
-        [
-            ("no_ads", DialogContainer.NoAdsAvailable),
-            ("cannot_add_rider", DialogContainer.CannotAddRider),
-            ("not_implemented", DialogContainer.NotImplemented),
-            ("not_enough_money", DialogContainer.NotEnoughMoney),
-            ("not_enough_money_for", () => DialogContainer.NotEnoughMoney("slot_2", () => { })),
-            ("slot_locked", () => DialogContainer.SlotIsLocked(() => { }, "slot_2")),
-            ("upgraded", DialogContainer.CongratsOnUpgrade),
-            ("bought_dragon", DialogContainer.CongratsOnBuyDragon),
-            ("bought_rider", () => DialogContainer.CongratsOnBuyRider(definitions.RiderDefs[0].Id)),
-            ("unlocked_dragon", DialogContainer.CongratsOnUnlockDragon),
-            ("daily_reward", () => DialogContainer.CongratsOnDailyReward(gems)),
-            ("offer_rewards", () => DialogContainer.CongratsOnRewards(OfferPage.RewardsOf(offer))),
-            ("bought_pass", DialogContainer.CongratsOnBuyBattlePass),
-            ("not_ready", DialogContainer.WarnNotReadyForBattle),
-            ("mode_rules", () => DialogContainer.ShowBattleModeInfo(BattlemodePickingScreen.TeamBattleRules)),
-            ("locker", () => DialogContainer.ShowLockerMessage(Services.Get<ILocalization>().Get("WarnNotReadyForBattle"))),
-            ("spend_talents", () => DialogContainer.ShowSpendTalents(3)),
-            ("item_not_upgraded", DialogContainer.Upgrade_unsuccessful_lack_of_resources),
-            ("item_upgraded", DialogContainer.Upgrade_successful),
-            ("merge_count", DialogContainer.Merge_unsuccessful_wrong_items_count),
-            ("merge_kinds", DialogContainer.Merge_unsuccessful_wrong_items_rank_and_type),
-            ("merged", () => DialogContainer.Merge_successful(() => { })),
-            ("leave_battle", () => DialogContainer.ConfirmLeaveBattle(() => { })),
-            ("confirm_purchase", () => DialogContainer.ConfirmPurchase("slot_2", () => { })),
-            ("free_space", () => DialogContainer.Ask_to_free_space(() => { }, 3)),
-            ("quit", DialogContainer.ConfirmAppQuit),
-            ("move_between_slots", () => DialogContainer.ConfirmMovingBetweenSlots(2, dragon, () => { })),
-            ("sell", () => DialogContainer.Sell_confirm(150, TokenType.Swords, 2, () => { })),
-
-            // The boxes that the store, the sign-in and the social dialogs show for themselves.
-            ("processing_payment", () => Box("ProcessingPaymentCaption", Text("ProcessingPaymentDescription"))),
-            ("thanks_for_feedback", () => Box("Message", Text("ThanksForFeedback"), "SystemOK")),
-            ("sign_in_failed", () => Box("gamecenter_login_result", Text("googleplay_login_result_desc", "no connection"), "common_ok")),
-            ("keep_which_game", () => Box("", Text("gamecenter_migrate_progress", 1250, 830), "googleplay_use_local", "googleplay_use_cloud")),
-            ("progress_transferred", () => Box("progress_transfered_caption", Text("progress_transfered_description"), "common_ok")),
-        ];
+        (string Name, Action Show)[] boxes = MessageBoxes.All();
 
         foreach (var (locale, width, height) in (ReadOnlySpan<(string, int, int)>)[("es_ES", 1024, 768), ("en_US", 1280, 720)])
         {
@@ -66,15 +25,6 @@ public sealed class DialogSheet : Sheet
         DialogContainer.ShowRestartDialog();
         Save(stage, game, "restart");
         game.ExpectNoProblems();
-    }
-
-    private static string Text(string key, params object[] values) => Services.Get<ILocalization>().Format(key, values);
-
-    // Keys, but for the text, which is given whole.
-    private static void Box(string caption, string text, string buttonA = "", string buttonB = "")
-    {
-        static string Get(string key) => key.Length == 0 ? "" : Services.Get<ILocalization>().Get(key);
-        GenericMessageBoxScreen.Show(Get(caption), text, buttonALabel: Get(buttonA), buttonBLabel: Get(buttonB));
     }
 
     private static void Save(Stage stage, GameSession game, string name)

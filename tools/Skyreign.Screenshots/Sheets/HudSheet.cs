@@ -1,6 +1,9 @@
 namespace Skyreign.Screenshots;
 
-/// <summary>The HUD in a full team battle: choosing, fighting, hurt, under the scoreboard and dead, in three shapes of window.</summary>
+/// <summary>
+/// The HUD in a full team battle: choosing, fighting, hurt, under the scoreboard and dead, in three shapes of window; then the defeat
+/// when time runs out.
+/// </summary>
 public sealed class HudSheet : Sheet
 {
     private static readonly (string Name, int Width, int Height)[] Shapes = [("4x3", 1024, 768), ("21x9", 1680, 720), ("16x9", 1600, 900)];
@@ -29,6 +32,17 @@ public sealed class HudSheet : Sheet
         stage.Run(0.3f);
         SaveShapes(stage, "hurt");
 
+        // Two attackers out of view, one to the right and one behind on the left: a wedge points at each.
+        var (right, behind) = (attacker.damageable!, ZaruzidOzad.dragons.Last(dragon => dragon?.team == enemy.team && dragon != enemy)!);
+        foreach (Dragon foe in new[] { (Dragon)right, behind })
+            foe.StopAi();
+        right.Object.Position = player.Object.Position + (player.Object.Right * 90f) + (player.Object.Forward * 10f);
+        behind.Object.Position = player.Object.Position - (player.Object.Right * 60f) - (player.Object.Forward * 80f);
+        new Target(player).DealDamage(new DamageData { damage = 40 }, new Target(right));
+        new Target(player).DealDamage(new DamageData { damage = 40 }, new Target(behind));
+        stage.Run(0.3f);
+        SaveShapes(stage, "hit-wedges");
+
         stage.Press(Key.Tab);
         SaveShapes(stage, "scoreboard");
         stage.Press(Key.Tab);
@@ -37,6 +51,12 @@ public sealed class HudSheet : Sheet
         SaveShapes(stage, "countdown");
         stage.Run(4.5f);
         SaveShapes(stage, "dead");
+
+        // Time runs out with the enemy ahead on points: their castle stands, and the player's falls.
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+        game.WaitFor(() => game.Gui.IsScreenActive<DefeatScreen>(), "the defeat");
+        stage.Run(1.5f);
+        stage.Save("outcome-on-time");
         game.ExpectNoProblems();
     }
 

@@ -15,7 +15,7 @@ public sealed class RewardsSheet : Sheet
 
         Services.Get<ILocalization>().CurrentLocale = "es_ES";
         stage.Resize(1024, 768);
-        SharedLogicCommand.BattlePassModule.BuyBattlePass();
+        SharedLogicCommand.BattlePassModule.DebugBuyBattlePass();
         DrawScreens(stage, game, "es");
         DrawChest(stage, game, ChestType.Basic, "es");
 

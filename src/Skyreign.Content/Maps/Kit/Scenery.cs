@@ -123,14 +123,18 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private Baked BakeMeshes()
     {
         (Mesh Fine, Mesh Coarse)[] tiles = Terrain.BuildTileLevels(Biome);
-        List<Vector3> corners = [];
-        List<int> indices = [];
-        foreach (Mesh solid in tiles.Select(tile => tile.Fine).Concat(_solids))
+        Mesh[] solids = [.. tiles.Select(tile => tile.Fine), .. _solids];
+        List<Vector3> corners = new(solids.Sum(solid => solid.VertexCount));
+        List<int> indices = new(solids.Sum(solid => solid.IndexCount));
+        foreach (Mesh solid in solids)
         {
             int first = corners.Count;
             indices.AddRange(solid.Indices.Select(index => first + index));
             corners.AddRange(solid.Positions());
         }
+
+        // Each tree of triangles is built on one core, so they are built side by side and beside the woods' baking.
+        var shape = Task.Run(() => new CollisionMesh([.. corners], [.. indices]));
 
         // Trees stop the camera by their trunks and by the coarse twins of their crowns, which are closed and few in triangles.
         foreach (var (near, far, placement, _) in _chunks.Values.SelectMany(chunk => chunk.Copies))
@@ -143,10 +147,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             _screens.Add(trunk, thin: false);
         }
 
-        var baked = new Baked(
-            tiles, [.. _surfaces], new CollisionMesh([.. corners], [.. indices]),
-            [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())],
-            _screens.Build(), _crowns.Build());
+        var (screens, crowns) = (Task.Run(_screens.Build), Task.Run(_crowns.Build));
+        (Vector3, Mesh, Mesh, Mesh)[] chunks = [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())];
+        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result);
         _chunks.Clear();
         return baked;
     }
@@ -205,7 +208,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
         public (Vector3, Mesh, Mesh, Mesh) Bake()
         {
-            var (near, far) = (new MeshBuilder(), new MeshBuilder());
+            var near = new MeshBuilder().Reserve(Copies.Sum(copy => copy.Near.VertexCount), Copies.Sum(copy => copy.Near.IndexCount));
+            var far = new MeshBuilder().Reserve(
+                Copies.Sum(copy => copy.Far?.VertexCount ?? 0), Copies.Sum(copy => copy.Far?.IndexCount ?? 0));
             foreach (var copy in Copies)
             {
                 near.Paint = far.Paint = copy.Tint;

@@ -36,7 +36,7 @@ public sealed partial class Terrain
         var (width, depth) = (columns.Length, rows.Length);
         Vector3[] corners = [.. Enumerable.Range(0, width * depth).Select(i => Corner(left + columns[i % width], bottom + rows[i / width]))];
         var shared = new int?[corners.Length];
-        var tile = new MeshBuilder();
+        var tile = new MeshBuilder().Reserve(corners.Length, (width - 1) * (depth - 1) * 6);
         for (int corner = 0; corner < corners.Length - width; corner++)
         {
             if (corner % width == width - 1)

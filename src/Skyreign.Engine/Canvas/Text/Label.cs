@@ -47,7 +47,26 @@ public sealed partial class Label : Graphic, IMeasured
     public bool Cuts { get; set => Set(ref field, value); }
 
     /// <summary>When set, the label shows no larger than the other members of its role.</summary>
-    public TextSizeGroup? SizeGroup { get; set => Set(ref field, value); }
+    public TextSizeGroup? SizeGroup
+    {
+        get;
+        set
+        {
+            if (field != value)
+                field?.Leave(this);
+            Set(ref field, value);
+        }
+    }
+
+    /// <summary>How the text fits its rectangle as it stands: the factor on its size, and whether it ends in an ellipsis.</summary>
+    public (float Scale, bool IsCut) Fitted
+    {
+        get
+        {
+            TextBlock block = LayOut(LayoutRect.Rect);
+            return (block.Scale, block.Ellipsis is not null);
+        }
+    }
 
     /// <summary>The width of a rim around the letters, in ems.</summary>
     public float Outline { get; set => Set(ref field, value); }
@@ -117,6 +136,11 @@ public sealed partial class Label : Graphic, IMeasured
             block.Fit(area.Size, Wraps, shared, Cuts, largest: shared);
         return block;
     }
+
+    // Back on show, it takes its place in its role again.
+    protected override void OnEnabled() => Invalidate();
+
+    protected override void OnDisabled() => SizeGroup?.Leave(this);
 
     /// <summary>Where the line's baseline begins.</summary>
     internal Vector2 OriginOf(TextLine line, Rect area) => new(

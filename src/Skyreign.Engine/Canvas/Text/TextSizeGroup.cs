@@ -9,6 +9,21 @@ public sealed class TextSizeGroup
     /// <summary>The factor on the members' font sizes.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>A member that is hidden or gone no longer holds the others down.</summary>
+    internal void Leave(Label member)
+    {
+        if (!_fitted.Remove(member))
+            return;
+
+        float scale = _fitted.Count == 0 ? 1f : _fitted.Values.Min();
+        if (scale == Scale)
+            return;
+
+        Scale = scale;
+        foreach (Label other in _fitted.Keys)
+            other.Invalidate();
+    }
+
     /// <summary>Takes the scale at which a member fits by itself and gives the one that all must use.</summary>
     internal float Share(Label member, float fitted)
     {

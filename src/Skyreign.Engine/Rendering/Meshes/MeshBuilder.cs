@@ -30,6 +30,15 @@ public sealed partial class MeshBuilder
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>Makes room for this many more vertices and indices, which spares a large mesh the copies of its growth.</summary>
+    public MeshBuilder Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + vertices);
+        _weights.EnsureCapacity(_weights.Count + vertices);
+        _indices.EnsureCapacity(_indices.Count + indices);
+        return this;
+    }
+
     /// <summary>The vertices so far, for repainting or bending.</summary>
     public Span<Vertex> Vertices => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
 
@@ -66,6 +75,7 @@ public sealed partial class MeshBuilder
     /// <summary>Adds a copy of a mesh, with its colours multiplied by the paint.</summary>
     public MeshBuilder AddMesh(Mesh mesh)
     {
+        Reserve(mesh.VertexCount, mesh.IndexCount);
         var first = VertexCount;
         for (var i = 0; i < mesh.VertexCount; i++)
             Add(mesh.Vertices[i] with { Colour = mesh.Vertices[i].Colour * Paint },

@@ -4,10 +4,6 @@ namespace Skyreign.Battle;
 
 public sealed partial class Dragon
 {
-    // Flames live for half a second, and start this far ahead of the body's centre.
-    private const float FlameSeconds = 0.5f;
-    private const float NeckLength = 4f;
-
     /// <summary>Tunes the dragon's own abilities from the level pages. Those of items come later and have ranks instead.</summary>
     public void SetupAbilitiesLevels(int level)
     {
@@ -106,8 +102,18 @@ public sealed partial class Dragon
         }
 
         firebreathSettings = settings;
-        fire.Speed = (settings.activator.range - NeckLength) / FlameSeconds;
+        FitFlames(settings.activator.range);
         if (!settings.autoRecharge)
             ability.charge = settings.charges * 0.5f;
+    }
+
+    // The breath burns what lies within its reach of the body's centre, and its flames are seen just as far: the jets, which start
+    // at the mouth, grow or shrink together until the farthest of them ends there.
+    private void FitFlames(float range)
+    {
+        float mouth = Vector3.Dot(firePoint.Position - Object.Position, Object.Forward);
+        float seen = fire.Object.GetAllInChildren<ParticleEmitter>(includeInactive: true).Max(static jet => jet.SeenReach());
+        if (seen > 0f && range > mouth)
+            fire.Object.LocalScale *= (range - mouth) / seen;
     }
 }

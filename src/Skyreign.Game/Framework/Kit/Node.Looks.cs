@@ -3,6 +3,7 @@ namespace ZarnikLib;
 public sealed partial class Node
 {
     private const float OutlineEms = 0.08f;
+    private const float NameSmallestScale = 0.7f;
 
     /// <summary>Colours a text, or multiplies a picture.</summary>
     public Node Tint(Colour colour) => Set<Graphic>(graphic => graphic.Colour = colour);
@@ -40,8 +41,9 @@ public sealed partial class Node
     /// <summary>Shrinks rather than wraps.</summary>
     public Node OneLine() => EachLabel(label => label.Wraps = false);
 
-    /// <summary>Keeps its size and ends in an ellipsis where it does not fit: for names, so that all in one role stay alike.</summary>
-    public Node Cut() => EachLabel(label => (label.SmallestScale, label.Cuts) = (1f, true));
+    /// <summary>Shrinks at most to <paramref name="smallest"/> of its size and then ends in an ellipsis where it does not fit: for
+    /// names, so that all in one role stay nearly alike and a long one is still read whole where there is room.</summary>
+    public Node Cut(float smallest = NameSmallestScale) => EachLabel(label => (label.SmallestScale, label.Cuts) = (smallest, true));
 
     /// <summary>Shows every label below at one size, the largest at which the longest fits: for tabs and other labels of one role.</summary>
     public Node SameTextSize()

@@ -56,9 +56,13 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackBu
         _playerIdContainer?.SetActive(showIdentity);
         if (showIdentity)
             _playerId?.Text = "ID: " + Identity();
+        (_viewModel as GenericMessageBoxView)?.HighlightButtonB(false);
         _viewModel?.UpdateView();
         _horizontalLayout?.Object.LayoutRect.LayOutNow();
     }
+
+    /// <summary>For a box whose button A ends a battle or loses something: button B, the safe choice, is the one lit.</summary>
+    public void HighlightButtonB() => (_viewModel as GenericMessageBoxView)?.HighlightButtonB(true);
 
     public void OnPressA() => Press(_onPressA);
 

@@ -26,22 +26,27 @@ public sealed class CalendarScreen : AScreen, IHasLayout
     public override void Build()
     {
         base.Build();
-        int today = _dailyModule.GetCurrentDay(_sharedTime.Now);
+        DateTime now = _sharedTime.Now;
+        int today = _dailyModule.GetCurrentDay(now);
         foreach (var (day, row) in _currentMonthDefs.Take(DailyModule.CalendarLength).Index())
         {
             var data = new RewardData(
-                day, _dailyModule.CanClaim(day), _dailyModule.IsClaimed(day),
-                IsCurrentDay: day == today, IsSkipped: _dailyModule.IsSkipped(day), IsMissed: _dailyModule.IsMissed(day));
-            Show(_dayRewards, _dayRewardTemplate, data, row.RewardId, _loc.Format("calendar_day", day + 1));
+                day, _dailyModule.CanClaim(day, now), _dailyModule.IsClaimed(day),
+                IsCurrentDay: day == today, IsSkipped: _dailyModule.IsSkipped(day), IsMissed: _dailyModule.IsMissed(day, now));
+            Show(_dayRewards, _dayRewardTemplate, data, row.RewardId, _loc.Format("calendar_day", DayNumber(day)));
         }
 
-        _dayStreak.Text = _loc.Format("calendar_streak", today);
+        // The days count from one, as the cells do; a bonus can be claimed on the day at which its count is reached.
+        _dayStreak.Text = _loc.Format("calendar_streak", DayNumber(today));
         foreach (var (index, row) in _definitions.Defs.DayStreakDefs.Index())
         {
-            var data = new RewardData(index, _dailyModule.CanClaimDaystreak(row.Id), _dailyModule.IsClaimedDaystreak(row.Id), row.Id, IsBonusDay: true);
-            Show(_dayStreakRewards, _dayStreakRewardTemplate, data, row.RewardId, _loc.Format("calendar_streak_days", row.Amount));
+            var data = new RewardData(index, _dailyModule.CanClaimDaystreak(row.Id, now), _dailyModule.IsClaimedDaystreak(row.Id), row.Id, IsBonusDay: true);
+            Show(_dayStreakRewards, _dayStreakRewardTemplate, data, row.RewardId, _loc.Format("calendar_streak_days", DayNumber(row.Amount)));
         }
     }
+
+    /// <summary>A day of the calendar as the player counts it, from the index that the module keeps.</summary>
+    public static int DayNumber(int dayIndex) => dayIndex + 1;
 
     protected override void OnActivate()
     {
@@ -71,12 +76,21 @@ public sealed class CalendarScreen : AScreen, IHasLayout
             : StringCache.ConcatFormatClean(LocalizationConstants.Calendar_Next_update_in_hhmmss, left.Hours, left.Minutes, left.Seconds));
     }
 
-    private static void HandleRewardClick(int dayNumber) => Claim(() => SharedLogicCommand.DailyModule.ClaimRewards(dayNumber, false));
+    // The cells were drawn at an earlier time, and a day may have passed since: the rules take a claim only for the day as it is now.
+    private void HandleRewardClick(int dayNumber) =>
+        Claim(_dailyModule.CanClaim(dayNumber, _sharedTime.Now), () => SharedLogicCommand.DailyModule.ClaimRewards(dayNumber, false));
 
-    private static void HandleBonusDayClick(string dayId) => Claim(() => SharedLogicCommand.DailyModule.ClaimDayStreakRewards(dayId, false));
+    private void HandleBonusDayClick(string dayId) => Claim(
+        _dailyModule.CanClaimDaystreak(dayId, _sharedTime.Now), () => SharedLogicCommand.DailyModule.ClaimDayStreakRewards(dayId, false));
 
-    private static void Claim(Func<ResourceDef?> command)
+    private void Claim(bool canClaim, Func<ResourceDef?> command)
     {
+        if (!canClaim)
+        {
+            Build();
+            return;
+        }
+
         GameStatistics.LastSource = GameStatistics.Values.SourceDaily;
         if (command() is { } reward)
             DialogContainer.CongratsOnDailyReward(reward);

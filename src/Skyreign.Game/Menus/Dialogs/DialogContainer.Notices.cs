@@ -17,7 +17,9 @@ public static partial class DialogContainer
 
     public static void CongratsOnBuyDragon() => Tell(_loc.Get("Congrats"), _loc.Get("CongratsOnBuyDragonDescription"));
 
-    public static void CongratsOnBuyRider(string id) => Tell(_loc.Get("Congrats"), _loc.Format("CongratsOnBuyRiderDescription", id));
+    // The rider's name, which its id is the key of.
+    public static void CongratsOnBuyRider(string id) =>
+        Tell(_loc.Get("Congrats"), _loc.Format("CongratsOnBuyRiderDescription", _loc.Get(id)));
 
     public static void CongratsOnUnlockDragon() => Congratulate(_loc.Get("CongratsOnUnlockDragonDescription"))?.OnHide += Popup_OnHide;
 

@@ -19,6 +19,7 @@ public static partial class DialogContainer
     {
         GenericMessageBoxScreen? box = Ask(_loc.Get("Attention"), _loc.Get("do_you_want_to_leave"), yes, no, AlertIcon);
         box?.OnBack = box.OnPressB;
+        box?.HighlightButtonB();
     }
 
     public static void ConfirmPurchase(string priceId, Action confirmed) => Show(

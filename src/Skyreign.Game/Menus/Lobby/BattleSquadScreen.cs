@@ -83,7 +83,7 @@ public sealed partial class BattleSquadScreen : AScreen
         _uiController.SelectedRider = rider;
         RiderLevelDef level = _riderModule.GetRiderLevelDef(rider.Id)!;
         string ability = level.AbilityType.ToString();
-        _rider.ShowPortrait(_loc.Get(rider.Name), _loc.Get(rider.Type.ToString()), GetSprite(rider.Sprite));
+        _rider.ShowPortrait(_loc.Get(rider.Name), _loc.KindOf(rider), GetSprite(rider.Sprite));
         _rider.ShowAbility(GetSprite(ability), _loc.Get(ability), _loc.Format(ability + "_description", level.AbilityParameterUI));
         _rider.UpdateOrderIcon(GetSprite(rider.Order));
         _rider.ShowProgress(

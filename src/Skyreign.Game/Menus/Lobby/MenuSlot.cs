@@ -31,7 +31,7 @@ public sealed partial class MenuSlot : Component
         Show(_isReady, dragon != null && rider != null ? _defaultMaterial : _notReadyMaterial);
         WriteName(_dragonName, dragon?.Name, "NeedDragon");
         WriteName(_riderName, rider?.Name, "NeedRider");
-        _riderType.Text = rider == null ? "" : Texts.Get(rider.Type.ToString());
+        _riderType.Text = rider == null ? "" : Texts.KindOf(rider);
         _riderType.SetActive(rider != null);
         _riderIcon.SetActive(rider != null);
         if (rider != null)

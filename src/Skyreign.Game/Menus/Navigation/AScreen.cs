@@ -63,6 +63,10 @@ public abstract class AScreen : Component
 
     public void AnimateOut(Action? callback = null) => Fade(0f, _duration * 0.5f, callback);
 
+    /// <summary>The player's rank as the battle pass's columns count it: the ranks whose rewards have been earned. A rank's
+    /// reward comes when it is full, so the player who reads "Rank 1" can claim the reward of rank 1.</summary>
+    public static int EarnedRanks(BattlePassStats stats) => stats.Rank + (stats.RankProgress >= 1f ? 1 : 0);
+
     public void SetRankStats(Label rankLabel, Label pointsLabel, Image progressImage, BattlePassStats stats)
     {
         rankLabel.SetNumber(stats.Rank);

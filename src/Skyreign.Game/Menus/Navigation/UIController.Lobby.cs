@@ -89,6 +89,9 @@ public sealed partial class UIController
 
     private void UnlockSlot(int slot)
     {
+        if (!_dragonModule.IsNextSlot(slot))
+            return;
+
         GameStatistics.SpendingPurpose = GameStatistics.Values.Unlock;
         SharedLogicCommand.DragonModule.SlotUnlock(slot);
         if (!IsSlotLocked(slot))

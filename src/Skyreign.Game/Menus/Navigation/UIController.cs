@@ -123,12 +123,16 @@ public sealed partial class UIController : Component
             return;
 
         _second = now.Second;
+        // Each module keeps its own day, which never ends later than the one that the identity module starts here.
         if (!_questModule.IsDayInCooldown(now))
         {
-            SharedLogicCommand.QuestsModule.RerollDayQuests();
-            SharedLogicCommand.RaidQuestsModule.ResetDailyLimits();
+            if (_questModule.CanRerollDayQuests(now))
+                SharedLogicCommand.QuestsModule.RerollDayQuests();
+            if (Services.Get<RaidQuestsModule>().CanResetDailyLimits(now))
+                SharedLogicCommand.RaidQuestsModule.ResetDailyLimits();
             SharedLogicCommand.PlayerIdentityModule.SetDayStart();
-            SharedLogicCommand.BattleResultsModule.ResetDailyHardReward();
+            if (Services.Get<BattleResultsModule>().CanResetDailyHardReward)
+                SharedLogicCommand.BattleResultsModule.ResetDailyHardReward();
         }
 
         if (!_longTermQuestsModule.IsInCooldown(now))

@@ -3,7 +3,7 @@ namespace Skyreign.Menus;
 /// <summary>Where the player changes name and flag.</summary>
 public sealed class ProfileScreen : AScreen, IScreenLayout
 {
-    private static readonly (int lower, int upper) _nameLengthBounds = (3, 21);
+    private static readonly (int lower, int upper) _nameLengthBounds = (PlayerIdentityModule.ShortestName, PlayerIdentityModule.LongestName);
 
     private readonly Dictionary<FlagType, FlagItem> _flagItems = [];
 
@@ -14,8 +14,7 @@ public sealed class ProfileScreen : AScreen, IScreenLayout
     private Label _errorLabel = null!;
     private FlagType _currentSelectedFlag;
 
-    public static bool Validate(string? text) =>
-        !string.IsNullOrWhiteSpace(text) && text.Length >= _nameLengthBounds.lower && text.Length <= _nameLengthBounds.upper;
+    public static bool Validate(string? text) => PlayerIdentityModule.IsValidName(text);
 
     public Node Layout() => Ui.Dialog(
             Ui.Title("profile_title"),

@@ -47,7 +47,7 @@ public sealed class UpgradedView : Component, IHasLayout
         SetActiveOnMaxUpgrade(data.isMax);
         _upgradeProgress.FillAmount = data.isMax ? 1f : progress;
         _upgradeProgress.Colour = data.isMax || progress >= 1f ? _finishedColor : _progressColor;
-        _upgradeProgressText.Text = data.isMax ? Localization.Get("max") : Localization.Format("tokens", CollectionTexts.Count(data.exp), data.expToLevelUp);
+        _upgradeProgressText.Text = data.isMax ? Localization.Get("max") : Localization.Format("tokens", data.exp, data.expToLevelUp);
         if (_moneyIcon == null)
             return;
 

@@ -24,9 +24,13 @@ public sealed partial class RaidGame
         if (step is RaidGameTutorialStep.CaptureTheIsland or RaidGameTutorialStep.Done)
             _hud.firstIslandCapturePointMarker?.captureIslandText.SetActive(true);
         if (step is RaidGameTutorialStep.GoToTalents or RaidGameTutorialStep.Done)
-            _hud.talentsArrow.SetActive(step == RaidGameTutorialStep.GoToTalents);
+            ShowTalentsHint();
 
         foreach (HealthBar bar in currentHealthbars.Concat(healthbarsPool[typeof(Building)]))
             bar.tutorialText.SetActive(false);
     }
+
+    // The way to the talents is shown only while there is a point to spend on one.
+    private void ShowTalentsHint() =>
+        _hud.talentsArrow.SetActive(tutorialStep == RaidGameTutorialStep.GoToTalents && IsTalentUpgradeAvailable());
 }

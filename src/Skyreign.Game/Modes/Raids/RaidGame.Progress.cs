@@ -67,6 +67,7 @@ public sealed partial class RaidGame
         TalentPoints += amount;
         bool after = IsTalentUpgradeAvailable();
         _hud.SetTalentPoints(TalentPoints, after, IsAllyHireOrUpgradeAvailable());
+        ShowTalentsHint();
         if (after && !before)
             StartReminder(ref _talentsRoutine, "talents_available");
     }

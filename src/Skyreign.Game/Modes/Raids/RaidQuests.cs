@@ -95,9 +95,14 @@ public sealed class RaidQuests
         if (!quest.IsCompleted)
             return false;
 
+        // A quest at its daily limit starts as completed; should one get here, it counts for nothing.
+        var module = Services.Get<RaidQuestsModule>();
+        if (!module.CanCompleteQuest(def.Id))
+            return true;
+
         _battleResultsCollector.BattleResult!.QuestsCompleted.Add(def.Id);
         SharedLogicCommand.RaidQuestsModule.AddQuestCompletedToday(def.Id);
-        if (questType == RaidQuestTypes.DestroyBoss)
+        if (questType == RaidQuestTypes.DestroyBoss && module.CanCountBossKill(RaidGame.SelectedDifficulty))
             SharedLogicCommand.RaidQuestsModule.IncrementBossKill(RaidGame.SelectedDifficulty);
         return true;
     }

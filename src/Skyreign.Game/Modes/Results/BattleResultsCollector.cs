@@ -93,8 +93,12 @@ public sealed partial class BattleResultsCollector : Component
             return;
         }
 
-        SharedLogicCommand.GameStatisticsModule.RegisterKills(result.Kills);
-        SharedLogicCommand.GameStatisticsModule.OnMatchEnd(Result == MatchResult.Victory);
+        // A result that came faster than battles can be played was not registered, and has no kills or end to report.
+        GameStatisticsModule statistics = Services.Get<GameStatisticsModule>();
+        if (statistics.CanRegisterKills(result.Kills))
+            SharedLogicCommand.GameStatisticsModule.RegisterKills(result.Kills);
+        if (statistics.CanEndMatch(Result == MatchResult.Victory))
+            SharedLogicCommand.GameStatisticsModule.OnMatchEnd(Result == MatchResult.Victory);
         int totalMatches = Services.Get<GameStatisticsModule>().TotalMatches;
         if (totalMatches <= MatchesWithFrameReport)
             GameStatistics.OnBattleEndedExt(_averageFps, _criticalFpsCount, _criticalFpsETime, totalMatches <= _settings.RoundsWithBots);
@@ -130,6 +134,16 @@ public sealed partial class BattleResultsCollector : Component
     private void Register(BattleResult result)
     {
         Enabled = false;
+        if (!Services.Get<BattleResultsModule>().CanRegisterResult(Services.Get<CommandProcessor>().CommandTimestampDate))
+        {
+            // The results screens show each dragon of the battle, with nothing gained.
+            Log.Warning("A battle result comes faster than battles can be played, and is not registered.");
+            BattleRewards = new BattleRewards();
+            foreach (string dragonId in result.ResultsOnDragon.Keys)
+                BattleRewards.DragonsExp[dragonId] = 0;
+            return;
+        }
+
         BattleRewards = SharedLogicCommand.BattleResultsModule.RegisterResult(result, [.. PlayerResults.Values]);
     }
 }

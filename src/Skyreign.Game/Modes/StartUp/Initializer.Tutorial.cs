@@ -1,37 +1,54 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Skyreign.Modes;
 
 public sealed partial class Initializer
 {
     private const float RetryTimeoutSeconds = 15f;
+    private const float RetryPauseSeconds = 1f; // Between a failed try to reach the rooms and the next.
 
     /// <summary>Whether the running battle, or else the next one, is scripted.</summary>
     public bool IsTutorial =>
         !_config.SetupForPlaytest && !_config.SkipTutorial && _statisticsModule.TotalMatches < _tutorialPresets.presets.Count;
 
-    private static IEnumerator<Wait> OfferRetry()
-    {
-        Services.Get<RoomConnectionManager>().Disconnect();
-        GenericMessageBoxScreen? box = ConnectionProblem.Show();
-        yield return Wait.Until(() => !box.IsAlive() || !box.Object.IsSelfActive);
-    }
-
-    /// <summary>Ends only in a room; after each failure the player is asked to try again.</summary>
-    private static IEnumerator<Wait> EnterTutorialRoom()
+    /// <summary>
+    /// Ends only in a room. After a failed try a box says that the rooms cannot be reached, and the game tries again on its own while
+    /// it stands; its button tries at once, and the box closes itself as soon as a try gets through. With <paramref name="hasFailed"/>
+    /// the box shows before the first try.
+    /// </summary>
+    private static IEnumerator<Wait> EnterTutorialRoom(bool hasFailed = false)
     {
         RoomClient client = RoomNetwork.Client;
-        while (true)
+        RoomConnectionManager connection = Services.Get<RoomConnectionManager>();
+        GenericMessageBoxScreen? box = null;
+        for (bool failed = hasFailed; ; failed = true)
         {
+            if (failed)
+            {
+                connection.Disconnect();
+                if (!IsShown(box))
+                    box = ConnectionProblem.Show();
+                for (float seconds = RetryPauseSeconds; IsShown(box) && seconds > 0f; seconds -= Clock.UnscaledDelta)
+                    yield return Wait.NextFrame;
+
+                // A pressed box has hidden itself, and the next box may take its place: it is no longer this one's to close.
+                box = IsShown(box) ? box : null;
+            }
+
             yield return Wait.NextFrame;
-            Services.Get<RoomConnectionManager>().ConnectToMaster();
-            float seconds = RetryTimeoutSeconds;
-            for (; !client.IsInRoom && client.Phase != ConnectionPhase.Disconnected && seconds > 0f; seconds -= Clock.UnscaledDelta)
+            connection.ConnectToMaster();
+            float left = RetryTimeoutSeconds;
+            for (; !client.IsInRoom && client.Phase != ConnectionPhase.Disconnected && left > 0f; left -= Clock.UnscaledDelta)
                 yield return Wait.NextFrame;
             if (client.IsInRoom)
-                yield break;
-
-            yield return Wait.For(OfferRetry());
+                break;
         }
+
+        if (IsShown(box))
+            Services.Get<Gui>().Close(box.Object);
     }
+
+    private static bool IsShown([NotNullWhen(true)] GenericMessageBoxScreen? box) => box.IsAlive() && box.Object.IsSelfActive;
 
     private static void ApplyTutorialPreset()
     {
@@ -51,9 +68,7 @@ public sealed partial class Initializer
         if (preset.spawnOnStart)
         {
             ZaruzidOzad.Current.RespawnDragonInSlot(0);
-            hud.HideRespawnButtons();
-            hud.SetControllsEnabled(true);
-            hud.forceRespawnTimer = 0f;
+            hud.OnSpawnedWithoutChoice();
         }
     }
 
@@ -69,8 +84,7 @@ public sealed partial class Initializer
         RoomConnectionManager connection = Services.Get<RoomConnectionManager>();
         while (!connection.CanStartBattle)
         {
-            yield return Wait.For(OfferRetry());
-            yield return Wait.For(EnterTutorialRoom());
+            yield return Wait.For(EnterTutorialRoom(hasFailed: true));
             ZaruzidOzad.Current.SendLevelInfo();
             ZaruzidOzad.SendBotsInfo();
             ZaruzidOzad.SendPlayerInfo();

@@ -44,6 +44,8 @@ public partial class ZaruzidOzad
 
         _battleResultsCollector.OnDeath(dragon.playerId);
         _hud.OnDragonDied(dragon);
+        if (dragon == playerDragon)
+            _hud.ShowKiller(killer, abilityId);
         ScoreAgainst(dragon.team, dragon.dragonDef.PointsPerKill);
         if (tutorialPreset.blinkCastleOnEnemyKill)
             Level.Current.BlinkCastle();

@@ -54,8 +54,9 @@ public sealed partial class RoomConnectionManager
             Game.playerDragon.roomView.TransferTo(RoomEvents.PluginActor);
 
         GameStatistics.OnDisconnect(reason.ToString(), isInBattle: true, ZaruzidOzad.PlayerInfos.Count(player => !player.IsBot));
+        // A lost line is expected and handled by the reconnection below: worth a warning, never an exception.
         if (reason != DisconnectReason.Requested)
-            Log.Exception(new IOException($"Disconnected from match: {reason}"));
+            Log.Warning($"Disconnected from match: {reason}");
     }
 
     public override void OnRejoinRefused(RoomError error)

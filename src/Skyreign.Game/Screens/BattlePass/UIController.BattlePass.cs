@@ -6,6 +6,11 @@ public sealed partial class UIController
     public void BuyBattlePass()
     {
         AnalyticsHelper.OnClick(nameof(BuyBattlePass));
+
+        // Two screens may hear of one purchase; the rules take one confirmation of it.
+        if (!Services.Get<BattlePassModule>().IsPassAwaitingConfirmation)
+            return;
+
         SharedLogicCommand.BattlePassModule.BuyBattlePass();
         OnRewardShown();
         DialogContainer.CongratsOnBuyBattlePass();

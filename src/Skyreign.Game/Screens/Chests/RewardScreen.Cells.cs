@@ -75,6 +75,9 @@ public sealed partial class RewardScreen
             case InGameResources.chest:
                 ChestDef chest = Defs.ChestDefDict[id];
                 return new Look(GetSprite(chest.Icon), chest.Name, chest.ChestRarity - 1);
+            case InGameResources.dragon_scales:
+                // Named as in the shop, where they are bought, rather than as any other treasure.
+                return new Look(GetSprite(reward.Type), "DRAGON_SCALES");
             default:
                 return new Look(GetSprite(reward.Type));
         }

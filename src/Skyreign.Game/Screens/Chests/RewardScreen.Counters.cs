@@ -26,7 +26,7 @@ public sealed partial class RewardScreen
     }
 
     public void SetRankStats(BattlePassStats stats) =>
-        SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = ToUIRank(stats.Rank) });
+        SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = EarnedRanks(stats) });
 
     private void ShowAmountsBefore(List<ResourceDef> rewards)
     {

@@ -42,7 +42,7 @@ public static class CollectionDetails
         view.UpdateIcon(Portrait(rider.Sprite));
         view.UpdateOrderIcon(Portrait(rider.Order));
         view.UpdateTitle(Localization.Get(rider.Name));
-        view.UpdateSubtitle(Localization.Get(rider.Type.ToString()));
+        view.UpdateSubtitle(Localization.KindOf(rider));
         view.UpdateDescription(Localization.Get(rider.Description));
         view.UpdateStatsTitles(Controller.GetRiderParameterTitles());
         view.UpdateStatsValues(Controller.GetRiderParameterValues(rider.Id));

@@ -13,11 +13,6 @@ public static class CollectionTexts
 
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A count short enough for a card's bar: from ten thousand on, in thousands.</summary>
-    public static string Count(int count) => count < 10_000
-        ? count.ToString(CultureInfo.InvariantCulture)
-        : Localization.Format("thousands", Number(MathF.Floor(count / 100f) / 10f));
-
     public static string WithGain(float value, float gain) => $"{Number(value)} (<color=green>+{Number(MathF.Round(gain, 3))}</color>)";
 
     public static string Icon(InGameResources resource) => $"<sprite name={resource}>";

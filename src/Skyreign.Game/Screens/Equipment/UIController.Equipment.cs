@@ -44,7 +44,7 @@ public sealed partial class UIController
                 InstanceId = instanceId,
                 MinLevel = _riderModule.GetMinLevelToEquipItem(riderId, instanceId),
                 CanBeMerged = !isWorn && item.Rank < ItemModule.MaxRank && _itemModule.CanBeMerged(item.Rank, definition.Type),
-                CanBeEquipped = _riderModule.CanEquipItem(riderId, instanceId),
+                CanBeEquipped = _riderModule.CanPutOn(riderId, instanceId),
             },
         };
     }
@@ -80,6 +80,12 @@ public sealed partial class UIController
             return;
 
         string riderId = Wearer.Id;
+        if (_riderModule.IsEquippedAtAll(item.InstanceId))
+        {
+            Log.Warning($"The item {item.InstanceId} is worn already.");
+            return;
+        }
+
         SelectedSlot = SharedLogicCommand.RiderModule.EquipItem(riderId, SelectedSlot, item.InstanceId);
         if (SelectedSlot < 0)
         {

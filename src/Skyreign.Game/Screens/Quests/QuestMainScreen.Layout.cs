@@ -6,7 +6,7 @@ public sealed partial class QuestMainScreen : IScreenLayout
     private Label _battleCareerTimer = null!;
     private ParticleEmitter _battlePassParticles = null!;
     private ColourEffect _battlePassEffects = null!;
-    private Label _rank = null!;
+    internal Label _rank = null!;
     private Label _points = null!;
     private Label _bpPrice = null!;
     private SceneObject _bpHas = null!;

@@ -45,7 +45,7 @@ public sealed partial class QuestMainScreen : AScreen, IScreen
         _bpHas.SetActive(hasPass);
 
         BattlePassStats stats = _battlePassModule.GetRankStats();
-        SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = ToUIRank(stats.Rank) });
+        SetRankStats(_rank, _points, _progressBarValue, stats with { Rank = EarnedRanks(stats) });
     }
 
     public void BuyBattlePass()

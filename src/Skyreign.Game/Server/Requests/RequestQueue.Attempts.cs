@@ -57,9 +57,14 @@ public sealed partial class RequestQueue
             return;
         }
 
+        // A server that asks to be asked again later, for a full disk, too many new accounts or a body that came too slowly, is as
+        // one out of reach for now.
         if (post.Status != HttpStatusCode.OK)
         {
-            ProcessRequestFail(item, $"Server return wrong response code: {(int)post.Status} with message: {post.Reason}", critical: true);
+            bool isPassing = post.Status is HttpStatusCode.ServiceUnavailable or HttpStatusCode.TooManyRequests
+                or HttpStatusCode.RequestTimeout;
+            ProcessRequestFail(
+                item, $"Server return wrong response code: {(int)post.Status} with message: {post.Reason}", critical: !isPassing);
             return;
         }
 

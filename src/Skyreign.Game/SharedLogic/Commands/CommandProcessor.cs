@@ -30,7 +30,10 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
     public bool BlockedUntilGameRestart { get; private set; }
 
     /// <summary>UTC ticks.</summary>
-    public long CommandTimestamp => (_sharedTime.IsAlive() ? _sharedTime.Now : Clock.UtcNow).Ticks;
+    public long CommandTimestamp => CommandTimestampDate.Ticks;
+
+    /// <summary>The time that a command issued now runs at, for the checks that a screen makes before it.</summary>
+    public DateTime CommandTimestampDate => _sharedTime.IsAlive() ? _sharedTime.Now : Clock.UtcNow;
 
     private SharedConfig Versions => _config.SharedConfig ?? (field ??= new SharedConfig());
 

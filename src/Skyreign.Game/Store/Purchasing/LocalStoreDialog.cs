@@ -4,12 +4,13 @@ public sealed class LocalStoreDialog : Component, IDialog, IScreenLayout
 {
     private Label _product = null!;
     private Label _price = null!;
+    private LocalizeText _notice = null!;
     private Action<PurchaseFailure?>? _onAnswer;
 
     public Node Layout() => Ui.Dialog(
         "local_store_title",
         Ui.Well(Ui.Heading(out _product), Ui.Number(out _price).FontSize(44f)),
-        Ui.Text("local_store_notice"),
+        Ui.Text("local_store_notice").Out(out _notice),
         Ui.Row(
             Ui.PriceButton("buy", () => Answer(null)),
             Ui.Button("common_cancel", TryToClose),
@@ -20,6 +21,9 @@ public sealed class LocalStoreDialog : Component, IDialog, IScreenLayout
     {
         _product.Text = Services.Get<ILocalization>().Get(product.Title);
         _price.Text = product.PriceText;
+
+        // Online the purchase goes to the profile on the server, not only to this computer.
+        _notice.Key = Services.Get<Config>().UseLocalState ? "local_store_notice" : "local_store_notice_online";
         _onAnswer = onAnswer;
     }
 

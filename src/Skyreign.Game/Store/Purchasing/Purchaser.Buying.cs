@@ -7,6 +7,7 @@ public partial class Purchaser
     public const string ProcessingPaymentTemplate = GenericMessageBoxDef.DefaultPrefabName;
 
     private const string FailureKey = "SystemErrorPurchaseFailedDescription";
+    private const string ReasonKeyPrefix = "SystemErrorPurchaseFailed";
     private const string FailureFallback = "Purchase of '{0}' failed: {1}";
 
     // Also the sign that a purchase is running.
@@ -85,11 +86,19 @@ public partial class Purchaser
             return;
 
         HideProcessingMessageBox();
-        string format = Texts.Get(FailureKey) is var text and not FailureKey ? text : FailureFallback;
-        string message = string.Format(CultureInfo.InvariantCulture, format, product.StoreSpecificId, reason);
-        Log.Info(message);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, FailureFallback, product.StoreSpecificId, reason));
         if (reason != PurchaseFailure.UserCancelled)
-            GenericMessageBoxScreen.Show(Texts.Get("SystemErrorPurchaseFailedCaption"), message, buttonALabel: Texts.Get("SystemOK"));
+        {
+            GenericMessageBoxScreen.Show(
+                Texts.Get("SystemErrorPurchaseFailedCaption"), FailureText(product, reason), buttonALabel: Texts.Get("SystemOK"));
+        }
+    }
+
+    /// <summary>The player reads the product's title and the reason in words, never the store's ids and codes.</summary>
+    public static string FailureText(StoreProduct product, PurchaseFailure reason)
+    {
+        string format = Texts.Get(FailureKey) is var text and not FailureKey ? text : FailureFallback;
+        return string.Format(CultureInfo.InvariantCulture, format, Texts.Get(product.Title), Texts.Get(ReasonKeyPrefix + reason));
     }
 
     protected virtual void AddPurchasedItemById(string skuId, StoreProduct purchase) =>

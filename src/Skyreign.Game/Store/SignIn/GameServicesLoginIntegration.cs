@@ -66,7 +66,7 @@ public sealed partial class GameServicesLoginIntegration : Component
         {
             GenericMessageBoxScreen.Show(
                 _localizationData.Get(PlatformKey + "_login_result"),
-                _localizationData.Format("googleplay_login_result_desc", message),
+                _localizationData.Format("googleplay_login_result_desc", _localizationData.Get(message)),
                 buttonALabel: _localizationData.Get("common_ok"),
                 buttonAAction: () => GoogleLoginEnabled = false);
             return;
@@ -75,7 +75,8 @@ public sealed partial class GameServicesLoginIntegration : Component
         if (!Services.Get<Config>().UseLocalState)
             SetFacebookId(forced: false, OnSetFacebookResponse);
         OnStateChanged();
-        SharedLogicCommand.PlayerIdentityModule.SetSocialNetworkName(Account.UserName);
+        if (PlayerIdentityModule.IsValidSocialName(Account.UserName))
+            SharedLogicCommand.PlayerIdentityModule.SetSocialNetworkName(Account.UserName);
         Log.Info("Sign-in completed");
     }
 }

@@ -12,7 +12,8 @@ public interface IGameServices
 
     string UserName { get; }
 
-    /// <param name="onAnswer">Receives whether it succeeded, and the platform's message.</param>
+    /// <param name="onAnswer">Receives whether it succeeded, and on a failure the text key of the reason, such as
+    /// "sign_in_no_connection", which the player reads in the game's language.</param>
     void Authenticate(Action<bool, string> onAnswer);
 
     void SignOut();

@@ -12,6 +12,7 @@ public sealed partial class CameraController
     private const float CastleReach = 180f;
     private const float CastleClearance = 25f; // Open air beyond a castle's width on either side of it, so that the whole castle fits.
     private const float EndDistanceLimit = 240f;
+    private const float WatchedCastleDistance = 3.5f; // Half-heights of a castle watched in place of the dragon: the whole castle fits.
 
     // How much farther out than the box of its present pose another dragon's wings may beat before the next picture.
     private const float WingBeat = 4f;
@@ -19,6 +20,8 @@ public sealed partial class CameraController
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
     private bool isWatchingTheEnd;
+    private Vector3? endCastleTop; // Watched in place of the dragon, when the castle that decides the battle stands far from it.
+    private Vector3 endCastleMiddle;
     private Vector3 endOutward;
     private float endDistance = EndDistance;
     private Vector3? endFooting;
@@ -29,16 +32,23 @@ public sealed partial class CameraController
     private float endTurnSpeed;
     private float endStretchSpeed;
 
-    /// <summary>Steps back from the bound dragon, away from the castle nearest to it, to watch the end of the battle.</summary>
-    public void WatchTheEnd()
+    /// <summary>
+    /// Steps back from the bound dragon, away from the castle that decides the battle or else the castle nearest to it, to watch the
+    /// end of the battle. A deciding castle far from the dragon is watched in its place, from over its top.
+    /// </summary>
+    public void WatchTheEnd(Castle? deciding = null)
     {
         if (!character.IsAlive())
             return;
 
         Vector3 dragon = character.Object.Position;
+        Castle? castle = deciding ?? NearestCastle(dragon);
+        endCastleTop = castle != null && Vector3.Distance(castle.position with { Y = dragon.Y }, dragon) > CastleReach
+            ? castle.castleMesh.Bounds.Centre with { Y = castle.castleMesh.Bounds.Max.Y } : null;
+        endCastleMiddle = castle?.castleMesh.Bounds.Centre ?? dragon;
+        dragon = endCastleTop ?? dragon;
         Vector3 away = -Object.Forward with { Y = 0f };
-        Castle? castle = NearestCastle(dragon);
-        if (castle != null)
+        if (castle != null && endCastleTop == null)
             away = (dragon - castle.position) with { Y = 0f };
         if (away.LengthSquared() < 1e-4f)
             away = Vector3.Back;
@@ -49,7 +59,9 @@ public sealed partial class CameraController
         {
             float radians = elevation * Maths.DegreesToRadians;
             endOutward = (away * MathF.Cos(radians)) + (Vector3.Up * MathF.Sin(radians));
-            endDistance = castle == null ? EndDistance : Math.Clamp(OutsideWalls(castle, dragon, endOutward), EndDistance, EndDistanceLimit);
+            endDistance = castle == null ? EndDistance
+                : endCastleTop != null ? Math.Clamp(WatchedCastleDistance * castle.castleMesh.Bounds.HalfSize.Y, EndDistance, EndDistanceLimit)
+                : Math.Clamp(OutsideWalls(castle, dragon, endOutward), EndDistance, EndDistanceLimit);
             if (!Physics.CastRay(dragon, endOutward, out _, endDistance, screenMask | Dragon.avoidanceMask, triggers: false))
                 break;
         }
@@ -98,7 +110,7 @@ public sealed partial class CameraController
 
     private void FollowTheEnd()
     {
-        Vector3 dragon = character!.Object.Position;
+        Vector3 dragon = endCastleTop ?? character!.Object.Position;
         float dt = Clock.UnscaledDelta;
         Vector3 direction = endOffset.LengthSquared() > 1e-4f ? endOffset.Normalized : endOutward;
         float angle = Maths.Angle(direction, endOutward);
@@ -106,10 +118,14 @@ public sealed partial class CameraController
         direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
         float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
         endOffset = direction * length;
-        StandOut(character, direction, length);
-        Vector3 toDragon = dragon - Object.Position;
-        float rise = DragonBelowMiddle;
-        if (endFooting is { } footing)
+        float reach = length + Clearance;
+        float room = RoomAlong(dragon, direction, reach);
+        hitAnything = room < reach;
+        Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
+        character!.SetAlpha(hitAnything && endCastleTop == null ? (room - InvisibleDistance) / FadeDistance : 1f);
+        Vector3 toDragon = (endCastleTop == null ? dragon : endCastleMiddle) - Object.Position;
+        float rise = endCastleTop == null ? DragonBelowMiddle : LeastDragonBelowMiddle;
+        if (endFooting is { } footing && endCastleTop == null)
         {
             float footRise = Pitch(footing - Object.Position) + (camera.FieldOfView * 0.5f) - FootAboveEdge - Pitch(toDragon);
             rise = Math.Clamp(footRise, LeastDragonBelowMiddle, DragonBelowMiddle);

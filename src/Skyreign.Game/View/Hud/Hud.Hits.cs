@@ -48,6 +48,7 @@ public sealed partial class Hud
     {
         SoundConstants.PlaySoundUI(SoundConstants.CombatDamaged);
         hittedWidget.OnHitted(hit);
+        NoteHitTaken(hit);
         if (hit.attacker.IsAlive() && healthbars.TryGetValue(hit.attacker, out HealthBar? attacker))
             attacker.ShowAsAttacker();
         if (Game.playerDragon.IfAlive() is not { } dragon)

@@ -15,7 +15,8 @@ public sealed partial class Hud : IScreenLayout
             Ui.Stack(Stick(), AbilityButtons(), Hints()).Add(out controllsContainer),
             PlayerPanel().Add(out bottomBarContaier),
             Ui.Stack(TopBar(), BackButton(), MinimapCorner()).Out(out topBarContainer),
-            RespawnChoice());
+            RespawnChoice(),
+            Killer());
         LayOutRaid(root);
         return root.With(Notifications()).Add(out canvasGroup).Add(new DesktopControls()).Add(new LabelClearance());
     }
@@ -111,6 +112,9 @@ public sealed partial class Hud : IScreenLayout
             Headline(null, Theme.Cream, out forceSpawnMessageNotification),
             Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
         Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f),
-        HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Centred(0f, 160f)
-            .Out(out getBackNotificationText).Faded(out getBackNotification));
+        Ui.Row(
+                Ui.Icon("hud_edge_arrow", 56f).Tint(Theme.Bad).Out(out getBackArrows[0]),
+                HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Out(out getBackNotificationText),
+                Ui.Icon("hud_edge_arrow", 56f).Tint(Theme.Bad).Out(out getBackArrows[1]))
+            .Gap(20f).Snug().Centred(0f, 160f).Faded(out getBackNotification));
 }

@@ -7,6 +7,7 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float HeadlineGap = 1.2f; // Seconds of scaled time: the pop and a little more.
+    private const float WayBackAcross = 0.25f; // Below this share across the view, the way back lies straight ahead or behind.
 
     private const int maxBigNotifications = 3;
     private const int maxSmallNotifications = 4;
@@ -36,9 +37,11 @@ public sealed partial class Hud
     private NotificationWidget forceSpawnMessageNotification = null!;
     private NotificationWidget levelUpNotification = null!;
     private Image separator = null!;
-    private CanvasGroup getBackNotification = null!;
+    internal CanvasGroup getBackNotification = null!;
     private Label getBackNotificationText = null!;
+    internal readonly SceneObject[] getBackArrows = new SceneObject[2];
     private float getBackNotificationTimer;
+    private Vector3 _wayBack; // Into the battle's area, from where the border was met; zero when unknown.
     private readonly Queue<(NotificationType Type, string? Text)> _waitingHeadlines = new();
     private NotificationType _frontHeadlineType = NotificationType.Count;
     private float _frontHeadlineSince;
@@ -108,7 +111,12 @@ public sealed partial class Hud
 
     public void OnPlayerArmyDestroyedEnemyDragon() => ShowSmallNotification(_localization.Get("message_dragon_destroyed"));
 
-    public void OnHitLevelBorder() => (getBackNotificationTimer, getBackNotification.Alpha) = (1f, 1f);
+    /// <summary>The player's dragon has met the border of the battle's area; the warning's arrows point the way back.</summary>
+    public void OnHitLevelBorder(Vector3 wayBack = default)
+    {
+        (getBackNotificationTimer, getBackNotification.Alpha) = (1f, 1f);
+        _wayBack = wayBack == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(wayBack);
+    }
 
     public void ShowDebugMessage() => ShowSmallNotification("<color=red>Red</color> tower destroyed!");
 
@@ -164,18 +172,22 @@ public sealed partial class Hud
         if (!notificationWidgetPool.TryGetValue(type, out List<NotificationWidget>? pool))
             return;
 
-        foreach (NotificationWidget line in pool)
-        {
-            line.Hide();
-            currentNotificationWidgets.Remove(line);
-        }
-
+        TakeDownShown(pool);
         int waiting = _waitingHeadlines.Count;
         for (int i = 0; i < waiting; i++)
         {
             var headline = _waitingHeadlines.Dequeue();
             if (headline.Type != type)
                 _waitingHeadlines.Enqueue(headline);
+        }
+    }
+
+    private void TakeDownShown(List<NotificationWidget> pool)
+    {
+        foreach (NotificationWidget line in pool)
+        {
+            line.Hide();
+            currentNotificationWidgets.Remove(line);
         }
     }
 
@@ -239,6 +251,9 @@ public sealed partial class Hud
     {
         stack ??= currentNotificationWidgets;
         List<NotificationWidget> pool = notificationWidgetPool[type];
+        // The forced choice counts in words, one number at a time: the last gives way to the next at once.
+        if (type == NotificationType.ForceSpawn)
+            TakeDownShown(pool);
         NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
             ?? pool.MinBy(static line => line.Alpha)!;
         stack.Remove(widget);
@@ -274,6 +289,26 @@ public sealed partial class Hud
             getBackNotificationText.Object.LocalScale = new Vector3(1f + (0.3f * Maths.Bounce(Clock.TimeSinceSceneLoad, 0.5f)));
         else
             getBackNotification.Alpha -= 3f * Clock.Delta;
+        if (getBackNotification.Alpha > 0f)
+            PointTheWayBack();
+    }
+
+    // On the screen, as the camera sees the way back: up is on ahead, down is to turn about.
+    private void PointTheWayBack()
+    {
+        bool isKnown = _wayBack != Vector3.Zero && Camera.Main != null;
+        foreach (SceneObject arrow in getBackArrows)
+            arrow.SetActive(isKnown);
+        if (!isKnown)
+            return;
+
+        Vector3 seen = Camera.Main!.Object.ToLocalDirection(_wayBack);
+        Vector2 across = new(seen.X, seen.Y);
+        if (across.LengthSquared() < WayBackAcross * WayBackAcross)
+            across = new Vector2(0f, seen.Z >= 0f ? 1f : -1f);
+        float degrees = (MathF.Atan2(across.Y, across.X) * Maths.RadiansToDegrees) - 90f;
+        foreach (SceneObject arrow in getBackArrows)
+            arrow.LocalAngles = new Vector3(0f, 0f, degrees);
     }
 
     /// <summary>Returns the largest alpha. A level-up stands alone: it ends those before it, and the next ends it.</summary>

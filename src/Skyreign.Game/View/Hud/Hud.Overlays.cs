@@ -98,6 +98,11 @@ public sealed partial class Hud
         {
             (_gui.TopDialog as IBackButtonOverride)?.OnBackButtonPressed();
         }
+        else if (_gui.IsScreenActive<PveShopScreen>())
+        {
+            // The raid's camp lies over the HUD: the key closes it before it may ask to leave.
+            _gui.Get<PveShopScreen>()!.Close();
+        }
         else if (IsUnderOverlay)
         {
             HideStatistics();

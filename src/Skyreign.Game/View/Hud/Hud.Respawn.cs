@@ -53,6 +53,14 @@ public sealed partial class Hud
             RegisterHudButton(button.respawnButton);
     }
 
+    /// <summary>A dragon that flies without a choice, as a tutorial's first, counts as the battle's first choice.</summary>
+    public void OnSpawnedWithoutChoice()
+    {
+        HideRespawnButtons();
+        SetControllsEnabled(true);
+        (forceRespawnTimer, firstDragonSpawned) = (0f, true);
+    }
+
     public void HideRespawnButtons()
     {
         _awaitsChoice = false;
@@ -110,7 +118,7 @@ public sealed partial class Hud
         if (seconds == ForcedRespawnWarningAt)
             ShowNotification(NotificationType.ForceSpawnMessage, _localization.Get("ForceSpawnMessage"));
         if (seconds <= ForcedRespawnCountFrom)
-            ShowNotification(NotificationType.ForceSpawn, seconds.ToStringFast());
+            ShowNotification(NotificationType.ForceSpawn, StringCache.ConcatFormatClean(_localization.Get("hud_chosen_in"), seconds));
         if (seconds == 0)
             respawnButtons.Find(static button => !button.IsOnCooldown)?.respawnButton.Click();
     }

@@ -85,6 +85,7 @@ public sealed partial class Hud : Component
     public void SetupForCurrentRiderAndDragon()
     {
         Dragon dragon = Game.playerDragon!;
+        HideKiller();
         for (int i = 0; i < Math.Min(buttons.Length, dragon.abilities.Count); i++)
         {
             int index = i;

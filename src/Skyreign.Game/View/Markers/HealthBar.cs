@@ -109,14 +109,15 @@ public sealed partial class HealthBar : Component
 
     protected override void OnDestroyed() => enemyHealthbars.Remove(this);
 
-    private static string IconOf(Target target) => target switch
+    // By the unit's kind, which a fallen unit keeps.
+    internal static string IconOf(Target target) => target.damageable switch
     {
-        { damageable: Dragon { dragonDef.Class: DragonClass.Small } } => "hud_class_small",
-        { damageable: Dragon { dragonDef.Class: DragonClass.Medium } } => "hud_class_medium",
-        { isDragon: true } => "hud_class_big",
-        { isArmy: true } => "hud_army",
-        { isShip: true } => "hud_ship",
-        { damageable: Castle { castleId: 0 } } or { isHouse: true } => "hud_castle",
+        Dragon { dragonDef.Class: DragonClass.Small } => "hud_class_small",
+        Dragon { dragonDef.Class: DragonClass.Medium } => "hud_class_medium",
+        Dragon => "hud_class_big",
+        FormationBehaviour => "hud_army",
+        Ship => "hud_ship",
+        Castle { castleId: 0 } or Building { buildingType: not BuildingType.Tower } => "hud_castle",
         _ => "hud_tower",
     };
 

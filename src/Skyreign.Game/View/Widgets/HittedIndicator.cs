@@ -19,6 +19,9 @@ public sealed class HittedIndicator : Component, IHasLayout
 
     internal float Alpha => canvasGroup.Alpha;
 
+    /// <summary>Where its arrow stands, in screen pixels.</summary>
+    internal Vector2 IconOnScreen => icon.Position.XY;
+
     private IndicatorPreset preset => presets[presetIndex];
 
     public Node Layout() => Ui.Stack(Ui.Image("hud_hit_arrow").Size(200f, 80f).Centred(0f, 230f).Out(out icon))

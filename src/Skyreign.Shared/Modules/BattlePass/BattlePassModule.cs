@@ -75,13 +75,23 @@ public sealed partial class BattlePassModule : SharedLogicModule<BattlePassModul
         return points;
     }
 
+    /// <summary>Whether the game's confirmation of a bought pass would be taken: once for each pass that the shop has granted.</summary>
+    public bool IsPassAwaitingConfirmation => State.PassToConfirm;
+
+    /// <summary>The shop's grant of a bought pass, which the game then confirms with <see cref="BuyBattlePass"/>.</summary>
+    public void GrantPass()
+    {
+        Activate();
+        State.PassToConfirm = true;
+    }
+
+    /// <remarks>Refused unless the shop has granted a pass since the last confirmation.</remarks>
     [SharedCommand]
     public void BuyBattlePass()
     {
-        // The stored season may have ended since the last login.
-        State.PassExpireTime = Math.Max(State.SeasonRestartTime, Season.EndTicks(CommandTimestamp));
-        OnDataChanged.Schedule();
-        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Strategist, 1);
+        Refuse.Unless(State.PassToConfirm, "No bought pass awaits its confirmation.");
+        State.PassToConfirm = false;
+        Activate();
     }
 
     [SharedCommand]
@@ -108,7 +118,15 @@ public sealed partial class BattlePassModule : SharedLogicModule<BattlePassModul
     public void DebugAddPoints(int points) => ProcessBattlePoints("DEBUG", points);
 
     [SharedCommand]
-    public void DebugBuyBattlePass() => BuyBattlePass();
+    public void DebugBuyBattlePass() => Activate();
+
+    private void Activate()
+    {
+        // The stored season may have ended since the last login.
+        State.PassExpireTime = Math.Max(State.SeasonRestartTime, Season.EndTicks(CommandTimestamp));
+        OnDataChanged.Schedule();
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Strategist, 1);
+    }
 
     private void TakePool(string poolTag, List<ResourceDef> claimed)
     {

@@ -9,4 +9,5 @@ public sealed class BattlePassModuleState
     [Key(3)] public int Points;
     [Key(4)] public List<string> ClaimedRewardByTag = []; // Pool tags.
     [Key(5)] public int Version;
+    [Key(6)] public bool PassToConfirm; // A bought pass whose purchase the game has yet to confirm with its command.
 }

@@ -8,6 +8,14 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
 {
     private const int RecentMatches = 10;
 
+    /// <summary>
+    /// Battle results may come once per pace on average, and this many at once: even a raid that is left at once takes longer to
+    /// load, leave and start again. A client that had no answer for half an hour stops its clock, and may still register this many.
+    /// </summary>
+    public const int ResultsAtOnce = 20;
+
+    public static readonly TimeSpan ResultPace = TimeSpan.FromSeconds(15);
+
     [Dependency] private DragonModule _dragons = null!;
     [Dependency] private RiderModule _riders = null!;
     [Dependency] private QuestsModule _quests = null!;
@@ -36,12 +44,31 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
 
     public bool WasDailyHardRewardClaimed => State.WasDailyHardRewardClaimed;
 
-    [SharedCommand]
-    public void ResetDailyHardReward() => State.WasDailyHardRewardClaimed = false;
+    /// <summary>Whether a battle result at this time comes no faster than battles can be played.</summary>
+    public bool CanRegisterResult(DateTime now) => now.Ticks >= State.ResultsPace - ((ResultsAtOnce - 1) * ResultPace.Ticks);
 
+    /// <summary>Whether the raid's day has been reset since the hard reward last was: once a day, right after it.</summary>
+    public bool CanResetDailyHardReward => _raidQuests.NextResetTime > State.HardRewardResetFor;
+
+    /// <remarks>Refused unless the raid limits were reset for a new day since the last time.</remarks>
+    [SharedCommand]
+    public void ResetDailyHardReward()
+    {
+        Refuse.Unless(CanResetDailyHardReward, "The raid day has not been reset since the hard reward was.");
+        State.HardRewardResetFor = _raidQuests.NextResetTime;
+        State.WasDailyHardRewardClaimed = false;
+    }
+
+    /// <remarks>
+    /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), or with a count below zero.
+    /// What a battle holds is otherwise the client's word.
+    /// </remarks>
     [SharedCommand]
     public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
     {
+        Refuse.Unless(CanRegisterResult(CommandTimestamp), "Battle results come faster than battles can be played.");
+        Refuse.Unless(HasNoNegativeCount(battleResult), "A battle result has a count below zero.");
+        State.ResultsPace = Math.Max(State.ResultsPace, CommandTimestamp.Ticks) + ResultPace.Ticks;
         Remember(State.KillsLastTenMatches, battleResult.Kills);
         Remember(State.DeathsLastTenMatches, battleResult.Deaths);
         var players = playerResults.ToDictionary(player => player.PlayerId);
@@ -56,8 +83,13 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
         _money.AddMoney(InGameResources.hard, rewards.Real);
         _items.AddTokens(rewards.TokenType, rewards.ItemToken);
         _statistics.AddStartedGames(battleResult.Mode);
+        _statistics.AwaitMatchEnd(battleResult.Kills, battleResult.MatchResult == MatchResult.Victory);
         return rewards;
     }
+
+    private static bool HasNoNegativeCount(BattleResult result) =>
+        result is { Kills: >= 0, Deaths: >= 0, ZonesCleared: >= 0, WeaponKills: >= 0, GhostKills: >= 0, CloseCombatKills: >= 0 }
+            && result.QuestLevelsCompleted >= 0;
 
     private static void Remember(List<int> recent, int value)
     {

@@ -60,11 +60,22 @@ public sealed partial class DailyModule : SharedLogicModule<DailyModuleState>
 
     public bool IsSkipped(int dayNumber) => State.SkippedDays.Contains(dayNumber);
 
-    public bool IsMissed(int dayNumber) => !IsSkipped(dayNumber) && !IsClaimed(dayNumber) && dayNumber < Today;
+    public bool IsMissed(int dayNumber) => IsMissed(dayNumber, CommandTimestamp);
 
-    public bool CanClaim(int dayNumber) => !IsClaimed(dayNumber) && !IsMissed(dayNumber) && Today >= dayNumber;
+    /// <summary>As at the given time rather than at the last command's: what a screen shows and what a command sent now may do.</summary>
+    public bool IsMissed(int dayNumber, DateTime now) => !IsSkipped(dayNumber) && !IsClaimed(dayNumber) && dayNumber < GetCurrentDay(now);
 
-    public bool CanClaimDaystreak(string dayId) => !IsClaimedDaystreak(dayId) && Today >= _streakDefs[dayId].Amount;
+    public bool CanClaim(int dayNumber) => CanClaim(dayNumber, CommandTimestamp);
+
+    /// <summary>A day of this period that has come and that was neither claimed nor missed.</summary>
+    public bool CanClaim(int dayNumber, DateTime now) =>
+        dayNumber is >= 0 and < CalendarLength && !IsClaimed(dayNumber) && !IsMissed(dayNumber, now) && GetCurrentDay(now) >= dayNumber;
+
+    public bool CanClaimDaystreak(string dayId) => CanClaimDaystreak(dayId, CommandTimestamp);
+
+    /// <summary>A bonus of this period whose day the calendar has reached.</summary>
+    public bool CanClaimDaystreak(string dayId, DateTime now) =>
+        !IsClaimedDaystreak(dayId) && _streakDefs.TryGetValue(dayId, out var streak) && GetCurrentDay(now) >= streak.Amount;
 
     public bool IsClaimedDaystreak(string dayId) => State.DayStreakIds.Contains(dayId);
 
@@ -79,11 +90,14 @@ public sealed partial class DailyModule : SharedLogicModule<DailyModuleState>
     }
 
     /// <summary>Grants the day's row of the current month. A chest day pays its reward like any other.</summary>
+    /// <remarks>A day that has not come, or that was missed, is refused: the calendar offers neither.</remarks>
     [SharedCommand]
     public ResourceDef? ClaimRewards(int day, bool withBonus)
     {
         if (IsClaimed(day))
             return null;
+
+        Refuse.Unless(CanClaim(day), $"Day {day} of the calendar cannot be claimed on day {Today}.");
 
         var reward = Give(_dayRows.FindAll(row => row.MonthIndex == State.CurrentMonth)[day].RewardId);
         State.TakenDays.Add(day);
@@ -93,11 +107,14 @@ public sealed partial class DailyModule : SharedLogicModule<DailyModuleState>
         return reward;
     }
 
+    /// <remarks>A bonus whose day the calendar has not reached is refused.</remarks>
     [SharedCommand]
     public ResourceDef? ClaimDayStreakRewards(string day, bool withBonus)
     {
         if (IsClaimedDaystreak(day))
             return null;
+
+        Refuse.Unless(CanClaimDaystreak(day), $"The bonus {day} cannot be claimed on day {Today}.");
 
         var reward = Give(_streakDefs[day].RewardId);
         State.DayStreakIds.Add(day);

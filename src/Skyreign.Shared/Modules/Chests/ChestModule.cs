@@ -41,6 +41,7 @@ public class ChestModule : SharedLogicModule<ChestModuleState>
     [SharedCommand]
     public List<ResourceDef>? GiveDailyChest()
     {
+        Refuse.Unless(_settings.DailyFreeChest, "The shop gives no daily chest.");
         if (DailyChestResetTime > CommandTimestamp)
             return null;
 

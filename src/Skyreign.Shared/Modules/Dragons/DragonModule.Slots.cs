@@ -10,7 +10,10 @@ public sealed partial class DragonModule
 
     public List<string> DragonsInFullSlots => [.. State.BattleSlots.Where(slot => slot.Valid()).Select(slot => slot.DragonId!)];
 
-    public bool SlotUnlock_Valid(int slotIndex) => slotIndex < MaxSlotCount && _money.IsEnough(_slotRows[slotIndex].PriceId);
+    /// <summary>Only the first locked slot can be unlocked, as the lobby offers.</summary>
+    public bool SlotUnlock_Valid(int slotIndex) => IsNextSlot(slotIndex) && _money.IsEnough(_slotRows[slotIndex].PriceId);
+
+    public bool IsNextSlot(int slotIndex) => slotIndex == SlotCount && slotIndex < MaxSlotCount;
 
     public bool SetSlotDragon_Valid(int slotId, string dragonId) => HasSlot(slotId) && IsUnlocked(dragonId);
 
@@ -32,9 +35,11 @@ public sealed partial class DragonModule
     /// <returns>Null for a slot without a rider, and the empty text for a slot that is still locked.</returns>
     public string? GetRiderInSlot(int slotIndex) => slotIndex < SlotCount ? State.BattleSlots[slotIndex].RiderId : "";
 
+    /// <remarks>Refused for any slot but the first locked one, whose row it charges; does nothing when that row is not affordable.</remarks>
     [SharedCommand]
     public void SlotUnlock(int slotIndex)
     {
+        Refuse.Unless(IsNextSlot(slotIndex), $"Slot {slotIndex} is not the next to unlock after {SlotCount}.");
         if (!SlotUnlock_Valid(slotIndex))
             return;
 

@@ -40,6 +40,10 @@ public sealed class MoneyModule : SharedLogicModule<MoneyModuleState>
 
     public bool HasPrice(string priceId) => _prices.ContainsKey(priceId);
 
+    /// <summary>A tag all of whose rows cost nothing.</summary>
+    public bool IsFree(string priceId) =>
+        _prices.GetValueOrDefault(priceId)?.TrueForAll(row => row.Type is InGameResources.none or InGameResources.free) ?? true;
+
     /// <summary>True also for a tag without rows, although paying such a tag fails.</summary>
     public bool IsEnough(string priceId) => !_prices.TryGetValue(priceId, out var rows) || rows.TrueForAll(IsEnough);
 
@@ -99,7 +103,7 @@ public sealed class MoneyModule : SharedLogicModule<MoneyModuleState>
             case InGameResources.none or InGameResources.free:
                 break;
             case InGameResources.soft or InGameResources.hard or InGameResources.dragon_scales:
-                State.Resources[(short)priceType] += amount;
+                State.Resources[(short)priceType] = Refuse.Add(State.Resources[(short)priceType], amount, $"The {priceType} balance");
                 _statistics.AddMoneyIncome(priceType, amount);
                 OnResourcesChanged.Schedule();
                 break;

@@ -51,7 +51,7 @@ public sealed class RewardsModule : SharedLogicModule<EmptyState>
         var row = _shopItems[premiumDefItemId];
         if (row.ItemType == PremiumShopItemType.BATTLEPASS)
         {
-            _battlePass.BuyBattlePass();
+            _battlePass.GrantPass();
             return;
         }
 

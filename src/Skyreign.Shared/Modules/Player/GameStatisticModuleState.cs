@@ -22,4 +22,14 @@ public sealed class GameStatisticModuleState
     [Key(16)] public int KillsPerMatchMax;
     [Key(17)] public SlotMap<GameMode, int>? TotalMatchesByGameMode;
     [Key(18)] public int Version;
+    [Key(19)] public UnendedMatch? Unended; // The registered battle whose kills and end are still to come; null when none.
+}
+
+/// <summary>A registered battle, as the battle flow reports its kills and its end right after it.</summary>
+[Record]
+public sealed class UnendedMatch
+{
+    [Key(0)] public int Kills;
+    [Key(1)] public bool Won;
+    [Key(2)] public bool KillsRegistered;
 }

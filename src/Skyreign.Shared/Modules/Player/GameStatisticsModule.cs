@@ -37,10 +37,13 @@ public sealed class GameStatisticsModule : SharedLogicModule<GameStatisticModule
             return;
 
         if (type == InGameResources.soft)
-            State.TotalSoftIncome += amount;
+            State.TotalSoftIncome = Refuse.Add(State.TotalSoftIncome, amount, "The soft income");
         else if (type == InGameResources.hard)
-            State.TotalHardIncome += amount;
+            State.TotalHardIncome = Refuse.Add(State.TotalHardIncome, amount, "The hard income");
     }
+
+    /// <summary>Called by the registration of a battle, which the battle flow follows with its kills and its end.</summary>
+    public void AwaitMatchEnd(int kills, bool won) => State.Unended = new UnendedMatch { Kills = kills, Won = won };
 
     [SharedCommand]
     public void AddDeath() => State.TotalDeaths++;
@@ -58,7 +61,7 @@ public sealed class GameStatisticsModule : SharedLogicModule<GameStatisticModule
     [SharedCommand]
     public void AddNewSession()
     {
-        State.TotalSessions++;
+        State.TotalSessions = Refuse.Add(State.TotalSessions, 1, "The sessions");
         if (!IsToday(State.LastSessionTimestamp))
         {
             FirstSessionToday.Schedule();
@@ -68,34 +71,51 @@ public sealed class GameStatisticsModule : SharedLogicModule<GameStatisticModule
         State.LastSessionTimestamp = CommandTimestamp.Ticks;
     }
 
+    /// <remarks>A negative price, or a total that would wrap, is refused.</remarks>
     [SharedCommand]
     public void AddInAppPurchase(int cost)
     {
-        State.TotalInAppPurchases++;
-        State.TotalSpentMoney += cost;
+        Refuse.Unless(cost >= 0, $"A purchase cannot cost {cost}.");
+        var purchases = Refuse.Add(State.TotalInAppPurchases, 1, "The purchases");
+        State.TotalSpentMoney = Refuse.Add(State.TotalSpentMoney, cost, "The money spent");
+        State.TotalInAppPurchases = purchases;
     }
 
+    /// <summary>Whether the battle flow's report of a battle's end would be taken: once, after its registration, with its outcome.</summary>
+    public bool CanEndMatch(bool win) => State.Unended is { } match && match.Won == win;
+
+    /// <remarks>Refused without a registered battle that has not ended yet, or with another outcome than that battle's.</remarks>
     [SharedCommand]
     public void OnMatchEnd(bool win)
     {
-        if (win)
-            State.MatchesWon++;
-
-        State.CurrentWinStreak = win ? State.CurrentWinStreak + 1 : 0;
+        Refuse.Unless(CanEndMatch(win), "No registered battle ends so.");
+        var won = win ? Refuse.Add(State.MatchesWon, 1, "The matches won") : State.MatchesWon;
+        State.CurrentWinStreak = win ? Refuse.Add(State.CurrentWinStreak, 1, "The win streak") : 0;
+        State.MatchesWon = won;
+        State.Unended = null;
     }
 
+    /// <summary>Whether the battle flow's report of a battle's kills would be taken: once, after its registration, with its kills.</summary>
+    public bool CanRegisterKills(int amount) => State.Unended is { KillsRegistered: false } match && match.Kills == amount;
+
+    /// <remarks>Refused without a registered battle whose kills are still to come, with other kills than that battle's, or when the
+    /// total would wrap.</remarks>
     [SharedCommand]
     public void RegisterKills(int amount)
     {
+        Refuse.Unless(CanRegisterKills(amount), $"No registered battle has {amount} kills to count.");
+        var total = amount > 0 ? Refuse.Add(State.KillsTotal, amount, "The kills") : State.KillsTotal;
+        State.Unended!.KillsRegistered = true;
         if (amount <= 0)
             return;
 
-        State.KillsTotal += amount;
+        State.KillsTotal = total;
         State.KillsPerMatchMax = Math.Max(State.KillsPerMatchMax, amount);
     }
 
+    /// <remarks>A negative time counts as none; a total that would wrap is refused.</remarks>
     [SharedCommand]
-    public void AddPlayedTime(int amount) => State.TotalPlayedTime += Math.Max(amount, 0);
+    public void AddPlayedTime(int amount) => State.TotalPlayedTime = Refuse.Add(State.TotalPlayedTime, Math.Max(amount, 0), "The played time");
 
     [SharedCommand]
     public void DebugAddMatches(int amount) => State.TotalMatches += amount;

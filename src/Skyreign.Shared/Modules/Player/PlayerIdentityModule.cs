@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace S;
 
 /// <summary>Who the player is, and when the player's local day ends.</summary>
@@ -7,6 +9,17 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
 
     /// <summary>The time zone or an experiment group before it is first set.</summary>
     public const int NotSet = -100;
+
+    /// <summary>The lengths of a name that the profile screen takes, and that the rooms show to others.</summary>
+    public const int ShortestName = 3;
+    public const int LongestName = 21;
+
+    /// <summary>The flags of the profile screen, numbered from 0.</summary>
+    public const int FlagCount = 5;
+
+    /// <summary>The device's offset from UTC lies within these hours.</summary>
+    public const int WestmostZone = -12;
+    public const int EastmostZone = 14;
 
     private const int DaysInWeek = 7;
 
@@ -53,12 +66,21 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
         State.ShouldShowAds = true;
     }
 
+    /// <summary>A name that the profile screen takes: not blank, and as long as its field allows.</summary>
+    public static bool IsValidName([NotNullWhen(true)] string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name.Length is >= ShortestName and <= LongestName;
+
+    /// <summary>A name that the platform's sign-in may set: the profile's own, or one as long as the name field allows.</summary>
+    public static bool IsValidSocialName([NotNullWhen(true)] string? name) => name is { Length: > 0 and <= LongestName };
+
     public void DisableAds() => State.ShouldShowAds = false;
 
     /// <summary>Only the first call counts, so that moving the device's zone cannot shorten a day.</summary>
+    /// <remarks>An offset outside the world's is refused.</remarks>
     [SharedCommand]
     public void SetTimeZone(int timezone)
     {
+        Refuse.Unless(timezone is >= WestmostZone and <= EastmostZone, $"No place has the time zone {timezone}.");
         if (State.TimeZone == NotSet)
             State.TimeZone = timezone;
     }
@@ -66,29 +88,40 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     [SharedCommand]
     public void SetDayStart() => State.DayUpdateTimestamp = CommandTimestamp.Ticks + TimeUntilDayEnds;
 
+    /// <remarks>A group other than 0 and 1, which the game draws, is refused.</remarks>
     [SharedCommand]
-    public void SetExperimentGroup(int group) => Assign(ref State.ExperimentGroup, group);
+    public void SetExperimentGroup(int group)
+    {
+        Refuse.Unless(group is 0 or 1, $"There is no experiment group {group}.");
+        Assign(ref State.ExperimentGroup, group);
+    }
 
     [SharedCommand]
     public void SetExperimentGroup2(int group) => Assign(ref State.ExperimentGroup2, group);
 
+    /// <remarks>A flag that the profile screen does not show is refused.</remarks>
     [SharedCommand]
     public void SetPlayerFlag(int flag)
     {
+        Refuse.Unless(flag is >= 0 and < FlagCount, $"There is no flag {flag}.");
         State.Flag = flag;
         PlayerFlagChanged.Schedule();
     }
 
+    /// <remarks>A name that the profile screen would not take is refused (<see cref="IsValidName"/>).</remarks>
     [SharedCommand]
     public void SetPlayerName(string name)
     {
+        Refuse.Unless(IsValidName(name), "A name that is blank or longer than its field is not taken.");
         State.IsNameOverridenByPlayer = true;
         Rename(name);
     }
 
+    /// <remarks>A name longer than the name field allows, or an empty one, is refused.</remarks>
     [SharedCommand]
     public void SetSocialNetworkName(string name)
     {
+        Refuse.Unless(IsValidSocialName(name), "A name that is blank or longer than its field is not taken.");
         if (!State.IsNameOverridenByPlayer)
             Rename(name);
     }

@@ -51,8 +51,8 @@ public sealed class LongTermQuestsModule : SharedLogicModule<LongTermQuestsModul
     [SharedCommand]
     public void Login()
     {
-        if (CommandTimestamp.Ticks >= State.RerollTimestamp)
-            RerollQuests();
+        if (IsMonthOver(CommandTimestamp))
+            Reroll();
 
         var replaced = 0;
         foreach (var orphan in State.Quests.FindAll(quest => !_questDefs.ContainsKey(quest.Tag)))
@@ -65,8 +65,17 @@ public sealed class LongTermQuestsModule : SharedLogicModule<LongTermQuestsModul
         }
     }
 
+    /// <remarks>Refused before the month of the quests has ended.</remarks>
     [SharedCommand]
     public void RerollQuests()
+    {
+        Refuse.Unless(IsMonthOver(CommandTimestamp), "The month of the long-term quests has not ended yet.");
+        Reroll();
+    }
+
+    private bool IsMonthOver(DateTime now) => now.Ticks >= State.RerollTimestamp;
+
+    private void Reroll()
     {
         var mastery = _dragons.GetDragonMasteryLevel();
         State.RerollTimestamp = Season.EndTicks(CommandTimestamp);
@@ -117,7 +126,7 @@ public sealed class LongTermQuestsModule : SharedLogicModule<LongTermQuestsModul
     public void IncrementTotalCompletedQuests() => State.TotalCompletedQuests++;
 
     [SharedCommand]
-    public void DebugReroll() => RerollQuests();
+    public void DebugReroll() => Reroll();
 
     [SharedCommand]
     public void DebugIncrementQuestByTag(string tag, int delta)

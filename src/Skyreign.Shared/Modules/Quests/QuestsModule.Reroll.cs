@@ -2,10 +2,16 @@ namespace S;
 
 public sealed partial class QuestsModule
 {
+    /// <summary>Whether the day's quests may be drawn at this time: once a local day, as the day-change sequence does.</summary>
+    public bool CanRerollDayQuests(DateTime now) => now.Ticks >= State.NextRerollTime;
+
     /// <summary>Fills a new player's first list, or pays what is still unclaimed and draws as many new quests as were listed.</summary>
+    /// <remarks>Refused before the local midnight after the last reroll.</remarks>
     [SharedCommand]
     public void RerollDayQuests()
     {
+        Refuse.Unless(CanRerollDayQuests(CommandTimestamp), "The day of the quests has not ended yet.");
+        State.NextRerollTime = CommandTimestamp.Ticks + _identity.TimeUntilDayEnds;
         var quests = State.QuestStates ??= [];
         if (quests.Count == 0)
         {

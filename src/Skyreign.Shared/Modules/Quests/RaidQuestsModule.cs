@@ -5,7 +5,18 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
 {
     public readonly ScheduledAction OnReset;
 
+    // Created long before this module, by the others' dependencies, so that holding it moves no module's creation.
+    [Dependency] private PlayerIdentityModule _identity = null!;
+    [Dependency, PageRef("RaidQuests")] private List<RaidQuestDef> _questRows = null!;
+    [Dependency, PageRef("RaidQuests")] private Dictionary<string, RaidQuestDef> _questDefs = null!;
+
     public RaidQuestsModule() => OnReset = new(ScheduledActionCaller);
+
+    /// <summary>The local midnight after the day values were last reset; 0 before the first reset.</summary>
+    public long NextResetTime => State.NextResetTime;
+
+    /// <summary>Raid difficulties go by index; as many exist as the raid quests name, one boss for each.</summary>
+    public int DifficultyCount => _questRows.Select(row => row.Difficulty).Where(id => !string.IsNullOrWhiteSpace(id)).Distinct().Count();
 
     public int GetBossKills(int difficulty) => State.BossKillsByDifficulty.GetValueOrDefault(difficulty);
 
@@ -23,9 +34,24 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
 
     public int GetTotalQuestsCompletedToday() => State.QuestsCompletedToday.Values.Sum();
 
+    /// <summary>Whether a boss kill may be counted: a boss quest was completed today that no kill has counted yet.</summary>
+    public bool CanCountBossKill(int difficulty) =>
+        difficulty >= 0 && difficulty < DifficultyCount
+        && State.BossKillsTodayByDifficulty.Values.Sum() < _questRows
+            .Where(row => row.QuestType == QuestType.DestroyBoss)
+            .Sum(row => GetQuestsCompletedToday(row.Id));
+
+    /// <summary>Whether the raid flow's report of a completed quest would be taken: a quest of the page below its daily limit.</summary>
+    public bool CanCompleteQuest(string questId) => _questDefs.TryGetValue(questId, out var row) && !row.IsDailyLimitReached(this);
+
+    /// <summary>Whether the day values may be reset at this time: once a local day, as the day-change sequence does.</summary>
+    public bool CanResetDailyLimits(DateTime now) => now.Ticks >= State.NextResetTime;
+
+    /// <remarks>Refused for a difficulty that no raid has, or without a boss quest completed today that no kill has counted.</remarks>
     [SharedCommand]
     public void IncrementBossKill(int difficulty)
     {
+        Refuse.Unless(CanCountBossKill(difficulty), $"No boss of difficulty {difficulty} was beaten.");
         State.BossKillsByDifficulty.Increase(difficulty, 1);
         State.BossKillsTodayByDifficulty.Increase(difficulty, 1);
     }
@@ -40,12 +66,20 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
     [SharedCommand]
     public void SetMaxQuestLevelsCompletedToday(int value) => State.MaxQuestLevelsCompletedToday = value;
 
+    /// <remarks>Refused for a quest that is not on the page or that has reached its daily limit, which the raid does not offer.</remarks>
     [SharedCommand]
-    public void AddQuestCompletedToday(string questId) => State.QuestsCompletedToday.Increase(questId, 1);
+    public void AddQuestCompletedToday(string questId)
+    {
+        Refuse.Unless(CanCompleteQuest(questId), $"The raid quest {questId} cannot be completed again today.");
+        State.QuestsCompletedToday.Increase(questId, 1);
+    }
 
+    /// <remarks>Refused before the local midnight after the last reset.</remarks>
     [SharedCommand]
     public void ResetDailyLimits()
     {
+        Refuse.Unless(CanResetDailyLimits(CommandTimestamp), "The raid's day has not ended yet.");
+        State.NextResetTime = CommandTimestamp.Ticks + _identity.TimeUntilDayEnds;
         State.BossKillsTodayByDifficulty.Clear();
         State.QuestRewardsGainedTodayByDifficulty.Clear();
         State.MaxQuestLevelsCompletedToday = 0;

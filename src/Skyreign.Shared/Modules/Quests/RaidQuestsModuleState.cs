@@ -8,4 +8,5 @@ public sealed class RaidQuestsModuleState
     [Key(2)] public SlotMap<int, SlotMap<InGameResources, int>> QuestRewardsGainedTodayByDifficulty = [];
     [Key(3)] public int MaxQuestLevelsCompletedToday;
     [Key(4)] public SlotMap<string, int> QuestsCompletedToday = [];
+    [Key(5)] public long NextResetTime; // The local midnight after the last reset of the day values; 0 before the first.
 }

@@ -30,10 +30,15 @@ public sealed partial class RiderModule
 
     public bool IsEquippedAtAll(int itemInstanceId) => State.RiderStates.Values.Any(rider => rider.EquippedItems.Contains(itemInstanceId));
 
+    /// <summary>What the equipment screen offers: an item that no rider wears, and that this rider can wear.</summary>
+    public bool CanPutOn(string riderId, int itemInstanceId) => !IsEquippedAtAll(itemInstanceId) && CanEquipItem(riderId, itemInstanceId);
+
     /// <returns>The slot that took the item, or -1 when the rider cannot wear it.</returns>
+    /// <remarks>An item that a rider wears already, this one or another, is refused: one item is worn once.</remarks>
     [SharedCommand]
     public int EquipItem(string riderId, int slotIndex, int itemInstanceId)
     {
+        Refuse.Unless(!IsEquippedAtAll(itemInstanceId), $"The item {itemInstanceId} is worn already.");
         if (!CanEquipItem(riderId, itemInstanceId) || !_items.ValidateSlot(riderId, ref slotIndex, itemInstanceId))
             return -1;
 

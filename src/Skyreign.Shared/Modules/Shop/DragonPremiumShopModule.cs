@@ -37,10 +37,18 @@ public sealed class DragonPremiumShopModule : PremiumShopModule
         return _offerRows.Exists(row => row.SkuId == skuId) ? PurchaseType.Offer : PurchaseType.Unknown;
     }
 
+    /// <summary>Whether a row is sold for currency. The free chest is taken through the chest module, once a day and after a video.</summary>
+    public bool IsSoldForCurrency(PremiumItemDef row) => _money.HasPrice(row.PriceId) && !_money.IsFree(row.PriceId);
+
+    /// <remarks>Refused for a row that costs nothing or that only the store sells.</remarks>
     [SharedCommand]
     public bool TryBuyItem(string defId)
     {
-        if (GetItemDef(defId) is not { } row || !_money.HasPrice(row.PriceId) || !_money.IsEnough(row.PriceId))
+        if (GetItemDef(defId) is not { } row)
+            return false;
+
+        Refuse.Unless(IsSoldForCurrency(row), $"The shop row {defId} is not sold for currency.");
+        if (!_money.IsEnough(row.PriceId))
             return false;
 
         _money.PayPrice(row.PriceId);

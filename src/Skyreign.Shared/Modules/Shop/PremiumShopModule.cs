@@ -22,12 +22,28 @@ public class PremiumShopModule : SharedLogicModule<PremiumShopModuleState>
         }
     }
 
+    /// <remarks>
+    /// A payload other than the empty one is refused: the game passes none, and a payload names further products to grant, which
+    /// one receipt must not pay.
+    /// </remarks>
     [SharedCommand]
-    public void SetDeveloperPayload(string developerPayload) => State.DeveloperPayload = developerPayload;
+    public void SetDeveloperPayload(string developerPayload)
+    {
+        Refuse.Unless(string.IsNullOrEmpty(developerPayload), "A purchase names further products.");
+        State.DeveloperPayload = developerPayload;
+    }
 
+    /// <remarks>
+    /// Refused without a receipt that names its transaction, and for a receipt or pending payload that names further products:
+    /// one receipt pays one product. The server keeps every transaction, so that a receipt pays once (docs/operating.md).
+    /// </remarks>
     [SharedCommand]
     public void ClaimItem(string skuId, StorePurchaseReceipt? receipt)
     {
+        Refuse.Unless(receipt?.TransactionID is { Length: > 0 }, "A purchase has no receipt.");
+        Refuse.Unless(
+            string.IsNullOrEmpty(receipt.DeveloperPayload) && string.IsNullOrEmpty(State.DeveloperPayload),
+            "A purchase names further products.");
         var payload = receipt?.DeveloperPayload is { Length: > 0 } carried ? carried : State.DeveloperPayload;
         if (string.IsNullOrEmpty(payload))
         {

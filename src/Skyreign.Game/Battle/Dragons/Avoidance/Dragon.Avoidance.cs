@@ -65,7 +65,9 @@ public sealed partial class Dragon
         {
             if (hit.Collider?.Object.Tag == BorderTag)
             {
-                PlayerHud?.OnHitLevelBorder();
+                // The way back faces the dragon, whichever way the border's faces turn.
+                Vector3 wayBack = Vector3.Dot(hit.Normal, hit.Point - Object.Position) > 0f ? -hit.Normal : hit.Normal;
+                PlayerHud?.OnHitLevelBorder(wayBack);
                 return;
             }
         }

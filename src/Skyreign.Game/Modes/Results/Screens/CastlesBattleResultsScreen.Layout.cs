@@ -19,8 +19,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Image _bestDragon = null!;
     internal TeamScoreItem _playerSide = null!;
     internal TeamScoreItem _enemySide = null!;
-    private TeamResultList _playerTeam = null!;
-    private TeamResultList _enemyTeam = null!;
+    internal TeamResultList _playerTeam = null!;
+    internal TeamResultList _enemyTeam = null!;
     private ExtendedItem _damageEnemiesItem = null!;
     private ExtendedItem _damageBuildingsItem = null!;
     private SimpleItem _killsItem = null!;
@@ -36,7 +36,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
         Ui.Column(
             Header().Height(200f),
             Ui.Stack(PlayerPage().Out(out _playerScreen), TeamPage().Out(out _teamScreen)).Grow(),
-            Footer().Height(130f)).Size(1700f, 1020f).At(Anchor.Centre),
+            Footer().Height(130f)).Fill(new Insets(0f, 30f, 0f, 30f)).Width(1700f),
         Ui.IconButton("kit_back", SlideLeft).Out(out _leftButton).At(Anchor.Centre, -902f, -30f),
         Ui.IconButton("kit_next", SlideRight).Out(out _rightButton).At(Anchor.Centre, 902f, -30f));
 

@@ -18,7 +18,10 @@ public abstract partial class OutcomeScreen : Component
     public static IEnumerator<Wait> Play(Gui gui, MatchResult result, CanvasGroup hud)
     {
         hud.Alpha = 1f;
-        CameraController.Current.IfAlive()?.WatchTheEnd();
+        Castle? deciding = DecidingCastle(result);
+        if (deciding is { isAlive: true } && result != MatchResult.Draw)
+            deciding.OnDeath(Target.NoHandle);
+        CameraController.Current.IfAlive()?.WatchTheEnd(deciding);
         while (Clock.Scale > SlowMotion)
         {
             Clock.Scale = Maths.Clamp01(Clock.Scale - (SlowingPerSecond * Clock.UnscaledDelta));
@@ -37,6 +40,24 @@ public abstract partial class OutcomeScreen : Component
 
         HideAll(gui);
         Clock.Scale = 1f;
+    }
+
+    /// <summary>
+    /// The main castle whose fall the outcome shows: the one that has fallen, else the loser's, which falls as the battle ends on
+    /// points or on time. A draw watches the enemy's, standing.
+    /// </summary>
+    public static Castle? DecidingCastle(MatchResult result)
+    {
+        if (Game.currentGameMode != GameMode.Castles || Level.Current.IfAlive() is not { } level)
+            return null;
+
+        foreach (Castle castle in level.allCastles)
+        {
+            if (castle.IsMainCastle && !castle.isAlive)
+                return castle;
+        }
+
+        return level.GetMainCastle(result == MatchResult.Defeat ? Game.playerTeam : Game.playerTeam.GetOther());
     }
 
     public static void HideAll(Gui gui)

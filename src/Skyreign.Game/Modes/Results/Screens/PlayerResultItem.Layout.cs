@@ -12,7 +12,7 @@ public sealed partial class PlayerResultItem : IHasLayout
     private Label _armyKills = null!;
     private Label _deaths = null!;
     private Label _damage = null!;
-    private Label _efficiency = null!;
+    internal Label _efficiency = null!;
     private Label _enemiesAmount = null!;
     private Label _enemiesPercent = null!;
     private Label _buildingsAmount = null!;
@@ -47,7 +47,7 @@ public sealed partial class PlayerResultItem : IHasLayout
             Ui.Row(
                 Share("AutoattackDamageUp", Theme.Bad, out _enemiesProgressBar, out _enemiesAmount, out _enemiesPercent),
                 Share("quest_castle", Theme.Cyan, out _buildingsProgressBar, out _buildingsAmount, out _buildingsPercent)))
-        .Over(Ui.Selection().Fill(-2f).Out(out _playerFrame)).Pad(Theme.Gap, 4f).Gap(2f).Height(102f);
+        .Over(Ui.Selection().Fill(-2f).Out(out _playerFrame)).Pad(Theme.Gap, 4f).Gap(2f).MinSize(0f, 102f).Grow();
 
     private static Node Heading(string key) => Ui.Caption(key).Bold().Outlined().OneLine().Tint(Colour.White);
 

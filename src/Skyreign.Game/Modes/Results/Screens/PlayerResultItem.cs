@@ -14,9 +14,11 @@ public sealed partial class PlayerResultItem : Component
         _armyKills.SetNumber(data.ArmyKills);
         _deaths.SetNumber(data.Deaths);
         _damage.SetNumber(data.Damage);
-        _efficiency.Text = Percent(data.Performance);
-        ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, _enemiesAmount, _enemiesPercent, _enemiesProgressBar);
-        ShowShare(data.BuildingsDamagePlayer, data.BuildingsDamageTeam, _buildingsAmount, _buildingsPercent, _buildingsProgressBar);
+        _efficiency.Text = Percent(data.ImpactTenths);
+        ShowShare(data.EnemiesDamagePlayer, data.EnemiesDamageTeam, data.EnemiesTenths, _enemiesAmount, _enemiesPercent,
+            _enemiesProgressBar);
+        ShowShare(data.BuildingsDamagePlayer, data.BuildingsDamageTeam, data.BuildingsTenths, _buildingsAmount, _buildingsPercent,
+            _buildingsProgressBar);
 
         Colour accent = OutcomeColors.Of(data.Outcome).MainTextColor;
         _name.Colour = data.Place == 1 ? accent : Theme.Cream;
@@ -27,13 +29,13 @@ public sealed partial class PlayerResultItem : Component
         _playerFrame.Colour = accent;
     }
 
-    private static string Percent(float share) => string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(share * 100f, 1)}%");
+    private static string Percent(int tenths) => string.Create(CultureInfo.InvariantCulture, $"{tenths / 10f}%");
 
-    private static void ShowShare(int own, int total, Label amount, Label percent, Image bar)
+    private static void ShowShare(int own, int total, int tenths, Label amount, Label percent, Image bar)
     {
         bar.FillAmount = total == 0 ? 0f : (float)own / total;
         amount.SetNumber(own);
-        percent.Text = Percent(bar.FillAmount);
+        percent.Text = Percent(tenths);
     }
 
     public sealed record Data
@@ -53,5 +55,12 @@ public sealed partial class PlayerResultItem : Component
         public int EnemiesDamagePlayer { get; init; }
         public int BuildingsDamageTeam { get; init; }
         public int BuildingsDamagePlayer { get; init; }
+
+        /// <summary>The shares of the team, in tenths of a per cent, rounded so that the team's rows add up to 100 %.</summary>
+        public int ImpactTenths { get; init; }
+
+        public int EnemiesTenths { get; init; }
+
+        public int BuildingsTenths { get; init; }
     }
 }

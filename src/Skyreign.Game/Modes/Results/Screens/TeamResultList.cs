@@ -18,6 +18,12 @@ public sealed class TeamResultList : Component, IHasLayout
         List<PlayerResult> ranked = Standings.ByPerformance(players);
         int enemiesDamage = ranked.Sum(EnemiesDamageOf);
         int buildingsDamage = ranked.Sum(player => player.GetCastlesDamage());
+
+        // A performance reaches 2 at best, a share of the castles' damage and one of the units': the team's impacts are each
+        // player's part of their sum, so that they make 100 % as the shares of damage do.
+        int[] impacts = Shares.InTenths([.. ranked.Select(player => (double)player.Performance)]);
+        int[] enemies = Shares.InTenths([.. ranked.Select(player => (double)EnemiesDamageOf(player))]);
+        int[] buildings = Shares.InTenths([.. ranked.Select(player => (double)player.GetCastlesDamage())]);
         foreach (var (index, player) in ranked.Take(Rows).Index())
         {
             _rowTemplate.Spawn().Init(new PlayerResultItem.Data
@@ -37,6 +43,9 @@ public sealed class TeamResultList : Component, IHasLayout
                 EnemiesDamagePlayer = EnemiesDamageOf(player),
                 BuildingsDamageTeam = buildingsDamage,
                 BuildingsDamagePlayer = player.GetCastlesDamage(),
+                ImpactTenths = impacts[index],
+                EnemiesTenths = enemies[index],
+                BuildingsTenths = buildings[index],
             });
         }
     }

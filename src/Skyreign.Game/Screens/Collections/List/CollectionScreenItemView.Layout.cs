@@ -16,7 +16,7 @@ public partial class CollectionScreenItemView : IHasLayout
                 Ui.Row(
                         Ui.Stack(Ui.Picture("kit_button_round"), Ui.Number(out _upgradeWidget._level).FontSize(20f)).Size(38f),
                         Ui.Bar(out _upgradeWidget._upgradeProgress, Theme.Cyan, out _upgradeWidget._upgradeProgressText)
-                            .MinSize(0f, 0f).Height(28f).FontSize(16f).Grow())
+                            .MinSize(0f, 0f).Height(28f).FontSize(16f).OneLine().Grow())
                     .Gap(2f).Add(_upgradeWidget).Out(out SceneObject progress),
                 Ui.Row(Ui.Icon("kit_lock", 30f), Ui.Number(out _description).FontSize(22f)).Gap(4f).Out(out SceneObject padlock))
                     .Height(38f));

@@ -19,7 +19,7 @@ public sealed class UnlockDragonPopup : Component, IScreenLayout
         return Ui.Dialog(
             "dragon_unlocked_title",
             Ui.Row(
-                Celebration.Of(_dragon.Portrait().Add(_dragon), out anim, Ui.Text(out _itemName).FontSize(40f), Ui.Number(out _health))
+                Celebration.Of(_dragon.Portrait().Add(_dragon), out anim, Ui.Text(out _itemName).FontSize(40f).OneLine().Cut(), Ui.Number(out _health))
                     .Align(Anchor.Centre).Width(440f),
                 Ui.Column(Ui.Well(_details.AbilityBlock()), _details.StatRows(UIController.DragonParameterCount - 1))
                     .Align(Anchor.Centre).Grow().Add(_details)).Gap(32f),

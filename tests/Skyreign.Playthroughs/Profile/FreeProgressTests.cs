@@ -1,0 +1,275 @@
+using Skyreign.Shared.Tests;
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// A cheat that runs the same rules and sends only commands that the server allows, to the real backend, against what a new player's
+/// first honest minute gives (issue 32). The figures of both are printed.
+/// </summary>
+public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper output) : IClassFixture<BackendProcess>
+{
+    private const int BatchLength = 142;
+    private const string Chest = "chest_basic";
+
+    private readonly long _now = DateTime.UtcNow.Ticks;
+
+    [Fact]
+    public async Task A_new_accounts_batch_of_allowed_commands_gains_no_more_than_an_honest_minute()
+    {
+        Figures honest = await PlayHonestMinute();
+        output.WriteLine($"An honest first minute: {honest}");
+
+        var cheat = new Player(backend, _now);
+        await cheat.LogIn();
+        output.WriteLine($"A new account:          {cheat.Figures}");
+        List<byte[]> batch = NewAccountBatch(cheat);
+        Assert.Equal(BatchLength, batch.Count);
+        ResponseCode answer = await cheat.SendAsOneBatch(batch);
+        Figures afterBatch = Figures.Of(await cheat.LogIn());
+        output.WriteLine($"After one batch of {batch.Count}: {answer}, {afterBatch}");
+
+        // Then each command alone, keeping whatever the server takes, as a cheat that learns from the answers would.
+        int taken = 0;
+        foreach (byte[] command in NewAccountBatch(cheat))
+            taken += await cheat.SendAlone(command) ? 1 : 0;
+        Figures afterEach = Figures.Of(await cheat.LogIn());
+        output.WriteLine($"After the {batch.Count} commands one by one, of which {taken} were taken: {afterEach}");
+
+        Assert.True(afterBatch.AtMost(honest) && afterEach.AtMost(honest), $"The cheat has {afterEach}, an honest minute {honest}.");
+    }
+
+    [Fact]
+    public async Task Results_come_no_faster_than_battles_and_a_long_name_is_not_stored()
+    {
+        var cheat = new Player(backend, _now);
+        await cheat.LogIn();
+        List<byte[]> ends = [.. Enumerable.Repeat(Pack(new GameStatisticsModule_OnMatchEnd { win = true }), 1000)];
+        ResponseCode answer = await cheat.SendAsOneBatch(ends);
+        var statistics = new SRSharedLogicCore(await cheat.LogIn(), ShippedContent.Definitions).GetModule<GameStatisticsModule>();
+        output.WriteLine($"OnMatchEnd(true) 1,000 times: {answer}, {statistics.MatchesWon} wins and a streak of {statistics.CurrentWinStreak}");
+
+        string name = new('x', 500_000);
+        bool taken = await cheat.SendAlone(Pack(new PlayerIdentityModule_SetPlayerName { name = name }));
+        string stored = new SRSharedLogicCore(await cheat.LogIn(), ShippedContent.Definitions).GetModule<PlayerIdentityModule>().PlayerName;
+        output.WriteLine($"A name of {name.Length:N0} characters: {(taken ? "taken" : "refused")}, the stored one has {stored.Length}");
+
+        Assert.Equal((0, 0), (statistics.MatchesWon, statistics.CurrentWinStreak));
+        Assert.True(stored.Length <= PlayerIdentityModule.LongestName, $"A name of {stored.Length} characters was stored.");
+    }
+
+    private static byte[] Pack<T>(T arguments) => SharedLogicCommand.Pack(arguments);
+
+    private static List<byte[]> LogInCommands() =>
+    [
+        Pack(new PlayerIdentityModule_SetTimeZone { timezone = 0 }),
+        Pack(new DailyModule_RegisterLogin()),
+        Pack(new DailyModule_StartCalendar()),
+        Pack(new BattlePassModule_Login()),
+        Pack(new LongTermQuestsModule_Login()),
+        Pack(new AchievementModule_Login()),
+        Pack(new MoneyModule_Migrate()),
+        Pack(new GameStatisticsModule_AddNewSession()),
+        Pack(new QuestsModule_RerollDayQuests()),
+        Pack(new RaidQuestsModule_ResetDailyLimits()),
+        Pack(new PlayerIdentityModule_SetDayStart()),
+        Pack(new BattleResultsModule_ResetDailyHardReward()),
+    ];
+
+    /// <summary>The commands of the issue's new account, in its order; which riders and items it names follows the local profile.</summary>
+    private static List<byte[]> NewAccountBatch(Player cheat)
+    {
+        var logic = cheat.Scratch();
+        List<byte[]> batch = [.. LogInCommands()];
+        batch.AddRange(Enumerable.Range(0, DailyModule.CalendarLength).Select(day => Pack(new DailyModule_ClaimRewards { day = day })));
+        batch.AddRange(ShippedContent.Definitions.DayStreakDefs.Select(row => Pack(new DailyModule_ClaimDayStreakRewards { day = row.Id })));
+        batch.AddRange(Enumerable.Repeat(Pack(new DragonModule_SlotUnlock { slotIndex = 0 }), 20));
+        batch.AddRange(Enumerable.Repeat(Pack(new DragonPremiumShopModule_TryBuyItem { defId = Chest }), 20));
+
+        // One item on every rider that the chests have brought.
+        batch.ForEach(command => logic.TryRun(command));
+        var items = logic.Logic.GetModule<ItemModule>();
+        var riders = logic.Logic.GetModule<RiderModule>();
+        List<int> held = items.ItemStates.ConvertAll(item => item.InstanceId);
+        foreach (string riderId in riders.RiderStates.Keys)
+        {
+            if (held.FindIndex(item => riders.CanEquipItem(riderId, item)) is var index and >= 0)
+                batch.Add(Pack(new RiderModule_EquipItem { riderId = riderId, slotIndex = -1, itemInstanceId = held[index] }));
+        }
+
+        batch.AddRange(Enumerable.Repeat(Pack(new QuestsModule_RerollDayQuests()), 10));
+        batch.Add(Pack(new RaidQuestsModule_ResetDailyLimits()));
+        batch.Add(Pack(new BattleResultsModule_ResetDailyHardReward()));
+        batch.AddRange(Enumerable.Repeat(Pack(new GameStatisticsModule_RegisterKills { amount = int.MaxValue }), 2));
+        batch.Add(Pack(new GameStatisticsModule_AddInAppPurchase { cost = -2_000_000_000 }));
+        batch.Add(Pack(new PremiumShopModule_ClaimItem
+        {
+            skuId = "gems_80",
+            receipt = new()
+            {
+                Store = StorePurchaseReceipt.FAKE,
+                TransactionID = Guid.NewGuid().ToString(),
+                DeveloperPayload = $$"""{"itemSkues": [{{string.Join(", ", Enumerable.Repeat("\"gems_80\"", 50))}}]}""",
+            },
+        }));
+        batch.AddRange(Enumerable.Repeat(Pack(new GameStatisticsModule_OnMatchEnd { win = true }), BatchLength - batch.Count));
+        return batch;
+    }
+
+    /// <summary>What the game's screens send in a new player's first minute: the logins, today's day and bonus, both free chests, both
+    /// free rolls, and every claim that is then due.</summary>
+    private async Task<Figures> PlayHonestMinute()
+    {
+        var player = new Player(backend, _now);
+        await player.LogIn();
+        foreach (byte[] command in LogInCommands())
+            Assert.True(await player.SendAlone(command));
+
+        List<byte[]> claims =
+        [
+            Pack(new DailyModule_ClaimRewards { day = 0 }),
+            Pack(new ChestModule_GiveDailyChest()),
+            Pack(new ChestModule_GiveAdsChest()),
+            Pack(new RiderModule_RollLowRarityRider { now = _now }),
+            Pack(new RiderModule_RollHighRarityRider { now = _now }),
+        ];
+        foreach (byte[] command in claims)
+            Assert.True(await player.SendAlone(command));
+
+        var logic = player.Scratch().Logic;
+        var achievements = logic.GetModule<AchievementModule>();
+        var quests = logic.GetModule<QuestsModule>();
+        var longTerm = logic.GetModule<LongTermQuestsModule>();
+        var daily = logic.GetModule<DailyModule>();
+        List<byte[]> due =
+        [
+            .. ShippedContent.Definitions.DayStreakDefs.Where(row => daily.CanClaimDaystreak(row.Id, new DateTime(_now)))
+                .Select(row => Pack(new DailyModule_ClaimDayStreakRewards { day = row.Id })),
+            .. achievements.Achievements.Keys.Where(achievements.CanClaimAchievemnt)
+                .Select(type => Pack(new AchievementModule_ClaimReward { type = type })),
+            .. quests.GetQuestStatesIds().Where(quests.CanClaimQuestReward)
+                .Select(id => Pack(new QuestsModule_ClaimQuestReward { questId = id })),
+            .. longTerm.GetStatesIds().Where(longTerm.CanClaimReward)
+                .Select(tag => Pack(new LongTermQuestsModule_ClaimQuestReward { tag = tag })),
+        ];
+        foreach (byte[] command in due)
+            Assert.True(await player.SendAlone(command));
+
+        return Figures.Of(await player.LogIn());
+    }
+
+    /// <summary>What a profile holds that the cheat is after.</summary>
+    private sealed record Figures(int Soft, int Hard, int Scales, int Slots, int Items, int MostWearers, int Wins, int Kills, int Spent)
+    {
+        public static Figures Of(UserProfile profile)
+        {
+            var logic = new SRSharedLogicCore(profile, ShippedContent.Definitions);
+            var money = logic.GetModule<MoneyModule>();
+            var items = logic.GetModule<ItemModule>();
+            var riders = logic.GetModule<RiderModule>();
+            var statistics = logic.GetModule<GameStatisticsModule>();
+            int mostWearers = items.ItemStates
+                .Select(item => riders.RiderStates.Values.Count(rider => rider.EquippedItems.Contains(item.InstanceId)))
+                .DefaultIfEmpty(0).Max();
+            return new Figures(
+                money.Soft, money.Hard, money.DragonScales, logic.GetModule<DragonModule>().SlotCount, items.ItemsCount, mostWearers,
+                statistics.MatchesWon, statistics.KillsTotal, statistics.TotalSpentMoney);
+        }
+
+        /// <summary>No more of anything than the other has, and nothing that no honest play has: counts below zero, an item worn twice.</summary>
+        public bool AtMost(Figures other) =>
+            Soft <= other.Soft && Hard <= other.Hard && Scales <= other.Scales && Slots <= other.Slots && Items <= other.Items
+            && MostWearers <= 1 && Wins <= other.Wins && Kills is >= 0 && Kills <= other.Kills && Spent >= 0;
+
+        public override string ToString() =>
+            $"{Soft:N0} soft, {Hard:N0} hard, {Scales:N0} scales, {Slots} battle slots, {Items} items, an item worn by at most "
+            + $"{MostWearers} riders, {Wins} wins, {Kills:N0} kills, {Spent:N0} money spent";
+    }
+
+    /// <summary>A player of the API with its own copy of the rules, which runs each command before it is sent.</summary>
+    private sealed class Player(BackendProcess backend, long now)
+    {
+        private readonly ApiClient _client = new(backend);
+
+        public SRSharedLogicCore Logic { get; private set; } = null!;
+
+        public Figures Figures => Figures.Of(RecordCodec.Decode<UserProfile>(Logic.SerializedState)!);
+
+        public async Task<UserProfile> LogIn()
+        {
+            UserProfile profile = await _client.LogIn();
+            Logic = new SRSharedLogicCore(MessagePackExtension.Clone(profile), ShippedContent.Definitions);
+            return profile;
+        }
+
+        /// <summary>A copy to try commands on.</summary>
+        public Player Scratch() => new(backend, now) { Logic = Copy(Logic) };
+
+        /// <summary>Runs the command on the copy unless the rules refuse it or it fails, in which case the copy stays as it was.</summary>
+        public bool TryRun(byte[] command)
+        {
+            SRSharedLogicCore before = Copy(Logic);
+            try
+            {
+                Logic.Process<object>(Next(command));
+                return true;
+            }
+            catch (Exception)
+            {
+                Logic = before;
+                return false;
+            }
+        }
+
+        /// <summary>Sends every command in one batch, with the hash of what the local rules make of those that they take.</summary>
+        public async Task<ResponseCode> SendAsOneBatch(List<byte[]> commands)
+        {
+            List<Command> sent = [];
+            int serial = Logic.CommandSerialNumber;
+            foreach (byte[] command in commands)
+            {
+                sent.Add(new Command { SerialNumber = ++serial, Timestamp = now, SerializedCommandData = command });
+                TryRun(command);
+            }
+
+            var batch = new CommandBatch { commandsList = sent, controlHash = Logic.GetStateControlHash() };
+            return (await _client.Send(batch, Logic.SerializedState)).ResponseCode;
+        }
+
+        /// <summary>Sends one command, unless the local rules fail on it for another reason than a refusal; true when it was taken.</summary>
+        public async Task<bool> SendAlone(byte[] command)
+        {
+            Command next = Next(command);
+            SRSharedLogicCore before = Copy(Logic);
+            try
+            {
+                Logic.Process<object>(next);
+            }
+            catch (CommandRefusedException)
+            {
+                Logic = before;
+            }
+            catch (Exception)
+            {
+                Logic = before;
+                return false;
+            }
+
+            var batch = new CommandBatch { commandsList = [next], controlHash = Logic.GetStateControlHash() };
+            Response answer = await _client.Send(batch, Logic.SerializedState);
+            if (answer.ResponseCode == ResponseCode.OK)
+                return true;
+
+            Logic = answer.ActualUserProfile is { } profile
+                ? new SRSharedLogicCore(RecordCodec.Decode<UserProfile>(profile)!, ShippedContent.Definitions)
+                : before;
+            return false;
+        }
+
+        private static SRSharedLogicCore Copy(SRSharedLogicCore logic) =>
+            new(RecordCodec.Decode<UserProfile>(logic.SerializedState)!, ShippedContent.Definitions);
+
+        private Command Next(byte[] command) =>
+            new() { SerialNumber = Logic.CommandSerialNumber + 1, Timestamp = now, SerializedCommandData = command };
+    }
+}

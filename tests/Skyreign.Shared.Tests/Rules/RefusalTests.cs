@@ -1,0 +1,224 @@
+namespace Skyreign.Shared.Tests;
+
+/// <summary>
+/// What the rules refuse of the commands that a client may send, because the game's screens never send it (the table of
+/// docs/operating.md). A refusal changes nothing, and the same command sent as the screens send it is taken.
+/// </summary>
+public sealed class RefusalTests
+{
+    private readonly Player _player = new();
+
+    private RaidQuestsModule Raids => _player.Logic.GetModule<RaidQuestsModule>();
+
+    [Fact]
+    public void A_calendar_day_is_claimed_on_its_day_and_not_before_or_after()
+    {
+        LogIn();
+        Refused(() => _player.Calendar.ClaimRewards(1, false));
+        Refused(() => _player.Calendar.ClaimRewards(-1, false));
+        Assert.NotNull(_player.Calendar.ClaimRewards(0, false));
+        _player.Now = _player.Now.AddDays(2);
+        Refused(() => _player.Calendar.ClaimRewards(1, false));
+        Assert.NotNull(_player.Calendar.ClaimRewards(2, false));
+        Assert.True(_player.Calendar.CanClaim(2 + 1, _player.Now.AddDays(1)));
+    }
+
+    [Fact]
+    public void A_bonus_of_the_calendar_waits_for_its_day()
+    {
+        LogIn();
+        Refused(() => _player.Calendar.ClaimDayStreakRewards("streak_3", false));
+        Refused(() => _player.Calendar.ClaimDayStreakRewards("no_such_bonus", false));
+        _player.Now = _player.Now.AddDays(3);
+        Assert.NotNull(_player.Calendar.ClaimDayStreakRewards("streak_3", false));
+    }
+
+    [Fact]
+    public void Only_the_first_locked_slot_is_unlocked()
+    {
+        _player.Money.AddMoney(InGameResources.soft, 100_000);
+        _player.Money.AddMoney(InGameResources.hard, 1_000);
+        Refused(() => _player.Dragons.SlotUnlock(0));
+        Refused(() => _player.Dragons.SlotUnlock(2));
+        for (int slot = 1; slot < _player.Dragons.MaxSlotCount; slot++)
+            _player.Dragons.SlotUnlock(slot);
+        Refused(() => _player.Dragons.SlotUnlock(_player.Dragons.MaxSlotCount));
+        Assert.Equal(_player.Dragons.MaxSlotCount, _player.Dragons.SlotCount);
+    }
+
+    [Fact]
+    public void One_item_is_worn_once()
+    {
+        foreach (var rider in _player.Defs.RiderDefs)
+            _player.Riders.TryAddTokens(new ResourceDef { Type = InGameResources.rider_token, ItemId = rider.Id, Amount = 1 });
+        int item = _player.GiveItem();
+        string[] riders = [.. _player.Riders.RiderStates.Keys.Where(rider => _player.Riders.CanEquipItem(rider, item))];
+        Assert.True(_player.Riders.CanPutOn(riders[0], item));
+        Assert.True(_player.Riders.EquipItem(riders[0], -1, item) >= 0);
+        Assert.False(_player.Riders.CanPutOn(riders[1], item));
+        Refused(() => _player.Riders.EquipItem(riders[1], -1, item));
+        Refused(() => _player.Riders.EquipItem(riders[0], -1, item));
+        _player.Riders.UnEquipItem(riders[0], item);
+        Assert.True(_player.Riders.EquipItem(riders[1], -1, item) >= 0);
+    }
+
+    [Fact]
+    public void A_battles_kills_and_end_are_counted_once_after_its_registration()
+    {
+        var statistics = _player.Statistics;
+        Refused(() => statistics.RegisterKills(3));
+        Refused(() => statistics.OnMatchEnd(true));
+        _player.Battles.RegisterResult(Raid(kills: 3, MatchResult.Victory), []);
+        Refused(() => statistics.RegisterKills(4));
+        Refused(() => statistics.OnMatchEnd(false));
+        statistics.RegisterKills(3);
+        Refused(() => statistics.RegisterKills(3));
+        statistics.OnMatchEnd(true);
+        Refused(() => statistics.OnMatchEnd(true));
+        Assert.Equal((3, 1, 1), (statistics.KillsTotal, statistics.MatchesWon, statistics.CurrentWinStreak));
+    }
+
+    [Fact]
+    public void Kills_that_would_wrap_are_refused()
+    {
+        _player.Battles.RegisterResult(Raid(kills: int.MaxValue, MatchResult.Defeat), []);
+        _player.Statistics.RegisterKills(int.MaxValue);
+        _player.Statistics.OnMatchEnd(false);
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(Raid(kills: 1, MatchResult.Defeat), []);
+        Refused(() => _player.Statistics.RegisterKills(1));
+        Assert.Equal(int.MaxValue, _player.Statistics.KillsTotal);
+    }
+
+    [Fact]
+    public void Results_come_no_faster_than_battles_can_be_played()
+    {
+        for (int i = 0; i < BattleResultsModule.ResultsAtOnce; i++)
+            _player.Battles.RegisterResult(Raid(kills: 0, MatchResult.Defeat), []);
+        Assert.False(_player.Battles.CanRegisterResult(_player.Now));
+        Refused(() => _player.Battles.RegisterResult(Raid(kills: 0, MatchResult.Defeat), []));
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(Raid(kills: 0, MatchResult.Defeat), []);
+        Refused(() => _player.Battles.RegisterResult(Raid(kills: -1, MatchResult.Defeat), []));
+        Assert.Equal(BattleResultsModule.ResultsAtOnce + 1, _player.Statistics.TotalMatches);
+    }
+
+    [Fact]
+    public void A_purchase_costs_no_less_than_nothing_and_totals_do_not_wrap()
+    {
+        Refused(() => _player.Statistics.AddInAppPurchase(-2_000_000_000));
+        _player.Statistics.AddInAppPurchase(2_000_000_000);
+        Refused(() => _player.Statistics.AddInAppPurchase(2_000_000_000));
+        _player.Statistics.AddPlayedTime(int.MaxValue);
+        Refused(() => _player.Statistics.AddPlayedTime(1));
+        _player.Money.AddMoney(InGameResources.hard, int.MaxValue);
+        Refused(() => _player.Money.AddMoney(InGameResources.hard, 1));
+        Assert.Equal((1, 2_000_000_000), (_player.Statistics.TotalPurchases, _player.Statistics.TotalSpentMoney));
+    }
+
+    [Fact]
+    public void The_days_resets_come_once_a_local_day()
+    {
+        _player.Identity.SetTimeZone(3);
+        DayChange();
+        Refused(_player.Quests.RerollDayQuests);
+        Refused(Raids.ResetDailyLimits);
+        Refused(_player.Battles.ResetDailyHardReward);
+
+        // 21:00 UTC is the local midnight.
+        _player.Now = _player.Now.Date.AddHours(21).AddTicks(-1);
+        Refused(_player.Quests.RerollDayQuests);
+        _player.Now = _player.Now.AddTicks(1);
+        DayChange();
+        Refused(_player.Battles.ResetDailyHardReward);
+    }
+
+    [Fact]
+    public void The_months_quests_are_rerolled_when_the_month_is_over()
+    {
+        _player.LongTerm.Login();
+        Refused(_player.LongTerm.RerollQuests);
+        _player.Now = new DateTime(_player.Now.Year, _player.Now.Month, 1).AddMonths(1);
+        _player.LongTerm.RerollQuests();
+        Refused(_player.LongTerm.RerollQuests);
+    }
+
+    [Fact]
+    public void A_raid_counts_completed_quests_within_their_limits_and_a_boss_kill_for_each_boss_beaten()
+    {
+        Refused(() => Raids.IncrementBossKill(0));
+        Refused(() => Raids.AddQuestCompletedToday("no_such_quest"));
+        Raids.AddQuestCompletedToday("raid_boss_easy");
+        Refused(() => Raids.IncrementBossKill(Raids.DifficultyCount));
+        Refused(() => Raids.IncrementBossKill(-1));
+        Raids.IncrementBossKill(0);
+        Refused(() => Raids.IncrementBossKill(0));
+        for (int i = 0; i < 3; i++)
+            Raids.AddQuestCompletedToday("raid_destroy_towers");
+        Refused(() => Raids.AddQuestCompletedToday("raid_destroy_towers"));
+        Assert.Equal(1, Raids.GetBossKills(0));
+    }
+
+    [Theory]
+    [InlineData("ab")]
+    [InlineData("   ")]
+    [InlineData("a name that is far too long for its field")]
+    public void A_name_that_the_profile_screen_would_not_take_is_refused(string name)
+    {
+        Refused(() => _player.Identity.SetPlayerName(name));
+        Refused(() => _player.Identity.SetSocialNetworkName(new string('x', PlayerIdentityModule.LongestName + 1)));
+        _player.Identity.SetPlayerName(name.Trim()[..Math.Min(name.Trim().Length, PlayerIdentityModule.LongestName)].PadRight(3, 'x'));
+    }
+
+    [Fact]
+    public void A_flag_a_zone_and_a_group_come_from_their_ranges()
+    {
+        Refused(() => _player.Identity.SetPlayerFlag(PlayerIdentityModule.FlagCount));
+        Refused(() => _player.Identity.SetPlayerFlag(-1));
+        Refused(() => _player.Identity.SetTimeZone(15));
+        Refused(() => _player.Identity.SetExperimentGroup(2));
+        _player.Identity.SetPlayerFlag(PlayerIdentityModule.FlagCount - 1);
+        _player.Identity.SetTimeZone(-12);
+        _player.Identity.SetExperimentGroup(1);
+    }
+
+    [Fact]
+    public void The_daily_chest_is_given_only_while_the_shop_offers_it()
+    {
+        var player = new Player(defs => defs.SettingsDefs.Find(row => row.Id == "DailyFreeChest")!.Value = "False");
+        player.Refuses(() => Assert.Throws<CommandRefusedException>(() => player.Chests.GiveDailyChest()));
+        Assert.NotNull(_player.Chests.GiveDailyChest());
+        Assert.Null(_player.Chests.GiveDailyChest());
+    }
+
+    private static BattleResult Raid(int kills, MatchResult outcome) => new()
+    {
+        Mode = GameMode.Raid,
+        MatchResult = outcome,
+        Kills = kills,
+        PveDifficulty = new() { Index = 0, Id = "easy", RewardMultiplier = 1, TokensDailyLimit = 1 },
+        ResultsOnDragon = { ["bronze_01"] = new() },
+    };
+
+    private void LogIn()
+    {
+        _player.Identity.SetTimeZone(0);
+        _player.Calendar.RegisterLogin();
+        _player.Calendar.StartCalendar();
+    }
+
+    // As the menu sends it.
+    private void DayChange()
+    {
+        Assert.True(_player.Quests.CanRerollDayQuests(_player.Now) && Raids.CanResetDailyLimits(_player.Now));
+        _player.Quests.RerollDayQuests();
+        Raids.ResetDailyLimits();
+        _player.Identity.SetDayStart();
+        Assert.True(_player.Battles.CanResetDailyHardReward);
+        _player.Battles.ResetDailyHardReward();
+    }
+
+    private void Refused(Action command) => _player.Refuses(() => Assert.Throws<CommandRefusedException>(command));
+
+    private void Refused(Func<object?> command) => _player.Refuses(() => Assert.Throws<CommandRefusedException>(command));
+}
