@@ -36,7 +36,8 @@ public sealed class FaultReport : IDisposable
 
     public void Dispose() => _reports.Dispose();
 
-    private void ReportCounts()
+    /// <summary>Logs the count of each kind that came again since the last report; its timer calls it once a minute.</summary>
+    public void ReportCounts()
     {
         foreach (var (kind, tally) in _tallies)
         {

@@ -53,25 +53,58 @@ public sealed class BattleControlsTests
         game.ExpectNoProblems();
     });
 
-    [Fact]
-    public void A_real_click_on_fly_chooses_the_dragon_and_breathes_no_fire() => Isolated.Run(static () =>
-    {
-        using var host = new WindowedHost(realClock: true);
-        using var game = GameSession.InSkirmish(host, players: 2);
-        host.Run(1f);
-        Vector2 fly = Hud.Current.respawnButtons[0].respawnButton.Object.LayoutRect.WorldCentre.XY;
-        Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
-
-        // A hand's click: down, a tenth of a second, up.
-        host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} mousedown 1 sleep 0.1 mouseup 1", () => Game.isPlayerDragonAlive);
-        bool breathes = false;
-        for (int frame = 0; frame < 30; frame++)
+    // The battle's first choice, and the one after a death: chosen by the click, or for the player by the count that runs out under
+    // the finger, so that the cursor is taken for the flight while the click goes on.
+    [Theory]
+    [InlineData(Choice.First, "mousedown 1 sleep 0.1 mouseup 1")]
+    [InlineData(Choice.First, DoubleClick)]
+    [InlineData(Choice.AfterDeath, DoubleClick)]
+    [InlineData(Choice.AfterDeathByTheCount, DoubleClick)]
+    public void A_real_click_on_fly_chooses_the_dragon_and_breathes_no_fire(Choice choice, string click) => Isolated.Run(
+        static (Choice choice, string click) =>
         {
-            host.Wait(1.0 / 30.0);
-            breathes |= Game.playerDragon!.doingFire;
-        }
+            using var host = new WindowedHost(realClock: true);
+            using var game = GameSession.InSkirmish(host, players: 2);
+            host.Run(1f);
+            if (choice != Choice.First)
+            {
+                game.ChooseDragon().Kill();
+                game.WaitFor(() => Ready() is { respawnButton.IsUsable: true }, "the choice after the death", seconds: 30f);
+                host.Run(1f);
+            }
 
-        Assert.True(Input.IsCursorCaptured && !breathes, $"The cursor is {(Input.IsCursorCaptured ? "" : "not ")}captured and breathes: {breathes}");
-        game.ExpectNoProblems();
-    });
+            Vector2 fly = Ready()!.respawnButton.Object.LayoutRect.WorldCentre.XY;
+            Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
+
+            // A hand's click, or a double click: down, a tenth of a second, up. The breath would start and end within the clicks.
+            bool breathes = false;
+            host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} {click}", () =>
+            {
+                if (choice == Choice.AfterDeathByTheCount && Input.IsHeld(Key.MouseLeft) && !Game.isPlayerDragonAlive)
+                    Hud.Current.forceRespawnTimer = Math.Min(Hud.Current.forceRespawnTimer, 0.5f);
+                breathes |= Game.playerDragon?.doingFire == true;
+                return Game.isPlayerDragonAlive;
+            });
+            for (int frame = 0; frame < 30; frame++)
+            {
+                host.Wait(1.0 / 30.0);
+                breathes |= Game.playerDragon!.doingFire;
+            }
+
+            Assert.True(Input.IsCursorCaptured && !breathes, $"The cursor is {(Input.IsCursorCaptured ? "" : "not ")}captured and breathes: {breathes}");
+            game.ExpectNoProblems();
+
+            static RespawnButton? Ready() => Hud.Current.respawnButtons.Find(static button => !button.IsOnCooldown);
+        },
+        choice,
+        click);
+
+    public enum Choice
+    {
+        First,
+        AfterDeath,
+        AfterDeathByTheCount,
+    }
+
+    private const string DoubleClick = "mousedown 1 sleep 0.1 mouseup 1 sleep 0.12 mousedown 1 sleep 0.1 mouseup 1";
 }

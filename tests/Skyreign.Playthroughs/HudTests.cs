@@ -358,6 +358,18 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void The_danger_mark_is_a_sight_closed_round_the_dragon_not_wedges_that_could_point_somewhere() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+
+        // Seen along the camera, the mark's corners go all the way round its middle, with no gap that a wedge would leave.
+        float[] angles = [.. player.crosshairMark.Mesh!.Positions().Select(static corner => MathF.Atan2(corner.Y, corner.X) * Maths.RadiansToDegrees).Order()];
+        float widestGap = angles.Zip(angles.Skip(1), static (a, b) => b - a).Append(360f + angles[0] - angles[^1]).Max();
+        Assert.True(widestGap < 15f, $"The danger mark leaves a gap of {widestGap:0} degrees round the dragon.");
+    });
+
+    [Fact]
     public void The_flames_reach_as_far_as_the_breath_burns() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);

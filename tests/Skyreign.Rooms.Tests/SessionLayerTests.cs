@@ -66,6 +66,27 @@ public sealed class SessionLayerTests
         Assert.Equal(offersLeft, sessions.Count);
     }
 
+    // A request forged in the name of a player whose request waits is read by the library, which refuses it: the player's offer
+    // must stay, or the connection that the library then accepts would have no secret and take anyone's datagrams.
+    [Theory]
+    [InlineData(DatagramKind.InvalidProtocol)]
+    [InlineData(DatagramKind.Disconnect)]
+    public void A_refused_request_forged_in_a_waiting_players_name_leaves_the_players_offer(byte refusal)
+    {
+        var sessions = new SessionTable(60_000);
+        var server = SessionLayer.ForServer(checksums: true, sessions);
+        var (player, forger) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForClient(checksums: true));
+        Assert.True(Passes(player, server, ConnectRequest));
+
+        Assert.True(Passes(forger, server, ConnectRequest));
+        Assert.True(Passes(server, forger, refusal));
+        Assert.Equal(1, sessions.Offers);
+        Assert.True(Passes(server, player, ConnectAccept));
+        Assert.False(Passes(forger, server, Unreliable));
+        Assert.True(Passes(player, server, Unreliable));
+        Assert.Equal((0, 1), (sessions.Offers, sessions.Count));
+    }
+
     private static bool Passes(SessionLayer from, SessionLayer to, byte kind)
     {
         byte[] datagram = Stamp(from, kind, out int length);

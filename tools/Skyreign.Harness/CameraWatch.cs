@@ -65,6 +65,10 @@ public sealed class CameraWatch
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
+        // Once the battle is over the camera watches the castle that decided it, not the dragon.
+        if (!Game.isInBattle)
+            return;
+
         if (!Game.isPlayerDragonAlive)
         {
             LookAtTheWatched(where);

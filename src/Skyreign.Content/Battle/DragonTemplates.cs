@@ -102,20 +102,31 @@ public sealed class DragonTemplates : IContentPack
         InheritedVelocity = 1,
     };
 
-    // Four brackets round the dragon, as the sights of a ballista would frame it.
+    // A sight round the dragon, as a ballista's would frame it: a closed ring with four pointers on it, above, below and to either
+    // side, which all point at the dragon. Four wedges alone would read as the arrows that show where hits come from.
+    private const int DangerMarkSides = 40;
+
     private static MeshRenderer DangerMark(SceneObject mark)
     {
-        const float radius = 7;
+        const float radius = 7, rim = 0.35f;
         var mesh = new MeshBuilder();
+        for (int side = 0; side < DangerMarkSides; side++)
+        {
+            (float from, float to) = (MathF.Tau * side / DangerMarkSides, MathF.Tau * (side + 1) / DangerMarkSides);
+            mesh.AddFace(Round(from, radius - rim), Round(from, radius + rim), Round(to, radius + rim), Round(to, radius - rim));
+        }
+
         for (int corner = 0; corner < 4; corner++)
         {
-            mesh.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2 * (corner + 0.5f));
-            mesh.AddFace(new(0, radius - 1.3f, 0), new(-1.1f, radius + 1, 0), new(0, radius + 0.4f, 0));
-            mesh.AddFace(new(0, radius - 1.3f, 0), new(0, radius + 0.4f, 0), new(1.1f, radius + 1, 0));
+            mesh.Placement = Matrix4x4.CreateRotationZ(MathF.PI / 2 * corner);
+            mesh.AddFace(new(0, radius - 1.8f, 0), new(-1.1f, radius + 0.5f, 0), new(0, radius, 0));
+            mesh.AddFace(new(0, radius - 1.8f, 0), new(0, radius, 0), new(1.1f, radius + 0.5f, 0));
         }
 
         Material material = Effects.Light(Colour.Red, additive: 0);
         (material.Cull, material.DepthTest) = (Cull.None, DepthTest.Always);
         return mark.Add(new MeshRenderer { Mesh = mesh.Build("Danger mark"), Material = material, CastsShadows = false });
+
+        static Vector3 Round(float angle, float at) => new(MathF.Sin(angle) * at, MathF.Cos(angle) * at, 0);
     }
 }

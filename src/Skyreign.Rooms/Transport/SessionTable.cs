@@ -59,7 +59,8 @@ internal sealed class SessionTable(long offerLifetimeMs, Func<long> milliseconds
                 if (session.Offer is null || !isRequest)
                     return Verdict.Refused;
 
-                session.Secret = secret;
+                // The transport answers the request before it reads another, so a refusal is the newest request's.
+                (session.Earlier, session.Secret) = (session.Secret, secret);
                 return Verdict.Passed;
             }
 
@@ -88,12 +89,22 @@ internal sealed class SessionTable(long offerLifetimeMs, Func<long> milliseconds
         }
     }
 
-    /// <summary>The transport has refused the address's request: its offer goes, and a live session stays.</summary>
+    /// <summary>
+    /// The transport has refused the address's request: its offer goes, and a live session stays. When that request had taken the
+    /// place of another from the address, which may be still waiting for its acceptance, the offer is given back to the other: a
+    /// request forged in a player's name, which is refused, would otherwise free the player's offer and leave the connection that the
+    /// transport then accepts with no secret to check.
+    /// </summary>
     public void Refused(long address)
     {
         lock (_offering)
         {
-            if (_sessions.TryGetValue(address, out var session) && session.Offer is not null)
+            if (!_sessions.TryGetValue(address, out var session) || session.Offer is null)
+                return;
+
+            if (session.Earlier is { } earlier)
+                (session.Secret, session.Earlier) = (earlier, null);
+            else
                 Remove(session);
         }
     }
@@ -150,6 +161,9 @@ internal sealed class SessionTable(long offerLifetimeMs, Func<long> milliseconds
         public long Address { get; } = address;
 
         public ulong Secret { get; set; } = secret;
+
+        /// <summary>The secret of the request that the offer's newest one took the place of.</summary>
+        public ulong? Earlier { get; set; }
 
         public long OfferedAt { get; } = offeredAt;
 

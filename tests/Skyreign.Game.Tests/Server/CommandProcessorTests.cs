@@ -106,6 +106,42 @@ public sealed class CommandProcessorTests : FrameworkTest
         Assert.True(_processor.CanRunCommands);
     }
 
+    // The older build wrote its states in another layout, whose hash these rules never give again; a hash of these rules that does not
+    // match means a log that belongs to another profile.
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(0u, false)]
+    public void Unsent_commands_of_an_older_build_run_on_under_these_rules(uint versionsBack, bool kept)
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (false, true);
+        UserProfile server = Serializer.Deserialize<UserProfile>(_logic.SerializedState)!;
+        Rename();
+        SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3);
+        World.SetFocus(false);
+        List<StoredCommand> written = Store.GetCommands(1, 2);
+        uint version = written[0].SharedLogicCrc;
+        Store.RemoveCommandsRange(1, 2);
+        foreach (StoredCommand entry in written)
+        {
+            entry.SharedLogicCrc -= versionsBack;
+            entry.Hash = entry.Hash is { } hash ? hash + 1 : null;
+            Store.AddCommand(entry);
+        }
+
+        var resumed = new SRSharedLogicCore(CommandProcessor.ResumeFromLog(server, Defs), Defs);
+
+        List<StoredCommand> log = Store.GetCommands(1, 2);
+        if (kept)
+        {
+            Assert.Equal((2, _logic.GetStateControlHash()), (resumed.CommandSerialNumber, resumed.GetStateControlHash()));
+            Assert.Equal([(version, null), (version, _logic.GetStateControlHash())], log.Select(entry => (entry.SharedLogicCrc, entry.Hash)));
+        }
+        else
+        {
+            Assert.Equal((0, false), (resumed.CommandSerialNumber, Store.IsHaveAnyCommands));
+        }
+    }
+
     private static void Rename() => SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");
 }
 

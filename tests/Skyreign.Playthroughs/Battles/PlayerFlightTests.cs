@@ -6,7 +6,7 @@ namespace Skyreign.Playthroughs;
 /// <summary>
 /// Flights that do what a player does: at each castle and tower from close by with the breath, round it, down on an army, after the
 /// enemy dragons, to a death and back, out of the battle and back, onto a raid's island. In all but a hundredth of the frames the camera
-/// keeps the dragon in view, the goal does not lie under it and no label lies over another or over the crosshair's ring.
+/// keeps the dragon in view and the goal does not lie under it; in no frame does a label lie over another or over the crosshair's ring.
 /// </summary>
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
@@ -102,7 +102,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
-        Assert.True(centre.Crowded <= centre.Frames * MostBadFrames, summary);
+        Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }

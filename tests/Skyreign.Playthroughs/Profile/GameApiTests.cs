@@ -178,7 +178,10 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         await Accepts(Batch(Run(Kill)));
         slow.ForEach(line => line.Close());
         string[] output = [.. backend.Output];
-        Assert.Single(output, line => line.Contains("came too slowly or was cut off", StringComparison.Ordinal));
+        // The first one in a line of its own; the others only in the counts of each minute, which may fall within the test.
+        string[] cut = [.. output.Where(line => line.Contains("came too slowly or was cut off: ", StringComparison.Ordinal))];
+        Assert.Single(cut, line => line.EndsWith("Further ones are counted once a minute.", StringComparison.Ordinal));
+        Assert.All(cut[1..], line => Assert.Matches(@": \d+ in the last minute, \d+ since the start$", line));
         Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
     }
 

@@ -108,6 +108,7 @@ public sealed class RefusalTests
     {
         Refused(() => _player.Statistics.AddInAppPurchase(-2_000_000_000));
         _player.Statistics.AddInAppPurchase(2_000_000_000);
+        Assert.False(_player.Statistics.CanAddInAppPurchase(2_000_000_000));
         Refused(() => _player.Statistics.AddInAppPurchase(2_000_000_000));
         _player.Statistics.AddPlayedTime(int.MaxValue);
         Refused(() => _player.Statistics.AddPlayedTime(1));

@@ -7,6 +7,11 @@ public partial class ServerLog
 {
     private const int LargestFile = 1 << 20;
 
+    /// <summary>What one post holds at most, well within what the server takes; the rest goes in the posts after it.</summary>
+    internal const int LargestPost = 256 << 10;
+
+    private static readonly int EmptyPost = JsonSerializer.SerializeToUtf8Bytes(new LogMessagesGroup()).Length;
+
     public float MaxSyncDelay = 2f; // Real seconds after the start in which nothing is posted.
     public int MaxResendAttemps = 15;
 
@@ -58,11 +63,28 @@ public partial class ServerLog
         }
     }
 
+    /// <summary>
+    /// The body of the next post: the oldest messages that fit in <see cref="LargestPost"/>, and at least one. Messages pile up while
+    /// the server is away, and all of them at once could be more than it takes.
+    /// </summary>
+    internal static (byte[] Body, int Count) NextPost(List<LogMessage> messages)
+    {
+        int count = 0;
+        for (long size = EmptyPost; count < messages.Count; count++)
+        {
+            // Each message with the comma before it.
+            size += JsonSerializer.SerializeToUtf8Bytes(messages[count]).Length + 1;
+            if (size > LargestPost && count > 0)
+                break;
+        }
+
+        return (JsonSerializer.SerializeToUtf8Bytes(new LogMessagesGroup { Messages = messages[..count] }), count);
+    }
+
     private IEnumerator<Wait> SendBatch(string server)
     {
-        int messagesToSendCount = _messages.Messages.Count;
-        byte[] body = JsonSerializer.SerializeToUtf8Bytes(_messages);
-        TryFile(path => File.WriteAllBytes(path, body));
+        var (body, messagesToSendCount) = NextPost(_messages.Messages);
+        SaveQueue();
         for (int resend = 0; resend <= MaxResendAttemps; resend++)
         {
             if (resend > 0)
@@ -76,7 +98,10 @@ public partial class ServerLog
             if (_request.Error == null)
             {
                 _messages.Messages.RemoveRange(0, messagesToSendCount);
-                TryFile(File.Delete);
+                if (_messages.Messages.Count > 0)
+                    SaveQueue();
+                else
+                    TryFile(File.Delete);
                 yield break;
             }
         }

@@ -14,7 +14,11 @@ public sealed partial class CommandProcessor
     public static void ApplyCommandsFromLogToState(ISharedLogic tmpSharedLogic) =>
         tmpSharedLogic.ApplyCommands(ReadLog(Services.Get<IStorage>()).ConvertAll(entry => entry.ToCommand()));
 
-    /// <summary>Moves the server's profile on by what an earlier run left unconfirmed. A log that does not fit it is dropped.</summary>
+    /// <summary>
+    /// Moves the server's profile on by what an earlier run left unconfirmed. A log that does not fit it is dropped. Commands that an
+    /// older build of the rules ran are run again under these, which the server replays them with: their hashes, taken over the older
+    /// layout of the states, are replaced by those of these rules.
+    /// </summary>
     public static UserProfile ResumeFromLog(UserProfile loaded, Definitions definitions)
     {
         IStorage storage = Services.Get<IStorage>();
@@ -23,23 +27,52 @@ public sealed partial class CommandProcessor
             return loaded;
 
         List<StoredCommand> log = ReadLog(storage);
+        uint version = Services.Get<Config>().SharedConfig?.SharedLogicCrc ?? new SharedConfig().SharedLogicCrc;
+        List<StoredCommand> older = log.FindAll(entry => entry.SharedLogicCrc != version);
+        UserProfile resumed;
         try
         {
             var trial = new SRSharedLogicCore(MessagePackExtension.Clone(loaded), definitions);
             foreach (StoredCommand entry in log)
             {
                 trial.Process<object>(entry.ToCommand());
-                if ((entry.Hash != null || entry == log[^1]) && entry.Hash != trial.GetStateControlHash())
+                if (entry.SharedLogicCrc != version)
+                    (entry.SharedLogicCrc, entry.Hash) = (version, entry.Hash == null && entry != log[^1] ? null : trial.GetStateControlHash());
+                else if ((entry.Hash != null || entry == log[^1]) && entry.Hash != trial.GetStateControlHash())
                     throw new InvalidDataException($"Command {entry.SerialNumber} has led to another profile.");
             }
 
-            return Serializer.Deserialize<UserProfile>(trial.SerializedState)!;
+            resumed = Serializer.Deserialize<UserProfile>(trial.SerializedState)!;
         }
         catch (Exception error)
         {
             Log.Warning($"{log.Count} unsent commands do not fit the server's profile and are dropped. {error.Message}");
             storage.RemoveCommandsRange(log[0].SerialNumber, log[^1].SerialNumber);
             return loaded;
+        }
+
+        if (older.Count > 0)
+            Restamp(storage, older);
+        return resumed;
+    }
+
+    private static void Restamp(IStorage storage, List<StoredCommand> entries)
+    {
+        storage.BeginTransaction();
+        try
+        {
+            foreach (StoredCommand entry in entries)
+            {
+                storage.RemoveCommandsRange(entry.SerialNumber, entry.SerialNumber);
+                storage.AddCommand(entry);
+            }
+
+            storage.Commit();
+        }
+        catch
+        {
+            storage.Rollback();
+            throw;
         }
     }
 

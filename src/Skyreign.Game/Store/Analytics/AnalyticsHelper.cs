@@ -93,7 +93,10 @@ public sealed class AnalyticsHelper : Component
 
     private void OnPurchase(StoreProduct product)
     {
-        SharedLogicCommand.GameStatisticsModule.AddInAppPurchase(GetRoundedPrice(product));
+        // Prices are in the player's own currency, whose sums may outgrow the count; the purchase itself is granted all the same.
+        int price = GetRoundedPrice(product);
+        if (Services.Get<GameStatisticsModule>().CanAddInAppPurchase(price))
+            SharedLogicCommand.GameStatisticsModule.AddInAppPurchase(price);
         GameStatistics.OnInAppPurchase(product.Id, GetProductFamilyFromProductId(product.Id));
         onPurchaseCompleted(product);
     }

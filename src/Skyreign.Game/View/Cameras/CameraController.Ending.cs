@@ -118,11 +118,9 @@ public sealed partial class CameraController
         direction = Maths.RotateTowards(direction, endOutward, turned).Normalized;
         float length = Maths.SmoothDamp(endOffset.Length(), endDistance, ref endStretchSpeed, EndSwingTime, dt);
         endOffset = direction * length;
-        float reach = length + Clearance;
-        float room = RoomAlong(dragon, direction, reach);
-        hitAnything = room < reach;
-        Object.Position = dragon + (direction * MathF.Max(0f, room - Clearance));
-        character!.SetAlpha(hitAnything && endCastleTop == null ? (room - InvisibleDistance) / FadeDistance : 1f);
+        StandOut(character!, dragon, direction, length);
+        if (endCastleTop != null)
+            character!.SetAlpha(1f); // The falling castle is framed, not the dragon.
         Vector3 toDragon = (endCastleTop == null ? dragon : endCastleMiddle) - Object.Position;
         float rise = endCastleTop == null ? DragonBelowMiddle : LeastDragonBelowMiddle;
         if (endFooting is { } footing && endCastleTop == null)

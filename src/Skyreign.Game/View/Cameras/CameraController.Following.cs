@@ -83,16 +83,15 @@ public sealed partial class CameraController
         bool isInLeaves = IsInCrown(Object.Position);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
-        StandOut(character, rise * outward, wanted);
+        StandOut(character, centre, rise * outward, wanted);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = rise * turn;
     }
 
-    // Puts the lens so far out from the dragon along the way as there is room, short of what it meets there, and fades the dragon
-    // as the lens comes near it.
-    private void StandOut(Dragon dragon, Vector3 way, float distance)
+    // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
+    // meets there, and fades the dragon as the lens comes near it.
+    private void StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance)
     {
-        Vector3 centre = dragon.Object.Position;
         float reach = distance + Clearance;
         float room = RoomAlong(centre, way, reach);
 

@@ -79,6 +79,7 @@ public sealed partial class CameraController : Component
         if (!isFollowing || !Game.isPlayerDragonAlive)
         {
             Clearing.Hide();
+            SeeThroughNone();
             if (isFollowing)
                 Observe();
             return;
@@ -91,6 +92,7 @@ public sealed partial class CameraController : Component
 
         // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
         Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!));
+        SeeThroughDragonsInTheWay(Game.playerDragon!);
     }
 
     /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>

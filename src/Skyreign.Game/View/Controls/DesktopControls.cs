@@ -6,6 +6,10 @@ namespace Skyreign.View;
 /// </summary>
 public sealed class DesktopControls : Component
 {
+    // Seconds: a press this soon after the cursor was free belongs to a click on the HUD, and does not breathe fire once the cursor
+    // has been taken for the flight: the second half of a double click on "Fly!", or a click on "Fly!" as the count chooses the dragon.
+    private const float HudClickSeconds = 0.5f;
+
     private static DesktopControls? _running;
 
     private Hud _hud = null!;
@@ -13,6 +17,7 @@ public sealed class DesktopControls : Component
     private int _widthAtBegin; // Pixels; the fingers lose their meaning when the window is resized.
     private Vector2 _stickOrigin;
     private Vector2 _lookPosition;
+    private float _lastFreeAt = float.NegativeInfinity;
 
     static DesktopControls() => FrameLoop.Add(FramePhase.Input, static () => _running?.Translate());
 
@@ -44,6 +49,7 @@ public sealed class DesktopControls : Component
         Input.IsCursorCaptured = _isCaptured = WantsCursor;
         if (!_isCaptured)
         {
+            _lastFreeAt = Clock.UnscaledTime;
             if (wasCaptured)
                 LiftFingers();
             return;
@@ -88,7 +94,7 @@ public sealed class DesktopControls : Component
 
     private void PressButtons()
     {
-        if (Input.WasPressed(Key.MouseLeft))
+        if (Input.WasPressed(Key.MouseLeft) && Clock.UnscaledTime - _lastFreeAt >= HudClickSeconds)
             _hud.ProcessHudButtonDown(Fingers.Fire, _hud.firebreathButton.ScreenCentre);
         if (Input.WasReleased(Key.MouseLeft))
             _hud.ProcessHudButtonUp(Fingers.Fire, _hud.firebreathButton.ScreenCentre);

@@ -15,7 +15,7 @@ public sealed partial class Hud
     private const float prevSmallNotificationScale = 0.85f;
     private const float prevBigNotificationOffsetBase = 16f;
     private const float prevBigNotificationOffset = 38f;
-    private const float prevSmallNotificationOffsetBase = -4f;
+    private const float prevSmallNotificationOffsetBase = -14f; // Room for the front line's pop.
     private const float prevSmallNotificationOffset = -34f;
 
     internal readonly LinkedList<NotificationWidget> currentNotificationWidgets = [];

@@ -3,6 +3,9 @@ namespace Skyreign.View;
 public sealed partial class HealthBar
 {
     private const int StatusSlots = 4;
+    private const float StatusSize = 24f;    // The icons of the effects on the unit, in a row to the right of its bar.
+    private const float StatusSpacing = 2f;
+    private const float StatusGap = 4f;
     private const float NameAboveBar = 20f;
     private const float NameHalfHeight = 13f;
 
@@ -35,8 +38,8 @@ public sealed partial class HealthBar
         : barLift - 15f;
 
     /// <summary>
-    /// The box of the name that shows, with the bar and the icon beneath it, in the units of the bars' parent; null when no name
-    /// shows.
+    /// The box of the name that shows, with the bar, the icon beneath it and the icons of the effects to its right, in the units of
+    /// the bars' parent; null when no name shows.
     /// </summary>
     internal Rect? NameBox()
     {
@@ -45,10 +48,13 @@ public sealed partial class HealthBar
         if (canvasGroup.Alpha <= 0f || !name.Enabled || string.IsNullOrEmpty(name.Text) || !barContainer.IsActive)
             return null;
 
-        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth), barContainer.LayoutRect.Width);
+        float barWidth = barContainer.LayoutRect.Width;
+        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth) + (2f * name.FontSize * name.Outline), barWidth); // With its outline.
         var (bottom, top) = (barLift - IconReach, barLift + NameAboveBar + NameHalfHeight);
         Vector3 place = Object.LocalPosition;
-        return new Rect(place.X - (width / 2f), place.Y + bottom, width, top - bottom);
+        int effects = statusIcons.Count(static icon => icon.Object.IsSelfActive);
+        float right = effects > 0 ? MathF.Max(width, barWidth + (2f * (StatusGap + (effects * (StatusSize + StatusSpacing)) - StatusSpacing))) : width;
+        return new Rect(place.X - (width / 2f), place.Y + bottom, (width + right) / 2f, top - bottom);
     }
 
     /// <summary>A hidden template. Its middle lies on the unit, and the bar <paramref name="lift"/> above that.</summary>
@@ -67,8 +73,8 @@ public sealed partial class HealthBar
                 Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
                 Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),
                 Ui.Number(out name).FontSize(19f).NoMarkup().Size(220f, 26f).Centred(0f, NameAboveBar),
-                Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, 24f).Hidden(), out statusIcons))
-                    .Gap(2f).At(Anchor.Left, width + 4f))
+                Ui.Row(HudKit.Each(StatusSlots, _ => Ui.Icon(out Image _, StatusSize).Hidden(), out statusIcons))
+                    .Gap(StatusSpacing).At(Anchor.Left, width + StatusGap))
                 .Size(width, 14f).Centred(0f, lift).Out(out barContainer),
             HudKit.Words("hud_out_of_range", 19f).Tint(Theme.Bad).Centred(0f, -56f).Faded(out outOfRange),
             HudKit.Words("hud_destroy_tower", 26f).Tint(Theme.Gold).Centred(0f, lift + CallAboveBar).Hidden().Out(out tutorialText))

@@ -57,6 +57,9 @@ public sealed partial class HealthBar : Component
     /// <summary>Whether the unit has hit the player's dragon within the last seconds.</summary>
     internal bool IsAttacker => Clock.TimeSinceSceneLoad < _attackerUntil;
 
+    /// <summary>Its tag is drawn: the bar is open and nothing on it is faded out.</summary>
+    internal bool IsSeen => barContainer.IsActive && Object.GetAll<CanvasGroup>().TrueForAll(static group => group.Alpha > 0.05f);
+
     /// <summary>
     /// The unit has just hit the player's dragon: its bar opens for a while, as if it had been locked, and a unit out of sight shows as
     /// one just lost from sight, since its hit has given it away.

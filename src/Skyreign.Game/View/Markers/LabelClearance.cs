@@ -100,14 +100,15 @@ public sealed class LabelClearance : Component
         }
     }
 
-    /// <summary>The inked part of a text with its laid-out box, in the world.</summary>
+    /// <summary>The inked part of a text, outline and all, with its laid-out box, in the world.</summary>
     internal static Rect InkOf(Label text)
     {
         Rect rect = text.LayoutRect.Rect;
         float width = rect.Width > 0f ? MathF.Min(text.PreferredWidth, rect.Width) : text.PreferredWidth;
         float height = rect.Height > 0f ? MathF.Min(text.FontSize, rect.Height) : text.FontSize;
         Vector2 min = rect.Min + ((rect.Size - new Vector2(width, height)) * text.Align);
-        Rect ink = Transform(new Rect(min, new Vector2(width, height)), text.Object.LocalToWorld);
+        Vector2 outline = new(text.FontSize * text.Outline);
+        Rect ink = Transform(new Rect(min - outline, new Vector2(width, height) + (2f * outline)), text.Object.LocalToWorld);
         return Union(ink, EdgeClearance.WorldBounds(text.Object));
     }
 
@@ -168,7 +169,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
@@ -177,7 +178,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(InkOf(line.message));
+                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
         }
     }
 

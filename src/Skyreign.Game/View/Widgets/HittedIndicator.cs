@@ -46,13 +46,25 @@ public sealed class HittedIndicator : Component, IHasLayout
         if (canvasGroup.Alpha == 0f || Camera.Main is not { } camera)
             return;
 
-        if (Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle)
-            canvasGroup.Alpha = 0f;
         float severity = Maths.InverseLerp(preset.minDmg, preset.maxDmg, totalDamage);
         icon.LocalScale = new Vector3(Maths.Lerp(preset.minScale, preset.maxScale, severity));
         if (preset.updatePositionByCameraRotation)
             Aim(camera);
     }
+
+    // After the labels have made room for each other, which may hide the attacker's tag.
+    protected override int UpdateOrder => 2200;
+
+    // Ahead, the attacker's own tag says who hit; where other words keep that tag hidden, the arrow shows instead.
+    protected override void OnLateUpdate()
+    {
+        if (canvasGroup.Alpha > 0f && Camera.Main is { } camera
+            && Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle && IsTagSeen())
+            canvasGroup.Alpha = 0f;
+    }
+
+    private bool IsTagSeen() =>
+        !attacker.IsAlive() || (Hud.Current is { } hud && hud.healthbars.TryGetValue(attacker, out HealthBar? bar) && bar.IsSeen);
 
     // In the camera's own space a point keeps its side of the screen, also from behind.
     private void Aim(Camera camera)

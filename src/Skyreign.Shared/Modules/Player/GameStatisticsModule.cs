@@ -71,11 +71,15 @@ public sealed class GameStatisticsModule : SharedLogicModule<GameStatisticModule
         State.LastSessionTimestamp = CommandTimestamp.Ticks;
     }
 
-    /// <remarks>A negative price, or a total that would wrap, is refused.</remarks>
+    /// <summary>Whether a purchase of this price would be counted: not below nothing, and with totals that do not wrap.</summary>
+    public bool CanAddInAppPurchase(int cost) =>
+        cost >= 0 && State.TotalInAppPurchases < int.MaxValue && (long)State.TotalSpentMoney + cost <= int.MaxValue;
+
+    /// <remarks>A negative price, or a total that would wrap, is refused (<see cref="CanAddInAppPurchase"/>).</remarks>
     [SharedCommand]
     public void AddInAppPurchase(int cost)
     {
-        Refuse.Unless(cost >= 0, $"A purchase cannot cost {cost}.");
+        Refuse.Unless(CanAddInAppPurchase(cost), $"A purchase of {cost} cannot be counted.");
         var purchases = Refuse.Add(State.TotalInAppPurchases, 1, "The purchases");
         State.TotalSpentMoney = Refuse.Add(State.TotalSpentMoney, cost, "The money spent");
         State.TotalInAppPurchases = purchases;

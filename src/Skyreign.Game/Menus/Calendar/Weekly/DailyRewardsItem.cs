@@ -48,8 +48,15 @@ public sealed class DailyRewardsItem : Component, IHasLayout
         _particles?.Object.SetActive(canClaim);
     }
 
+    // The button was shown at the last refresh, and the day may have ended since: the rules take a claim only for the day as it is now.
     private void Claim()
     {
+        if (!Daily.CanClaim(_day, Now))
+        {
+            Refresh();
+            return;
+        }
+
         GameStatistics.LastSource = GameStatistics.Values.SourceDaily;
         SharedLogicCommand.DailyModule.ClaimRewards(_day, false);
         Refresh();
