@@ -6,8 +6,8 @@ public sealed partial class CameraController
     // turn: the dragon, near, moves in the picture more than the goal beyond it, and the view does not tip. The body
     // starts to move while the goal is still beside the dragon, so that the dragon never comes over it, and moves back once the goal
     // is well clear. Fractions of the screen, and of the rig's height over the dragon.
-    private const float CloseBeside = 0.08f;
-    private const float ClearBeyond = 0.14f;
+    private const float CloseBeside = 0.03f;
+    private const float ClearBeyond = 0.08f;
     private const float MostFramingRise = 0.8f;
     private const float LowestDragon = 0.08f; // The dragon sinks no lower in the picture for a goal, nor rises as near the top.
     private const float FramingRisingSpeed = 6f; // A second.
