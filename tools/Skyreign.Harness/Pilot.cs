@@ -49,13 +49,16 @@ public sealed class Pilot(GameSession game)
             if (Vector3.Distance(player.Object.Position, goal) < within)
                 break;
 
-            Hands.LookAt(goal);
+            Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
             Hands.Hold(Key.W, true);
             Step(name);
         }
 
         InputFeed.ReleaseAll();
     }
+
+    // A dragon stopped by what stands ahead, such as a hull, climbs only as the player looks up, as a player then does.
+    private static Vector3 PullUp(Dragon player) => player.Object.Position + (player.Object.Forward * 20f) + (Vector3.Up * 30f);
 
     /// <summary>Flies at a target from close by with the breath held once it is in reach, as long as it stands or for so long.</summary>
     public void Attack(string name, Damageable target, float seconds = 12f)
