@@ -367,6 +367,15 @@ public sealed class HudTests
         float[] angles = [.. player.crosshairMark.Mesh!.Positions().Select(static corner => MathF.Atan2(corner.Y, corner.X) * Maths.RadiansToDegrees).Order()];
         float widestGap = angles.Zip(angles.Skip(1), static (a, b) => b - a).Append(360f + angles[0] - angles[^1]).Max();
         Assert.True(widestGap < 15f, $"The danger mark leaves a gap of {widestGap:0} degrees round the dragon.");
+
+        // A dragon shot down under the mark falls without it.
+        player.ShowCrosshairMark();
+        game.Host.StepFrames(5);
+        Assert.True(player.crosshairMark.Enabled);
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.Host.StepFrames(2);
+        Assert.False(player.crosshairMark.Enabled, "The danger mark stays on the fallen dragon.");
     });
 
     [Fact]

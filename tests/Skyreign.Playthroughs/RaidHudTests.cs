@@ -197,6 +197,60 @@ public sealed class RaidHudTests
         width,
         height);
 
+    [Fact]
+    public void The_call_to_fly_to_the_first_island_stands_beside_the_ring_when_the_island_lies_under_it() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Display.Resize(1280, 720);
+        IslandMarker first = Hud.islandMarkers.Single(marker => marker.tutorialText.IsActive);
+        Label call = first.tutorialText.Get<Label>()!;
+        float ring = Hud.CrosshairRingRadius * Hud.Object.Root.LocalScale.X;
+        List<string> crossed = [];
+        int held = 0;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            // The island is held straight ahead, behind the middle of the ring.
+            Ray ahead = Camera.Main!.RayThroughViewport(Hud.crosshair.WorldCentre.XY / Display.Size);
+            first.aligner.targetPosition = ahead.Origin + (ahead.Direction * 300f);
+            game.Host.Step();
+            Canvas.BuildDrawLists();
+            Vector2 middle = Hud.crosshair.WorldCentre.XY;
+            Rect marker = EdgeClearance.WorldBounds(first.Object);
+            if (call.Drawn is not { } words || Vector2.Clamp(middle, marker.Min, marker.Max) != middle)
+                continue;
+            held++;
+            float reach = Vector2.Distance(Vector2.Clamp(middle, words.Min, words.Max), middle);
+            if (reach < ring)
+                crossed.Add($"{reach:0} px from the middle at frame {frame}");
+        }
+
+        Assert.True(held > 20, $"The island's marker stood on the ring in {held} frames of 30.");
+        Assert.True(crossed.Count == 0, $"\"{call.Text}\" lies on the ring of {ring:0} px: {string.Join(", ", crossed.Take(3))}.");
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void A_capture_point_under_the_dragon_is_marked_above_it() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Display.Resize(1280, 720);
+        Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
+        MoveTo(game, Raid.currentZones[0].zoneMarkerPoint.Position + (Vector3.Up * 40f));
+        CapturePointMarker marker = Hud.capturePointMarkers.Values.First(marker => marker.Object.IsActive);
+        AlignWithWorldObject aligner = marker.Object.Get<AlignWithWorldObject>()!;
+        Dragon player = Game.playerDragon!;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            aligner.targetPosition = player.Object.Position;
+            game.Host.Step();
+        }
+
+        Rect body = DragonOnScreen.Box(CameraController.Current.camera, player)!.Value;
+        body = new Rect(body.Min * Display.Size, body.Size * Display.Size);
+        Rect drawn = ObjectiveClearance.DrawnBounds(marker.Object);
+        Assert.False(drawn.Overlaps(body), $"The capture point's marker at {drawn} lies on the dragon at {body}.");
+    });
+
     private static GameSession InRaid()
     {
         var game = GameSession.InLobby(new HeadlessHost());

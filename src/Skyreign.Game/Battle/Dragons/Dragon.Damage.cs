@@ -65,6 +65,7 @@ public sealed partial class Dragon
         isAlive = false;
         Game.Current!.OnDragonDied(this, Target.FromHandle(killerHandle), abilityId);
         SetDead();
+        DropCrosshairMark();
         StartRoutine(Fall());
         StopFire();
         OnDeath?.Invoke();

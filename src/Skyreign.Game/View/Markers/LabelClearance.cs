@@ -3,10 +3,10 @@ namespace Skyreign.View;
 /// <summary>
 /// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
 /// places, and so does "Out of breath"; then the arrows at the screen's edge, the markers over the world, the lock on the unit under the
-/// crosshair with its tag, the words said of a target ("Too far", a tower's call, which stand beside the ring rather than on it), the
-/// tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was placed
-/// before them. A label that yields is hidden at once and comes back gently once
-/// its place is free. Runs last, once everything has been placed for the frame.
+/// crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand beside the ring rather than on
+/// it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was
+/// placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs last, once everything has
+/// been placed for the frame.
 /// </summary>
 public sealed class LabelClearance : Component
 {
@@ -16,6 +16,7 @@ public sealed class LabelClearance : Component
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
+    [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
 
     private Vector2 _ring;
     private float _ringRadius;
@@ -43,7 +44,10 @@ public sealed class LabelClearance : Component
             {
                 if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
+                {
+                    SetWordsAside(child, offRing: !pinned);
                     Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                }
             }
 
             if (pickups == null)
@@ -147,6 +151,29 @@ public sealed class LabelClearance : Component
         var step = new Vector2(x, _ring.Y - box.Centre.Y);
         words.Position += new Vector3(step, 0f);
         return new Rect(box.Min + step, box.Size);
+    }
+
+    // A marker may lie on the ring, as it marks the goal, but what it says of the goal ("Fly to this island", a tutorial's "Destroy the
+    // castle") is read like a tower's call and stands beside the ring. The words go back to their place under the marker first.
+    private void SetWordsAside(SceneObject marker, bool offRing)
+    {
+        if (_homes.Count > 64)
+        {
+            foreach (SceneObject gone in _homes.Keys.Where(words => !words.IsAlive()).ToList())
+                _homes.Remove(gone);
+        }
+
+        foreach (SceneObject part in marker.Children)
+        {
+            if (part.Get<Label>() is not { } words)
+                continue;
+
+            if (!_homes.TryGetValue(part, out Vector3 home))
+                _homes[part] = home = part.LocalPosition;
+            part.LocalPosition = home;
+            if (offRing && part.IsActive)
+                Beside(part, InkOf(words), toLeft: true);
+        }
     }
 
     private static Rect Transform(Rect rect, in Matrix4x4 toWorld)

@@ -1,7 +1,7 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Keeps what tells the player where to go off the player's dragon: a tutorial's marker over its goal, and the "too far" and
+/// Keeps what tells the player where to go off the player's dragon: a tutorial's or a raid's marker over its goal, and the "too far" and
 /// "destroy this tower" lines of a bar. Each that the dragon's body would cover rises just above it, or where the screen has no room
 /// above, moves aside. Runs after the bars have been placed and spaced; the markers are placed anew every frame, so nothing adds up.
 /// </summary>
@@ -48,7 +48,7 @@ public sealed class ObjectiveClearance : Component
                 KeepOff(bar.outOfRange.Object, body, gap, screen, bar.outOfRange.Alpha > 0f);
                 KeepOff(bar.tutorialText, body, gap, screen, bar.tutorialText.IsActive);
             }
-            else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is { Alpha: > 0f })
+            else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is null or { Alpha: > 0f })
             {
                 // One at the edge points past the screen and is kept clear of the HUD already.
                 KeepOff(child, body, gap, screen, aligner.arrowGo is not { IsSelfActive: true }, isPlaced: true);

@@ -42,6 +42,13 @@ public sealed partial class Dragon
 
     public void HideCrosshairMark() => hidingCrosshair |= !showingCrosshair && crosshairTimer > 0f;
 
+    // A fallen dragon is no longer aimed at, and its update, which would fade the mark, has stopped.
+    private void DropCrosshairMark()
+    {
+        (showingCrosshair, hidingCrosshair, crosshairTimer) = (false, false, 0f);
+        crosshairMark.Enabled = false;
+    }
+
     /// <summary>Lets the camera see through the dragon when it comes close.</summary>
     public void SetAlpha(float alpha)
     {
