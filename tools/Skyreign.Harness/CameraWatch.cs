@@ -25,12 +25,23 @@ public sealed class CameraWatch
     private const float BodyReach = 0.3f;
     private const int MostStopped = 2;
 
+    // A single thing nearer to the lens than the dragon fills the view when it stops more than this share of the looks through a
+    // grid over the picture: a tree's trunk or leaves, a sail, another dragon or the drawn walls of a building. Hits on the scenery's
+    // one shape for all trunks or all crowns so near together are of one tree. The ground and the shapes that stand in for what is
+    // drawn (the buildings' and the armies' boxes) do not count.
+    private const float MostFilled = 0.3f;
+    private const int GridAcross = 12;
+    private const int GridUp = 7;
+    private const float OneThing = 10f;
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];
     private readonly SortedDictionary<string, int> _framesByLeg = [];
+    private readonly SortedDictionary<string, int> _badByBlocker = [];
     private readonly CastHit[] _hits = new CastHit[8];
     private readonly DrawnWalls _walls = new();
+    private readonly List<(string Name, Vector3 At, int Count)> _things = [];
     private string _blocker = "";
     private bool _sawCleared;
 
@@ -48,16 +59,43 @@ public sealed class CameraWatch
     /// <summary>Frames in which the player sees the dragon through leaves or sails cleared away round it.</summary>
     public int InCrown { get; private set; }
 
+    /// <summary>Frames in which one thing between the lens and the dragon fills a large share of the picture.</summary>
+    public int Filled { get; private set; }
+
+    /// <summary>Of those, frames with no other fault: the dragon itself is seen.</summary>
+    public int FilledOnly { get; private set; }
+
+    /// <summary>The largest share of the picture that one thing nearer than the dragon has filled.</summary>
+    public float MostFilledShare { get; private set; }
+
     /// <summary>Frames with any of the faults.</summary>
     public int Bad { get; private set; }
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
-    /// <summary>Looks at this frame, while the player's dragon lives.</summary>
+    /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw.</summary>
+    public int InOwnModel { get; private set; }
+
+    /// <summary>Frames after the player's death in which the camera watches a living dragon.</summary>
+    public int Watched { get; private set; }
+
+    /// <summary>Of those, frames with the lens in or against scenery, or inside another dragon.</summary>
+    public int WatchedBadly { get; private set; }
+
+    /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
         // Once the battle is over the camera watches the castle that decided it, not the dragon.
-        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+        if (!Game.isInBattle)
+            return;
+
+        if (!Game.isPlayerDragonAlive)
+        {
+            LookAtTheWatched(where);
+            return;
+        }
+
+        if (CameraController.Current is not { hasPlayer: true } view)
             return;
 
         Dragon dragon = Game.playerDragon;
@@ -72,6 +110,12 @@ public sealed class CameraWatch
             || IsInCrown(camera.Object.Position);
         bool isInside = isInSolid || isInScreen;
         bool isBehind = !isInside && !isOff && IsBehind(dragon, camera.Object.Position);
+        string behind = _blocker;
+        float filled = isInside || isOff ? 0f : FilledShare(dragon, camera);
+        bool isFilled = filled > MostFilled;
+        MostFilledShare = MathF.Max(MostFilledShare, filled);
+        _blocker = isFilled && !isBehind ? _blocker : behind;
+        Filled += isFilled ? 1 : 0;
         Frames++;
         _framesByLeg[where] = _framesByLeg.GetValueOrDefault(where) + 1;
         Behind += isBehind ? 1 : 0;
@@ -79,20 +123,69 @@ public sealed class CameraWatch
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
-        if (!(isOff || isHidden || isInside || isBehind))
+        if (IsInside(dragon, camera.Object.Position))
+        {
+            InOwnModel++;
+            if (InOwnModel <= 2)
+                Sample($"{where}: the lens {camera.Object.Position:0.0} inside the dragon's own model round {centre:0.0}");
+        }
+
+        if (!(isOff || isHidden || isInside || isBehind || isFilled))
             return;
+
+        FilledOnly += isFilled && !(isOff || isHidden || isInside || isBehind) ? 1 : 0;
 
         Bad++;
         _badByLeg[where] = _badByLeg.GetValueOrDefault(where) + 1;
-        if (_samples.Count < 8)
-            _samples.Add($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}");
+        string kind = isOff ? "off screen" : isHidden ? "faded" : _blocker.Split(['<', '-', '0', '1', '2', '3', '4', '5', '6', '7', '8', '9'], 2)[0].Trim() is { Length: > 0 } name ? name : "unnamed";
+        _badByBlocker[kind] = _badByBlocker.GetValueOrDefault(kind) + 1;
+        if (_badByBlocker[kind] > 2)
+            return;
+
+        Sample($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}{(isFilled && !isBehind ? $"{filled:P0} of the view filled by " + _blocker : "")}");
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something; {InCrown} seen through cleared leaves or sails."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
+        + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    // While the player is dead the camera watches a team mate: the lens must stand clear of the scenery, with no part of the near
+    // plane in it, and outside every other dragon.
+    private void LookAtTheWatched(string where)
+    {
+        if (CameraController.Current is not { hasPlayer: true, character: { isAlive: true } watched } view)
+            return;
+
+        Camera camera = view.camera;
+        Vector3 lens = camera.Object.Position;
+        Watched++;
+        bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
+        Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
+        if (!isInScenery && other == null)
+            return;
+
+        WatchedBadly++;
+        Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
+            + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    /// <summary>Whether a place lies inside the box round what a dragon and its rider draw.</summary>
+    public static bool IsInside(Dragon dragon, Vector3 place)
+    {
+        var extent = Extent.Empty;
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled && each is SkinnedRenderer or MeshRenderer))
+            extent.Add(renderer.Bounds);
+        return !extent.IsEmpty && extent.ToBounds().Contains(place);
+    }
+
+    private void Sample(string sample)
+    {
+        if (_samples.Count < 12)
+            _samples.Add(sample);
+    }
 
     private bool IsBehind(Dragon dragon, Vector3 lens)
     {
@@ -136,6 +229,77 @@ public sealed class CameraWatch
         }
 
         return null;
+    }
+
+    // The largest share of the looks through a grid over the picture that one thing stops before they reach the dragon's distance.
+    private float FilledShare(Dragon dragon, Camera camera)
+    {
+        Vector3 lens = camera.Object.Position;
+        float length = Vector3.Distance(lens, dragon.Object.Position);
+        int mask = Layers.Mask(BattleLayers.CameraBlock, BattleLayers.DragonHitbox);
+        _things.Clear();
+        for (int across = 0; across < GridAcross; across++)
+        {
+            for (int up = 0; up < GridUp; up++)
+            {
+                var at = new Vector2((across + 0.5f) / GridAcross, (up + 0.5f) / GridUp);
+                Vector3 way = camera.RayThroughViewport(at).Direction;
+                if (FirstThing(dragon, lens, way, length, mask) is { } thing)
+                    Count(thing);
+            }
+        }
+
+        int most = 0;
+        foreach (var (name, _, count) in _things)
+        {
+            if (count <= most)
+                continue;
+            most = count;
+            _blocker = name;
+        }
+
+        return (float)most / (GridAcross * GridUp);
+    }
+
+    private (string Name, Vector3 At)? FirstThing(Dragon dragon, Vector3 lens, Vector3 way, float length, int mask)
+    {
+        Vector3 end = lens + (way * length);
+        if (_walls.Meets(lens, end) is { } walls)
+            return (walls, end);
+
+        int count = Physics.CastRay(lens, way, _hits, length, mask, triggers: false);
+        (string Name, Vector3 At)? first = null;
+        float nearest = float.PositiveInfinity;
+        foreach (CastHit hit in _hits.AsSpan(0, count))
+        {
+            SceneObject? met = hit.Collider?.Object;
+            Dragon? other = met?.GetInParents<Dragon>();
+            if (met == null || hit.Distance >= nearest || (met.Layer == Layers.IndexOf(BattleLayers.DragonHitbox) && other == null) || other == dragon
+                || (other != null && IsFaded(other)))
+                continue;
+            if (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+                continue;
+
+            (first, nearest) = ((met.Name, hit.Point), hit.Distance);
+        }
+
+        return first;
+    }
+
+    // One tree of the scenery's shapes for all trunks or crowns is the hits near together; anything else is one by its name.
+    private void Count((string Name, Vector3 At) thing)
+    {
+        for (int i = 0; i < _things.Count; i++)
+        {
+            var (name, at, count) = _things[i];
+            if (name == thing.Name && Vector3.Distance(at, thing.At) < OneThing)
+            {
+                _things[i] = (name, at, count + 1);
+                return;
+            }
+        }
+
+        _things.Add((thing.Name, thing.At, 1));
     }
 
     private static bool IsFaded(Dragon dragon) => dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;

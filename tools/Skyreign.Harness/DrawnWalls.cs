@@ -11,13 +11,13 @@ public sealed class DrawnWalls
 
     private readonly Dictionary<Mesh, Vector3[]> _solid = [];
     private List<MeshRenderer> _walls = [];
-    private int _age = RefreshEvery;
+    private int _found = int.MinValue;
 
     /// <summary>The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count.</summary>
     public string? Meets(Vector3 from, Vector3 to)
     {
-        if (++_age >= RefreshEvery)
-            (_walls, _age) = (Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Object.Name == WallsName).ToList(), 0);
+        if (Clock.Frame - _found >= RefreshEvery || Clock.Frame < _found)
+            (_walls, _found) = (Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Object.Name == WallsName).ToList(), Clock.Frame);
 
         foreach (MeshRenderer walls in _walls)
         {

@@ -41,12 +41,14 @@ public sealed class ObjectiveWatch
                 if (bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) >= Seen)
                     fault ??= Covers(body, bar.tutorialText, "\"Destroy this tower\"");
             }
-            else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: false } && Drawn.AlphaOf(marker) >= Seen
+            else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && Drawn.AlphaOf(marker) >= Seen
                 && Scenes.FindAll<TutorialMarker>().Exists(goal => goal.marker?.Object == marker))
             {
-                fault ??= Covers(body, marker, "a tutorial's marker");
-                Vector3 goal = camera.WorldToViewport(marker.Get<AlignWithWorldObject>()!.targetPosition);
-                if (goal.Z > 0f && viewport.Contains(goal.XY))
+                // One at the screen's edge, pointing at a goal behind the player, may still stand on the dragon low in the picture.
+                bool isAtEdge = aligner.arrowGo is { IsSelfActive: true };
+                fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
+                Vector3 goal = camera.WorldToViewport(aligner.targetPosition);
+                if (!isAtEdge && goal.Z > 0f && viewport.Contains(goal.XY))
                     fault ??= $"the tutorial's goal behind the dragon, at {goal.XY * size:0}";
             }
         }

@@ -49,13 +49,16 @@ public sealed class Pilot(GameSession game)
             if (Vector3.Distance(player.Object.Position, goal) < within)
                 break;
 
-            Hands.LookAt(goal);
+            Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
             Hands.Hold(Key.W, true);
             Step(name);
         }
 
         InputFeed.ReleaseAll();
     }
+
+    // A dragon stopped by what stands ahead, such as a hull, climbs only as the player looks up, as a player then does.
+    private static Vector3 PullUp(Dragon player) => player.Object.Position + (player.Object.Forward * 20f) + (Vector3.Up * 30f);
 
     /// <summary>Flies at a target from close by with the breath held once it is in reach, as long as it stands or for so long.</summary>
     public void Attack(string name, Damageable target, float seconds = 12f)
@@ -110,6 +113,43 @@ public sealed class Pilot(GameSession game)
         Dragon born = Game.playerDragon!;
         born.invincibleBuffs += buffs;
         return born;
+    }
+
+    /// <summary>Has the dragon die where it is, watches the countdown and flies on with the new dragon for a few seconds.</summary>
+    public Dragon DieAndFlyOn(string name, Action? whileDead = null, float seconds = 3f)
+    {
+        Dragon dead = Game.playerDragon!;
+        int buffs = dead.invincibleBuffs;
+        dead.invincibleBuffs = 0;
+        dead.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+        StepUntil($"dead {name}", () =>
+        {
+            whileDead?.Invoke();
+            return Hud.Current.respawnButtonsContainer.Interactable;
+        }, "the countdown to end");
+        game.Click(Hud.Current.respawnButtons[0].respawnButton);
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
+        Dragon born = Game.playerDragon!;
+        born.invincibleBuffs += buffs;
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            Hands.Hold(Key.W, true);
+            Step($"after the respawn {name}");
+        }
+
+        InputFeed.ReleaseAll();
+        return born;
+    }
+
+    private void StepUntil(string name, Func<bool> condition, string what, float seconds = 60f)
+    {
+        for (float time = 0f; !condition(); time += HeadlessHost.DefaultStep)
+        {
+            if (time > seconds)
+                throw new TimeoutException($"Waited {seconds} s for {what}.");
+            Step(name);
+        }
     }
 
     private void Step(string name)

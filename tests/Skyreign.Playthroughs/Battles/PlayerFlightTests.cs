@@ -50,7 +50,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
             : layout.Castle, within: 15f);
         pilot.Chase("after an enemy dragon", () => Game.CurrentDragons.Where(dragon => dragon.isAlive && dragon.team == enemy)
             .MinBy(dragon => Vector3.Distance(dragon.Object.Position, Game.playerDragon!.Object.Position)), seconds: 25f);
-        pilot.DieAndRespawn();
+        pilot.DieAndFlyOn("after a death");
         pilot.Fly("away from the new dragon", [Pilot.Above(Game.playerDragon!.Object.Position + Game.playerDragon.Object.Forward * 120f, 40f)]);
         Vector2 border = layout.Border * 1.15f;
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
@@ -101,6 +101,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         string summary = $"The camera: {pilot.Watch}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.Watch.WatchedBadly == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();

@@ -81,15 +81,25 @@ public sealed partial class CameraController
         Quaternion toTarget = Quaternion.Looking(targetPosition - Rig.Position);
         if (mode == AimMode.Magnet)
         {
-            Rig.Rotation = toTarget;
+            Rig.Rotation = WithinLook(toTarget);
             CaptureLockOffset(targetPosition);
         }
         else if (mode == AimMode.Sticky)
         {
             Quaternion following = Quaternion.About(toTarget * deltaAxisLocal, deltaAngle) * toTarget;
             if (!LetsGo(Maths.Angle(Rig.Forward, following * Vector3.Forward)))
-                Rig.Rotation = following;
+                Rig.Rotation = WithinLook(following);
         }
+    }
+
+    // The lock turns the view no higher or lower than the player can look: an enemy that climbs or dives steeper than that drifts
+    // off the crosshair and is let go, rather than taking the view and the dragon up into the sky after it.
+    private static Quaternion WithinLook(Quaternion rotation)
+    {
+        Vector3 angles = rotation.Angles;
+        float pitch = Maths.AngleDifference(0f, angles.X);
+        return MathF.Abs(pitch) <= LargestPitch ? rotation
+            : Quaternion.FromAngles(Maths.Clamp(pitch, -LargestPitch, LargestPitch), angles.Y, angles.Z);
     }
 
     private void Aim(Dragon player)

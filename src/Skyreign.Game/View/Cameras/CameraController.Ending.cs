@@ -14,6 +14,9 @@ public sealed partial class CameraController
     private const float EndDistanceLimit = 240f;
     private const float WatchedCastleDistance = 3.5f; // Half-heights of a castle watched in place of the dragon: the whole castle fits.
 
+    // How much farther out than the box of its present pose another dragon's wings may beat before the next picture.
+    private const float WingBeat = 4f;
+
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
     private bool isWatchingTheEnd;
@@ -128,6 +131,85 @@ public sealed partial class CameraController
 
         Object.Rotation = Quaternion.Looking(Rise(toDragon.Normalized, rise) * toDragon);
         camera.Object.LocalRotation = Quaternion.Identity;
+    }
+
+    // While the player's dragon is dead the camera orbits a team mate. It rises over the ground or a wall behind the mate as the
+    // following camera does, and stops short of the scenery and of the other dragons, but leaves the mate as it is drawn.
+    private void Observe()
+    {
+        ProcessInputAndUpdatePosition(GetCameraMovementInput());
+        follow = Follow(follow, Rig.Position, Clock.Delta);
+        turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
+        Vector3 centre = character!.Object.Position;
+        Vector3 offset = follow - centre;
+        if (offset.LengthSquared() < 1e-4f)
+            offset = -(turn * Vector3.Forward);
+
+        Vector3 outward = offset.Normalized;
+        float wanted = offset.Length();
+        float wantedLift = WantedLift(centre, outward, wanted);
+        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
+        Quaternion rise = Rise(outward, lift);
+        Vector3 way = rise * outward;
+        float reach = wanted + Clearance;
+        float room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
+        hitAnything = room < reach;
+        Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
+        Object.Rotation = rise * turn;
+    }
+
+    // How far the lens can go out from the watched dragon before it would enter what another dragon draws.
+    private static float RoomBesideDragons(Dragon watched, Vector3 centre, Vector3 way, float reach)
+    {
+        float room = reach;
+        foreach (Damageable unit in Game.CurrentDragons)
+        {
+            if (unit is not Dragon { isAlive: true } other || other == watched)
+                continue;
+
+            Bounds model = BodyOf(other);
+            model = model with { Size = model.Size + new Vector3(2f * WingBeat) };
+            if (!model.Contains(centre) && Entry(model, centre, way) is { } entry)
+                room = MathF.Min(room, entry);
+        }
+
+        return room;
+    }
+
+    // The box round the meshes of a dragon and its rider, without its trails and effects.
+    private static Bounds BodyOf(Dragon dragon)
+    {
+        var extent = Extent.Empty;
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>())
+        {
+            if (renderer is SkinnedRenderer or MeshRenderer && renderer.Enabled)
+                extent.Add(renderer.Bounds);
+        }
+
+        return extent.ToBounds();
+    }
+
+    // Where a ray from outside a box first meets it, if it does.
+    private static float? Entry(Bounds box, Vector3 origin, Vector3 direction)
+    {
+        var (near, far) = (0f, float.PositiveInfinity);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = origin[axis], way = direction[axis], low = box.Min[axis], high = box.Max[axis];
+            if (MathF.Abs(way) < 1e-6f)
+            {
+                if (from < low || from > high)
+                    return null;
+                continue;
+            }
+
+            var (a, b) = ((low - from) / way, (high - from) / way);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+            if (near > far)
+                return null;
+        }
+
+        return near;
     }
 
     // Degrees above the horizon.

@@ -13,6 +13,11 @@ public sealed partial class CameraController
     // down as much so that the dragon keeps its place in the picture.
     private const float LiftStep = 12f;
     private const float HighestLift = 48f;
+
+    // Low through a wood every lift up to the highest may end in a crown: the camera then goes on rising, to look down at the dragon
+    // through the leaves that clear round it, rather than stand in them or come in against the dragon.
+    private const float HighestLiftOverCrowns = 84f;
+    private const float SteepestWay = 0.985f; // The sine of 80 degrees over the horizon: the lens never passes over the dragon.
     private const float RisingSpeed = 400f; // Degrees a second: at once, rather than press against the obstacle.
     private const float SinkingSpeed = 60f;
 
@@ -111,12 +116,20 @@ public sealed partial class CameraController
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
-        for (float step = 0f; step <= HighestLift; step += LiftStep)
+        bool isAllInCrowns = true;
+        for (float step = 0f; step <= HighestLiftOverCrowns; step += LiftStep)
         {
+            if (step > HighestLift && !isAllInCrowns)
+                break;
+
             Vector3 way = Rise(outward, step) * outward;
+            if (way.Y > SteepestWay)
+                break;
+
             float room = RoomAlong(centre, way, reach);
             if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
                 continue;
+            isAllInCrowns = false;
             if (room >= reach)
                 return step;
             if (room > bestRoom + 1f)

@@ -50,10 +50,17 @@ public sealed partial class CameraController : Component
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise) = (0f, 0f);
-        if (teleport)
-            Object.Position = Rig.Position = dragon.Object.Position;
-        follow = Object.Position;
         SetCameraPreset();
+
+        // A new dragon is seen at once from its place behind it, not from inside its body and its rider.
+        if (teleport)
+        {
+            ProcessInputAndUpdatePosition(Vector2.Zero);
+            Object.Position = Rig.Position;
+            velocity = Vector3.Zero;
+        }
+
+        follow = Object.Position;
     }
 
     public void SetCameraPreset()
@@ -148,12 +155,5 @@ public sealed partial class CameraController : Component
             Rig.Face(locked);
         ProcessInputAndUpdatePosition(Vector2.Zero);
         FollowRig(player);
-    }
-
-    private void Observe()
-    {
-        ProcessInputAndUpdatePosition(GetCameraMovementInput());
-        Object.Position = follow = Follow(Object.Position, Rig.Position, Clock.Delta);
-        Object.Rotation = turn = Maths.Slerp(Object.Rotation, Rig.Rotation, Clock.Delta * rotationLerpFactor);
     }
 }

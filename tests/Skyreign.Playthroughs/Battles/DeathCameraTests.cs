@@ -1,0 +1,88 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// The camera from the player's death to the first seconds of the next dragon: while it watches a team mate its lens keeps out of
+/// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body.
+/// </summary>
+public sealed class DeathCameraTests(ITestOutputHelper output)
+{
+    // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
+    // with another dragon hanging where the camera would stand behind it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(bool climbing) => output.WriteLine(
+        (string)Isolated.Run(static (bool climbing) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
+        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
+        others.ForEach(dragon => dragon.StopAi());
+        Dragon mate = others.First(dragon => dragon.team == player.team);
+        Dragon enemy = others.First(dragon => dragon.team != player.team);
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f);
+        Quaternion facing = climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity;
+
+        // Held where they are, as a fixture; the enemy far off or just behind the mate.
+        void Hold()
+        {
+            mate.Object.SetPose(place, facing);
+            Vector3 behind = !climbing ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
+            enemy.Object.SetPose(behind, Quaternion.Identity);
+        }
+
+        var pilot = new Pilot(game);
+        player.Object.SetPose(place + (Vector3.Back * 60f) + (Vector3.Up * 40f), Quaternion.Identity);
+        pilot.DieAndFlyOn("by a mate", Hold);
+        CameraWatch watch = pilot.Watch;
+        string summary = $"The camera: {watch}";
+        Assert.True(watch.Watched > 30, summary);
+        Assert.True(watch.WatchedBadly == 0, summary);
+        Assert.True(watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, climbing)!);
+
+    // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
+    // as the player could look up.
+    [Fact]
+    public void The_lock_on_a_climbing_enemy_never_tips_the_view_past_the_highest_look() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.invincibleBuffs++;
+        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        var enemy = (Dragon)Game.CurrentDragons.First(dragon => dragon != player);
+        enemy.StopAi();
+        enemy.invincibleBuffs++;
+        Vector3 start = new(0f, 150f, -150f);
+        player.Object.SetPose(start, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        float ahead = player.attackRange;
+        var (highest, locked, watch) = (-90f, 0, new CameraWatch());
+        for (float time = 0f; time < 8f; time += HeadlessHost.DefaultStep)
+        {
+            // It climbs at 60 degrees, faster than the dragon can follow.
+            Vector3 flat = player.Object.Forward with { Y = 0f };
+            enemy.Object.Position = player.Object.Position + (flat.Normalized * ahead * MathF.Max(0.2f, 1f - (time / 4f)))
+                + (Vector3.Up * ahead * time * 0.5f);
+            InputFeed.Press(Key.W);
+            game.Host.Step();
+            watch.Look("under a climbing enemy");
+            Vector3 look = CameraController.Current.targetCameraControllerTransform.Forward;
+            highest = MathF.Max(highest, MathF.Asin(Math.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees);
+            locked += player.currentTarget.damageable == enemy ? 1 : 0;
+        }
+
+        InputFeed.ReleaseAll();
+        string summary = $"The view looked up {highest:0.0} degrees at most, locked on the enemy in {locked} frames. The camera: {watch}";
+        Assert.True(locked > 10, summary);
+        Assert.True(highest <= 80.5f, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+}
