@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Engine;
 
 /// <summary>Smooth, repeatable gradient noise with features about one unit across. Values lie within about 0.7 of zero.</summary>
@@ -7,6 +9,9 @@ public static class Noise
         [.. Enumerable.Range(0, 16).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 16), MathF.Sin(i * MathF.Tau / 16)))];
 
     /// <summary>With a period above 0 the noise tiles every so many units.</summary>
+    // Compiled optimised from the first call: a first load runs it hundreds of thousands of times, mostly before the runtime
+    // would have recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float At(Vector2 point, int seed = 0, int period = 0)
     {
         var (cellX, cellY) = ((int)MathF.Floor(point.X), (int)MathF.Floor(point.Y));
@@ -25,6 +30,7 @@ public static class Noise
     }
 
     /// <summary>Adds layers that are each twice as fine and half as strong as the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Layered(Vector2 point, int layers, int seed = 0, int period = 0)
     {
         var sum = 0f;

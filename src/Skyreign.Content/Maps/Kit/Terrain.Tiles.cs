@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Content;
 
 // Meadows share their vertices and shade smoothly; cliffs are cut into facets.
@@ -102,6 +104,7 @@ public sealed partial class Terrain
         biome.Weather(tile.Vertices[first..], normal);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int AddSmooth(MeshBuilder tile, Biome biome, Vector3 point)
     {
         float Rise(float x, float z) => Math.Clamp(HeightAt(point.XZ + new Vector2(x, z) * _cell) - point.Y, -_cell / 2, _cell / 2);
@@ -111,7 +114,9 @@ public sealed partial class Terrain
         return tile.AddVertex(point, new Vector3(Rise(-1, 0) - Rise(1, 0), 2 * _cell, Rise(0, -1) - Rise(0, 1)));
     }
 
-    // On steep ground the corners leave the grid, so that no rows and columns show in the rock.
+    // On steep ground the corners leave the grid, so that no rows and columns show in the rock. Compiled optimised from the first
+    // call, as the other sums of a first load are: it runs hundreds of thousands of times, mostly before the runtime would recompile it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 Corner(int column, int row)
     {
         Vector2 at = PlaceOf(column, row);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Content;
 
 /// <summary>A grid of heights round the origin, which also knows where something has been built.</summary>
@@ -27,6 +29,9 @@ public sealed partial class Terrain
 
     private int Rows { get; }
 
+    // Compiled optimised from the first call: a first load runs it hundreds of thousands of times, mostly before the runtime
+    // would have recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float HeightAt(Vector2 at)
     {
         Vector2 grid = Vector2.Clamp((at - _corner) / _cell, Vector2.Zero, new Vector2(Columns, Rows) - new Vector2(1.001f));
@@ -39,6 +44,7 @@ public sealed partial class Terrain
     public Vector3 On(Vector2 at) => at.AtHeight(HeightAt(at));
 
     /// <summary>The steepest rise or fall per unit within about a cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float SlopeAt(Vector2 at)
     {
         float here = HeightAt(at);

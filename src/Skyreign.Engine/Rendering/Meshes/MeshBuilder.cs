@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Engine;
 
 /// <summary>Assembles a mesh. Whatever is added takes the current <see cref="Placement"/>, paint, finish and bones.</summary>
@@ -59,6 +61,9 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Adds a flat, convex face whose corners run clockwise.</summary>
+    // Compiled optimised from the first call: a first load runs it hundreds of thousands of times, mostly before the runtime
+    // would have recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder AddFace(params ReadOnlySpan<Vector3> corners)
     {
         var first = VertexCount;
@@ -73,6 +78,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Adds a copy of a mesh, with its colours multiplied by the paint.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder AddMesh(Mesh mesh)
     {
         Reserve(mesh.VertexCount, mesh.IndexCount);
@@ -96,6 +102,7 @@ public sealed partial class MeshBuilder
         return new Mesh(vertices, indices) { Name = name, Weights = weights };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Add(Vertex vertex, BoneWeights? bones)
     {
         vertex.Position = Vector3.Transform(vertex.Position, Placement);
