@@ -152,11 +152,11 @@ public sealed class CameraWatch
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
-    // While the player is dead the camera watches a team mate: the lens must stand clear of the scenery, with no part of the near
-    // plane in it, and outside every other dragon.
+    // While the player is dead the camera watches the fallen dragon and then a team mate: the lens must stand clear of the scenery,
+    // with no part of the near plane in it, and outside every other dragon.
     private void LookAtTheWatched(string where)
     {
-        if (CameraController.Current is not { hasPlayer: true, character: { isAlive: true } watched } view)
+        if (CameraController.Current is not { hasPlayer: true, character: { } watched } view || !watched.IsAlive())
             return;
 
         Camera camera = view.camera;
