@@ -61,16 +61,18 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
         Vector3 tower = layout.TowerOf(enemy, 0), toTower = ((tower - layout.Castle) with { Y = 0f }).Normalized;
-        (Vector3 place, Vector3 ahead) = where == "in the cave"
-            ? (new Vector3(0f, 20f, 0f), layout.InCave(Vector3.Forward))
-            : (Pilot.Above(tower, 12f) + (toTower * 14f), -toTower);
+        (Vector3 place, Vector3 ahead) = where switch
+        {
+            "in the cave" => (new Vector3(0f, 20f, 0f), layout.InCave(Vector3.Forward)),
+            _ => (Pilot.Above(tower, 12f) + (toTower * 14f), -toTower),
+        };
         player.Object.SetPose(place, Quaternion.Looking(ahead));
         game.Host.StepFrames(2);
         var pilot = new Pilot(game);
         pilot.DieAndFlyOn(where);
         string summary = $"The camera: {pilot.Watch}";
-        Assert.True(pilot.Watch.Watched > 30, summary);
-        Assert.True(pilot.Watch.WatchedBadly == 0, summary);
+        Assert.True(pilot.Watch.Fallen > 30, summary);
+        Assert.True(pilot.Watch.FallenBadly == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where)!);

@@ -7,7 +7,8 @@ namespace Skyreign.View;
 /// </summary>
 public sealed class ObjectiveClearance : Component
 {
-    private const float Gap = 10f; // Canvas units between a marker and the dragon.
+    /// <summary>Canvas units between a marker and the dragon.</summary>
+    internal const float Gap = 10f;
 
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
 
