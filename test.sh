@@ -13,8 +13,15 @@ Configuration=Release Development=true dotnet format Skyreign.slnx --verify-no-c
 results=artifacts/test-results
 rm -rf "$results"
 status=0
-on_virtual_screen dotnet test Skyreign.slnx -c Release -p:Development=true --no-build \
-  --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
+run_tests() {
+  on_virtual_screen dotnet test "$@" -c Release -p:Development=true --no-build \
+    --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
+}
+# A process keeps the code of every copy of the game that the playthroughs load (some 10 MB each) to its end, so the playthroughs
+# run in two processes, one after the other: the classes from A to H beside the other projects, then the rest.
+later=(I J K L M N O P Q R S T U V W X Y Z)
+run_tests Skyreign.slnx --filter "$(printf 'FullyQualifiedName!~Skyreign.Playthroughs.%s&' "${later[@]}" | sed 's/&$//')"
+run_tests tests/Skyreign.Playthroughs --filter "$(printf 'FullyQualifiedName~Skyreign.Playthroughs.%s|' "${later[@]}" | sed 's/|$//')"
 
 count() { cat "$results"/*.trx | grep -o '<Counters [^>]*' | sed -E "s/.* $1=\"([0-9]+)\".*/\1/" | awk '{ n += $1 } END { print n + 0 }'; }
 [ "$status" -eq 0 ] || echo "The test run failed with exit code $status."

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.Loader;
 
 namespace Skyreign.Playthroughs;
@@ -12,10 +13,96 @@ public static class Isolated
     /// texts.</param>
     public static object? Run(Delegate story, params object?[] arguments)
     {
-        Module tests = new GameCopy().LoadFromAssemblyName(story.Method.Module.Assembly.GetName()).ManifestModule;
-        MethodBase method = tests.ResolveMethod(story.Method.MetadataToken)!;
-        object? target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
-        return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
+        var copy = new GameCopy();
+        try
+        {
+            Module tests = copy.LoadFromAssemblyName(story.Method.Module.Assembly.GetName()).ManifestModule;
+            MethodBase method = tests.ResolveMethod(story.Method.MetadataToken)!;
+            object? target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!, nonPublic: true);
+            return method.Invoke(target, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null);
+        }
+        finally
+        {
+#if !KEEPS_ENDED_COPIES
+            Ended(copy);
+#endif
+        }
+    }
+
+    /// <summary>How long an ended copy keeps its statics, for what it left running: a sound still rendering, a post that has
+    /// not timed out, whose next step would otherwise meet a cleared static and end the process.</summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(30);
+
+    private static readonly Queue<(AssemblyLoadContext Copy, long EndedAt)> Ending = [];
+
+    private static void Ended(AssemblyLoadContext copy)
+    {
+        var due = new List<AssemblyLoadContext>();
+        lock (Ending)
+        {
+            Ending.Enqueue((copy, Environment.TickCount64));
+            while (Ending.TryPeek(out var oldest) && Environment.TickCount64 - oldest.EndedAt >= Grace.TotalMilliseconds)
+                due.Add(Ending.Dequeue().Copy);
+        }
+
+        foreach (AssemblyLoadContext old in due)
+            Release(old);
+    }
+
+    /// <summary>
+    /// A copy is never unloaded: its code stays to the end of the process, and so would its statics, a whole game's content. Once
+    /// its story has ended nothing calls it again, so every static field of its types is cleared, and what they held can be
+    /// collected.
+    /// </summary>
+    private static void Release(AssemblyLoadContext copy)
+    {
+        foreach (Assembly assembly in copy.Assemblies)
+        {
+            foreach (Type type in TypesOf(assembly))
+            {
+                FieldInfo[] fields = type.ContainsGenericParameters ? [] : [.. type
+                    .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(field => !field.IsLiteral && !field.Attributes.HasFlag(FieldAttributes.HasFieldRVA)
+                        && !field.IsDefined(typeof(ThreadStaticAttribute)))];
+                if (fields.Length > 0)
+                    Clear(fields);
+            }
+        }
+    }
+
+    private static Type[] TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return [.. partly.Types.OfType<Type>()];
+        }
+    }
+
+    /// <summary>Sets one type's fields to their defaults, read-only ones too, which reflection would refuse once the type has
+    /// been initialized.</summary>
+    private static void Clear(FieldInfo[] fields)
+    {
+        var clear = new DynamicMethod("Clear", returnType: null, parameterTypes: Type.EmptyTypes, typeof(Isolated).Module, skipVisibility: true);
+        ILGenerator il = clear.GetILGenerator();
+        foreach (FieldInfo field in fields)
+        {
+            il.Emit(OpCodes.Ldsflda, field);
+            il.Emit(OpCodes.Initobj, field.FieldType);
+        }
+
+        il.Emit(OpCodes.Ret);
+        try
+        {
+            clear.CreateDelegate<Action>()();
+        }
+        catch (TypeInitializationException)
+        {
+            // A type that the story never used and that cannot start now holds nothing.
+        }
     }
 
     private sealed class GameCopy : AssemblyLoadContext

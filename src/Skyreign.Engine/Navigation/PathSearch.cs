@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Skyreign.Engine;
 
 /// <summary>
@@ -10,8 +12,9 @@ internal sealed class PathSearch(NavigationGraph graph)
     private const float LongestLeg = 2;
     private const float SightStep = 0.2f;
 
-    // Searches run side by side on the thread pool; each thread keeps its own buffers, so a search makes no garbage but its path.
-    [ThreadStatic] private static Scratch? _scratch;
+    // Searches run side by side on the thread pool; each takes buffers that an ended one left, so a search makes no garbage but
+    // its path. They are kept with the type rather than with each thread, so that what the game drops they go with.
+    private static readonly ConcurrentQueue<Scratch> Idle = [];
 
     private readonly int _cellCount = graph.Columns * graph.Rows;
 
@@ -22,16 +25,23 @@ internal sealed class PathSearch(NavigationGraph graph)
             return new NavigationPath([], "The graph has no open water.");
 
         int goal = NearestOpenCell(to);
-        Scratch scratch = _scratch ??= new Scratch();
-        scratch.Prepare(_cellCount);
-        List<int> cells = Search(scratch, start, goal);
-        List<Vector3> points = scratch.Points;
-        points.Add(graph.Contains(origin) ? origin with { Y = graph.Bounds.Centre.Y } : graph.CentreOf(cells[0]));
-        foreach (int cell in cells)
-            points.Add(graph.CentreOf(cell));
-        if (cells[^1] == goal && graph.Contains(to))
-            points.Add(to with { Y = graph.Bounds.Centre.Y });
-        return new NavigationPath(Straighten(points));
+        Scratch scratch = Idle.TryDequeue(out Scratch? idle) ? idle : new Scratch();
+        try
+        {
+            scratch.Prepare(_cellCount);
+            List<int> cells = Search(scratch, start, goal);
+            List<Vector3> points = scratch.Points;
+            points.Add(graph.Contains(origin) ? origin with { Y = graph.Bounds.Centre.Y } : graph.CentreOf(cells[0]));
+            foreach (int cell in cells)
+                points.Add(graph.CentreOf(cell));
+            if (cells[^1] == goal && graph.Contains(to))
+                points.Add(to with { Y = graph.Bounds.Centre.Y });
+            return new NavigationPath(Straighten(points));
+        }
+        finally
+        {
+            Idle.Enqueue(scratch);
+        }
     }
 
     private int NearestOpenCell(Vector3 point)
