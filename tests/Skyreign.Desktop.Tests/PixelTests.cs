@@ -145,47 +145,65 @@ public sealed class PixelTests
         Assert.Equal(Colour.Black, ColourAt(stage.Capture(), camera, Vector3.Right * expectedX));
     }
 
-    // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows. The pixels are taken
-    // round the whole round, just inside its core, halfway out to its rim and just beyond it, where the wall meets the round; so the
-    // shader's own sums are held to the core's share that the game judges by.
+    // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows. Round the whole round,
+    // just inside the core's edge, halfway out, just inside the rim and just beyond it, each block of 4 by 4 pixels holds every step of
+    // the dither once, so it shows as many cleared pixels as the game's share there gives steps; so the shader's sums are held to the
+    // game's at any size of the round. Without smoothing: a software screen's edge filter blurs the dither, and more at some shares.
     [Theory]
-    [InlineData(0.25f, true)] // Leaves.
-    [InlineData(0f, false)] // Boards.
-    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin)
+    [InlineData(0.25f, true, 8f)] // Leaves.
+    [InlineData(0.25f, true, 4.5f)] // Leaves, in a narrow round.
+    [InlineData(0.25f, true, 9f)] // Leaves, in a wide round.
+    [InlineData(0f, false, 8f)] // Boards.
+    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin, float width)
     {
-        const float WallZ = -11.75f;
+        const float WallZ = -12f, Thickness = 0.02f;
         using var stage = new Stage();
+        Quality.Level = 0;
         var camera = Eye(new Vector3(0, 0, -24), Vector3.Zero);
-        var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, -12), new Vector3(60, 60, 0.5f));
+        var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, WallZ), new Vector3(60, 60, Thickness));
         new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = Props.Foliage });
-        var clearing = new Clearing(camera.Object.Position, Vector3.Zero, 8);
+        var clearing = new Clearing(camera.Object.Position, Vector3.Zero, width);
         float radius = float.Lerp(Clearing.LensRadius, clearing.Radius, (WallZ + 24) / 24);
-        Vector3 At(float off, float turn) => new(off * MathF.Cos(turn), off * MathF.Sin(turn), WallZ);
-        float[] turns = [.. Enumerable.Range(0, 12).Select(step => step * MathF.Tau / 12)];
-        var (core, band, beyond) = (radius * Clearing.CoreShare * 0.92f, radius * (1 + Clearing.CoreShare) / 2, radius * 1.08f);
-        Assert.All(turns, turn => Assert.True(clearing.Clears(At(core, turn))));
-        Assert.All(turns, turn => Assert.Equal(0f, clearing.Amount(At(beyond, turn))));
+        Assert.True(clearing.Clears(new Vector3(radius * Clearing.CoreShare * 0.98f, 0, WallZ)));
+        Assert.Equal(0f, clearing.Amount(new Vector3(radius * 1.01f, 0, WallZ)));
 
         Clearing.Show(clearing);
         var picture = stage.Capture();
-        Assert.All(turns, turn => Assert.Equal(isThin, ColourAt(picture, camera, At(core, turn)) == Colour.Black));
-        Assert.All(turns, turn => Assert.NotEqual(Colour.Black, ColourAt(picture, camera, At(beyond, turn))));
-
-        // Halfway out the dither takes about half the leaves, as the game's share of 0.5 there says.
-        Vector2 middle = camera.WorldToScreen(At(band, 0)).XY;
-        int cleared = 0;
-        for (int x = -4; x < 4; x++)
+        float[] offs = [radius * Clearing.CoreShare * 0.95f, radius * (1 + Clearing.CoreShare) / 2, radius * 0.92f, radius * 1.05f];
+        foreach (float off in offs)
         {
-            for (int y = -4; y < 4; y++)
-                cleared += picture[(int)middle.X + x, (int)middle.Y + y] == Colour.Black ? 1 : 0;
+            for (int step = 0; step < 12; step++)
+            {
+                float turn = step * MathF.Tau / 12;
+                Vector2 at = camera.WorldToScreen(new Vector3(off * MathF.Cos(turn), off * MathF.Sin(turn), WallZ)).XY;
+                var (x0, y0) = ((int)at.X & ~3, (int)at.Y & ~3);
+                var (least, most, cleared) = (16, 0, 0);
+                for (int x = x0; x < x0 + 4; x++)
+                {
+                    for (int y = y0; y < y0 + 4; y++)
+                    {
+                        cleared += picture[x, y] == Colour.Black ? 1 : 0;
+                        foreach (float face in (ReadOnlySpan<float>)[WallZ - (Thickness / 2), WallZ + (Thickness / 2)])
+                        {
+                            var ray = camera.RayThroughPixel(new Vector2(x + 0.5f, y + 0.5f));
+                            int steps = Steps(clearing.Amount(ray.Origin + (ray.Direction * ((face - ray.Origin.Z) / ray.Direction.Z))));
+                            (least, most) = (Math.Min(least, steps), Math.Max(most, steps));
+                        }
+                    }
+                }
+
+                Assert.True(
+                    isThin ? cleared >= least && cleared <= most : cleared == 0,
+                    $"{cleared} of 16 pixels cleared {off / radius:0.00} of the radius out, at {turn:0.00}; the game gives {least}-{most}.");
+            }
         }
 
-        Assert.Equal(0.5f, clearing.Amount(At(band, 0)), 0.01f);
-        Assert.InRange(cleared, isThin ? 24 : 0, isThin ? 40 : 0);
-
         Clearing.Hide();
-        Assert.NotEqual(Colour.Black, ColourAt(stage.Capture(), camera, At(0, 0)));
+        Assert.NotEqual(Colour.Black, ColourAt(stage.Capture(), camera, new Vector3(0, 0, WallZ)));
         Assert.Empty(stage.Errors);
+
+        // How many of the dither's 16 steps, each halfway up its sixteenth, a share clears.
+        static int Steps(float amount) => Math.Clamp((int)MathF.Ceiling((amount * 16) - 0.5f), 0, 16);
     }
 
     [Fact]

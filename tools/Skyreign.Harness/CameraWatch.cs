@@ -82,6 +82,12 @@ public sealed class CameraWatch
     /// <summary>Of those, frames with the lens in or against scenery, or inside another dragon.</summary>
     public int WatchedBadly { get; private set; }
 
+    /// <summary>Frames after a death that watch the fallen dragon itself, before the camera goes to a mate.</summary>
+    public int Fallen { get; private set; }
+
+    /// <summary>Of those, the frames with the lens in or against scenery or in another dragon.</summary>
+    public int FallenBadly { get; private set; }
+
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
@@ -146,28 +152,31 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
-    // While the player is dead the camera watches a team mate: the lens must stand clear of the scenery, with no part of the near
-    // plane in it, and outside every other dragon.
+    // While the player is dead the camera watches the fallen dragon and then a team mate: the lens must stand clear of the scenery,
+    // with no part of the near plane in it, and outside every other dragon.
     private void LookAtTheWatched(string where)
     {
-        if (CameraController.Current is not { hasPlayer: true, character: { isAlive: true } watched } view)
+        if (CameraController.Current is not { hasPlayer: true, character: { } watched } view || !watched.IsAlive())
             return;
 
         Camera camera = view.camera;
         Vector3 lens = camera.Object.Position;
-        Watched++;
+        bool isFallen = !watched.isAlive;
+        Watched += isFallen ? 0 : 1;
+        Fallen += isFallen ? 1 : 0;
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
         if (!isInScenery && other == null)
             return;
 
-        WatchedBadly++;
+        WatchedBadly += isFallen ? 0 : 1;
+        FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
     }

@@ -19,6 +19,9 @@ public sealed class ObjectiveWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
+    /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
+    public int EdgeFrames { get; private set; }
+
     /// <summary>Looks at this frame, while the player's dragon lives.</summary>
     public void Look(string where)
     {
@@ -32,6 +35,7 @@ public sealed class ObjectiveWatch
         Vector2 size = Display.Size;
         var body = new Rect(viewport.Min * size, viewport.Size * size);
         string? fault = null;
+        bool hasEdgeMarker = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
             if (marker.Get<HealthBar>() is { } bar)
@@ -46,6 +50,7 @@ public sealed class ObjectiveWatch
             {
                 // One at the screen's edge, pointing at a goal behind the player, may still stand on the dragon low in the picture.
                 bool isAtEdge = aligner.arrowGo is { IsSelfActive: true };
+                hasEdgeMarker |= isAtEdge;
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
                 Vector3 goal = camera.WorldToViewport(aligner.targetPosition);
                 if (!isAtEdge && goal.Z > 0f && viewport.Contains(goal.XY))
@@ -53,6 +58,7 @@ public sealed class ObjectiveWatch
             }
         }
 
+        EdgeFrames += hasEdgeMarker ? 1 : 0;
         if (player.currentTarget.IsAlive())
         {
             Vector3 target = player.currentTarget.GetPosition();
@@ -75,7 +81,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal under the dragon." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal under the dragon; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     private static string? Covers(Rect body, SceneObject label, string what)

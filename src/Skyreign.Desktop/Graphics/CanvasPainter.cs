@@ -82,7 +82,10 @@ internal sealed unsafe class CanvasPainter
             _material.Set(Grey, paint.Grey);
             _material.Set(Dissolve, paint.Dissolve);
             if (_pipeline.Use(_material.Shader, _material, state, with: paint.Dissolve > 0 ? Dissolving : 0))
+            {
                 Gl.DrawElements(Gl.Triangles, indexCount, Gl.UnsignedInt, firstIndex * sizeof(uint));
+                DrawingProfile.Sent(indexCount);
+            }
         }
     }
 }

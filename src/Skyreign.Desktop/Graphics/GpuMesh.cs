@@ -24,6 +24,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         Bind(mesh);
         Gl.DrawElements(Gl.Triangles, mesh.IndexCount, Gl.UnsignedInt, 0);
+        DrawingProfile.Sent(mesh.IndexCount);
     }
 
     public void DrawInstances(Mesh mesh, uint matrices, int first, int count)
@@ -37,6 +38,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
 
         Gl.DrawElementsInstanced(Gl.Triangles, mesh.IndexCount, Gl.UnsignedInt, 0, count);
+        DrawingProfile.Sent(mesh.IndexCount, count);
     }
 
     public void Dispose()

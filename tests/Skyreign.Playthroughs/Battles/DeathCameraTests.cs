@@ -1,3 +1,4 @@
+using Skyreign.Content;
 using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
@@ -46,6 +47,35 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, climbing)!);
+
+    // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall and in the cave, lens clear.
+    [Theory]
+    [InlineData("by a tower")]
+    [InlineData("in the cave")]
+    public void The_fallen_dragon_is_watched_from_clear_air(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Vector3 tower = layout.TowerOf(enemy, 0), toTower = ((tower - layout.Castle) with { Y = 0f }).Normalized;
+        (Vector3 place, Vector3 ahead) = where switch
+        {
+            "in the cave" => (new Vector3(0f, 20f, 0f), layout.InCave(Vector3.Forward)),
+            _ => (Pilot.Above(tower, 12f) + (toTower * 14f), -toTower),
+        };
+        player.Object.SetPose(place, Quaternion.Looking(ahead));
+        game.Host.StepFrames(2);
+        var pilot = new Pilot(game);
+        pilot.DieAndFlyOn(where);
+        string summary = $"The camera: {pilot.Watch}";
+        Assert.True(pilot.Watch.Fallen > 30, summary);
+        Assert.True(pilot.Watch.FallenBadly == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, where)!);
 
     // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
     // as the player could look up.

@@ -27,6 +27,27 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         return Judge(game, watch, leastFrames: 1000);
     }, width, height)!);
 
+    // A goal behind the player is marked at the screen's edge, low in the picture, where the dragon flies.
+    [Fact]
+    public void A_tutorials_goal_behind_the_player_is_marked_off_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        var watch = new ObjectiveWatch();
+        var pilot = new Pilot(game) { Judge = watch.Look };
+        foreach (float turn in (ReadOnlySpan<float>)[0f, 0.6f, -0.6f])
+        {
+            Vector3 player = Game.playerDragon!.Object.Position, goal = Hud.Current.ShownGoal() ?? player + Vector3.Forward;
+            Vector3 away = Quaternion.FromAngles(0f, turn * Maths.RadiansToDegrees, 0f) * ((player - goal) with { Y = 0f }).Normalized;
+            pilot.Fly("away from the goal", [Pilot.Above(player + (away * 250f), 40f)]);
+        }
+
+        Assert.True(watch.EdgeFrames > 300, watch.ToString());
+        return Judge(game, watch, leastFrames: 300);
+    })!);
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -80,8 +80,12 @@ public sealed partial class CameraController : Component
         {
             Clearing.Hide();
             SeeThroughNone();
-            if (isFollowing)
-                Observe();
+            if (!isFollowing)
+                return;
+
+            // The fallen dragon or the mate watched meanwhile shows through the leaves and sails as the player's own does.
+            Observe();
+            Clearing.Show(Clearing.Around(camera.Object.Position, character!));
             return;
         }
 

@@ -14,8 +14,8 @@ public sealed partial class Hud : Component
     public AbilityButton[] buttons = [];
     public AbilityButton firebreathButton = null!;
 
-    /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of.</summary>
-    internal readonly EdgeClearance markerClearance = new();
+    /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of, and the player's dragon.</summary>
+    internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerOnCanvas);
 
     internal SceneObject topBarContainer = null!;
     internal HealthPoolPendulum healthpool = null!;

@@ -8,6 +8,12 @@ public static class DragonOnScreen
 
     private static readonly List<SkinnedRenderer> Renderers = [];
 
+    /// <summary>The living player's dragon in the battle's view, in the world of the canvases, which counts in pixels from the bottom left.</summary>
+    public static Rect? PlayerOnCanvas() =>
+        Game.isPlayerDragonAlive && CameraController.Current is { hasPlayer: true } view && Box(view.camera, Game.playerDragon) is { } box
+            ? new Rect(box.Min * Display.Size, box.Size * Display.Size)
+            : null;
+
     /// <summary>In viewport units (0..1, from the bottom left); null when any of it lies behind the camera or it has no bones.</summary>
     public static Rect? Box(Camera camera, Dragon dragon)
     {

@@ -20,6 +20,7 @@ public sealed class LabelClearance : Component
 
     private Vector2 _ring;
     private float _ringRadius;
+    private Rect? _dragon;
 
     // After the bars are spaced and the numbers placed.
     protected override int UpdateOrder => 2100;
@@ -32,6 +33,7 @@ public sealed class LabelClearance : Component
         _taken.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
+        _dragon = DragonOnScreen.PlayerOnCanvas();
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
         SceneObject? pickups = hud.SuperpickupMarkers;
@@ -141,7 +143,8 @@ public sealed class LabelClearance : Component
         return tag is { } both ? Union(both, frame) : frame;
     }
 
-    // Moves words that would lie on the ring to its side, level with its middle, and says where they lie now.
+    // Moves words that would lie on the ring to its side, level with its middle, or where that is on the player's dragon just above
+    // it, as they were kept before; and says where they lie now.
     private Rect Beside(SceneObject words, Rect box, bool toLeft)
     {
         if (!Covers(box))
@@ -149,6 +152,8 @@ public sealed class LabelClearance : Component
 
         float x = toLeft ? _ring.X - _ringRadius - Gap - box.Right : _ring.X + _ringRadius + Gap - box.X;
         var step = new Vector2(x, _ring.Y - box.Centre.Y);
+        if (_dragon is { } body && new Rect(box.Min + step, box.Size).Overlaps(body))
+            step.Y = MathF.Max(step.Y, body.Top + (ObjectiveClearance.Gap * Object.Root.LocalScale.X) - box.Y);
         words.Position += new Vector3(step, 0f);
         return new Rect(box.Min + step, box.Size);
     }

@@ -7,7 +7,8 @@ namespace Skyreign.View;
 /// </summary>
 public sealed class ObjectiveClearance : Component
 {
-    private const float Gap = 10f; // Canvas units between a marker and the dragon.
+    /// <summary>Canvas units between a marker and the dragon.</summary>
+    internal const float Gap = 10f;
 
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
 
@@ -24,8 +25,7 @@ public sealed class ObjectiveClearance : Component
 
     protected override void OnLateUpdate()
     {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || !Object.IsActive
-            || DragonOnScreen.Box(view.camera, Game.playerDragon) is not { } viewport)
+        if (!Object.IsActive || DragonOnScreen.PlayerOnCanvas() is not { } body)
             return;
 
         if (_homes.Count > 64)
@@ -34,8 +34,6 @@ public sealed class ObjectiveClearance : Component
                 _homes.Remove(gone);
         }
 
-        // The dragon's box in the world of the canvas, which counts in pixels from the bottom left.
-        var body = new Rect(viewport.Min * Display.Size, viewport.Size * Display.Size);
         float gap = Gap * Object.Root.LocalScale.X;
         var screen = new Rect(Vector2.Zero, Display.Size);
         foreach (SceneObject child in Object.Children)
@@ -50,7 +48,7 @@ public sealed class ObjectiveClearance : Component
             }
             else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is null or { Alpha: > 0f })
             {
-                // One at the edge points past the screen and is kept clear of the HUD already.
+                // One at the edge points past the screen and is kept clear of the HUD and the dragon already.
                 KeepOff(child, body, gap, screen, aligner.arrowGo is not { IsSelfActive: true }, isPlaced: true);
             }
         }

@@ -19,6 +19,11 @@ public sealed partial class Dragon
     private Vector3 crosshairInitialPosition;
     private bool isOpaque;
 
+    // The player's dragon lays down its depth first while it fades, so that its far side stays hidden; opaque, it needs no such pass.
+    private Material? depthFirst;
+    private readonly List<(Renderer Renderer, Material Paint)> fadingRenderers = [];
+    private bool isDepthLaidFirst;
+
     /// <summary>Makes a ring effect open and close in half a second, however long it lives.</summary>
     public static void UpdateRingAnimation(ParticleEmitter system)
     {
@@ -65,6 +70,13 @@ public sealed partial class Dragon
             else
                 material.ToFadeMode();
         }
+
+        if (isDepthLaidFirst != isOpaque)
+            return;
+
+        isDepthLaidFirst = !isOpaque;
+        foreach (var (renderer, paint) in fadingRenderers)
+            renderer.Materials = isOpaque ? [paint] : [depthFirst!, paint];
     }
 
     public void SetShadowFactor(float factor)
@@ -77,7 +89,9 @@ public sealed partial class Dragon
     private void TakeOverMaterials()
     {
         var copies = new Dictionary<Material, Material>();
-        Material? prepass = isPlayerDragon ? new Material(Shader.Named("DepthPrepass")) : null;
+        depthFirst = isPlayerDragon ? new Material(Shader.Named("DepthPrepass")) : null;
+        fadingRenderers.Clear();
+        isDepthLaidFirst = false;
         foreach (Renderer renderer in View.Object.GetAllInChildren<Renderer>(includeInactive: true))
         {
             if (renderer is not (SkinnedRenderer or MeshRenderer))
@@ -85,7 +99,9 @@ public sealed partial class Dragon
 
             if (!copies.TryGetValue(renderer.Material, out Material? copy))
                 materials.Add(copies[renderer.Material] = copy = new Material(renderer.Material));
-            renderer.Materials = prepass != null ? [prepass, copy] : [copy];
+            renderer.Materials = [copy];
+            if (depthFirst != null)
+                fadingRenderers.Add((renderer, copy));
         }
     }
 
