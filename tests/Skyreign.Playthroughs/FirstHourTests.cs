@@ -5,15 +5,21 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>
 /// A newcomer's whole journey through the real screens, without a cheat. Its first five battles, the four tutorials and a team battle,
-/// are played by the newcomer itself, and the test's output gives each one's outcome and the newcomer's deaths in it.
+/// are played by the newcomer itself (offline the team battle in several replays), and the test's output gives each one's outcome and the
+/// newcomer's deaths in it.
 /// </summary>
 public sealed class FirstHourTests(ITestOutputHelper output)
 {
     private const string FirstDragon = "bronze_01";
     private const string FirstRider = "rider_common_0101";
 
-    // The one replay whose first team battle is judged: that of this seed, offline.
+    // The dice of the tutorials and of everything after them.
     private const int ReplaySeed = 1;
+
+    // Offline each of these seeds, set as the newcomer presses Battle, names one replay of its first team battle, and the dice choose
+    // its map. A newcomer who flies at towers wins some and loses some: the claim is that it wins at least half of them, and at least
+    // one on each map. Any change to what the newcomer sees or does plays other battles, so the claim is judged over them together.
+    private static readonly int[] TeamBattleSeeds = [1, 2, 3, 4, 5, 6];
 
     private static readonly List<string> FirstBattles = [];
 
@@ -49,11 +55,14 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         RollInTavern(game);
         OpenChestsUntilAnItemFits(game);
         EquipItem(game);
-        PlayTeamBattle(game, asNewcomer: true, judgesTheEnd: address == null);
-        PlayTeamBattle(game, asNewcomer: false);
+        if (address == null)
+            JudgeFirstTeamBattles(game);
+        else
+            PlayFirstTeamBattle(game);
+        PlayTeamBattle(game);
         PlayRaid(game);
 
-        Assert.Equal(7, Services.Get<GameStatisticsModule>().TotalMatches);
+        Assert.Equal(6 + (address == null ? TeamBattleSeeds.Length : 1), Services.Get<GameStatisticsModule>().TotalMatches);
         return [Finish(game, address), string.Join(", ", FirstBattles)];
     }
 
@@ -166,30 +175,42 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     }
 
     // Offline the same script plays the same battle, frame for frame. Online the server answers in real time, so the frames before
-    // and in the battle, and the dice with them, differ from run to run. So the newcomer's win is claimed for one replay only, that of
-    // the seed offline, on the map that its dice choose; other seeds and the other map are not claimed.
-    private static void PlayTeamBattle(GameSession game, bool asNewcomer, bool judgesTheEnd = false)
+    // and in the battle, and the dice with them, differ from run to run, and the outcome is only told.
+    private static void JudgeFirstTeamBattles(GameSession game)
+    {
+        var won = new List<string>();
+        foreach (int seed in TeamBattleSeeds)
+        {
+            Dice.Seed(seed);
+            var (map, result) = PlayFirstTeamBattle(game, $"seed {seed}");
+            if (result == MatchResult.Victory)
+                won.Add(map);
+        }
+
+        string played = string.Join(", ", FirstBattles);
+        Assert.True(won.Count * 2 >= TeamBattleSeeds.Length, $"A newcomer who flies at towers won {won.Count} of its first team battles: {played}");
+        foreach (TeamMap map in TeamMap.All)
+            Assert.True(won.Contains(map.Name), $"A newcomer who flies at towers won no first team battle on {map.Name}: {played}");
+    }
+
+    private static (string Map, MatchResult Result) PlayFirstTeamBattle(GameSession game, string replay = "")
     {
         PressBattle(game, "mode_team_play");
         game.WaitForBattle();
-        if (asNewcomer)
-        {
-            string map = TeamMap.All.First(map => Scenes.Get(map.Name) != null).Name;
-            new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
-            game.WaitForScreen<CastlesBattleResultsScreen>();
-            Tally("the first team battle");
-            if (judgesTheEnd)
-            {
-                Assert.True(
-                    Services.Get<BattleResultsCollector>().Result == MatchResult.Victory,
-                    $"In the replay of seed {ReplaySeed} on {map}, a newcomer who flies at towers did not win: {string.Join(", ", FirstBattles)}");
-            }
-        }
-        else
-        {
-            game.PlayToTheEnd();
-        }
+        string map = TeamMap.All.First(map => Scenes.Get(map.Name) != null).Name;
+        new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
+        game.WaitForScreen<CastlesBattleResultsScreen>();
+        MatchResult result = Services.Get<BattleResultsCollector>().Result;
+        Tally(replay == "" ? $"the first team battle on {map}" : $"the first team battle of {replay} on {map}");
+        game.CloseResults();
+        return (map, result);
+    }
 
+    private static void PlayTeamBattle(GameSession game)
+    {
+        PressBattle(game, "mode_team_play");
+        game.WaitForBattle();
+        game.PlayToTheEnd();
         game.CloseResults();
     }
 
