@@ -176,16 +176,22 @@ public sealed partial class CameraController
         return room;
     }
 
+    // Asked of every other dragon in each frame that the camera watches from beside one, so the list is kept.
+    private static readonly List<Renderer> BodyParts = [];
+
     // The box round the meshes of a dragon and its rider, without its trails and effects.
     private static Bounds BodyOf(Dragon dragon)
     {
         var extent = Extent.Empty;
-        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>())
+        BodyParts.Clear();
+        dragon.View.Object.CollectInChildren(BodyParts);
+        foreach (Renderer renderer in BodyParts)
         {
             if (renderer is SkinnedRenderer or MeshRenderer && renderer.Enabled)
                 extent.Add(renderer.Bounds);
         }
 
+        BodyParts.Clear();
         return extent.ToBounds();
     }
 
