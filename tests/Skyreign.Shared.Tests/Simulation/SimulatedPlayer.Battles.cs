@@ -82,7 +82,7 @@ public sealed partial class SimulatedPlayer
                 TokensDailyLimit = 1,
             },
             ResultsOnDragon = { [Dragons.DragonsInFullSlots[0]] = new() },
-            ZonesCleared = _chance.Next(killsBoss ? 6 : 0, 13),
+            ZonesCleared = _chance.Next(killsBoss ? 6 : 0, BattleResultsModule.ZonesInARaid + 1),
             QuestLevelsCompleted = _chance.Next(5),
             RewardRandomSeed = _chance.NextSingle(),
             Kills = _chance.Next(10),

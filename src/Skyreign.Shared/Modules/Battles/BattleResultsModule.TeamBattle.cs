@@ -25,6 +25,27 @@ public sealed partial class BattleResultsModule
         FeedAchievements(result, own, rewards);
     }
 
+    /// <summary>
+    /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
+    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first, and a difficulty from 0 up.
+    /// </summary>
+    private void RefuseUnplayableTeamBattle(BattleResult result)
+    {
+        if (result.isTutorial)
+        {
+            var turn = _rewardRows.Where(row => row.Place < 1).ElementAtOrDefault(_statistics.TotalMatches);
+            Refuse.Unless(
+                turn is not null && turn.Id == result.rewardsId,
+                $"The tutorial reward \"{result.rewardsId}\" is not that of battle {_statistics.TotalMatches + 1}.");
+        }
+        else
+        {
+            Refuse.Unless(result.Place >= 1, $"A battle's place starts at 1, not {result.Place}.");
+        }
+
+        Refuse.Unless(float.IsFinite(result.Difficulty) && result.Difficulty >= 0f, $"A battle's difficulty is {result.Difficulty}.");
+    }
+
     private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;
 
     private static float ShareOf(int damage, int teamDamage) => damage == 0 ? 0f : (float)damage / teamDamage;
