@@ -235,15 +235,15 @@ public sealed class RefusalTests
 
     private static BattleResult Raid(
         int kills, MatchResult outcome, int zones = 0, int index = 0, string id = "easy", List<string>? quests = null) => new()
-    {
-        Mode = GameMode.Raid,
-        MatchResult = outcome,
-        Kills = kills,
-        ZonesCleared = zones,
-        PveDifficulty = new() { Index = index, Id = id, RewardMultiplier = 1, TokensDailyLimit = 1 },
-        ResultsOnDragon = { ["bronze_01"] = new() },
-        QuestsCompleted = quests ?? [],
-    };
+        {
+            Mode = GameMode.Raid,
+            MatchResult = outcome,
+            Kills = kills,
+            ZonesCleared = zones,
+            PveDifficulty = new() { Index = index, Id = id, RewardMultiplier = 1, TokensDailyLimit = 1 },
+            ResultsOnDragon = { ["bronze_01"] = new() },
+            QuestsCompleted = quests ?? [],
+        };
 
     private static BattleResult TeamBattle(string? tutorial = null, int place = 1, float difficulty = 1f) => new()
     {

@@ -117,7 +117,8 @@ public sealed partial class SimulatedPlayer
     private static BattleResult.PveDifficultyInfo[] ReadRaidDifficulties()
     {
         var path = Path.Combine(ShippedContent.Folder, "definitions", "local", "PveDifficulty.json");
-        var rows = JsonSerializer.Deserialize<BattleResult.PveDifficultyInfo[]>(File.ReadAllBytes(path), new JsonSerializerOptions { IncludeFields = true })!;
+        var fields = new JsonSerializerOptions { IncludeFields = true };
+        var rows = JsonSerializer.Deserialize<BattleResult.PveDifficultyInfo[]>(File.ReadAllBytes(path), fields)!;
         for (var index = 0; index < rows.Length; index++)
             rows[index].Index = index;
 
