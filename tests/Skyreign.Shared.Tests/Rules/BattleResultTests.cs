@@ -40,7 +40,7 @@ public sealed class BattleResultTests
         _player.Riders.EquipItem(corvin, 0, spear);
 
         var result = TeamBattle(MatchResult.Victory);
-        result.WeaponKills = 3;
+        (result.Kills, result.WeaponKills) = (3, 3);
         Assert.Equal(267 + 3 * 10, _player.Battles.RegisterResult(result, Participants()).InGame); // floor(floor(230 x 1.06) x 1.1)
     }
 

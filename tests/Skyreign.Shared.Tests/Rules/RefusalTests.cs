@@ -143,6 +143,20 @@ public sealed class RefusalTests
     }
 
     [Fact]
+    public void A_team_battle_holds_no_more_kills_than_its_timer_allows()
+    {
+        int most = _player.Defs.Settings.MatchTimer + 9;
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: most + 1), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: 3, weaponKills: 4), [Own]));
+        var result = TeamBattle(kills: most, weaponKills: most);
+        (result.GhostKills, result.CloseCombatKills) = (most, most);
+        _player.Battles.RegisterResult(result, [Own]);
+        Assert.Equal(most, _player.Logic.GetModule<BattleResultsModule>().RecentKd);
+    }
+
+    [Fact]
     public void A_purchase_costs_no_less_than_nothing_and_totals_do_not_wrap()
     {
         Refused(() => _player.Statistics.AddInAppPurchase(-2_000_000_000));
@@ -245,19 +259,22 @@ public sealed class RefusalTests
             QuestsCompleted = quests ?? [],
         };
 
-    private static BattleResult TeamBattle(string? tutorial = null, int place = 1, float difficulty = 1f) => new()
-    {
-        Mode = GameMode.Castles,
-        PlayerId = Own.PlayerId,
-        PlayerTeam = Own.Team,
-        MatchResult = MatchResult.Victory,
-        isTutorial = tutorial is not null,
-        rewardsId = tutorial,
-        gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
-        Place = tutorial is null ? place : 0,
-        Difficulty = difficulty,
-        ResultsOnDragon = { ["bronze_01"] = new() },
-    };
+    private static BattleResult TeamBattle(
+        string? tutorial = null, int place = 1, float difficulty = 1f, int kills = 0, int weaponKills = 0) => new()
+        {
+            Kills = kills,
+            WeaponKills = weaponKills,
+            Mode = GameMode.Castles,
+            PlayerId = Own.PlayerId,
+            PlayerTeam = Own.Team,
+            MatchResult = MatchResult.Victory,
+            isTutorial = tutorial is not null,
+            rewardsId = tutorial,
+            gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
+            Place = tutorial is null ? place : 0,
+            Difficulty = difficulty,
+            ResultsOnDragon = { ["bronze_01"] = new() },
+        };
 
     private void LogIn()
     {

@@ -4,6 +4,9 @@ public sealed partial class BattleResultsModule
 {
     private const float XpForAllTeamDamage = 100f;
 
+    // Every other dragon of a room of ten, killed at once.
+    private const int KillsAtOnce = 9;
+
     private void RegisterTeamBattle(BattleResult result, Dictionary<int, PlayerResult> players, BattleRewards rewards)
     {
         var mode = _modeDefs[result.gameModeDefId ?? ""];
@@ -27,7 +30,10 @@ public sealed partial class BattleResultsModule
 
     /// <summary>
     /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
-    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first, and a difficulty from 0 up.
+    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first, and ends with its timer: an
+    /// enemy dragon dies at most once for each respawn of several seconds, so the player kills no more than one a second of the timer
+    /// and a full room's worth more. Weapon, ghost and close-combat kills are kinds of the player's kills, and the difficulty is a
+    /// ratio of the teams' strengths.
     /// </summary>
     private void RefuseUnplayableTeamBattle(BattleResult result)
     {
@@ -41,8 +47,13 @@ public sealed partial class BattleResultsModule
         else
         {
             Refuse.Unless(result.Place >= 1, $"A battle's place starts at 1, not {result.Place}.");
+            Refuse.Unless(
+                result.Kills <= _settings.MatchTimer + KillsAtOnce, $"A battle of {_settings.MatchTimer} s holds no {result.Kills} kills.");
         }
 
+        Refuse.Unless(
+            result is var kills && kills.WeaponKills <= kills.Kills && kills.GhostKills <= kills.Kills && kills.CloseCombatKills <= kills.Kills,
+            "A battle has more kills of one kind than kills.");
         Refuse.Unless(float.IsFinite(result.Difficulty) && result.Difficulty >= 0f, $"A battle's difficulty is {result.Difficulty}.");
     }
 
