@@ -457,6 +457,36 @@ public sealed class HudTests
     });
 
     [Fact]
+    public void The_player_s_icon_in_the_top_bar_counts_the_same_seconds_as_the_plate_over_the_choice() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
+        List<string> apart = [];
+        int changes = 0;
+        for (int death = 1; death <= 2; death++)
+        {
+            (death == 1 ? game.ChooseDragon() : ChooseAgain(game)).Kill();
+            string last = "";
+            for (int frame = 0; frame < 30 * 30 && !Hud.respawnButtonsContainer.Interactable; frame++)
+            {
+                game.Host.Step();
+                if (!Hud.respawnBlocker.IsActive || !icon.cooldown.Enabled)
+                    continue;
+
+                string plate = Hud.respawnBlocker.GetAllInChildren<Label>().Single(label => label.Text.All(char.IsDigit)).Text;
+                changes += plate == last ? 0 : 1;
+                last = plate;
+                if (icon.cooldown.Text != plate)
+                    apart.Add($"death {death}: {icon.cooldown.Text} beside {plate}");
+            }
+        }
+
+        // Each counts down in its own update, so the two may change a frame apart, never more.
+        Assert.True(changes > 8, $"The plate counted {changes} numbers.");
+        Assert.True(apart.Count <= changes, $"{apart.Count} frames apart in {changes} numbers: {string.Join(", ", apart.Take(4))}");
+    });
+
+    [Fact]
     public void After_a_death_in_the_first_tutorial_the_towers_already_set_are_not_set_again() => Isolated.Run(static () =>
     {
         using GameSession game = InTheFirstTutorial();

@@ -60,7 +60,9 @@ public sealed partial class Hud
         if (!_battleResultsCollector.PlayerResults.TryGetValue(dragon.playerId, out PlayerResult? result))
             return;
 
-        float wait = _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, result.Deaths);
+        // The death has already been counted; the n-th death waits as long as the battle makes that dragon wait, base x factor^(n-1),
+        // so the icon and the plate over the choice count the same seconds.
+        float wait = _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, Math.Max(0, result.Deaths - 1));
         IconOf(dragon.playerId, dragon.team).SetDragonAlive(false, wait);
     }
 
