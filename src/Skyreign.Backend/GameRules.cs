@@ -11,6 +11,7 @@ public sealed class GameRules
         string folder = Path.Combine(contentFolder, "definitions");
         List<string> names = [.. DefinitionPages.NamesOf(typeof(Definitions))];
         Definitions = DefinitionPages.Load<Definitions>(folder);
+        RaidDifficulties = ReadRaidDifficulties(Path.Combine(folder, "local", "PveDifficulty.json"));
         SharedLogicCrc = unchecked((int)versions.SharedLogicCrc);
         Pages = new DefsData
         {
@@ -24,6 +25,9 @@ public sealed class GameRules
 
     public DefsData Pages { get; }
 
+    /// <summary>The raid's difficulties by index, as the game's own definitions give them; a raid's result names one of them.</summary>
+    public IReadOnlyList<RaidDifficulty> RaidDifficulties { get; }
+
     public int SharedLogicCrc { get; }
 
     public SRSharedLogicCore Load(byte[] profile) =>
@@ -31,6 +35,18 @@ public sealed class GameRules
 
     public byte[] MakeProfile(Guid playerId) =>
         new SRSharedLogicCore(new SRDefaultStateFactory().MakeDefaultState(playerId), Definitions).SerializedState;
+
+    private static List<RaidDifficulty> ReadRaidDifficulties(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<RaidDifficulty>>(File.ReadAllBytes(path)) ?? throw new JsonException("It is null.");
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{path}: {error.Message}", error);
+        }
+    }
 
     private static SharedConfig ReadVersions(string path)
     {
@@ -45,3 +61,6 @@ public sealed class GameRules
         }
     }
 }
+
+/// <summary>What a raid's result says of the difficulty that it was played at.</summary>
+public sealed record RaidDifficulty(string Id, float RewardMultiplier, int TokensDailyLimit);

@@ -104,6 +104,13 @@ public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime n
                     purchase.receipt?.TransactionID is { Length: > 0 } id ? id : throw Unsupported("A purchase has no receipt."));
                 break;
 
+            // The rules take the difficulty's index and id from the raid quests; its reward factor and daily limit are the game's.
+            case BattleResultsModule_RegisterResult { battleResult: { Mode: GameMode.Raid, PveDifficulty: { } played } }
+                when rules.RaidDifficulties.ElementAtOrDefault(played.Index) is not { } row
+                    || (row.Id, row.RewardMultiplier, row.TokensDailyLimit)
+                        != (played.Id, played.RewardMultiplier, played.TokensDailyLimit):
+                throw Unsupported($"A raid names a difficulty that the game does not have: {played.Index} \"{played.Id}\".");
+
             // The game sends this only after the purchase, which has opened the pass already.
             case BattlePassModule_BuyBattlePass when !_logic.GetModule<BattlePassModule>().HasPass(timestamp):
                 throw Unsupported("The battle pass has not been bought.");

@@ -58,6 +58,90 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         Assert.True(stored.Length <= PlayerIdentityModule.LongestName, $"A name of {stored.Length} characters was stored.");
     }
 
+    [Fact]
+    public async Task A_battle_result_pays_no_more_than_the_battle_that_the_game_plays()
+    {
+        // A raid has ten zones to clear.
+        var zones = new Player(backend, _now);
+        await zones.LogIn();
+        bool taken = await zones.SendAlone(Result(Raid(zones: 20_000_000)));
+        int soft = zones.Figures.Soft;
+        output.WriteLine($"A raid of 20,000,000 zones: {(taken ? "taken" : "refused")}, {soft:N0} soft");
+
+        // Each difficulty pays its boss's riders up to its own daily limit: half of the raids name a difficulty that the game lacks,
+        // which the rules refuse, the other half the hard one with a higher limit, which the server refuses.
+        var bosses = new Player(backend, _now);
+        await bosses.LogIn();
+        for (int raid = 0; raid < BattleResultsModule.ResultsAtOnce; raid++)
+        {
+            BattleResult result = Raid(zones: 0);
+            if (raid % 2 == 0)
+                result.PveDifficulty!.Index = 3 + raid;
+            else
+                result.PveDifficulty!.TokensDailyLimit = 1000;
+            result.QuestsCompleted = ["raid_boss_hard"];
+            await bosses.SendAlone(Result(result));
+        }
+
+        int riders = Copy(bosses).GetModule<RaidQuestsModule>().GetQuestRewardsGainedToday(InGameResources.rider_token);
+        output.WriteLine($"{BattleResultsModule.ResultsAtOnce} raids beating the hard boss under made-up difficulties: {riders} boss riders");
+
+        // A tutorial pays its own row once, in its turn.
+        var tutorials = new Player(backend, _now);
+        await tutorials.LogIn();
+        for (int battle = 0; battle < BattleResultsModule.ResultsAtOnce; battle++)
+            await tutorials.SendAlone(Result(TeamBattle(tutorial: true, rewards: "tutorial_4", place: 1)));
+        int hard = tutorials.Figures.Hard;
+        output.WriteLine($"{BattleResultsModule.ResultsAtOnce} wins of the last tutorial: {hard:N0} hard");
+
+        // A battle's place starts at 1; the rows of place 0 are the tutorials'.
+        var places = new Player(backend, _now);
+        await places.LogIn();
+        for (int battle = 0; battle < BattleResultsModule.ResultsAtOnce; battle++)
+            await places.SendAlone(Result(TeamBattle(tutorial: false, rewards: null, place: 0)));
+        int placeHard = places.Figures.Hard;
+        output.WriteLine($"{BattleResultsModule.ResultsAtOnce} wins at place 0: {placeHard:N0} hard");
+
+        int tutorialsHard = ShippedContent.Definitions.BattleRewardDefs.Where(row => row.Place == 0)
+            .Sum(row => ShippedContent.Definitions.ResourceDefs.First(resource => resource.Tag == row.HardRewardId).Amount);
+        Assert.True(soft <= 10_000, $"A raid paid {soft:N0} soft.");
+        Assert.True(riders <= 3, $"{riders} boss riders in a day.");
+        Assert.True(hard <= tutorialsHard, $"{hard} hard from tutorials that pay {tutorialsHard} together.");
+        Assert.True(placeHard <= BattleResultsModule.ResultsAtOnce * 3, $"{placeHard} hard from {BattleResultsModule.ResultsAtOnce} wins.");
+    }
+
+    private static byte[] Result(BattleResult result) =>
+        Pack(new BattleResultsModule_RegisterResult
+        {
+            battleResult = result,
+            playerResults = [new PlayerResult { PlayerId = 1, Team = Team.Alpha, IsPlayer = true }],
+        });
+
+    private static BattleResult Raid(int zones) => new()
+    {
+        Mode = GameMode.Raid,
+        PlayerId = 1,
+        MatchResult = MatchResult.Victory,
+        ZonesCleared = zones,
+        PveDifficulty = new() { Index = 2, Id = "hard", RewardMultiplier = 2, TokensDailyLimit = 3 },
+        ResultsOnDragon = { ["bronze_01"] = new() },
+    };
+
+    private static BattleResult TeamBattle(bool tutorial, string? rewards, int place) => new()
+    {
+        Mode = GameMode.Castles,
+        PlayerId = 1,
+        PlayerTeam = Team.Alpha,
+        MatchResult = MatchResult.Victory,
+        isTutorial = tutorial,
+        rewardsId = rewards,
+        gameModeDefId = tutorial ? "tutorial" : "default_mode",
+        Place = place,
+        ResultsOnDragon = { ["bronze_01"] = new() },
+    };
+
+    private static SRSharedLogicCore Copy(Player player) => player.Scratch().Logic;
+
     private static byte[] Pack<T>(T arguments) => SharedLogicCommand.Pack(arguments);
 
     private static List<byte[]> LogInCommands() =>

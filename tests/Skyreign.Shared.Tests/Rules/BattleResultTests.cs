@@ -15,6 +15,8 @@ public sealed class BattleResultTests
         _player.Quests.RerollDayQuests();
         var result = TeamBattle(outcome);
         (result.isTutorial, result.rewardsId, result.gameModeDefId) = (isTutorial, "tutorial_2", isTutorial ? "tutorial" : "default_mode");
+        if (isTutorial)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial); // The second tutorial comes after the first.
         var rewards = _player.Battles.RegisterResult(result, Participants());
 
         Assert.Equal((rating, xp, gold, gems), (rewards.Experience, rewards.DragonsExp["bronze_01"], rewards.InGame, rewards.Real));
@@ -38,7 +40,7 @@ public sealed class BattleResultTests
         _player.Riders.EquipItem(corvin, 0, spear);
 
         var result = TeamBattle(MatchResult.Victory);
-        result.WeaponKills = 3;
+        (result.Kills, result.WeaponKills) = (3, 3);
         Assert.Equal(267 + 3 * 10, _player.Battles.RegisterResult(result, Participants()).InGame); // floor(floor(230 x 1.06) x 1.1)
     }
 
@@ -50,6 +52,14 @@ public sealed class BattleResultTests
     [InlineData(16, 12)]
     public void A_raid_pays_by_zones_and_its_gems_once_a_day(int zones, int gems)
     {
+        // The raid's map has fewer zones than the last combos count: those are shown, but no raid registers them.
+        Assert.Equal((45 * zones, gems), _player.Battles.GetSingleplayerCurrencyRewards(Raid(zones)));
+        if (zones > BattleResultsModule.ZonesInARaid)
+        {
+            _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Battles.RegisterResult(Raid(zones), [])));
+            return;
+        }
+
         var rewards = _player.Battles.RegisterResult(Raid(zones), []);
         Assert.Equal((45 * zones, gems, 25 * zones), (rewards.InGame, rewards.Real, _player.Dragons.GetDragonXP("bronze_01")));
         Assert.Equal(gems > 0 ? 0 : 2, _player.Battles.RegisterResult(Raid(1), []).Real);

@@ -104,6 +104,59 @@ public sealed class RefusalTests
     }
 
     [Fact]
+    public void A_raid_clears_the_zones_of_its_map_at_a_difficulty_that_it_has()
+    {
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid + 1), []));
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 3), []));
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: -1), []));
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 1, id: "easy"), []));
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["raid_boss_hard"]), []));
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["no_such_quest"]), []));
+
+        var rewards = _player.Battles.RegisterResult(
+            Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]), []);
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 2, id: "hard", quests: ["raid_boss_hard"]), []);
+        Assert.True(rewards.InGame > 0 && rewards.RiderTokens.Count == 1);
+        Assert.Equal(2, Raids.GetQuestRewardsGainedToday(InGameResources.rider_token));
+    }
+
+    [Fact]
+    public void A_tutorial_pays_its_own_row_in_its_turn_and_a_place_starts_at_1()
+    {
+        var tutorials = _player.Defs.BattleRewardDefs.Where(row => row.Place < 1).ToList();
+        Assert.Equal(4, tutorials.Count);
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(tutorial: tutorials[^1].Id), [Own]));
+        foreach (var row in tutorials)
+        {
+            _player.Now += BattleResultsModule.ResultPace;
+            _player.Battles.RegisterResult(TeamBattle(tutorial: row.Id), [Own]);
+        }
+
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(tutorial: tutorials[0].Id), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(place: 0), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: float.NaN), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: -1f), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: float.PositiveInfinity), [Own]));
+        Assert.Equal(3, _player.Battles.RegisterResult(TeamBattle(place: 1), [Own]).Real);
+        Assert.Equal(tutorials.Count + 1, _player.Statistics.TotalMatches);
+    }
+
+    [Fact]
+    public void A_team_battle_holds_no_more_kills_than_its_timer_allows()
+    {
+        int most = _player.Defs.Settings.MatchTimer + 9;
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: most + 1), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: 3, weaponKills: 4), [Own]));
+        var result = TeamBattle(kills: most, weaponKills: most);
+        (result.GhostKills, result.CloseCombatKills) = (most, most);
+        _player.Battles.RegisterResult(result, [Own]);
+        Assert.Equal(most, _player.Logic.GetModule<BattleResultsModule>().RecentKd);
+    }
+
+    [Fact]
     public void A_purchase_costs_no_less_than_nothing_and_totals_do_not_wrap()
     {
         Refused(() => _player.Statistics.AddInAppPurchase(-2_000_000_000));
@@ -192,14 +245,36 @@ public sealed class RefusalTests
         Assert.Null(_player.Chests.GiveDailyChest());
     }
 
-    private static BattleResult Raid(int kills, MatchResult outcome) => new()
-    {
-        Mode = GameMode.Raid,
-        MatchResult = outcome,
-        Kills = kills,
-        PveDifficulty = new() { Index = 0, Id = "easy", RewardMultiplier = 1, TokensDailyLimit = 1 },
-        ResultsOnDragon = { ["bronze_01"] = new() },
-    };
+    private static readonly PlayerResult Own = new() { PlayerId = 1, Team = Team.Alpha, IsPlayer = true };
+
+    private static BattleResult Raid(
+        int kills, MatchResult outcome, int zones = 0, int index = 0, string id = "easy", List<string>? quests = null) => new()
+        {
+            Mode = GameMode.Raid,
+            MatchResult = outcome,
+            Kills = kills,
+            ZonesCleared = zones,
+            PveDifficulty = new() { Index = index, Id = id, RewardMultiplier = 1, TokensDailyLimit = 1 },
+            ResultsOnDragon = { ["bronze_01"] = new() },
+            QuestsCompleted = quests ?? [],
+        };
+
+    private static BattleResult TeamBattle(
+        string? tutorial = null, int place = 1, float difficulty = 1f, int kills = 0, int weaponKills = 0) => new()
+        {
+            Kills = kills,
+            WeaponKills = weaponKills,
+            Mode = GameMode.Castles,
+            PlayerId = Own.PlayerId,
+            PlayerTeam = Own.Team,
+            MatchResult = MatchResult.Victory,
+            isTutorial = tutorial is not null,
+            rewardsId = tutorial,
+            gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
+            Place = tutorial is null ? place : 0,
+            Difficulty = difficulty,
+            ResultsOnDragon = { ["bronze_01"] = new() },
+        };
 
     private void LogIn()
     {

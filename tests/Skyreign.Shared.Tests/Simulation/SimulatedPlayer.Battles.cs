@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Skyreign.Shared.Tests;
 
 public sealed partial class SimulatedPlayer
@@ -6,7 +8,8 @@ public sealed partial class SimulatedPlayer
     private const double BossKillRate = 0.5;
     private const int Tutorials = 4;
     private const int TeamSize = 5;
-    private static readonly string[] RaidDifficulties = ["easy", "medium", "hard"];
+    // The raid's difficulties by index, as the game's own definitions give them, and so a raid's result names them.
+    private static readonly BattleResult.PveDifficultyInfo[] RaidDifficulties = ReadRaidDifficulties();
 
     private void FightTeamBattle()
     {
@@ -77,18 +80,18 @@ public sealed partial class SimulatedPlayer
             PveDifficulty = new()
             {
                 Index = difficulty,
-                Id = RaidDifficulties[difficulty],
-                RewardMultiplier = 1 + difficulty * 0.5f,
-                TokensDailyLimit = 1,
+                Id = RaidDifficulties[difficulty].Id,
+                RewardMultiplier = RaidDifficulties[difficulty].RewardMultiplier,
+                TokensDailyLimit = RaidDifficulties[difficulty].TokensDailyLimit,
             },
             ResultsOnDragon = { [Dragons.DragonsInFullSlots[0]] = new() },
-            ZonesCleared = _chance.Next(killsBoss ? 6 : 0, 13),
+            ZonesCleared = _chance.Next(killsBoss ? 6 : 0, BattleResultsModule.ZonesInARaid + 1),
             QuestLevelsCompleted = _chance.Next(5),
             RewardRandomSeed = _chance.NextSingle(),
             Kills = _chance.Next(10),
             WeaponKills = _chance.Next(3),
         };
-        foreach (var quest in defs.RaidQuestDefs.Where(quest => quest.Difficulty == "" || quest.Difficulty == RaidDifficulties[difficulty]))
+        foreach (var quest in defs.RaidQuestDefs.Where(quest => quest.Difficulty == "" || quest.Difficulty == RaidDifficulties[difficulty].Id))
         {
             var isBoss = quest.QuestType == QuestType.DestroyBoss;
             if (quest.IsDailyLimitReached(raids) || !(isBoss ? killsBoss : quest.Level < result.QuestLevelsCompleted))
@@ -109,5 +112,16 @@ public sealed partial class SimulatedPlayer
         Issue(new BattleResultsModule_RegisterResult { battleResult = result, playerResults = players });
         Issue(new GameStatisticsModule_RegisterKills { amount = result.Kills });
         Issue(new GameStatisticsModule_OnMatchEnd { win = result.MatchResult == MatchResult.Victory });
+    }
+
+    private static BattleResult.PveDifficultyInfo[] ReadRaidDifficulties()
+    {
+        var path = Path.Combine(ShippedContent.Folder, "definitions", "local", "PveDifficulty.json");
+        var fields = new JsonSerializerOptions { IncludeFields = true };
+        var rows = JsonSerializer.Deserialize<BattleResult.PveDifficultyInfo[]>(File.ReadAllBytes(path), fields)!;
+        for (var index = 0; index < rows.Length; index++)
+            rows[index].Index = index;
+
+        return rows;
     }
 }

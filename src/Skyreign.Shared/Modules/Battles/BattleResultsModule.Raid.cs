@@ -2,6 +2,9 @@ namespace S;
 
 public sealed partial class BattleResultsModule
 {
+    /// <summary>The zones that a raid's map holds, each cleared once: ten cells of its four-by-four grid.</summary>
+    public const int ZonesInARaid = 10;
+
     /// <summary>The currency for the zones cleared; the hard part is paid once a day.</summary>
     public (int Soft, int Hard) GetSingleplayerCurrencyRewards(BattleResult battleResult)
     {
@@ -46,6 +49,26 @@ public sealed partial class BattleResultsModule
         return battleResult.QuestsCompleted
             .Select(id => _raidQuestDefs[id])
             .FirstOrDefault(quest => quest.QuestType == QuestType.DestroyBoss)?.RewardId;
+    }
+
+    /// <summary>
+    /// A raid is played at one of the difficulties that the raid quests name, by index and id, and completes only quests of its own
+    /// difficulty or of none; it clears each zone of its map at most once.
+    /// </summary>
+    private void RefuseUnplayableRaid(BattleResult result)
+    {
+        Refuse.Unless(result.ZonesCleared <= ZonesInARaid, $"A raid has {ZonesInARaid} zones, not {result.ZonesCleared}.");
+        var difficulty = RaidDifficulty(result);
+        Refuse.Unless(
+            _raidQuests.DifficultyId(difficulty.Index) is { } id && id == difficulty.Id,
+            $"No raid is played at the difficulty {difficulty.Index} \"{difficulty.Id}\".");
+        foreach (var questId in result.QuestsCompleted)
+        {
+            Refuse.Unless(
+                _raidQuestDefs.TryGetValue(questId, out var quest)
+                    && (string.IsNullOrWhiteSpace(quest.Difficulty) || quest.Difficulty == difficulty.Id),
+                $"The raid quest {questId} is not one of a raid at \"{difficulty.Id}\".");
+        }
     }
 
     private static string RaidDragon(BattleResult result) => result.ResultsOnDragon.Keys.First();

@@ -4,6 +4,9 @@ public sealed partial class BattleResultsModule
 {
     private const float XpForAllTeamDamage = 100f;
 
+    // Every other dragon of a room of ten, killed at once.
+    private const int KillsAtOnce = 9;
+
     private void RegisterTeamBattle(BattleResult result, Dictionary<int, PlayerResult> players, BattleRewards rewards)
     {
         var mode = _modeDefs[result.gameModeDefId ?? ""];
@@ -23,6 +26,35 @@ public sealed partial class BattleResultsModule
         FeedDailyQuests(result, own, rewards);
         FeedLongTermQuests(result, own, rewards);
         FeedAchievements(result, own, rewards);
+    }
+
+    /// <summary>
+    /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
+    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first, and ends with its timer: an
+    /// enemy dragon dies at most once for each respawn of several seconds, so the player kills no more than one a second of the timer
+    /// and a full room's worth more. Weapon, ghost and close-combat kills are kinds of the player's kills, and the difficulty is a
+    /// ratio of the teams' strengths.
+    /// </summary>
+    private void RefuseUnplayableTeamBattle(BattleResult result)
+    {
+        if (result.isTutorial)
+        {
+            var turn = _rewardRows.Where(row => row.Place < 1).ElementAtOrDefault(_statistics.TotalMatches);
+            Refuse.Unless(
+                turn is not null && turn.Id == result.rewardsId,
+                $"The tutorial reward \"{result.rewardsId}\" is not that of battle {_statistics.TotalMatches + 1}.");
+        }
+        else
+        {
+            Refuse.Unless(result.Place >= 1, $"A battle's place starts at 1, not {result.Place}.");
+            Refuse.Unless(
+                result.Kills <= _settings.MatchTimer + KillsAtOnce, $"A battle of {_settings.MatchTimer} s holds no {result.Kills} kills.");
+        }
+
+        Refuse.Unless(
+            result is var kills && kills.WeaponKills <= kills.Kills && kills.GhostKills <= kills.Kills && kills.CloseCombatKills <= kills.Kills,
+            "A battle has more kills of one kind than kills.");
+        Refuse.Unless(float.IsFinite(result.Difficulty) && result.Difficulty >= 0f, $"A battle's difficulty is {result.Difficulty}.");
     }
 
     private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;

@@ -60,14 +60,20 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     }
 
     /// <remarks>
-    /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), or with a count below zero.
-    /// What a battle holds is otherwise the client's word.
+    /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), with a count below zero, or with
+    /// what no battle of the game holds: more zones than a raid has, a raid difficulty or boss that is not the raid's, a tutorial's
+    /// reward row out of its turn, a place before the first. What a battle holds is otherwise the client's word.
     /// </remarks>
     [SharedCommand]
     public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
     {
         Refuse.Unless(CanRegisterResult(CommandTimestamp), "Battle results come faster than battles can be played.");
         Refuse.Unless(HasNoNegativeCount(battleResult), "A battle result has a count below zero.");
+        if (battleResult.Mode == GameMode.Raid)
+            RefuseUnplayableRaid(battleResult);
+        else if (battleResult.Mode == GameMode.Castles)
+            RefuseUnplayableTeamBattle(battleResult);
+
         State.ResultsPace = Math.Max(State.ResultsPace, CommandTimestamp.Ticks) + ResultPace.Ticks;
         Remember(State.KillsLastTenMatches, battleResult.Kills);
         Remember(State.DeathsLastTenMatches, battleResult.Deaths);

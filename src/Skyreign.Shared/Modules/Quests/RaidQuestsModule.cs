@@ -16,7 +16,12 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
     public long NextResetTime => State.NextResetTime;
 
     /// <summary>Raid difficulties go by index; as many exist as the raid quests name, one boss for each.</summary>
-    public int DifficultyCount => _questRows.Select(row => row.Difficulty).Where(id => !string.IsNullOrWhiteSpace(id)).Distinct().Count();
+    public int DifficultyCount => DifficultyIds.Count();
+
+    private IEnumerable<string> DifficultyIds => _questRows.Select(row => row.Difficulty).Where(id => !string.IsNullOrWhiteSpace(id)).Distinct();
+
+    /// <summary>The id of the difficulty at an index, in the order in which the raid quests first name them; null past the last.</summary>
+    public string? DifficultyId(int index) => index >= 0 ? DifficultyIds.ElementAtOrDefault(index) : null;
 
     public int GetBossKills(int difficulty) => State.BossKillsByDifficulty.GetValueOrDefault(difficulty);
 
