@@ -177,15 +177,21 @@ public sealed class RefusalTests
 
         Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: 1_000_000f), [Own]));
         Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: most * 1.01f), [Own]));
-        var unflown = TeamBattle();
-        unflown.ResultsOnDragon["red_03"] = new();
-        Refused(() => _player.Battles.RegisterResult(unflown, [Own]));
-        var twoInARaid = Raid(0, MatchResult.Victory);
-        twoInARaid.ResultsOnDragon["red_03"] = new();
-        Refused(() => _player.Battles.RegisterResult(twoInARaid, [Own]));
-        var otherInARaid = Raid(0, MatchResult.Victory);
-        otherInARaid.ResultsOnDragon = new() { ["red_03"] = new() };
-        Refused(() => _player.Battles.RegisterResult(otherInARaid, [Own]));
+        // A dragon that the player owns outside the slots, and one that it does not own, fly in no battle.
+        _player.Dragons.UnlockDragon("bronze_02");
+        foreach (string unslotted in (string[])["bronze_02", "red_03"])
+        {
+            var withOther = TeamBattle();
+            withOther.ResultsOnDragon[unslotted] = new();
+            Refused(() => _player.Battles.RegisterResult(withOther, [Own]));
+            var twoInARaid = Raid(0, MatchResult.Victory);
+            twoInARaid.ResultsOnDragon[unslotted] = new();
+            Refused(() => _player.Battles.RegisterResult(twoInARaid, [Own]));
+            var otherInARaid = Raid(0, MatchResult.Victory);
+            otherInARaid.ResultsOnDragon = new() { [unslotted] = new() };
+            Refused(() => _player.Battles.RegisterResult(otherInARaid, [Own]));
+        }
+
 
         Assert.True(_player.Battles.RegisterResult(TeamBattle(difficulty: most), [Own]).DragonsExp["bronze_01"] > 0);
 
