@@ -2,11 +2,16 @@ namespace Skyreign.Harness;
 
 public sealed partial class GameSession
 {
-    /// <summary>Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon.</summary>
+    /// <summary>
+    /// Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon. It takes the first
+    /// tutorial's place, and pays that tutorial's reward, as the rules pay a new player's first battle.
+    /// </summary>
     public static GameSession InSkirmish(HeadlessHost host, int players)
     {
-        var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] =
-            new() { id = "skirmish", rewardsId = "tutorial_4", difficultyId = "novice", maxPlayers = players });
+        var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] = new()
+        {
+            id = "skirmish", rewardsId = TutorialPresets.Instance.presets[0].rewardsId, difficultyId = "novice", maxPlayers = players,
+        });
         game.WaitForBattle();
         host.StepFrames(3);
         return game;
