@@ -136,4 +136,42 @@ public sealed class RoomLifeTests : IDisposable
         _world.Run();
         Assert.True(client.IsConnected && !client.IsOffline && !client.Controls(5001));
     }
+
+    // The link opens and the service has the hello, but nothing that it sends back arrives, as happens now and then under load.
+    [Theory]
+    [InlineData(1, "connected")]
+    [InlineData(2, "connected")]
+    [InlineData(3, "disconnected TimedOut")]
+    public void A_client_that_is_never_welcomed_dials_again_and_at_last_hears_that_it_lost_the_connection(int deafLinks, string outcome)
+    {
+        var player = _world.Dial(new Player(new DeafLinks(_world.NewLine(), deafLinks), "P"));
+        _world.Run(4.5);
+        Assert.Equal(ConnectionPhase.Connecting, player.Client.Phase);
+
+        _world.Until(() => player.Client.Phase is ConnectionPhase.Connected or ConnectionPhase.Disconnected);
+        Assert.Equal(outcome, player.Client.IsConnected ? "connected" : player.Heard.Single());
+        _world.Run(6);
+        Assert.Equal(player.Client.IsConnected ? 1 : 0, _world.Host.PeerCount);
+    }
+
+    private sealed class DeafLinks(MemoryTransport line, int deafLinks) : IRoomTransport
+    {
+        private int _links;
+
+        public long Milliseconds => line.Milliseconds;
+
+        public IEndpoint Connect(string host, int port, LinkSettings settings, ILinkListener listener) =>
+            line.Connect(host, port, settings, ++_links <= deafLinks ? new Deaf(listener) : listener);
+
+        private sealed class Deaf(ILinkListener listener) : ILinkListener
+        {
+            public void OnOpened(ILink link) => listener.OnOpened(link);
+
+            public void OnReceived(ILink link, ArraySegment<byte> message)
+            {
+            }
+
+            public void OnClosed(ILink? link, DisconnectReason reason, string detail) => listener.OnClosed(link, reason, detail);
+        }
+    }
 }

@@ -30,11 +30,21 @@ internal sealed class World : IDisposable
     {
         var player = new Player((Host as MemoryRoomsHost)?.NewLine() ?? (IRoomTransport)new UdpTransport(), $"P{_players.Count}");
         configure?.Invoke(player);
-        _players.Add(player);
-        player.Client.Connect("localhost", Port);
+        Dial(player);
         Until(() => player.Client.IsConnected);
         return player;
     }
+
+    /// <summary>Starts to connect the player, and leaves the outcome to the caller.</summary>
+    public Player Dial(Player player)
+    {
+        _players.Add(player);
+        player.Client.Connect("localhost", Port);
+        return player;
+    }
+
+    /// <summary>A new line to the in-memory service.</summary>
+    public MemoryTransport NewLine() => ((MemoryRoomsHost)Host).NewLine();
 
     public Player Create(RoomSetup setup) => Answered(Connect(), client => client.CreateRoom(setup));
 

@@ -9,8 +9,8 @@ namespace Skyreign.Harness;
 /// </summary>
 public sealed class CameraWatch
 {
-    // The dragon reads as gone below this.
-    private const float FadedAlpha = 0.5f;
+    /// <summary>The dragon reads as gone below this.</summary>
+    public const float FadedAlpha = 0.5f;
 
     // A cleared crown is looked past from just beyond where the look met it, so many times at most.
     private const float PastCleared = 0.02f;
@@ -73,7 +73,7 @@ public sealed class CameraWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
-    /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw.</summary>
+    /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw, while they are drawn.</summary>
     public int InOwnModel { get; private set; }
 
     /// <summary>Frames after the player's death in which the camera watches a living dragon.</summary>
@@ -129,7 +129,7 @@ public sealed class CameraWatch
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
-        if (IsInside(dragon, camera.Object.Position))
+        if (IsDrawn(dragon) && IsInside(dragon, camera.Object.Position))
         {
             InOwnModel++;
             if (InOwnModel <= 2)
@@ -181,13 +181,33 @@ public sealed class CameraWatch
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
     }
 
-    /// <summary>Whether a place lies inside the box round what a dragon and its rider draw.</summary>
+    /// <summary>
+    /// Whether a place lies inside what a dragon and its rider draw: in the box round the posed vertices that one bone moves most,
+    /// or in the box of a rigid part.
+    /// </summary>
     public static bool IsInside(Dragon dragon, Vector3 place)
     {
-        var extent = Extent.Empty;
-        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled && each is SkinnedRenderer or MeshRenderer))
-            extent.Add(renderer.Bounds);
-        return !extent.IsEmpty && extent.ToBounds().Contains(place);
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled))
+        {
+            if (renderer is MeshRenderer && renderer.Bounds.Contains(place))
+                return true;
+            if (renderer is not SkinnedRenderer { Mesh: { } mesh } limbs || mesh.Weights.Length < mesh.VertexCount || mesh.BindPoses.Length == 0)
+            {
+                if (renderer is SkinnedRenderer && renderer.Bounds.Contains(place))
+                    return true;
+                continue;
+            }
+
+            Mesh posed = limbs.Pose();
+            var byBone = new Extent[mesh.BindPoses.Length];
+            Array.Fill(byBone, Extent.Empty);
+            for (int vertex = 0; vertex < posed.VertexCount; vertex++)
+                byBone[mesh.Weights[vertex].HeaviestBone].Add(posed.Vertices[vertex].Position);
+            if (byBone.Any(extent => !extent.IsEmpty && extent.ToBounds().Contains(place)))
+                return true;
+        }
+
+        return false;
     }
 
     private void Sample(string sample)
@@ -312,6 +332,8 @@ public sealed class CameraWatch
     }
 
     private static bool IsFaded(Dragon dragon) => dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
+
+    private static bool IsDrawn(Dragon dragon) => dragon.materials.Count == 0 || dragon.materials[0].Colour.A > 0f;
 
     // The round that clears leaves is narrow at the lens, so the looks from the dragon to the lens pass through its core even when the
     // lens stands inside a crown, whose leaves then fill the picture round the dragon.

@@ -59,7 +59,9 @@ public sealed class ObjectiveWatch
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
-        if (player.currentTarget.IsAlive())
+        // A dragon faded by a camera pressed against it reads as gone (the camera's watch counts that frame) and hides no target.
+        bool isSeen = player.materials.Count == 0 || player.materials[0].Colour.A >= CameraWatch.FadedAlpha;
+        if (player.currentTarget.IsAlive() && isSeen)
         {
             Vector3 target = player.currentTarget.GetPosition();
             Vector3 seen = camera.WorldToViewport(target);

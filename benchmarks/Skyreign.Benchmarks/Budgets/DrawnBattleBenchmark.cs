@@ -35,6 +35,8 @@ public sealed class DrawnBattleBenchmark : Benchmark
             yield break;
         foreach (int quality in (int[])[0, Quality.Presets.Count - 1])
         {
+            Services.Get<IQualitySettingsManager>().SetQualityByUserChoice(quality);
+            DrawingTimes.PrintSplit($"the team battle at quality {quality}", () => { stage.Step(); stage.Show(); }, FramesPerView);
             DrawingProfile.Start();
             TimeView(stage, quality);
             DrawingTimes.Print($"the team battle at quality {quality}", DrawingProfile.Stop(), FramesPerView + 1);

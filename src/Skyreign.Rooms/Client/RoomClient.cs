@@ -6,6 +6,9 @@ namespace Skyreign.Rooms;
 /// </summary>
 public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
 {
+    // Links that opened and were never welcomed before the client gives up; each waits for the welcome as long as for a silent peer.
+    private const int WelcomeAttempts = 3;
+
     private readonly MessageWriter _writer = new();
     private readonly List<IEndpoint> _retired = [];
     private IRoomListener[] _listeners = [];
@@ -14,6 +17,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     private DisconnectReason _disconnectReason;
     private long _retiredBytesReceived;
     private long _retiredBytesSent;
+    private int _attempt;
 
     // The service's clock minus ours, as the message that was least delayed showed it.
     private long? _clockOffset;
@@ -80,6 +84,7 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
         _address = (host, port);
         (_clockOffset, _shortestRoundTripMs) = (null, 0);
         _connection = new Connection(this, host, port);
+        _attempt = 1;
     }
 
     /// <summary>Connects to the last address again, as the same user. False when there is none or a connection still exists.</summary>
@@ -116,6 +121,8 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
             _connection?.Endpoint.Poll();
             if (RoundTripMs > 0)
                 _shortestRoundTripMs = _shortestRoundTripMs == 0 ? RoundTripMs : Math.Min(_shortestRoundTripMs, RoundTripMs);
+
+            AwaitWelcome();
         }
     }
 
@@ -130,6 +137,29 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
     {
         Retire(ConnectionPhase.Disconnected);
         DisposeRetired();
+    }
+
+    /// <summary>
+    /// A link can open and then carry nothing of what the service sends back, though the service has the hello: the client would wait
+    /// in <see cref="ConnectionPhase.Connecting"/> for ever, and its listeners would never hear. It dials again on a new link instead,
+    /// and after the last attempt the connection is lost.
+    /// </summary>
+    private void AwaitWelcome()
+    {
+        if (Phase != ConnectionPhase.Connecting || _connection is not { OpenedAt: { } openedAt } || _address is not var (host, port))
+            return;
+        if (Transport.Milliseconds - openedAt < Settings.DisconnectTimeoutMs)
+            return;
+
+        if (_attempt == WelcomeAttempts)
+        {
+            Drop(DisconnectReason.TimedOut, $"The service did not welcome the client on {WelcomeAttempts} links.");
+            return;
+        }
+
+        int attempt = _attempt;
+        Connect(host, port);
+        _attempt = attempt + 1;
     }
 
     private void Drop(DisconnectReason reason, string detail)
@@ -207,11 +237,15 @@ public sealed partial class RoomClient(IRoomTransport transport) : IDisposable
 
         public ILink? Link { get; private set; }
 
+        /// <summary>The transport's time when the link opened.</summary>
+        public long? OpenedAt { get; private set; }
+
         private bool IsCurrent => _client._connection == this;
 
         public void OnOpened(ILink link)
         {
             Link = link;
+            OpenedAt = _client.Transport.Milliseconds;
             if (!IsCurrent)
                 return;
 

@@ -136,6 +136,29 @@ public sealed class RenderingTests : IDisposable
         Near.Equal(new Vector3(7, 3, 0), original.Pose().Vertices[0].Position);
     }
 
+    // A plate that the forearm holds: a point beside it within the bone's reach is not inside it until the bone turns the plate there.
+    [Fact]
+    public void A_skinned_mesh_encloses_the_points_in_the_box_of_each_bones_vertices_as_they_are_posed()
+    {
+        var root = new SceneObject("Arm");
+        var forearm = new SceneObject("Forearm", root) { LocalPosition = Vector3.Up };
+        var builder = new MeshBuilder { Bones = BoneWeights.Rigid(1) };
+        foreach (var corner in (Vector3[])[new(-0.5f, 1, 0), new(0.5f, 1, 0), new(-0.5f, 3, 0), new(0.5f, 3, 0)])
+            builder.AddVertex(corner);
+        builder.AddQuad(0, 1, 3, 2);
+        var arm = root.Add<SkinnedRenderer>();
+        arm.Bind(builder.Build(), root, forearm);
+        var beside = new Vector3(0, 1, 1.5f);
+
+        Assert.True(arm.Encloses(new Vector3(0.2f, 2, 0)));
+        Assert.False(arm.Encloses(beside, margin: 0.25f));
+        Assert.False(arm.Encloses(new Vector3(0, 5, 0), margin: 0.25f));
+
+        forearm.LocalAngles = new Vector3(90, 0, 0);
+        Assert.True(arm.Encloses(beside));
+        Assert.False(arm.Encloses(new Vector3(0.2f, 2, 0), margin: 0.25f));
+    }
+
     private MeshRenderer Cube(string name, float distance, SceneObject? parent = null) =>
         new SceneObject(name, parent) { Position = Vector3.Forward * distance }.Add(new MeshRenderer { Mesh = _cube });
 

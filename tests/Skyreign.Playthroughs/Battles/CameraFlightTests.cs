@@ -81,6 +81,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         string summary = pilot.Watch.ToString();
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }

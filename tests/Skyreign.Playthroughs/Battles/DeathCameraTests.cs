@@ -48,10 +48,12 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, climbing)!);
 
-    // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall and in the cave, lens clear.
+    // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, in the cave and among the cave's
+    // crystals, lens clear, and no crystal drawn across the view near the lens.
     [Theory]
     [InlineData("by a tower")]
     [InlineData("in the cave")]
+    [InlineData("among the crystals")]
     public void The_fallen_dragon_is_watched_from_clear_air(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
@@ -61,21 +63,61 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
         Vector3 tower = layout.TowerOf(enemy, 0), toTower = ((tower - layout.Castle) with { Y = 0f }).Normalized;
+        Vector3 along = layout.InCave(Vector3.Forward);
+        Vector3 crystal = Level.Current.caveCrystals.Select(cluster => cluster.Bounds.Centre).MaxBy(centre => centre.Y);
+        Vector3 axis = (Vector3.Up * layout.CaveSize.Y * 0.5f) + (along * Vector3.Dot(crystal, along));
         (Vector3 place, Vector3 ahead) = where switch
         {
-            "in the cave" => (new Vector3(0f, 20f, 0f), layout.InCave(Vector3.Forward)),
+            "in the cave" => (new Vector3(0f, 20f, 0f), along),
+            "among the crystals" => (crystal + ((axis - crystal).Normalized * 10f), along),
             _ => (Pilot.Above(tower, 12f) + (toTower * 14f), -toTower),
         };
         player.Object.SetPose(place, Quaternion.Looking(ahead));
         game.Host.StepFrames(2);
         var pilot = new Pilot(game);
-        pilot.DieAndFlyOn(where);
-        string summary = $"The camera: {pilot.Watch}";
+        int crossed = 0;
+        pilot.DieAndFlyOn(where, () => crossed += CrystalAcrossTheView() ? 1 : 0);
+        string summary = $"{crossed} frames with a crystal drawn across the view near the lens. The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where)!);
+
+    // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
+    private static bool CrystalAcrossTheView()
+    {
+        if (CameraController.Current is not { character: { } watched } view)
+            return false;
+
+        Vector3 lens = view.camera.Object.Position, way = watched.Object.Position - lens;
+        var fader = Level.Current.caveCrystals[0].Object.Parent!.Require<NearCameraFader>();
+        return Level.Current.caveCrystals.Any(cluster => cluster.Enabled
+            && Vector3.Distance(lens, cluster.Bounds.ClosestPoint(lens)) < fader.wholeBeyond && Crosses(cluster.Bounds, lens, way));
+    }
+
+    // Whether the line from a point, so far along a way, passes through a box.
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 way)
+    {
+        var (near, far) = (0f, 1f);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(way[axis]) < 1e-6f)
+            {
+                if (from[axis] < box.Min[axis] || from[axis] > box.Max[axis])
+                    return false;
+                continue;
+            }
+
+            var (a, b) = ((box.Min[axis] - from[axis]) / way[axis], (box.Max[axis] - from[axis]) / way[axis]);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+            if (near > far)
+                return false;
+        }
+
+        return true;
+    }
 
     // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
     // as the player could look up.

@@ -6,21 +6,24 @@ namespace Skyreign.Playthroughs;
 /// <summary>
 /// Flights that do what a player does: at each castle and tower from close by with the breath, round it, down on an army, after the
 /// enemy dragons, to a death and back, out of the battle and back, onto a raid's island. In all but a hundredth of the frames the camera
-/// keeps the dragon in view and the goal does not lie under it; in no frame does a label lie over another or over the crosshair's ring.
+/// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
+/// over the crosshair's ring.
 /// </summary>
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
 
-    [Fact]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
-        (string)Isolated.Run(static () =>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) => output.WriteLine(
+        (string)Isolated.Run(static (int map) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
-        game.StartTeamBattle(0);
+        game.StartTeamBattle(map);
         game.SpawnPlayer().invincibleBuffs++;
-        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[0]).Layout;
+        MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[map]).Layout;
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
         var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
         var pilot = new Pilot(game)
@@ -56,7 +59,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
         return Judge(game, pilot, goals, centre, leastFrames: 3000);
-    })!);
+    }, map)!);
 
     [Fact]
     public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
@@ -102,6 +105,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
         Assert.True(pilot.Watch.WatchedBadly == 0, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();

@@ -37,6 +37,36 @@ public sealed class SkinnedRenderer : Renderer
 
     protected internal override bool IsEmpty => Mesh is null;
 
+    /// <summary>
+    /// Whether a point lies within so far of the box round the vertices, as the bones hold them now, that some bone moves most: inside
+    /// the mesh, or near enough to see it from within. Only the bones whose reach the point lies within are posed for it.
+    /// </summary>
+    public bool Encloses(Vector3 point, float margin = 0f)
+    {
+        if (Mesh is not { } mesh)
+            return false;
+        if (!IsRigged(mesh))
+            return (Bounds with { Size = Bounds.Size + new Vector3(2 * margin) }).Contains(point);
+
+        var reaches = Reaches.GetValue(mesh, MeasureReaches);
+        var isNear = false;
+        for (var i = 0; i < reaches.Length && !isNear; i++)
+        {
+            isNear = reaches[i] > 0 && Bones[i].IsAlive()
+                && Vector3.Distance(Bones[i].Position, point) <= (reaches[i] * DrawQueue.LargestScale(Bones[i].LocalToWorld)) + margin;
+        }
+
+        if (!isNear)
+            return false;
+
+        var posed = Pose();
+        var byBone = new Extent[reaches.Length];
+        Array.Fill(byBone, Extent.Empty);
+        for (var i = 0; i < posed.VertexCount; i++)
+            byBone[mesh.Weights[i].HeaviestBone].Add(posed.Vertices[i].Position, margin);
+        return Array.Exists(byBone, extent => !extent.IsEmpty && extent.ToBounds().Contains(point));
+    }
+
     /// <summary>Takes the bones as they stand now for the rest pose of a mesh that was modelled in this object's space.</summary>
     public void Bind(Mesh mesh, params SceneObject[] bones)
     {

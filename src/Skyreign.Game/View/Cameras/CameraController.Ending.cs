@@ -167,8 +167,7 @@ public sealed partial class CameraController
             if (unit is not Dragon { isAlive: true } other || other == watched)
                 continue;
 
-            Bounds model = BodyOf(other);
-            model = model with { Size = model.Size + new Vector3(2f * WingBeat) };
+            Bounds model = Widened(BodyOf(other), WingBeat);
             if (!model.Contains(centre) && Entry(model, centre, way) is { } entry)
                 room = MathF.Min(room, entry);
         }

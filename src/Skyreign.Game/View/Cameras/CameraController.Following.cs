@@ -6,6 +6,9 @@ public sealed partial class CameraController
     private const float InvisibleDistance = 1.5f;
     private const float FadeDistance = 5f;
 
+    // How far past the box of its present pose the player's own dragon may reach by the time the picture is drawn.
+    private const float OwnBodyMargin = 0f;
+
     // The lens stops this far short of what it meets, so that the near plane never cuts into it.
     private const float Clearance = 1.2f;
 
@@ -106,7 +109,35 @@ public sealed partial class CameraController
             room = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
-        dragon.SetAlpha(hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f);
+
+        // A lens held so near that it stands within what the dragon and its rider draw would show them from inside: they are not
+        // drawn until the lens is out of them again.
+        float alpha = hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f;
+        if (alpha > 0f && Encloses(dragon, camera.Object.Position, OwnBodyMargin))
+            alpha = 0f;
+        dragon.SetAlpha(alpha);
+    }
+
+    private static Bounds Widened(Bounds box, float by) => box with { Size = box.Size + new Vector3(2f * by) };
+
+    // Whether a place lies within so far of what a dragon and its rider draw: of their limbs' reach, or of the box of a rigid part.
+    private static bool Encloses(Dragon dragon, Vector3 place, float margin)
+    {
+        BodyParts.Clear();
+        dragon.View.Object.CollectInChildren(BodyParts);
+        bool isInside = false;
+        foreach (Renderer renderer in BodyParts)
+        {
+            isInside |= renderer.Enabled && renderer switch
+            {
+                SkinnedRenderer limbs => limbs.Encloses(place, margin),
+                MeshRenderer rigid => Widened(rigid.Bounds, margin).Contains(place),
+                _ => false,
+            };
+        }
+
+        BodyParts.Clear();
+        return isInside;
     }
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
