@@ -10,7 +10,10 @@ public sealed partial class GameSession
     {
         var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] = new()
         {
-            id = "skirmish", rewardsId = TutorialPresets.Instance.presets[0].rewardsId, difficultyId = "novice", maxPlayers = players,
+            id = "skirmish",
+            rewardsId = TutorialPresets.Instance.presets[0].rewardsId,
+            difficultyId = "novice",
+            maxPlayers = players,
         });
         game.WaitForBattle();
         host.StepFrames(3);

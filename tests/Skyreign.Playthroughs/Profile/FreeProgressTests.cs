@@ -130,7 +130,8 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         outOfSlot.Difficulty = 1f;
         taken = await unslotted.SendAlone(Result(outOfSlot));
         int unslottedXp = DragonsOf(await unslotted.LogIn()).GetDragonXP("bronze_01");
-        output.WriteLine($"A battle flown with a dragon out of its slot: {(taken ? "taken" : "refused")}, {unslottedXp:N0} experience to it");
+        output.WriteLine(
+            $"A battle flown with a dragon out of its slot: {(taken ? "taken" : "refused")}, {unslottedXp:N0} experience to it");
 
         // A tutorial has no timer, but ends at the points to win as any battle does.
         var kills = new Player(backend, _now);

@@ -93,7 +93,8 @@ public sealed partial class BattleResultsModule
             Refuse.Unless(result.Place >= 1, $"A battle's place starts at 1, not {result.Place}.");
         }
 
-        Refuse.Unless(result.Kills <= MostKills, $"A battle that ends at {_settings.MatchPointsToWin} points holds no {result.Kills} kills.");
+        Refuse.Unless(
+            result.Kills <= MostKills, $"A battle that ends at {_settings.MatchPointsToWin} points holds no {result.Kills} kills.");
         Refuse.Unless(
             result is var kills && kills.WeaponKills <= kills.Kills && kills.GhostKills <= kills.Kills && kills.CloseCombatKills <= kills.Kills,
             "A battle has more kills of one kind than kills.");
