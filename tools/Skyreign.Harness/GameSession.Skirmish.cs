@@ -2,12 +2,11 @@ namespace Skyreign.Harness;
 
 public sealed partial class GameSession
 {
-    /// <summary>
-    /// Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon. It takes the first
-    /// tutorial's place, and pays that tutorial's reward, as the rules pay a new player's first battle.
-    /// </summary>
+    /// <summary>Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon.</summary>
     public static GameSession InSkirmish(HeadlessHost host, int players)
     {
+        // The skirmish stands in the first tutorial's place and pays that tutorial's reward: the rules pay a newcomer's first battle
+        // no other.
         var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] = new()
         {
             id = "skirmish",
