@@ -114,7 +114,7 @@ public sealed class ForgedDatagramTests(ITestOutputHelper output)
     }
 
     /// <summary>The first datagram of a client that connects to a socket which never answers.</summary>
-    private static byte[] CaptureConnectRequest()
+    internal static byte[] CaptureConnectRequest()
     {
         using var listener = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         int port = ((IPEndPoint)listener.Client.LocalEndPoint!).Port;

@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Net;
+using System.Text;
 
 namespace Skyreign.Rooms.Tests;
 
@@ -38,7 +40,7 @@ public sealed class SessionLayerTests
     public void A_damaged_datagram_is_dropped_by_its_checksum_and_one_without_checksums_by_its_secret_alone()
     {
         var (client, server) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForServer(checksums: true, new SessionTable(60_000)));
-        byte[] datagram = Stamp(client, ConnectRequest, out int length);
+        byte[] datagram = Stamp(client, Body(ConnectRequest), out int length);
         datagram[1] ^= 1;
         Assert.Equal(0, Receive(server, datagram, length));
 
@@ -87,18 +89,69 @@ public sealed class SessionLayerTests
         Assert.Equal((0, 1), (sessions.Offers, sessions.Count));
     }
 
-    private static bool Passes(SessionLayer from, SessionLayer to, byte kind)
+    // The transport spends a buffer on every request that reaches it, so a flood of requests that no client sends, which it would
+    // refuse at once, made garbage faster than the collector freed it; the layer drops them as it drops forged datagrams.
+    [Fact]
+    public void A_request_that_no_client_sends_is_dropped_with_no_offer_and_a_clients_own_passes()
     {
-        byte[] datagram = Stamp(from, kind, out int length);
-        return Receive(to, datagram, length) == 16;
+        byte[] real = ForgedDatagramTests.CaptureConnectRequest();
+        Assert.True(DatagramKind.IsClientRequest(real.AsSpan(0, real.Length - 12)), "The library's own request, as its client sends it.");
+        Assert.True(DatagramKind.IsClientRequest(Body(ConnectRequest)));
+
+        var sessions = new SessionTable(60_000);
+        var (client, server) = (SessionLayer.ForClient(checksums: true), SessionLayer.ForServer(checksums: true, sessions));
+        byte[][] malformed =
+        [
+            [ConnectRequest, .. new byte[15]],                          // Random bytes, as a flood sends them.
+            Changed(body => body[1] = 14),                              // Another protocol.
+            Changed(body => body[17] = 28),                             // An IPv6 address, which the service does not speak.
+            Changed(body => body[^1] = (byte)'z'),                      // Another key.
+            [.. Body(ConnectRequest), 0],                               // More than the key.
+            Body(ConnectRequest)[..^1],                                 // Less.
+        ];
+        foreach (byte[] body in malformed)
+        {
+            byte[] datagram = Stamp(client, body, out int length);
+            Assert.Equal(0, Receive(server, datagram, length));
+        }
+
+        Assert.Equal((0, 0, malformed.Length), (sessions.Offers, sessions.Count, (int)server.Dropped));
+        Assert.True(Passes(client, server, ConnectRequest));
+        Assert.Equal(1, sessions.Offers);
     }
 
-    private static byte[] Stamp(SessionLayer layer, byte kind, out int length)
+    private static byte[] Changed(Action<byte[]> change)
     {
-        byte[] datagram = new byte[16 + layer.ExtraPacketSizeForLayer];
-        datagram[0] = kind;
+        byte[] body = Body(ConnectRequest);
+        change(body);
+        return body;
+    }
+
+    private static bool Passes(SessionLayer from, SessionLayer to, byte kind)
+    {
+        byte[] datagram = Stamp(from, Body(kind), out int length);
+        return Receive(to, datagram, length) == length - from.ExtraPacketSizeForLayer;
+    }
+
+    // A connect request as a client sends it, to an IPv4 address and with the service's key; any other kind has a few bytes.
+    private static byte[] Body(byte kind)
+    {
+        if (kind != ConnectRequest)
+            return [kind, .. new byte[15]];
+
+        byte[] key = Encoding.UTF8.GetBytes(DatagramKind.ConnectKey);
+        byte[] body = new byte[18 + 16 + 2 + key.Length];
+        (body[0], body[1], body[17]) = (kind, 13, 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(body.AsSpan(34), (ushort)(key.Length + 1));
+        key.CopyTo(body, 36);
+        return body;
+    }
+
+    private static byte[] Stamp(SessionLayer layer, byte[] body, out int length)
+    {
+        byte[] datagram = [.. body, .. new byte[layer.ExtraPacketSizeForLayer]];
         (IPEndPoint peer, int offset) = (Player, 0);
-        length = 16;
+        length = body.Length;
         layer.ProcessOutBoundPacket(ref peer, ref datagram, ref offset, ref length);
         return datagram;
     }

@@ -5,8 +5,15 @@ public sealed partial class GameSession
     /// <summary>Starts straight in a team battle with every rule on, filled up with bots, at the choice of the first dragon.</summary>
     public static GameSession InSkirmish(HeadlessHost host, int players)
     {
-        var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] =
-            new() { id = "skirmish", rewardsId = "tutorial_4", difficultyId = "novice", maxPlayers = players });
+        // The skirmish stands in the first tutorial's place and pays that tutorial's reward: the rules pay a newcomer's first battle
+        // no other.
+        var game = new GameSession(host, _ => TutorialPresets.Instance.presets[0] = new()
+        {
+            id = "skirmish",
+            rewardsId = TutorialPresets.Instance.presets[0].rewardsId,
+            difficultyId = "novice",
+            maxPlayers = players,
+        });
         game.WaitForBattle();
         host.StepFrames(3);
         return game;

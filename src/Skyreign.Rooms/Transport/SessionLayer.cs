@@ -36,7 +36,7 @@ internal sealed class SessionLayer : PacketLayerBase
         _sessions = sessions;
     }
 
-    /// <summary>Datagrams that were dropped for a wrong secret or checksum.</summary>
+    /// <summary>Datagrams that were dropped for a wrong secret or checksum, and requests that no client sends.</summary>
     public long Dropped => Interlocked.Read(ref _dropped);
 
     public static SessionLayer ForClient(bool checksums) =>
@@ -56,8 +56,17 @@ internal sealed class SessionLayer : PacketLayerBase
             return;
         }
 
+        // A request that no client of the service sends is dropped here, with no offer: the transport would spend a buffer on each,
+        // which a flood of them turns into garbage faster than the collector frees it.
+        bool isRequest = DatagramKind.Of(data[0]) == DatagramKind.ConnectRequest;
+        if (isRequest && _sessions is not null && !DatagramKind.IsClientRequest(data.AsSpan(0, body)))
+        {
+            Drop(ref length);
+            return;
+        }
+
         ulong secret = BinaryPrimitives.ReadUInt64LittleEndian(data.AsSpan(body));
-        if (_sessions is null ? secret == _own : Admit(KeyOf(endPoint), secret, DatagramKind.Of(data[0]) == DatagramKind.ConnectRequest))
+        if (_sessions is null ? secret == _own : Admit(KeyOf(endPoint), secret, isRequest))
             length = body;
         else
             Drop(ref length);

@@ -9,7 +9,6 @@ namespace Skyreign.Rooms;
 /// <summary>Links over one IPv4 UDP socket.</summary>
 internal sealed class UdpEndpoint : IEndpoint
 {
-    private const string ConnectKey = "rooms";
     private const int MaxFragments = 1024;
     private const int ReceiveWaitMicroseconds = 10_000;
     private const float QuickResendWindowMs = 100;
@@ -150,7 +149,7 @@ internal sealed class UdpEndpoint : IEndpoint
             return $"no local UDP port on {local.Address}";
 
         var remote = new IPEndPoint(address, _remotePort);
-        return _manager.Connect(remote, ConnectKey) is null ? $"no request to {remote}" : null;
+        return _manager.Connect(remote, DatagramKind.ConnectKey) is null ? $"no request to {remote}" : null;
     }
 
     private bool Bind(IPEndPoint address) => _manager.Start(address.Address, IPAddress.IPv6Any, address.Port, manualMode: !_hasThreads);
@@ -169,7 +168,7 @@ internal sealed class UdpEndpoint : IEndpoint
     private void OnRequest(LiteConnectionRequest request)
     {
         if (_manager.ConnectedPeersCount < _maxIncomingPeers)
-            _gate!.Accept(request.RemoteEndPoint, () => request.AcceptIfKey(ConnectKey));
+            _gate!.Accept(request.RemoteEndPoint, () => request.AcceptIfKey(DatagramKind.ConnectKey));
         else
             request.RejectForce();
     }

@@ -24,4 +24,14 @@ public sealed class RaidContentTests : ArenaTests
         Assert.NotEmpty(entries);
         Assert.All(entries, entry => Assert.False(Healing.Contains(entry.type) || entry.doHeal, entry.name));
     }
+
+    // The rules refuse a raid that clears more zones than this: no difficulty's map may hold more, and the largest holds as many.
+    [Fact]
+    public void The_rules_limit_of_cleared_zones_is_the_largest_raid_map()
+    {
+        var zones = Enumerable.Range(0, Services.Get<LocalDefinitions>().PveDifficultyDefs.Count)
+            .Select(difficulty => RaidGame.LayoutOf(difficulty).Count(cell => cell >= 0))
+            .ToList();
+        Assert.Equal(BattleResultsModule.ZonesInARaid, zones.Max());
+    }
 }

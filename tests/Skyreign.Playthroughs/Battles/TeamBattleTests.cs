@@ -81,7 +81,22 @@ public sealed class TeamBattleTests
         game.ExpectNoProblems();
     });
 
-    // The prepared battle lasts longer than this timer, as a tutorial without a clock may.
+    // The other players describe their own slots: levels that no dragon reaches make no difficulty that the rules would refuse.
+    [Fact]
+    public void A_player_who_claims_levels_that_no_dragon_reaches_makes_no_difficulty_above_the_rules_limit() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        var own = new PlayerInfo { PlayerId = 0, PlayerTeam = Team.Alpha, PlayerSlots = [Slot(0)] };
+        var claims = new PlayerInfo { PlayerId = 1, PlayerTeam = Team.Beta, PlayerSlots = [Slot(1_000_000)] };
+        float difficulty = Services.Get<BattleResultsCollector>().GetDifficulty([own, claims], Team.Alpha);
+        Assert.Equal(Services.Get<BattleResultsModule>().MostDifficulty, difficulty);
+        Assert.InRange(difficulty, 1f, 1_000f);
+        game.ExpectNoProblems();
+
+        static SlotInfo Slot(int level) =>
+            new() { DragonId = "bronze_01", DragonLevel = level, RiderId = "rider_common_0101", RiderLevel = level };
+    });
+
     [Theory]
     [InlineData(false, "time_out", true)]
     [InlineData(true, "scores_victory", false)]

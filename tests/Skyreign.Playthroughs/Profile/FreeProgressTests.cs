@@ -110,6 +110,48 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         Assert.True(placeHard <= BattleResultsModule.ResultsAtOnce * 3, $"{placeHard} hard from {BattleResultsModule.ResultsAtOnce} wins.");
     }
 
+    [Fact]
+    public async Task A_battle_result_gives_no_more_experience_or_kills_than_the_players_slots_and_the_points_to_win_allow()
+    {
+        // A difficulty is the enemies' strength over the player's team's; the strongest room of the game makes it some hundreds.
+        var difficulty = new Player(backend, _now);
+        await difficulty.LogIn();
+        BattleResult hard = TeamBattle(tutorial: false, rewards: null, place: 1);
+        hard.Difficulty = 1_000_000f;
+        bool taken = await difficulty.SendAlone(Result(hard));
+        int xp = DragonsOf(await difficulty.LogIn()).GetDragonXP("bronze_01");
+        output.WriteLine($"A battle at difficulty 1,000,000: {(taken ? "taken" : "refused")}, {xp:N0} dragon experience");
+
+        // Experience goes to the dragons of the player's battle slots: a dragon taken out of its slot flies in no battle.
+        var unslotted = new Player(backend, _now);
+        await unslotted.LogIn();
+        await unslotted.SendAlone(Pack(new DragonModule_RemoveDragonFromSlot { slotId = 0 }));
+        BattleResult outOfSlot = TeamBattle(tutorial: false, rewards: null, place: 1);
+        outOfSlot.Difficulty = 1f;
+        taken = await unslotted.SendAlone(Result(outOfSlot));
+        int unslottedXp = DragonsOf(await unslotted.LogIn()).GetDragonXP("bronze_01");
+        output.WriteLine(
+            $"A battle flown with a dragon out of its slot: {(taken ? "taken" : "refused")}, {unslottedXp:N0} experience to it");
+
+        // A tutorial has no timer, but ends at the points to win as any battle does.
+        var kills = new Player(backend, _now);
+        await kills.LogIn();
+        BattleResult farmed = TeamBattle(tutorial: true, rewards: "tutorial_1", place: 0);
+        (farmed.Kills, farmed.WeaponKills) = (1_000_000, 1_000_000);
+        taken = await kills.SendAlone(Result(farmed));
+        if (taken)
+            await kills.SendAlone(Pack(new GameStatisticsModule_RegisterKills { amount = farmed.Kills }));
+        var statistics = new SRSharedLogicCore(await kills.LogIn(), ShippedContent.Definitions).GetModule<GameStatisticsModule>();
+        output.WriteLine($"A tutorial of 1,000,000 kills: {(taken ? "taken" : "refused")}, {statistics.KillsTotal:N0} kills in total");
+
+        Assert.True(xp <= 10_000, $"{xp:N0} experience from one battle.");
+        Assert.Equal(0, unslottedXp);
+        Assert.True(statistics.KillsTotal <= 100, $"{statistics.KillsTotal:N0} kills from one tutorial.");
+    }
+
+    private static DragonModule DragonsOf(UserProfile profile) =>
+        new SRSharedLogicCore(profile, ShippedContent.Definitions).GetModule<DragonModule>();
+
     private static byte[] Result(BattleResult result) =>
         Pack(new BattleResultsModule_RegisterResult
         {

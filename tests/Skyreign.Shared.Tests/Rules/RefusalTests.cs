@@ -142,18 +142,61 @@ public sealed class RefusalTests
         Assert.Equal(tutorials.Count + 1, _player.Statistics.TotalMatches);
     }
 
+    // Each enemy dragon's death gives the player's team at least 10 points, and a battle ends at 300: 30 kills and two rooms' worth.
     [Fact]
-    public void A_team_battle_holds_no_more_kills_than_its_timer_allows()
+    public void A_team_battle_and_a_tutorial_hold_no_more_kills_than_the_points_to_win_allow()
     {
-        int most = _player.Defs.Settings.MatchTimer + 9;
-        for (int tutorial = 0; tutorial < 4; tutorial++)
+        int most = _player.Battles.MostKills;
+        Assert.Equal(300 / 10 + (2 * 9), most);
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(tutorial: "tutorial_1", kills: most + 1, weaponKills: most + 1), [Own]));
+        _player.Battles.RegisterResult(TeamBattle(tutorial: "tutorial_1", kills: most, weaponKills: most), [Own]);
+        for (int tutorial = 1; tutorial < 4; tutorial++)
             _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        _player.Now += BattleResultsModule.ResultPace;
         Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: most + 1), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: _player.Defs.Settings.MatchTimer), [Own]));
         Refused(() => _player.Battles.RegisterResult(TeamBattle(kills: 3, weaponKills: 4), [Own]));
         var result = TeamBattle(kills: most, weaponKills: most);
         (result.GhostKills, result.CloseCombatKills) = (most, most);
         _player.Battles.RegisterResult(result, [Own]);
-        Assert.Equal(most, _player.Logic.GetModule<BattleResultsModule>().RecentKd);
+        Assert.Equal(2 * most, _player.Battles.RecentKd);
+    }
+
+    [Fact]
+    public void A_battle_is_flown_with_the_slots_dragons_at_a_difficulty_that_a_room_can_have()
+    {
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        float most = _player.Battles.MostDifficulty;
+
+        // Five enemies with every slot of the strongest at its last level, against a new player's first slot: the most lopsided room
+        // that the game makes has a margin under the limit.
+        float lopsided = 5 * _player.Dragons.MaxSlotCount * SlotStrength("red_03", 14, "rider_leg_0101", 9)
+            / SlotStrength("bronze_01", 0, "rider_common_0101", 0);
+        Assert.InRange(most, lopsided * 1.5f, 1_000f);
+
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: 1_000_000f), [Own]));
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: most * 1.01f), [Own]));
+        // A dragon that the player owns outside the slots, and one that it does not own, fly in no battle.
+        _player.Dragons.UnlockDragon("bronze_02");
+        foreach (string unslotted in (string[])["bronze_02", "red_03"])
+        {
+            var withOther = TeamBattle();
+            withOther.ResultsOnDragon[unslotted] = new();
+            Refused(() => _player.Battles.RegisterResult(withOther, [Own]));
+            var twoInARaid = Raid(0, MatchResult.Victory);
+            twoInARaid.ResultsOnDragon[unslotted] = new();
+            Refused(() => _player.Battles.RegisterResult(twoInARaid, [Own]));
+            var otherInARaid = Raid(0, MatchResult.Victory);
+            otherInARaid.ResultsOnDragon = new() { [unslotted] = new() };
+            Refused(() => _player.Battles.RegisterResult(otherInARaid, [Own]));
+        }
+
+
+        Assert.True(_player.Battles.RegisterResult(TeamBattle(difficulty: most), [Own]).DragonsExp["bronze_01"] > 0);
+
+        float SlotStrength(string dragon, int dragonLevel, string rider, int riderLevel) => BattleResultsModule.SlotStrength(
+            _player.Defs.DragonDefDict[dragon], dragonLevel, _player.Defs.RiderDefDict[rider], riderLevel);
     }
 
     [Fact]

@@ -325,7 +325,9 @@ public sealed class ShippedDefinitionsTests
 
         var tutorials = ReadJson<Dictionary<string, List<Dictionary<string, JsonElement>>>>("presets/TutorialPresets.json")["presets"];
         Assert.NotEmpty(tutorials);
-        AllIn(Defs.BattleRewardDefDict.Keys, tutorials.Select(preset => preset["rewardsId"].GetString()!));
+        // The game plays the tutorial of its turn, and the rules pay the row of no place of that turn: the two orders are one.
+        Assert.Equal(
+            Defs.BattleRewardDefs.Where(row => row.Place < 1).Select(row => row.Id), tutorials.Select(preset => preset["rewardsId"].GetString()));
         foreach (var row in Defs.BattleRewardDefs)
         {
             (string Tag, InGameResources Type)[] parts =

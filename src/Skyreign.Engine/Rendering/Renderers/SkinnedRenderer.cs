@@ -11,6 +11,10 @@ public sealed class SkinnedRenderer : Renderer
     [NotCloned]
     private PosedMesh? _posedWelded;
 
+    // The boxes that Encloses fills, one a bone, kept so that a camera asking every frame makes no garbage.
+    [NotCloned]
+    private Extent[] _byBone = [];
+
     public Mesh? Mesh { get; set; }
 
     /// <summary>In the order of the mesh's bind poses.</summary>
@@ -60,11 +64,19 @@ public sealed class SkinnedRenderer : Renderer
             return false;
 
         var posed = Pose();
-        var byBone = new Extent[reaches.Length];
+        if (_byBone.Length != reaches.Length)
+            _byBone = new Extent[reaches.Length];
+        var byBone = _byBone;
         Array.Fill(byBone, Extent.Empty);
         for (var i = 0; i < posed.VertexCount; i++)
             byBone[mesh.Weights[i].HeaviestBone].Add(posed.Vertices[i].Position, margin);
-        return Array.Exists(byBone, extent => !extent.IsEmpty && extent.ToBounds().Contains(point));
+        foreach (var extent in byBone)
+        {
+            if (!extent.IsEmpty && extent.ToBounds().Contains(point))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Takes the bones as they stand now for the rest pose of a mesh that was modelled in this object's space.</summary>

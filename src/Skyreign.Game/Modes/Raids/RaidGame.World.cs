@@ -26,6 +26,9 @@ public sealed partial class RaidGame
 
     private PlayerLevelPveDef EnemyLevel => GetLevelDefByLevel(SelectedDifficulty * LevelsPerDifficulty)!;
 
+    /// <summary>Each cell's zone difficulty, row by row, or <see cref="NoZone"/>, for a raid difficulty.</summary>
+    internal static int[] LayoutOf(int difficulty) => difficulty switch { 1 => layout_medium, 2 => layout_hard, _ => layout_eazy };
+
     public static NavigationGraph? LoadZoneGraph(string zoneName, Vector3 islandPosition)
     {
         string path = "NavMeshes/" + zoneName;
@@ -45,7 +48,7 @@ public sealed partial class RaidGame
     private void GenerateWorld()
     {
         ZonesHolder zonesHolder = Level.Current.zonesHolder!;
-        int[] layout = SelectedDifficulty switch { 1 => layout_medium, 2 => layout_hard, _ => layout_eazy };
+        int[] layout = LayoutOf(SelectedDifficulty);
         foreach (var (cell, difficulty) in layout.Index().Where(entry => entry.Item != NoZone))
         {
             List<Zone> templates = zonesHolder.ByDifficulty[difficulty];

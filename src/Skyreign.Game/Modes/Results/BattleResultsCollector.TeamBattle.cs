@@ -39,7 +39,10 @@ public sealed partial class BattleResultsCollector
         BattleResultsScreen.Show();
     }
 
-    /// <summary>The enemy team's power over the own team's, scaled by the game mode.</summary>
+    /// <summary>
+    /// The enemy team's power over the own team's, scaled by the game mode. The other players describe their own slots, so it is held
+    /// to what the strongest room could make it.
+    /// </summary>
     internal float GetDifficulty(List<PlayerInfo> playerInfos, Team team)
     {
         if (!_definitions.GameModeDefDict.TryGetValue(_settings.GameMode, out GameModeDef? mode))
@@ -50,7 +53,7 @@ public sealed partial class BattleResultsCollector
 
         float own = playerInfos.Where(player => player.PlayerTeam == team).Sum(player => GetPartyPower(player.PlayerSlots));
         float enemy = playerInfos.Where(player => player.PlayerTeam != team).Sum(player => GetPartyPower(player.PlayerSlots));
-        return own > 0f ? enemy / own * mode.Nmmr : 0f;
+        return own > 0f ? Math.Min(enemy / own * mode.Nmmr, Services.Get<BattleResultsModule>().MostDifficulty) : 0f;
     }
 
     private static PlayerInfo Describe(int playerId, _BattleResultMockDef.PlayerDragonsRiders squad) => new()
@@ -67,7 +70,7 @@ public sealed partial class BattleResultsCollector
     private float GetPartyPower(List<SlotInfo>? slots) => (slots ?? []).Sum(slot =>
         _definitions.DragonDefDict.TryGetValue(slot?.DragonId ?? "", out DragonDef? dragon)
         && _definitions.RiderDefDict.TryGetValue(slot!.RiderId ?? "", out RiderDef? rider)
-            ? (dragon.XpCoef * (slot.DragonLevel + 1)) + rider.NpcCoef + (rider.RiderCoef * (slot.RiderLevel + 1))
+            ? BattleResultsModule.SlotStrength(dragon, slot.DragonLevel, rider, slot.RiderLevel)
             : 0f);
 
     private void StartTeamBattle(BattleResult result)

@@ -4,8 +4,52 @@ public sealed partial class BattleResultsModule
 {
     private const float XpForAllTeamDamage = 100f;
 
-    // Every other dragon of a room of ten, killed at once.
-    private const int KillsAtOnce = 9;
+    // Every other player of a room of ten: all of them may be enemies, and be killed at once.
+    private const int OthersInARoom = 9;
+
+    /// <summary>
+    /// The strength that a battle slot brings to its team: its dragon's weight for each level from the first, its rider's army, and
+    /// the rider's weight for each level from the first. A battle's difficulty is the enemy team's strength over the own team's.
+    /// </summary>
+    public static float SlotStrength(DragonDef dragon, int dragonLevel, RiderDef rider, int riderLevel) =>
+        (dragon.XpCoef * (dragonLevel + 1)) + rider.NpcCoef + (rider.RiderCoef * (riderLevel + 1));
+
+    /// <summary>
+    /// The highest difficulty that a team battle can have: a team of one slot of the weakest dragon and rider at their first levels,
+    /// against every other player of the room with all slots of the strongest at their last. Infinite when a slot can be worth
+    /// nothing.
+    /// </summary>
+    public float MostDifficulty
+    {
+        get
+        {
+            var dragonLevels = LastLevels(_dragonLevelRows.Select(row => (row.DragonId, row.Level)));
+            var riderLevels = LastLevels(_riderLevelRows.Select(row => (row.RiderId, row.Level)));
+            var slots = _dragonRows.SelectMany(_ => _riderRows, (dragon, rider) => (Dragon: dragon, Rider: rider)).ToList();
+            if (slots.Count == 0)
+                return float.PositiveInfinity;
+
+            var weakest = slots.Min(slot => SlotStrength(slot.Dragon, 0, slot.Rider, 0));
+            var strongest = slots.Max(slot => SlotStrength(
+                slot.Dragon, dragonLevels.GetValueOrDefault(slot.Dragon.Id), slot.Rider, riderLevels.GetValueOrDefault(slot.Rider.Id)));
+            var mostNmmr = _modeDefs.Values.Select(mode => mode.Nmmr).DefaultIfEmpty(0f).Max();
+            return weakest > 0f ? OthersInARoom * _dragons.MaxSlotCount * strongest / weakest * mostNmmr : float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>
+    /// The most kills that a team battle can hold: as many as the points to win take at the fewest points a kill, and twice a room's
+    /// worth more, for the dragons that fall in the moment that decides the battle and for a script's guards, which the room's referee
+    /// counts at no points. Unlimited when a dragon is worth no points.
+    /// </summary>
+    public int MostKills =>
+        _dragonRows.Select(dragon => dragon.PointsPerKill).DefaultIfEmpty(0).Min() is var fewest and > 0
+            ? ((_settings.MatchPointsToWin + fewest - 1) / fewest) + (2 * OthersInARoom)
+            : int.MaxValue;
+
+    // A level is a row's place among the rows of its dragon or rider, and the rows name it too.
+    private static Dictionary<string, int> LastLevels(IEnumerable<(string Id, int Level)> rows) =>
+        rows.GroupBy(row => row.Id).ToDictionary(group => group.Key, group => Math.Max(group.Count() - 1, group.Max(row => row.Level)));
 
     private void RegisterTeamBattle(BattleResult result, Dictionary<int, PlayerResult> players, BattleRewards rewards)
     {
@@ -30,10 +74,10 @@ public sealed partial class BattleResultsModule
 
     /// <summary>
     /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
-    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first, and ends with its timer: an
-    /// enemy dragon dies at most once for each respawn of several seconds, so the player kills no more than one a second of the timer
-    /// and a full room's worth more. Weapon, ghost and close-combat kills are kinds of the player's kills, and the difficulty is a
-    /// ratio of the teams' strengths.
+    /// plays the tutorials first, one a registered battle. Any other battle has a place from the first. Every battle, a tutorial
+    /// too, ends when a team has the points to win, and each enemy dragon that dies gives the player's team its points: the player
+    /// kills no more than those points allow (<see cref="MostKills"/>). Weapon, ghost and close-combat kills are kinds of the
+    /// player's kills, and the difficulty is a ratio of the teams' strengths (<see cref="MostDifficulty"/>).
     /// </summary>
     private void RefuseUnplayableTeamBattle(BattleResult result)
     {
@@ -47,14 +91,16 @@ public sealed partial class BattleResultsModule
         else
         {
             Refuse.Unless(result.Place >= 1, $"A battle's place starts at 1, not {result.Place}.");
-            Refuse.Unless(
-                result.Kills <= _settings.MatchTimer + KillsAtOnce, $"A battle of {_settings.MatchTimer} s holds no {result.Kills} kills.");
         }
 
         Refuse.Unless(
+            result.Kills <= MostKills, $"A battle that ends at {_settings.MatchPointsToWin} points holds no {result.Kills} kills.");
+        Refuse.Unless(
             result is var kills && kills.WeaponKills <= kills.Kills && kills.GhostKills <= kills.Kills && kills.CloseCombatKills <= kills.Kills,
             "A battle has more kills of one kind than kills.");
-        Refuse.Unless(float.IsFinite(result.Difficulty) && result.Difficulty >= 0f, $"A battle's difficulty is {result.Difficulty}.");
+        Refuse.Unless(
+            float.IsFinite(result.Difficulty) && result.Difficulty >= 0f && result.Difficulty <= MostDifficulty,
+            $"A battle's difficulty is {result.Difficulty}.");
     }
 
     private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;

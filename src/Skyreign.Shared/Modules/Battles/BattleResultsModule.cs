@@ -31,6 +31,10 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     [Dependency, PageRef("GameMode")] private Dictionary<string, GameModeDef> _modeDefs = null!;
     [Dependency, PageRef("League")] private List<LeagueDef> _leagueRows = null!;
     [Dependency, PageRef("RaidQuests")] private Dictionary<string, RaidQuestDef> _raidQuestDefs = null!;
+    [Dependency, PageRef("Dragon")] private List<DragonDef> _dragonRows = null!;
+    [Dependency, PageRef("DragonLevel")] private List<DragonLevelDef> _dragonLevelRows = null!;
+    [Dependency, PageRef("Rider")] private List<RiderDef> _riderRows = null!;
+    [Dependency, PageRef("RiderLevel")] private List<RiderLevelDef> _riderLevelRows = null!;
     [Dependency, PageRef("ItemAdditionalAbilities")] private Dictionary<string, ItemAdditionalAbilityDef> _itemBonusDefs = null!;
 
     public float RecentKd
@@ -61,14 +65,16 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
 
     /// <remarks>
     /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), with a count below zero, or with
-    /// what no battle of the game holds: more zones than a raid has, a raid difficulty or boss that is not the raid's, a tutorial's
-    /// reward row out of its turn, a place before the first. What a battle holds is otherwise the client's word.
+    /// what no battle of the game holds: a dragon outside the player's battle slots, more zones than a raid has, a raid difficulty or
+    /// boss that is not the raid's, a tutorial's reward row out of its turn, a place before the first, more kills than the timer
+    /// allows, a difficulty above the strongest room's. What a battle holds is otherwise the client's word.
     /// </remarks>
     [SharedCommand]
     public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
     {
         Refuse.Unless(CanRegisterResult(CommandTimestamp), "Battle results come faster than battles can be played.");
         Refuse.Unless(HasNoNegativeCount(battleResult), "A battle result has a count below zero.");
+        Refuse.Unless(IsFlownFromSlots(battleResult), "A battle result names dragons that are not those of the player's battle slots.");
         if (battleResult.Mode == GameMode.Raid)
             RefuseUnplayableRaid(battleResult);
         else if (battleResult.Mode == GameMode.Castles)
@@ -96,6 +102,15 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     private static bool HasNoNegativeCount(BattleResult result) =>
         result is { Kills: >= 0, Deaths: >= 0, ZonesCleared: >= 0, WeaponKills: >= 0, GhostKills: >= 0, CloseCombatKills: >= 0 }
             && result.QuestLevelsCompleted >= 0;
+
+    /// <summary>
+    /// A team battle is flown with the dragons of the full battle slots, and a raid with one of them; experience goes to no other.
+    /// </summary>
+    private bool IsFlownFromSlots(BattleResult result)
+    {
+        var inSlots = _dragons.DragonsInFullSlots;
+        return result.ResultsOnDragon.Keys.All(inSlots.Contains) && (result.Mode != GameMode.Raid || result.ResultsOnDragon.Count == 1);
+    }
 
     private static void Remember(List<int> recent, int value)
     {
