@@ -29,7 +29,6 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     // the crowns, which clear away round the player's dragon.
     private readonly Screen _screens = new();
     private readonly Screen _crowns = new();
-    private readonly Screen _trunks = new();
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
     private Baked? _baked;
@@ -99,7 +98,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             // The meshes are in the scenery's space, but distance is measured from the group's own place.
             SceneObject chunk = root.AddChild("Chunk", centre);
             if (always.IndexCount > 0)
-                chunk.AddModel("Props", always, Props.Dressing, at: -centre);
+                chunk.AddModel("Props", always, at: -centre);
             chunk.Add<DetailGroup>().Levels =
             [
                 new(NearRange, chunk.AddModel("Near", near, Props.Foliage, at: -centre)),
@@ -112,11 +111,9 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         root.SetLayerWithChildren(Layer);
         root.AddSolid("Ground", baked.Shape, "Ground");
         if (baked.Screens is { } screens)
-            root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
+            root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock);
         if (baked.Crowns is { } crowns)
             root.AddSolid("Crowns", crowns, BattleLayers.CameraBlock).Object.Tag = Clearing.ClearedTag;
-        if (baked.Trunks is { } trunks)
-            root.AddSolid("Trunks", trunks, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
         _fixtures.ForEach(add => add(root));
         return root;
     }
@@ -147,12 +144,12 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             _crowns.Add(new MeshBuilder { Placement = placement }.AddMesh(far));
             var trunk = new MeshBuilder { Placement = placement };
             trunk.AddMesh(near);
-            _trunks.Add(trunk, thin: false);
+            _screens.Add(trunk, thin: false);
         }
 
-        var (screens, crowns, trunks) = (Task.Run(_screens.Build), Task.Run(_crowns.Build), Task.Run(_trunks.Build));
+        var (screens, crowns) = (Task.Run(_screens.Build), Task.Run(_crowns.Build));
         (Vector3, Mesh, Mesh, Mesh)[] chunks = [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())];
-        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result, trunks.Result);
+        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result);
         _chunks.Clear();
         return baked;
     }
@@ -167,7 +164,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
     private sealed record Baked(
         (Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks,
-        CollisionMesh? Screens, CollisionMesh? Crowns, CollisionMesh? Trunks);
+        CollisionMesh? Screens, CollisionMesh? Crowns);
 
     // Triangles gathered from builders, all or only those that are thin or not.
     private sealed class Screen
