@@ -6,7 +6,8 @@ namespace Skyreign.Playthroughs;
 /// <summary>Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery.</summary>
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
-    private const float MostBadFrames = 0.01f;
+    // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
+    private const float MostBadFrames = 0.005f;
 
     [Theory]
     [InlineData(0)]
