@@ -24,7 +24,7 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     public const string Keyword = "CLEARING";
 
     /// <summary>The round's radius at the lens, in units.</summary>
-    public const float LensRadius = 2.5f;
+    public const float LensRadius = 4f;
 
     /// <summary>The share of the radius within which the leaves are wholly gone; beyond it they thin out to the rim.</summary>
     public const float CoreShare = 0.5f;
