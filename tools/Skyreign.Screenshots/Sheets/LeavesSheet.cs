@@ -21,7 +21,7 @@ public sealed class LeavesSheet : Sheet
         Vector3 across = (crown - player.Object.Position) with { Y = 0f };
         across = across.LengthSquared() > 1f ? across.Normalized : Vector3.Forward;
         Pilot? pilot = null;
-        pilot = new Pilot(game) { Judge = SaveSeenThrough(stage, () => pilot!.Watch, "leaves-crown", [3]) };
+        pilot = new Pilot(game) { Judge = SaveSeenThrough(stage, () => pilot!.Watch, "leaves-crown", [3, 12, 30]) };
         pilot.Fly("through a crown", Pilot.Low(crown - (across * Approach), crown + (across * Approach), height, step: 20f));
         game.ExpectNoProblems();
     }
