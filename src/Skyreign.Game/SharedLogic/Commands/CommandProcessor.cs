@@ -112,6 +112,7 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
 
     private T? ProcessCommand<T>(Command command)
     {
+        (int serial, DateTime timestamp) = (_sharedLogic.CommandSerialNumber, _sharedLogic.CommandTimestamp);
         try
         {
             RAMBuffer.commandsList.Add(command);
@@ -119,6 +120,17 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
             T? result = _sharedLogic.Process<T>(command);
             OnCommandProcessed?.Invoke();
             return result;
+        }
+        catch (CommandRefusedException refusal)
+        {
+            // The rules refuse before they change anything, and the server would refuse the whole batch for it: the command is
+            // forgotten with its number, and the game goes on with the default result.
+            RAMBuffer.commandsList.Remove(command);
+            (_sharedLogic.CommandSerialNumber, _sharedLogic.CommandTimestamp) = (serial, timestamp);
+            string text = $"CommandProcessor: a command that the rules refuse is dropped: {refusal.DebugMessage}";
+            Log.Warning(text);
+            ServerLog.LogInfo(LogTag, text);
+            return default;
         }
         catch (Exception error)
         {
