@@ -162,6 +162,33 @@ public sealed class CommandProcessorTests : FrameworkTest
         }
     }
 
+    // An older build sent what these rules refuse, as the server would: that command alone is left out, and the others move up.
+    [Fact]
+    public void Unsent_commands_of_an_older_build_that_these_rules_refuse_are_left_out_alone()
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (false, true);
+        UserProfile server = Serializer.Deserialize<UserProfile>(_logic.SerializedState)!;
+        uint olderVersion = (_config.SharedConfig?.SharedLogicCrc ?? new SharedConfig().SharedLogicCrc) - 1;
+        byte[][] log =
+        [
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerFlag { flag = 99 }),
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerFlag { flag = 3 }),
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerName { name = new string('w', 500) }),
+        ];
+        for (int i = 0; i < log.Length; i++)
+        {
+            Store.AddCommand(new StoredCommand
+            {
+                SerialNumber = i + 1, SerializedCommandData = log[i], SharedLogicCrc = olderVersion, Timestamp = DateTime.UtcNow.Ticks,
+            });
+        }
+
+        var resumed = new SRSharedLogicCore(CommandProcessor.ResumeFromLog(server, Defs), Defs);
+
+        Assert.Equal((1, 3), (resumed.CommandSerialNumber, resumed.GetModule<PlayerIdentityModule>().PlayerFlag));
+        Assert.Equal([(1, resumed.GetStateControlHash())], Store.GetCommands(1, 3).Select(entry => (entry.SerialNumber, entry.Hash)));
+    }
+
     private static void Rename() => SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");
 }
 

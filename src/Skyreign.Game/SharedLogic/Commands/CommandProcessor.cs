@@ -112,7 +112,6 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
 
     private T? ProcessCommand<T>(Command command)
     {
-        (int serial, DateTime timestamp) = (_sharedLogic.CommandSerialNumber, _sharedLogic.CommandTimestamp);
         try
         {
             RAMBuffer.commandsList.Add(command);
@@ -124,9 +123,8 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
         catch (CommandRefusedException refusal)
         {
             // The rules refuse before they change anything, and the server would refuse the whole batch for it: the command is
-            // forgotten with its number, and the game goes on with the default result.
+            // forgotten, its number is the next command's, and the game goes on with the default result.
             RAMBuffer.commandsList.Remove(command);
-            (_sharedLogic.CommandSerialNumber, _sharedLogic.CommandTimestamp) = (serial, timestamp);
             string text = $"CommandProcessor: a command that the rules refuse is dropped: {refusal.DebugMessage}";
             Log.Warning(text);
             ServerLog.LogInfo(LogTag, text);
