@@ -179,7 +179,10 @@ public sealed class CommandProcessorTests : FrameworkTest
         {
             Store.AddCommand(new StoredCommand
             {
-                SerialNumber = i + 1, SerializedCommandData = log[i], SharedLogicCrc = olderVersion, Timestamp = DateTime.UtcNow.Ticks,
+                SerialNumber = i + 1,
+                SerializedCommandData = log[i],
+                SharedLogicCrc = olderVersion,
+                Timestamp = DateTime.UtcNow.Ticks,
             });
         }
 

@@ -54,7 +54,10 @@ public sealed class TutorialTests(ITestOutputHelper output)
     {
         using var game = new GameSession(new HeadlessHost(), _ => TutorialPresets.Instance.presets[0] = new()
         {
-            id = "skirmish", rewardsId = TutorialPresets.Instance.presets[^1].rewardsId, difficultyId = "novice", maxPlayers = 2,
+            id = "skirmish",
+            rewardsId = TutorialPresets.Instance.presets[^1].rewardsId,
+            difficultyId = "novice",
+            maxPlayers = 2,
         });
         game.WaitForBattle();
         int soft = Services.Get<MoneyModule>().Soft;
