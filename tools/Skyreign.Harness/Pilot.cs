@@ -122,16 +122,28 @@ public sealed class Pilot(GameSession game)
         int buffs = dead.invincibleBuffs;
         dead.invincibleBuffs = 0;
         dead.Kill();
+        return FlyOnAfterTheDeath(name, whileDead, seconds, buffs);
+    }
+
+    /// <summary>
+    /// Waits for the dragon's death, watches the countdown, chooses the first dragon that is ready, keeps it from dying by so many buffs and flies it
+    /// on for a few seconds.
+    /// </summary>
+    public Dragon FlyOnAfterTheDeath(string name, Action? whileDead = null, float seconds = 3f, int buffs = 0)
+    {
         game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
         StepUntil($"dead {name}", () =>
         {
             whileDead?.Invoke();
-            return Hud.Current.respawnButtonsContainer.Interactable;
+            return Game.isPlayerDragonAlive
+                || (Hud.Current.respawnButtonsContainer.Interactable && Hud.Current.respawnButtons.Exists(slot => !slot.IsOnCooldown));
         }, "the countdown to end");
-        game.Click(Hud.Current.respawnButtons[0].respawnButton);
+
+        // Unless the battle has already chosen for the player.
+        if (!Game.isPlayerDragonAlive)
+            game.Click(Hud.Current.respawnButtons.Find(slot => !slot.IsOnCooldown)!.respawnButton);
         game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
-        Dragon born = Game.playerDragon!;
-        born.invincibleBuffs += buffs;
+        Game.playerDragon!.invincibleBuffs += buffs;
         for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
         {
             Hands.Hold(Key.W, true);
@@ -139,7 +151,7 @@ public sealed class Pilot(GameSession game)
         }
 
         InputFeed.ReleaseAll();
-        return born;
+        return Game.playerDragon!;
     }
 
     private void StepUntil(string name, Func<bool> condition, string what, float seconds = 60f)

@@ -142,8 +142,8 @@ public sealed partial class CameraController
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
-    // the picture.
-    private float WantedLift(Vector3 centre, Vector3 outward, float wanted)
+    // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
+    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
@@ -158,6 +158,8 @@ public sealed partial class CameraController
                 break;
 
             float room = RoomAlong(centre, way, reach);
+            if (watched != null)
+                room = MathF.Min(room, RoomBesideDragons(watched, centre, way, reach));
             if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
                 continue;
             isAllInCrowns = false;
