@@ -2,7 +2,7 @@ namespace Skyreign.Harness;
 
 /// <summary>
 /// Flies the player's dragon with the mouse and W as a player does (through places, at a target with its breath, round it, after an
-/// enemy dragon, to its death and back), and has a <see cref="CameraWatch"/> judge each frame.
+/// enemy dragon, to its death and back), and has a <see cref="CameraWatch"/> and a <see cref="LensWatch"/> judge each frame.
 /// </summary>
 public sealed class Pilot(GameSession game)
 {
@@ -10,6 +10,9 @@ public sealed class Pilot(GameSession game)
     private const float SecondsPerLeg = 25f;
 
     public CameraWatch Watch { get; } = new();
+
+    /// <summary>Judges how near the lens comes to the dragon and rider as they are drawn.</summary>
+    public LensWatch Lens { get; } = new();
 
     /// <summary>Looks at each frame too, after <see cref="Watch"/>.</summary>
     public Action<string>? Judge { get; init; }
@@ -50,6 +53,19 @@ public sealed class Pilot(GameSession game)
                 break;
 
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
+            Hands.Hold(Key.W, true);
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>
+    public void PressInto(string name, Vector3 place, float seconds)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            Hands.LookAt(place);
             Hands.Hold(Key.W, true);
             Step(name);
         }
@@ -168,6 +184,7 @@ public sealed class Pilot(GameSession game)
     {
         game.Host.Step();
         Watch.Look(name);
+        Lens.Look(name);
         Judge?.Invoke(name);
     }
 }
