@@ -248,7 +248,8 @@ public sealed class CameraWatch
         return stopped > MostStopped;
     }
 
-    // Whether more of the points over the dragon's body lie out of the picture or behind something than are seen.
+    // Whether the middle of the dragon's body, or more of the points over it than are seen, lie out of the picture or behind something:
+    // a fallen dragon whose wings alone show past a roof is lost to the player.
     private bool IsUnseen(Dragon dragon, Camera camera)
     {
         Vector3 centre = dragon.Object.Position, lens = camera.Object.Position;
@@ -262,7 +263,7 @@ public sealed class CameraWatch
             if (what == null)
                 continue;
             first = first.Length == 0 ? what : first;
-            unseen++;
+            unseen += point == centre ? MostStopped + 1 : 1;
         }
 
         _blocker = first;

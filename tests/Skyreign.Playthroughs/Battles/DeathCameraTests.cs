@@ -88,8 +88,11 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,
     // and the dragon falls onto the turret's cone roof and slides down it, while the guard flies past. With no mate to watch, the
     // camera must still see it until the next dragon flies.
-    [Fact]
-    public void A_dragon_shot_down_over_a_turret_stays_in_view_until_the_next_one_flies() => output.WriteLine((string)Isolated.Run(static () =>
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(30f)]
+    public void A_dragon_shot_down_over_a_turret_stays_in_view_until_the_next_one_flies(float corner) => output.WriteLine(
+        (string)Isolated.Run(static (float corner) =>
     {
         using var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();
@@ -103,7 +106,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         // point this high over the castle's foot.
         const float TurretReach = 45f, TurretTop = 46.5f;
         Vector3 foot = castle.Object.Position;
-        Vector3 turret = foot + (castle.Object.Rotation * (Quaternion.FromAngles(0f, -30f, 0f) * (Vector3.Forward * TurretReach)));
+        Vector3 turret = foot + (castle.Object.Rotation * (Quaternion.FromAngles(0f, corner, 0f) * (Vector3.Forward * TurretReach)));
         Vector3 outward = ((turret - foot) with { Y = 0f }).Normalized, over = turret + (Vector3.Up * (TurretTop + 4f));
         player.Object.SetPose(over + (outward * 40f), Quaternion.Looking(-outward));
         CameraController.Current.SetPlayer(player, teleport: true);
@@ -118,7 +121,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    })!);
+    }, corner)!);
 
     // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
     private static bool CrystalAcrossTheView()
