@@ -75,7 +75,7 @@ public sealed class LensWatch
             {
                 Vector3 a = mesh.Vertices[mesh.Indices[i]].Position, b = mesh.Vertices[mesh.Indices[i + 1]].Position;
                 Vector3 c = mesh.Vertices[mesh.Indices[i + 2]].Position;
-                float distance = Vector3.Distance(eye, ClosestOnTriangle(eye, a, b, c)) * scale;
+                float distance = DistanceToTriangle(eye, a, b, c) * scale;
                 if (distance < nearest)
                     (nearest, part) = (distance, renderer.Object.Name);
             }
@@ -84,37 +84,29 @@ public sealed class LensWatch
         return (nearest, part);
     }
 
-    // The point of a triangle nearest to a point, by the regions of its vertices, edges and face.
-    private static Vector3 ClosestOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    // How far a point lies from a triangle: from its face where the point stands over it, else from the nearest of its edges.
+    private static float DistanceToTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
     {
-        Vector3 ab = b - a, ac = c - a, ap = p - a;
-        float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
-        if (d1 <= 0f && d2 <= 0f)
-            return a;
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() > 1e-12f)
+        {
+            normal = normal.Normalized;
+            float height = Vector3.Dot(p - a, normal);
+            Vector3 foot = p - (normal * height);
+            if (IsLeftOf(foot, a, b, normal) && IsLeftOf(foot, b, c, normal) && IsLeftOf(foot, c, a, normal))
+                return MathF.Abs(height);
+        }
 
-        Vector3 bp = p - b;
-        float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
-        if (d3 >= 0f && d4 <= d3)
-            return b;
+        return MathF.Min(ToSegment(p, a, b), MathF.Min(ToSegment(p, b, c), ToSegment(p, c, a)));
+    }
 
-        float vc = (d1 * d4) - (d3 * d2);
-        if (vc <= 0f && d1 >= 0f && d3 <= 0f)
-            return a + (ab * (d1 / (d1 - d3)));
+    private static bool IsLeftOf(Vector3 point, Vector3 from, Vector3 to, Vector3 normal) =>
+        Vector3.Dot(Vector3.Cross(to - from, point - from), normal) >= 0f;
 
-        Vector3 cp = p - c;
-        float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
-        if (d6 >= 0f && d5 <= d6)
-            return c;
-
-        float vb = (d5 * d2) - (d1 * d6);
-        if (vb <= 0f && d2 >= 0f && d6 <= 0f)
-            return a + (ac * (d2 / (d2 - d6)));
-
-        float va = (d3 * d6) - (d5 * d4);
-        if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f)
-            return b + ((c - b) * ((d4 - d3) / ((d4 - d3) + (d5 - d6))));
-
-        float denominator = 1f / (va + vb + vc);
-        return a + (ab * (vb * denominator)) + (ac * (vc * denominator));
+    private static float ToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float along = Maths.Clamp01(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f));
+        return Vector3.Distance(p, a + (ab * along));
     }
 }
