@@ -43,6 +43,7 @@ public sealed class CameraWatch
     private readonly DrawnWalls _walls = new();
     private readonly List<(string Name, Vector3 At, int Count)> _things = [];
     private string _blocker = "";
+    private Dragon? _lastFlown;
     private bool _sawCleared;
 
     public int Frames { get; private set; }
@@ -88,7 +89,7 @@ public sealed class CameraWatch
     /// <summary>Of those, the frames with the lens in or against scenery or in another dragon.</summary>
     public int FallenBadly { get; private set; }
 
-    /// <summary>Of those, the frames in which scenery, walls, a roof or another dragon hides the fallen dragon from the lens.</summary>
+    /// <summary>Of the frames that watch the fallen dragon, those in which it lies off screen or behind scenery, walls or another dragon.</summary>
     public int FallenHidden { get; private set; }
 
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
@@ -107,7 +108,7 @@ public sealed class CameraWatch
         if (CameraController.Current is not { hasPlayer: true } view)
             return;
 
-        Dragon dragon = Game.playerDragon;
+        Dragon dragon = _lastFlown = Game.playerDragon;
         Camera camera = view.camera;
         Vector3 centre = dragon.Object.Position;
         Vector3 seen = camera.WorldToViewport(centre);
@@ -155,7 +156,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was hidden in {FallenHidden}."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -165,7 +166,9 @@ public sealed class CameraWatch
     // with no part of the near plane in it, and outside every other dragon.
     private void LookAtTheWatched(string where)
     {
-        if (CameraController.Current is not { hasPlayer: true, character: { } watched } view || !watched.IsAlive())
+        // Bound to no dragon, with no mate to watch, the camera holds still and the player still looks at the fallen dragon.
+        if (CameraController.Current is not { } view
+            || (view is { hasPlayer: true, character: { } bound } ? bound : _lastFlown) is not { } watched || !watched.IsAlive())
             return;
 
         Camera camera = view.camera;
@@ -173,16 +176,14 @@ public sealed class CameraWatch
         bool isFallen = !watched.isAlive;
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
-        bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
-        Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
-        string blocker = _blocker;
-        if (isFallen && !isInScenery && IsBehind(watched, lens))
+        if (isFallen && IsUnseen(watched, camera))
         {
-            FallenHidden++;
-            Sample($"{where}, watching the fallen {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: behind {_blocker}");
+            if (++FallenHidden <= 2)
+                Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} out of the picture or behind {_blocker}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
         }
 
-        _blocker = blocker;
+        bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
+        Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
         if (!isInScenery && other == null)
             return;
 
@@ -245,6 +246,28 @@ public sealed class CameraWatch
 
         _blocker = first;
         return stopped > MostStopped;
+    }
+
+    // Whether the middle of the dragon's body, or more of the points over it than are seen, lie out of the picture or behind something:
+    // a fallen dragon whose wings alone show past a roof is lost to the player.
+    private bool IsUnseen(Dragon dragon, Camera camera)
+    {
+        Vector3 centre = dragon.Object.Position, lens = camera.Object.Position;
+        float reach = ((dragon.hitBox as CapsuleCollider)?.Height ?? 10f) * BodyReach;
+        Vector3 along = dragon.Object.Forward * reach, across = dragon.Object.Right * reach;
+        var (unseen, first) = (0, "");
+        foreach (Vector3 point in (ReadOnlySpan<Vector3>)[centre, centre + along, centre - along, centre + across, centre - across])
+        {
+            Vector3 seen = camera.WorldToViewport(point);
+            string? what = seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f ? "the picture's edge" : Stopped(dragon, lens, point);
+            if (what == null)
+                continue;
+            first = first.Length == 0 ? what : first;
+            unseen += point == centre ? MostStopped + 1 : 1;
+        }
+
+        _blocker = first;
+        return unseen > MostStopped;
     }
 
     // What stops the look from the lens at a point of the dragon's body, or null for nothing.

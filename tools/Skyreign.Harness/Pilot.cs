@@ -2,7 +2,7 @@ namespace Skyreign.Harness;
 
 /// <summary>
 /// Flies the player's dragon with the mouse and W as a player does (through places, at a target with its breath, round it, after an
-/// enemy dragon, to its death and back), and has a <see cref="CameraWatch"/> judge each frame.
+/// enemy dragon, to its death and back), and has a <see cref="CameraWatch"/> and a <see cref="LensWatch"/> judge each frame.
 /// </summary>
 public sealed class Pilot(GameSession game)
 {
@@ -10,6 +10,9 @@ public sealed class Pilot(GameSession game)
     private const float SecondsPerLeg = 25f;
 
     public CameraWatch Watch { get; } = new();
+
+    /// <summary>Judges how near the lens comes to the dragon and rider as they are drawn.</summary>
+    public LensWatch Lens { get; } = new();
 
     /// <summary>Looks at each frame too, after <see cref="Watch"/>.</summary>
     public Action<string>? Judge { get; init; }
@@ -50,6 +53,19 @@ public sealed class Pilot(GameSession game)
                 break;
 
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
+            Hands.Hold(Key.W, true);
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>
+    public void PressInto(string name, Vector3 place, float seconds)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            Hands.LookAt(place);
             Hands.Hold(Key.W, true);
             Step(name);
         }
@@ -122,16 +138,28 @@ public sealed class Pilot(GameSession game)
         int buffs = dead.invincibleBuffs;
         dead.invincibleBuffs = 0;
         dead.Kill();
+        return FlyOnAfterTheDeath(name, whileDead, seconds, buffs);
+    }
+
+    /// <summary>
+    /// Waits for the dragon's death, watches the countdown, chooses the first dragon that is ready, keeps it from dying by so many buffs and flies it
+    /// on for a few seconds.
+    /// </summary>
+    public Dragon FlyOnAfterTheDeath(string name, Action? whileDead = null, float seconds = 3f, int buffs = 0)
+    {
         game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
         StepUntil($"dead {name}", () =>
         {
             whileDead?.Invoke();
-            return Hud.Current.respawnButtonsContainer.Interactable;
+            return Game.isPlayerDragonAlive
+                || (Hud.Current.respawnButtonsContainer.Interactable && Hud.Current.respawnButtons.Exists(slot => !slot.IsOnCooldown));
         }, "the countdown to end");
-        game.Click(Hud.Current.respawnButtons[0].respawnButton);
+
+        // Unless the battle has already chosen for the player.
+        if (!Game.isPlayerDragonAlive)
+            game.Click(Hud.Current.respawnButtons.Find(slot => !slot.IsOnCooldown)!.respawnButton);
         game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
-        Dragon born = Game.playerDragon!;
-        born.invincibleBuffs += buffs;
+        Game.playerDragon!.invincibleBuffs += buffs;
         for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
         {
             Hands.Hold(Key.W, true);
@@ -139,7 +167,7 @@ public sealed class Pilot(GameSession game)
         }
 
         InputFeed.ReleaseAll();
-        return born;
+        return Game.playerDragon!;
     }
 
     private void StepUntil(string name, Func<bool> condition, string what, float seconds = 60f)
@@ -156,6 +184,7 @@ public sealed class Pilot(GameSession game)
     {
         game.Host.Step();
         Watch.Look(name);
+        Lens.Look(name);
         Judge?.Invoke(name);
     }
 }

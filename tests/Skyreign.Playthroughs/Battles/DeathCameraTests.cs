@@ -90,8 +90,6 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, where)!);
 
-    // Just past the roof of the enemy's tower at a place, a little below its top, where a dragon that flew low over it is shot down:
-    // the camera behind it stands over the tower.
     // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
     private static Vector3 OnTopOf(Team enemy, Vector3 tower)
     {
@@ -100,6 +98,44 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Renderer walls = castles.MinBy(castle => Vector3.Distance(castle.position with { Y = 0f }, tower with { Y = 0f }))!.castleMesh;
         return Vector3.Transform(new Vector3(0f, TurretsMiddleHeight, -4f), walls.Object.LocalToWorld);
     }
+
+    // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,
+    // and the dragon falls onto the turret's cone roof and slides down it, while the guard flies past. With no mate to watch, the
+    // camera must still see it until the next dragon flies.
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(30f)]
+    public void A_dragon_shot_down_over_a_turret_stays_in_view_until_the_next_one_flies(float corner) => output.WriteLine(
+        (string)Isolated.Run(static (float corner) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Castle castle = Level.Current.betaCastles[0];
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs = 0;
+
+        // The turret at the front right corner, on the way in from the cave, stands so far out from the castle's middle, its roof's
+        // point this high over the castle's foot.
+        const float TurretReach = 45f, TurretTop = 46.5f;
+        Vector3 foot = castle.Object.Position;
+        Vector3 turret = foot + (castle.Object.Rotation * (Quaternion.FromAngles(0f, corner, 0f) * (Vector3.Forward * TurretReach)));
+        Vector3 outward = ((turret - foot) with { Y = 0f }).Normalized, over = turret + (Vector3.Up * (TurretTop + 4f));
+        player.Object.SetPose(over + (outward * 40f), Quaternion.Looking(-outward));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        var pilot = new Pilot(game);
+        for (int pass = 0; pass < 12 && Game.isPlayerDragonAlive; pass++)
+            pilot.Fly("over a turret", [over + (outward * 40f), over, over - (outward * 30f)]);
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+        pilot.FlyOnAfterTheDeath("by a turret");
+        string summary = $"Shot down at {shot:0.0} over the turret at {turret:0.0}. The camera: {pilot.Watch}";
+        Assert.True(pilot.Watch.Fallen > 120, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, corner)!);
 
     // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
     private static bool CrystalAcrossTheView()

@@ -92,6 +92,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         new Raider(game) { Retreats = false }.PlayUntil(() =>
         {
             pilot.Watch.Look("taking the island");
+            pilot.Lens.Look("taking the island");
             goals.Look("taking the island");
             centre.Look();
             return island.isCleared || Clock.TimeSinceSceneLoad > end;
@@ -99,13 +100,73 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         return Judge(game, pilot, goals, centre, leastFrames: 2000);
     })!);
 
+    // Low through the first tutorial's map, past trees, into the corners where its cliffs meet, pressing on against them as a newcomer
+    // does: the lens keeps off the dragon and its rider there, looking from another side rather than through them.
+    [Fact]
+    public void Pressed_into_a_cliff_corner_the_lens_keeps_off_the_dragon_and_rider() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Game.playerDragon!.invincibleBuffs++;
+        var pilot = new Pilot(game);
+        List<(Vector3 Corner, Vector3 Into)> corners = [.. CliffCorners(TeamMap.All[0].Layout.Border).Take(4)];
+        Assert.True(corners.Count == 4, $"Only {corners.Count} cliff corners on the map.");
+        foreach (var (corner, into) in corners)
+        {
+            pilot.Fly("to a cliff corner", [Pilot.Above(corner - (into * 70f), 12f)]);
+            pilot.PressInto("into a cliff corner", corner + (into * 10f), seconds: 4f);
+        }
+
+        string summary = $"Corners at {string.Join(", ", corners.Select(each => $"{each.Corner:0}"))}. The lens: {pilot.Lens}\nThe camera: {pilot.Watch}";
+        Assert.True(pilot.Lens.Frames > 400, summary);
+        Assert.True(pilot.Lens.Pressed == 0, summary);
+        Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+
+    // Low places where the ground rises sheer on two sides at once, beside one another within a quarter turn, with the way between
+    // them: a corner where two cliffs meet. Looked for on a grid, each far from the last.
+    private static IEnumerable<(Vector3 Corner, Vector3 Into)> CliffCorners(Vector2 border)
+    {
+        const float Step = 30f, Height = 10f, Near = 18f;
+        const int Looks = 16;
+        int ground = Layers.Mask(BattleLayers.Ground);
+        List<Vector3> found = [];
+        for (float x = -border.X * 0.8f; x <= border.X * 0.8f; x += Step)
+        {
+            for (float z = -border.Y * 0.8f; z <= border.Y * 0.8f; z += Step)
+            {
+                Vector3 place = Pilot.Above(new Vector3(x, 0f, z), Height);
+                if (place.Y < Height + 1f || found.Exists(other => Vector3.Distance(other, place) < 150f))
+                    continue;
+
+                bool[] walls = [.. Enumerable.Range(0, Looks).Select(look => Physics.CastRay(place,
+                    Quaternion.FromAngles(0f, look * 360f / Looks, 0f) * Vector3.Forward, out _, Near, ground, triggers: false))];
+                int run = Enumerable.Range(0, Looks).Max(start => Enumerable.Range(0, Looks).TakeWhile(step => walls[(start + step) % Looks]).Count());
+                if (run < 5 || run > 8)
+                    continue;
+
+                int first = Enumerable.Range(0, Looks).First(start => !walls[(start + Looks - 1) % Looks] && walls[start]
+                    && Enumerable.Range(0, run).All(step => walls[(start + step) % Looks]));
+                Vector3 into = Quaternion.FromAngles(0f, (first + ((run - 1) * 0.5f)) * 360f / Looks, 0f) * Vector3.Forward;
+                found.Add(place);
+                yield return (place, into);
+            }
+        }
+    }
+
     private static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {
-        string summary = $"The camera: {pilot.Watch}\nThe goals: {goals}\nThe labels: {centre.Summary}";
+        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
         Assert.True(pilot.Watch.WatchedBadly == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        Assert.True(pilot.Lens.Pressed == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();

@@ -133,8 +133,9 @@ public sealed partial class CameraController
         camera.Object.LocalRotation = Quaternion.Identity;
     }
 
-    // While the player's dragon is dead the camera orbits a team mate. It rises over the ground or a wall behind the mate as the
-    // following camera does, and stops short of the scenery and of the other dragons, but leaves the mate as it is drawn.
+    // While the player's dragon is dead the camera orbits the fallen dragon and then a team mate. It rises over the ground or a wall
+    // behind it as the following camera does, and over other dragons that hang where the lens would stand, stops short of the scenery
+    // and of those dragons, but leaves the watched dragon as it is drawn.
     private void Observe()
     {
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
@@ -147,7 +148,7 @@ public sealed partial class CameraController
 
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
-        float wantedLift = WantedLift(centre, outward, wanted);
+        float wantedLift = WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
         Vector3 way = rise * outward;
@@ -158,7 +159,9 @@ public sealed partial class CameraController
         Object.Rotation = rise * turn;
     }
 
-    // How far the lens can go out from the watched dragon before it would enter what another dragon draws.
+    // How far the lens can go out from the watched dragon before it would stand within what another dragon draws. Another dragon that
+    // only crosses the way between them, as a guard flying past, is seen through as one in the way of the player's own dragon is: the
+    // lens stopping short of it would jump in against the watched dragon.
     private static float RoomBesideDragons(Dragon watched, Vector3 centre, Vector3 way, float reach)
     {
         float room = reach;
@@ -168,7 +171,8 @@ public sealed partial class CameraController
                 continue;
 
             Bounds model = Widened(BodyOf(other), WingBeat);
-            if (!model.Contains(centre) && Entry(model, centre, way) is { } entry)
+            Vector3 lens = centre + (way * MathF.Max(0f, room - Clearance));
+            if (!model.Contains(centre) && model.Contains(lens) && Entry(model, centre, way) is { } entry)
                 room = MathF.Min(room, entry);
         }
 

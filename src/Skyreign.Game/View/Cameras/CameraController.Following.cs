@@ -9,6 +9,14 @@ public sealed partial class CameraController
     // How far past the box of its present pose the player's own dragon may reach by the time the picture is drawn.
     private const float OwnBodyMargin = 0f;
 
+    // The lens keeps this far from what the dragon and its rider draw, so that the near plane, whose corners stand about 0.6 from the
+    // lens, never cuts into them.
+    private const float LeastOwnDistance = 1.5f;
+
+    // Degrees round the dragon, and then over it, in which the camera looks for a side that keeps the lens off it.
+    private static readonly float[] AsideTurns = [30f, -30f, 60f, -60f, 90f, -90f, 135f, -135f, 180f];
+    private static readonly float[] AsideRises = [0f, 24f, 48f];
+
     // The lens stops this far short of what it meets, so that the near plane never cuts into it.
     private const float Clearance = 1.2f;
 
@@ -91,9 +99,40 @@ public sealed partial class CameraController
         bool isInLeaves = IsInCrown(Object.Position);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
-        StandOut(character, centre, rise * outward, wanted);
+        Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
+        StandOut(character, centre, aside * rise * outward, wanted);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
-        Object.Rotation = rise * turn;
+        Object.Rotation = aside * rise * turn;
+    }
+
+    // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the
+    // nearest side round the dragon, and over it, that leaves the lens clear of them: through their model the player sees nothing.
+    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance)
+    {
+        if (!IsAgainstOwnModel(dragon, centre, way, distance))
+            return Quaternion.Identity;
+
+        foreach (float up in AsideRises)
+        {
+            foreach (float yaw in AsideTurns)
+            {
+                Quaternion round = Quaternion.FromAngles(0f, yaw, 0f);
+                Quaternion aside = Rise(round * way, up) * round;
+                if ((aside * way).Y <= SteepestWay && !IsAgainstOwnModel(dragon, centre, aside * way, distance, isClearOfScreens: true))
+                    return aside;
+            }
+        }
+
+        return Quaternion.Identity;
+    }
+
+    // Whether the lens put out along the way, short of what it meets, stands against what the dragon and its rider draw; or, for a
+    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind.
+    private bool IsAgainstOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isClearOfScreens = false)
+    {
+        float lens = MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance);
+        return Encloses(dragon, centre + (way * lens), LeastOwnDistance)
+            || (isClearOfScreens && Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false));
     }
 
     // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
@@ -142,8 +181,8 @@ public sealed partial class CameraController
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
-    // the picture.
-    private float WantedLift(Vector3 centre, Vector3 outward, float wanted)
+    // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
+    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
@@ -158,6 +197,8 @@ public sealed partial class CameraController
                 break;
 
             float room = RoomAlong(centre, way, reach);
+            if (watched != null)
+                room = MathF.Min(room, RoomBesideDragons(watched, centre, way, reach));
             if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
                 continue;
             isAllInCrowns = false;

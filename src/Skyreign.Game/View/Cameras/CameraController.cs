@@ -42,6 +42,11 @@ public sealed partial class CameraController : Component
     /// <summary>Binds the camera to a dragon, or with null to none.</summary>
     public void SetPlayer(Dragon? dragon, bool teleport = false)
     {
+        // With no mate to watch in its place, the camera stays on the fallen dragon while it lies in the battle, rather than stand still
+        // as it slides down a roof or a slope out of the picture.
+        if (dragon == null && character is { isAlive: false } fallen && fallen.IsAlive())
+            return;
+
         character = dragon;
         hasPlayer = dragon.IsAlive();
         if (!dragon.IsAlive())
@@ -79,13 +84,17 @@ public sealed partial class CameraController : Component
         if (!isFollowing || !Game.isPlayerDragonAlive)
         {
             Clearing.Hide();
-            SeeThroughNone();
             if (!isFollowing)
+            {
+                SeeThroughNone();
                 return;
+            }
 
-            // The fallen dragon or the mate watched meanwhile shows through the leaves and sails as the player's own does.
+            // The fallen dragon or the mate watched meanwhile shows through the leaves, the sails and the dragons passing in front of
+            // it as the player's own does.
             Observe();
             Clearing.Show(Clearing.Around(camera.Object.Position, character!));
+            SeeThroughDragonsInTheWay(character!);
             return;
         }
 

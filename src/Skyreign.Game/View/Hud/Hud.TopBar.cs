@@ -60,9 +60,11 @@ public sealed partial class Hud
         if (!_battleResultsCollector.PlayerResults.TryGetValue(dragon.playerId, out PlayerResult? result))
             return;
 
-        // The death has already been counted; the n-th death waits as long as the battle makes that dragon wait, base x factor^(n-1),
-        // so the icon and the plate over the choice count the same seconds.
-        float wait = _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, Math.Max(0, result.Deaths - 1));
+        // The player's own icon counts the battle's wait for this death, the one that the plate over the choice counts: the battle
+        // lengthens it for the next death only after this. Any other player's n-th death, already counted, waits base x factor^(n-1).
+        float wait = dragon == Game.playerDragon && ZaruzidOzad.Current.IfAlive() is { } battle
+            ? battle.baseRespawnCooldown
+            : _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, Math.Max(0, result.Deaths - 1));
         IconOf(dragon.playerId, dragon.team).SetDragonAlive(false, wait);
     }
 

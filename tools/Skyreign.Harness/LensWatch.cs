@@ -1,0 +1,112 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// Judges every frame in which the player's own dragon and rider are drawn by how near the lens stands to them, from their posed
+/// triangles as they are drawn: a triangle that reaches the near plane, or comes within a small margin of the lens, is seen from
+/// inside or pressed against the eye, the rider's head or a wing cut open by the edge of the picture.
+/// </summary>
+public sealed class LensWatch
+{
+    /// <summary>How far past the near plane's corners a drawn triangle counts as against the lens.</summary>
+    public const float Margin = 0.5f;
+
+    private readonly List<string> _samples = [];
+
+    public int Frames { get; private set; }
+
+    /// <summary>Frames in which a drawn triangle of the dragon or its rider lies against the lens.</summary>
+    public int Pressed { get; private set; }
+
+    /// <summary>The least distance from the lens to a drawn triangle of the dragon or rider over all frames.</summary>
+    public float Nearest { get; private set; } = float.PositiveInfinity;
+
+    public void Look(string where)
+    {
+        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+            return;
+
+        Dragon dragon = Game.playerDragon;
+        if (dragon.materials.Count > 0 && dragon.materials[0].Colour.A <= 0f)
+            return;
+
+        Camera camera = view.camera;
+        Vector3 lens = camera.Object.Position;
+        float reach = Vector3.Distance(lens, camera.ViewportToWorld(new Vector3(Anchor.TopLeft, camera.Near))) + Margin;
+        Frames++;
+        var (nearest, part) = NearestTriangle(dragon, lens, reach);
+        Nearest = MathF.Min(Nearest, nearest);
+        if (nearest > reach)
+            return;
+
+        Pressed++;
+        if (_samples.Count < 4)
+            _samples.Add($"{where}: {part} {nearest:0.00} from the lens at {lens:0.0}, alpha {(dragon.materials.Count > 0 ? dragon.materials[0].Colour.A : 1f):0.00}");
+    }
+
+    public override string ToString() =>
+        $"{Pressed} of {Frames} frames with the lens against the dragon or rider (nearest {Nearest:0.00})"
+        + (_samples.Count > 0 ? ": " + string.Join("; ", _samples) : ".");
+
+    // The least distance from the lens to a triangle of what the dragon and rider draw, looked for only in the parts whose box lies
+    // within the reach.
+    private static (float Distance, string Part) NearestTriangle(Dragon dragon, Vector3 lens, float reach)
+    {
+        var (nearest, part) = (float.PositiveInfinity, "");
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled))
+        {
+            if (renderer is not (SkinnedRenderer or MeshRenderer) || !renderer.Bounds.Contains(lens) && Vector3.Distance(renderer.Bounds.ClosestPoint(lens), lens) > reach)
+                continue;
+
+            (Mesh mesh, Matrix4x4 toWorld) = renderer switch
+            {
+                SkinnedRenderer { Mesh: { } rigged } limbs when rigged.BindPoses.Length > 0 && rigged.Weights.Length >= rigged.VertexCount
+                    => (limbs.Pose(), Matrix4x4.Identity),
+                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+                _ => (null!, Matrix4x4.Identity),
+            };
+            if (mesh == null)
+                continue;
+
+            Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal);
+            Vector3 eye = Vector3.Transform(lens, toLocal);
+            float scale = toWorld == Matrix4x4.Identity ? 1f : Vector3.TransformNormal(Vector3.UnitX, toWorld).Length();
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                Vector3 a = mesh.Vertices[mesh.Indices[i]].Position, b = mesh.Vertices[mesh.Indices[i + 1]].Position;
+                Vector3 c = mesh.Vertices[mesh.Indices[i + 2]].Position;
+                float distance = DistanceToTriangle(eye, a, b, c) * scale;
+                if (distance < nearest)
+                    (nearest, part) = (distance, renderer.Object.Name);
+            }
+        }
+
+        return (nearest, part);
+    }
+
+    // How far a point lies from a triangle: from its face where the point stands over it, else from the nearest of its edges.
+    private static float DistanceToTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 normal = Vector3.Cross(b - a, c - a);
+        if (normal.LengthSquared() > 1e-12f)
+        {
+            normal = normal.Normalized;
+            float height = Vector3.Dot(p - a, normal);
+            Vector3 foot = p - (normal * height);
+            if (IsLeftOf(foot, a, b, normal) && IsLeftOf(foot, b, c, normal) && IsLeftOf(foot, c, a, normal))
+                return MathF.Abs(height);
+        }
+
+        return MathF.Min(ToSegment(p, a, b), MathF.Min(ToSegment(p, b, c), ToSegment(p, c, a)));
+    }
+
+    private static bool IsLeftOf(Vector3 point, Vector3 from, Vector3 to, Vector3 normal) =>
+        Vector3.Dot(Vector3.Cross(to - from, point - from), normal) >= 0f;
+
+    private static float ToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        Vector3 ab = b - a;
+        float along = Maths.Clamp01(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f));
+        return Vector3.Distance(p, a + (ab * along));
+    }
+}
