@@ -5,6 +5,7 @@ public sealed class AlignWithWorldObject : Component
 {
     private const float LowestShare = 0.2f;
     private const float HighestShare = 0.8f;
+    private const float EdgeArrowSize = 28f;
 
     public Vector2 screenOffset;
     public Vector3 worldOffset;
@@ -21,9 +22,7 @@ public sealed class AlignWithWorldObject : Component
     public float pad = 60f;
     public SceneObject? arrowGo;
 
-    /// <summary>
-    /// A call pinned under the element, which stands above it instead while the arrow points down, so that the two never meet.
-    /// </summary>
+    /// <summary>A call pinned under the element, which steps down past the arrow while that points down, so the two never meet.</summary>
     public SceneObject? labelGo;
     private float _labelDrop = float.NaN;
 
@@ -83,12 +82,13 @@ public sealed class AlignWithWorldObject : Component
 
         if (float.IsNaN(_labelDrop))
             _labelDrop = MathF.Abs(label.AnchoredPosition.Y);
-        label.AnchoredPosition = label.AnchoredPosition with { Y = pointsDown ? _labelDrop : -_labelDrop };
+        label.AnchoredPosition = label.AnchoredPosition with { Y = -_labelDrop - (pointsDown ? EdgeArrowSize : 0f) };
     }
 
     /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>
     internal static Node EdgeArrow(float markerSize, out SceneObject arrow) =>
-        Ui.Stack(Ui.Icon("hud_edge_arrow", 28f).Centred(0f, (markerSize / 2f) + 14f)).Size(0f).Centred().Hidden().Out(out arrow);
+        Ui.Stack(Ui.Icon("hud_edge_arrow", EdgeArrowSize).Centred(0f, (markerSize / 2f) + (EdgeArrowSize / 2f))).Size(0f).Centred().Hidden()
+            .Out(out arrow);
 
     protected override void OnLateUpdate()
     {
