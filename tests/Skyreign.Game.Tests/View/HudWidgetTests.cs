@@ -74,29 +74,6 @@ public sealed class HudWidgetTests : FrameworkTest
         Assert.True(marker.arrowGo!.IsActive && marker.arrowGo.Up.X < -0.99f);
     }
 
-    // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
-    [Theory]
-    [InlineData(0f, -60f, 20f)] // Far below: the arrow points down, where the call stood.
-    [InlineData(20f, -40f, 20f)] // Below and to the right.
-    [InlineData(5f, -30f, -50f)] // Below and behind.
-    [InlineData(-60f, 0f, 20f)] // To the left.
-    [InlineData(0f, 60f, 20f)] // Far above.
-    public void A_marker_at_the_edge_keeps_its_call_clear_of_its_arrow(float x, float y, float z)
-    {
-        new SceneObject().Add<Camera>();
-        var marker = Show(Ui.Of<CapturePointMarker>);
-        SceneObject label = marker.Require<CapturePointMarker>().captureIslandText;
-        label.SetActive(true);
-        var aligner = marker.Require<AlignWithWorldObject>();
-        aligner.targetPosition = new Vector3(x, y, z);
-        World.Step();
-        World.Step();
-
-        Rect arrow = EdgeClearance.WorldBounds(aligner.arrowGo!), call = EdgeClearance.WorldBounds(label);
-        Assert.True(aligner.arrowGo!.IsActive, "The marker is not at the edge.");
-        Assert.False(arrow.Overlaps(call), $"The call at {call} meets the arrow at {arrow}.");
-    }
-
     [Fact]
     public void A_respawn_countdown_survives_a_refresh_and_ends_in_the_cross()
     {

@@ -5,7 +5,7 @@ public sealed class AlignWithWorldObject : Component
 {
     private const float LowestShare = 0.2f;
     private const float HighestShare = 0.8f;
-    private const float EdgeArrowSize = 28f;
+    internal const float EdgeArrowSize = 28f;
 
     public Vector2 screenOffset;
     public Vector3 worldOffset;
@@ -21,10 +21,6 @@ public sealed class AlignWithWorldObject : Component
     public bool alwaysOnScreen;
     public float pad = 60f;
     public SceneObject? arrowGo;
-
-    /// <summary>A call pinned under the element, which steps down past the arrow while that points down, so the two never meet.</summary>
-    public SceneObject? labelGo;
-    private float _labelDrop = float.NaN;
 
     /// <summary>The parts of the HUD that the element moves off while it keeps to the edge, with its arrow.</summary>
     public EdgeClearance? keepClearOf;
@@ -59,9 +55,9 @@ public sealed class AlignWithWorldObject : Component
         Vector2 room = (CanvasSize / 2f) - new Vector2(pad);
         Vector2 offset = screenOffset;
         bool isOutside = Vector2.GreaterThanAny(Vector2.Abs(place), room + screenOffset);
-        Vector2 direction = isOutside ? place.Normalized : Vector2.Zero;
         if (isOutside)
         {
+            Vector2 direction = place.Normalized;
             Vector2 reach = Vector2.Abs(room / direction);
             place = direction * MathF.Min(reach.X, reach.Y);
             offset *= reach.Y < reach.X ? Vector2.UnitX : Vector2.UnitY;
@@ -69,20 +65,9 @@ public sealed class AlignWithWorldObject : Component
         }
 
         arrowGo?.SetActive(isOutside);
-        PlaceLabel(pointsDown: direction.Y < 0f);
         Object.LocalPosition = new Vector3(place + offset, 0f);
         if (isOutside)
             keepClearOf?.Clear(Object, new Rect(offset - room, 2f * room));
-    }
-
-    private void PlaceLabel(bool pointsDown)
-    {
-        if (labelGo?.Get<LayoutRect>() is not { } label)
-            return;
-
-        if (float.IsNaN(_labelDrop))
-            _labelDrop = MathF.Abs(label.AnchoredPosition.Y);
-        label.AnchoredPosition = label.AnchoredPosition with { Y = -_labelDrop - (pointsDown ? EdgeArrowSize : 0f) };
     }
 
     /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>

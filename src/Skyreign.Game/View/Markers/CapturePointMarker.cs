@@ -11,5 +11,5 @@ public sealed class CapturePointMarker : Component, IHasLayout
             AlignWithWorldObject.EdgeArrow(Size, out SceneObject arrow),
             Ui.Picture("hud_capture"),
             HudKit.Words("hud_capture_here", 24f).Centred(0f, -50f).Hidden().Out(out captureIslandText))
-        .Size(Size).Centred().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow, labelGo = captureIslandText });
+        .Size(Size).Centred().Add(new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow });
 }

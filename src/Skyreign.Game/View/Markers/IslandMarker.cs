@@ -23,7 +23,7 @@ public sealed class IslandMarker : Component, IHasLayout
             Ui.Picture(out icon),
             HudKit.Words("hud_fly_here", 24f).Centred(0f, -54f).Hidden().Out(out tutorialText))
         .Size(Size).Centred().Add(out canvasGroup)
-        .Add(aligner = new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow, labelGo = tutorialText });
+        .Add(aligner = new AlignWithWorldObject { alwaysOnScreen = true, pad = 130f, arrowGo = arrow });
 
     public void Init(Zone zone)
     {
