@@ -149,19 +149,22 @@ public sealed class PixelTests
     // just inside the core's edge, halfway out, just inside the rim and just beyond it, each block of 4 by 4 pixels holds every step of
     // the dither once, so it shows as many cleared pixels as the game's share there gives steps; so the shader's sums are held to the
     // game's at any size of the round. Without smoothing: a software screen's edge filter blurs the dither, and more at some shares.
+    // Solid parts clear by the same sums where their material asks for it, as the woods' trunks do, and stay whole where it does not.
     [Theory]
-    [InlineData(0.25f, true, 8f)] // Leaves.
-    [InlineData(0.25f, true, 4.5f)] // Leaves, in a narrow round.
-    [InlineData(0.25f, true, 9f)] // Leaves, in a wide round.
-    [InlineData(0f, false, 8f)] // Boards.
-    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin, float width)
+    [InlineData(0.25f, true, 8f, false)] // Leaves.
+    [InlineData(0.25f, true, 4.5f, false)] // Leaves, in a narrow round.
+    [InlineData(0.25f, true, 9f, false)] // Leaves, in a wide round.
+    [InlineData(0f, false, 8f, false)] // Boards.
+    [InlineData(0f, true, 8f, true)] // A trunk.
+    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin, float width, bool opens)
     {
         const float WallZ = -12f, Thickness = 0.02f;
         using var stage = new Stage();
         Quality.Level = 0;
         var camera = Eye(new Vector3(0, 0, -24), Vector3.Zero);
         var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, WallZ), new Vector3(60, 60, Thickness));
-        new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = Props.Foliage });
+        Material paint = opens ? Props.Foliage : Props.Clearable(Props.Rough);
+        new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = paint });
         var clearing = new Clearing(camera.Object.Position, Vector3.Zero, width);
         float radius = float.Lerp(Clearing.LensRadius, clearing.Radius, (WallZ + 24) / 24);
         Assert.True(clearing.Clears(new Vector3(radius * Clearing.CoreShare * 0.98f, 0, WallZ)));

@@ -71,6 +71,19 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(Colour.Green, stage.Capture()[1599, 999]);
     }
 
+    // A host that ran over a smaller window leaves the picture's size at that window's until the next host sets it back.
+    [Fact]
+    public void A_stage_after_a_smaller_window_draws_the_whole_of_its_picture()
+    {
+        using (var small = new Window(960, 540))
+        using (new WindowHost(small, _dataFolder.FullName))
+            small.Present();
+        using var stage = new Stage();
+        new SceneObject("Camera").Add(new Camera { Backdrop = Backdrop.Colour, BackgroundColour = Colour.Green });
+
+        Assert.Equal(Colour.Green, stage.Capture()[Display.Width - 1, Display.Height - 1]);
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {

@@ -88,6 +88,9 @@ public sealed class CameraWatch
     /// <summary>Of those, the frames with the lens in or against scenery or in another dragon.</summary>
     public int FallenBadly { get; private set; }
 
+    /// <summary>Of those, the frames in which scenery, walls, a roof or another dragon hides the fallen dragon from the lens.</summary>
+    public int FallenHidden { get; private set; }
+
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
@@ -152,7 +155,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was hidden in {FallenHidden}."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -172,6 +175,14 @@ public sealed class CameraWatch
         Fallen += isFallen ? 1 : 0;
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
+        string blocker = _blocker;
+        if (isFallen && !isInScenery && IsBehind(watched, lens))
+        {
+            FallenHidden++;
+            Sample($"{where}, watching the fallen {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: behind {_blocker}");
+        }
+
+        _blocker = blocker;
         if (!isInScenery && other == null)
             return;
 
@@ -251,7 +262,7 @@ public sealed class CameraWatch
             SceneObject? met = hit.Collider?.Object;
             if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Dragon>() is { } other && (other == dragon || IsFaded(other)))
                 continue;
-            if (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+            if (IsCleared(met, hit.Point))
                 continue;
 
             return $"{met.Name} {hit.Distance:0.0} from the lens at {hit.Point:0.0}";
@@ -306,7 +317,7 @@ public sealed class CameraWatch
             if (met == null || hit.Distance >= nearest || (met.Layer == Layers.IndexOf(BattleLayers.DragonHitbox) && other == null) || other == dragon
                 || (other != null && IsFaded(other)))
                 continue;
-            if (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+            if (IsCleared(met, hit.Point))
                 continue;
 
             (first, nearest) = ((met.Name, hit.Point), hit.Distance);
@@ -330,6 +341,10 @@ public sealed class CameraWatch
 
         _things.Add((thing.Name, thing.At, 1));
     }
+
+    // Leaves and sails that the round clears, and trunks that it opens before the dragon, hide nothing where it clears them wholly.
+    private static bool IsCleared(SceneObject met, Vector3 point) =>
+        (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(point)) || (met.Tag == Clearing.OpenedTag && Clearing.Current.Opens(point));
 
     private static bool IsFaded(Dragon dragon) => dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
 
@@ -394,7 +409,7 @@ public sealed class CameraWatch
             {
                 if (hit.Distance <= 0f || hit.Collider?.Object.Tag == "LevelBorder")
                     continue;
-                if (hit.Collider?.Object.Tag == Clearing.ClearedTag && Clearing.Current.Clears(hit.Point))
+                if (hit.Collider?.Object is { } met && IsCleared(met, hit.Point))
                 {
                     (cleared, _sawCleared) = (MathF.Min(cleared, hit.Distance), true);
                     continue;

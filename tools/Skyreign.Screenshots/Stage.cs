@@ -5,7 +5,21 @@ namespace Skyreign.Screenshots;
 /// <summary>The stepped host with a window. Steps draw nothing, so they are quick; a frame is drawn only when asked for.</summary>
 public sealed class Stage : HeadlessHost
 {
-    private readonly Window _window = new(Display.Width, Display.Height);
+    private readonly Window _window;
+
+    // The window opens once the host has set the picture's size back, which a host over a window of another size may have left changed.
+    public Stage()
+    {
+        try
+        {
+            _window = new Window(Display.Width, Display.Height);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
 
     /// <summary>Where <see cref="Save(string)"/> writes.</summary>
     public string Folder { get; init; } = ".";
@@ -44,7 +58,7 @@ public sealed class Stage : HeadlessHost
 
     protected override void ReleaseDevices()
     {
-        _window.Dispose();
+        _window?.Dispose();
         base.ReleaseDevices();
     }
 }

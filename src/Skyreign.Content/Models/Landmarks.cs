@@ -127,7 +127,7 @@ public static class Landmarks
     private static SceneObject Animated(string part, Mason mason, Vector3 at, Clip clip)
     {
         var root = new SceneObject(clip.Name);
-        root.AddModel(part, mason.Build(part), at: at);
+        root.AddModel(part, mason.Build(part), Props.Dressing, at);
         root.Add(new ClipPlayer { DefaultClip = clip, PlaysAutomatically = true }.Add(clip));
         return root;
     }

@@ -17,7 +17,7 @@ public sealed class ClearedSceneryTests : FrameworkTest
         ship.Root.Position = new Vector3(0, 0, 300);
 
         Assert.Equal(("Crowns", true), Met(new Vector3(-40, Foot + 8, 0), Vector3.UnitX));
-        Assert.Equal(("Camera blocks", false), Met(new Vector3(-40, Foot + 0.5f, 0), Vector3.UnitX));
+        Assert.Equal(("Trunks", false), Met(new Vector3(-40, Foot + 0.5f, 0), Vector3.UnitX));
         Assert.Equal(("Sails", true), Met(new Vector3(3, 18, 380), -Vector3.UnitZ));
         Assert.Equal(("Rigging", false), Met(new Vector3(0, 18, 220), Vector3.UnitZ));
         foreach (Material drawn in new[] { Props.Foliage, ship.Walls.Material })

@@ -6,7 +6,11 @@ namespace Skyreign.Playthroughs;
 /// <summary>Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery.</summary>
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
-    private const float MostBadFrames = 0.01f;
+    // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
+    private const float MostBadFrames = 0.005f;
+
+    // The most of the view that one thing nearer than the dragon may stop in any frame: a crown beside the lens, out of the round.
+    private const float MostFilledView = 0.45f;
 
     [Theory]
     [InlineData(0)]
@@ -81,6 +85,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         string summary = pilot.Watch.ToString();
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.Watch.MostFilledShare <= MostFilledView, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
         game.ExpectNoProblems();
         return summary;

@@ -52,6 +52,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // crystals, lens clear, and no crystal drawn across the view near the lens.
     [Theory]
     [InlineData("by a tower")]
+    [InlineData("on a tower's top")]
     [InlineData("in the cave")]
     [InlineData("among the crystals")]
     public void The_fallen_dragon_is_watched_from_clear_air(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
@@ -70,9 +71,12 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         {
             "in the cave" => (new Vector3(0f, 20f, 0f), along),
             "among the crystals" => (crystal + ((axis - crystal).Normalized * 10f), along),
+            "on a tower's top" => (OnTopOf(enemy, tower), Vector3.Cross(Vector3.Up, toTower)),
             _ => (Pilot.Above(tower, 12f) + (toTower * 14f), -toTower),
         };
         player.Object.SetPose(place, Quaternion.Looking(ahead));
+        if (where == "on a tower's top")
+            CameraController.Current.SetPlayer(player, teleport: true);
         game.Host.StepFrames(2);
         var pilot = new Pilot(game);
         int crossed = 0;
@@ -80,10 +84,22 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"{crossed} frames with a crystal drawn across the view near the lens. The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0, summary);
         Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where)!);
+
+    // Just past the roof of the enemy's tower at a place, a little below its top, where a dragon that flew low over it is shot down:
+    // the camera behind it stands over the tower.
+    // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
+    private static Vector3 OnTopOf(Team enemy, Vector3 tower)
+    {
+        const float TurretsMiddleHeight = 48f;
+        List<Castle> castles = enemy == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        Renderer walls = castles.MinBy(castle => Vector3.Distance(castle.position with { Y = 0f }, tower with { Y = 0f }))!.castleMesh;
+        return Vector3.Transform(new Vector3(0f, TurretsMiddleHeight, -4f), walls.Object.LocalToWorld);
+    }
 
     // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
     private static bool CrystalAcrossTheView()

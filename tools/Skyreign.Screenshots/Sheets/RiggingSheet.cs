@@ -1,24 +1,15 @@
 namespace Skyreign.Screenshots;
 
-/// <summary>The player's dragon diving at ships, in the frames in which their rigging lies between the lens and the dragon.</summary>
+/// <summary>The player's dragon diving at ships, in the frames in which it is seen through their rigging, cleared away round it.</summary>
 public sealed class RiggingSheet : Sheet
 {
-    private static readonly int[] Saved = [2, 8, 20];
-
     public override void Draw(Stage stage)
     {
         using var game = new GameSession(stage, config => config.SkipTutorial = true);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Game.playerDragon!.invincibleBuffs++;
-        var (behind, saved) = (0, 0);
-        var pilot = new Pilot(game)
-        {
-            Judge = _ =>
-            {
-                if (saved < Saved.Length && IsBehindRigging() && ++behind == Saved[saved])
-                    stage.Save($"leaves-rigging-{++saved}");
-            },
-        };
+        Pilot? pilot = null;
+        pilot = new Pilot(game) { Judge = LeavesSheet.SaveSeenThrough(stage, () => pilot!.Watch, "leaves-rigging", [2, 8, 20], IsBehindRigging) };
         foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
         game.ExpectNoProblems();

@@ -29,6 +29,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     // the crowns, which clear away round the player's dragon.
     private readonly Screen _screens = new();
     private readonly Screen _crowns = new();
+    private readonly Screen _trunks = new();
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
     private Baked? _baked;
@@ -98,7 +99,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             // The meshes are in the scenery's space, but distance is measured from the group's own place.
             SceneObject chunk = root.AddChild("Chunk", centre);
             if (always.IndexCount > 0)
-                chunk.AddModel("Props", always, at: -centre);
+                chunk.AddModel("Props", always, Props.Dressing, at: -centre);
             chunk.Add<DetailGroup>().Levels =
             [
                 new(NearRange, chunk.AddModel("Near", near, Props.Foliage, at: -centre)),
@@ -111,9 +112,11 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         root.SetLayerWithChildren(Layer);
         root.AddSolid("Ground", baked.Shape, "Ground");
         if (baked.Screens is { } screens)
-            root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock);
+            root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
         if (baked.Crowns is { } crowns)
             root.AddSolid("Crowns", crowns, BattleLayers.CameraBlock).Object.Tag = Clearing.ClearedTag;
+        if (baked.Trunks is { } trunks)
+            root.AddSolid("Trunks", trunks, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
         _fixtures.ForEach(add => add(root));
         return root;
     }
@@ -144,12 +147,12 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             _crowns.Add(new MeshBuilder { Placement = placement }.AddMesh(far));
             var trunk = new MeshBuilder { Placement = placement };
             trunk.AddMesh(near);
-            _screens.Add(trunk, thin: false);
+            _trunks.Add(trunk, thin: false);
         }
 
-        var (screens, crowns) = (Task.Run(_screens.Build), Task.Run(_crowns.Build));
+        var (screens, crowns, trunks) = (Task.Run(_screens.Build), Task.Run(_crowns.Build), Task.Run(_trunks.Build));
         (Vector3, Mesh, Mesh, Mesh)[] chunks = [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())];
-        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result);
+        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result, trunks.Result);
         _chunks.Clear();
         return baked;
     }
@@ -164,7 +167,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
     private sealed record Baked(
         (Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks,
-        CollisionMesh? Screens, CollisionMesh? Crowns);
+        CollisionMesh? Screens, CollisionMesh? Crowns, CollisionMesh? Trunks);
 
     // Triangles gathered from builders, all or only those that are thin or not.
     private sealed class Screen

@@ -9,8 +9,11 @@ public static class Props
     /// <summary>Without any rim light, for rock and foliage.</summary>
     public static Material Rough { get; } = WithoutRim();
 
-    /// <summary>Rough, for woods, whose leaves clear away round the player's dragon.</summary>
-    public static Material Foliage { get; } = Clearable(Rough, "Foliage");
+    /// <summary>Matte, for what dresses a map (cottages, piers, boats, rocks): what dragons fly through opens before the player's.</summary>
+    public static Material Dressing { get; } = OpenedBeforeTheDragon(Clearable(Matte, "Dressing"));
+
+    /// <summary>Rough, for woods, whose leaves clear away round the player's dragon, and whose trunks open before it.</summary>
+    public static Material Foliage { get; } = OpenedBeforeTheDragon(Clearable(Rough, "Foliage"));
 
     public static MeshRenderer AddModel(this SceneObject parent, string name, Mesh mesh, Material? material = null, Vector3 at = default)
     {
@@ -51,6 +54,12 @@ public static class Props
     {
         var material = new Material(source) { Name = name ?? source.Name };
         material.SetKeyword(Clearing.Keyword, true);
+        return material;
+    }
+
+    private static Material OpenedBeforeTheDragon(Material material)
+    {
+        material.Set(Clearing.ThroughSolid, 1f);
         return material;
     }
 

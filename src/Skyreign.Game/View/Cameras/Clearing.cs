@@ -5,18 +5,26 @@ namespace Skyreign.View;
 /// away, so that the player sees the dragon in a crown or in a ship's rigging. It is narrow at the lens and as wide as the dragon at
 /// the dragon, and takes in the leaves just behind it. The lit shader thins the leaves out toward its rim and clears them wholly in
 /// its core, by the same sums as <see cref="Amount"/> and with the share of the core that it is handed from here; what the core clears
-/// hides nothing from the player.
+/// hides nothing from the player. Materials that ask for it (<see cref="ThroughSolid"/>) clear their solid parts too, trunks, but only
+/// before the dragon: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
+/// opens between the lens and the dragon rather than hide it.
 /// </summary>
 public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
 {
     /// <summary>The tag of the colliders that stand for what the round clears: crowns and sails.</summary>
     public const string ClearedTag = "Cleared";
 
+    /// <summary>The tag of the colliders that stand for the solid parts that the round clears before the dragon: trunks.</summary>
+    public const string OpenedTag = "Opened";
+
+    /// <summary>A material's switch (1 for on) by which the round clears its solid parts too, before the dragon.</summary>
+    public static readonly ShaderProperty ThroughSolid = "_ClearSolid";
+
     /// <summary>The shader keyword of the materials whose thin parts the round clears.</summary>
     public const string Keyword = "CLEARING";
 
     /// <summary>The round's radius at the lens, in units.</summary>
-    public const float LensRadius = 2.5f;
+    public const float LensRadius = 4f;
 
     /// <summary>The share of the radius within which the leaves are wholly gone; beyond it they thin out to the rim.</summary>
     public const float CoreShare = 0.5f;
@@ -65,4 +73,11 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
 
     /// <summary>Whether a thin part at this point is wholly cleared away.</summary>
     public bool Clears(Vector3 point) => Amount(point) >= 1f;
+
+    /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core and before the dragon.</summary>
+    public bool Opens(Vector3 point)
+    {
+        Vector3 axis = Dragon - Lens;
+        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() && Clears(point);
+    }
 }
