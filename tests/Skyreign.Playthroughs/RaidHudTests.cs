@@ -251,6 +251,33 @@ public sealed class RaidHudTests
         Assert.False(drawn.Overlaps(body), $"The capture point's marker at {drawn} lies on the dragon at {body}.");
     });
 
+    // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
+    [Fact]
+    public void A_marker_at_the_edge_keeps_its_call_clear_of_its_arrow() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Display.Resize(1280, 720);
+        MoveTo(game, Raid.currentZones[0].zoneMarkerPoint.Position + new Vector3(0f, 60f, -60f));
+        game.Host.Run(2f);
+        CapturePointMarker marker = Hud.capturePointMarkers.Values.First(marker => marker.Object.IsActive);
+        marker.captureIslandText.SetActive(true);
+        AlignWithWorldObject aligner = marker.Object.Get<AlignWithWorldObject>()!;
+        List<string> met = [];
+        // Below, below and to the right, below and behind, and to the left.
+        Vector3[] ways = [new(0f, -200f, 30f), new(80f, -200f, 30f), new(10f, -100f, -150f), new(-300f, 0f, 60f)];
+        foreach (Vector3 way in ways)
+        {
+            aligner.targetPosition = Game.playerDragon!.Object.Position + way;
+            game.Host.StepFrames(3);
+            Rect arrow = EdgeClearance.WorldBounds(aligner.arrowGo!), call = EdgeClearance.WorldBounds(marker.captureIslandText);
+            Assert.True(aligner.arrowGo!.IsActive, $"The marker of a point {way} away is not at the edge.");
+            if (arrow.Overlaps(call))
+                met.Add($"{way}: the call at {call} meets the arrow at {arrow}");
+        }
+
+        Assert.True(met.Count == 0, string.Join("; ", met));
+    });
+
     private static GameSession InRaid()
     {
         var game = GameSession.InLobby(new HeadlessHost());

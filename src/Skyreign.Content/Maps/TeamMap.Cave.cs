@@ -57,12 +57,18 @@ public abstract partial class TeamMap
     {
         SceneObject shrine = cave.AddChild($"{type} point", new Vector3(x, SuperPickupHeight, 0));
         shrine.Add(new PickupSpawnPoint { type = type, firstSpawnTime = SuperPickupSeconds, respawnTime = SuperPickupSeconds });
-        Mesh shaft = Effects.Shaft(13, Layout.Ceiling * 2, flare: 2.5f);
+        return AddShrineLight(shrine, element, SuperPickupHeight, Layout.Ceiling);
+    }
+
+    /// <summary>A site's fireflies and its shaft of light, which rises from the ground under the site out of the hill.</summary>
+    public static GlowAnimator AddShrineLight(SceneObject site, Element element, float aboveGround, float ceiling)
+    {
+        Mesh shaft = Effects.Shaft(13, ceiling * 2, flare: 2.5f);
         Material light = Effects.Light(element.Body, additive: 0.2f, fresnel: -1);
-        return shrine.Add(new GlowAnimator
+        return site.Add(new GlowAnimator
         {
-            glow = shrine.AddEffect(Effects.Fireflies(element, 22)),
-            shineRenderer = shrine.AddModel("Shine", shaft, light, Vector3.Down * SuperPickupHeight),
+            glow = site.AddEffect(Effects.Fireflies(element, 22)),
+            shineRenderer = site.AddModel("Shine", shaft, light, Vector3.Down * aboveGround),
             targetColor = element.Body,
         });
     }

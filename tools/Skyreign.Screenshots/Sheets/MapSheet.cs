@@ -35,6 +35,13 @@ public sealed class MapSheet : Sheet
             camera.Object.Face(Vector3.Up * 30);
             stage.Run(1);
             stage.Save($"map-{map.Name}-super-pickups");
+
+            // As a death camera may stand: a little way from a shrine's shaft of light, which must not wash the view up close.
+            Vector3 shrine = Level.Current.superPickupGlows[0].Object.Position;
+            camera.Object.Position = shrine + new Vector3(50, 90, 40);
+            camera.Object.Face(shrine + Vector3.Up * 100);
+            stage.Run(0.1f);
+            stage.Save($"map-{map.Name}-super-pickups-near");
         }
     }
 

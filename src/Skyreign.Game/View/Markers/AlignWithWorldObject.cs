@@ -5,6 +5,7 @@ public sealed class AlignWithWorldObject : Component
 {
     private const float LowestShare = 0.2f;
     private const float HighestShare = 0.8f;
+    internal const float EdgeArrowSize = 28f;
 
     public Vector2 screenOffset;
     public Vector3 worldOffset;
@@ -71,7 +72,8 @@ public sealed class AlignWithWorldObject : Component
 
     /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>
     internal static Node EdgeArrow(float markerSize, out SceneObject arrow) =>
-        Ui.Stack(Ui.Icon("hud_edge_arrow", 28f).Centred(0f, (markerSize / 2f) + 14f)).Size(0f).Centred().Hidden().Out(out arrow);
+        Ui.Stack(Ui.Icon("hud_edge_arrow", EdgeArrowSize).Centred(0f, (markerSize / 2f) + (EdgeArrowSize / 2f))).Size(0f).Centred().Hidden()
+            .Out(out arrow);
 
     protected override void OnLateUpdate()
     {

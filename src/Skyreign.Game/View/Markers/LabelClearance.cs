@@ -47,7 +47,7 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
                 {
-                    SetWordsAside(child, offRing: !pinned);
+                    SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
                     Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
                 }
             }
@@ -160,7 +160,7 @@ public sealed class LabelClearance : Component
 
     // A marker may lie on the ring, as it marks the goal, but what it says of the goal ("Fly to this island", a tutorial's "Destroy the
     // castle") is read like a tower's call and stands beside the ring. The words go back to their place under the marker first.
-    private void SetWordsAside(SceneObject marker, bool offRing)
+    private void SetWordsAside(SceneObject marker, bool offRing, SceneObject? arrow)
     {
         if (_homes.Count > 64)
         {
@@ -178,6 +178,8 @@ public sealed class LabelClearance : Component
             part.LocalPosition = home;
             if (offRing && part.IsActive)
                 Beside(part, InkOf(words), toLeft: true);
+            else if (!offRing && arrow is { IsSelfActive: true, Up.Y: < 0f })
+                part.LocalPosition += Vector3.Down * AlignWithWorldObject.EdgeArrowSize; // Off the arrow, which points where they hang.
         }
     }
 
