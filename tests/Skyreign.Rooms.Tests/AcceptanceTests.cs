@@ -41,15 +41,77 @@ public sealed class AcceptanceTests
         Assert.Equal([1, 2, 3], Assert.Single(service.Messages));
     }
 
+    // A request sent with another's source address is accepted, and the acceptance goes to somebody who never asked: that peer stays
+    // silent. A socket full of them makes room for a client by dropping the oldest, and keeps a peer that has spoken.
+    [Fact]
+    public void A_socket_full_of_silent_peers_drops_the_oldest_for_a_new_client_and_keeps_those_that_spoke()
+    {
+        var settings = new LinkSettings { Checksums = false };
+        var service = new Heard();
+        using UdpEndpoint endpoint = UdpEndpoint.TryListen(new IPEndPoint(IPAddress.Loopback, 0), settings, service, 3, sharesPort: false)
+            ?? throw new InvalidOperationException("No UDP port on loopback.");
+        using var serving = new Serving(endpoint);
+        var clients = new List<(Heard Heard, IEndpoint Connection)>();
+        try
+        {
+            (Heard, IEndpoint) Connect(byte[]? greeting)
+            {
+                var heard = new Heard(greeting);
+                var connection = UdpEndpoint.Connect("127.0.0.1", endpoint.LocalPort, settings, heard, hasThreads: true);
+                clients.Add((heard, connection));
+                return (heard, connection);
+            }
+
+            void Until(Func<bool> condition)
+            {
+                var patience = Stopwatch.StartNew();
+                while (!condition() && patience.Elapsed < Patience)
+                {
+                    foreach (var (_, connection) in clients)
+                    {
+                        connection.Poll();
+                        connection.Flush();
+                    }
+
+                    Thread.Sleep(1);
+                }
+
+                Assert.True(condition());
+            }
+
+            var (spoke, _) = Connect([7]);
+            Until(() => service.Messages.Count == 1);
+            var (first, _) = Connect(null);
+            Until(() => service.Opened == 2);
+            Connect(null);
+            Until(() => service.Opened == 3);
+
+            var (newcomer, _) = Connect([8]);
+            Until(() => service.Messages.Count == 2 && !first.Closed.IsEmpty);
+            Assert.Equal([[7], [8]], service.Messages);
+            Assert.Single(service.Closed);
+            Assert.All([spoke, newcomer], client => Assert.Empty(client.Closed));
+        }
+        finally
+        {
+            clients.ForEach(client => client.Connection.Dispose());
+        }
+    }
+
     /// <summary>Records what a link's end hears, from any thread; a greeting is sent as soon as the link opens.</summary>
     private sealed class Heard(byte[]? greeting = null) : ILinkListener
     {
+        private int _opened;
+
         public ConcurrentQueue<byte[]> Messages { get; } = [];
 
         public ConcurrentQueue<string> Closed { get; } = [];
 
+        public int Opened => Volatile.Read(ref _opened);
+
         public void OnOpened(ILink link)
         {
+            Interlocked.Increment(ref _opened);
             if (greeting is not null)
                 link.Send(greeting, reliable: true);
         }

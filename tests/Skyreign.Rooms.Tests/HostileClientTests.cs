@@ -72,6 +72,24 @@ public sealed class HostileClientTests
         Assert.Contains(world.Log, line => line.StartsWith("Dropped a malformed message", StringComparison.Ordinal));
     }
 
+    // Anybody can send connect requests in others' names by the thousand, and their peers never say hello.
+    [Fact]
+    public void Peers_that_never_say_hello_are_closed_with_one_line_and_then_a_count_a_minute()
+    {
+        using var world = new World();
+        var host = (MemoryRoomsHost)world.Host;
+        var silent = Enumerable.Range(0, 3).Select(_ => new RawClient(host.NewLine())).ToList();
+
+        world.Run(6);
+        silent.ForEach(client => client.Endpoint.Poll());
+        Assert.All(silent, client => Assert.False(client.IsOpen));
+        Assert.Equal(["Closed the connection of a peer. It never said hello."], world.Log);
+
+        world.Run(60);
+        Assert.Equal("Closed the connections of 2 more peers that never said hello in the last minute.", world.Log.Last());
+        Assert.Equal(2, world.Log.Count);
+    }
+
     [Fact]
     public void A_hundred_thousand_mutated_messages_fail_cleanly_and_leave_another_room_undisturbed()
     {

@@ -12,12 +12,19 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
     private const int UpdatePeriodMs = 20;
     private const int ClockPeriodMs = 1000;
     private const int HelloTimeoutMs = 5000;
+    private const int QuietReportMs = 60_000;
 
     private readonly Dictionary<ILink, Peer> _peers = [];
     private readonly List<HostedRoom> _rooms = []; // Oldest first.
     private readonly MessageReader _reader = new();
     private readonly MessageWriter _writer = new();
+    private readonly List<Peer> _silent = []; // Peers whose time to say hello is over, closed after each update's round.
     private long _nextUpdateAt;
+
+    // Peers that never said hello are most often requests sent with another's source address, which anybody can send by the
+    // thousand: the first is logged, the others are counted once a minute.
+    private int _unreportedSilent;
+    private long _silentReportAt = long.MinValue;
 
     public int PeerCount => _peers.Count;
 
@@ -73,8 +80,17 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
             return;
 
         _nextUpdateAt = now + UpdatePeriodMs;
+        if (_unreportedSilent > 0 && now >= _silentReportAt)
+        {
+            log?.Invoke($"Closed the connections of {_unreportedSilent} more peers that never said hello in the last minute.");
+            (_unreportedSilent, _silentReportAt) = (0, now + QuietReportMs);
+        }
+
         foreach (var peer in _peers.Values)
             Tend(peer, now);
+
+        _silent.ForEach(peer => CloseSilent(peer, now));
+        _silent.Clear();
 
         for (int i = _rooms.Count - 1; i >= 0; i--)
         {
@@ -97,12 +113,28 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
         if (peer.UserId is null)
         {
             if (now - peer.OpenedAt >= HelloTimeoutMs)
-                Expel(peer, "It never said hello.");
+                _silent.Add(peer);
         }
         else if (now - peer.ClockSentAt >= ClockPeriodMs)
         {
             SendClock(peer, MessageKind.Clock);
         }
+    }
+
+    private void CloseSilent(Peer peer, long now)
+    {
+        if (now >= _silentReportAt)
+        {
+            log?.Invoke("Closed the connection of a peer. It never said hello.");
+            _silentReportAt = now + QuietReportMs;
+        }
+        else
+        {
+            _unreportedSilent++;
+        }
+
+        peer.Link.Close();
+        Forget(peer);
     }
 
     private void SendClock(Peer peer, MessageKind kind)

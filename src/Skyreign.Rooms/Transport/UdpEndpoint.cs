@@ -21,6 +21,10 @@ internal sealed class UdpEndpoint : IEndpoint
     private readonly ILinkListener _listener;
     private readonly bool _hasThreads;
     private readonly List<LiteNetPeer> _peers = [];
+
+    // Peers that have sent nothing since they were accepted, oldest first. A client greets the service as soon as it is accepted, so
+    // a peer that stays silent is a request sent with another's source address, whose acceptance went to somebody who never asked.
+    private readonly LinkedList<LiteNetPeer> _silent = [];
     private readonly AcceptanceGate? _gate;
     private Task<IPAddress[]>? _lookup;
     private int _remotePort;
@@ -165,18 +169,31 @@ internal sealed class UdpEndpoint : IEndpoint
         }
     }
 
+    // A full socket makes room by dropping its oldest silent peer, so that a flood of forged requests cannot fill it.
     private void OnRequest(LiteConnectionRequest request)
     {
-        if (_manager.ConnectedPeersCount < _maxIncomingPeers)
+        if (_manager.ConnectedPeersCount < _maxIncomingPeers || TryDropSilentPeer())
             _gate!.Accept(request.RemoteEndPoint, () => request.AcceptIfKey(DatagramKind.ConnectKey));
         else
             request.RejectForce();
+    }
+
+    private bool TryDropSilentPeer()
+    {
+        if (_silent.First is not { } oldest)
+            return false;
+
+        ((UdpLink)oldest.Value.Tag).Silent = null;
+        _silent.RemoveFirst();
+        _manager.DisconnectPeerForce(oldest.Value);
+        return true;
     }
 
     private void OnConnected(LiteNetPeer peer)
     {
         var link = new UdpLink(peer);
         peer.Tag = link;
+        link.Silent = _maxIncomingPeers > 0 ? _silent.AddLast(peer) : null;
         peer.ResendFixedDelay = QuickResendWindowMs / Math.Max(1, _settings.QuickResends);
         _listener.OnOpened(link);
     }
@@ -186,6 +203,7 @@ internal sealed class UdpEndpoint : IEndpoint
         if (peer.Tag is not UdpLink { IsClosedHere: false } link)
             return;
 
+        MarkHeard(link);
         if (delivery != DeliveryMethod.Unreliable || link.TryAcceptUnreliable(ref message))
             _listener.OnReceived(link, message);
     }
@@ -194,6 +212,8 @@ internal sealed class UdpEndpoint : IEndpoint
     {
         _layer.Release(peer);
         var link = peer.Tag as UdpLink;
+        if (link is not null)
+            MarkHeard(link);
         if (_isDisposed || link is { IsClosedHere: true })
             return;
 
@@ -204,6 +224,15 @@ internal sealed class UdpEndpoint : IEndpoint
             _ => DisconnectReason.Unreachable,
         };
         _listener.OnClosed(link, reason, Describe(peer, info));
+    }
+
+    private void MarkHeard(UdpLink link)
+    {
+        if (link.Silent is not { } node)
+            return;
+
+        _silent.Remove(node);
+        link.Silent = null;
     }
 
     // The library's reason tells a refusal, an unknown peer and a socket error apart, which the reason above does not.

@@ -15,6 +15,9 @@ internal sealed class UdpLink(LiteNetPeer peer) : ILink
 
     public bool IsClosedHere { get; private set; }
 
+    /// <summary>The link's place among the server's peers that have sent nothing yet; null once it has spoken.</summary>
+    public LinkedListNode<LiteNetPeer>? Silent { get; set; }
+
     public bool IsClogged => peer.GetPacketsCountInReliableQueue(ordered: true) > MaxQueuedDatagrams;
 
     public void Send(ReadOnlySpan<byte> message, bool reliable)
