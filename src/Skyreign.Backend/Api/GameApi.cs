@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net;
+using System.Reflection;
 using Microsoft.Data.Sqlite;
 
 namespace Skyreign.Backend;
@@ -115,6 +117,15 @@ public sealed partial class GameApi(
         }
     }
 
+    // Where the rules gave up, without the stack; the client's own words in the message are cut short.
+    private static string Describe(Exception cause, int? player)
+    {
+        const int LongestMessage = 200;
+        string message = cause.Message.Length <= LongestMessage ? cause.Message : cause.Message[..LongestMessage] + "...";
+        MethodBase? method = new StackTrace(cause).GetFrame(0)?.GetMethod();
+        return $"for player {player}, {cause.GetType().Name} in {method?.DeclaringType?.Name}.{method?.Name}: {message}";
+    }
+
     private string? FindBan(StoredPlayer player) =>
         settings.Bans.GetValueOrDefault(player.Id.ToString()) ?? settings.Bans.GetValueOrDefault(player.ShortId.ToString());
 
@@ -133,8 +144,11 @@ public sealed partial class GameApi(
         response.ActualUserProfile = response.ResponseCode.IsProfileRejection ? call.Player?.Profile : null;
         call.AnswerData = null;
 
-        // The short id, because the full one opens the profile.
-        if (error is not ResponseException)
+        // The short id, because the full one opens the profile. A command that breaks the rules comes from a cheat or a broken client,
+        // which may send it at every request: one line for each command, and then a count.
+        if (error is CommandFailedException { InnerException: { } cause } failed)
+            faults.Add(failed.Message.TrimEnd('.'), Describe(cause, call.Player?.ShortId));
+        else if (error is not ResponseException)
             log.LogError(error, "A request of player {ShortId} has failed", call.Player?.ShortId);
         else if (call.Player != null)
             log.LogWarning("Refused player {ShortId}: {Reason}", call.Player.ShortId, error.Message);

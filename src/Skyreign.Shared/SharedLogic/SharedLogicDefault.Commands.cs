@@ -14,10 +14,20 @@ public partial class SharedLogicDefault<TDefs>
         if (command.SerialNumber != CommandSerialNumber + 1)
             throw LostCommands(command, container);
 
-        // Both move before the method runs: a command that fails has still used up its number.
+        // Both move before the method runs: a command that fails has still used up its number. One that the rules refuse has changed
+        // nothing, and gives its number back.
+        (DateTime timestamp, int serialNumber) = (CommandTimestamp, CommandSerialNumber);
         CommandTimestamp = new DateTime(command.Timestamp, DateTimeKind.Utc);
         CommandSerialNumber = command.SerialNumber;
-        return container is not null && ProcessAutoCommand(container) is { } result ? (T)result : default;
+        try
+        {
+            return container is not null && ProcessAutoCommand(container) is { } result ? (T)result : default;
+        }
+        catch (CommandRefusedException)
+        {
+            (CommandTimestamp, CommandSerialNumber) = (timestamp, serialNumber);
+            throw;
+        }
     }
 
     public virtual void ApplyCommands(IReadOnlyList<Command> commands)
@@ -57,7 +67,9 @@ public partial class SharedLogicDefault<TDefs>
         }
         catch (TargetInvocationException error) when (error.InnerException is ResponseException response)
         {
-            SharedLog.Error("", response);
+            // A refusal is an answer to the client, not a fault of the rules.
+            if (response is not CommandRefusedException)
+                SharedLog.Error("", response);
             ExceptionDispatchInfo.Throw(response);
             throw;
         }

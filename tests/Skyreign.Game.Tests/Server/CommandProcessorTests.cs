@@ -26,15 +26,35 @@ public sealed class CommandProcessorTests : FrameworkTest
     public void After_a_failed_command_nothing_is_run_stored_or_logged(bool offline)
     {
         (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (offline, true);
-        var badReceipt = new StorePurchaseReceipt { DeveloperPayload = "not JSON" };
 
-        var failure = Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem("gems_80", badReceipt));
+        var failure = Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.ItemModule.UpgradeItem(999));
         Assert.Throws<InvalidOperationException>(Rename);
         World.Step();
         World.SetFocus(false);
 
         Assert.Equal(_logic.PlayerId.ToString(), failure.Message);
         Assert.Equal((null, false), (StoredSerial, Store.IsHaveAnyCommands));
+    }
+
+    // The server would refuse the whole batch for a refused command, so it is dropped with its number, and the game plays on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_refused_command_changes_nothing_and_the_next_takes_its_number(bool offline)
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (offline, true);
+        Rename();
+        (int hash, DateTime time) = (_logic.GetStateControlHash(), _logic.CommandTimestamp);
+
+        SharedLogicCommand.PremiumShopModule.ClaimItem("gems_80", new StorePurchaseReceipt());
+        SharedLogicCommand.GameStatisticsModule.OnMatchEnd(true);
+        Assert.Equal((1, time, hash), (_logic.CommandSerialNumber, _logic.CommandTimestamp, _logic.GetStateControlHash()));
+
+        SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3);
+        World.SetFocus(false);
+        Assert.Equal((2, _processor.CanRunCommands), (StoredSerial, true));
+        if (!offline)
+            Assert.Equal([1, 2], Store.GetCommands(1, 3).Select(entry => entry.SerialNumber));
     }
 
     [Fact]
@@ -140,6 +160,36 @@ public sealed class CommandProcessorTests : FrameworkTest
         {
             Assert.Equal((0, false), (resumed.CommandSerialNumber, Store.IsHaveAnyCommands));
         }
+    }
+
+    // An older build sent what these rules refuse, as the server would: that command alone is left out, and the others move up.
+    [Fact]
+    public void Unsent_commands_of_an_older_build_that_these_rules_refuse_are_left_out_alone()
+    {
+        (_config.UseLocalState, _config.EnableOfflineSharedLogic) = (false, true);
+        UserProfile server = Serializer.Deserialize<UserProfile>(_logic.SerializedState)!;
+        uint olderVersion = (_config.SharedConfig?.SharedLogicCrc ?? new SharedConfig().SharedLogicCrc) - 1;
+        byte[][] log =
+        [
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerFlag { flag = 99 }),
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerFlag { flag = 3 }),
+            SharedLogicCommand.Pack(new PlayerIdentityModule_SetPlayerName { name = new string('w', 500) }),
+        ];
+        for (int i = 0; i < log.Length; i++)
+        {
+            Store.AddCommand(new StoredCommand
+            {
+                SerialNumber = i + 1,
+                SerializedCommandData = log[i],
+                SharedLogicCrc = olderVersion,
+                Timestamp = DateTime.UtcNow.Ticks,
+            });
+        }
+
+        var resumed = new SRSharedLogicCore(CommandProcessor.ResumeFromLog(server, Defs), Defs);
+
+        Assert.Equal((1, 3), (resumed.CommandSerialNumber, resumed.GetModule<PlayerIdentityModule>().PlayerFlag));
+        Assert.Equal([(1, resumed.GetStateControlHash())], Store.GetCommands(1, 3).Select(entry => (entry.SerialNumber, entry.Hash)));
     }
 
     private static void Rename() => SharedLogicCommand.PlayerIdentityModule.SetPlayerName("Wren");

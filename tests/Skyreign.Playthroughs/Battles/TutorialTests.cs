@@ -47,6 +47,33 @@ public sealed class TutorialTests(ITestOutputHelper output)
         return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}; deaths: {string.Join(", ", deaths)}";
     })!);
 
+    // The first battle that pays the last tutorial's reward row: the rules refuse the result, which changes nothing, and the battle ends
+    // as any other.
+    [Fact]
+    public void A_battle_whose_result_the_rules_refuse_ends_as_usual_and_changes_nothing() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), _ => TutorialPresets.Instance.presets[0] = new()
+        {
+            id = "skirmish",
+            rewardsId = TutorialPresets.Instance.presets[^1].rewardsId,
+            difficultyId = "novice",
+            maxPlayers = 2,
+        });
+        game.WaitForBattle();
+        int soft = Services.Get<MoneyModule>().Soft;
+
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+        game.WaitForScreen<DrawScreen>();
+        game.Initializer.GoToMenu(AbandonReason.MatchEnd);
+        game.WaitForScreen<CastlesBattleResultsScreen>();
+
+        Assert.Equal((0, soft), (Services.Get<GameStatisticsModule>().TotalMatches, Services.Get<MoneyModule>().Soft));
+        Assert.Equal(0, Services.Get<BattleResultsCollector>().BattleRewards!.InGame);
+        SharedLogicCommand.PlayerIdentityModule.SetPlayerFlag(3);
+        Assert.Equal(3, Services.Get<PlayerIdentityModule>().PlayerFlag);
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void A_game_closed_while_the_outcome_shows_keeps_the_won_battle()
     {

@@ -185,6 +185,26 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
     }
 
+    // A command whose arguments break the rules, such as an item that the profile lacks, comes from a cheat or a broken client: it costs
+    // the log one line for each command, and then a count a minute, not a stack each time.
+    [Fact]
+    public async Task Commands_that_break_the_rules_are_logged_once_and_counted()
+    {
+        backend.Start();
+        await LogIn();
+        byte[] broken = SharedLogicCommand.Pack(new ItemModule_UpgradeItem { itemInstanceId = 999 });
+        for (int i = 0; i < 20; i++)
+        {
+            var command = new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = Now, SerializedCommandData = broken };
+            Assert.Equal(ResponseCode.UNKNOWN_SHARED_LOGIC_EXCEPTION, (await _client.Send(Batch(command))).ResponseCode);
+        }
+
+        await Accepts(Batch(Run(Kill)));
+        string[] output = [.. backend.Output];
+        Assert.Single(output, line => line.Contains("ItemModule_UpgradeItem has failed", StringComparison.Ordinal));
+        Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
+    }
+
     // Local processes are no proxies: a forwarded address counts only from a proxy that the setting names.
     [Fact]
     public async Task A_forwarded_address_is_believed_only_from_a_listed_proxy()

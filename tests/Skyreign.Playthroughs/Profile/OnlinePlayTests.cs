@@ -88,6 +88,25 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
         ExpectKillsAfterRestart(0);
     }
 
+    // The game drops a command that the rules refuse before it is sent, so the server takes the batch and keeps what came with it.
+    [Fact]
+    public void A_command_that_the_rules_refuse_is_dropped_and_the_rest_of_its_batch_is_kept()
+    {
+        Play(static (string folder, string address, string key) =>
+        {
+            using var client = new ProfileClient(folder, address, key);
+            client.WaitUntilSaved();
+            client.AddKill();
+            SharedLogicCommand.PlayerIdentityModule.SetPlayerName(new string('w', 500));
+            client.AddKill();
+            client.WaitUntilSaved();
+            Assert.Null(client.Box);
+            Assert.Empty(client.Host.Errors);
+        });
+
+        ExpectKillsAfterRestart(2);
+    }
+
     [Fact]
     public void The_operators_settings_reach_the_player()
     {

@@ -38,7 +38,7 @@ public sealed class SavedGameTests
             using var client = new ProfileClient(null, server?.Address, ScriptedServer.Key);
             client.WaitUntilSaved();
 
-            Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.PremiumShopModule.ClaimItem(null!, null));
+            Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.ItemModule.UpgradeItem(999));
 
             if (online)
             {

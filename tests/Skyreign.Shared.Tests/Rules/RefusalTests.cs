@@ -210,6 +210,10 @@ public sealed class RefusalTests
         Refused(() => _player.Statistics.AddPlayedTime(1));
         _player.Money.AddMoney(InGameResources.hard, int.MaxValue);
         Refused(() => _player.Money.AddMoney(InGameResources.hard, 1));
+
+        // Spent, the balance has room again, but the income has none: the grant leaves the balance as it was too.
+        _player.Money.AddMoney(InGameResources.hard, -10);
+        Refused(() => _player.Money.AddMoney(InGameResources.hard, 1));
         Assert.Equal((1, 2_000_000_000), (_player.Statistics.TotalPurchases, _player.Statistics.TotalSpentMoney));
     }
 

@@ -136,14 +136,21 @@ public sealed partial class BattleResultsCollector : Component
         Enabled = false;
         if (!Services.Get<BattleResultsModule>().CanRegisterResult(Services.Get<CommandProcessor>().CommandTimestampDate))
         {
-            // The results screens show each dragon of the battle, with nothing gained.
             Log.Warning("A battle result comes faster than battles can be played, and is not registered.");
-            BattleRewards = new BattleRewards();
-            foreach (string dragonId in result.ResultsOnDragon.Keys)
-                BattleRewards.DragonsExp[dragonId] = 0;
+            BattleRewards = NothingGained(result);
             return;
         }
 
-        BattleRewards = SharedLogicCommand.BattleResultsModule.RegisterResult(result, [.. PlayerResults.Values]);
+        // A result that the rules refuse changes nothing, and the battle ends as any other.
+        BattleRewards = SharedLogicCommand.BattleResultsModule.RegisterResult(result, [.. PlayerResults.Values]) ?? NothingGained(result);
+    }
+
+    // The results screens show each dragon of the battle, with nothing gained.
+    private static BattleRewards NothingGained(BattleResult result)
+    {
+        var rewards = new BattleRewards();
+        foreach (string dragonId in result.ResultsOnDragon.Keys)
+            rewards.DragonsExp[dragonId] = 0;
+        return rewards;
     }
 }

@@ -17,7 +17,8 @@ public sealed partial class CommandProcessor
     /// <summary>
     /// Moves the server's profile on by what an earlier run left unconfirmed. A log that does not fit it is dropped. Commands that an
     /// older build of the rules ran are run again under these, which the server replays them with: their hashes, taken over the older
-    /// layout of the states, are replaced by those of these rules.
+    /// layout of the states, are replaced by those of these rules. One of them that these rules refuse, as the server would, changed
+    /// nothing and is left out alone, the commands after it taking its number.
     /// </summary>
     public static UserProfile ResumeFromLog(UserProfile loaded, Definitions definitions)
     {
@@ -27,45 +28,61 @@ public sealed partial class CommandProcessor
             return loaded;
 
         List<StoredCommand> log = ReadLog(storage);
+        (int first, int last) = (log[0].SerialNumber, log[^1].SerialNumber);
         uint version = Services.Get<Config>().SharedConfig?.SharedLogicCrc ?? new SharedConfig().SharedLogicCrc;
-        List<StoredCommand> older = log.FindAll(entry => entry.SharedLogicCrc != version);
+        bool rewritten = log.Exists(entry => entry.SharedLogicCrc != version);
+        List<StoredCommand> kept = [];
+        int dropped = 0;
         UserProfile resumed;
         try
         {
             var trial = new SRSharedLogicCore(MessagePackExtension.Clone(loaded), definitions);
             foreach (StoredCommand entry in log)
             {
-                trial.Process<object>(entry.ToCommand());
-                if (entry.SharedLogicCrc != version)
+                bool isOlder = entry.SharedLogicCrc != version;
+                entry.SerialNumber -= dropped;
+                try
+                {
+                    trial.Process<object>(entry.ToCommand());
+                }
+                catch (CommandRefusedException refusal) when (isOlder)
+                {
+                    Log.Warning($"An unsent command of an older build is refused by these rules and dropped. {refusal.DebugMessage}");
+                    dropped++;
+                    continue;
+                }
+
+                kept.Add(entry);
+                if (isOlder)
                     (entry.SharedLogicCrc, entry.Hash) = (version, entry.Hash == null && entry != log[^1] ? null : trial.GetStateControlHash());
                 else if ((entry.Hash != null || entry == log[^1]) && entry.Hash != trial.GetStateControlHash())
                     throw new InvalidDataException($"Command {entry.SerialNumber} has led to another profile.");
             }
 
+            if (kept is [.., { Hash: null } end])
+                end.Hash = trial.GetStateControlHash();
             resumed = Serializer.Deserialize<UserProfile>(trial.SerializedState)!;
         }
         catch (Exception error)
         {
             Log.Warning($"{log.Count} unsent commands do not fit the server's profile and are dropped. {error.Message}");
-            storage.RemoveCommandsRange(log[0].SerialNumber, log[^1].SerialNumber);
+            storage.RemoveCommandsRange(first, last);
             return loaded;
         }
 
-        if (older.Count > 0)
-            Restamp(storage, older);
+        if (rewritten)
+            Rewrite(storage, first, last, kept);
         return resumed;
     }
 
-    private static void Restamp(IStorage storage, List<StoredCommand> entries)
+    private static void Rewrite(IStorage storage, int first, int last, List<StoredCommand> entries)
     {
         storage.BeginTransaction();
         try
         {
+            storage.RemoveCommandsRange(first, last);
             foreach (StoredCommand entry in entries)
-            {
-                storage.RemoveCommandsRange(entry.SerialNumber, entry.SerialNumber);
                 storage.AddCommand(entry);
-            }
 
             storage.Commit();
         }

@@ -120,6 +120,16 @@ public sealed partial class CommandProcessor : Component, ICommandProcessor
             OnCommandProcessed?.Invoke();
             return result;
         }
+        catch (CommandRefusedException refusal)
+        {
+            // The rules refuse before they change anything, and the server would refuse the whole batch for it: the command is
+            // forgotten, its number is the next command's, and the game goes on with the default result.
+            RAMBuffer.commandsList.Remove(command);
+            string text = $"CommandProcessor: a command that the rules refuse is dropped: {refusal.DebugMessage}";
+            Log.Warning(text);
+            ServerLog.LogInfo(LogTag, text);
+            return default;
+        }
         catch (Exception error)
         {
             OnCriticalError($"{CriticalPrefix}{error.InnerException}\n{error.Message}\n{error.StackTrace}");

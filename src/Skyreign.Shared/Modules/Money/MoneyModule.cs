@@ -103,8 +103,10 @@ public sealed class MoneyModule : SharedLogicModule<MoneyModuleState>
             case InGameResources.none or InGameResources.free:
                 break;
             case InGameResources.soft or InGameResources.hard or InGameResources.dragon_scales:
-                State.Resources[(short)priceType] = Refuse.Add(State.Resources[(short)priceType], amount, $"The {priceType} balance");
+                // Both counts are checked before either changes: a refused grant changes nothing.
+                int balance = Refuse.Add(State.Resources[(short)priceType], amount, $"The {priceType} balance");
                 _statistics.AddMoneyIncome(priceType, amount);
+                State.Resources[(short)priceType] = balance;
                 OnResourcesChanged.Schedule();
                 break;
             default:
