@@ -77,6 +77,7 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, int, int*, void> GetShaderiv =
         (delegate* unmanaged<uint, int, int*, void>)Find("glGetShaderiv");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("glFinish");
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
     public static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Find("glGetString");
     public static readonly delegate* unmanaged<uint, byte*, int> GetUniformLocation =
         (delegate* unmanaged<uint, byte*, int>)Find("glGetUniformLocation");

@@ -7,7 +7,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
 {
     private static readonly ShaderProperty SourceTexture = "_MainTex";
 
-    private readonly Pipeline _pipeline = new();
+    private readonly Pipeline _pipeline;
     private readonly ScenePainter _painter;
     private readonly CanvasPainter _canvases;
     private readonly SunShadows _shadows;
@@ -18,6 +18,7 @@ internal sealed unsafe partial class GraphicsDevice : IGraphicsDevice
 
     public GraphicsDevice()
     {
+        _pipeline = new Pipeline { HandsOnInParts = IsSoftware };
         _painter = new ScenePainter(_pipeline);
         _canvases = new CanvasPainter(_pipeline);
         _shadows = new SunShadows(_pipeline, _painter);

@@ -6,6 +6,11 @@ internal sealed unsafe class Pipeline
     private static readonly UInt128 Instanced = Keywords.BitOf("INSTANCED");
     private static readonly ShaderProperty ViewportProperty = "uViewport";
 
+    // The software rasteriser shades vertices and sorts triangles into tiles on this thread, and fills the tiles on its own threads
+    // only once it is handed what has been sent. Handed the scene in parts, it fills one part while the next is sent, rather than
+    // waiting for the whole frame; parts of 1,000 to 16,000 triangles all drew the battle faster than one a frame.
+    private const int TrianglesPerPart = 3000;
+
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(_ => new GpuMesh());
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly Dictionary<(Shader Shader, UInt128 Keywords, int Pass), GpuProgram?> _programs = [];
@@ -14,6 +19,10 @@ internal sealed unsafe class Pipeline
     private readonly uint _instances = Gl.Create(Gl.GenBuffers);
     private RenderState? _state;
     private int _collections;
+    private long _trianglesUnhanded;
+
+    /// <summary>Whether the device fills the pictures only when handed the draws, as the software rasteriser does.</summary>
+    public bool HandsOnInParts { get; init; }
 
     /// <summary>The renderer's own values. A shader looks in its material, then here, then in <see cref="Scene"/>.</summary>
     public ShaderValues Pass { get; } = new();
@@ -72,6 +81,13 @@ internal sealed unsafe class Pipeline
             _meshes[draw.Mesh].DrawInstances(draw.Mesh, _instances, draw.FirstInstance, draw.InstanceCount);
         else
             _meshes[draw.Mesh].Draw(draw.Mesh);
+
+        _trianglesUnhanded += draw.Mesh.TriangleCount * (long)Math.Max(1, draw.InstanceCount);
+        if (HandsOnInParts && _trianglesUnhanded >= TrianglesPerPart)
+        {
+            Gl.Flush();
+            _trianglesUnhanded = 0;
+        }
     }
 
     /// <summary>False when the shader does not compile, which is logged once.</summary>
