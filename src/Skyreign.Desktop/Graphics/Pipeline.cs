@@ -9,7 +9,7 @@ internal sealed unsafe class Pipeline
     // The software rasteriser shades vertices and sorts triangles into tiles on this thread, and fills the tiles on its own threads
     // only once it is handed what has been sent. Handed the scene in parts, it fills one part while the next is sent, rather than
     // waiting for the whole frame; parts of 1,000 to 16,000 triangles all drew the battle faster than one a frame.
-    private const int TrianglesPerPart = 3000;
+    private const int TrianglesPerPart = 12000;
 
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(_ => new GpuMesh());
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
