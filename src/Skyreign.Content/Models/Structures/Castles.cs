@@ -38,7 +38,9 @@ public static partial class Castles
         // The hit box's hull leaves out the corner turrets, the side towers and their roofs: the camera meets all that is drawn, stops
         // short of it, and where the dragon lies against it, as on a turret's roof, it opens before the dragon.
         structure.Walls.Material = isAlly ? OpenedBlue : OpenedRed;
-        structure.Root.AddSolid("Camera blocks", plan.Screens, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
+        MeshCollider block = structure.Root.AddSolid("Camera blocks", plan.Screens, BattleLayers.CameraBlock);
+        block.Object.Tag = Clearing.OpenedTag;
+        structure.Ruin.Add(new RuinedWalls { block = block });
         structure.Walls.Object.Layer = structure.Ruin.Layer = Scenery.Layer;
         structure.Ruin.Add<ShadowRefresh>();
 
