@@ -592,6 +592,16 @@ public sealed class HudTests
             Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
             Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
         }
+
+        // Shot down at the border: the warning goes with the dragon, and leaves the killer's line alone where both would stand.
+        Assert.True(Hud.getBackNotification.Alpha > 0.5f);
+        player.invincibleBuffs = 0;
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        game.Host.StepFrames(2);
+        Assert.Equal("Shot down by an enemy tower", Hud.KillerText);
+        Assert.Equal(0f, Hud.getBackNotification.Alpha);
+        game.ExpectNoProblems();
     });
 
     [Fact]

@@ -19,6 +19,8 @@ public sealed partial class Hud
     /// <summary>The player's dragon has died. A killer lost with its handle is found in the hits that the dragon took.</summary>
     public void ShowKiller(Target killer, int abilityId)
     {
+        // The border's warning is for a dragon that flies: it would stand over the killer's line while it faded.
+        (getBackNotificationTimer, getBackNotification.Alpha) = (0f, 0f);
         bool knowsLastHit = Clock.TimeSinceSceneLoad - _lastHitTakenAt < LastHitCounts && _lastHitTaken.attacker.damageable != null;
         if (killer.damageable == null && knowsLastHit)
             (killer, abilityId) = (_lastHitTaken.attacker, _lastHitTaken.AbilityId);

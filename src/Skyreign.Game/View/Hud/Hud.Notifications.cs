@@ -114,6 +114,10 @@ public sealed partial class Hud
     /// <summary>The player's dragon has met the border of the battle's area; the warning's arrows point the way back.</summary>
     public void OnHitLevelBorder(Vector3 wayBack = default)
     {
+        // A fallen dragon still meets the border as it drops, but has no way back to fly.
+        if (!Game.isPlayerDragonAlive)
+            return;
+
         (getBackNotificationTimer, getBackNotification.Alpha) = (1f, 1f);
         _wayBack = wayBack == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(wayBack);
     }
