@@ -18,7 +18,7 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
     public void Passes_over_a_side_turret_take_from_the_castle_only_what_the_player_s_shots_deal(float side) => output.WriteLine(
         (string)Isolated.Run(static (float side) =>
     {
-        using GameSession game = InTheFirstTutorial();
+        using GameSession game = HudTests.InTheFirstTutorial();
         Castle castle = Level.Current.betaCastles[0];
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs = 0;
@@ -65,7 +65,7 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
     public void A_dragon_shot_down_over_a_side_turret_waits_out_its_countdown_in_the_same_battle(float side) => output.WriteLine(
         (string)Isolated.Run(static (float side) =>
     {
-        using GameSession game = InTheFirstTutorial();
+        using GameSession game = HudTests.InTheFirstTutorial();
         Castle castle = Level.Current.betaCastles[0];
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs = 0;
@@ -96,15 +96,6 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, side)!);
-
-    private static GameSession InTheFirstTutorial()
-    {
-        var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
-        return game;
-    }
 
     // A point over the side turret's roof, and the way out from the castle's middle past it; the dragon is set outside, facing in.
     private static (Vector3 Over, Vector3 Outward) OverTheTurret(Castle castle, float side)
