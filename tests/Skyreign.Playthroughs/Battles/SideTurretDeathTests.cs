@@ -22,7 +22,7 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
         Castle castle = Level.Current.betaCastles[0];
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs = 0;
-        int shots = 0, drops = 0, health = castle.health, lowest = player.health;
+        int shots = 0, drops = 0, start = castle.health, health = start, lowest = player.health;
         bool toldWon = false;
         player.OnProjectileSpawn += () => shots++;
         var pilot = new Pilot(game)
@@ -44,8 +44,8 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
         BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
         int credited = collector.PlayerResults.Values.Sum(result =>
             result.Damage.GetValueOrDefault(DamageStatType.Castle) + result.Damage.GetValueOrDefault(DamageStatType.ArmyToCastle));
-        int lost = castle.maxHealth - castle.health, deaths = collector.PlayerResults.Values.Sum(result => result.Deaths);
-        string summary = $"Over the turret at {side} degrees the castle lost {lost} of {castle.maxHealth} in {drops} hits, the results credit"
+        int lost = start - castle.health, deaths = collector.PlayerResults.Values.Sum(result => result.Deaths);
+        string summary = $"Over the turret at {side} degrees the castle lost {lost} of {start} in {drops} hits, the results credit"
             + $" {credited}, the player fired {shots} shots; its dragon fell to {lowest} health, {deaths} deaths; the battle ends in"
             + $" {collector.Result}.";
         Assert.True(lost > 0, summary);
