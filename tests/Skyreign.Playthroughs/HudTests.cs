@@ -681,7 +681,7 @@ public sealed class HudTests
         FrameLoop.Remove(FramePhase.Input, Add);
     }
 
-    private static GameSession InTheFirstTutorial()
+    internal static GameSession InTheFirstTutorial()
     {
         var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();

@@ -142,12 +142,16 @@ public sealed class Pilot(GameSession game)
     }
 
     /// <summary>
-    /// Waits for the dragon's death, watches the countdown, chooses the first dragon that is ready, keeps it from dying by so many buffs and flies it
-    /// on for a few seconds.
+    /// Waits for the dragon's death (not the battle's end), watches the countdown, chooses the first dragon that is ready, keeps it
+    /// from dying by so many buffs and flies it on for a few seconds.
     /// </summary>
     public Dragon FlyOnAfterTheDeath(string name, Action? whileDead = null, float seconds = 3f, int buffs = 0)
     {
         game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+
+        // A battle that ends takes the dragon away too, and the next battle may give one at once: that is no death.
+        if (!Game.isInBattle)
+            throw new InvalidOperationException($"The battle ended while the dragon flew {name}: it was not shot down.");
         StepUntil($"dead {name}", () =>
         {
             whileDead?.Invoke();
