@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
-/// <summary>Whole bot matches and a raid, watched frame by frame: no label covers the crosshair's ring or another label.</summary>
+/// <summary>Whole bot matches, watched frame by frame: no label covers the crosshair's ring or another label.</summary>
 public sealed class ClearCentreTests(ITestOutputHelper output)
 {
     private const float RaidSeconds = 300f;
@@ -15,16 +15,6 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     public void A_bot_match_keeps_the_centre_clear(int map, int width, int height)
     {
         string summary = (string)Isolated.Run(PlayMatch, map, width, height)!;
-        output.WriteLine(summary);
-        Assert.True(summary.StartsWith("0 of ", StringComparison.Ordinal), summary);
-    }
-
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_raid_keeps_the_centre_clear(int width, int height)
-    {
-        string summary = (string)Isolated.Run(PlayRaid, width, height)!;
         output.WriteLine(summary);
         Assert.True(summary.StartsWith("0 of ", StringComparison.Ordinal), summary);
     }
@@ -45,7 +35,7 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
         return Tell(watch);
     }
 
-    private static string PlayRaid(int width, int height)
+    internal static string PlayRaid(int width, int height)
     {
         using var game = GameSession.InLobby(new HeadlessHost());
         Dice.Seed(1);
@@ -67,5 +57,19 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
         // Nothing is cleared by hiding it all.
         Assert.True(watch.Frames > 1000 && watch.Shown.Numbers > watch.Frames / 10 && watch.Shown.Tags > watch.Frames / 20, watch.Summary);
         return watch.Summary;
+    }
+}
+
+/// <summary>A raid watched as <see cref="ClearCentreTests"/> watch the bot matches: a class of its own, so that they run side by side.</summary>
+public sealed class ClearCentreRaidTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_raid_keeps_the_centre_clear(int width, int height)
+    {
+        string summary = (string)Isolated.Run(ClearCentreTests.PlayRaid, width, height)!;
+        output.WriteLine(summary);
+        Assert.True(summary.StartsWith("0 of ", StringComparison.Ordinal), summary);
     }
 }

@@ -26,14 +26,9 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     [Fact]
     public void Offline_everything_is_there_again_after_a_restart() => PlayAndRestart(address: null, key: "");
 
-    [Fact]
-    public void Online_the_server_refuses_nothing_and_keeps_everything()
-    {
-        using var backend = new BackendProcess();
-        PlayAndRestart(backend.Address, backend.SigningKey);
-    }
+    private void PlayAndRestart(string? address, string key) => PlayAndRestart(output, address, key);
 
-    private void PlayAndRestart(string? address, string key)
+    internal static void PlayAndRestart(ITestOutputHelper output, string? address, string key)
     {
         using var data = new ScratchFolder();
         var played = (string[])Isolated.Run(Play, data.Path, address, key)!;
@@ -249,5 +244,16 @@ public sealed class FirstHourTests(ITestOutputHelper output)
                 game.OpenChest();
             game.Back();
         }
+    }
+}
+
+/// <summary>The same journey against the real server: a class of its own, so that the two long journeys run side by side.</summary>
+public sealed class FirstHourOnlineTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Online_the_server_refuses_nothing_and_keeps_everything()
+    {
+        using var backend = new BackendProcess();
+        FirstHourTests.PlayAndRestart(output, backend.Address, backend.SigningKey);
     }
 }
