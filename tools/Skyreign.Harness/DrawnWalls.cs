@@ -11,12 +11,15 @@ public sealed class DrawnWalls
 
     private readonly Dictionary<Mesh, Vector3[]> _solid = [];
     private List<MeshRenderer> _walls = [];
-    private int _found = int.MinValue;
+    private int? _found; // The frame in which the walls were last looked for; none at first.
 
-    /// <summary>The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count.</summary>
+    /// <summary>
+    /// The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count, nor do walls
+    /// whose material opens before the player's dragon where the round about the look at it opens them.
+    /// </summary>
     public string? Meets(Vector3 from, Vector3 to)
     {
-        if (Clock.Frame - _found >= RefreshEvery || Clock.Frame < _found)
+        if (_found is not { } found || Clock.Frame - found >= RefreshEvery || Clock.Frame < found)
             (_walls, _found) = (Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Object.Name == WallsName).ToList(), Clock.Frame);
 
         foreach (MeshRenderer walls in _walls)
@@ -26,7 +29,8 @@ public sealed class DrawnWalls
 
             Matrix4x4.Invert(walls.Object.LocalToWorld, out Matrix4x4 toLocal);
             Vector3 a = Vector3.Transform(from, toLocal), b = Vector3.Transform(to, toLocal);
-            if (Crosses(Solid(mesh), a, b))
+            Func<Vector3, bool>? opens = IsOpened(walls.Material) ? point => Clearing.Current.Opens(point) : null;
+            if (Crosses(Solid(mesh), a, b, t => opens?.Invoke(Vector3.Lerp(from, to, t)) != true))
                 return $"the drawn walls of {walls.Object.Parent?.Name}";
         }
 
@@ -56,8 +60,11 @@ public sealed class DrawnWalls
         return true;
     }
 
-    // Whether the segment passes through one of the triangles, in their own space.
-    private static bool Crosses(Vector3[] triangles, Vector3 from, Vector3 to)
+    private static bool IsOpened(Material material) =>
+        (material.KeywordBits & Keywords.BitOf(Clearing.Keyword)) != 0 && material.GetFloat(Clearing.ThroughSolid) >= 0.5f;
+
+    // Whether the segment passes through one of the triangles, in their own space, at a share of its length that counts.
+    private static bool Crosses(Vector3[] triangles, Vector3 from, Vector3 to, Func<float, bool> counts)
     {
         Vector3 way = to - from;
         for (int i = 0; i < triangles.Length; i += 3)
@@ -79,7 +86,7 @@ public sealed class DrawnWalls
                 continue;
 
             float t = Vector3.Dot(edge2, q) / det;
-            if (t > 0f && t < 1f)
+            if (t > 0f && t < 1f && counts(t))
                 return true;
         }
 

@@ -80,6 +80,32 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Assert.False(CameraWatch.IsInACrown(new Vector3(0, Foot + 30, 0)));
     });
 
+    // A corner turret's roof stands out of the castle's hull: the camera meets it as drawn, and while the castle lies in ruins no
+    // longer meets the walls that its ruin replaced.
+    [Fact]
+    public void The_camera_meets_a_castles_turret_roofs_while_it_stands() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        game.StartTeamBattle(0);
+        Castle castle = Level.Current.betaCastles[0];
+        game.WaitFor(() => castle.isAlive, "the castle");
+        Matrix4x4 toWorld = castle.castleMesh.Object.LocalToWorld;
+
+        // Level across the roof of the corner turret that stands 45 out at 30 degrees, a little above the hull's shoulder.
+        Vector3 axis = Quaternion.FromAngles(0f, 30f, 0f) * new Vector3(0f, 38f, 45f);
+        Vector3 from = Vector3.Transform(axis + new Vector3(20f, 0f, 0f), toWorld), to = Vector3.Transform(axis, toWorld);
+        bool Meets(int mask) => Physics.CastRay(from, (to - from).Normalized, out _, Vector3.Distance(from, to), mask, triggers: false);
+
+        Assert.False(Meets(Dragon.avoidanceMask), "The hull reaches the turret's roof.");
+        Assert.True(Meets(CameraController.screenMask), "The camera passes through the turret's roof.");
+        castle.SetDestroyed();
+        Assert.False(Meets(CameraController.screenMask), "The camera meets the walls of a fallen castle.");
+
+        // The referee never heard of that fall, and the castle stands again.
+        game.WaitFor(() => castle.isAlive, "the castle raised again");
+        Assert.True(Meets(CameraController.screenMask), "The camera passes through the roof of a castle raised again.");
+    });
+
     private static string Judge(GameSession game, Pilot pilot, int leastFrames)
     {
         string summary = pilot.Watch.ToString();

@@ -10,10 +10,10 @@ public static class Props
     public static Material Rough { get; } = WithoutRim();
 
     /// <summary>Matte, for what dresses a map (cottages, piers, boats, rocks): what dragons fly through opens before the player's.</summary>
-    public static Material Dressing { get; } = OpenedBeforeTheDragon(Clearable(Matte, "Dressing"));
+    public static Material Dressing { get; } = Opened(Matte, "Dressing");
 
     /// <summary>Rough, for woods, whose leaves clear away round the player's dragon, and whose trunks open before it.</summary>
-    public static Material Foliage { get; } = OpenedBeforeTheDragon(Clearable(Rough, "Foliage"));
+    public static Material Foliage { get; } = Opened(Rough, "Foliage");
 
     public static MeshRenderer AddModel(this SceneObject parent, string name, Mesh mesh, Material? material = null, Vector3 at = default)
     {
@@ -56,6 +56,9 @@ public static class Props
         material.SetKeyword(Clearing.Keyword, true);
         return material;
     }
+
+    /// <summary>A copy of a material whose solid parts open before the player's dragon, and whose thin parts clear away round it.</summary>
+    public static Material Opened(Material source, string? name = null) => OpenedBeforeTheDragon(Clearable(source, name));
 
     private static Material OpenedBeforeTheDragon(Material material)
     {

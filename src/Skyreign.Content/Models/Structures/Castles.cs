@@ -25,9 +25,22 @@ public static partial class Castles
 
     public static Structure Tower(bool isAlly) => Raise(TowerPlan, isAlly);
 
+    /// <summary>The team paint of castles and towers, which opens between the lens and the player's dragon where it lies against them.</summary>
+    public static Material OpenedBlue => field ??= Props.Opened(TeamPaint.Blue);
+
+    /// <inheritdoc cref="OpenedBlue"/>
+    public static Material OpenedRed => field ??= Props.Opened(TeamPaint.Red);
+
     private static Structure Raise(Blueprint plan, bool isAlly)
     {
         Structure structure = plan.Build(isAlly);
+
+        // The hit box's hull leaves out the corner turrets, the side towers and their roofs: the camera meets all that is drawn, stops
+        // short of it, and where the dragon lies against it, as on a turret's roof, it opens before the dragon.
+        structure.Walls.Material = isAlly ? OpenedBlue : OpenedRed;
+        MeshCollider block = structure.Root.AddSolid("Camera blocks", plan.Screens, BattleLayers.CameraBlock);
+        block.Object.Tag = Clearing.OpenedTag;
+        structure.Ruin.Add(new RuinedWalls { block = block });
         structure.Walls.Object.Layer = structure.Ruin.Layer = Scenery.Layer;
         structure.Ruin.Add<ShadowRefresh>();
 

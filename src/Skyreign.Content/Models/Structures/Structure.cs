@@ -25,6 +25,9 @@ internal sealed record Blueprint(string Name, Mesh Walls, Mesh Hull, Mesh Ruin, 
     /// <summary>The scale of the ballista at the muzzle; 0 for none.</summary>
     public float Turret { get; init; }
 
+    /// <summary>The solid parts of the walls as they are drawn, for the camera to meet.</summary>
+    public CollisionMesh Screens => field ??= Walls.ToCollision(thin: false)!;
+
     public float Radius => MathF.Min(Hull.Bounds.HalfSize.X, Hull.Bounds.HalfSize.Z);
 
     public Structure Build(bool isAlly, string layer = "CastleHitbox")
