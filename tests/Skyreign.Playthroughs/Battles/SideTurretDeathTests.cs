@@ -12,16 +12,23 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
     // The turret on the castle's side stands so far out from the castle's middle, its roof's point this high over the castle's foot.
     private const float TurretReach = 45f, TurretTop = 46.5f;
 
+    // The first tutorial, with the enemy's castle and the player's dragon, no longer spared as a new dragon is.
+    private static (GameSession Game, Castle Castle, Dragon Player) InTheFirstTutorial()
+    {
+        GameSession game = HudTests.InTheFirstTutorial();
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs = 0;
+        return (game, Level.Current.betaCastles[0], player);
+    }
+
     [Theory]
     [InlineData(-90f)]
     [InlineData(90f)]
     public void Passes_over_a_side_turret_take_from_the_castle_only_what_the_player_s_shots_deal(float side) => output.WriteLine(
         (string)Isolated.Run(static (float side) =>
     {
-        using GameSession game = HudTests.InTheFirstTutorial();
-        Castle castle = Level.Current.betaCastles[0];
-        Dragon player = Game.playerDragon!;
-        player.invincibleBuffs = 0;
+        var (game, castle, player) = InTheFirstTutorial();
+        using GameSession _ = game;
         int shots = 0, drops = 0, start = castle.health, health = start, lowest = player.health;
         bool toldWon = false;
         player.OnProjectileSpawn += () => shots++;
@@ -65,10 +72,8 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
     public void A_dragon_shot_down_over_a_side_turret_waits_out_its_countdown_in_the_same_battle(float side) => output.WriteLine(
         (string)Isolated.Run(static (float side) =>
     {
-        using GameSession game = HudTests.InTheFirstTutorial();
-        Castle castle = Level.Current.betaCastles[0];
-        Dragon player = Game.playerDragon!;
-        player.invincibleBuffs = 0;
+        var (game, castle, player) = InTheFirstTutorial();
+        using GameSession _ = game;
         (Vector3 over, Vector3 outward) = OverTheTurret(castle, side);
         var pilot = new Pilot(game);
         pilot.Fly("to a side turret", [over + (outward * 40f), over]);
