@@ -144,13 +144,13 @@ public sealed partial class GameApi(
         response.ActualUserProfile = response.ResponseCode.IsProfileRejection ? call.Player?.Profile : null;
         call.AnswerData = null;
 
-        // The short id, because the full one opens the profile. A command that breaks the rules comes from a cheat or a broken client,
-        // which may send it at every request: one line for each command, and then a count.
+        // The short id, because the full one opens the profile. A command that breaks the rules, or a batch that they refuse, comes from
+        // a cheat or a broken client, which may send it at every request: one line for each command or answer, and then a count.
         if (error is CommandFailedException { InnerException: { } cause } failed)
             faults.Add(failed.Message.TrimEnd('.'), Describe(cause, call.Player?.ShortId));
         else if (error is not ResponseException)
             log.LogError(error, "A request of player {ShortId} has failed", call.Player?.ShortId);
         else if (call.Player != null)
-            log.LogWarning("Refused player {ShortId}: {Reason}", call.Player.ShortId, error.Message);
+            faults.Add($"Requests refused with {response.ResponseCode}", $"player {call.Player.ShortId}: {error.Message}");
     }
 }

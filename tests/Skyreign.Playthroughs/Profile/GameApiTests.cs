@@ -186,7 +186,7 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     }
 
     // A command whose arguments break the rules, such as an item that the profile lacks, comes from a cheat or a broken client: it costs
-    // the log one line for each command, and then a count a minute, not a stack each time.
+    // the log one line for each command, and then a count a minute, not a stack each time. So does a batch that the rules refuse.
     [Fact]
     public async Task Commands_that_break_the_rules_are_logged_once_and_counted()
     {
@@ -199,9 +199,18 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
             Assert.Equal(ResponseCode.UNKNOWN_SHARED_LOGIC_EXCEPTION, (await _client.Send(Batch(command))).ResponseCode);
         }
 
+        // A batch that the rules refuse, sent again and again, as a cheat may.
+        byte[] refused = SharedLogicCommand.Pack(new MoneyModule_DebugAddHard { amount = 5 });
+        for (int i = 0; i < 20; i++)
+        {
+            var command = new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = Now, SerializedCommandData = refused };
+            Assert.Equal(ResponseCode.UNSUPPORTED_COMMANDS, (await _client.Send(Batch(command))).ResponseCode);
+        }
+
         await Accepts(Batch(Run(Kill)));
         string[] output = [.. backend.Output];
         Assert.Single(output, line => line.Contains("ItemModule_UpgradeItem has failed", StringComparison.Ordinal));
+        Assert.Single(output, line => line.Contains("UNSUPPORTED_COMMANDS", StringComparison.Ordinal));
         Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
     }
 
