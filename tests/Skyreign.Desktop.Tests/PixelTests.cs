@@ -1,4 +1,5 @@
 using Skyreign.Content;
+using Skyreign.Harness;
 using Skyreign.Screenshots;
 using Skyreign.View;
 
@@ -148,7 +149,8 @@ public sealed class PixelTests
     // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows. Round the whole round,
     // just inside the core's edge, halfway out, just inside the rim and just beyond it, each block of 4 by 4 pixels holds every step of
     // the dither once, so it shows as many cleared pixels as the game's share there gives steps; so the shader's sums are held to the
-    // game's at any size of the round. Without smoothing: a software screen's edge filter blurs the dither, and more at some shares.
+    // game's at any size of the round, and the watches' own reading of the drawn round to the pixels. Without smoothing: a software
+    // screen's edge filter blurs the dither, and more at some shares.
     // Solid parts clear by the same sums where their material asks for it, as the woods' trunks do, and stay whole where it does not.
     [Theory]
     [InlineData(0.25f, true, 8f, false)] // Leaves.
@@ -180,7 +182,7 @@ public sealed class PixelTests
                 float turn = step * MathF.Tau / 12;
                 Vector2 at = camera.WorldToScreen(new Vector3(off * MathF.Cos(turn), off * MathF.Sin(turn), WallZ)).XY;
                 var (x0, y0) = ((int)at.X & ~3, (int)at.Y & ~3);
-                var (least, most, cleared) = (16, 0, 0);
+                var (least, most, cleared, isWatchedAsGone) = (16, 0, 0, true);
                 for (int x = x0; x < x0 + 4; x++)
                 {
                     for (int y = y0; y < y0 + 4; y++)
@@ -189,8 +191,10 @@ public sealed class PixelTests
                         foreach (float face in (ReadOnlySpan<float>)[WallZ - (Thickness / 2), WallZ + (Thickness / 2)])
                         {
                             var ray = camera.RayThroughPixel(new Vector2(x + 0.5f, y + 0.5f));
-                            int steps = Steps(clearing.Amount(ray.Origin + (ray.Direction * ((face - ray.Origin.Z) / ray.Direction.Z))));
+                            Vector3 point = ray.Origin + (ray.Direction * ((face - ray.Origin.Z) / ray.Direction.Z));
+                            int steps = Steps(clearing.Amount(point));
                             (least, most) = (Math.Min(least, steps), Math.Max(most, steps));
+                            isWatchedAsGone &= opens ? DrawnClearing.Opens(point) : DrawnClearing.Clears(point);
                         }
                     }
                 }
@@ -198,6 +202,11 @@ public sealed class PixelTests
                 Assert.True(
                     isThin ? cleared >= least && cleared <= most : cleared == 0,
                     $"{cleared} of 16 pixels cleared {off / radius:0.00} of the radius out, at {turn:0.00}; the game gives {least}-{most}.");
+
+                // The watches' own reading of the drawn round counts a part as gone only where every pixel of it is, and does so in the core.
+                Assert.True(
+                    !isThin || (isWatchedAsGone ? cleared == 16 : off > radius * Clearing.CoreShare),
+                    $"{cleared} of 16 pixels cleared {off / radius:0.00} of the radius out, at {turn:0.00}, which the watches read as {(isWatchedAsGone ? "" : "not ")}gone.");
             }
         }
 

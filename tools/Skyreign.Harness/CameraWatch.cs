@@ -3,9 +3,9 @@ namespace Skyreign.Harness;
 /// <summary>
 /// Judges every frame of the battle camera as a player would see it: the player's dragon off the screen, hidden behind scenery or
 /// faded by a camera pressed against it, or the lens in the scenery, which then fills the picture. Leaves and sails that the scenery
-/// clears away round the dragon (<see cref="Clearing"/>) hide nothing. Whether the dragon is hidden is judged by looks from the lens to
-/// points over its body, wings, head and tail, which cross the clearing off its axis, against the scenery, the other dragons and the
-/// walls and roofs as they are drawn (<see cref="DrawnWalls"/>), none of which counts as hiding the dragon on purpose.
+/// clears away round the dragon hide nothing where the picture drops them (<see cref="DrawnClearing"/>). Whether the dragon is hidden
+/// is judged by looks from the lens to points over its body, wings, head and tail, which cross the clearing off its axis, against the
+/// scenery, the other dragons and the walls and roofs as they are drawn (<see cref="DrawnWalls"/>), none of which counts as hiding the dragon on purpose.
 /// </summary>
 public sealed class CameraWatch
 {
@@ -33,6 +33,11 @@ public sealed class CameraWatch
     private const int GridAcross = 12;
     private const int GridUp = 7;
     private const float OneThing = 10f;
+
+    // While the camera watches after a death, scenery so near the lens that stops more than this share of the looks through the grid
+    // fills the picture, as a cliff, a cave's wall or a crown beside the watched dragon does.
+    private const float NearReach = 8f;
+    private const float MostNear = 0.3f;
 
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
@@ -91,6 +96,12 @@ public sealed class CameraWatch
 
     /// <summary>Of the frames that watch the fallen dragon, those in which it lies off screen or behind scenery, walls or another dragon.</summary>
     public int FallenHidden { get; private set; }
+
+    /// <summary>Frames after a death, the fallen dragon's or a mate's, in which scenery or walls near the lens fill much of the picture.</summary>
+    public int WatchedFilled { get; private set; }
+
+    /// <summary>The largest share of the picture that scenery within a short reach of the lens filled while the camera watched after a death.</summary>
+    public float MostNearShare { get; private set; }
 
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
@@ -156,7 +167,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {WatchedFilled} of all watching frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -184,6 +195,14 @@ public sealed class CameraWatch
 
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
+        float near = isInScenery || other != null ? 0f : NearShare(camera);
+        MostNearShare = MathF.Max(MostNearShare, near);
+        if (near > MostNear)
+        {
+            WatchedFilled++;
+            Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: {near:P0} of the view filled within {NearReach} of the lens by {_blocker}");
+        }
+
         if (!isInScenery && other == null)
             return;
 
@@ -294,6 +313,32 @@ public sealed class CameraWatch
         return null;
     }
 
+    // The share of the looks through a grid over the picture that the ground, the scenery's blocks or the drawn walls stop within a short
+    // reach of the lens; not the boxes that stand in for buildings and armies, which are not drawn.
+    private float NearShare(Camera camera)
+    {
+        Vector3 lens = camera.Object.Position;
+        int mask = Layers.Mask(BattleLayers.Ground, BattleLayers.CameraBlock);
+        int stopped = 0;
+        for (int across = 0; across < GridAcross; across++)
+        {
+            for (int up = 0; up < GridUp; up++)
+            {
+                Vector3 way = camera.RayThroughViewport(new Vector2((across + 0.5f) / GridAcross, (up + 0.5f) / GridUp)).Direction;
+                if (_walls.Meets(lens, lens + (way * NearReach)) is { } walls)
+                {
+                    (_blocker, stopped) = (walls, stopped + 1);
+                    continue;
+                }
+
+                float met = Nearest(lens, lens + (way * NearReach), mask);
+                stopped += met < float.PositiveInfinity ? 1 : 0;
+            }
+        }
+
+        return (float)stopped / (GridAcross * GridUp);
+    }
+
     // The largest share of the looks through a grid over the picture that one thing stops before they reach the dragon's distance.
     private float FilledShare(Dragon dragon, Camera camera)
     {
@@ -365,9 +410,9 @@ public sealed class CameraWatch
         _things.Add((thing.Name, thing.At, 1));
     }
 
-    // Leaves and sails that the round clears, and trunks that it opens before the dragon, hide nothing where it clears them wholly.
+    // Leaves and sails that the picture clears, and trunks that it opens before the dragon, hide nothing where it drops them wholly.
     private static bool IsCleared(SceneObject met, Vector3 point) =>
-        (met.Tag == Clearing.ClearedTag && Clearing.Current.Clears(point)) || (met.Tag == Clearing.OpenedTag && Clearing.Current.Opens(point));
+        (met.Tag == Clearing.ClearedTag && DrawnClearing.Clears(point)) || (met.Tag == Clearing.OpenedTag && DrawnClearing.Opens(point));
 
     private static bool IsFaded(Dragon dragon) => dragon.materials.Count > 0 && dragon.materials[0].Colour.A < FadedAlpha;
 

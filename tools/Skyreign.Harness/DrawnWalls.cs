@@ -15,7 +15,7 @@ public sealed class DrawnWalls
 
     /// <summary>
     /// The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count, nor do walls
-    /// whose material opens before the player's dragon where the round about the look at it opens them.
+    /// whose material opens before the player's dragon where the picture drops them (<see cref="DrawnClearing"/>).
     /// </summary>
     public string? Meets(Vector3 from, Vector3 to)
     {
@@ -29,7 +29,7 @@ public sealed class DrawnWalls
 
             Matrix4x4.Invert(walls.Object.LocalToWorld, out Matrix4x4 toLocal);
             Vector3 a = Vector3.Transform(from, toLocal), b = Vector3.Transform(to, toLocal);
-            Func<Vector3, bool>? opens = IsOpened(walls.Material) ? point => Clearing.Current.Opens(point) : null;
+            Func<Vector3, bool>? opens = IsOpened(walls.Material) ? DrawnClearing.Opens : null;
             if (Crosses(Solid(mesh), a, b, t => opens?.Invoke(Vector3.Lerp(from, to, t)) != true))
                 return $"the drawn walls of {walls.Object.Parent?.Name}";
         }

@@ -19,6 +19,9 @@ public sealed class ObjectiveWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
+    /// <summary>Frames in which the goal itself, the locked target or the tutorial's goal, lay behind the dragon's body.</summary>
+    public int GoalCovered { get; private set; }
+
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }
 
@@ -34,7 +37,7 @@ public sealed class ObjectiveWatch
         Camera camera = view.camera;
         Vector2 size = Display.Size;
         var body = new Rect(viewport.Min * size, viewport.Size * size);
-        string? fault = null;
+        string? fault = null, covered = null;
         bool hasEdgeMarker = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
@@ -54,7 +57,7 @@ public sealed class ObjectiveWatch
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
                 Vector3 goal = camera.WorldToViewport(aligner.targetPosition);
                 if (!isAtEdge && goal.Z > 0f && viewport.Contains(goal.XY))
-                    fault ??= $"the tutorial's goal behind the dragon, at {goal.XY * size:0}";
+                    covered ??= $"the tutorial's goal behind the dragon, at {goal.XY * size:0}";
             }
         }
 
@@ -67,11 +70,13 @@ public sealed class ObjectiveWatch
             Vector3 seen = camera.WorldToViewport(target);
             bool inReach = Vector3.Distance(player.Object.Position, target) < player.attackRange;
             if (seen.Z > 0f && viewport.Contains(seen.XY))
-                fault ??= $"the locked target behind the dragon, at {seen.XY * size:0}";
+                covered ??= $"the locked target behind the dragon, at {seen.XY * size:0}";
             if (inReach && (seen.Z <= 0f || seen.Y < 0f))
                 fault ??= "a target within reach below the screen";
         }
 
+        GoalCovered += covered != null ? 1 : 0;
+        fault = covered ?? fault;
         if (fault == null)
             return;
 
@@ -83,7 +88,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal under the dragon; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalCovered} the goal itself; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     private static string? Covers(Rect body, SceneObject label, string what)

@@ -10,12 +10,14 @@ namespace Skyreign.Playthroughs;
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
-    // with another dragon hanging where the camera would stand behind it.
+    // with another dragon hanging where the camera would stand behind it; or it flies through the cave close by its wall, turned
+    // away from it, so that the camera behind it would stand in the rock.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(bool climbing) => output.WriteLine(
-        (string)Isolated.Run(static (bool climbing) =>
+    [InlineData("climbing")]
+    [InlineData("level")]
+    [InlineData("by the cave's wall")]
+    public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(string how) => output.WriteLine(
+        (string)Isolated.Run(static (string how) =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
         Dice.Seed(5);
@@ -25,14 +27,18 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         others.ForEach(dragon => dragon.StopAi());
         Dragon mate = others.First(dragon => dragon.team == player.team);
         Dragon enemy = others.First(dragon => dragon.team != player.team);
-        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f);
-        Quaternion facing = climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity;
+        bool climbing = how == "climbing";
+        (Vector3 place, Quaternion facing) = how switch
+        {
+            "by the cave's wall" => ByTheCavesWall(),
+            _ => (Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f), climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity),
+        };
 
         // Held where they are, as a fixture; the enemy far off or just behind the mate.
         void Hold()
         {
             mate.Object.SetPose(place, facing);
-            Vector3 behind = !climbing ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
+            Vector3 behind = how == "level" ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
             enemy.Object.SetPose(behind, Quaternion.Identity);
         }
 
@@ -43,10 +49,11 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"The camera: {watch}";
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.WatchedBadly == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 || how != "by the cave's wall", summary);
         Assert.True(watch.InOwnModel == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, climbing)!);
+    }, how)!);
 
     // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, in the cave and among the cave's
     // crystals, lens clear, and no crystal drawn across the view near the lens.
@@ -89,6 +96,17 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, where)!);
+
+    // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
+    private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
+    {
+        const float FromWall = 7f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f)), side = layout.InCave(Vector3.Right);
+        Assert.True(Physics.CastRay(axis, side, out CastHit wall, 500f, Dragon.avoidanceMask, triggers: false), "No wall beside the cave's axis.");
+        Vector3 away = ((layout.InCave(Vector3.Forward) - side) with { Y = 0f }).Normalized;
+        return (wall.Point - (side * FromWall), Quaternion.Looking(away));
+    }
 
     // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
     private static Vector3 OnTopOf(Team enemy, Vector3 tower)
