@@ -147,10 +147,10 @@ public sealed class PixelTests
     }
 
     // A wall between the lens and the dragon, with nothing behind it: where it is cleared the backdrop shows. Round the whole round,
-    // just inside the core's edge, halfway out, just inside the rim and just beyond it, each block of 4 by 4 pixels holds every step of
-    // the dither once, so it shows as many cleared pixels as the game's share there gives steps; so the shader's sums are held to the
-    // game's at any size of the round, and the watches' own reading of the drawn round to the pixels. Without smoothing: a software
-    // screen's edge filter blurs the dither, and more at some shares.
+    // just inside the core's edge and just outside it, halfway out, just inside the rim and just beyond it, each block of 4 by 4 pixels
+    // holds every step of the dither once, so it shows as many cleared pixels as the game's share there gives steps; so the shader's
+    // sums are held to the game's at any size of the round, and the watches' own reading of the drawn round to the pixels. Without
+    // smoothing: a software screen's edge filter blurs the dither, and more at some shares.
     // Solid parts clear by the same sums where their material asks for it, as the woods' trunks do, and stay whole where it does not.
     [Theory]
     [InlineData(0.25f, true, 8f, false)] // Leaves.
@@ -174,7 +174,7 @@ public sealed class PixelTests
 
         Clearing.Show(clearing);
         var picture = stage.Capture();
-        float[] offs = [radius * Clearing.CoreShare * 0.95f, radius * (1 + Clearing.CoreShare) / 2, radius * 0.92f, radius * 1.05f];
+        float[] offs = [radius * Clearing.CoreShare * 0.95f, radius * (Clearing.CoreShare + 0.1f), radius * (1 + Clearing.CoreShare) / 2, radius * 0.92f, radius * 1.05f];
         foreach (float off in offs)
         {
             for (int step = 0; step < 12; step++)
