@@ -54,8 +54,8 @@ internal static class EdgeMarkers
     private static SceneObject ArrowOf(SceneObject marker) =>
         marker.Get<AlignWithWorldObject>()?.arrowGo ?? marker.Get<AlignToWorldObject>()!._arrow!;
 
-    // An element with all its active children, in screen units.
-    private static Rect OnScreen(SceneObject element) => element.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
+    /// <summary>An element with all its active children, in screen units.</summary>
+    internal static Rect OnScreen(SceneObject element) => element.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
 
     private static Rect OnScreen(LayoutRect rect)
     {
