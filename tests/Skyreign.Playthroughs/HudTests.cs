@@ -311,6 +311,13 @@ public sealed class HudTests
         Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
         List<string> wrong = [];
 
+        // Right under the crosshair, with its tag kept hidden as other words over it would, where no way from the middle leads to it.
+        HealthBar tag = Hud.healthbars[new Target(enemy)];
+        enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, 60f));
+        tag.Object.SetActive(false);
+        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden");
+        tag.Object.SetActive(true);
+
         // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
         foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
         {
@@ -327,9 +334,20 @@ public sealed class HudTests
         void Check(Target attacker, string what)
         {
             (player.health, player.barrier) = (player.maxHealth, 0);
-            game.Host.Run(2.5f); // The last wedge fades out.
+            game.Host.Run(3.5f); // The last wedge fades out, and the last attacker's tag closes.
             new Target(player).DealDamage(new DamageData { damage = 50 }, attacker);
-            game.Host.StepFrames(2);
+            game.Host.StepFrames(1);
+
+            // Each frame while the wedge fades in, as the camera sways.
+            for (int frame = 0; frame < 10 && wrong.Count == 0; frame++)
+            {
+                game.Host.StepFrames(1);
+                Judge(attacker, what);
+            }
+        }
+
+        void Judge(Target attacker, string what)
+        {
             Camera camera = Camera.Main!;
             Vector2 centre = Display.Size / 2f;
             Vector3 seen = camera.WorldToScreen(attacker.GetPosition());

@@ -55,12 +55,20 @@ public sealed class HittedIndicator : Component, IHasLayout
     // After the labels have made room for each other, which may hide the attacker's tag.
     protected override int UpdateOrder => 2200;
 
-    // Ahead, the attacker's own tag says who hit; where other words keep that tag hidden, the arrow shows instead.
+    // Ahead, the attacker's own tag says who hit; where other words keep that tag hidden, the arrow shows instead. Within the ring, by
+    // the crosshair, no arrow could point at it: the way from the middle is lost there, and the arrow would swing about with each sway.
     protected override void OnLateUpdate()
     {
-        if (canvasGroup.Alpha > 0f && Camera.Main is { } camera
-            && Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle && IsTagSeen())
+        if (canvasGroup.Alpha > 0f && Camera.Main is { } camera && (IsWithinRing(camera)
+            || (Maths.Angle(camera.Object.Forward, hitPosition - camera.Object.Position) < preset.showAngle && IsTagSeen())))
             canvasGroup.Alpha = 0f;
+    }
+
+    private bool IsWithinRing(Camera camera)
+    {
+        Vector3 seen = camera.WorldToScreen(hitPosition);
+        Vector2 centre = Display.Size / 2f;
+        return seen.Z > 0f && Vector2.Distance(seen.XY, centre) < Vector2.Distance(IconOnScreen, centre);
     }
 
     private bool IsTagSeen() =>
