@@ -311,11 +311,12 @@ public sealed class HudTests
         Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
         List<string> wrong = [];
 
-        // Right under the crosshair, with its tag kept hidden as other words over it would, where no way from the middle leads to it.
+        // Right under the crosshair, with its tag kept hidden as other words over it would: the way from the middle is lost there, and
+        // its wedge points up, from the player's dragon below, rather than swing about as the camera sways.
         HealthBar tag = Hud.healthbars[new Target(enemy)];
         enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, 60f));
         tag.Object.SetActive(false);
-        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden");
+        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden", up: true);
         tag.Object.SetActive(true);
 
         // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
@@ -331,7 +332,7 @@ public sealed class HudTests
         Check(new Target(castle), "the castle");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
 
-        void Check(Target attacker, string what)
+        void Check(Target attacker, string what, bool up = false)
         {
             (player.health, player.barrier) = (player.maxHealth, 0);
             game.Host.Run(3.5f); // The last wedge fades out, and the last attacker's tag closes.
@@ -342,19 +343,19 @@ public sealed class HudTests
             for (int frame = 0; frame < 10 && wrong.Count == 0; frame++)
             {
                 game.Host.StepFrames(1);
-                Judge(attacker, what);
+                Judge(attacker, what, up);
             }
         }
 
-        void Judge(Target attacker, string what)
+        void Judge(Target attacker, string what, bool up)
         {
             Camera camera = Camera.Main!;
             Vector2 centre = Display.Size / 2f;
             Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
-            Vector2 way = seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
+            Vector2 way = up ? Vector2.UnitY : seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
             float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
             List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
-            if (inView < 15f)
+            if (inView < 15f && !up)
             {
                 if (lit.Count > 0)
                     wrong.Add($"{what}, in view, lights {lit.Count} wedges");
