@@ -311,6 +311,14 @@ public sealed class HudTests
         Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
         List<string> wrong = [];
 
+        // Right under the crosshair, with its tag kept hidden as other words over it would: the way from the middle is lost there, and
+        // its wedge points up, from the player's dragon below, rather than swing about as the camera sways.
+        HealthBar tag = Hud.healthbars[new Target(enemy)];
+        enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, 60f));
+        tag.Object.SetActive(false);
+        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden", up: true);
+        tag.Object.SetActive(true);
+
         // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
         foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
         {
@@ -324,19 +332,30 @@ public sealed class HudTests
         Check(new Target(castle), "the castle");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
 
-        void Check(Target attacker, string what)
+        void Check(Target attacker, string what, bool up = false)
         {
             (player.health, player.barrier) = (player.maxHealth, 0);
-            game.Host.Run(2.5f); // The last wedge fades out.
+            game.Host.Run(3.5f); // The last wedge fades out, and the last attacker's tag closes.
             new Target(player).DealDamage(new DamageData { damage = 50 }, attacker);
-            game.Host.StepFrames(2);
+            game.Host.StepFrames(1);
+
+            // Each frame while the wedge fades in, as the camera sways.
+            for (int frame = 0; frame < 10 && wrong.Count == 0; frame++)
+            {
+                game.Host.StepFrames(1);
+                Judge(attacker, what, up);
+            }
+        }
+
+        void Judge(Target attacker, string what, bool up)
+        {
             Camera camera = Camera.Main!;
             Vector2 centre = Display.Size / 2f;
             Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
-            Vector2 way = seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
+            Vector2 way = up ? Vector2.UnitY : seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
             float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
             List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
-            if (inView < 15f)
+            if (inView < 15f && !up)
             {
                 if (lit.Count > 0)
                     wrong.Add($"{what}, in view, lights {lit.Count} wedges");
@@ -591,6 +610,16 @@ public sealed class HudTests
             float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
             Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
             Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
+        }
+
+        // The words swell and shrink for a second, and the arrows keep clear of them at every size.
+        SceneObject words = Hud.getBackArrows[0].Parent!.Children.Single(part => part.Get<Label>() != null);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Rect drawn = EdgeMarkers.OnScreen(words);
+            foreach (SceneObject arrow in Hud.getBackArrows)
+                Assert.False(EdgeMarkers.OnScreen(arrow).Overlaps(drawn), $"An arrow at {EdgeMarkers.OnScreen(arrow)} lies on the words at {drawn}, {words.LocalScale.X:0.00} times their size.");
         }
 
         // Shot down at the border: the warning goes with the dragon, and leaves the killer's line alone where both would stand.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Engine;
 
 /// <summary>Triangles in a tree of boxes, for any number of <see cref="MeshCollider"/>s. Both sides of a triangle are solid.</summary>
@@ -67,6 +69,8 @@ public sealed class CollisionMesh : Asset
     }
 
     /// <summary>Adds, in world space, the triangles that may reach into a box of the mesh's own space.</summary>
+    /// <remarks>Compiled optimised from the first call, as the support map of <see cref="Convex"/> is.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Collect(Bounds local, in Matrix4x4 toWorld, List<Convex> into, int index = 0)
     {
         ref readonly Node node = ref _nodes[index];

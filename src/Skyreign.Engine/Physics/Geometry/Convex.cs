@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -72,18 +73,19 @@ internal readonly partial struct Convex : ISupportMappable
 
     void ISupportMappable.GetCenter(out JVector point) => point = Centre;
 
-    void ISupportMappable.SupportMap(in JVector direction, out JVector result)
-    {
-        Vector3 way = direction;
-        result = _form switch
-        {
-            Form.Capsule => Further(way, _a, _b) + (way == Vector3.Zero ? default : Vector3.Normalize(way) * Radius),
-            Form.Box => _a + _rotation * Vector3.CopySign(_b, _rotation.Inverted * way),
-            _ => Further(way, Further(way, _a, _b), _c),
-        };
-    }
+    void ISupportMappable.SupportMap(in JVector direction, out JVector result) => result = Support(direction);
 
     private static Vector3 Further(Vector3 way, Vector3 a, Vector3 b) => Vector3.Dot(way, a - b) >= 0 ? a : b;
+
+    // Compiled optimised from the first call: a battle's first load asks it millions of times while it bakes the flight grid, mostly
+    // before the runtime would have recompiled it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Vector3 Support(Vector3 way) => _form switch
+    {
+        Form.Capsule => Further(way, _a, _b) + (way == Vector3.Zero ? default : Vector3.Normalize(way) * Radius),
+        Form.Box => _a + _rotation * Vector3.CopySign(_b, _rotation.Inverted * way),
+        _ => Further(way, Further(way, _a, _b), _c),
+    };
 
     private static Vector3 ClosestOnSegment(Vector3 point, Vector3 from, Vector3 to)
     {

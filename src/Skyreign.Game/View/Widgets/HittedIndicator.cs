@@ -3,6 +3,9 @@ namespace Skyreign.View;
 /// <summary>An arrow around the crosshair that points at an attacker out of view, and grows with the damage that it has done.</summary>
 public sealed class HittedIndicator : Component, IHasLayout
 {
+    // Of the arrows' distance from the middle: nearer than this, an attacker is as good as under the crosshair.
+    private const float ByTheCrosshair = 0.25f;
+
     public int presetIndex;
     public List<IndicatorPreset> presets = [new() { minDmg = 40f, maxDmg = 500f, minScale = 0.7f, maxScale = 1.3f }];
 
@@ -63,14 +66,23 @@ public sealed class HittedIndicator : Component, IHasLayout
             canvasGroup.Alpha = 0f;
     }
 
+    private bool IsByTheCrosshair(Camera camera)
+    {
+        Vector3 seen = camera.WorldToScreen(hitPosition);
+        Vector2 centre = Display.Size / 2f;
+        return seen.Z > 0f && Vector2.Distance(seen.XY, centre) < ByTheCrosshair * Vector2.Distance(IconOnScreen, centre);
+    }
+
     private bool IsTagSeen() =>
         !attacker.IsAlive() || (Hud.Current is { } hud && hud.healthbars.TryGetValue(attacker, out HealthBar? bar) && bar.IsSeen);
 
-    // In the camera's own space a point keeps its side of the screen, also from behind.
+    // In the camera's own space a point keeps its side of the screen, also from behind. Right by the crosshair the way from the
+    // middle is lost, and the arrow would swing about with each sway: there it points up, the way from the player's dragon below.
     private void Aim(Camera camera)
     {
         Vector3 seen = camera.Object.ToLocalPoint(hitPosition);
-        Object.LocalAngles = new Vector3(0f, 0f, (MathF.Atan2(seen.Y, seen.X) * Maths.RadiansToDegrees) - 90f);
+        float turn = IsByTheCrosshair(camera) ? 0f : (MathF.Atan2(seen.Y, seen.X) * Maths.RadiansToDegrees) - 90f;
+        Object.LocalAngles = new Vector3(0f, 0f, turn);
     }
 
     public sealed class IndicatorPreset

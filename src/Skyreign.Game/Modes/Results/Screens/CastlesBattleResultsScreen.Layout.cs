@@ -2,6 +2,10 @@ namespace Skyreign.Modes;
 
 public sealed partial class CastlesBattleResultsScreen : IScreenLayout
 {
+    // The page spans the window less the room for the arrows at its sides: 1700 wide where the window is 16:9 or narrower.
+    private const float SideMargin = 110f;
+    private const float ArrowInset = 16f;
+
     private SceneObject _teamScreen = null!;
     private SceneObject _playerScreen = null!;
     private SceneObject _rewardsContainer = null!;
@@ -36,9 +40,9 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
         Ui.Column(
             Header().Height(200f),
             Ui.Stack(PlayerPage().Out(out _playerScreen), TeamPage().Out(out _teamScreen)).Grow(),
-            Footer().Height(130f)).Fill(new Insets(0f, 30f, 0f, 30f)).Width(1700f),
-        Ui.IconButton("kit_back", SlideLeft).Out(out _leftButton).At(Anchor.Centre, -902f, -30f),
-        Ui.IconButton("kit_next", SlideRight).Out(out _rightButton).At(Anchor.Centre, 902f, -30f));
+            Footer().Height(130f)).Fill(new Insets(SideMargin, 30f, SideMargin, 30f)),
+        Ui.IconButton("kit_back", SlideLeft).Out(out _leftButton).At(Anchor.Left, ArrowInset, -30f),
+        Ui.IconButton("kit_next", SlideRight).Out(out _rightButton).At(Anchor.Right, ArrowInset, -30f));
 
     private Node Header() => Ui.Row(
         TeamScoreItem.Create(out _playerSide, isPlayers: true).Width(480f),
@@ -62,7 +66,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
             Ui.Column(Ui.Template(out _dragonItemTemplate)).Gap(10f),
             Ui.Picture(out _bestDragon).Grow()).Gap(10f).Grow());
 
-    private Node TeamPage() => Ui.Row(Ui.Of(out _playerTeam).Width(842f), Ui.Of(out _enemyTeam).Width(842f));
+    // A wider window widens the teams' lists, and so the room for their names.
+    private Node TeamPage() => Ui.Row(Ui.Of(out _playerTeam).Grow(), Ui.Of(out _enemyTeam).Grow()).Gap(16f);
 
     private Node Footer() => Ui.Stack(
         Ui.PrimaryButton("results_next", SlideRight).Out(out _rightButtonAtBottom).Width(320f).At(Anchor.Right),

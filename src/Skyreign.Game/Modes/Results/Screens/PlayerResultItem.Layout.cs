@@ -7,7 +7,7 @@ public sealed partial class PlayerResultItem : IHasLayout
     private const float ColumnGap = 8f;
 
     private Label _place = null!;
-    private Label _name = null!;
+    internal Label _name = null!;
     private Label _kills = null!;
     private Label _armyKills = null!;
     private Label _deaths = null!;
@@ -54,5 +54,5 @@ public sealed partial class PlayerResultItem : IHasLayout
     private static Node Share(string icon, Colour colour, out Image bar, out Label amount, out Label percent) => Ui.Row(
         Ui.Icon(icon, 34f),
         Ui.Bar(out bar, colour, Ui.Row(Ui.Number(out amount), Ui.Spacer(), Ui.Number(out percent)).FontSize(20f).Pad(14f, 0f)).Grow())
-        .Gap(ColumnGap).Width(378f);
+        .Gap(ColumnGap).Grow();
 }

@@ -1,0 +1,52 @@
+namespace Skyreign.Playthroughs;
+
+public sealed class ResultNamesTests
+{
+    // The longest that a bot's name can be, a long one, a middling one and a short one.
+    private static readonly string[] Names =
+    [
+        "MulticoloredSuperintendent9999", "ConsiderablePhotographer5512", "FunctionalAcrobat4821", "HungryPanda1000", "Wim",
+    ];
+
+    [Fact]
+    public void A_riders_name_in_the_results_is_cut_only_where_the_window_leaves_it_no_room() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Display.Resize(1280, 720);
+        Services.Get<BattleResultsCollector>().RegisterFakeResult();
+        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        game.Host.Run(2f);
+        game.Click("results_next");
+        game.Host.Run(2f);
+        List<Label> names =
+        [
+            .. results.Object.GetAllInChildren<PlayerResultItem>(includeInactive: true).Where(row => row.Object.IsSelfActive)
+                .Select(row => row._name),
+        ];
+        Assert.Equal(10, names.Count);
+        for (int i = 0; i < names.Count; i++)
+            names[i].Text = Names[i % Names.Length];
+
+        List<string> wrong = [];
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1680, 720) })
+        {
+            Display.Resize(width, height);
+            game.Host.StepFrames(3);
+            foreach (Label name in names)
+            {
+                float room = name.Object.Get<LayoutRect>()!.Rect.Width;
+                float smallest = name.PreferredWidth * name.SmallestScale;
+                bool cut = name.Fitted.IsCut;
+                if (cut && smallest <= room)
+                    wrong.Add($"at {width}x{height} '{name.Text}' is cut, though {smallest:0} of it fits in {room:0}");
+
+                // A window wider than 16:9 widens the lists, so that even the longest name shows whole.
+                if (cut && width * 9 > height * 16)
+                    wrong.Add($"at {width}x{height} '{name.Text}' is cut, with the window's sides to spare");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        game.ExpectNoProblems();
+    });
+}
