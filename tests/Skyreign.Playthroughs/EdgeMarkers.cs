@@ -22,6 +22,13 @@ internal static class EdgeMarkers
                 List<Rect> placed = [];
                 foreach (SceneObject marker in Pinned())
                 {
+                    Rect arrow = ArrowOf(marker).GetAllInChildren<LayoutRect>().Where(rect => rect.Rect.Width > 0f).Select(OnScreen).Aggregate(Union);
+                    foreach (Label words in marker.GetAllInChildren<Label>().Where(words => words.Object.IsActive && words.Text.Length > 0))
+                    {
+                        Rect ink = OnScreen(words.Object.Get<LayoutRect>()!);
+                        Assert.False(ink.Overlaps(arrow), $"At yaw {yaw} and pitch {pitch}, \"{words.Text}\" at {ink} lies under its marker's arrow at {arrow}.");
+                    }
+
                     Rect bounds = OnScreen(marker);
                     foreach (var (name, part) in parts)
                         Assert.False(bounds.Overlaps(part), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers {name} at {part}.");
@@ -44,8 +51,11 @@ internal static class EdgeMarkers
                 .Select(aligner => aligner.Object))
             .Where(marker => marker.Get<CanvasGroup>() is not { Alpha: 0f });
 
-    // An element with all its active children, in screen units.
-    private static Rect OnScreen(SceneObject element) => element.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
+    private static SceneObject ArrowOf(SceneObject marker) =>
+        marker.Get<AlignWithWorldObject>()?.arrowGo ?? marker.Get<AlignToWorldObject>()!._arrow!;
+
+    /// <summary>An element with all its active children, in screen units.</summary>
+    internal static Rect OnScreen(SceneObject element) => element.GetAllInChildren<LayoutRect>().Select(OnScreen).Aggregate(Union);
 
     private static Rect OnScreen(LayoutRect rect)
     {

@@ -594,6 +594,16 @@ public sealed class HudTests
             Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
         }
 
+        // The words swell and shrink for a second, and the arrows keep clear of them at every size.
+        SceneObject words = Hud.getBackArrows[0].Parent!.Children.Single(part => part.Get<Label>() != null);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Rect drawn = EdgeMarkers.OnScreen(words);
+            foreach (SceneObject arrow in Hud.getBackArrows)
+                Assert.False(EdgeMarkers.OnScreen(arrow).Overlaps(drawn), $"An arrow at {EdgeMarkers.OnScreen(arrow)} lies on the words at {drawn}, {words.LocalScale.X:0.00} times their size.");
+        }
+
         // Shot down at the border: the warning goes with the dragon, and leaves the killer's line alone where both would stand.
         Assert.True(Hud.getBackNotification.Alpha > 0.5f);
         player.invincibleBuffs = 0;

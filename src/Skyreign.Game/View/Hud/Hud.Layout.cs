@@ -113,8 +113,8 @@ public sealed partial class Hud : IScreenLayout
             Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
         Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f),
         Ui.Row(
-                Ui.Icon("hud_edge_arrow", 56f).Tint(Theme.Bad).Out(out getBackArrows[0]),
+                Ui.Icon("hud_edge_arrow", GetBackArrowSize).Tint(Theme.Bad).Out(out getBackArrows[0]),
                 HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Out(out getBackNotificationText),
-                Ui.Icon("hud_edge_arrow", 56f).Tint(Theme.Bad).Out(out getBackArrows[1]))
-            .Gap(20f).Snug().Centred(0f, 160f).Faded(out getBackNotification));
+                Ui.Icon("hud_edge_arrow", GetBackArrowSize).Tint(Theme.Bad).Out(out getBackArrows[1]))
+            .Gap(GetBackGap).Snug().Centred(0f, 160f).Faded(out getBackNotification));
 }

@@ -8,6 +8,8 @@ public sealed partial class Hud
 {
     private const float HeadlineGap = 1.2f; // Seconds of scaled time: the pop and a little more.
     private const float WayBackAcross = 0.25f; // Below this share across the view, the way back lies straight ahead or behind.
+    private const float GetBackArrowSize = 56f;
+    private const float GetBackGap = 20f;
 
     private const int maxBigNotifications = 3;
     private const int maxSmallNotifications = 4;
@@ -294,7 +296,24 @@ public sealed partial class Hud
         else
             getBackNotification.Alpha -= 3f * Clock.Delta;
         if (getBackNotification.Alpha > 0f)
+        {
             PointTheWayBack();
+            KeepArrowsBesideTheWords();
+        }
+    }
+
+    // The words swell and shrink; the arrows keep the row's gap to them at every size, rather than the place that the row gave them.
+    private void KeepArrowsBesideTheWords()
+    {
+        LayoutRect words = getBackNotificationText.LayoutRect;
+        Vector3 centre = words.WorldCentre;
+        float reach = words.Object.ToWorldPoint(new Vector3(words.Rect.Right, 0f, 0f)).X - words.Object.ToWorldPoint(new Vector3(words.Rect.Centre.X, 0f, 0f)).X;
+        float scale = Object.Root.LocalScale.X;
+        for (int side = 0; side < getBackArrows.Length; side++)
+        {
+            float away = reach + ((GetBackGap + (GetBackArrowSize / 2f)) * scale);
+            getBackArrows[side].Position = centre + new Vector3(side == 0 ? -away : away, 0f, 0f);
+        }
     }
 
     // On the screen, as the camera sees the way back: up is on ahead, down is to turn about.

@@ -178,9 +178,23 @@ public sealed class LabelClearance : Component
             part.LocalPosition = home;
             if (offRing && part.IsActive)
                 Beside(part, InkOf(words), toLeft: true);
-            else if (!offRing && arrow is { IsSelfActive: true, Up.Y: < 0f })
-                part.LocalPosition += Vector3.Down * AlignWithWorldObject.EdgeArrowSize; // Off the arrow, which points where they hang.
+            else if (!offRing && arrow is { IsSelfActive: true } && part.IsActive)
+                ClearOfArrow(part, InkOf(words), arrow);
         }
+    }
+
+    // Words that the arrow of a marker at the screen's edge crosses go down past it, or up past it where it points up; the arrow
+    // points where the marker's target is, so the words keep to the marker's side.
+    private void ClearOfArrow(SceneObject words, Rect ink, SceneObject arrow)
+    {
+        // The arrow's own box is a point at the marker's centre; its picture stands off it.
+        Rect tip = arrow.Children.Select(EdgeClearance.WorldBounds).Aggregate(Union);
+        if (!ink.Overlaps(tip))
+            return;
+
+        float scale = Object.Root.LocalScale.X;
+        float drop = arrow.Up.Y < 0f ? tip.Y - ink.Top - Gap : tip.Top - ink.Y + Gap;
+        words.LocalPosition += Vector3.Up * (drop / scale);
     }
 
     private static Rect Transform(Rect rect, in Matrix4x4 toWorld)
