@@ -317,8 +317,12 @@ public sealed class HudTests
         HealthBar tag = Hud.healthbars[new Target(enemy)];
         enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, 60f));
         tag.Object.SetActive(false);
-        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden", up: true);
+        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden", Vector2.UnitY);
         tag.Object.SetActive(true);
+
+        // Right behind the camera, as a dragon that chases the player's: its wedge points down, the way to turn about.
+        enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, -60f));
+        Check(new Target(enemy), "a dragon right behind the camera", -Vector2.UnitY);
 
         // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
         foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
@@ -333,7 +337,7 @@ public sealed class HudTests
         Check(new Target(castle), "the castle");
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
 
-        void Check(Target attacker, string what, bool up = false)
+        void Check(Target attacker, string what, Vector2? expected = null)
         {
             (player.health, player.barrier) = (player.maxHealth, 0);
             game.Host.Run(3.5f); // The last wedge fades out, and the last attacker's tag closes.
@@ -344,19 +348,19 @@ public sealed class HudTests
             for (int frame = 0; frame < 10 && wrong.Count == 0; frame++)
             {
                 game.Host.StepFrames(1);
-                Judge(attacker, what, up);
+                Judge(attacker, what, expected);
             }
         }
 
-        void Judge(Target attacker, string what, bool up)
+        void Judge(Target attacker, string what, Vector2? expected)
         {
             Camera camera = Camera.Main!;
             Vector2 centre = Display.Size / 2f;
             Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
-            Vector2 way = up ? Vector2.UnitY : seen.Z < 0f ? centre - seen.XY : seen.XY - centre;
+            Vector2 way = expected ?? (seen.Z < 0f ? centre - seen.XY : seen.XY - centre);
             float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
             List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
-            if (inView < 15f && !up)
+            if (inView < 15f && expected == null)
             {
                 if (lit.Count > 0)
                     wrong.Add($"{what}, in view, lights {lit.Count} wedges");

@@ -66,9 +66,14 @@ public sealed class HittedIndicator : Component, IHasLayout
             canvasGroup.Alpha = 0f;
     }
 
-    private bool IsByTheCrosshair(Camera camera)
+    // Right by the crosshair, or as near the middle once mirrored from behind the camera.
+    private bool IsByTheMiddle(Camera camera, bool behind)
     {
-        Vector3 seen = camera.WorldToScreen(hitPosition);
+        Vector3 local = camera.Object.ToLocalPoint(hitPosition);
+        if ((local.Z < 0f) != behind)
+            return false;
+
+        Vector3 seen = camera.WorldToScreen(camera.Object.ToWorldPoint(local with { Z = MathF.Abs(local.Z) }));
         Vector2 centre = Display.Size / 2f;
         return seen.Z > 0f && Vector2.Distance(seen.XY, centre) < ByTheCrosshair * Vector2.Distance(IconOnScreen, centre);
     }
@@ -78,10 +83,13 @@ public sealed class HittedIndicator : Component, IHasLayout
 
     // In the camera's own space a point keeps its side of the screen, also from behind. Right by the crosshair the way from the
     // middle is lost, and the arrow would swing about with each sway: there it points up, the way from the player's dragon below.
+    // Right behind the camera it is lost as well: there the arrow points down, the way to turn about.
     private void Aim(Camera camera)
     {
         Vector3 seen = camera.Object.ToLocalPoint(hitPosition);
-        float turn = IsByTheCrosshair(camera) ? 0f : (MathF.Atan2(seen.Y, seen.X) * Maths.RadiansToDegrees) - 90f;
+        float turn = IsByTheMiddle(camera, behind: false) ? 0f
+            : IsByTheMiddle(camera, behind: true) ? 180f
+            : (MathF.Atan2(seen.Y, seen.X) * Maths.RadiansToDegrees) - 90f;
         Object.LocalAngles = new Vector3(0f, 0f, turn);
     }
 
