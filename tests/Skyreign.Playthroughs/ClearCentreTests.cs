@@ -3,16 +3,17 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Whole bot matches, watched frame by frame: no label covers the crosshair's ring or another label.</summary>
+[LongJourney(80)]
 public sealed class ClearCentreTests(ITestOutputHelper output)
 {
     private const float RaidSeconds = 300f;
 
     [Theory]
     [InlineData(0, 1280, 720)]
-    [InlineData(1, 1280, 720)]
     [InlineData(0, 1024, 768)]
-    [InlineData(1, 1024, 768)]
-    public void A_bot_match_keeps_the_centre_clear(int map, int width, int height)
+    public void A_bot_match_keeps_the_centre_clear(int map, int width, int height) => Watch(output, map, width, height);
+
+    internal static void Watch(ITestOutputHelper output, int map, int width, int height)
     {
         string summary = (string)Isolated.Run(PlayMatch, map, width, height)!;
         output.WriteLine(summary);
@@ -60,7 +61,18 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     }
 }
 
+/// <summary>The bot matches of <see cref="ClearCentreTests"/> on the second map, whose battles last longest: a class of their own.</summary>
+[LongJourney(250)]
+public sealed class ClearCentreSecondMapTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 1024, 768)]
+    public void A_bot_match_keeps_the_centre_clear(int map, int width, int height) => ClearCentreTests.Watch(output, map, width, height);
+}
+
 /// <summary>A raid watched as <see cref="ClearCentreTests"/> watch the bot matches: a class of its own, so that they run side by side.</summary>
+[LongJourney(130)]
 public sealed class ClearCentreRaidTests(ITestOutputHelper output)
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(215)]
 public sealed class HudTests
 {
     private static Hud Hud => Hud.Current;

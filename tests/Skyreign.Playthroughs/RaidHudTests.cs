@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(115)]
 public sealed class RaidHudTests
 {
     private static Hud Hud => Hud.Current;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery.</summary>
+[LongJourney(165)]
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
     // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
@@ -42,29 +43,6 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 
         return Judge(game, pilot, leastFrames: 2000);
     }, map)!);
-
-    [Fact]
-    public void Over_a_raid_the_camera_keeps_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
-    {
-        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
-        RaidGame raid = game.StartRaid(difficulty: 0);
-        Dragon player = Game.playerDragon!;
-        player.invincibleBuffs++;
-        var pilot = new Pilot(game);
-        foreach (Zone zone in raid.currentZones.Take(2))
-        {
-            Vector3 centre = zone.ZoneSdf.Object.Position;
-            foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2))
-                pilot.Fly("diving at a tower", [Pilot.Above(tower.Object.Position, 80f), tower.Object.Position + (Vector3.Up * 10f)]);
-            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(-260f, 0f, -200f), centre + new Vector3(260f, 0f, 200f), 7f));
-            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(260f, 0f, -200f), centre + new Vector3(-260f, 0f, 200f), 7f));
-        }
-
-        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
-            pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
-
-        return Judge(game, pilot, leastFrames: 1500);
-    })!);
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
     [Fact]
@@ -106,7 +84,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Assert.True(Meets(CameraController.screenMask), "The camera passes through the roof of a castle raised again.");
     });
 
-    private static string Judge(GameSession game, Pilot pilot, int leastFrames)
+    internal static string Judge(GameSession game, Pilot pilot, int leastFrames)
     {
         string summary = pilot.Watch.ToString();
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
@@ -116,4 +94,32 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }
+}
+
+/// <summary>The flight of <see cref="CameraFlightTests"/> over a raid: a class of its own, so that it runs beside the flights over the maps.</summary>
+[LongJourney(110)]
+public sealed class CameraFlightRaidTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Over_a_raid_the_camera_keeps_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        var pilot = new Pilot(game);
+        foreach (Zone zone in raid.currentZones.Take(2))
+        {
+            Vector3 centre = zone.ZoneSdf.Object.Position;
+            foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2))
+                pilot.Fly("diving at a tower", [Pilot.Above(tower.Object.Position, 80f), tower.Object.Position + (Vector3.Up * 10f)]);
+            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(-260f, 0f, -200f), centre + new Vector3(260f, 0f, 200f), 7f));
+            pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(260f, 0f, -200f), centre + new Vector3(-260f, 0f, 200f), 7f));
+        }
+
+        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
+            pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
+
+        return CameraFlightTests.Judge(game, pilot, leastFrames: 1500);
+    })!);
 }

@@ -9,15 +9,17 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
+[LongJourney(110)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
 
     [Theory]
     [InlineData(0)]
-    [InlineData(1)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) => output.WriteLine(
-        (string)Isolated.Run(static (int map) =>
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) =>
+        output.WriteLine(FlyTeamBattle(map));
+
+    internal static string FlyTeamBattle(int map) => (string)Isolated.Run(static (int map) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -59,7 +61,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
         return Judge(game, pilot, goals, centre, leastFrames: 3000);
-    }, map)!);
+    }, map)!;
 
     [Fact]
     public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
@@ -173,4 +175,14 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }
+}
+
+/// <summary>The team battle of <see cref="PlayerFlightTests"/> on the second map, the longest of the flights: a class of its own.</summary>
+[LongJourney(190)]
+public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) =>
+        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map));
 }

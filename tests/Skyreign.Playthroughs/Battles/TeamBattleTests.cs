@@ -2,12 +2,14 @@ using System.Globalization;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(105)]
 public sealed class TeamBattleTests
 {
     [Theory]
     [InlineData(0)]
-    [InlineData(1)]
-    public void A_match_with_bots_runs_from_the_search_to_the_rewards(int mapId) => Isolated.Run(
+    public void A_match_with_bots_runs_from_the_search_to_the_rewards(int mapId) => PlayMatch(mapId);
+
+    internal static void PlayMatch(int mapId) => Isolated.Run(
         static (int mapId) =>
         {
             using GameSession game = InMenu();
@@ -230,4 +232,13 @@ public sealed class TeamBattleTests
     });
 
     private static GameSession InMenu() => new(new HeadlessHost(), config => config.SkipTutorial = true);
+}
+
+/// <summary>The match of <see cref="TeamBattleTests"/> on the second map, the longest of them: a class of its own.</summary>
+[LongJourney(110)]
+public sealed class TeamBattleSecondMapTests
+{
+    [Theory]
+    [InlineData(1)]
+    public void A_match_with_bots_runs_from_the_search_to_the_rewards(int mapId) => TeamBattleTests.PlayMatch(mapId);
 }

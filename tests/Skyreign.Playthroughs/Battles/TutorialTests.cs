@@ -2,6 +2,7 @@ using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(210)]
 public sealed class TutorialTests(ITestOutputHelper output)
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(60)]
 public sealed class EquipmentTests
 {
     private static ItemModule Items => Services.Get<ItemModule>();

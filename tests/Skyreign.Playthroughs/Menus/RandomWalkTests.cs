@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(110)]
 public sealed class RandomWalkTests
 {
     [Theory]

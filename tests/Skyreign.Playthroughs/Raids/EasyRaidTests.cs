@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(140)]
 public sealed class EasyRaidTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(85)]
 public sealed class RaidEndingTests
 {
     [Fact]
