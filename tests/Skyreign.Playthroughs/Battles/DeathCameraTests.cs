@@ -50,14 +50,15 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"The camera: {watch}";
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.WatchedBadly == 0, summary);
-        Assert.True(watch.WatchedFilled == 0 || how != "by the cave's wall", summary);
+        Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
 
-    // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, in the cave and among the cave's
-    // crystals, lens clear, and no crystal drawn across the view near the lens.
+    // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, on its top between the turrets,
+    // in the cave and among the cave's crystals, lens clear, with no crystal drawn across the view near the lens and no wall before it
+    // filling the picture.
     [Theory]
     [InlineData("by a tower")]
     [InlineData("on a tower's top")]
@@ -93,6 +94,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
         return summary;
@@ -152,6 +154,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"Shot down at {shot:0.0} over the turret at {turret:0.0}. The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, corner)!);

@@ -167,6 +167,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
         Assert.True(pilot.Watch.WatchedBadly == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
         Assert.True(pilot.Lens.Pressed == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);

@@ -19,6 +19,17 @@ public sealed partial class CameraController
 
     private static readonly float[] EndElevations = [22f, 34f, 46f, 58f, 70f];
 
+    // While it watches after a death, what lies within this reach of the lens may fill at most this share of the picture, looked at
+    // through a grid.
+    private const float NearReach = 9f;
+    private const float MostNearShare = 0.2f;
+    private const int NearGridAcross = 8;
+    private const int NearGridUp = 5;
+    private const string LevelBorderTag = "LevelBorder";
+
+    private readonly CastHit[] nearHits = new CastHit[8];
+    private Quaternion watchedAside = Quaternion.Identity;
+
     private bool isWatchingTheEnd;
     private Vector3? endCastleTop; // Watched in place of the dragon, when the castle that decides the battle stands far from it.
     private Vector3 endCastleMiddle;
@@ -154,9 +165,75 @@ public sealed partial class CameraController
         Vector3 way = rise * outward;
         float reach = wanted + Clearance;
         float room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
+        Quaternion look = rise * turn;
+        Quaternion aside = AsideOfNearScenery(character, centre, way, wanted, look);
+        if (aside != Quaternion.Identity)
+        {
+            way = aside * way;
+            room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
+        }
+
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
-        Object.Rotation = rise * turn;
+        Object.Rotation = aside * look;
+    }
+
+    // Watching a dragon that lies on a tower's top or flies low by a wood, the camera may stand clear of the scenery and yet with a
+    // turret's wall or a crown just before the lens, filling the picture. It then watches from the nearest side round the dragon, and
+    // over it, where what lies near the lens fills little of the picture, as it does where its own dragon would fill it; a side that
+    // serves is kept while it still does, so that the picture does not swap between two; with none that serves it stays where it is,
+    // rather than come in against the dragon.
+    private Quaternion AsideOfNearScenery(Dragon watched, Vector3 centre, Vector3 way, float distance, Quaternion look)
+    {
+        if (NearShareFrom(watched, centre, way, distance, look) <= MostNearShare)
+            return watchedAside = Quaternion.Identity;
+        if ((watchedAside * way).Y <= SteepestWay && NearShareFrom(watched, centre, watchedAside * way, distance, watchedAside * look) <= MostNearShare)
+            return watchedAside;
+
+        for (int side = 0; side < Sides; side++)
+        {
+            Quaternion aside = Side(way, side);
+            if ((aside * way).Y <= SteepestWay && NearShareFrom(watched, centre, aside * way, distance, aside * look) <= MostNearShare)
+                return watchedAside = aside;
+        }
+
+        return watchedAside = Quaternion.Identity;
+    }
+
+    // The share of the looks through a grid over the picture, from the lens put out along the way, that the ground, the castles, the
+    // ships or the scenery's blocks stop within a short reach; not what the clearing round the watched dragon takes away.
+    private float NearShareFrom(Dragon watched, Vector3 centre, Vector3 way, float distance, Quaternion look)
+    {
+        float room = MathF.Min(RoomAlong(centre, way, distance + Clearance), RoomBesideDragons(watched, centre, way, distance + Clearance));
+        Vector3 lens = centre + (way * MathF.Max(0f, room - Clearance));
+        Clearing clearing = Clearing.Around(lens, watched);
+        float up = MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), across = up * camera.Aspect;
+        int mask = Dragon.avoidanceMask | screenMask, stopped = 0;
+        for (int column = 0; column < NearGridAcross; column++)
+        {
+            for (int row = 0; row < NearGridUp; row++)
+            {
+                var seen = new Vector3(((((column + 0.5f) / NearGridAcross) * 2f) - 1f) * across, ((((row + 0.5f) / NearGridUp) * 2f) - 1f) * up, 1f);
+                stopped += IsStoppedNear(lens, (look * seen).Normalized, mask, clearing) ? 1 : 0;
+            }
+        }
+
+        return (float)stopped / (NearGridAcross * NearGridUp);
+    }
+
+    private bool IsStoppedNear(Vector3 lens, Vector3 direction, int mask, Clearing clearing)
+    {
+        int count = Physics.CastRay(lens, direction, nearHits, NearReach, mask, triggers: false);
+        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        {
+            string? tag = hit.Collider?.Object.Tag;
+            bool isGone = tag == LevelBorderTag || (tag == Clearing.ClearedTag && clearing.Clears(hit.Point))
+                || (tag == Clearing.OpenedTag && clearing.Opens(hit.Point));
+            if (!isGone)
+                return true;
+        }
+
+        return false;
     }
 
     // How far the lens can go out from the watched dragon before it would stand within what another dragon draws. Another dragon that

@@ -112,18 +112,23 @@ public sealed partial class CameraController
         if (!IsAgainstOwnModel(dragon, centre, way, distance))
             return Quaternion.Identity;
 
-        foreach (float up in AsideRises)
+        for (int side = 0; side < Sides; side++)
         {
-            foreach (float yaw in AsideTurns)
-            {
-                Quaternion round = Quaternion.FromAngles(0f, yaw, 0f);
-                Quaternion aside = Rise(round * way, up) * round;
-                if ((aside * way).Y <= SteepestWay && !IsAgainstOwnModel(dragon, centre, aside * way, distance, isClearOfScreens: true))
-                    return aside;
-            }
+            Quaternion aside = Side(way, side);
+            if ((aside * way).Y <= SteepestWay && !IsAgainstOwnModel(dragon, centre, aside * way, distance, isClearOfScreens: true))
+                return aside;
         }
 
         return Quaternion.Identity;
+    }
+
+    // The sides round the dragon, and then over it, that the camera may look from instead of the one it would: the nearest first.
+    private static int Sides => AsideRises.Length * AsideTurns.Length;
+
+    private static Quaternion Side(Vector3 way, int side)
+    {
+        Quaternion round = Quaternion.FromAngles(0f, AsideTurns[side % AsideTurns.Length], 0f);
+        return Rise(round * way, AsideRises[side / AsideTurns.Length]) * round;
     }
 
     // Whether the lens put out along the way, short of what it meets, stands against what the dragon and its rider draw; or, for a
