@@ -88,6 +88,9 @@ public sealed class CameraWatch
     /// <summary>Of those, frames with the lens in or against scenery, or inside another dragon.</summary>
     public int WatchedBadly { get; private set; }
 
+    /// <summary>Of the frames that watch a living dragon, those with the lens inside what it and its rider draw, while they are drawn.</summary>
+    public int InWatchedModel { get; private set; }
+
     /// <summary>Frames after a death that watch the fallen dragon itself, before the camera goes to a mate.</summary>
     public int Fallen { get; private set; }
 
@@ -167,7 +170,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {WatchedFilled} of all watching frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {WatchedFilled} of all watching frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -187,6 +190,8 @@ public sealed class CameraWatch
         bool isFallen = !watched.isAlive;
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
+        if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
+            Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: the lens {lens:0.0} inside its model");
         if (isFallen && IsUnseen(watched, camera))
         {
             if (++FallenHidden <= 2)

@@ -12,11 +12,13 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
     // with another dragon hanging where the camera would stand behind it; or it flies through the cave close by its wall, turned
-    // away from it, so that the camera behind it would stand in the rock.
+    // away from it, so that the camera behind it would stand in the rock; or it flies along the cave just under its roof, so that the
+    // camera rising behind it meets the rock and comes in onto the mate.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
     [InlineData("by the cave's wall")]
+    [InlineData("under the cave's roof")]
     public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(string how) => output.WriteLine(
         (string)Isolated.Run(static (string how) =>
     {
@@ -32,6 +34,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         (Vector3 place, Quaternion facing) = how switch
         {
             "by the cave's wall" => ByTheCavesWall(),
+            "under the cave's roof" => UnderTheCavesRoof(),
             _ => (Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f), climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity),
         };
 
@@ -52,6 +55,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedBadly == 0, summary);
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
+        Assert.True(watch.InWatchedModel == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
@@ -109,6 +113,16 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(Physics.CastRay(axis, side, out CastHit wall, 500f, Dragon.avoidanceMask, triggers: false), "No wall beside the cave's axis.");
         Vector3 away = ((layout.InCave(Vector3.Forward) - side) with { Y = 0f }).Normalized;
         return (wall.Point - (side * FromWall), Quaternion.Looking(away));
+    }
+
+    // On the cave's axis just under the arch's roof, heading along the cave.
+    private static (Vector3 Place, Quaternion Facing) UnderTheCavesRoof()
+    {
+        const float UnderRoof = 3f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f));
+        Assert.True(Physics.CastRay(axis, Vector3.Up, out CastHit roof, 500f, Dragon.avoidanceMask, triggers: false), "No roof over the cave.");
+        return (roof.Point + (Vector3.Down * UnderRoof), Quaternion.Looking(layout.InCave(Vector3.Forward)));
     }
 
     // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
