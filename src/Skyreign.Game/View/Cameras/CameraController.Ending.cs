@@ -146,7 +146,7 @@ public sealed partial class CameraController
 
     // While the player's dragon is dead the camera orbits the fallen dragon and then a team mate. It rises over the ground or a wall
     // behind it as the following camera does, and over other dragons that hang where the lens would stand, stops short of the scenery
-    // and of those dragons, but leaves the watched dragon as it is drawn.
+    // and of those dragons, and keeps the lens out of the watched dragon and its rider, or else does not draw them.
     private void Observe()
     {
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
@@ -173,9 +173,20 @@ public sealed partial class CameraController
             room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
         }
 
+        // Where that would still hold the lens against a watched mate and its rider, as under the cave's roof, the camera looks from
+        // the nearest side that leaves them clear, as it does for the player's own dragon: through their model the player sees
+        // nothing. With none that serves they are not drawn while the lens stands within them, the fallen dragon as well.
+        Quaternion clear = character.isAlive ? AsideOfOwnModel(character, centre, way, wanted, isWatched: true) : Quaternion.Identity;
+        if (clear != Quaternion.Identity)
+        {
+            way = clear * way;
+            room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
+        }
+
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
-        Object.Rotation = aside * look;
+        Object.Rotation = clear * aside * look;
+        character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
     }
 
     // Watching a dragon that lies on a tower's top or flies low by a wood, the camera may stand clear of the scenery and yet with a

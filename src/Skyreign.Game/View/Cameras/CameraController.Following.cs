@@ -107,15 +107,15 @@ public sealed partial class CameraController
 
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the
     // nearest side round the dragon, and over it, that leaves the lens clear of them: through their model the player sees nothing.
-    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance)
+    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched = false)
     {
-        if (!IsAgainstOwnModel(dragon, centre, way, distance))
+        if (!IsAgainstOwnModel(dragon, centre, way, distance, isWatched))
             return Quaternion.Identity;
 
         for (int side = 0; side < Sides; side++)
         {
             Quaternion aside = Side(way, side);
-            if ((aside * way).Y <= SteepestWay && !IsAgainstOwnModel(dragon, centre, aside * way, distance, isClearOfScreens: true))
+            if ((aside * way).Y <= SteepestWay && !IsAgainstOwnModel(dragon, centre, aside * way, distance, isWatched, isClearOfScreens: true))
                 return aside;
         }
 
@@ -132,10 +132,14 @@ public sealed partial class CameraController
     }
 
     // Whether the lens put out along the way, short of what it meets, stands against what the dragon and its rider draw; or, for a
-    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind.
-    private bool IsAgainstOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isClearOfScreens = false)
+    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind. A dragon
+    // watched after a death holds the lens short of the other dragons beside it as well.
+    private bool IsAgainstOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched, bool isClearOfScreens = false)
     {
-        float lens = MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance);
+        float reach = distance + Clearance, room = RoomAlong(centre, way, reach);
+        if (isWatched)
+            room = MathF.Min(room, RoomBesideDragons(dragon, centre, way, reach));
+        float lens = MathF.Max(0f, room - Clearance);
         return Encloses(dragon, centre + (way * lens), LeastOwnDistance)
             || (isClearOfScreens && Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false));
     }

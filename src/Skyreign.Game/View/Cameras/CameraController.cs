@@ -47,6 +47,9 @@ public sealed partial class CameraController : Component
         if (dragon == null && character is { isAlive: false } fallen && fallen.IsAlive())
             return;
 
+        // A mate watched with the lens inside it was not drawn meanwhile.
+        if (character != dragon)
+            character.IfAlive()?.SetAlpha(1f);
         character = dragon;
         hasPlayer = dragon.IsAlive();
         if (!dragon.IsAlive())
