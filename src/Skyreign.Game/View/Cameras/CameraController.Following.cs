@@ -100,7 +100,7 @@ public sealed partial class CameraController
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
-        StandOut(character, centre, aside * rise * outward, wanted);
+        StandOut(character, centre, aside * rise * outward, wanted, goalFade);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
     }
@@ -145,8 +145,8 @@ public sealed partial class CameraController
     }
 
     // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
-    // meets there, and fades the dragon as the lens comes near it.
-    private void StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance)
+    // meets there, and fades the dragon as the lens comes near it, and to no more than the most alpha asked for.
+    private void StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance, float most = 1f)
     {
         float reach = distance + Clearance;
         float room = RoomAlong(centre, way, reach);
@@ -163,7 +163,7 @@ public sealed partial class CameraController
         float alpha = hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f;
         if (alpha > 0f && Encloses(dragon, camera.Object.Position, OwnBodyMargin))
             alpha = 0f;
-        dragon.SetAlpha(alpha);
+        dragon.SetAlpha(MathF.Min(alpha, most));
     }
 
     private static Bounds Widened(Bounds box, float by) => box with { Size = box.Size + new Vector3(2f * by) };
