@@ -14,11 +14,13 @@ public sealed partial class CameraController
     private const float FramingSinkingSpeed = 0.3f;
 
     // The body cannot always move in time, nor far enough, with the dragon low in the picture, and a goal locked anew may lie behind
-    // the dragon at once: while the goal lies behind the dragon, or is about to, where it heads across the picture within the lead, the
-    // dragon and its rider are drawn at once so faint that the goal shows through them, and come back slowly once it is clear.
+    // the dragon at once: while the goal lies behind what the dragon and its rider draw, or is about to, where it heads across the
+    // picture within the lead or as a wing beats over it, they are drawn at once so faint that the goal shows through them, and come
+    // back slowly once it is clear. The sky between the wings, which their box holds, leaves them solid.
     private const float GoalShowsThrough = 0.5f;
     private const float ShowThroughLead = 0.15f; // Seconds.
     private const int LeadSteps = 4;
+    private const float AroundGoal = 0.02f; // Of the screen: the looks past the goal on each side, for a wing that comes over it.
     private const float ThickeningSpeed = 3f; // Of the alpha, a second.
 
     // A goal that moves farther than this in a frame is another goal, whose way across the picture is not yet known.
@@ -31,6 +33,9 @@ public sealed partial class CameraController
     private Vector3 lastGoal;
     private Vector2? goalFromBody;
 
+    private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+    private static readonly List<Renderer> Looks = [];
+
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
 
@@ -40,8 +45,6 @@ public sealed partial class CameraController
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise;
         float height = camera.WorldToViewport(player.Object.Position).Y;
-        Vector2? lastFromBody = goalFromBody;
-        (goalFromBody, bool isUnder) = (null, false);
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
@@ -49,15 +52,6 @@ public sealed partial class CameraController
         else
         {
             Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z > 0f)
-                goalFromBody = seen.XY - body.Centre;
-            if (Vector3.Distance(place, lastGoal) > NewGoalStep)
-                lastFromBody = null;
-            lastGoal = place;
-            Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
-                ? (now - last) * (ShowThroughLead / Clock.Delta)
-                : Vector2.Zero;
-            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep);
             if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
                 wanted = 0f;
             else if (Widened(body, CloseBeside).Contains(seen.XY))
@@ -71,7 +65,30 @@ public sealed partial class CameraController
             wanted = 0f;
         bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+    }
+
+    // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
+    private float ShowGoalThrough(Dragon player)
+    {
+        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
+        Vector2? lastFromBody = goalFromBody;
+        (goalFromBody, bool isUnder) = (null, false);
+        if (goal is { } place && DragonOnScreen.Box(camera, player) is { } body)
+        {
+            Vector3 seen = camera.WorldToViewport(place);
+            if (seen.Z > 0f)
+                goalFromBody = seen.XY - body.Centre;
+            if (Vector3.Distance(place, lastGoal) > NewGoalStep)
+                lastFromBody = null;
+            lastGoal = place;
+            Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
+                ? (now - last) * (ShowThroughLead / Clock.Delta)
+                : Vector2.Zero;
+            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
+        }
+
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
+        return goalFade;
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.
@@ -84,6 +101,108 @@ public sealed partial class CameraController
         }
 
         return false;
+    }
+
+    // Whether the looks from the lens to the goal, along its way over the lead and a little to each side of it, meet a triangle of what
+    // the dragon and its rider draw, short of the goal.
+    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep)
+    {
+        Vector3 lens = camera.Object.Position;
+        float far = Vector3.Distance(lens, place);
+        Looks.Clear();
+        dragon.View.Object.CollectInChildren(Looks);
+        bool isBehind = false;
+        for (int step = 0; step <= LeadSteps && !isBehind; step++)
+        {
+            foreach (Vector2 aside in AroundSteps)
+            {
+                Vector2 at = seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal);
+                Vector3 end = lens + (camera.RayThroughViewport(at).Direction * far);
+                if (MeetsModel(lens, end))
+                {
+                    isBehind = true;
+                    break;
+                }
+            }
+        }
+
+        Looks.Clear();
+        return isBehind;
+    }
+
+    // Whether the segment from one place to another crosses a drawn triangle of the parts collected, each in its own space.
+    private static bool MeetsModel(Vector3 from, Vector3 to)
+    {
+        foreach (Renderer renderer in Looks)
+        {
+            if (!renderer.Enabled || !MeetsBounds(renderer.Bounds, from, to))
+                continue;
+
+            (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
+            {
+                SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
+                    => (limbs.Pose(), Matrix4x4.Identity),
+                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+                _ => (null, Matrix4x4.Identity),
+            };
+            if (mesh == null || !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
+                continue;
+
+            Vector3 origin = Vector3.Transform(from, toLocal), way = Vector3.Transform(to, toLocal) - origin;
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                if (Crosses(origin, way, mesh.Vertices[mesh.Indices[i]].Position, mesh.Vertices[mesh.Indices[i + 1]].Position,
+                    mesh.Vertices[mesh.Indices[i + 2]].Position))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Whether a segment, from the origin along the way to its end, passes through a box.
+    private static bool MeetsBounds(Bounds box, Vector3 from, Vector3 to)
+    {
+        var (near, far) = (0f, 1f);
+        Vector3 way = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = from[axis], length = way[axis], low = box.Min[axis], high = box.Max[axis];
+            if (MathF.Abs(length) < 1e-6f)
+            {
+                if (start < low || start > high)
+                    return false;
+                continue;
+            }
+
+            var (enter, leave) = ((low - start) / length, (high - start) / length);
+            if (enter > leave)
+                (enter, leave) = (leave, enter);
+            (near, far) = (MathF.Max(near, enter), MathF.Min(far, leave));
+            if (near > far)
+                return false;
+        }
+
+        return true;
+    }
+
+    // Whether the segment from the origin along the way crosses the triangle, between its two ends.
+    private static bool Crosses(Vector3 origin, Vector3 way, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 ab = b - a, ac = c - a, across = Vector3.Cross(way, ac);
+        float facing = Vector3.Dot(ab, across);
+        if (MathF.Abs(facing) < 1e-9f)
+            return false;
+
+        Vector3 fromA = origin - a;
+        float u = Vector3.Dot(fromA, across) / facing;
+        if (u < 0f || u > 1f)
+            return false;
+
+        Vector3 up = Vector3.Cross(fromA, ab);
+        float v = Vector3.Dot(way, up) / facing, t = Vector3.Dot(ac, up) / facing;
+        return v >= 0f && u + v <= 1f && t > 0f && t < 1f;
     }
 
     private static Rect Widened(Rect box, float by) => Rect.FromCorners(box.Min - new Vector2(by), box.Max + new Vector2(by));
