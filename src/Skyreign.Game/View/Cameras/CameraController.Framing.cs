@@ -35,6 +35,7 @@ public sealed partial class CameraController
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     private static readonly List<Renderer> Looks = [];
+    private static readonly List<Vector3> LookEnds = [];
 
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
@@ -104,38 +105,24 @@ public sealed partial class CameraController
     }
 
     // Whether the looks from the lens to the goal, along its way over the lead and a little to each side of it, meet a triangle of what
-    // the dragon and its rider draw, short of the goal.
+    // the dragon and its rider draw, short of the goal. Each part is posed once for all the looks.
     private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep)
     {
         Vector3 lens = camera.Object.Position;
         float far = Vector3.Distance(lens, place);
-        Looks.Clear();
-        dragon.View.Object.CollectInChildren(Looks);
-        bool isBehind = false;
-        for (int step = 0; step <= LeadSteps && !isBehind; step++)
+        LookEnds.Clear();
+        for (int step = 0; step <= LeadSteps; step++)
         {
             foreach (Vector2 aside in AroundSteps)
-            {
-                Vector2 at = seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal);
-                Vector3 end = lens + (camera.RayThroughViewport(at).Direction * far);
-                if (MeetsModel(lens, end))
-                {
-                    isBehind = true;
-                    break;
-                }
-            }
+                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal)).Direction * far));
         }
 
         Looks.Clear();
-        return isBehind;
-    }
-
-    // Whether the segment from one place to another crosses a drawn triangle of the parts collected, each in its own space.
-    private static bool MeetsModel(Vector3 from, Vector3 to)
-    {
+        dragon.View.Object.CollectInChildren(Looks);
+        bool isBehind = false;
         foreach (Renderer renderer in Looks)
         {
-            if (!renderer.Enabled || !MeetsBounds(renderer.Bounds, from, to))
+            if (isBehind || !renderer.Enabled || !LookEnds.Exists(end => Entry(renderer.Bounds, lens, (end - lens).Normalized) is { } entry && entry <= far))
                 continue;
 
             (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
@@ -149,42 +136,25 @@ public sealed partial class CameraController
             if (mesh == null || !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
                 continue;
 
-            Vector3 origin = Vector3.Transform(from, toLocal), way = Vector3.Transform(to, toLocal) - origin;
-            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
-            {
-                if (Crosses(origin, way, mesh.Vertices[mesh.Indices[i]].Position, mesh.Vertices[mesh.Indices[i + 1]].Position,
-                    mesh.Vertices[mesh.Indices[i + 2]].Position))
-                    return true;
-            }
+            Vector3 origin = Vector3.Transform(lens, toLocal);
+            foreach (Vector3 end in LookEnds)
+                isBehind = isBehind || MeetsTriangle(mesh, origin, Vector3.Transform(end, toLocal) - origin);
+        }
+
+        Looks.Clear();
+        return isBehind;
+    }
+
+    private static bool MeetsTriangle(Mesh mesh, Vector3 origin, Vector3 way)
+    {
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            if (Crosses(origin, way, mesh.Vertices[mesh.Indices[i]].Position, mesh.Vertices[mesh.Indices[i + 1]].Position,
+                mesh.Vertices[mesh.Indices[i + 2]].Position))
+                return true;
         }
 
         return false;
-    }
-
-    // Whether a segment, from the origin along the way to its end, passes through a box.
-    private static bool MeetsBounds(Bounds box, Vector3 from, Vector3 to)
-    {
-        var (near, far) = (0f, 1f);
-        Vector3 way = to - from;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float start = from[axis], length = way[axis], low = box.Min[axis], high = box.Max[axis];
-            if (MathF.Abs(length) < 1e-6f)
-            {
-                if (start < low || start > high)
-                    return false;
-                continue;
-            }
-
-            var (enter, leave) = ((low - start) / length, (high - start) / length);
-            if (enter > leave)
-                (enter, leave) = (leave, enter);
-            (near, far) = (MathF.Max(near, enter), MathF.Min(far, leave));
-            if (near > far)
-                return false;
-        }
-
-        return true;
     }
 
     // Whether the segment from the origin along the way crosses the triangle, between its two ends.
