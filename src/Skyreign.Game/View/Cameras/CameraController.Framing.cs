@@ -34,8 +34,9 @@ public sealed partial class CameraController
     private Vector2? goalFromBody;
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
-    private static readonly List<Renderer> Looks = [];
-    private static readonly List<Vector3> LookEnds = [];
+    // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
+    private static readonly List<Renderer> Looks = new(32);
+    private static readonly List<Vector3> LookEnds = new((LeadSteps + 1) * 5);
 
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
@@ -122,7 +123,7 @@ public sealed partial class CameraController
         bool isBehind = false;
         foreach (Renderer renderer in Looks)
         {
-            if (isBehind || !renderer.Enabled || !LookEnds.Exists(end => Entry(renderer.Bounds, lens, (end - lens).Normalized) is { } entry && entry <= far))
+            if (isBehind || !renderer.Enabled || !IsAnyLookInto(renderer.Bounds, lens, far))
                 continue;
 
             (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
@@ -143,6 +144,17 @@ public sealed partial class CameraController
 
         Looks.Clear();
         return isBehind;
+    }
+
+    private static bool IsAnyLookInto(Bounds box, Vector3 lens, float far)
+    {
+        foreach (Vector3 end in LookEnds)
+        {
+            if (Entry(box, lens, (end - lens).Normalized) is { } entry && entry <= far)
+                return true;
+        }
+
+        return false;
     }
 
     private static bool MeetsTriangle(Mesh mesh, Vector3 origin, Vector3 way)
