@@ -29,25 +29,14 @@ public static class Isolated
         }
     }
 
-    /// <summary>How long an ended copy keeps its statics, for what it left running: a sound still rendering, a post that has
-    /// not timed out, whose next step would otherwise meet a cleared static and end the process.</summary>
-    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(30);
+    /// <summary>How long an ended copy keeps its statics, for what it left running, whose next step would otherwise meet a
+    /// cleared static and end the process. The longest of that is a region ping, which gives up after 5 s; a post still on its way
+    /// catches whatever its thread meets, and the stepped host renders no sound.</summary>
+    internal static readonly TimeSpan Grace = TimeSpan.FromSeconds(6);
 
-    private static readonly Queue<(AssemblyLoadContext Copy, long EndedAt)> Ending = [];
-
-    private static void Ended(AssemblyLoadContext copy)
-    {
-        var due = new List<AssemblyLoadContext>();
-        lock (Ending)
-        {
-            Ending.Enqueue((copy, Environment.TickCount64));
-            while (Ending.TryPeek(out var oldest) && Environment.TickCount64 - oldest.EndedAt >= Grace.TotalMilliseconds)
-                due.Add(Ending.Dequeue().Copy);
-        }
-
-        foreach (AssemblyLoadContext old in due)
-            Release(old);
-    }
+    /// <summary>Lets go of an ended copy when its own grace ends, whatever the other copies do: until then it holds a whole game's
+    /// content, and the quick stories end one after another.</summary>
+    private static void Ended(AssemblyLoadContext copy) => _ = Task.Delay(Grace).ContinueWith(_ => Release(copy), TaskScheduler.Default);
 
     /// <summary>
     /// A copy is never unloaded: its code stays to the end of the process, and so would its statics, a whole game's content. Once
