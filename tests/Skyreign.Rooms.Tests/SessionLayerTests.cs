@@ -120,6 +120,48 @@ public sealed class SessionLayerTests
         Assert.Equal(1, sessions.Offers);
     }
 
+    // Every test client comes from one host, whose other ports go on making offers while the library accepts one, so an offer could
+    // give way between the acceptance reading its secret and binding it: the client connected, its hello was read as a stranger's,
+    // and every answer to it was dropped. In three runs of this test on the old table, 19 to 37 of 100,000 links were lost so.
+    [Fact]
+    public void An_accepted_client_hears_the_service_while_its_host_floods_the_offers()
+    {
+        var server = SessionLayer.ForServer(checksums: true, new SessionTable(60_000));
+        using var stop = new CancellationTokenSource();
+        var flood = new Thread(() =>
+        {
+            var other = SessionLayer.ForClient(checksums: true);
+            for (int port = 20_000; !stop.IsCancellationRequested; port = port == 60_000 ? 20_000 : port + 1)
+            {
+                var from = new IPEndPoint(IPAddress.Loopback, port);
+                byte[] request = Stamp(other, Body(ConnectRequest), out int length, from);
+                Receive(server, request, length, from);
+            }
+        });
+        flood.Start();
+
+        var (accepted, lost) = (0, 0);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; accepted < 100_000 && watch.ElapsedMilliseconds < 3_000; i++)
+        {
+            var player = new IPEndPoint(IPAddress.Loopback, 1 + (i % 19_000));
+            var client = SessionLayer.ForClient(checksums: true);
+            if (Passes(client, server, ConnectRequest, player) && Passes(server, client, ConnectAccept, player))
+            {
+                accepted++;
+                if (!Passes(server, client, Unreliable, player))
+                    lost++;
+            }
+
+            server.Release(player);
+        }
+
+        stop.Cancel();
+        flood.Join();
+        Assert.True(accepted > 1_000, $"Only {accepted} links were accepted.");
+        Assert.True(lost == 0, $"{lost} of {accepted} accepted clients heard nothing from the service.");
+    }
+
     private static byte[] Changed(Action<byte[]> change)
     {
         byte[] body = Body(ConnectRequest);
@@ -127,10 +169,10 @@ public sealed class SessionLayerTests
         return body;
     }
 
-    private static bool Passes(SessionLayer from, SessionLayer to, byte kind)
+    private static bool Passes(SessionLayer from, SessionLayer to, byte kind, IPEndPoint? client = null)
     {
-        byte[] datagram = Stamp(from, Body(kind), out int length);
-        return Receive(to, datagram, length) == length - from.ExtraPacketSizeForLayer;
+        byte[] datagram = Stamp(from, Body(kind), out int length, client);
+        return Receive(to, datagram, length, client) == length - from.ExtraPacketSizeForLayer;
     }
 
     // A connect request as a client sends it, to an IPv4 address and with the service's key; any other kind has a few bytes.
@@ -147,18 +189,18 @@ public sealed class SessionLayerTests
         return body;
     }
 
-    private static byte[] Stamp(SessionLayer layer, byte[] body, out int length)
+    private static byte[] Stamp(SessionLayer layer, byte[] body, out int length, IPEndPoint? client = null)
     {
         byte[] datagram = [.. body, .. new byte[layer.ExtraPacketSizeForLayer]];
-        (IPEndPoint peer, int offset) = (Player, 0);
+        (IPEndPoint peer, int offset) = (client ?? Player, 0);
         length = body.Length;
         layer.ProcessOutBoundPacket(ref peer, ref datagram, ref offset, ref length);
         return datagram;
     }
 
-    private static int Receive(SessionLayer layer, byte[] datagram, int length)
+    private static int Receive(SessionLayer layer, byte[] datagram, int length, IPEndPoint? client = null)
     {
-        IPEndPoint peer = Player;
+        IPEndPoint peer = client ?? Player;
         layer.ProcessInboundPacket(ref peer, ref datagram, ref length);
         return length;
     }

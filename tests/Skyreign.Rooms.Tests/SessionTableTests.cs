@@ -27,7 +27,7 @@ public sealed class SessionTableTests
         Assert.Equal(64, sessions.Offers);
         Assert.Equal(SessionTable.Verdict.Stranger, sessions.Admit(player, Secret, isRequest: false));
         Assert.Equal(SessionTable.Verdict.Passed, sessions.Admit(player, Secret, isRequest: true));
-        sessions.Accepted(player);
+        Assert.True(sessions.TryAccept(player, out ulong bound) && bound == Secret);
         Assert.Equal(SessionTable.Verdict.Refused, sessions.Admit(player, Secret + 1, isRequest: true));
         Assert.Equal((63, 64), (sessions.Offers, sessions.Count));
     }
@@ -38,7 +38,7 @@ public sealed class SessionTableTests
         var sessions = new SessionTable(OfferLifetimeMs, () => _now);
         var (live, waiting) = (Address(host: 1, port: 1), Address(host: 1, port: 2));
         sessions.Admit(live, Secret, isRequest: true);
-        sessions.Accepted(live);
+        sessions.TryAccept(live, out _);
         sessions.Admit(waiting, Secret, isRequest: true);
 
         _now += (long)TimeSpan.FromDays(3).TotalMilliseconds + OfferLifetimeMs + 1;

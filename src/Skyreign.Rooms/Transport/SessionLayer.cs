@@ -78,8 +78,9 @@ internal sealed class SessionLayer : PacketLayerBase
         if (_sessions is not null)
         {
             long address = KeyOf(endPoint);
-            if (_sessions.TryFindSecret(address, out secret))
-                Answered(address, DatagramKind.Of(data[offset]));
+            byte kind = DatagramKind.Of(data[offset]);
+            if (kind == DatagramKind.ConnectAccept ? _sessions.TryAccept(address, out secret) : _sessions.TryFindSecret(address, out secret))
+                Answered(address, kind);
             else if (_lastStranger.Address == address)
                 secret = _lastStranger.Secret;
         }
@@ -118,12 +119,10 @@ internal sealed class SessionLayer : PacketLayerBase
         }
     }
 
-    // The library answers a request that it cannot read, or will not take, as soon as it arrives; an acceptance binds the secret.
+    // The library answers a request that it cannot read, or will not take, as soon as it arrives; an acceptance has bound the secret.
     private void Answered(long address, byte kind)
     {
-        if (kind == DatagramKind.ConnectAccept)
-            _sessions!.Accepted(address);
-        else if (kind is DatagramKind.InvalidProtocol or DatagramKind.Disconnect)
+        if (kind is DatagramKind.InvalidProtocol or DatagramKind.Disconnect)
             _sessions!.Refused(address);
     }
 

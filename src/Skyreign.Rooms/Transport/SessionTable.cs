@@ -79,13 +79,27 @@ internal sealed class SessionTable(long offerLifetimeMs, Func<long> milliseconds
         return isKnown;
     }
 
-    /// <summary>The transport has accepted the address's request: its offer becomes a session.</summary>
-    public void Accepted(long address)
+    /// <summary>
+    /// The transport accepts the address's request: its offer becomes a session, and the acceptance carries the session's secret.
+    /// Both in one step, since requests from the host's other ports go on making offers meanwhile: an offer that gave way between
+    /// the two would have connected its client with no session, so that every later answer to it carried no secret and was dropped,
+    /// while its own datagrams passed as a stranger's. Without an offer or session the acceptance carries none, and the client asks
+    /// again.
+    /// </summary>
+    public bool TryAccept(long address, out ulong secret)
     {
         lock (_offering)
         {
-            if (_sessions.TryGetValue(address, out var session) && session.Offer is not null)
+            if (!_sessions.TryGetValue(address, out var session))
+            {
+                secret = 0;
+                return false;
+            }
+
+            if (session.Offer is not null)
                 Withdraw(session);
+            secret = session.Secret;
+            return true;
         }
     }
 

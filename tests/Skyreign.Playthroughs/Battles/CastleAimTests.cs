@@ -2,6 +2,51 @@ namespace Skyreign.Playthroughs;
 
 public sealed class CastleAimTests
 {
+    // The dragon waits behind a tower's ballista just out of its reach, seen, and dips into it as it passes: for one frame, in which
+    // the ballista cannot turn to it and so never shoots, or for a second, in which it turns, aims and shoots.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(30, true)]
+    public void The_danger_mark_shows_only_for_a_turret_that_can_shoot(int framesInReach, bool marked) => Isolated.Run(
+        static (int framesInReach, bool marked) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.invincibleBuffs++;
+        game.WaitFor(() => ZaruzidOzad.dragons[1] != null, "the enemy to spawn");
+        Dragon enemy = ZaruzidOzad.dragons[1]!;
+        enemy.StopAi();
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        SceneObject muzzle = tower.projectileSpawnPoint;
+        Vector3 way = -(muzzle.Forward with { Y = 0f }).Normalized;
+        var (shots, shown) = (new HashSet<ProjectileHandle>(), 0);
+        void Hold(float reach, float seconds)
+        {
+            for (float time = 0f; time < seconds; time += HeadlessHost.DefaultStep)
+            {
+                enemy.Object.Position = Vector3.Up * 900f;
+                player.Object.SetPose(muzzle.Position + (way * tower.attackRange * reach) + (Vector3.Up * 10f), Quaternion.Looking(-way));
+                game.Host.Step();
+                shown += player.crosshairMark.Enabled ? 1 : 0;
+                foreach (var (handle, shot) in Projectile.projectiles)
+                {
+                    if (shot.owner == tower && shot.target.damageable == player)
+                        shots.Add(handle);
+                }
+            }
+        }
+
+        Hold(1.05f, 2f);
+        Assert.True(Game.HasSeen(player, tower), "The tower does not see the dragon.");
+        Assert.Equal(0, shown);
+        Hold(0.95f, (framesInReach - 0.5f) * HeadlessHost.DefaultStep);
+        Hold(1.05f, 2f);
+        Assert.True(marked == shown > 0 && (marked || shots.Count == 0), $"The mark showed in {shown} frames; the tower shot {shots.Count} times.");
+        game.ExpectNoProblems();
+    },
+        framesInReach,
+        marked);
+
     [Fact]
     public void A_dragon_in_front_of_the_walls_within_its_range_of_them_fires_at_the_castle() => Isolated.Run(static () =>
     {

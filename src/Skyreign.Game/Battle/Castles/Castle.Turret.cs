@@ -49,13 +49,14 @@ public sealed partial class Castle
             return;
 
         ChooseTarget();
-        if (currentTarget.IsAlive() && currentTarget.damageable == Game.playerDragon)
-            ZaruzidOzad.Current.targetsAttckingPlayer.Add(new Target(this));
-
         Aim();
         if (currentTarget.IsAlive()
             && Maths.Angle(projectileSpawnPoint.Forward, currentTarget.GetPosition() - projectileSpawnPoint.Position) > WidestShotAngle)
             currentTarget = Target.None;
+
+        // Only once the ballista points at the player: one that is still turning towards it cannot shoot, and warns of nothing.
+        if (currentTarget.IsAlive() && currentTarget.damageable == Game.playerDragon)
+            ZaruzidOzad.Current.targetsAttckingPlayer.Add(new Target(this));
         UpdateAbilities();
     }
 
