@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 
 namespace Skyreign.Tests;
 
@@ -51,5 +53,23 @@ public sealed class ConnectionTests
 
         Assert.InRange(TcpPing.Measure("127.0.0.1", region.Port, CancellationToken.None), 0, 1000);
         Assert.Equal(5000, TcpPing.Measure("127.0.0.1", region.Port, new CancellationToken(canceled: true)));
+    }
+
+    [Fact]
+    public void A_host_that_never_answers_costs_the_ping_no_more_than_its_time_to_give_up()
+    {
+        // A listener that accepts nothing and whose queue one connection fills: the next attempts hear no answer at all.
+        using var silent = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        silent.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        silent.Listen(0);
+        int port = ((IPEndPoint)silent.LocalEndPoint!).Port;
+        using var queued = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        queued.Connect(IPAddress.Loopback, port);
+
+        var watch = Stopwatch.StartNew();
+        int ping = TcpPing.Measure("127.0.0.1", port, CancellationToken.None);
+
+        Assert.Equal(5000, ping);
+        Assert.InRange(watch.ElapsedMilliseconds, 4900, 6500);
     }
 }

@@ -4,7 +4,8 @@ using System.Net.Sockets;
 
 namespace Skyreign.Multiplayer;
 
-/// <summary>Times how long a host takes to accept a TCP connection. It blocks, so it belongs on a worker thread.</summary>
+/// <summary>Times how long a host takes to accept a TCP connection. It blocks, so it belongs on a worker thread, but never for
+/// much longer than it takes to give up: a host that drops what it is sent would otherwise hold a connection attempt for minutes.</summary>
 internal static class TcpPing
 {
     private const int Samples = 3;
@@ -25,13 +26,15 @@ internal static class TcpPing
 
             try
             {
-                if (Dns.GetHostAddresses(host) is not [var address, ..])
+                using var bounded = CancellationTokenSource.CreateLinkedTokenSource(stop);
+                bounded.CancelAfter(TimeSpan.FromMilliseconds(Math.Max(0, GiveUpMs - total.ElapsedMilliseconds)));
+                if (Dns.GetHostAddressesAsync(host, bounded.Token).GetAwaiter().GetResult() is not [var address, ..])
                     return int.MaxValue;
 
-                sum += TimeConnection(new IPEndPoint(address, port));
+                sum += TimeConnection(new IPEndPoint(address, port), bounded.Token);
                 successes++;
             }
-            catch (Exception error) when (error is SocketException or ArgumentException)
+            catch (Exception error) when (error is SocketException or ArgumentException or OperationCanceledException)
             {
                 // The attempt does not count.
             }
@@ -40,11 +43,11 @@ internal static class TcpPing
         return sum / Samples;
     }
 
-    private static int TimeConnection(IPEndPoint server)
+    private static int TimeConnection(IPEndPoint server, CancellationToken giveUp)
     {
         using var socket = new Socket(server.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         var watch = Stopwatch.StartNew();
-        socket.Connect(server);
+        socket.ConnectAsync(server, giveUp).AsTask().GetAwaiter().GetResult();
         return (int)watch.ElapsedMilliseconds;
     }
 }
