@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.View;
 
 public sealed partial class CameraController
@@ -37,6 +39,7 @@ public sealed partial class CameraController
     // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
     private static readonly List<Renderer> Looks = new(32);
     private static readonly List<Vector3> LookEnds = new((LeadSteps + 1) * 5);
+    private static readonly List<Vector3> LocalLooks = new((LeadSteps + 1) * 5);
 
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
@@ -138,8 +141,10 @@ public sealed partial class CameraController
                 continue;
 
             Vector3 origin = Vector3.Transform(lens, toLocal);
+            LocalLooks.Clear();
             foreach (Vector3 end in LookEnds)
-                isBehind = isBehind || MeetsTriangle(mesh, origin, Vector3.Transform(end, toLocal) - origin);
+                LocalLooks.Add(Vector3.Transform(end, toLocal) - origin);
+            isBehind = MeetsTriangle(mesh, origin, LocalLooks);
         }
 
         Looks.Clear();
@@ -157,16 +162,67 @@ public sealed partial class CameraController
         return false;
     }
 
-    private static bool MeetsTriangle(Mesh mesh, Vector3 origin, Vector3 way)
+    // The looks leave the lens in a narrow cone. A triangle that lies wholly to one side of that cone, or before the lens or past the
+    // looks' ends, is left at the cost of three points in the cone's own frame; only the rest meet each look.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool MeetsTriangle(Mesh mesh, Vector3 origin, List<Vector3> ways)
+    {
+        Vector3 axis = Vector3.Zero;
+        float longest = 0f;
+        foreach (Vector3 way in ways)
+        {
+            axis += way.Normalized;
+            longest = MathF.Max(longest, way.Length());
+        }
+
+        axis = axis.Normalized;
+        float narrowest = 1f;
+        foreach (Vector3 way in ways)
+            narrowest = MathF.Min(narrowest, Vector3.Dot(axis, way.Normalized));
+        if (narrowest <= 0.05f)
+            return MeetsAnyTriangle(mesh, origin, ways, axis, Vector3.Zero, Vector3.Zero, float.PositiveInfinity, longest);
+
+        float spread = (MathF.Sqrt(1f - (narrowest * narrowest)) / narrowest * 1.01f) + 1e-4f;
+        Vector3 side = Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX).Normalized;
+        return MeetsAnyTriangle(mesh, origin, ways, axis, side, Vector3.Cross(axis, side), spread, longest);
+    }
+
+    private static bool MeetsAnyTriangle(Mesh mesh, Vector3 origin, List<Vector3> ways, Vector3 axis, Vector3 side, Vector3 up,
+        float spread, float longest)
     {
         for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
         {
-            if (Crosses(origin, way, mesh.Vertices[mesh.Indices[i]].Position, mesh.Vertices[mesh.Indices[i + 1]].Position,
-                mesh.Vertices[mesh.Indices[i + 2]].Position))
-                return true;
+            Vector3 a = mesh.Vertices[mesh.Indices[i]].Position, b = mesh.Vertices[mesh.Indices[i + 1]].Position,
+                c = mesh.Vertices[mesh.Indices[i + 2]].Position;
+            if (!float.IsPositiveInfinity(spread) && IsBesideTheCone(a - origin, b - origin, c - origin, axis, side, up, spread, longest))
+                continue;
+
+            foreach (Vector3 way in ways)
+            {
+                if (Crosses(origin, way, a, b, c))
+                    return true;
+            }
         }
 
         return false;
+    }
+
+    // Every point of the cone lies within its spread times its depth of the axis, so a triangle whose corners all lie past that reach
+    // on one side, at the depth of its deepest corner, misses every look.
+    private static bool IsBesideTheCone(Vector3 a, Vector3 b, Vector3 c, Vector3 axis, Vector3 side, Vector3 up, float spread, float longest)
+    {
+        float za = Vector3.Dot(a, axis), zb = Vector3.Dot(b, axis), zc = Vector3.Dot(c, axis);
+        float deepest = MathF.Max(za, MathF.Max(zb, zc));
+        if (deepest <= 0f || MathF.Min(za, MathF.Min(zb, zc)) >= longest)
+            return true;
+
+        float reach = deepest * spread;
+        float xa = Vector3.Dot(a, side), xb = Vector3.Dot(b, side), xc = Vector3.Dot(c, side);
+        if (MathF.Min(xa, MathF.Min(xb, xc)) > reach || MathF.Max(xa, MathF.Max(xb, xc)) < -reach)
+            return true;
+
+        float ya = Vector3.Dot(a, up), yb = Vector3.Dot(b, up), yc = Vector3.Dot(c, up);
+        return MathF.Min(ya, MathF.Min(yb, yc)) > reach || MathF.Max(ya, MathF.Max(yb, yc)) < -reach;
     }
 
     // Whether the segment from the origin along the way crosses the triangle, between its two ends.
