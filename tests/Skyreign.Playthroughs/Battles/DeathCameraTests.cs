@@ -179,10 +179,10 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
     // nearest to filling it.
     [Theory]
-    [InlineData(-1)] // The chapel.
-    [InlineData(0)]
-    [InlineData(2)]
-    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(int cottage) => output.WriteLine((string)Isolated.Run(static (int cottage) =>
+    [InlineData("by the chapel")]
+    [InlineData("by a cottage")]
+    [InlineData("by another cottage")]
+    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
     {
         using var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();
@@ -195,7 +195,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 foot = Level.Current.betaCastles[0].Object.Position;
         Vector3 village = ((ReadOnlySpan<Vector2>)[new(-66f, -335f), new(66f, 335f), new(312f, -268f), new(-312f, 268f)]).ToArray()
             .Select(at => new Vector3(at.X, 0f, at.Y)).MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
-        Vector3 ridge = cottage < 0 ? ChapelTop(village) : Ridges(village).ElementAt(cottage);
+        Vector3 ridge = where == "by the chapel" ? ChapelTop(village) : Ridges(village).ElementAt(where == "by a cottage" ? 0 : 2);
         Vector3 toCastle = ((foot - ridge) with { Y = 0f }).Normalized;
         Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * 8f), over = ridge + (toCastle * 8f) + (Vector3.Up * 5f);
         player.Object.SetPose(from, Quaternion.Looking(over - from));
@@ -211,18 +211,18 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
         {
             game.Host.Step();
-            pilot.Watch.Look("choosing over the village");
+            pilot.Watch.Look($"choosing {where}");
         }
 
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
-        pilot.FlyOnAfterTheDeath("over the village");
-        string summary = $"Fell at {shot:0.0} in the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}. The camera: {pilot.Watch}";
+        pilot.FlyOnAfterTheDeath(where);
+        string summary = $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}. The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, cottage)!);
+    }, where)!);
 
     // The top of the block that the chapel in the middle of a village stands in for flight.
     private static Vector3 ChapelTop(Vector3 village)
