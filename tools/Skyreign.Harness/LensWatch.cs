@@ -52,22 +52,9 @@ public sealed class LensWatch
     private static (float Distance, string Part) NearestTriangle(Dragon dragon, Vector3 lens, float reach)
     {
         var (nearest, part) = (float.PositiveInfinity, "");
-        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled))
+        bool IsNear(Renderer part) => part.Bounds.Contains(lens) || Vector3.Distance(part.Bounds.ClosestPoint(lens), lens) <= reach;
+        foreach (var (renderer, mesh, toWorld) in DrawnDragon.Parts(dragon, IsNear))
         {
-            if (renderer is not (SkinnedRenderer or MeshRenderer) || !renderer.Bounds.Contains(lens) && Vector3.Distance(renderer.Bounds.ClosestPoint(lens), lens) > reach)
-                continue;
-
-            (Mesh mesh, Matrix4x4 toWorld) = renderer switch
-            {
-                SkinnedRenderer { Mesh: { } rigged } limbs when rigged.BindPoses.Length > 0 && rigged.Weights.Length >= rigged.VertexCount
-                    => (limbs.Pose(), Matrix4x4.Identity),
-                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
-                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
-                _ => (null!, Matrix4x4.Identity),
-            };
-            if (mesh == null)
-                continue;
-
             Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal);
             Vector3 eye = Vector3.Transform(lens, toLocal);
             float scale = toWorld == Matrix4x4.Identity ? 1f : Vector3.TransformNormal(Vector3.UnitX, toWorld).Length();

@@ -1,13 +1,16 @@
 namespace Skyreign.Harness;
 
 /// <summary>
-/// Judges every frame of a battle as a player would look for the goal: a tutorial's marker, a locked target's "too far" or a raid's
-/// "destroy this tower" drawn over the player's dragon, the goal or the locked target itself drawn behind it, or a target within reach
+/// Judges every frame of a battle as a player would look for the goal: a tutorial's or an island's marker, a locked target's "too far"
+/// or a raid's "destroy this tower" drawn over the player's dragon, the goal or the locked target itself drawn behind it, or a target within reach
 /// lost below the screen.
 /// </summary>
 public sealed class ObjectiveWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a marker is not read.
+
+    // A dragon drawn at half its alpha or fainter lets the goal behind it show through.
+    private const float ShowsThrough = 0.5f;
 
     private readonly SortedDictionary<string, int> _byFault = [];
     private readonly List<string> _samples = [];
@@ -19,8 +22,20 @@ public sealed class ObjectiveWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
-    /// <summary>Frames in which the goal itself, the locked target or the tutorial's goal, lay behind the dragon's body.</summary>
+    /// <summary>Frames in which the goal itself, the locked target or the tutorial's goal, lay within the box of the dragon's body.</summary>
     public int GoalCovered { get; private set; }
+
+    /// <summary>
+    /// Frames in which the goal itself lay behind what the dragon and its rider draw, judged from their posed triangles rather than a
+    /// box, which also holds the sky between the wings.
+    /// </summary>
+    public int GoalHidden { get; private set; }
+
+    /// <summary>Frames in which the goal lay behind what the dragon and its rider draw, but showed through them, drawn faint.</summary>
+    public int GoalShownThrough { get; private set; }
+
+    /// <summary>Frames in which the dragon was drawn so faint that a goal behind it would show through.</summary>
+    public int Faint { get; private set; }
 
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }
@@ -37,7 +52,10 @@ public sealed class ObjectiveWatch
         Camera camera = view.camera;
         Vector2 size = Display.Size;
         var body = new Rect(viewport.Min * size, viewport.Size * size);
-        string? fault = null, covered = null;
+        string? fault = null, covered = null, hidden = null;
+        float drawnAlpha = player.materials.Count == 0 ? 1f : player.materials[0].Colour.A;
+        bool isThrough = false;
+        Faint += drawnAlpha <= ShowsThrough ? 1 : 0;
         bool hasEdgeMarker = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
@@ -48,6 +66,10 @@ public sealed class ObjectiveWatch
                 if (bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) >= Seen)
                     fault ??= Covers(body, bar.tutorialText, "\"Destroy this tower\"");
             }
+            else if (marker.Get<IslandMarker>() is { } island && Drawn.AlphaOf(marker) >= Seen)
+            {
+                fault ??= Covers(body, marker, island.tutorialText.IsActive ? "\"Fly to this island\"" : "an island's marker");
+            }
             else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && Drawn.AlphaOf(marker) >= Seen
                 && Scenes.FindAll<TutorialMarker>().Exists(goal => goal.marker?.Object == marker))
             {
@@ -57,26 +79,38 @@ public sealed class ObjectiveWatch
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
                 Vector3 goal = camera.WorldToViewport(aligner.targetPosition);
                 if (!isAtEdge && goal.Z > 0f && viewport.Contains(goal.XY))
-                    covered ??= $"the tutorial's goal behind the dragon, at {goal.XY * size:0}";
+                    covered ??= $"the tutorial's goal within the dragon's box, at {goal.XY * size:0}";
+                if (!isAtEdge && DrawnDragon.Hides(camera, player, aligner.targetPosition))
+                {
+                    isThrough |= drawnAlpha <= ShowsThrough;
+                    hidden ??= drawnAlpha > ShowsThrough ? $"the tutorial's goal behind the dragon, at {goal.XY * size:0}" : null;
+                }
             }
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
         // A dragon faded by a camera pressed against it reads as gone (the camera's watch counts that frame) and hides no target.
-        bool isSeen = player.materials.Count == 0 || player.materials[0].Colour.A >= CameraWatch.FadedAlpha;
+        bool isSeen = drawnAlpha >= CameraWatch.FadedAlpha;
         if (player.currentTarget.IsAlive() && isSeen)
         {
             Vector3 target = player.currentTarget.GetPosition();
             Vector3 seen = camera.WorldToViewport(target);
             bool inReach = Vector3.Distance(player.Object.Position, target) < player.attackRange;
             if (seen.Z > 0f && viewport.Contains(seen.XY))
-                covered ??= $"the locked target behind the dragon, at {seen.XY * size:0}";
+                covered ??= $"the locked target within the dragon's box, at {seen.XY * size:0}";
+            if (DrawnDragon.Hides(camera, player, target))
+            {
+                isThrough |= drawnAlpha <= ShowsThrough;
+                hidden ??= drawnAlpha > ShowsThrough ? $"the locked target behind the dragon, at {seen.XY * size:0}" : null;
+            }
             if (inReach && (seen.Z <= 0f || seen.Y < 0f))
                 fault ??= "a target within reach below the screen";
         }
 
         GoalCovered += covered != null ? 1 : 0;
-        fault = covered ?? fault;
+        GoalHidden += hidden != null ? 1 : 0;
+        GoalShownThrough += hidden == null && isThrough ? 1 : 0;
+        fault = hidden ?? covered ?? fault;
         if (fault == null)
             return;
 
@@ -88,7 +122,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalCovered} the goal itself; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     private static string? Covers(Rect body, SceneObject label, string what)

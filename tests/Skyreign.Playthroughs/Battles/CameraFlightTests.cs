@@ -3,7 +3,10 @@ using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
-/// <summary>Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery.</summary>
+/// <summary>
+/// Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery, or the dragon hides
+/// the goal.
+/// </summary>
 [LongJourney(165)]
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
@@ -29,7 +32,8 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Vector3 Cave(float z) => layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.5f, z));
         Vector2 corner = layout.Border * 0.7f;
 
-        var pilot = new Pilot(game);
+        var goals = new ObjectiveWatch();
+        var pilot = new Pilot(game) { Judge = goals.Look };
         pilot.Fly("along a road", lane.Points.Where((_, i) => i % 12 == 0).Select(point => Pilot.Above(point, 9f)));
         Vector3 tower = layout.TowerOf(enemy, 0);
         pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) + (layout.Castle - tower).Normalized * 60f, tower + (Vector3.Up * 12f)]);
@@ -41,7 +45,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         pilot.Fly("low across the land", Pilot.Low(new Vector3(corner.X, 0f, -corner.Y), new Vector3(-corner.X, 0f, corner.Y), 7f));
         pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
 
-        return Judge(game, pilot, leastFrames: 2000);
+        return Judge(game, pilot, goals, leastFrames: 2000);
     }, map)!);
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
@@ -84,13 +88,14 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Assert.True(Meets(CameraController.screenMask), "The camera passes through the roof of a castle raised again.");
     });
 
-    internal static string Judge(GameSession game, Pilot pilot, int leastFrames)
+    internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, int leastFrames)
     {
-        string summary = pilot.Watch.ToString();
+        string summary = $"{pilot.Watch}\nThe goals: {goals}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
         Assert.True(pilot.Watch.MostFilledShare <= MostFilledView, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        Assert.True(goals.GoalHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }
@@ -107,7 +112,8 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         RaidGame raid = game.StartRaid(difficulty: 0);
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs++;
-        var pilot = new Pilot(game);
+        var goals = new ObjectiveWatch();
+        var pilot = new Pilot(game) { Judge = goals.Look };
         foreach (Zone zone in raid.currentZones.Take(2))
         {
             Vector3 centre = zone.ZoneSdf.Object.Position;
@@ -120,6 +126,6 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
 
-        return CameraFlightTests.Judge(game, pilot, leastFrames: 1500);
+        return CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500);
     })!);
 }

@@ -103,6 +103,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         string summary = watch.ToString();
         Assert.True(watch.Frames > leastFrames, summary);
         Assert.True(watch.BadShare <= MostBadFrames, summary);
+        Assert.True(watch.GoalHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }

@@ -100,9 +100,10 @@ public sealed partial class CameraController
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
-        StandOut(character, centre, aside * rise * outward, wanted);
+        float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
+        character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
     }
 
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the
@@ -145,8 +146,8 @@ public sealed partial class CameraController
     }
 
     // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
-    // meets there, and fades the dragon as the lens comes near it.
-    private void StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance)
+    // meets there, and fades the dragon as the lens comes near it, or gives the alpha for the caller to draw it with.
+    private float StandOut(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isDrawnNow = true)
     {
         float reach = distance + Clearance;
         float room = RoomAlong(centre, way, reach);
@@ -163,7 +164,9 @@ public sealed partial class CameraController
         float alpha = hitAnything ? (room - InvisibleDistance) / FadeDistance : 1f;
         if (alpha > 0f && Encloses(dragon, camera.Object.Position, OwnBodyMargin))
             alpha = 0f;
-        dragon.SetAlpha(alpha);
+        if (isDrawnNow)
+            dragon.SetAlpha(alpha);
+        return alpha;
     }
 
     private static Bounds Widened(Bounds box, float by) => box with { Size = box.Size + new Vector3(2f * by) };

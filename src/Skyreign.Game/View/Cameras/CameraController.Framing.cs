@@ -13,7 +13,30 @@ public sealed partial class CameraController
     private const float FramingRisingSpeed = 6f; // A second.
     private const float FramingSinkingSpeed = 0.3f;
 
+    // The body cannot always move in time, nor far enough, with the dragon low in the picture, and a goal locked anew may lie behind
+    // the dragon at once: while the goal lies behind what the dragon and its rider draw, or is about to, where it heads across the
+    // picture within the lead or as a wing beats over it, they are drawn at once so faint that the goal shows through them, and come
+    // back slowly once it is clear. The sky between the wings, which their box holds, leaves them solid.
+    private const float GoalShowsThrough = 0.5f;
+    private const float ShowThroughLead = 0.15f; // Seconds.
+    private const int LeadSteps = 4;
+    private const float AroundGoal = 0.02f; // Of the screen: the looks past the goal on each side, for a wing that comes over it.
+    private const float ThickeningSpeed = 3f; // Of the alpha, a second.
+
+    // A goal that moves farther than this in a frame is another goal, whose way across the picture is not yet known.
+    private const float NewGoalStep = 5f;
+
     private float framingRise;
+    private float goalFade = 1f;
+
+    // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
+    private Vector3 lastGoal;
+    private Vector2? goalFromBody;
+
+    private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+    // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
+    private static readonly List<Renderer> Looks = new(32);
+    private static readonly List<Vector3> LookEnds = new((LeadSteps + 1) * 5);
 
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
@@ -44,6 +67,124 @@ public sealed partial class CameraController
             wanted = 0f;
         bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+    }
+
+    // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
+    private float ShowGoalThrough(Dragon player)
+    {
+        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
+        Vector2? lastFromBody = goalFromBody;
+        (goalFromBody, bool isUnder) = (null, false);
+        if (goal is { } place && DragonOnScreen.Box(camera, player) is { } body)
+        {
+            Vector3 seen = camera.WorldToViewport(place);
+            if (seen.Z > 0f)
+                goalFromBody = seen.XY - body.Centre;
+            if (Vector3.Distance(place, lastGoal) > NewGoalStep)
+                lastFromBody = null;
+            lastGoal = place;
+            Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
+                ? (now - last) * (ShowThroughLead / Clock.Delta)
+                : Vector2.Zero;
+            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
+        }
+
+        goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
+        return goalFade;
+    }
+
+    // Whether a point in the picture lies in the box now, or will on its way over the lead.
+    private static bool Comes(Rect box, Vector2 point, Vector2 sweep)
+    {
+        for (int step = 0; step <= LeadSteps; step++)
+        {
+            if (box.Contains(point + (sweep * ((float)step / LeadSteps))))
+                return true;
+        }
+
+        return false;
+    }
+
+    // Whether the looks from the lens to the goal, along its way over the lead and a little to each side of it, meet a triangle of what
+    // the dragon and its rider draw, short of the goal. Each part is posed once for all the looks.
+    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep)
+    {
+        Vector3 lens = camera.Object.Position;
+        float far = Vector3.Distance(lens, place);
+        LookEnds.Clear();
+        for (int step = 0; step <= LeadSteps; step++)
+        {
+            foreach (Vector2 aside in AroundSteps)
+                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal)).Direction * far));
+        }
+
+        Looks.Clear();
+        dragon.View.Object.CollectInChildren(Looks);
+        bool isBehind = false;
+        foreach (Renderer renderer in Looks)
+        {
+            if (isBehind || !renderer.Enabled || !IsAnyLookInto(renderer.Bounds, lens, far))
+                continue;
+
+            (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
+            {
+                SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
+                    => (limbs.Pose(), Matrix4x4.Identity),
+                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+                _ => (null, Matrix4x4.Identity),
+            };
+            if (mesh == null || !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
+                continue;
+
+            Vector3 origin = Vector3.Transform(lens, toLocal);
+            foreach (Vector3 end in LookEnds)
+                isBehind = isBehind || MeetsTriangle(mesh, origin, Vector3.Transform(end, toLocal) - origin);
+        }
+
+        Looks.Clear();
+        return isBehind;
+    }
+
+    private static bool IsAnyLookInto(Bounds box, Vector3 lens, float far)
+    {
+        foreach (Vector3 end in LookEnds)
+        {
+            if (Entry(box, lens, (end - lens).Normalized) is { } entry && entry <= far)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool MeetsTriangle(Mesh mesh, Vector3 origin, Vector3 way)
+    {
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            if (Crosses(origin, way, mesh.Vertices[mesh.Indices[i]].Position, mesh.Vertices[mesh.Indices[i + 1]].Position,
+                mesh.Vertices[mesh.Indices[i + 2]].Position))
+                return true;
+        }
+
+        return false;
+    }
+
+    // Whether the segment from the origin along the way crosses the triangle, between its two ends.
+    private static bool Crosses(Vector3 origin, Vector3 way, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 ab = b - a, ac = c - a, across = Vector3.Cross(way, ac);
+        float facing = Vector3.Dot(ab, across);
+        if (MathF.Abs(facing) < 1e-9f)
+            return false;
+
+        Vector3 fromA = origin - a;
+        float u = Vector3.Dot(fromA, across) / facing;
+        if (u < 0f || u > 1f)
+            return false;
+
+        Vector3 up = Vector3.Cross(fromA, ab);
+        float v = Vector3.Dot(way, up) / facing, t = Vector3.Dot(ac, up) / facing;
+        return v >= 0f && u + v <= 1f && t > 0f && t < 1f;
     }
 
     private static Rect Widened(Rect box, float by) => Rect.FromCorners(box.Min - new Vector2(by), box.Max + new Vector2(by));

@@ -21,7 +21,8 @@ public sealed partial class Dragon
 
     // The player's dragon lays down its depth first while it fades, so that its far side stays hidden; opaque, it needs no such pass.
     private Material? depthFirst;
-    private readonly List<(Renderer Renderer, Material Paint)> fadingRenderers = [];
+    // Each renderer's materials opaque and fading, made once, so that a dragon that fades and comes back makes no garbage.
+    private readonly List<(Renderer Renderer, List<Material> Opaque, List<Material> Fading)> fadingRenderers = [];
     private bool isDepthLaidFirst;
 
     /// <summary>Makes a ring effect open and close in half a second, however long it lives.</summary>
@@ -75,8 +76,8 @@ public sealed partial class Dragon
             return;
 
         isDepthLaidFirst = !isOpaque;
-        foreach (var (renderer, paint) in fadingRenderers)
-            renderer.Materials = isOpaque ? [paint] : [depthFirst!, paint];
+        foreach (var (renderer, opaque, fading) in fadingRenderers)
+            renderer.Materials = isOpaque ? opaque : fading;
     }
 
     public void SetShadowFactor(float factor)
@@ -99,9 +100,10 @@ public sealed partial class Dragon
 
             if (!copies.TryGetValue(renderer.Material, out Material? copy))
                 materials.Add(copies[renderer.Material] = copy = new Material(renderer.Material));
-            renderer.Materials = [copy];
+            List<Material> opaque = [copy];
+            renderer.Materials = opaque;
             if (depthFirst != null)
-                fadingRenderers.Add((renderer, copy));
+                fadingRenderers.Add((renderer, opaque, [depthFirst, copy]));
         }
     }
 

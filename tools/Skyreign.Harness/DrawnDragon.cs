@@ -1,0 +1,73 @@
+namespace Skyreign.Harness;
+
+/// <summary>The triangles that a dragon and its rider draw, posed as they stand now, for the watches that judge what they hide.</summary>
+public static class DrawnDragon
+{
+    /// <summary>Each part that is drawn, of those asked for: its mesh as posed and the matrix that takes it into the world.</summary>
+    public static IEnumerable<(Renderer Part, Mesh Mesh, Matrix4x4 ToWorld)> Parts(Dragon dragon, Func<Renderer, bool>? asked = null)
+    {
+        foreach (Renderer renderer in dragon.View.Object.GetAllInChildren<Renderer>().Where(each => each.Enabled && (asked?.Invoke(each) ?? true)))
+        {
+            (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
+            {
+                SkinnedRenderer { Mesh: { } rigged } limbs when rigged.BindPoses.Length > 0 && rigged.Weights.Length >= rigged.VertexCount
+                    => (limbs.Pose(), Matrix4x4.Identity),
+                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+                _ => (null, Matrix4x4.Identity),
+            };
+            if (mesh != null)
+                yield return (renderer, mesh, toWorld);
+        }
+    }
+
+    /// <summary>
+    /// Whether a place lies behind what the dragon and its rider draw: its point in the picture falls within a drawn triangle that
+    /// stands wholly between the lens and the place.
+    /// </summary>
+    public static bool Hides(Camera camera, Dragon dragon, Vector3 place)
+    {
+        Vector3 seen = camera.WorldToViewport(place);
+        if (seen.Z <= 0f)
+            return false;
+
+        Vector2 size = Display.Size, point = seen.XY * size;
+        float depth = Vector3.Distance(camera.Object.Position, place);
+        foreach (var (_, mesh, toWorld) in Parts(dragon))
+        {
+            var projected = new Vector3[mesh.VertexCount];
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
+                Vector3 at = camera.WorldToViewport(world);
+                projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(camera.Object.Position, world) : float.NaN);
+                if (at.Z > 0f)
+                    (min, max) = (Vector2.Min(min, projected[i].XY), Vector2.Max(max, projected[i].XY));
+            }
+
+            if (point.X < min.X || point.Y < min.Y || point.X > max.X || point.Y > max.Y)
+                continue;
+
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                Vector3 a = projected[mesh.Indices[i]], b = projected[mesh.Indices[i + 1]], c = projected[mesh.Indices[i + 2]];
+                if (!(a.Z < depth && b.Z < depth && c.Z < depth))
+                    continue;
+                if (IsWithin(point, a.XY, b.XY, c.XY))
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    // On the same side of all three edges, whichever way the triangle turns in the picture.
+    private static bool IsWithin(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float ab = Cross(b - a, p - a), bc = Cross(c - b, p - b), ca = Cross(a - c, p - c);
+        return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+}
