@@ -166,12 +166,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
         Vector3 shot = player.Object.Position;
         pilot.FlyOnAfterTheDeath("by a turret");
-        string summary = $"Shot down at {shot:0.0} over the turret at {turret:0.0}. The camera: {pilot.Watch}";
-        Assert.True(pilot.Watch.Fallen > 120, summary);
-        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
-        Assert.True(pilot.Watch.WatchedFilled == 0, summary);
-        game.ExpectNoProblems();
-        return summary;
+        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} over the turret at {turret:0.0}.");
     }, corner)!);
 
     // In the first tutorial a newcomer who flies low over the village by the castle falls among its cottages, or by the chapel in its
@@ -216,13 +211,19 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
         pilot.FlyOnAfterTheDeath(where);
-        string summary = $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}. The camera: {pilot.Watch}";
+        return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+    }, where)!);
+
+    // With no mate to watch, the fallen dragon is watched a good while, in view and from clear air.
+    private static string WatchedTheFallen(GameSession game, Pilot pilot, string fall)
+    {
+        string summary = $"{fall} The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, where)!);
+    }
 
     // The top of the block that the chapel in the middle of a village stands in for flight.
     private static Vector3 ChapelTop(Vector3 village)
