@@ -9,6 +9,9 @@ public sealed class ObjectiveWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a marker is not read.
 
+    /// <summary>The largest share of a flight's frames in which the dragon may be drawn faint: it stays solid in 99 % of them.</summary>
+    public const float MostFaintShare = 0.01f;
+
     // A dragon drawn at half its alpha or fainter lets the goal behind it show through.
     private const float ShowsThrough = 0.5f;
 
@@ -36,6 +39,12 @@ public sealed class ObjectiveWatch
 
     /// <summary>Frames in which the dragon was drawn so faint that a goal behind it would show through.</summary>
     public int Faint { get; private set; }
+
+    /// <summary>
+    /// The share of frames with the dragon drawn faint. A goal behind a faint dragon counts as seen, so a dragon drawn faint far
+    /// more often than a goal passes behind it would hide every such fault: the flights hold this share low as well.
+    /// </summary>
+    public float FaintShare => Frames == 0 ? 0f : (float)Faint / Frames;
 
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }

@@ -104,6 +104,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         Assert.True(watch.Frames > leastFrames, summary);
         Assert.True(watch.BadShare <= MostBadFrames, summary);
         Assert.True(watch.GoalHidden == 0, summary);
+        Assert.True(watch.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         game.ExpectNoProblems();
         return summary;
     }
