@@ -35,7 +35,7 @@ public sealed class CameraWatch
     private const float OneThing = 10f;
 
     // While the camera watches after a death, scenery so near the lens that stops more than this share of the looks through the grid
-    // fills the picture, as a cliff, a cave's wall or a crown beside the watched dragon does.
+    // fills the picture, as a cliff, a cave's wall, a crown or a cottage's roof beside the watched dragon does.
     private const float NearReach = 8f;
     private const float MostNear = 0.3f;
 
@@ -46,6 +46,7 @@ public sealed class CameraWatch
     private readonly SortedDictionary<string, int> _badByBlocker = [];
     private readonly CastHit[] _hits = new CastHit[8];
     private readonly DrawnWalls _walls = new();
+    private readonly DrawnSolids _solids = new();
     private readonly List<(string Name, Vector3 At, int Count)> _things = [];
     private string _blocker = "";
     private Dragon? _lastFlown;
@@ -100,7 +101,13 @@ public sealed class CameraWatch
     /// <summary>Of the frames that watch the fallen dragon, those in which it lies off screen or behind scenery, walls or another dragon.</summary>
     public int FallenHidden { get; private set; }
 
-    /// <summary>Frames after a death, the fallen dragon's or a mate's, in which scenery or walls near the lens fill much of the picture.</summary>
+    /// <summary>Frames after a death that hold the picture still, the fallen dragon gone, while the next dragon is chosen.</summary>
+    public int HeldFrames { get; private set; }
+
+    /// <summary>
+    /// Frames after a death, watching the fallen dragon or a mate or held still for the choice of the next, in which scenery or walls
+    /// near the lens fill much of the picture.
+    /// </summary>
     public int WatchedFilled { get; private set; }
 
     /// <summary>The largest share of the picture that scenery within a short reach of the lens filled while the camera watched after a death.</summary>
@@ -170,7 +177,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {WatchedFilled} of all watching frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -180,10 +187,16 @@ public sealed class CameraWatch
     // with no part of the near plane in it, and outside every other dragon.
     private void LookAtTheWatched(string where)
     {
-        // Bound to no dragon, with no mate to watch, the camera holds still and the player still looks at the fallen dragon.
-        if (CameraController.Current is not { } view
-            || (view is { hasPlayer: true, character: { } bound } ? bound : _lastFlown) is not { } watched || !watched.IsAlive())
+        // Bound to no dragon, with no mate to watch, the camera holds still and the player still looks at the fallen dragon; once that
+        // is gone, at the picture it held while the next dragon is chosen.
+        if (CameraController.Current is not { } view)
             return;
+        if ((view is { hasPlayer: true, character: { } bound } ? bound : _lastFlown) is not { } watched || !watched.IsAlive())
+        {
+            HeldFrames++;
+            LookNear(where, view.camera, "nothing, held");
+            return;
+        }
 
         Camera camera = view.camera;
         Vector3 lens = camera.Object.Position;
@@ -200,13 +213,8 @@ public sealed class CameraWatch
 
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
-        float near = isInScenery || other != null ? 0f : NearShare(camera);
-        MostNearShare = MathF.Max(MostNearShare, near);
-        if (near > MostNear)
-        {
-            WatchedFilled++;
-            Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: {near:P0} of the view filled within {NearReach} of the lens by {_blocker}");
-        }
+        if (!isInScenery && other == null)
+            LookNear(where, camera, $"{watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off");
 
         if (!isInScenery && other == null)
             return;
@@ -215,6 +223,17 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    private void LookNear(string where, Camera camera, string watching)
+    {
+        float near = NearShare(camera);
+        MostNearShare = MathF.Max(MostNearShare, near);
+        if (near <= MostNear)
+            return;
+
+        WatchedFilled++;
+        Sample($"{where}, watching {watching}, lens at {camera.Object.Position:0.0}: {near:P0} of the view filled within {NearReach} of the lens by {_blocker}");
     }
 
     /// <summary>
@@ -318,8 +337,8 @@ public sealed class CameraWatch
         return null;
     }
 
-    // The share of the looks through a grid over the picture that the ground, the scenery's blocks or the drawn walls stop within a short
-    // reach of the lens; not the boxes that stand in for buildings and armies, which are not drawn.
+    // The share of the looks through a grid over the picture that the ground, the scenery's blocks or what the scenery, the castles and
+    // the ships draw stop within a short reach of the lens; not the boxes that stand in for buildings and armies, which are not drawn.
     private float NearShare(Camera camera)
     {
         Vector3 lens = camera.Object.Position;
@@ -330,9 +349,9 @@ public sealed class CameraWatch
             for (int up = 0; up < GridUp; up++)
             {
                 Vector3 way = camera.RayThroughViewport(new Vector2((across + 0.5f) / GridAcross, (up + 0.5f) / GridUp)).Direction;
-                if (_walls.Meets(lens, lens + (way * NearReach)) is { } walls)
+                if (_solids.Meets(lens, lens + (way * NearReach)) is { } drawn)
                 {
-                    (_blocker, stopped) = (walls, stopped + 1);
+                    (_blocker, stopped) = (drawn, stopped + 1);
                     continue;
                 }
 

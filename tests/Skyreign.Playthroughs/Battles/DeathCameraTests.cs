@@ -13,7 +13,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
     // with another dragon hanging where the camera would stand behind it; or it flies through the cave close by its wall, turned
     // away from it, so that the camera behind it would stand in the rock; or it flies along the cave just under its roof, so that the
-    // camera rising behind it meets the rock and comes in onto the mate.
+    // camera rising behind it meets the rock and comes in onto the mate. By the cave's wall the camera already kept the rock to a
+    // small share of the picture when the case was written: it stands as a guard, the wall being where a change would first show.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
@@ -165,13 +166,107 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
         Vector3 shot = player.Object.Position;
         pilot.FlyOnAfterTheDeath("by a turret");
-        string summary = $"Shot down at {shot:0.0} over the turret at {turret:0.0}. The camera: {pilot.Watch}";
+        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} over the turret at {turret:0.0}.");
+    }, corner)!);
+
+    // In the first tutorial a newcomer who flies low over the village by the castle falls among its cottages, or by the chapel in its
+    // middle: the camera that watches the fallen dragon, and then holds while the player takes a while over the next, keeps the roofs,
+    // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
+    // nearest to filling it.
+    [Theory]
+    [InlineData("by the chapel")]
+    [InlineData("by a cottage")]
+    [InlineData("by another cottage")]
+    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+
+        // The map's villages stand round their chapels here, on either half of it; the one nearest the enemy's castle is flown over,
+        // toward the castle over the ridge of one of its cottages, and the dragon falls just past it.
+        Vector3 foot = Level.Current.betaCastles[0].Object.Position;
+        Vector3 village = ((ReadOnlySpan<Vector2>)[new(-66f, -335f), new(66f, 335f), new(312f, -268f), new(-312f, 268f)]).ToArray()
+            .Select(at => new Vector3(at.X, 0f, at.Y)).MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
+        Vector3 ridge = where == "by the chapel" ? ChapelTop(village) : Ridges(village).ElementAt(where == "by a cottage" ? 0 : 2);
+        Vector3 toCastle = ((foot - ridge) with { Y = 0f }).Normalized;
+        Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * 8f), over = ridge + (toCastle * 8f) + (Vector3.Up * 5f);
+        player.Object.SetPose(from, Quaternion.Looking(over - from));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        var pilot = new Pilot(game);
+        pilot.Fly("over the village", [over]);
+        Vector3 shot = player.Object.Position;
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+
+        // The player takes a while over the choice, as a newcomer does.
+        for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            game.Host.Step();
+            pilot.Watch.Look($"choosing {where}");
+        }
+
+        Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
+        pilot.FlyOnAfterTheDeath(where);
+        return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+    }, where)!);
+
+    // With no mate to watch, the fallen dragon is watched a good while, in view and from clear air.
+    private static string WatchedTheFallen(GameSession game, Pilot pilot, string fall)
+    {
+        string summary = $"{fall} The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, corner)!);
+    }
+
+    // The top of the block that the chapel in the middle of a village stands in for flight.
+    private static Vector3 ChapelTop(Vector3 village)
+    {
+        Vector3 top = Pilot.Above(village, 0f);
+        for (float x = -12f; x <= 12f; x += 2f)
+        {
+            for (float z = -12f; z <= 12f; z += 2f)
+                top = Pilot.Above(village + new Vector3(x, 0f, z), 0f) is var at && at.Y > top.Y ? at : top;
+        }
+
+        return top;
+    }
+
+    // The tops of the roofs of a village's cottages, each the highest point of the drawn scenery's blocks over the ground within a
+    // few units, the farthest from the chapel in the middle first.
+    private static IEnumerable<Vector3> Ridges(Vector3 village)
+    {
+        const float Step = 3f, Radius = 62f, Chapel = 20f, OneRoof = 12f;
+        List<Vector3> tops = [];
+        for (float x = -Radius; x <= Radius; x += Step)
+        {
+            for (float z = -Radius; z <= Radius; z += Step)
+            {
+                Vector3 at = village + new Vector3(x, 0f, z), ground = Pilot.Above(at, 0f);
+                if (new Vector2(x, z).Length() is var off && (off < Chapel || off > Radius)
+                    || !Physics.CastRay(at with { Y = ground.Y + 40f }, Vector3.Down, out CastHit roof, 40f, Layers.Mask(BattleLayers.CameraBlock), triggers: false)
+                    || roof.Collider?.Object.Name != "Camera blocks" || roof.Point.Y < ground.Y + 4f)
+                    continue;
+                tops.Add(roof.Point);
+            }
+        }
+
+        List<Vector3> ridges = [];
+        foreach (Vector3 top in tops.OrderByDescending(top => top.Y))
+        {
+            if (!ridges.Any(ridge => Vector3.Distance(ridge with { Y = 0f }, top with { Y = 0f }) < OneRoof))
+                ridges.Add(top);
+        }
+
+        Assert.True(ridges.Count >= 4, $"Only {ridges.Count} cottages round the village at {village:0}.");
+        return ridges.OrderByDescending(ridge => Vector3.Distance(ridge with { Y = 0f }, village));
+    }
 
     // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
     private static bool CrystalAcrossTheView()
