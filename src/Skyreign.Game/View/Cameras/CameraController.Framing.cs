@@ -225,22 +225,19 @@ public sealed partial class CameraController
         return MathF.Min(ya, MathF.Min(yb, yc)) > reach || MathF.Max(ya, MathF.Max(yb, yc)) < -reach;
     }
 
-    // Whether the segment from the origin along the way crosses the triangle, between its two ends.
+    // Whether the segment from the origin along the way crosses the triangle, between its two ends: where it meets the triangle's
+    // plane, in the corners' own measures.
     private static bool Crosses(Vector3 origin, Vector3 way, Vector3 a, Vector3 b, Vector3 c)
     {
-        Vector3 ab = b - a, ac = c - a, across = Vector3.Cross(way, ac);
-        float facing = Vector3.Dot(ab, across);
-        if (MathF.Abs(facing) < 1e-9f)
+        Vector3 ab = b - a, ac = c - a, normal = Vector3.Cross(ab, ac), offset = origin - a;
+        float facing = -Vector3.Dot(way, normal);
+        if (MathF.Abs(facing) < 1e-12f)
             return false;
 
-        Vector3 fromA = origin - a;
-        float u = Vector3.Dot(fromA, across) / facing;
-        if (u < 0f || u > 1f)
-            return false;
-
-        Vector3 up = Vector3.Cross(fromA, ab);
-        float v = Vector3.Dot(way, up) / facing, t = Vector3.Dot(ac, up) / facing;
-        return v >= 0f && u + v <= 1f && t > 0f && t < 1f;
+        Vector3 moment = Vector3.Cross(offset, way);
+        float alongAb = Vector3.Dot(ac, moment) / facing, alongAc = -Vector3.Dot(ab, moment) / facing;
+        float share = Vector3.Dot(offset, normal) / facing;
+        return alongAb >= 0f && alongAc >= 0f && alongAb + alongAc <= 1f && share > 0f && share < 1f;
     }
 
     private static Rect Widened(Rect box, float by) => Rect.FromCorners(box.Min - new Vector2(by), box.Max + new Vector2(by));
