@@ -185,11 +185,10 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
         Dragon player = Game.playerDragon!;
 
-        // The map's villages stand round their chapels here, on either half of it; the one nearest the enemy's castle is flown over,
-        // toward the castle over the ridge of one of its cottages, and the dragon falls just past it.
+        // The village nearest the enemy's castle is flown over, toward the castle over the ridge of one of its cottages, and the dragon
+        // falls just past it.
         Vector3 foot = Level.Current.betaCastles[0].Object.Position;
-        Vector3 village = ((ReadOnlySpan<Vector2>)[new(-66f, -335f), new(66f, 335f), new(312f, -268f), new(-312f, 268f)]).ToArray()
-            .Select(at => new Vector3(at.X, 0f, at.Y)).MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
+        Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
         Vector3 ridge = where == "by the chapel" ? ChapelTop(village) : Ridges(village).ElementAt(where == "by a cottage" ? 0 : 2);
         Vector3 toCastle = ((foot - ridge) with { Y = 0f }).Normalized;
         Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * 8f), over = ridge + (toCastle * 8f) + (Vector3.Up * 5f);
@@ -213,6 +212,58 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         pilot.FlyOnAfterTheDeath(where);
         return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
     }, where)!);
+
+    // A newcomer who flies low round the village by the enemy's castle, so high over the ground and so far out, just over its roofs and
+    // woods, and attacks the castle from over it, is shot down there by what guards the castle and falls at the speed the hits leave
+    // it: the camera that watches the fallen dragon, often from below it as the view looked up at the castle, and then holds while the
+    // player takes a while over the next, keeps the roofs, the woods and the ground with its paths near the lens out of the picture.
+    [Theory]
+    [InlineData(5f, 20f)]
+    [InlineData(8f, 20f)]
+    [InlineData(8f, 34f)]
+    [InlineData(8f, 50f)]
+    [InlineData(11f, 50f)]
+    public void A_dragon_shot_down_low_round_the_village_is_watched_clear_of_its_roofs(float height, float radius) => output.WriteLine((string)Isolated.Run(static (float height, float radius) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs = 0;
+        Castle castle = Level.Current.betaCastles[0];
+        Vector3 foot = castle.Object.Position;
+        Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
+        Vector3 toCastle = ((foot - village) with { Y = 0f }).Normalized;
+        var pilot = new Pilot(game);
+        pilot.Fly("to the village", Pilot.Low(player.Object.Position, village - (toCastle * 60f), 40f, 90f));
+        for (int round = 0; round < 16 && Game.isPlayerDragonAlive; round++)
+        {
+            pilot.Circle("round the village", village + (toCastle * 20f), radius, height, points: 8);
+            if (!Game.isPlayerDragonAlive)
+                break;
+            pilot.Fly("over the village to the castle", Pilot.Low(village - (toCastle * 30f), foot, height, 20f).Take(radius > 40f ? 5 : 3));
+            pilot.Attack("at the castle from over the village", castle, 3f);
+        }
+
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+
+        // The player takes a while over the next dragon, as a newcomer does.
+        for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            game.Host.Step();
+            pilot.Watch.Look("choosing, shot down by the village");
+        }
+
+        Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
+        pilot.FlyOnAfterTheDeath("by the village");
+        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+    }, height, radius)!);
+
+    // The map's villages stand round their chapels here, on either half of it.
+    private static IEnumerable<Vector3> Villages =>
+        ((ReadOnlySpan<Vector2>)[new(-66f, -335f), new(66f, 335f), new(312f, -268f), new(-312f, 268f)]).ToArray().Select(at => new Vector3(at.X, 0f, at.Y));
 
     // With no mate to watch, the fallen dragon is watched a good while, in view and from clear air.
     private static string WatchedTheFallen(GameSession game, Pilot pilot, string fall)

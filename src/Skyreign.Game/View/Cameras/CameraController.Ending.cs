@@ -184,9 +184,19 @@ public sealed partial class CameraController
         }
 
         hitAnything = room < reach;
-        Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
+        Object.Position = OverTheGround(centre + (way * MathF.Max(0f, room - Clearance)));
         Object.Rotation = clear * aside * look;
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
+    }
+
+    // The way out only grazes the ground beside a fallen dragon that slides down a slope, and the lens put out along it sinks with the
+    // dragon against the ground and the paths drawn on it: it stays the clearance over the ground beneath it.
+    private Vector3 OverTheGround(Vector3 lens)
+    {
+        if (!Physics.CastRay(lens, Vector3.Down, out CastHit below, Clearance, Layers.Mask(BattleLayers.Ground), triggers: false))
+            return lens;
+
+        return lens with { Y = below.Point.Y + Clearance };
     }
 
     // Watching a dragon that lies on a tower's top or flies low by a wood, the camera may stand clear of the scenery and yet with a
