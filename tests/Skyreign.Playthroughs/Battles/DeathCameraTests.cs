@@ -219,6 +219,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // player takes a while over the next, keeps the roofs, the woods and the ground with its paths near the lens out of the picture.
     [Theory]
     [InlineData(5f, 20f)]
+    [InlineData(5f, 34f)]
     [InlineData(8f, 20f)]
     [InlineData(8f, 34f)]
     [InlineData(8f, 50f)]

@@ -30,6 +30,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
     private readonly Screen _screens = new();
     private readonly Screen _crowns = new();
     private readonly Screen _trunks = new();
+    private readonly Screen _leaves = new();
     private readonly List<Mesh> _backdrop = [];
     private readonly List<Action<SceneObject>> _fixtures = [];
     private Baked? _baked;
@@ -115,6 +116,8 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             root.AddSolid("Camera blocks", screens, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
         if (baked.Crowns is { } crowns)
             root.AddSolid("Crowns", crowns, BattleLayers.CameraBlock).Object.Tag = Clearing.ClearedTag;
+        if (baked.Leaves is { } leaves)
+            root.AddSolid("Leaves", leaves, BattleLayers.DrawnLeaves).Object.Tag = Clearing.ClearedTag;
         if (baked.Trunks is { } trunks)
             root.AddSolid("Trunks", trunks, BattleLayers.CameraBlock).Object.Tag = Clearing.OpenedTag;
         _fixtures.ForEach(add => add(root));
@@ -139,7 +142,8 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
         // Each tree of triangles is built on one core, so they are built side by side and beside the woods' baking.
         var shape = Task.Run(() => new CollisionMesh([.. corners], [.. indices]));
 
-        // Trees stop the camera by their trunks and by the coarse twins of their crowns, which are closed and few in triangles.
+        // Trees stop the camera by their trunks and by the coarse twins of their crowns, which are closed and few in triangles. Their
+        // leaves as drawn near are kept apart, for the camera to look through while it watches a fallen dragon.
         foreach (var (near, far, placement, _) in _chunks.Values.SelectMany(chunk => chunk.Copies))
         {
             if (far is null)
@@ -148,11 +152,13 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
             var trunk = new MeshBuilder { Placement = placement };
             trunk.AddMesh(near);
             _trunks.Add(trunk, thin: false);
+            _leaves.Add(trunk, thin: true);
         }
 
-        var (screens, crowns, trunks) = (Task.Run(_screens.Build), Task.Run(_crowns.Build), Task.Run(_trunks.Build));
+        var (screens, crowns, trunks, leaves) =
+            (Task.Run(_screens.Build), Task.Run(_crowns.Build), Task.Run(_trunks.Build), Task.Run(_leaves.Build));
         (Vector3, Mesh, Mesh, Mesh)[] chunks = [.. _chunks.Values.AsParallel().AsOrdered().Select(chunk => chunk.Bake())];
-        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result, trunks.Result);
+        var baked = new Baked(tiles, [.. _surfaces], shape.Result, chunks, screens.Result, crowns.Result, trunks.Result, leaves.Result);
         _chunks.Clear();
         return baked;
     }
@@ -167,7 +173,7 @@ public sealed partial class Scenery(Terrain terrain, Biome biome, int seed = 1)
 
     private sealed record Baked(
         (Mesh Fine, Mesh Coarse)[] Tiles, Mesh[] Surfaces, CollisionMesh Shape, (Vector3 Centre, Mesh Always, Mesh Near, Mesh Far)[] Chunks,
-        CollisionMesh? Screens, CollisionMesh? Crowns, CollisionMesh? Trunks);
+        CollisionMesh? Screens, CollisionMesh? Crowns, CollisionMesh? Trunks, CollisionMesh? Leaves);
 
     // Triangles gathered from builders, all or only those that are thin or not.
     private sealed class Screen

@@ -14,6 +14,12 @@ public static class BattleLayers
     /// <summary>What the battle camera keeps out of although dragons and shots pass it: crowns of trees, roofs, sails.</summary>
     public const string CameraBlock = "CameraBlock";
 
+    /// <summary>
+    /// The leaves of the woods as they are drawn near the lens, for the camera that watches a fallen dragon to look through; nothing
+    /// else meets them.
+    /// </summary>
+    public const string DrawnLeaves = "DrawnLeaves";
+
     /// <summary>What stops a dragon in flight.</summary>
     public static int Obstacles { get; } = Layers.Mask(Ground, CastleHitbox);
 
@@ -27,5 +33,6 @@ public static class BattleLayers
         Projectile.castleHitboxLayer = Layers.IndexOf(CastleHitbox);
         Dragon.avoidanceMask = Layers.Mask(Ground, CastleHitbox, ShipHitbox);
         CameraController.screenMask = Layers.Mask(CameraBlock);
+        CameraController.leavesMask = Layers.Mask(DrawnLeaves);
     }
 }

@@ -26,9 +26,16 @@ public sealed partial class CameraController
     private const int NearGridAcross = 8;
     private const int NearGridUp = 5;
     private const string LevelBorderTag = "LevelBorder";
+    // A look goes on past what the clearing drops so many times, each from just beyond it; one still in leaves after them is stopped.
+    private const int NearSteps = 32;
+    private const float PastHit = 0.05f;
+    private const float ClearlyMoreOpen = 0.1f; // Of the picture, by which another side must beat the one kept where none serves.
+
+    // The woods' leaves as drawn, which only the look near the lens meets.
+    public static int leavesMask;
 
     private readonly CastHit[] nearHits = new CastHit[8];
-    private Quaternion watchedAside = Quaternion.Identity;
+    private Vector3? watchedWay; // The way out of the side that the camera watches from, beside the one it would take.
 
     private bool isWatchingTheEnd;
     private Vector3? endCastleTop; // Watched in place of the dragon, when the castle that decides the battle stands far from it.
@@ -199,37 +206,63 @@ public sealed partial class CameraController
         return lens with { Y = below.Point.Y + Clearance };
     }
 
-    // Watching a dragon that lies on a tower's top or flies low by a wood, the camera may stand clear of the scenery and yet with a
-    // turret's wall or a crown just before the lens, filling the picture. It then watches from the nearest side round the dragon, and
-    // over it, where what lies near the lens fills little of the picture, as it does where its own dragon would fill it; a side that
-    // serves is kept while it still does, so that the picture does not swap between two; with none that serves it stays where it is,
-    // rather than come in against the dragon.
+    // Watching a dragon that lies on a tower's top, flies low by a wood or has fallen among cottages and trees, the camera may stand
+    // clear of the scenery and yet with a turret's wall, a roof or leaves just before the lens, filling the picture. It then watches
+    // from the nearest side round the dragon, and over it, where what lies near the lens fills little of the picture, as it does where
+    // its own dragon would fill it; a side that serves is kept while it still does, so that the picture does not swap between two.
+    // With none that serves it watches from the side where the least is near the lens, of those that leave the lens no nearer the
+    // dragon than it is, keeping the one it has unless another is clearly more open, rather than stay with the picture filled.
     private Quaternion AsideOfNearScenery(Dragon watched, Vector3 centre, Vector3 way, float distance, Quaternion look)
     {
-        if (NearShareFrom(watched, centre, way, distance, look) <= MostNearShare)
-            return watchedAside = Quaternion.Identity;
-        if ((watchedAside * way).Y <= SteepestWay && NearShareFrom(watched, centre, watchedAside * way, distance, watchedAside * look) <= MostNearShare)
-            return watchedAside;
+        float here = NearShareFrom(watched, centre, way, distance, look, out float hereOut);
+        if (here <= MostNearShare)
+            return Kept(Quaternion.Identity, way);
 
+        // The side kept is the way out that it gave, not a turn from a way that rises and falls with the ground beside the dragon.
+        float kept = float.PositiveInfinity;
+        Quaternion keep = watchedWay is { } was ? Quaternion.Between(way, was) : Quaternion.Identity;
+        if (watchedWay is { } held && held.Y <= SteepestWay)
+        {
+            kept = NearShareFrom(watched, centre, held, distance, keep * look, out float keptOut);
+            if (kept <= MostNearShare)
+                return keep;
+            kept = keptOut >= hereOut ? kept : float.PositiveInfinity;
+        }
+
+        var (best, least) = (Quaternion.Identity, here);
         for (int side = 0; side < Sides; side++)
         {
             Quaternion aside = Side(way, side);
-            if ((aside * way).Y <= SteepestWay && NearShareFrom(watched, centre, aside * way, distance, aside * look) <= MostNearShare)
-                return watchedAside = aside;
+            if ((aside * way).Y > SteepestWay)
+                continue;
+
+            float share = NearShareFrom(watched, centre, aside * way, distance, aside * look, out float sideOut);
+            if (share <= MostNearShare)
+                return Kept(aside, way);
+            if (share < least && sideOut >= hereOut)
+                (best, least) = (aside, share);
         }
 
-        return watchedAside = Quaternion.Identity;
+        return kept <= least + ClearlyMoreOpen ? keep : Kept(best, way);
+    }
+
+    private Quaternion Kept(Quaternion aside, Vector3 way)
+    {
+        watchedWay = aside == Quaternion.Identity ? null : (aside * way).Normalized;
+        return aside;
     }
 
     // The share of the looks through a grid over the picture, from the lens put out along the way, that the ground, the castles, the
-    // ships or the scenery's blocks stop within a short reach; not what the clearing round the watched dragon takes away.
-    private float NearShareFrom(Dragon watched, Vector3 centre, Vector3 way, float distance, Quaternion look)
+    // ships, the scenery's blocks or the woods' leaves as they are drawn, which overhang the blocks that stand in for the crowns, stop
+    // within a short reach; not what the clearing round the watched dragon takes away.
+    private float NearShareFrom(Dragon watched, Vector3 centre, Vector3 way, float distance, Quaternion look, out float lensOut)
     {
         float room = MathF.Min(RoomAlong(centre, way, distance + Clearance), RoomBesideDragons(watched, centre, way, distance + Clearance));
-        Vector3 lens = centre + (way * MathF.Max(0f, room - Clearance));
+        lensOut = MathF.Max(0f, room - Clearance);
+        Vector3 lens = centre + (way * lensOut);
         Clearing clearing = Clearing.Around(lens, watched);
         float up = MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), across = up * camera.Aspect;
-        int mask = Dragon.avoidanceMask | screenMask, stopped = 0;
+        int mask = Dragon.avoidanceMask | screenMask | leavesMask, stopped = 0;
         for (int column = 0; column < NearGridAcross; column++)
         {
             for (int row = 0; row < NearGridUp; row++)
@@ -242,19 +275,37 @@ public sealed partial class CameraController
         return (float)stopped / (NearGridAcross * NearGridUp);
     }
 
+    // A cast meets each collider once, at its nearest point, and all the woods' leaves are one: where what it meets first is cleared,
+    // the look goes on from just past it, so that leaves beyond the clearing's core still count. A look that meets more than it can go
+    // on past, as from within a crown, counts as stopped.
     private bool IsStoppedNear(Vector3 lens, Vector3 direction, int mask, Clearing clearing)
     {
-        int count = Physics.CastRay(lens, direction, nearHits, NearReach, mask, triggers: false);
-        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        float gone = 0f;
+        for (int step = 0; step < NearSteps && gone < NearReach; step++)
         {
-            string? tag = hit.Collider?.Object.Tag;
-            bool isGone = tag == LevelBorderTag || (tag == Clearing.ClearedTag && clearing.Clears(hit.Point))
-                || (tag == Clearing.OpenedTag && clearing.Opens(hit.Point));
-            if (!isGone)
-                return true;
+            Vector3 from = lens + (direction * gone);
+            int count = Physics.CastRay(from, direction, nearHits, NearReach - gone, mask, triggers: false);
+            if (count == 0)
+                return false;
+
+            float nearest = float.PositiveInfinity;
+            foreach (CastHit hit in nearHits.AsSpan(0, count))
+            {
+                string? tag = hit.Collider?.Object.Tag;
+                bool isGone = tag == LevelBorderTag || (tag == Clearing.ClearedTag && clearing.Clears(hit.Point))
+                    || (tag == Clearing.OpenedTag && clearing.Opens(hit.Point));
+                if (!isGone)
+                    return true;
+                if (tag != LevelBorderTag)
+                    nearest = MathF.Min(nearest, hit.Distance);
+            }
+
+            if (float.IsPositiveInfinity(nearest))
+                return false;
+            gone += nearest + PastHit;
         }
 
-        return false;
+        return gone < NearReach;
     }
 
     // How far the lens can go out from the watched dragon before it would stand within what another dragon draws. Another dragon that
