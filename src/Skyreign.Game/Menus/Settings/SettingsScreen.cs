@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Skyreign.Menus;
 
 /// <summary>Volumes, graphics, language, sign-in, the rules of both modes, and the way to delete the account.</summary>
@@ -101,20 +99,9 @@ public sealed partial class SettingsScreen : AScreen
         }
 
         char group = (char)('a' + _playerIdentity.ExperimentGroup);
-        _buildVersion.Text = $"Build {BuildVersionHelper.GetBuildVersion()} ID:{ShownId(_requestQueue)}.{group}";
+        _buildVersion.Text = $"Build {BuildVersionHelper.GetBuildVersion()} ID:{_requestQueue.ShownId()}.{group}";
         Build();
     }
-
-    /// <summary>
-    /// A server opens a profile to whoever names its full id, so the screen names the player by the server's short id, which a
-    /// support request or a ban can use, and shows of a full id only its last group.
-    /// </summary>
-    internal static string ShownId(RequestQueue queue) => queue switch
-    {
-        { ShortId: > 0 } => queue.ShortId.ToString(CultureInfo.InvariantCulture),
-        _ when queue.PlayerId == Guid.Empty => Guid.Empty.ToString(),
-        _ => $"…{queue.PlayerId.ToString()[^12..]}",
-    };
 
     protected override void OnActivate()
     {
