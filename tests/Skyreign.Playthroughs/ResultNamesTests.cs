@@ -12,12 +12,7 @@ public sealed class ResultNamesTests
     public void A_riders_name_in_the_results_is_cut_only_where_the_window_leaves_it_no_room() => Isolated.Run(static () =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
-        Display.Resize(1280, 720);
-        Services.Get<BattleResultsCollector>().RegisterFakeResult();
-        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
-        game.Host.Run(2f);
-        game.Click("results_next");
-        game.Host.Run(2f);
+        CastlesBattleResultsScreen results = ShowTeams(game);
         List<Label> names =
         [
             .. results.Object.GetAllInChildren<PlayerResultItem>(includeInactive: true).Where(row => row.Object.IsSelfActive)
@@ -49,4 +44,33 @@ public sealed class ResultNamesTests
         Assert.True(wrong.Count == 0, string.Join("; ", wrong));
         game.ExpectNoProblems();
     });
+
+    [Fact]
+    public void The_longest_token_name_among_the_rewards_keeps_its_size_in_spanish() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Services.Get<ILocalization>().CurrentLocale = "es_ES";
+        CastlesBattleResultsScreen results = ShowTeams(game);
+
+        // The figure beside it is a few digits: the name takes the room that they leave.
+        SimpleItem tokens = results._itemTokenReward;
+        tokens.itemDescription.Key = "Misc_token";
+        game.Host.StepFrames(3);
+        Label name = tokens.itemDescription._text!;
+        Assert.Equal("Fichas de abalorio", name.Text);
+        Assert.True(name.Fitted.Scale >= 0.95f, $"drawn at {name.Fitted.Scale:0.00} of its size");
+        game.ExpectNoProblems();
+    });
+
+    // A prepared battle's results at 1280x720, turned to the teams and the rewards.
+    private static CastlesBattleResultsScreen ShowTeams(GameSession game)
+    {
+        Display.Resize(1280, 720);
+        Services.Get<BattleResultsCollector>().RegisterFakeResult();
+        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        game.Host.Run(2f);
+        game.Click("results_next");
+        game.Host.Run(2f);
+        return results;
+    }
 }

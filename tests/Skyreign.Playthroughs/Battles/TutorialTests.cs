@@ -48,6 +48,41 @@ public sealed class TutorialTests(ITestOutputHelper output)
         return $"Seconds for each battle: {string.Join(", ", seconds.Select(time => (int)time))}; deaths: {string.Join(", ", deaths)}";
     })!);
 
+    [Fact]
+    public void A_team_of_one_shows_its_rider_in_a_row_as_tall_as_a_full_teams() => Isolated.Run(static () =>
+    {
+        // One rider a side, as in the first tutorials.
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+        game.WaitForScreen<DrawScreen>();
+        game.Initializer.GoToMenu(AbandonReason.MatchEnd);
+        CastlesBattleResultsScreen results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        game.Host.Run(2f);
+        game.Click("results_next");
+        game.Host.Run(2f);
+        List<float> ones = [.. RowHeights(results)];
+        Assert.Equal(2, ones.Count);
+
+        // The same lists with five riders a side.
+        game.Click("results_continue");
+        Services.Get<BattleResultsCollector>().RegisterFakeResult();
+        results = game.WaitForScreen<CastlesBattleResultsScreen>();
+        game.Host.Run(2f);
+        game.Click("results_next");
+        game.Host.Run(2f);
+        List<float> fives = [.. RowHeights(results)];
+        Assert.Equal(10, fives.Count);
+        Assert.All(ones, height => Assert.InRange(height, fives.Min() - 4f, fives.Max() + 4f));
+        game.ExpectNoProblems();
+    });
+
+    private static IEnumerable<float> RowHeights(CastlesBattleResultsScreen results) =>
+        ((TeamResultList[])[results._playerTeam, results._enemyTeam])
+        .SelectMany(team => team.Object.GetAllInChildren<PlayerResultItem>(includeInactive: true))
+        .Where(row => row.Object.IsSelfActive)
+        .Select(row => row.Object.Get<LayoutRect>()!.Rect.Height);
+
     // The first battle that pays the last tutorial's reward row: the rules refuse the result, which changes nothing, and the battle ends
     // as any other.
     [Fact]

@@ -118,6 +118,31 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void The_settings_name_the_player_without_the_full_id_that_opens_the_profile() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        RequestQueue queue = Services.Get<RequestQueue>();
+        var full = new Guid("5a1e9c3b-7d42-4f18-9b6e-2c8d0e4f7a91");
+        queue.PlayerId = full;
+        static string Shown() =>
+            Scenes.FindAll<Label>().Single(label => label.Object.IsActive && label.Text.StartsWith("Build ", StringComparison.Ordinal)).Text;
+
+        game.Click("Settings");
+        game.Settle();
+        Assert.DoesNotContain(full.ToString()[..8], Shown(), StringComparison.Ordinal);
+        Assert.Contains("ID:…2c8d0e4f7a91.", Shown(), StringComparison.Ordinal);
+        game.Back();
+        game.Settle();
+
+        queue.ShortId = 4242;
+        game.Click("Settings");
+        game.Settle();
+        Assert.Contains("ID:4242.", Shown(), StringComparison.Ordinal);
+        Assert.DoesNotContain("2c8d0e4f7a91", Shown(), StringComparison.Ordinal);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_name_field_takes_no_more_than_a_name_may_hold() => Isolated.Run(static () =>
     {
         const int Longest = 21;

@@ -137,8 +137,7 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackBu
     private string Identity() => _requestQueue switch
     {
         null => Host.Current.Device.UniqueId,
-        { ShortId: > 0 } => _requestQueue.ShortId.ToStringFast(),
-        _ when _requestQueue.PlayerId != Guid.Empty => _requestQueue.PlayerId.ToString(),
+        _ when _requestQueue.ShortId > 0 || _requestQueue.PlayerId != Guid.Empty => _requestQueue.ShownId(),
         _ => _requestQueue.DeviceId,
     };
 

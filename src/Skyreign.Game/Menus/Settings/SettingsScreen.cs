@@ -99,7 +99,7 @@ public sealed partial class SettingsScreen : AScreen
         }
 
         char group = (char)('a' + _playerIdentity.ExperimentGroup);
-        _buildVersion.Text = $"Build {BuildVersionHelper.GetBuildVersion()} ID:{_requestQueue.PlayerId}.{group}";
+        _buildVersion.Text = $"Build {BuildVersionHelper.GetBuildVersion()} ID:{_requestQueue.ShownId()}.{group}";
         Build();
     }
 

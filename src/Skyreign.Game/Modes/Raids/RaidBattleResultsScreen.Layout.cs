@@ -33,9 +33,9 @@ public sealed partial class RaidBattleResultsScreen : IScreenLayout
                     SimpleItem.Create(out _shipsKillsStat, ShipIcon, "ship_kills").Height(88f),
                     Ui.Column([.. OtherStatKeys.Select(OtherStat)]).Gap(6f).Grow()).Gap(8f).Grow()).Grow(),
             Ui.Row(
-                SimpleItem.Create(out _softReward, "soft", "soft").Grow(),
-                SimpleItem.Create(out _hardReward, "hard", "hard").Grow(),
-                SimpleItem.Create(out _expReward, "nav_experience", "experince_gained").Grow(1.3f),
+                SimpleItem.Create(out _softReward, "soft", "soft", SimpleItem.RewardFigureWidth).Grow(),
+                SimpleItem.Create(out _hardReward, "hard", "hard", SimpleItem.RewardFigureWidth).Grow(),
+                SimpleItem.Create(out _expReward, "nav_experience", "experince_gained", SimpleItem.RewardFigureWidth).Grow(1.7f),
                 Ui.Icon(out _riderReward, 106f),
                 Ui.PrimaryButton("raid_get_rewards", Close).Width(300f)).Pad(0f, 12f).Height(130f)).Size(1700f, 1020f).At(Anchor.Centre),
         Ui.CloseButton(Close).At(Anchor.TopRight, 40f, 40f));

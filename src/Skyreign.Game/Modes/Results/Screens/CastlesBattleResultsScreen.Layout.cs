@@ -32,7 +32,7 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     internal SimpleItem _experienceItem = null!;
     private SimpleItem _softReward = null!;
     private SimpleItem _hardReward = null!;
-    private SimpleItem _itemTokenReward = null!;
+    internal SimpleItem _itemTokenReward = null!;
     private DragonProgressItem _dragonItemTemplate = null!;
 
     public Node Layout() => Ui.Backdrop().With(
@@ -72,8 +72,8 @@ public sealed partial class CastlesBattleResultsScreen : IScreenLayout
     private Node Footer() => Ui.Stack(
         Ui.PrimaryButton("results_next", SlideRight).Out(out _rightButtonAtBottom).Width(320f).At(Anchor.Right),
         Ui.Row(
-            SimpleItem.Create(out _softReward, "soft", "soft").Grow(),
-            SimpleItem.Create(out _hardReward, "hard", "hard").Grow(),
-            SimpleItem.Create(out _itemTokenReward, "item_token", "Token").Grow(1.2f),
+            SimpleItem.Create(out _softReward, "soft", "soft", SimpleItem.RewardFigureWidth).Grow(),
+            SimpleItem.Create(out _hardReward, "hard", "hard", SimpleItem.RewardFigureWidth).Grow(),
+            SimpleItem.Create(out _itemTokenReward, "item_token", "Token", SimpleItem.RewardFigureWidth).Grow(1.4f),
             Ui.PrimaryButton("results_continue", Close).Width(320f)).Pad(0f, 12f).Out(out _rewardsContainer).Hidden());
 }

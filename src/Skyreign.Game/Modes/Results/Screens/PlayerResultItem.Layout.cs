@@ -6,6 +6,9 @@ public sealed partial class PlayerResultItem : IHasLayout
     private const float FigureWidth = 116f;
     private const float ColumnGap = 8f;
 
+    /// <summary>The height that a row keeps in a list too short for its team.</summary>
+    internal const float LeastHeight = 102f;
+
     private Label _place = null!;
     internal Label _name = null!;
     private Label _kills = null!;
@@ -47,7 +50,7 @@ public sealed partial class PlayerResultItem : IHasLayout
             Ui.Row(
                 Share("AutoattackDamageUp", Theme.Bad, out _enemiesProgressBar, out _enemiesAmount, out _enemiesPercent),
                 Share("quest_castle", Theme.Cyan, out _buildingsProgressBar, out _buildingsAmount, out _buildingsPercent)))
-        .Over(Ui.Selection().Fill(-2f).Out(out _playerFrame)).Pad(Theme.Gap, 4f).Gap(2f).MinSize(0f, 102f).Grow();
+        .Over(Ui.Selection().Fill(-2f).Out(out _playerFrame)).Pad(Theme.Gap, 4f).Gap(2f).MinSize(0f, LeastHeight).Grow();
 
     private static Node Heading(string key) => Ui.Caption(key).Bold().Outlined().OneLine().Tint(Colour.White);
 

@@ -5,6 +5,9 @@ public class SimpleItem : Component
 {
     private const float CountSeconds = 0.9f;
 
+    /// <summary>Room for four digits of a figure.</summary>
+    public const float RewardFigureWidth = 104f;
+
     public Image icon = null!;
     public LocalizeText itemDescription = null!;
     public Label itemAmount = null!;
@@ -12,14 +15,15 @@ public class SimpleItem : Component
     private int _amount;
     private string _format = "{0}";
 
-    public static Node Create<T>(out T item, string icon, string descriptionKey)
+    /// <summary>A statistic's figure may run to six digits; a reward's, with <paramref name="figureWidth"/> of four, leaves its name more room.</summary>
+    public static Node Create<T>(out T item, string icon, string descriptionKey, float figureWidth = 160f)
         where T : SimpleItem, new()
     {
         item = new T();
         return Ui.Row(
                 Ui.Icon(icon).Out(out item.icon),
                 item.WithDetails(Ui.Text(descriptionKey).Left().OneLine().Out(out item.itemDescription)).Grow(),
-                Ui.Number(out item.itemAmount).FontSize(44f).Right().Width(160f))
+                Ui.Number(out item.itemAmount).FontSize(44f).Right().Width(figureWidth))
             .Background("kit_card").Pad(20f, 4f).Add(item);
     }
 

@@ -4,13 +4,16 @@ namespace Skyreign.Modes;
 public sealed class TeamResultList : Component, IHasLayout
 {
     private const int Rows = 5;
+    private const float RowGap = 8f;
 
     private Image _header = null!;
     private PlayerResultItem _rowTemplate = null!;
+    private LayoutRect _emptyRows = null!;
 
     public Node Layout() => Ui.Panel(
         PlayerResultItem.Headings().Background("strip_draw").Out(out _header).Height(64f),
-        Ui.Template(out _rowTemplate)).Pad(18f).Gap(8f);
+        Ui.Template(out _rowTemplate),
+        Ui.Spacer().Out(out _emptyRows)).Pad(18f).Gap(RowGap);
 
     public void Init(MatchResult outcome, IEnumerable<PlayerResult> players, BattleResult local)
     {
@@ -48,6 +51,13 @@ public sealed class TeamResultList : Component, IHasLayout
                 BuildingsTenths = buildings[index],
             });
         }
+
+        // The rows keep the height of a full team, so that a team of one, as in the tutorials, is not one row as tall as the list.
+        int missing = Rows - Math.Min(ranked.Count, Rows);
+        _emptyRows.Object.SetActive(missing > 0);
+        _emptyRows.Grow = missing;
+        _emptyRows.MinSize = new Vector2(0f, (missing * (PlayerResultItem.LeastHeight + RowGap)) - RowGap);
+        _emptyRows.Object.MoveToFront();
     }
 
     private static int EnemiesDamageOf(PlayerResult player) => player.GetDragonsDamage() + player.GetArmiesDamage();
