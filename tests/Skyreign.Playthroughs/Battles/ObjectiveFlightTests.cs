@@ -49,6 +49,35 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         return Judge(game, watch, leastFrames: 300);
     })!);
 
+    // The first tutorial's castle as a newcomer attacks it: from close with the breath, climbing past it still locked on it, and round
+    // it. The castle lies beside or above the dragon rather than behind it, the dragon stays solid and within the picture, and the
+    // labels keep off each other and the ring.
+    [Fact]
+    public void A_tutorials_castle_attacked_from_close_never_lies_under_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        var watch = new ObjectiveWatch();
+        var centre = new CentreWatch();
+        var pilot = new Pilot(game) { Judge = where => { watch.Look(where); centre.Look(); } };
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        Vector3 at = castle.Object.Position, toward = ((at - player.Object.Position) with { Y = 0f }).Normalized;
+        Vector3 side = Vector3.Cross(Vector3.Up, toward) * 60f;
+        new Pilot(game).Fly("to the castle", [Pilot.Above(at - (toward * 160f), 50f)]);
+        pilot.Attack("at the castle from close", castle, seconds: 10f);
+        pilot.Fly("climbing past the locked castle", [at + side + (Vector3.Up * 30f), Pilot.Above(at + side, 80f), Pilot.Above(at + (side * 1.5f) + (toward * 80f), 100f)]);
+        pilot.Circle("round the locked castle", at, 50f, 40f);
+        pilot.Attack("at the castle again", castle, seconds: 8f);
+
+        Assert.True(centre.Crowded == 0, $"{watch}\n{centre.Summary}");
+        return Judge(game, watch, leastFrames: 900) + "\n" + centre.Summary;
+    })!);
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
