@@ -199,15 +199,13 @@ public sealed class RaidHudTests
         height);
 
     [Fact]
-    public void The_call_to_fly_to_the_first_island_stands_beside_the_ring_when_the_island_lies_under_it() => Isolated.Run(static () =>
+    public void The_island_to_fly_to_is_marked_off_the_ring_when_it_lies_under_it() => Isolated.Run(static () =>
     {
         using GameSession game = InRaid();
         Display.Resize(1280, 720);
         IslandMarker first = Hud.islandMarkers.Single(marker => marker.tutorialText.IsActive);
-        Label call = first.tutorialText.Get<Label>()!;
         float ring = Hud.CrosshairRingRadius * Hud.Object.Root.LocalScale.X;
         List<string> crossed = [];
-        int held = 0;
         for (int frame = 0; frame < 30; frame++)
         {
             // The island is held straight ahead, behind the middle of the ring.
@@ -216,17 +214,13 @@ public sealed class RaidHudTests
             game.Host.Step();
             Canvas.BuildDrawLists();
             Vector2 middle = Hud.crosshair.WorldCentre.XY;
-            Rect marker = EdgeClearance.WorldBounds(first.Object);
-            if (call.Drawn is not { } words || Vector2.Clamp(middle, marker.Min, marker.Max) != middle)
-                continue;
-            held++;
-            float reach = Vector2.Distance(Vector2.Clamp(middle, words.Min, words.Max), middle);
-            if (reach < ring)
+            Rect marker = ObjectiveClearance.DrawnBounds(first.Object);
+            float reach = Vector2.Distance(Vector2.Clamp(middle, marker.Min, marker.Max), middle);
+            if (marker.Width <= 0f || reach < ring)
                 crossed.Add($"{reach:0} px from the middle at frame {frame}");
         }
 
-        Assert.True(held > 20, $"The island's marker stood on the ring in {held} frames of 30.");
-        Assert.True(crossed.Count == 0, $"\"{call.Text}\" lies on the ring of {ring:0} px: {string.Join(", ", crossed.Take(3))}.");
+        Assert.True(crossed.Count == 0, $"The marker and its call lie on the ring of {ring:0} px: {string.Join(", ", crossed.Take(3))}.");
         game.ExpectNoProblems();
     });
 
