@@ -6,7 +6,7 @@ namespace Skyreign.View;
 /// crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand beside the ring rather than on
 /// it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was
 /// placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs last, once everything has
-/// been placed for the frame.
+/// been placed for the frame. A raid's marker of an island or a capture point stands off the ring with its call.
 /// </summary>
 public sealed class LabelClearance : Component
 {
@@ -47,6 +47,12 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
                 {
+                    if (!pinned && (child.Get<IslandMarker>() != null || child.Get<CapturePointMarker>() != null))
+                    {
+                        SetWordsAside(child, offRing: false, arrow: null);
+                        OffRing(child);
+                    }
+
                     SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
                     Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
                 }
@@ -181,6 +187,31 @@ public sealed class LabelClearance : Component
             else if (!offRing && arrow is { IsSelfActive: true } && part.IsActive)
                 ClearOfArrow(part, InkOf(words), arrow);
         }
+    }
+
+    // A raid's marker leads to a place, not to a thing to aim at: one that would lie on the ring, with its call, stands just outside it
+    // instead, on the nearest side where it keeps off the player's dragon and within the screen.
+    private void OffRing(SceneObject marker)
+    {
+        if (ObjectiveClearance.DrawnBounds(marker) is not { Width: > 0f } box || !Covers(box))
+            return;
+
+        float reach = _ringRadius + Gap;
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        Span<Vector2> steps =
+        [
+            new(_ring.X - reach - box.Right, 0f), new(_ring.X + reach - box.X, 0f), new(0f, _ring.Y + reach - box.Y), new(0f, _ring.Y - reach - box.Top),
+        ];
+        Vector2? best = null;
+        foreach (Vector2 step in steps)
+        {
+            var moved = new Rect(box.Min + step, box.Size);
+            bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body));
+            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                best = step;
+        }
+
+        marker.Position += new Vector3(best ?? steps[0], 0f);
     }
 
     // Words that the arrow of a marker at the screen's edge crosses go down past it, or up past it where it points up; the arrow
