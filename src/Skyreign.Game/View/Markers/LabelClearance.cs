@@ -193,7 +193,15 @@ public sealed class LabelClearance : Component
     // instead, on the nearest side where it keeps off the player's dragon and within the screen.
     private void OffRing(SceneObject marker)
     {
-        if (ObjectiveClearance.DrawnBounds(marker) is not { Width: > 0f } box || !Covers(box))
+        // Its call, shown this frame, may not be laid out yet: what it will ink counts as well.
+        Rect box = ObjectiveClearance.DrawnBounds(marker);
+        foreach (SceneObject part in marker.Children)
+        {
+            if (part.IsActive && part.Get<Label>() is { } words && InkOf(words) is { Width: > 0f } ink)
+                box = box.Width > 0f ? Union(box, ink) : ink;
+        }
+
+        if (box.Width <= 0f || !Covers(box))
             return;
 
         float reach = _ringRadius + Gap;
