@@ -13,6 +13,7 @@ public sealed class LabelClearance : Component
     private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
+    private const float DescenderShare = 0.2f;
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
@@ -256,7 +257,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
+                _taken.Add(HeadlineInk(line.message));
         }
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
@@ -265,8 +266,19 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
+                _taken.Add(HeadlineInk(line.message));
         }
+    }
+
+    // A headline shown this frame has not been drawn yet, and the tails of its letters reach below its line, as far as a fifth of it.
+    private static Rect HeadlineInk(Label message)
+    {
+        Rect ink = InkOf(message);
+        if (message.Drawn is { } drawn)
+            return WithDrawn(message.Object, Union(ink, drawn));
+
+        float tails = ink.Height * DescenderShare;
+        return WithDrawn(message.Object, new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails)));
     }
 
     private void Place(SceneObject label, Rect box, bool keepsOffRing)
