@@ -20,9 +20,6 @@ internal sealed class CentreWatch
 
     public int Crowded { get; private set; }
 
-    /// <summary>The crowded frames first found with this pair, such as "Marker on the ring".</summary>
-    public int CountOf(string pair) => _pairs.GetValueOrDefault(pair);
-
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
