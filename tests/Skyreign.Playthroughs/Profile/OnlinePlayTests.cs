@@ -62,7 +62,7 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
     [InlineData(ResponseCode.HASH_CHECK_FAILED, "SystemErrorHashMismatch", "")]
     [InlineData(ResponseCode.LOST_COMMANDS, "SystemServerErrorProcessingRequest", "(LOST_COMMANDS)")]
     [InlineData(ResponseCode.WRONG_SESSION, "SystemServerErrorProcessingRequest", "(WRONG_SESSION)")]
-    [InlineData(ResponseCode.UNSUPPORTED_COMMANDS, "SystemServerErrorProcessingRequest", "\n\n\n")]
+    [InlineData(ResponseCode.UNSUPPORTED_COMMANDS, "SystemServerErrorProcessingRequest", "\n\n\n{short id}")]
     public void A_rejected_batch_ends_in_its_box_and_is_not_sent_again(ResponseCode code, string caption, string text)
     {
         Play(static (string folder, string address, string key, int code, string caption, string text) =>
@@ -78,7 +78,10 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
             long session = Services.Get<RequestQueue>().SessionId += (ResponseCode)code == ResponseCode.WRONG_SESSION ? 2 : 0;
             client.AddKill();
 
-            Assert.Contains(text, client.WaitForBox(caption)._description.Text);
+            // The box names the player by the short id, never by the full id that opens the profile.
+            string shown = client.WaitForBox(caption)._description.Text;
+            Assert.Contains(text.Replace("{short id}", $"{Services.Get<RequestQueue>().ShortId}", StringComparison.Ordinal), shown);
+            Assert.DoesNotContain(Services.Get<RequestQueue>().PlayerId.ToString(), shown, StringComparison.OrdinalIgnoreCase);
             int kills = client.Kills;
             client.AddKill();
             Assert.Equal(kills, client.Kills);
@@ -145,7 +148,7 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
             },
             maintenance.Ticks);
 
-        ExpectBoxAtStart([$"--Bans:{player}", "Stole {0} sheep"], "SystemUserBannedCaption", "Stole {0} sheep\nID=");
+        ExpectBoxAtStart([$"--Bans:{player}", "Stole {0} sheep"], "SystemUserBannedCaption", $"Stole {{0}} sheep\nID={player}.");
         ExpectBoxAtStart(["--MaintenanceTime", "2020-01-01T00:00Z"], "SystemServerMaintenanceCaption", "");
         backend.Start();
     }

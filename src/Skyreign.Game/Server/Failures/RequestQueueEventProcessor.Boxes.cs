@@ -10,7 +10,7 @@ public partial class RequestQueueEventProcessor
     protected virtual void ShowBannedMessage(string? reason)
     {
         string text = _localization.Format(string.IsNullOrEmpty(reason) ? "SystemUserBannedNoReasonDesc" : "SystemUserBannedDesc", reason);
-        ShowBox("SystemUserBannedCaption", $"{text}\nID={_requestQueue.PlayerId}.");
+        ShowBox("SystemUserBannedCaption", $"{text}\nID={_requestQueue.ShownId()}.");
     }
 
     protected virtual void ShowDefaultCriticalServerError(string message) => ShowBox("SystemServerErrorProcessingRequest", message);

@@ -6,7 +6,7 @@ public sealed class SkyreignRequestQueueEventProcessor : RequestQueueEventProces
     protected override void ShowDefaultCriticalServerError(string message)
     {
         string advice = _localization.Get("SystemErrorHashMismatchDescription");
-        ShowBox("SystemServerErrorProcessingRequest", $"{advice}\n\n\n{_requestQueue.PlayerId}");
+        ShowBox("SystemServerErrorProcessingRequest", $"{advice}\n\n\n{_requestQueue.ShownId()}");
         Log.Error(message.Split('\n', 3) is [_, var code, var trace] ? $"{code} {trace}" : message);
     }
 }
