@@ -172,14 +172,33 @@ public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<Back
         Path.Combine(backend.DataFolder, "logs"));
 
     [Fact]
-    public void The_whole_game_starts_online() => Play(static (string folder, string address, string key) =>
+    public void The_whole_game_starts_online_and_its_log_never_names_the_full_id() => Play(static (string folder, string address, string key) =>
     {
-        using var game = new GameSession(new HeadlessHost(folder), config =>
-            (config.UseLocalState, config.EnableOfflineSharedLogic, config.DynamicURL, config.SigningKey, config.SkipTutorial) =
-            (false, true, address + "/api", key, true));
-        game.Host.Step();
-        game.WaitFor(() => !Services.Get<IStorage>().IsHaveAnyCommands, "the server to confirm the login");
-        game.ExpectNoProblems();
+        List<string> logged = [];
+        Action<LogEntry> keep = entry => { lock (logged) logged.Add(entry.Message); };
+        Log.Written += keep;
+        try
+        {
+            using var game = new GameSession(new HeadlessHost(folder), config =>
+                (config.UseLocalState, config.EnableOfflineSharedLogic, config.DynamicURL, config.SigningKey, config.SkipTutorial) =
+                (false, true, address + "/api", key, true));
+            game.Host.Step();
+            game.WaitFor(() => !Services.Get<IStorage>().IsHaveAnyCommands, "the server to confirm the login");
+            game.ExpectNoProblems();
+
+            string id = Services.Get<RequestQueue>().PlayerId.ToString();
+            lock (logged)
+            {
+                Assert.Contains(logged, line => line.StartsWith("Remote State loaded.", StringComparison.Ordinal));
+                Assert.DoesNotContain(logged, line => line.Contains(id, StringComparison.OrdinalIgnoreCase));
+            }
+
+            Assert.DoesNotContain(CrashMetadata.All.Values, fact => fact.Contains(id, StringComparison.OrdinalIgnoreCase));
+        }
+        finally
+        {
+            Log.Written -= keep;
+        }
     });
 
     private object? Play(Delegate story, params object?[] more) =>

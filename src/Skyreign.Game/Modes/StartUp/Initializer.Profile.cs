@@ -75,9 +75,11 @@ public sealed partial class Initializer
             return;
         }
 
-        Guid playerId = Services.Get<RequestQueue>().PlayerId;
-        Log.Info($"Remote State loaded. Player user id: <color=magenta><b>{playerId}</b></color>");
-        CrashMetadata.Set("PlayerId", playerId.ToString());
+        // Logs and crash reports leave the player's hands with a report, and the full id opens the profile on a server: they name the
+        // player as the screens do.
+        string shown = Services.Get<RequestQueue>().ShownId();
+        Log.Info($"Remote State loaded. Player user id: <color=magenta><b>{shown}</b></color>");
+        CrashMetadata.Set("PlayerId", shown);
     }
 
     private void MakeSharedLogic(UserProfile state)
