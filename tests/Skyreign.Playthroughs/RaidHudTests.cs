@@ -246,6 +246,46 @@ public sealed class RaidHudTests
         Assert.False(drawn.Overlaps(body), $"The capture point's marker at {drawn} lies on the dragon at {body}.");
     });
 
+    // At the island the headlines stand over the ring, the dragon under it and a story beside it: the capture point's marker, which
+    // would lie on the ring, stands off it on a side that is free, and is drawn in every frame, also once the window is resized.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_capture_points_marker_is_drawn_off_the_ring_and_off_every_label_at_an_island(int width, int height)
+    {
+        Isolated.Run(
+            static (int width, int height) =>
+            {
+                using GameSession game = InRaid();
+                Display.Resize(1600, 900);
+                Raid.AddTalentPoints(3);
+                Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
+                game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+                Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
+                Hud.ShowCaptureProgress();
+                Raid.SetCurrentTutorialStep(RaidGameTutorialStep.CaptureTheIsland);
+                CapturePointMarker marker = Hud.capturePointMarkers.Values.First(marker => marker.Object.IsActive);
+                var watch = new CentreWatch();
+                List<string> hidden = [];
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    if (frame == 60)
+                        Display.Resize(width, height);
+                    game.Host.Step();
+                    watch.Look();
+                    if (Drawn.AlphaOf(marker.Object) < 0.5f || ObjectiveClearance.DrawnBounds(marker.Object).Width <= 0f)
+                        hidden.Add($"frame {frame}");
+                }
+
+                Assert.True(hidden.Count == 0, $"The marker is hidden in {hidden.Count} frames, first {string.Join(", ", hidden.Take(3))}.");
+                Assert.True(watch.Crowded == 0, watch.Summary);
+                game.ExpectNoProblems();
+            },
+            width,
+            height);
+    }
+
     // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
     [Fact]
     public void A_marker_at_the_edge_keeps_its_call_clear_of_its_arrow() => Isolated.Run(static () =>

@@ -48,14 +48,21 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
                 {
+                    Rect? aside = null;
                     if (!pinned && (child.Get<IslandMarker>() != null || child.Get<CapturePointMarker>() != null))
                     {
                         SetWordsAside(child, offRing: false, arrow: null);
-                        OffRing(child);
+                        aside = OffRing(child);
                     }
 
-                    SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
-                    Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                    // One moved off the ring is judged where it now stands: what it drew last frame may lie on the other side of the ring.
+                    if (aside is { } moved)
+                        Place(child, moved, keepsOffRing: false, withDrawn: false);
+                    else
+                    {
+                        SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                    }
                 }
             }
 
@@ -191,8 +198,9 @@ public sealed class LabelClearance : Component
     }
 
     // A raid's marker leads to a place, not to a thing to aim at: one that would lie on the ring, with its call, stands just outside it
-    // instead, on the nearest side where it keeps off the player's dragon and within the screen.
-    private void OffRing(SceneObject marker)
+    // instead, on the nearest side where it keeps off the player's dragon, off every label placed before it and within the screen. Where
+    // no side is free it stays where it leads, as a marker may lie on the ring, rather than be hidden. Says where it stands when moved.
+    private Rect? OffRing(SceneObject marker)
     {
         // Its call, shown this frame, may not be laid out yet: what it will ink counts as well.
         Rect box = ObjectiveClearance.DrawnBounds(marker);
@@ -203,7 +211,7 @@ public sealed class LabelClearance : Component
         }
 
         if (box.Width <= 0f || !Covers(box))
-            return;
+            return null;
 
         float reach = _ringRadius + Gap;
         var screen = new Rect(Vector2.Zero, Display.Size);
@@ -215,12 +223,17 @@ public sealed class LabelClearance : Component
         foreach (Vector2 step in steps)
         {
             var moved = new Rect(box.Min + step, box.Size);
-            bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body));
+            bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body))
+                && !IsTaken(moved);
             if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
                 best = step;
         }
 
-        marker.Position += new Vector3(best ?? steps[0], 0f);
+        if (best is not { } way)
+            return null;
+
+        marker.Position += new Vector3(way, 0f);
+        return new Rect(box.Min + way, box.Size);
     }
 
     // Words that the arrow of a marker at the screen's edge crosses go down past it, or up past it where it points up; the arrow
@@ -281,14 +294,11 @@ public sealed class LabelClearance : Component
         return WithDrawn(message.Object, new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails)));
     }
 
-    private void Place(SceneObject label, Rect box, bool keepsOffRing)
+    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true)
     {
-        box = WithDrawn(label, box);
-        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
-        bool isCovered = keepsOffRing && Covers(box);
-        for (int i = 0; i < _taken.Count && !isCovered; i++)
-            isCovered = _taken[i].Overlaps(wide);
-        if (isCovered)
+        if (withDrawn)
+            box = WithDrawn(label, box);
+        if ((keepsOffRing && Covers(box)) || IsTaken(box))
         {
             Hide(label);
             return;
@@ -296,6 +306,19 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
+    }
+
+    // Whether the box, with the gap kept round every label, meets one placed before it.
+    private bool IsTaken(Rect box)
+    {
+        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
+        foreach (Rect taken in _taken)
+        {
+            if (taken.Overlaps(wide))
+                return true;
+        }
+
+        return false;
     }
 
     // Active, and not faded out by its owner.
