@@ -32,10 +32,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     [Fact]
     public void A_tutorials_goal_behind_the_player_is_marked_off_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
     {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        using GameSession game = AtTheTutorialsFirstGoal();
         var watch = new ObjectiveWatch();
         var pilot = new Pilot(game) { Judge = watch.Look };
         foreach (float turn in (ReadOnlySpan<float>)[0f, 0.6f, -0.6f])
@@ -54,10 +51,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     [Fact]
     public void A_tutorials_castle_attacked_from_close_never_lies_under_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
     {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        using GameSession game = AtTheTutorialsFirstGoal();
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs++;
         var watch = new ObjectiveWatch();
@@ -124,6 +118,16 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 
         return Judge(game, watch, leastFrames: 300);
     }, width, height)!);
+
+    // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
+    private static GameSession AtTheTutorialsFirstGoal()
+    {
+        var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        return game;
+    }
 
     private static string Judge(GameSession game, ObjectiveWatch watch, int leastFrames)
     {
