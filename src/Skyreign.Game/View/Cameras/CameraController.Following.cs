@@ -117,8 +117,8 @@ public sealed partial class CameraController
         if (extra <= 0f)
             return distance;
 
-        return Physics.CastSphere(centre + (outward * distance), PullClearance, outward, out CastHit hit, extra, screenMask, triggers: false)
-            ? distance + hit.Distance
+        return Physics.CastRay(centre + (outward * distance), outward, out CastHit hit, extra + PullClearance, screenMask, triggers: false)
+            ? distance + MathF.Max(0f, hit.Distance - PullClearance)
             : distance + extra;
     }
 
