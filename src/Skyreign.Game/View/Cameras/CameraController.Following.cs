@@ -17,9 +17,6 @@ public sealed partial class CameraController
     private static readonly float[] AsideTurns = [30f, -30f, 60f, -60f, 90f, -90f, 135f, -135f, 180f];
     private static readonly float[] AsideRises = [0f, 24f, 48f];
 
-    // How far the framing's pull keeps the lens from leaves, sails and roofs.
-    private const float PullClearance = 8f;
-
     // The lens stops this far short of what it meets, so that the near plane never cuts into it.
     private const float Clearance = 1.2f;
 
@@ -97,7 +94,7 @@ public sealed partial class CameraController
         Frame(player);
         Vector3 smoothed = follow + (Vector3.Up * FramingRise);
         Vector3 outward = (smoothed - centre).Normalized;
-        float wanted = Pulled(centre, outward, Vector3.Distance(smoothed, centre));
+        float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
         bool isInLeaves = IsInCrown(Object.Position);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
@@ -107,19 +104,6 @@ public sealed partial class CameraController
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
-    }
-
-    // The distance out from the dragon drawn back by the framing's pull, but only through open air: the lens keeps so far from the
-    // leaves, sails and roofs that it would otherwise not meet, which would fill the view once the dragon no longer clears them.
-    private float Pulled(Vector3 centre, Vector3 outward, float distance)
-    {
-        float extra = distance * framingPull;
-        if (extra <= 0f)
-            return distance;
-
-        return Physics.CastRay(centre + (outward * distance), outward, out CastHit hit, extra + PullClearance, screenMask, triggers: false)
-            ? distance + MathF.Max(0f, hit.Distance - PullClearance)
-            : distance + extra;
     }
 
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the

@@ -15,19 +15,6 @@ public sealed partial class CameraController
     private const float FramingRisingSpeed = 6f; // A second.
     private const float FramingSinkingSpeed = 0.3f;
 
-    // A dragon seen large, near the lens or climbing or diving across the picture, as it attacks a castle from close, reaches with its
-    // wings well past the box of its bones, and lies so low that the body has little room to move it down: the body takes it to the
-    // lowest place it may have and rests there rather than step past and back each frame, chooses the way of the shorter move that
-    // the picture has room for, and where it can move no farther the lens draws back along its way out, which leaves the dragon where it
-    // is in the picture and smaller round that place. Of the screen's height, as the dragon would be without the pull.
-    private const float LargeDragon = 0.45f;
-    private const float LargeCloseBeside = 0.06f;
-    private const float LargeClearBeyond = 0.1f;
-    private const float MostFramingPull = 0.6f; // Of the distance from the rig to the dragon.
-    private const float FramingPullingSpeed = 3f;
-    private const float FramingLead = 0.4f; // Seconds: how far ahead the dragon's flight carries a goal across the picture.
-    private const float KeepingTheWay = 0.1f; // Of the screen: how much farther the way already taken may be and still be kept.
-
     // The body cannot always move in time, nor far enough, with the dragon low in the picture, and a goal locked anew may lie behind
     // the dragon at once: while the goal lies behind what the dragon and its rider draw, or is about to, where it heads across the
     // picture within the lead or as a wing beats over it, they are drawn at once so faint that the goal shows through them, and come
@@ -42,9 +29,6 @@ public sealed partial class CameraController
     private const float NewGoalStep = 5f;
 
     private float framingRise;
-    private float framingPull;
-    private Vector3 lastPlace;
-
     private float goalFade = 1f;
 
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
@@ -60,32 +44,13 @@ public sealed partial class CameraController
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
 
-    /// <summary>The share of its distance by which the lens stands farther out from the dragon to keep a goal clear of it.</summary>
-    public float FramingPull => framingPull;
-
     // The locked target, else the goal that a tutorial's marker shows, as the dragon covers it in the last picture.
     private void Frame(Dragon player)
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        Rect? box = DragonOnScreen.Box(camera, player);
-        if (goal is { } place && box is { } body && body.Size.Y * (1f + framingPull) > LargeDragon)
-        {
-            FrameLarge(player, place, body);
-        }
-        else
-        {
-            FrameUsual(player, goal, box);
-            framingPull = Maths.MoveTowards(framingPull, 0f, FramingSinkingSpeed * Clock.Delta);
-        }
-
-        lastPlace = player.Object.Position;
-    }
-
-    private void FrameUsual(Dragon player, Vector3? goal, Rect? box)
-    {
         float wanted = framingRise;
         float height = camera.WorldToViewport(player.Object.Position).Y;
-        if (goal is not { } place || box is not { } body)
+        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
         }
@@ -107,47 +72,6 @@ public sealed partial class CameraController
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
     }
 
-    private void FrameLarge(Dragon player, Vector3 place, Rect body)
-    {
-        // How far one unit of rise moves the dragon in the picture, and so how far the body may move before the dragon reaches the
-        // lowest (or highest) place that it may take: a dragon already past it comes back at once.
-        float height = camera.WorldToViewport(player.Object.Position).Y;
-        float perPicture = 2f * Vector3.Distance(camera.Object.Position, player.Object.Position)
-            * MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians) / MathF.Max(VerticalOffset, 1e-3f);
-        float highest = Maths.Clamp(framingRise + ((height - LowestDragon) * perPicture), 0f, MostFramingRise);
-        float lowest = Maths.Clamp(framingRise - ((1f - LowestDragon - height) * perPicture), -MostFramingRise, 0f);
-
-        float wanted = framingRise, wantedPull = framingPull;
-        Vector3 seen = camera.WorldToViewport(place);
-        if (seen.Z <= 0f || !Widened(body, LargeClearBeyond).Contains(seen.XY))
-        {
-            (wanted, wantedPull) = (0f, 0f);
-        }
-        else if (Widened(body, LargeCloseBeside).Contains(seen.XY))
-        {
-            // The dragon goes down, leaving the goal over it, or up, leaving it under, judged where the dragon's flight will have taken
-            // the goal in the picture a moment on: one that the dragon flies over sinks through the picture, and the dragon rises out
-            // of its way rather than sink along with it. The way already taken is kept while it clears the goal nearly as soon.
-            Vector3 flown = player.Object.Position - lastPlace;
-            float ahead = Clock.Delta > 0f && flown.Length() < NewGoalStep
-                && camera.WorldToViewport(place - (flown * (FramingLead / Clock.Delta))) is { Z: > 0f } later ? later.Y : seen.Y;
-            float down = framingRise + ((body.Max.Y - ahead + LargeClearBeyond) * perPicture);
-            float up = framingRise - ((ahead - body.Min.Y + LargeClearBeyond) * perPicture);
-            bool canDown = down <= highest, canUp = up >= lowest;
-            float downCost = down - framingRise + (framingRise < 0f ? KeepingTheWay * perPicture : 0f);
-            float upCost = framingRise - up + (framingRise > 0f ? KeepingTheWay * perPicture : 0f);
-            bool isDown = canDown != canUp ? canDown : downCost <= upCost;
-            wanted = isDown ? down : up;
-            if (!(isDown ? canDown : canUp))
-                wantedPull = MostFramingPull;
-        }
-
-        wanted = Maths.Clamp(wanted, lowest, highest);
-        bool isGrowing = MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f || framingRise > highest || framingRise < lowest;
-        framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
-        framingPull = Maths.MoveTowards(framingPull, wantedPull, (wantedPull > framingPull ? FramingPullingSpeed : FramingSinkingSpeed) * Clock.Delta);
-    }
-
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
@@ -165,7 +89,7 @@ public sealed partial class CameraController
             Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
                 ? (now - last) * (ShowThroughLead / Clock.Delta)
                 : Vector2.Zero;
-            isUnder = seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
+            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
         }
 
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
