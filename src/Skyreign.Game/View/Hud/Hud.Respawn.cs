@@ -4,6 +4,7 @@ public sealed partial class Hud
 {
     private const int ForcedRespawnWarningAt = 7;
     private const int ForcedRespawnCountFrom = 5;
+    private const int CardsInOneColumn = 3; // More stand in two, so that the column stays under the map.
 
     public readonly List<RespawnButton> respawnButtons = [];
 
@@ -18,12 +19,14 @@ public sealed partial class Hud
 
     private Label globalRespawnTimerText = null!;
     private RespawnButton respawnButtonPrefab = null!;
+    private GridLayout _respawnCards = null!;
     private int previousforceRespwanTimer;
     private bool firstDragonSpawned;
     private bool _awaitsChoice;
 
     public void SetupRespawnButtons(BattleSlotState[] slots)
     {
+        _respawnCards.Columns = slots.Length > CardsInOneColumn ? 2 : 1;
         for (int i = 0; i < slots.Length; i++)
         {
             int slot = i;
