@@ -6,11 +6,6 @@ public sealed partial class Hud
 {
     private const float LastHitCounts = 5f; // Seconds: an older hit did not bring the dragon down.
 
-    // The middle of the plate over the middle of the screen, under the headlines, and that of the countdown under it, both clear of
-    // the fallen dragon that the camera frames below the middle.
-    private const float KillerAbove = 175f;
-    private const float KillerToCountdown = 92f;
-
     private CanvasGroup _killer = null!;
     private Label _killerText = null!;
     private Image _killerIcon = null!;
@@ -75,5 +70,5 @@ public sealed partial class Hud
             Ui.Icon(out _killerIcon, 44f),
             Ui.Text(out _killerText).Bold().Outlined().OneLine().FontSize(34f).Tint(Theme.Cream),
             Ui.Icon(out _killerAbilityIcon, 44f)).Gap(12f))
-        .Pad(28f, 8f).Centred(0f, KillerAbove).Add(_killer = new CanvasGroup { Alpha = 0f });
+        .Pad(28f, 8f).At(Anchor.Bottom, 0f, 640f).Add(_killer = new CanvasGroup { Alpha = 0f });
 }
