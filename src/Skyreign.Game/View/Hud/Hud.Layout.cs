@@ -93,7 +93,7 @@ public sealed partial class Hud : IScreenLayout
     // After a death the fallen dragon, and then the mate that the camera watches, keep the middle of the screen: the countdown, and
     // after it the choice of the next dragon in its place, stand at the bottom right, under the map.
     private Node RespawnChoice() => Ui.Stack(
-        Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Grid(1, Ui.Template(out respawnButtonPrefab)).Gap(12f).Out(out _respawnCards))
+        Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Grid(1, Ui.Template(out respawnButtonPrefab)).Gap(CardGap).Out(out _respawnCards))
             .Gap(12f).At(Anchor.BottomRight, Edge, Edge).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false }),
         Ui.Plate(Ui.Row(HudKit.Words("hud_respawn_in", 34f), Ui.Number(out globalRespawnTimerText).FontSize(64f).Tint(Theme.Gold)).Gap(16f))
             .Pad(40f, 6f).At(Anchor.BottomRight, Edge, Edge).Hidden().Out(out respawnBlocker));
