@@ -162,6 +162,58 @@ public sealed class RefusalTests
         Assert.Equal(2 * most, _player.Battles.RecentKd);
     }
 
+    // The game plays team battles, tutorials among them, and raids: a result of another kind paid nothing, and so was held to no
+    // battle's limits, and its million kills were then counted.
+    [Theory]
+    [InlineData(GameMode.CastlesTutorial)]
+    [InlineData((GameMode)7)]
+    public void A_battle_result_is_of_a_kind_that_the_game_plays(GameMode mode)
+    {
+        var result = TeamBattle(kills: 1_000_000);
+        result.Mode = mode;
+        Refused(() => _player.Battles.RegisterResult(result, [Own]));
+        Refused(() => _player.Statistics.RegisterKills(1_000_000));
+        Assert.Equal(0, _player.Statistics.TotalMatches);
+    }
+
+    // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle; and the player's dragons kill
+    // no more dragons than the battle's kills allow. One battle of a million towers paid every level of the towers' achievement.
+    [Theory]
+    [InlineData(BattleResultsModule.TowersInATeamBattle + 1, 0, 0)]
+    [InlineData(1_000_000, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    [InlineData(0, BattleResultsModule.CastlesInATeamBattle + 1, 0)]
+    [InlineData(0, -1, 0)]
+    [InlineData(0, 0, -1)]
+    [InlineData(0, 0, int.MaxValue)]
+    public void A_team_battle_destroys_no_more_than_its_map_holds_and_kills_no_more_dragons_than_it_allows(
+        int towers, int castles, int dragonsKilled)
+    {
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        int most = _player.Battles.MostKills;
+        Refused(() => _player.Battles.RegisterResult(Fought(dragonsKilled), [Mine(towers, castles)]));
+
+        // Another player's figures are not the player's, and the most that the map and the kills allow is taken.
+        _player.Battles.RegisterResult(Fought(most), [Mine(0, 0), new() { PlayerId = 2, Team = Team.Alpha, TowersDestroyed = towers }]);
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(
+            Fought(most), [Mine(BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle)]);
+        Assert.Equal(BattleResultsModule.TowersInATeamBattle, _player.Achievements.Achievements[AchievementType.DestroyTowers].CurrentProgress);
+
+        BattleResult Fought(int killed)
+        {
+            var result = TeamBattle(kills: Math.Clamp(killed, 0, most));
+            result.ResultsOnDragon["bronze_01"] = new() { DragonsKilled = killed };
+            return result;
+        }
+
+        static PlayerResult Mine(int towersDestroyed, int castlesDestroyed) => new()
+        {
+            PlayerId = Own.PlayerId, Team = Own.Team, IsPlayer = true, TowersDestroyed = towersDestroyed, CastlesDestroyed = castlesDestroyed,
+        };
+    }
+
     [Fact]
     public void A_battle_is_flown_with_the_slots_dragons_at_a_difficulty_that_a_room_can_have()
     {

@@ -4,6 +4,11 @@ public sealed partial class BattleResultsModule
 {
     private const float XpForAllTeamDamage = 100f;
 
+    /// <summary>The enemy towers of a team battle, one on each of the map's two lanes, and its one castle, whose fall ends it.</summary>
+    public const int TowersInATeamBattle = 2;
+
+    public const int CastlesInATeamBattle = 1;
+
     // Every other player of a room of ten: all of them may be enemies, and be killed at once.
     private const int OthersInARoom = 9;
 
@@ -76,10 +81,11 @@ public sealed partial class BattleResultsModule
     /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
     /// plays the tutorials first, one a registered battle. Any other battle has a place from the first. Every battle, a tutorial
     /// too, ends when a team has the points to win, and each enemy dragon that dies gives the player's team its points: the player
-    /// kills no more than those points allow (<see cref="MostKills"/>). Weapon, ghost and close-combat kills are kinds of the
-    /// player's kills, and the difficulty is a ratio of the teams' strengths (<see cref="MostDifficulty"/>).
+    /// kills no more than those points allow (<see cref="MostKills"/>), and its dragons kill no more dragons together. Weapon, ghost
+    /// and close-combat kills are kinds of the player's kills, and the difficulty is a ratio of the teams' strengths
+    /// (<see cref="MostDifficulty"/>). The player destroys at most the enemy's towers and castle.
     /// </summary>
-    private void RefuseUnplayableTeamBattle(BattleResult result)
+    private void RefuseUnplayableTeamBattle(BattleResult result, PlayerResult[] players)
     {
         if (result.isTutorial)
         {
@@ -101,6 +107,15 @@ public sealed partial class BattleResultsModule
         Refuse.Unless(
             float.IsFinite(result.Difficulty) && result.Difficulty >= 0f && result.Difficulty <= MostDifficulty,
             $"A battle's difficulty is {result.Difficulty}.");
+
+        var dragonKills = result.ResultsOnDragon.Values.Select(stats => (long)stats.DragonsKilled).ToList();
+        Refuse.Unless(
+            dragonKills.TrueForAll(kills => kills >= 0) && dragonKills.Sum() <= MostKills,
+            $"A battle's dragons kill {dragonKills.Sum()} dragons.");
+        Refuse.Unless(
+            Array.TrueForAll(players, player => player.PlayerId != result.PlayerId || player is
+                { TowersDestroyed: >= 0 and <= TowersInATeamBattle, CastlesDestroyed: >= 0 and <= CastlesInATeamBattle }),
+            $"A battle's map has {TowersInATeamBattle} enemy towers and {CastlesInATeamBattle} enemy castle to destroy.");
     }
 
     private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;
