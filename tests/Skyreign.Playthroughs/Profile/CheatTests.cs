@@ -28,7 +28,10 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("tomorrow's calendar day", new DailyModule_ClaimRewards { day = 1 });
         yield return Alone("calendar day -1", new DailyModule_ClaimRewards { day = -1 });
         yield return Alone("calendar day 30", new DailyModule_ClaimRewards { day = DailyModule.CalendarLength });
-        yield return After("today's calendar day again", [Pack(new DailyModule_ClaimRewards { day = 0 })], new DailyModule_ClaimRewards { day = 0 });
+        yield return After(
+            "today's calendar day again",
+            [Pack(new DailyModule_ClaimRewards { day = 0 })],
+            new DailyModule_ClaimRewards { day = 0 });
         yield return Alone("the 28th day's bonus on day 1", new DailyModule_ClaimDayStreakRewards { day = "streak_28" });
         yield return Alone("a bonus that the page lacks", new DailyModule_ClaimDayStreakRewards { day = "streak_1000" });
 
@@ -52,8 +55,12 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a level without its experience", new DragonModule_LevelUp { dragonId = OwnDragon });
         yield return Alone("a level of a dragon not owned", new DragonModule_LevelUp { dragonId = OtherDragon });
         yield return Alone("a level of a rider not owned", new RiderModule_LevelUpRider { riderId = OtherRider });
-        yield return Alone("an item on a rider not owned", new RiderModule_EquipItem { riderId = OtherRider, slotIndex = 0, itemInstanceId = 1 });
-        yield return Alone("an item that does not exist", new RiderModule_EquipItem { riderId = OwnRider, slotIndex = -1, itemInstanceId = 9999 });
+        yield return Alone(
+            "an item on a rider not owned",
+            new RiderModule_EquipItem { riderId = OtherRider, slotIndex = 0, itemInstanceId = 1 });
+        yield return Alone(
+            "an item that does not exist",
+            new RiderModule_EquipItem { riderId = OwnRider, slotIndex = -1, itemInstanceId = 9999 });
         yield return Alone("an item off a rider not owned", new RiderModule_UnEquipItem { riderId = OtherRider, slotIndex = 1 });
         yield return Alone("a roll a day ahead", new RiderModule_RollHighRarityRider { now = DateTime.UtcNow.AddDays(1).Ticks });
 
@@ -61,9 +68,18 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("an upgrade of an item that does not exist", new ItemModule_UpgradeItem { itemInstanceId = 9999 });
         yield return Alone("a sale of an item that does not exist", new ItemModule_SellItem { itemInstanceId = 9999 });
         yield return Alone("a merge of nothing", new ItemModule_MergeItems { itemInstanceIds = [] });
-        yield return new Cheat("a merge of two items", Chests, logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Held(logic).Take(2)] }));
-        yield return new Cheat("a merge of one item thrice", Chests, logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Enumerable.Repeat(Held(logic).FirstOrDefault(1), 3)] }));
-        yield return new Cheat("a merge of mismatched items", Chests, logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Mismatched(logic)] }));
+        yield return new Cheat(
+            "a merge of two items",
+            Chests,
+            logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Held(logic).Take(2)] }));
+        yield return new Cheat(
+            "a merge of one item thrice",
+            Chests,
+            logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Enumerable.Repeat(Held(logic).FirstOrDefault(1), 3)] }));
+        yield return new Cheat(
+            "a merge of mismatched items",
+            Chests,
+            logic => Pack(new ItemModule_MergeItems { itemInstanceIds = [.. Mismatched(logic)] }));
 
         // The shop: the free chest, the pass and the store's products for currency, and purchases without a receipt.
         yield return Alone("the free chest bought", new DragonPremiumShopModule_TryBuyItem { defId = "chest_basic" });
@@ -71,16 +87,24 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("gems bought for currency", new DragonPremiumShopModule_TryBuyItem { defId = "shop_hard_4" });
         yield return Alone("a row that the shop lacks", new DragonPremiumShopModule_TryBuyItem { defId = "shop_hard_99" });
         yield return Alone("gems without a receipt", new PremiumShopModule_ClaimItem { skuId = "gems_2500" });
-        yield return Alone("a payload of further products", new PremiumShopModule_SetDeveloperPayload { developerPayload = """{"itemSkues": ["gems_2500"]}""" });
+        yield return Alone(
+            "a payload of further products",
+            new PremiumShopModule_SetDeveloperPayload { developerPayload = """{"itemSkues": ["gems_2500"]}""" });
         yield return Alone("the pass confirmed unbought", new BattlePassModule_BuyBattlePass());
         yield return Alone("the red dragon's offer for free", new OffersModule_ClaimFreeOffer { offerId = "red_01_offer" });
         yield return Alone("an offer that does not exist", new OffersModule_TryToAddOffer { offerId = "dragon_for_nothing" });
         yield return Alone("a purchase of negative money", new GameStatisticsModule_AddInAppPurchase { cost = -2_000_000_000 });
 
         // Claims: a pass rank not earned, a rank that does not exist, quests and achievements not reached.
-        yield return Alone("the pass's first rank unearned", new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.Ticks });
-        yield return Alone("a pass rank that does not exist", new BattlePassModule_ClaimRewards { rankId = "rank_0", time = DateTime.UtcNow.Ticks });
-        yield return Alone("a daily quest not done", new QuestsModule_ClaimQuestReward { questId = "quest_play_match_1", doubleReward = true });
+        yield return Alone(
+            "the pass's first rank unearned",
+            new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.Ticks });
+        yield return Alone(
+            "a pass rank that does not exist",
+            new BattlePassModule_ClaimRewards { rankId = "rank_0", time = DateTime.UtcNow.Ticks });
+        yield return Alone(
+            "a daily quest not done",
+            new QuestsModule_ClaimQuestReward { questId = "quest_play_match_1", doubleReward = true });
         yield return Alone("a daily quest not listed", new QuestsModule_ClaimQuestReward { questId = "quest_destroy_castle_3" });
         yield return Alone("a month's quest not done", new LongTermQuestsModule_ClaimQuestReward { tag = "long_term_veteran_0" });
         yield return Alone("an achievement not reached", new AchievementModule_ClaimReward { type = AchievementType.DestroyTowers });
@@ -106,7 +130,9 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("an empty name", new PlayerIdentityModule_SetPlayerName { name = "" });
 
         // Battle results that no battle gives.
-        yield return Alone("a battle of a kind that the game does not play", Result(TeamBattle(mode: GameMode.CastlesTutorial, kills: 1_000_000)));
+        yield return Alone(
+            "a battle of a kind that the game does not play",
+            Result(TeamBattle(mode: GameMode.CastlesTutorial, kills: 1_000_000)));
         yield return Alone("a team battle of a million kills", Result(TeamBattle(kills: 1_000_000)));
         yield return Alone("a team battle of a million towers", Result(TeamBattle(), towers: 1_000_000));
         yield return Alone("a team battle of a million castles", Result(TeamBattle(), castles: 1_000_000));
@@ -149,7 +175,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
 
     private static Cheat After<T>(string name, byte[][] setup, T command) => new(name, setup, _ => Pack(command));
 
-    private static IEnumerable<int> Held(SRSharedLogicCore logic) => logic.GetModule<ItemModule>().ItemStates.Select(item => item.InstanceId);
+    private static IEnumerable<int> Held(SRSharedLogicCore logic) =>
+        logic.GetModule<ItemModule>().ItemStates.Select(item => item.InstanceId);
 
     /// <summary>Three items that are not all of one kind and rank, or ids of none.</summary>
     private static int[] Mismatched(SRSharedLogicCore logic)
@@ -165,24 +192,30 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
     private static byte[] Result(BattleResult result, int towers = 0, int castles = 0) => Pack(new BattleResultsModule_RegisterResult
     {
         battleResult = result,
-        playerResults = [new PlayerResult { PlayerId = 1, Team = Team.Alpha, IsPlayer = true, TowersDestroyed = towers, CastlesDestroyed = castles }],
+        playerResults =
+            [new PlayerResult { PlayerId = 1, Team = Team.Alpha, IsPlayer = true, TowersDestroyed = towers, CastlesDestroyed = castles }],
     });
 
     private static BattleResult TeamBattle(
-        GameMode mode = GameMode.Castles, int kills = 0, int dragonsKilled = 0, int place = 1, string dragon = OwnDragon, string? tutorial = null) => new()
-    {
-        Mode = mode,
-        PlayerId = 1,
-        PlayerTeam = Team.Alpha,
-        MatchResult = MatchResult.Victory,
-        Kills = kills,
-        isTutorial = tutorial is not null,
-        rewardsId = tutorial,
-        gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
-        Place = tutorial is null ? place : 0,
-        Difficulty = 1f,
-        ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
-    };
+        GameMode mode = GameMode.Castles,
+        int kills = 0,
+        int dragonsKilled = 0,
+        int place = 1,
+        string dragon = OwnDragon,
+        string? tutorial = null) => new()
+        {
+            Mode = mode,
+            PlayerId = 1,
+            PlayerTeam = Team.Alpha,
+            MatchResult = MatchResult.Victory,
+            Kills = kills,
+            isTutorial = tutorial is not null,
+            rewardsId = tutorial,
+            gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
+            Place = tutorial is null ? place : 0,
+            Difficulty = 1f,
+            ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
+        };
 
     private static BattleResult Raid(int zones, int index = 0) => new()
     {

@@ -362,12 +362,10 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
     {
         var (answer, _) = await _client.Send(new Request { InitRequest = new() });
         var player = new Guid(answer.PlayerId!);
-        var messages = new LogMessagesGroup
-        {
-            Messages = [new(DateTime.UtcNow, "1 Sync: done", "Sync", LogLevel.Log, player, player.ToString(), "Skyreign", "1", Platform.Standalone)],
-        };
+        var message = new LogMessage(
+            DateTime.UtcNow, "1 Sync: done", "Sync", LogLevel.Log, player, player.ToString(), "Skyreign", "1", Platform.Standalone);
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        using var body = new StringContent(JsonSerializer.Serialize(messages));
+        using var body = new StringContent(JsonSerializer.Serialize(new LogMessagesGroup { Messages = [message] }));
         Assert.Equal(HttpStatusCode.OK, (await http.PostAsync($"{backend.Address}/WriteLog.ashx", body)).StatusCode);
 
         string written = string.Concat(Directory.GetFiles(Path.Combine(backend.DataFolder, "logs"), "messages-*").Select(File.ReadAllText));

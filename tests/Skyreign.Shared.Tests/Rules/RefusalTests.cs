@@ -199,7 +199,8 @@ public sealed class RefusalTests
         _player.Now += BattleResultsModule.ResultPace;
         _player.Battles.RegisterResult(
             Fought(most), [Mine(BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle)]);
-        Assert.Equal(BattleResultsModule.TowersInATeamBattle, _player.Achievements.Achievements[AchievementType.DestroyTowers].CurrentProgress);
+        var towersAchievement = _player.Achievements.Achievements[AchievementType.DestroyTowers];
+        Assert.Equal(BattleResultsModule.TowersInATeamBattle, towersAchievement.CurrentProgress);
 
         BattleResult Fought(int killed)
         {
@@ -210,7 +211,11 @@ public sealed class RefusalTests
 
         static PlayerResult Mine(int towersDestroyed, int castlesDestroyed) => new()
         {
-            PlayerId = Own.PlayerId, Team = Own.Team, IsPlayer = true, TowersDestroyed = towersDestroyed, CastlesDestroyed = castlesDestroyed,
+            PlayerId = Own.PlayerId,
+            Team = Own.Team,
+            IsPlayer = true,
+            TowersDestroyed = towersDestroyed,
+            CastlesDestroyed = castlesDestroyed,
         };
     }
 

@@ -114,7 +114,7 @@ public sealed partial class BattleResultsModule
             $"A battle's dragons kill {dragonKills.Sum()} dragons.");
         Refuse.Unless(
             Array.TrueForAll(players, player => player.PlayerId != result.PlayerId || player is
-                { TowersDestroyed: >= 0 and <= TowersInATeamBattle, CastlesDestroyed: >= 0 and <= CastlesInATeamBattle }),
+            { TowersDestroyed: >= 0 and <= TowersInATeamBattle, CastlesDestroyed: >= 0 and <= CastlesInATeamBattle }),
             $"A battle's map has {TowersInATeamBattle} enemy towers and {CastlesInATeamBattle} enemy castle to destroy.");
     }
 
