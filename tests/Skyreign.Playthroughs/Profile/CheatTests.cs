@@ -134,8 +134,6 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             "a battle of a kind that the game does not play",
             Result(TeamBattle(mode: GameMode.CastlesTutorial, kills: 1_000_000)));
         yield return Alone("a team battle of a million kills", Result(TeamBattle(kills: 1_000_000)));
-        yield return Alone("a team battle of a million towers", Result(TeamBattle(), towers: 1_000_000));
-        yield return Alone("a team battle of a million castles", Result(TeamBattle(), castles: 1_000_000));
         yield return Alone("a team battle of a million dragons killed", Result(TeamBattle(dragonsKilled: 1_000_000)));
         yield return Alone("a team battle of negative towers", Result(TeamBattle(), towers: -5));
         yield return Alone("a team battle at place 0", Result(TeamBattle(place: 0)));
@@ -165,6 +163,23 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         }
 
         Assert.Empty(changed);
+    }
+
+    // A structure that stands again after the room missed its fall may be felled twice, so more than the map's are taken as the map's.
+    [Fact]
+    public async Task A_team_battle_of_a_million_towers_and_castles_credits_those_of_the_map()
+    {
+        var player = new RulesClient(backend, _now);
+        await player.LogIn();
+        foreach (byte[] command in RulesClient.StartUp())
+            Assert.True(await player.SendAlone(command));
+
+        Response answer = await player.SendAnyway(Result(TeamBattle(), towers: 1_000_000, castles: 1_000_000));
+        var stored = new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions).GetModule<AchievementModule>().Achievements;
+        (int towers, int castles) =
+            (stored[AchievementType.DestroyTowers].CurrentProgress, stored[AchievementType.DestroyCastles].CurrentProgress);
+        output.WriteLine($"A team battle of a million towers and castles: {answer.ResponseCode}, {towers:N0} towers and {castles:N0} castles");
+        Assert.Equal((BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle), (towers, castles));
     }
 
     private static int Hash(UserProfile profile) => new SRSharedLogicCore(profile, ShippedContent.Definitions).GetStateControlHash();

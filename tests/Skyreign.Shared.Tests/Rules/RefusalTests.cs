@@ -176,48 +176,60 @@ public sealed class RefusalTests
         Assert.Equal(0, _player.Statistics.TotalMatches);
     }
 
-    // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle; and the player's dragons kill
-    // no more dragons than the battle's kills allow. One battle of a million towers paid every level of the towers' achievement.
+    // The player's dragons kill no more dragons than the battle's kills allow, and fell no fewer than no structures.
     [Theory]
-    [InlineData(BattleResultsModule.TowersInATeamBattle + 1, 0, 0)]
-    [InlineData(1_000_000, 0, 0)]
     [InlineData(-1, 0, 0)]
-    [InlineData(0, BattleResultsModule.CastlesInATeamBattle + 1, 0)]
     [InlineData(0, -1, 0)]
     [InlineData(0, 0, -1)]
     [InlineData(0, 0, int.MaxValue)]
-    public void A_team_battle_destroys_no_more_than_its_map_holds_and_kills_no_more_dragons_than_it_allows(
-        int towers, int castles, int dragonsKilled)
+    public void A_team_battle_kills_no_more_dragons_than_it_allows_and_fells_no_fewer_than_none(int towers, int castles, int dragonsKilled)
+    {
+        PlayTutorials();
+        int most = _player.Battles.MostKills;
+        Refused(() => _player.Battles.RegisterResult(Fought(dragonsKilled), [Mine(towers, castles)]));
+        Refused(() => _player.Battles.RegisterResult(Fought(most + 1), [Mine(0, 0)]));
+        _player.Battles.RegisterResult(Fought(most), [Mine(0, 0), new() { PlayerId = 2, Team = Team.Alpha, TowersDestroyed = -1 }]);
+        Assert.Equal(1, _player.Statistics.GetTotalMatchesByGameMode(GameMode.Castles));
+    }
+
+    // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle, and a structure that stands
+    // again may be felled twice. One battle of a million towers and castles paid every level of both achievements.
+    [Fact]
+    public void A_team_battle_credits_no_more_towers_and_castles_than_its_map_has()
+    {
+        PlayTutorials();
+        _player.Quests.RerollDayQuests();
+        _player.Battles.RegisterResult(Fought(0), [Mine(1_000_000, 1_000_000)]);
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(Fought(0), [Mine(1, 0)]);
+
+        var achievements = _player.Achievements.Achievements;
+        Assert.Equal(
+            (BattleResultsModule.TowersInATeamBattle + 1, BattleResultsModule.CastlesInATeamBattle),
+            (achievements[AchievementType.DestroyTowers].CurrentProgress, achievements[AchievementType.DestroyCastles].CurrentProgress));
+    }
+
+    private void PlayTutorials()
     {
         for (int tutorial = 0; tutorial < 4; tutorial++)
             _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
-        int most = _player.Battles.MostKills;
-        Refused(() => _player.Battles.RegisterResult(Fought(dragonsKilled), [Mine(towers, castles)]));
-
-        // Another player's figures are not the player's, and the most that the map and the kills allow is taken.
-        _player.Battles.RegisterResult(Fought(most), [Mine(0, 0), new() { PlayerId = 2, Team = Team.Alpha, TowersDestroyed = towers }]);
-        _player.Now += BattleResultsModule.ResultPace;
-        _player.Battles.RegisterResult(
-            Fought(most), [Mine(BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle)]);
-        var towersAchievement = _player.Achievements.Achievements[AchievementType.DestroyTowers];
-        Assert.Equal(BattleResultsModule.TowersInATeamBattle, towersAchievement.CurrentProgress);
-
-        BattleResult Fought(int killed)
-        {
-            var result = TeamBattle(kills: Math.Clamp(killed, 0, most));
-            result.ResultsOnDragon["bronze_01"] = new() { DragonsKilled = killed };
-            return result;
-        }
-
-        static PlayerResult Mine(int towersDestroyed, int castlesDestroyed) => new()
-        {
-            PlayerId = Own.PlayerId,
-            Team = Own.Team,
-            IsPlayer = true,
-            TowersDestroyed = towersDestroyed,
-            CastlesDestroyed = castlesDestroyed,
-        };
     }
+
+    private BattleResult Fought(int dragonsKilled)
+    {
+        var result = TeamBattle(kills: Math.Clamp(dragonsKilled, 0, _player.Battles.MostKills));
+        result.ResultsOnDragon["bronze_01"] = new() { DragonsKilled = dragonsKilled };
+        return result;
+    }
+
+    private static PlayerResult Mine(int towers, int castles) => new()
+    {
+        PlayerId = Own.PlayerId,
+        Team = Own.Team,
+        IsPlayer = true,
+        TowersDestroyed = towers,
+        CastlesDestroyed = castles,
+    };
 
     [Fact]
     public void A_battle_is_flown_with_the_slots_dragons_at_a_difficulty_that_a_room_can_have()

@@ -67,8 +67,8 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), with a count below zero, or with
     /// what no battle of the game holds: a dragon outside the player's battle slots, more zones than a raid has, a raid difficulty or
     /// boss that is not the raid's, a tutorial's reward row out of its turn, a place before the first, more kills than the timer
-    /// allows, more towers or castles than the map has, a difficulty above the strongest room's, or a kind of battle that the game
-    /// does not play. What a battle holds is otherwise the client's word.
+    /// allows or more dragons killed, a difficulty above the strongest room's, or a kind of battle that the game does not play. The
+    /// player is credited with no more towers and castles than the map has. What a battle holds is otherwise the client's word.
     /// </remarks>
     [SharedCommand]
     public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
