@@ -55,7 +55,7 @@ internal sealed class CentreWatch
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
-            if (one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow && Covers(one.Box, ring, radius))
+            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius))
                 crowd ??= Count($"{one.Kind} on the ring", $"{one.What} at {Say(one.Box)} covers the ring at {ring:0}");
             for (int j = i + 1; j < _labels.Count; j++)
             {
@@ -190,14 +190,16 @@ internal sealed class CentreWatch
         }
     }
 
+    // A raid's marker of an island or a capture point, with its call, keeps off the ring: it leads to a place, not to a thing to aim at.
     private void AddMarker(SceneObject marker, bool isPinned)
     {
+        bool isRead = marker.Get<IslandMarker>() != null || marker.Get<CapturePointMarker>() != null;
         if (Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker));
+            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isRead));
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge.
-    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null)
+    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null, bool IsRead = false)
     {
         public Rect Box { get; } = Rect.FromCorners(DrawnBox.Min + new Vector2(SoftEdge), Vector2.Max(DrawnBox.Min + new Vector2(SoftEdge), DrawnBox.Max - new Vector2(SoftEdge)));
     }

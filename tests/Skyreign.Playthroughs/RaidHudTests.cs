@@ -199,15 +199,13 @@ public sealed class RaidHudTests
         height);
 
     [Fact]
-    public void The_call_to_fly_to_the_first_island_stands_beside_the_ring_when_the_island_lies_under_it() => Isolated.Run(static () =>
+    public void The_island_to_fly_to_is_marked_off_the_ring_when_it_lies_under_it() => Isolated.Run(static () =>
     {
         using GameSession game = InRaid();
         Display.Resize(1280, 720);
         IslandMarker first = Hud.islandMarkers.Single(marker => marker.tutorialText.IsActive);
-        Label call = first.tutorialText.Get<Label>()!;
         float ring = Hud.CrosshairRingRadius * Hud.Object.Root.LocalScale.X;
         List<string> crossed = [];
-        int held = 0;
         for (int frame = 0; frame < 30; frame++)
         {
             // The island is held straight ahead, behind the middle of the ring.
@@ -216,17 +214,13 @@ public sealed class RaidHudTests
             game.Host.Step();
             Canvas.BuildDrawLists();
             Vector2 middle = Hud.crosshair.WorldCentre.XY;
-            Rect marker = EdgeClearance.WorldBounds(first.Object);
-            if (call.Drawn is not { } words || Vector2.Clamp(middle, marker.Min, marker.Max) != middle)
-                continue;
-            held++;
-            float reach = Vector2.Distance(Vector2.Clamp(middle, words.Min, words.Max), middle);
-            if (reach < ring)
+            Rect marker = ObjectiveClearance.DrawnBounds(first.Object);
+            float reach = Vector2.Distance(Vector2.Clamp(middle, marker.Min, marker.Max), middle);
+            if (marker.Width <= 0f || reach < ring)
                 crossed.Add($"{reach:0} px from the middle at frame {frame}");
         }
 
-        Assert.True(held > 20, $"The island's marker stood on the ring in {held} frames of 30.");
-        Assert.True(crossed.Count == 0, $"\"{call.Text}\" lies on the ring of {ring:0} px: {string.Join(", ", crossed.Take(3))}.");
+        Assert.True(crossed.Count == 0, $"The marker and its call lie on the ring of {ring:0} px: {string.Join(", ", crossed.Take(3))}.");
         game.ExpectNoProblems();
     });
 
@@ -251,6 +245,46 @@ public sealed class RaidHudTests
         Rect drawn = ObjectiveClearance.DrawnBounds(marker.Object);
         Assert.False(drawn.Overlaps(body), $"The capture point's marker at {drawn} lies on the dragon at {body}.");
     });
+
+    // At the island the headlines stand over the ring, the dragon under it and a story beside it: the capture point's marker, which
+    // would lie on the ring, stands off it on a side that is free, and is drawn in every frame, also once the window is resized.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_capture_points_marker_is_drawn_off_the_ring_and_off_every_label_at_an_island(int width, int height)
+    {
+        Isolated.Run(
+            static (int width, int height) =>
+            {
+                using GameSession game = InRaid();
+                Display.Resize(1600, 900);
+                Raid.AddTalentPoints(3);
+                Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
+                game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+                Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
+                Hud.ShowCaptureProgress();
+                Raid.SetCurrentTutorialStep(RaidGameTutorialStep.CaptureTheIsland);
+                CapturePointMarker marker = Hud.capturePointMarkers.Values.First(marker => marker.Object.IsActive);
+                var watch = new CentreWatch();
+                List<string> hidden = [];
+                for (int frame = 0; frame < 120; frame++)
+                {
+                    if (frame == 60)
+                        Display.Resize(width, height);
+                    game.Host.Step();
+                    watch.Look();
+                    if (Drawn.AlphaOf(marker.Object) < 0.5f || ObjectiveClearance.DrawnBounds(marker.Object).Width <= 0f)
+                        hidden.Add($"frame {frame}");
+                }
+
+                Assert.True(hidden.Count == 0, $"The marker is hidden in {hidden.Count} frames, first {string.Join(", ", hidden.Take(3))}.");
+                Assert.True(watch.Crowded == 0, watch.Summary);
+                game.ExpectNoProblems();
+            },
+            width,
+            height);
+    }
 
     // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
     [Fact]

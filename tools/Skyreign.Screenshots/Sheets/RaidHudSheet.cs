@@ -41,6 +41,9 @@ public sealed class RaidHudSheet : Sheet
         stage.Resize(1024, 768);
         stage.StepFrames(2);
         stage.Save("raid-hud-island-4x3");
+        stage.Resize(1680, 720);
+        stage.StepFrames(2);
+        stage.Save("raid-hud-island-21x9");
 
         stage.Resize(1600, 900);
         RaidQuestDef final = raid.RaidQuests.FinalQuest.def;

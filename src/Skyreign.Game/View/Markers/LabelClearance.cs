@@ -6,13 +6,14 @@ namespace Skyreign.View;
 /// crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand beside the ring rather than on
 /// it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was
 /// placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs last, once everything has
-/// been placed for the frame.
+/// been placed for the frame. A raid's marker of an island or a capture point stands off the ring with its call.
 /// </summary>
 public sealed class LabelClearance : Component
 {
     private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
+    private const float DescenderShare = 0.2f;
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
@@ -47,8 +48,21 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<HealthBar>() == null && child.Get<AlignWithWorldObject>() is { } aligner
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
                 {
-                    SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
-                    Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                    Rect? aside = null;
+                    if (!pinned && (child.Get<IslandMarker>() != null || child.Get<CapturePointMarker>() != null))
+                    {
+                        SetWordsAside(child, offRing: false, arrow: null);
+                        aside = OffRing(child);
+                    }
+
+                    // One moved off the ring is judged where it now stands: what it drew last frame may lie on the other side of the ring.
+                    if (aside is { } moved)
+                        Place(child, moved, keepsOffRing: false, withDrawn: false);
+                    else
+                    {
+                        SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                    }
                 }
             }
 
@@ -183,6 +197,45 @@ public sealed class LabelClearance : Component
         }
     }
 
+    // A raid's marker leads to a place, not to a thing to aim at: one that would lie on the ring, with its call, stands just outside it
+    // instead, on the nearest side where it keeps off the player's dragon, off every label placed before it and within the screen. Where
+    // no side is free it stays where it leads, as a marker may lie on the ring, rather than be hidden. Says where it stands when moved.
+    private Rect? OffRing(SceneObject marker)
+    {
+        // Its call, shown this frame, may not be laid out yet: what it will ink counts as well.
+        Rect box = ObjectiveClearance.DrawnBounds(marker);
+        foreach (SceneObject part in marker.Children)
+        {
+            if (part.IsActive && part.Get<Label>() is { } words && InkOf(words) is { Width: > 0f } ink)
+                box = box.Width > 0f ? Union(box, ink) : ink;
+        }
+
+        if (box.Width <= 0f || !Covers(box))
+            return null;
+
+        float reach = _ringRadius + Gap;
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        Span<Vector2> steps =
+        [
+            new(_ring.X - reach - box.Right, 0f), new(_ring.X + reach - box.X, 0f), new(0f, _ring.Y + reach - box.Y), new(0f, _ring.Y - reach - box.Top),
+        ];
+        Vector2? best = null;
+        foreach (Vector2 step in steps)
+        {
+            var moved = new Rect(box.Min + step, box.Size);
+            bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body))
+                && !IsTaken(moved);
+            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                best = step;
+        }
+
+        if (best is not { } way)
+            return null;
+
+        marker.Position += new Vector3(way, 0f);
+        return new Rect(box.Min + way, box.Size);
+    }
+
     // Words that the arrow of a marker at the screen's edge crosses go down past it, or up past it where it points up; the arrow
     // points where the marker's target is, so the words keep to the marker's side.
     private void ClearOfArrow(SceneObject words, Rect ink, SceneObject arrow)
@@ -217,7 +270,7 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
+                _taken.Add(HeadlineInk(line.message));
         }
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
@@ -226,18 +279,26 @@ public sealed class LabelClearance : Component
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
             if (line.Alpha > 0f)
-                _taken.Add(WithDrawn(line.message.Object, InkOf(line.message)));
+                _taken.Add(HeadlineInk(line.message));
         }
     }
 
-    private void Place(SceneObject label, Rect box, bool keepsOffRing)
+    // A headline shown this frame has not been drawn yet, and the tails of its letters reach below its line, as far as a fifth of it.
+    private static Rect HeadlineInk(Label message)
     {
-        box = WithDrawn(label, box);
-        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
-        bool isCovered = keepsOffRing && Covers(box);
-        for (int i = 0; i < _taken.Count && !isCovered; i++)
-            isCovered = _taken[i].Overlaps(wide);
-        if (isCovered)
+        Rect ink = InkOf(message);
+        if (message.Drawn is { } drawn)
+            return WithDrawn(message.Object, Union(ink, drawn));
+
+        float tails = ink.Height * DescenderShare;
+        return WithDrawn(message.Object, new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails)));
+    }
+
+    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true)
+    {
+        if (withDrawn)
+            box = WithDrawn(label, box);
+        if ((keepsOffRing && Covers(box)) || IsTaken(box))
         {
             Hide(label);
             return;
@@ -245,6 +306,19 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
+    }
+
+    // Whether the box, with the gap kept round every label, meets one placed before it.
+    private bool IsTaken(Rect box)
+    {
+        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
+        foreach (Rect taken in _taken)
+        {
+            if (taken.Overlaps(wide))
+                return true;
+        }
+
+        return false;
     }
 
     // Active, and not faded out by its owner.
