@@ -47,7 +47,8 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     })!);
 
     // The first tutorial's castle as a newcomer attacks it: from close with the breath, climbing past it still locked on it, and round
-    // it. The castle lies beside or above the dragon rather than behind it and the dragon stays solid; what crowds the centre is told.
+    // it. The castle lies beside or above the dragon rather than behind it and the dragon stays solid, and no label crowds another or
+    // the ring: the guard's marker, pinned to the screen's edge as the dragon turns, stays off the HUD with its words from its first frame.
     [Fact]
     public void A_tutorials_castle_attacked_from_close_never_lies_under_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
     {
@@ -67,7 +68,9 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         pilot.Circle("round the locked castle", at, 50f, 40f);
         pilot.Attack("at the castle again", castle, seconds: 8f);
 
-        return Judge(game, watch, leastFrames: 900) + "\n" + centre.Summary;
+        string labels = centre.Summary;
+        Assert.True(centre.Crowded == 0, labels);
+        return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 
     [Theory]
