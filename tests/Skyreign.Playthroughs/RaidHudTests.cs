@@ -260,8 +260,7 @@ public sealed class RaidHudTests
                 using GameSession game = InRaid();
                 Display.Resize(1600, 900);
                 Raid.AddTalentPoints(3);
-                Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
-                game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+                FlyToFirstIsland(game);
                 Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
                 Hud.ShowCaptureProgress();
                 Raid.SetCurrentTutorialStep(RaidGameTutorialStep.CaptureTheIsland);
@@ -287,7 +286,8 @@ public sealed class RaidHudTests
     }
 
     // What a raid says at an island, all at once: the level reached and the talent it gives, the ally that can be hired, the island to
-    // capture, the new quests, the trophies picked up and the story of a wreck. No line is drawn over a panel, a row or a button of the HUD, nor over another.
+    // capture, the new quests, the trophies picked up and the story of a wreck. No line is drawn over a panel, a row or a button of the
+    // HUD, nor over another.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -297,8 +297,7 @@ public sealed class RaidHudTests
         {
             using GameSession game = InRaid();
             Display.Resize(width, height);
-            Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
-            game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+            FlyToFirstIsland(game);
             Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
             var watch = new CentreWatch();
             for (int frame = 0; frame < 8 * 30; frame++)
@@ -363,6 +362,13 @@ public sealed class RaidHudTests
         var game = GameSession.InLobby(new HeadlessHost());
         game.StartRaid(difficulty: 0);
         return game;
+    }
+
+    // Over the sea before the easiest island, facing it.
+    private static void FlyToFirstIsland(GameSession game)
+    {
+        Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
+        game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
     }
 
     private static Rect OnScreen(LayoutRect rect)
