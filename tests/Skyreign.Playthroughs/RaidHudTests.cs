@@ -324,7 +324,7 @@ public sealed class RaidHudTests
                 watch.Look();
             }
 
-            Assert.True(watch.HeadlinesCrowded == 0, watch.Summary);
+            Assert.True(watch.HeadlinesCrowded == 0, $"A line lies on the HUD or on another in {watch.HeadlinesCrowded} frames; {watch.Summary}");
             game.ExpectNoProblems();
         },
         width,
