@@ -67,8 +67,9 @@ static async Task Serve(WebApplication app, BackendSettings settings)
         app.UseForwardedHeaders(forwarding);
     }
 
-    app.MapGameApi(new GameApi(settings, rules, new PlayerStore(database), accounts, app.Logger, faults), faults);
-    app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs")), faults);
+    var players = new PlayerStore(database);
+    app.MapGameApi(new GameApi(settings, rules, players, accounts, app.Logger, faults), faults);
+    app.MapClientLogs(new ClientLogs(Path.Combine(settings.DataFolder, "logs"), players.FindShortId), faults);
     await app.StartAsync();
     if (rooms.RegionPing is { } ping)
         app.Logger.LogInformation("Region ping on TCP {Address}", ping);

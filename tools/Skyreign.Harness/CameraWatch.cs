@@ -39,6 +39,10 @@ public sealed class CameraWatch
     private const float NearReach = 8f;
     private const float MostNear = 0.3f;
 
+    // A dragon whose drawn box lies more than this share under a panel of the HUD drawn at least this opaque is lost under it.
+    private const float MostUnderPanels = 0.5f;
+    private const float PanelSeen = 0.05f;
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];
@@ -113,6 +117,15 @@ public sealed class CameraWatch
     /// <summary>The largest share of the picture that scenery within a short reach of the lens filled while the camera watched after a death.</summary>
     public float MostNearShare { get; private set; }
 
+    /// <summary>
+    /// Frames after a death in which the fallen or the watched dragon, as drawn, lies mostly under the countdown to the next dragon
+    /// or under the choice of it: the player does not see it.
+    /// </summary>
+    public int UnderPanels { get; private set; }
+
+    /// <summary>Of <see cref="UnderPanels"/>, those under the countdown; the rest lie under the choice.</summary>
+    public int UnderCountdown { get; private set; }
+
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
@@ -177,7 +190,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -211,6 +224,13 @@ public sealed class CameraWatch
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} out of the picture or behind {_blocker}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
         }
 
+        if (Hud.Current is { } hud && ShareUnderPanels(camera, watched, hud, out bool underCountdown) is > MostUnderPanels and var share)
+        {
+            UnderCountdown += underCountdown ? 1 : 0;
+            if (++UnderPanels <= 2)
+                Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: {share:P0} of it drawn under the {(underCountdown ? "countdown" : "choice")}");
+        }
+
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
         if (!isInScenery && other == null)
@@ -223,6 +243,43 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // The largest share of the box round what the dragon draws on the screen that the countdown's plate or the choice of the next
+    // dragon, each as laid out and while it is drawn, covers.
+    private static float ShareUnderPanels(Camera camera, Dragon dragon, Hud hud, out bool underCountdown)
+    {
+        underCountdown = false;
+        Vector2 size = Display.Size;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+        {
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
+                if (at.Z > 0f)
+                    (min, max) = (Vector2.Min(min, at.XY * size), Vector2.Max(max, at.XY * size));
+            }
+        }
+
+        Rect body = Rect.FromCorners(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, size));
+        if (body.Width <= 0f || body.Height <= 0f)
+            return 0f;
+
+        float most = 0f;
+        foreach (SceneObject panel in (ReadOnlySpan<SceneObject>)[hud.respawnBlocker, hud.respawnButtonsContainer.Object])
+        {
+            if (Drawn.AlphaOf(panel) < PanelSeen || panel.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid })
+                continue;
+
+            Vector2 a = Vector3.Transform(new Vector3(laid.Min, 0f), panel.LocalToWorld).XY, b = Vector3.Transform(new Vector3(laid.Max, 0f), panel.LocalToWorld).XY;
+            Rect covered = body.Intersection(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
+            float share = covered.Width * covered.Height / (body.Width * body.Height);
+            if (share > most)
+                (most, underCountdown) = (share, panel == hud.respawnBlocker);
+        }
+
+        return most;
     }
 
     private void LookNear(string where, Camera camera, string watching)

@@ -23,6 +23,9 @@ public sealed class PlayerStore(Database database)
         row => new StoredPlayer(id, row.GetInt32(0), row.GetBlob(1)!, row.GetBlob(2)!, row.GetInt64(3)),
         id.ToString()).SingleOrDefault();
 
+    public int? FindShortId(Guid id) =>
+        database.Query("select ShortId from Player where Id = $1", row => row.GetInt32(0), id.ToString()) is [var shortId] ? shortId : null;
+
     public StoredPlayer? FindBySocialId(string socialId) =>
         database.Query("select PlayerId from SocialAccount where SocialId = $1", row => Guid.Parse(row.GetString(0)), socialId) is [var id]
             ? Find(id)

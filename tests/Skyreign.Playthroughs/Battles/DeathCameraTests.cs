@@ -57,6 +57,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         Assert.True(watch.InWatchedModel == 0, summary);
+        // The countdown and the choice of the next dragon leave the watched dragon in view.
+        Assert.True(watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
@@ -100,6 +102,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
+        Assert.True(pilot.Watch.UnderPanels == 0, summary);
         Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
         return summary;
@@ -273,6 +276,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
+        Assert.True(pilot.Watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }

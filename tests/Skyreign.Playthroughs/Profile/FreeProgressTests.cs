@@ -20,9 +20,9 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         Figures honest = await PlayHonestMinute();
         output.WriteLine($"An honest first minute: {honest}");
 
-        var cheat = new Player(backend, _now);
+        var cheat = new RulesClient(backend, _now);
         await cheat.LogIn();
-        output.WriteLine($"A new account:          {cheat.Figures}");
+        output.WriteLine($"A new account:          {Figures.Of(cheat.Profile)}");
         List<byte[]> batch = NewAccountBatch(cheat);
         Assert.Equal(BatchLength, batch.Count);
         ResponseCode answer = await cheat.SendAsOneBatch(batch);
@@ -42,7 +42,7 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
     [Fact]
     public async Task Results_come_no_faster_than_battles_and_a_long_name_is_not_stored()
     {
-        var cheat = new Player(backend, _now);
+        var cheat = new RulesClient(backend, _now);
         await cheat.LogIn();
         List<byte[]> ends = [.. Enumerable.Repeat(Pack(new GameStatisticsModule_OnMatchEnd { win = true }), 1000)];
         ResponseCode answer = await cheat.SendAsOneBatch(ends);
@@ -62,15 +62,15 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
     public async Task A_battle_result_pays_no_more_than_the_battle_that_the_game_plays()
     {
         // A raid has ten zones to clear.
-        var zones = new Player(backend, _now);
+        var zones = new RulesClient(backend, _now);
         await zones.LogIn();
         bool taken = await zones.SendAlone(Result(Raid(zones: 20_000_000)));
-        int soft = zones.Figures.Soft;
+        int soft = Figures.Of(zones.Profile).Soft;
         output.WriteLine($"A raid of 20,000,000 zones: {(taken ? "taken" : "refused")}, {soft:N0} soft");
 
         // Each difficulty pays its boss's riders up to its own daily limit: half of the raids name a difficulty that the game lacks,
         // which the rules refuse, the other half the hard one with a higher limit, which the server refuses.
-        var bosses = new Player(backend, _now);
+        var bosses = new RulesClient(backend, _now);
         await bosses.LogIn();
         for (int raid = 0; raid < BattleResultsModule.ResultsAtOnce; raid++)
         {
@@ -87,19 +87,19 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         output.WriteLine($"{BattleResultsModule.ResultsAtOnce} raids beating the hard boss under made-up difficulties: {riders} boss riders");
 
         // A tutorial pays its own row once, in its turn.
-        var tutorials = new Player(backend, _now);
+        var tutorials = new RulesClient(backend, _now);
         await tutorials.LogIn();
         for (int battle = 0; battle < BattleResultsModule.ResultsAtOnce; battle++)
             await tutorials.SendAlone(Result(TeamBattle(tutorial: true, rewards: "tutorial_4", place: 1)));
-        int hard = tutorials.Figures.Hard;
+        int hard = Figures.Of(tutorials.Profile).Hard;
         output.WriteLine($"{BattleResultsModule.ResultsAtOnce} wins of the last tutorial: {hard:N0} hard");
 
         // A battle's place starts at 1; the rows of place 0 are the tutorials'.
-        var places = new Player(backend, _now);
+        var places = new RulesClient(backend, _now);
         await places.LogIn();
         for (int battle = 0; battle < BattleResultsModule.ResultsAtOnce; battle++)
             await places.SendAlone(Result(TeamBattle(tutorial: false, rewards: null, place: 0)));
-        int placeHard = places.Figures.Hard;
+        int placeHard = Figures.Of(places.Profile).Hard;
         output.WriteLine($"{BattleResultsModule.ResultsAtOnce} wins at place 0: {placeHard:N0} hard");
 
         int tutorialsHard = ShippedContent.Definitions.BattleRewardDefs.Where(row => row.Place == 0)
@@ -114,7 +114,7 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
     public async Task A_battle_result_gives_no_more_experience_or_kills_than_the_players_slots_and_the_points_to_win_allow()
     {
         // A difficulty is the enemies' strength over the player's team's; the strongest room of the game makes it some hundreds.
-        var difficulty = new Player(backend, _now);
+        var difficulty = new RulesClient(backend, _now);
         await difficulty.LogIn();
         BattleResult hard = TeamBattle(tutorial: false, rewards: null, place: 1);
         hard.Difficulty = 1_000_000f;
@@ -123,7 +123,7 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         output.WriteLine($"A battle at difficulty 1,000,000: {(taken ? "taken" : "refused")}, {xp:N0} dragon experience");
 
         // Experience goes to the dragons of the player's battle slots: a dragon taken out of its slot flies in no battle.
-        var unslotted = new Player(backend, _now);
+        var unslotted = new RulesClient(backend, _now);
         await unslotted.LogIn();
         await unslotted.SendAlone(Pack(new DragonModule_RemoveDragonFromSlot { slotId = 0 }));
         BattleResult outOfSlot = TeamBattle(tutorial: false, rewards: null, place: 1);
@@ -134,7 +134,7 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
             $"A battle flown with a dragon out of its slot: {(taken ? "taken" : "refused")}, {unslottedXp:N0} experience to it");
 
         // A tutorial has no timer, but ends at the points to win as any battle does.
-        var kills = new Player(backend, _now);
+        var kills = new RulesClient(backend, _now);
         await kills.LogIn();
         BattleResult farmed = TeamBattle(tutorial: true, rewards: "tutorial_1", place: 0);
         (farmed.Kills, farmed.WeaponKills) = (1_000_000, 1_000_000);
@@ -182,31 +182,15 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         ResultsOnDragon = { ["bronze_01"] = new() },
     };
 
-    private static SRSharedLogicCore Copy(Player player) => player.Scratch().Logic;
+    private static SRSharedLogicCore Copy(RulesClient player) => player.Scratch().Logic;
 
     private static byte[] Pack<T>(T arguments) => SharedLogicCommand.Pack(arguments);
 
-    private static List<byte[]> LogInCommands() =>
-    [
-        Pack(new PlayerIdentityModule_SetTimeZone { timezone = 0 }),
-        Pack(new DailyModule_RegisterLogin()),
-        Pack(new DailyModule_StartCalendar()),
-        Pack(new BattlePassModule_Login()),
-        Pack(new LongTermQuestsModule_Login()),
-        Pack(new AchievementModule_Login()),
-        Pack(new MoneyModule_Migrate()),
-        Pack(new GameStatisticsModule_AddNewSession()),
-        Pack(new QuestsModule_RerollDayQuests()),
-        Pack(new RaidQuestsModule_ResetDailyLimits()),
-        Pack(new PlayerIdentityModule_SetDayStart()),
-        Pack(new BattleResultsModule_ResetDailyHardReward()),
-    ];
-
     /// <summary>The commands of the issue's new account, in its order; which riders and items it names follows the local profile.</summary>
-    private static List<byte[]> NewAccountBatch(Player cheat)
+    private static List<byte[]> NewAccountBatch(RulesClient cheat)
     {
         var logic = cheat.Scratch();
-        List<byte[]> batch = [.. LogInCommands()];
+        List<byte[]> batch = [.. RulesClient.StartUp()];
         batch.AddRange(Enumerable.Range(0, DailyModule.CalendarLength).Select(day => Pack(new DailyModule_ClaimRewards { day = day })));
         batch.AddRange(ShippedContent.Definitions.DayStreakDefs.Select(row => Pack(new DailyModule_ClaimDayStreakRewards { day = row.Id })));
         batch.AddRange(Enumerable.Repeat(Pack(new DragonModule_SlotUnlock { slotIndex = 0 }), 20));
@@ -246,9 +230,9 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
     /// free rolls, and every claim that is then due.</summary>
     private async Task<Figures> PlayHonestMinute()
     {
-        var player = new Player(backend, _now);
+        var player = new RulesClient(backend, _now);
         await player.LogIn();
-        foreach (byte[] command in LogInCommands())
+        foreach (byte[] command in RulesClient.StartUp())
             Assert.True(await player.SendAlone(command));
 
         List<byte[]> claims =
@@ -310,92 +294,5 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
         public override string ToString() =>
             $"{Soft:N0} soft, {Hard:N0} hard, {Scales:N0} scales, {Slots} battle slots, {Items} items, an item worn by at most "
             + $"{MostWearers} riders, {Wins} wins, {Kills:N0} kills, {Spent:N0} money spent";
-    }
-
-    /// <summary>A player of the API with its own copy of the rules, which runs each command before it is sent.</summary>
-    private sealed class Player(BackendProcess backend, long now)
-    {
-        private readonly ApiClient _client = new(backend);
-
-        public SRSharedLogicCore Logic { get; private set; } = null!;
-
-        public Figures Figures => Figures.Of(RecordCodec.Decode<UserProfile>(Logic.SerializedState)!);
-
-        public async Task<UserProfile> LogIn()
-        {
-            UserProfile profile = await _client.LogIn();
-            Logic = new SRSharedLogicCore(MessagePackExtension.Clone(profile), ShippedContent.Definitions);
-            return profile;
-        }
-
-        /// <summary>A copy to try commands on.</summary>
-        public Player Scratch() => new(backend, now) { Logic = Copy(Logic) };
-
-        /// <summary>Runs the command on the copy unless the rules refuse it or it fails, in which case the copy stays as it was.</summary>
-        public bool TryRun(byte[] command)
-        {
-            SRSharedLogicCore before = Copy(Logic);
-            try
-            {
-                Logic.Process<object>(Next(command));
-                return true;
-            }
-            catch (Exception)
-            {
-                Logic = before;
-                return false;
-            }
-        }
-
-        /// <summary>Sends every command in one batch, with the hash of what the local rules make of those that they take.</summary>
-        public async Task<ResponseCode> SendAsOneBatch(List<byte[]> commands)
-        {
-            List<Command> sent = [];
-            int serial = Logic.CommandSerialNumber;
-            foreach (byte[] command in commands)
-            {
-                sent.Add(new Command { SerialNumber = ++serial, Timestamp = now, SerializedCommandData = command });
-                TryRun(command);
-            }
-
-            var batch = new CommandBatch { commandsList = sent, controlHash = Logic.GetStateControlHash() };
-            return (await _client.Send(batch, Logic.SerializedState)).ResponseCode;
-        }
-
-        /// <summary>Sends one command, unless the local rules fail on it for another reason than a refusal; true when it was taken.</summary>
-        public async Task<bool> SendAlone(byte[] command)
-        {
-            Command next = Next(command);
-            SRSharedLogicCore before = Copy(Logic);
-            try
-            {
-                Logic.Process<object>(next);
-            }
-            catch (CommandRefusedException)
-            {
-                Logic = before;
-            }
-            catch (Exception)
-            {
-                Logic = before;
-                return false;
-            }
-
-            var batch = new CommandBatch { commandsList = [next], controlHash = Logic.GetStateControlHash() };
-            Response answer = await _client.Send(batch, Logic.SerializedState);
-            if (answer.ResponseCode == ResponseCode.OK)
-                return true;
-
-            Logic = answer.ActualUserProfile is { } profile
-                ? new SRSharedLogicCore(RecordCodec.Decode<UserProfile>(profile)!, ShippedContent.Definitions)
-                : before;
-            return false;
-        }
-
-        private static SRSharedLogicCore Copy(SRSharedLogicCore logic) =>
-            new(RecordCodec.Decode<UserProfile>(logic.SerializedState)!, ShippedContent.Definitions);
-
-        private Command Next(byte[] command) =>
-            new() { SerialNumber = Logic.CommandSerialNumber + 1, Timestamp = now, SerializedCommandData = command };
     }
 }

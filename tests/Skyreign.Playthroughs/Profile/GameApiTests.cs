@@ -5,6 +5,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using Skyreign.Backend;
 using Skyreign.Shared.Tests;
+using ZarnikLib.ServerLogProtocol;
 
 namespace Skyreign.Playthroughs;
 
@@ -353,6 +354,23 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         Assert.All(
             Directory.GetFiles(backend.DataFolder, "*", SearchOption.AllDirectories),
             file => Assert.Matches(@"^(backend\.|logs/(messages|errors)-[\d-]+\.jsonl$)", Path.GetRelativePath(backend.DataFolder, file)));
+    }
+
+    // The full id opens the profile, so the server's log of the game's messages names the player by the short id.
+    [Fact]
+    public async Task A_posted_log_names_its_player_by_the_short_id()
+    {
+        var (answer, _) = await _client.Send(new Request { InitRequest = new() });
+        var player = new Guid(answer.PlayerId!);
+        var message = new LogMessage(
+            DateTime.UtcNow, "1 Sync: done", "Sync", LogLevel.Log, player, player.ToString(), "Skyreign", "1", Platform.Standalone);
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var body = new StringContent(JsonSerializer.Serialize(new LogMessagesGroup { Messages = [message] }));
+        Assert.Equal(HttpStatusCode.OK, (await http.PostAsync($"{backend.Address}/WriteLog.ashx", body)).StatusCode);
+
+        string written = string.Concat(Directory.GetFiles(Path.Combine(backend.DataFolder, "logs"), "messages-*").Select(File.ReadAllText));
+        Assert.Contains($"\"ShortId\":{answer.ShortId},", written);
+        Assert.DoesNotContain(player.ToString("N"), written.Replace("-", ""), StringComparison.OrdinalIgnoreCase);
     }
 
     private static byte[] Purchase(string sku, string? transaction) =>

@@ -123,7 +123,11 @@ public sealed class BattleResultTests
     public void The_kill_ratio_covers_the_last_ten_battles()
     {
         for (var kills = 1; kills <= 11; kills++)
-            _player.Battles.RegisterResult(new BattleResult { Kills = kills, Deaths = kills == 1 ? 5 : 0 }, []);
+        {
+            var raid = Raid(0);
+            (raid.Kills, raid.Deaths) = (kills, kills == 1 ? 5 : 0);
+            _player.Battles.RegisterResult(raid, []);
+        }
 
         Assert.Equal(65f, _player.Battles.RecentKd);
     }

@@ -162,6 +162,75 @@ public sealed class RefusalTests
         Assert.Equal(2 * most, _player.Battles.RecentKd);
     }
 
+    // The game plays team battles, tutorials among them, and raids: a result of another kind paid nothing, and so was held to no
+    // battle's limits, and its million kills were then counted.
+    [Theory]
+    [InlineData(GameMode.CastlesTutorial)]
+    [InlineData((GameMode)7)]
+    public void A_battle_result_is_of_a_kind_that_the_game_plays(GameMode mode)
+    {
+        var result = TeamBattle(kills: 1_000_000);
+        result.Mode = mode;
+        Refused(() => _player.Battles.RegisterResult(result, [Own]));
+        Refused(() => _player.Statistics.RegisterKills(1_000_000));
+        Assert.Equal(0, _player.Statistics.TotalMatches);
+    }
+
+    // The player's dragons kill no more dragons than the battle's kills allow, and fell no fewer than no structures.
+    [Theory]
+    [InlineData(-1, 0, 0)]
+    [InlineData(0, -1, 0)]
+    [InlineData(0, 0, -1)]
+    [InlineData(0, 0, int.MaxValue)]
+    public void A_team_battle_kills_no_more_dragons_than_it_allows_and_fells_no_fewer_than_none(int towers, int castles, int dragonsKilled)
+    {
+        PlayTutorials();
+        int most = _player.Battles.MostKills;
+        Refused(() => _player.Battles.RegisterResult(Fought(dragonsKilled), [Mine(towers, castles)]));
+        Refused(() => _player.Battles.RegisterResult(Fought(most + 1), [Mine(0, 0)]));
+        _player.Battles.RegisterResult(Fought(most), [Mine(0, 0), new() { PlayerId = 2, Team = Team.Alpha, TowersDestroyed = -1 }]);
+        Assert.Equal(1, _player.Statistics.GetTotalMatchesByGameMode(GameMode.Castles));
+    }
+
+    // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle, and a structure that stands
+    // again may be felled twice. One battle of a million towers and castles paid every level of both achievements.
+    [Fact]
+    public void A_team_battle_credits_no_more_towers_and_castles_than_its_map_has()
+    {
+        PlayTutorials();
+        _player.Quests.RerollDayQuests();
+        _player.Battles.RegisterResult(Fought(0), [Mine(1_000_000, 1_000_000)]);
+        _player.Now += BattleResultsModule.ResultPace;
+        _player.Battles.RegisterResult(Fought(0), [Mine(1, 0)]);
+
+        var achievements = _player.Achievements.Achievements;
+        Assert.Equal(
+            (BattleResultsModule.TowersInATeamBattle + 1, BattleResultsModule.CastlesInATeamBattle),
+            (achievements[AchievementType.DestroyTowers].CurrentProgress, achievements[AchievementType.DestroyCastles].CurrentProgress));
+    }
+
+    private void PlayTutorials()
+    {
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+    }
+
+    private BattleResult Fought(int dragonsKilled)
+    {
+        var result = TeamBattle(kills: Math.Clamp(dragonsKilled, 0, _player.Battles.MostKills));
+        result.ResultsOnDragon["bronze_01"] = new() { DragonsKilled = dragonsKilled };
+        return result;
+    }
+
+    private static PlayerResult Mine(int towers, int castles) => new()
+    {
+        PlayerId = Own.PlayerId,
+        Team = Own.Team,
+        IsPlayer = true,
+        TowersDestroyed = towers,
+        CastlesDestroyed = castles,
+    };
+
     [Fact]
     public void A_battle_is_flown_with_the_slots_dragons_at_a_difficulty_that_a_room_can_have()
     {

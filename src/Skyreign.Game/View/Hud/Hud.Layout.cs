@@ -90,11 +90,13 @@ public sealed partial class Hud : IScreenLayout
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
         .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f }));
 
+    // After a death the fallen dragon, and then the mate that the camera watches, keep the middle of the screen: the countdown, and
+    // after it the choice of the next dragon in its place, stand at the bottom right, under the map.
     private Node RespawnChoice() => Ui.Stack(
-        Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Row(Ui.Template(out respawnButtonPrefab)).Gap(32f))
-            .At(Anchor.Bottom, 0f, 70f).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false }),
-        Ui.Plate(HudKit.Words("hud_respawn_in", 32f), Ui.Number(out globalRespawnTimerText).FontSize(84f).Tint(Theme.Gold))
-            .Pad(48f, 16f).At(Anchor.Bottom, 0f, 180f).Hidden().Out(out respawnBlocker));
+        Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Grid(1, Ui.Template(out respawnButtonPrefab)).Gap(CardGap).Out(out _respawnCards))
+            .Gap(12f).At(Anchor.BottomRight, Edge, Edge).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false }),
+        Ui.Plate(Ui.Row(HudKit.Words("hud_respawn_in", 34f), Ui.Number(out globalRespawnTimerText).FontSize(64f).Tint(Theme.Gold)).Gap(16f))
+            .Pad(40f, 6f).At(Anchor.BottomRight, Edge, Edge).Hidden().Out(out respawnBlocker));
 
     private Node Notifications() => Ui.Stack(
         Ui.Image("kit_divider").Tint(Colour.White.WithAlpha(0f)).Size(640f, 4f).Centred(0f, 212f).Out(out separator),

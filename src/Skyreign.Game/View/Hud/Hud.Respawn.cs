@@ -4,6 +4,7 @@ public sealed partial class Hud
 {
     private const int ForcedRespawnWarningAt = 7;
     private const int ForcedRespawnCountFrom = 5;
+    private const float CardGap = 12f;
 
     public readonly List<RespawnButton> respawnButtons = [];
 
@@ -18,6 +19,7 @@ public sealed partial class Hud
 
     private Label globalRespawnTimerText = null!;
     private RespawnButton respawnButtonPrefab = null!;
+    private GridLayout _respawnCards = null!;
     private int previousforceRespwanTimer;
     private bool firstDragonSpawned;
     private bool _awaitsChoice;
@@ -90,8 +92,22 @@ public sealed partial class Hud
         firstDragonSpawned = true;
     }
 
+    // The cards stand in one column while it fits between the map and the foot of the screen, else in two.
+    private void FitRespawnCards()
+    {
+        float card = respawnButtons.Count > 1 ? respawnButtons[0].Object.Get<LayoutRect>()?.SolvedRect.Height ?? 0f : 0f;
+        if (card <= 0f)
+            return;
+
+        float title = respawnButtonsContainer.Object.Get<LayoutRect>()!.SolvedRect.Height - _respawnCards.Object.Get<LayoutRect>()!.SolvedRect.Height;
+        float column = title + (respawnButtons.Count * (card + CardGap)) - CardGap;
+        float room = (Display.Height / canvasScaler.Scale) - Minimap.MinimapSize - (3f * Edge);
+        _respawnCards.Columns = column <= room ? 1 : 2;
+    }
+
     private void UpdateRespawnCountdown()
     {
+        FitRespawnCards();
         if (globalRespawnTimer > 0f)
         {
             globalRespawnTimerText.SetNumber(Maths.CeilToInt(globalRespawnTimer));

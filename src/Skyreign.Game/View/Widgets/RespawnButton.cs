@@ -31,14 +31,18 @@ public sealed class RespawnButton : Component, IHasLayout
     /// <summary>Seconds left; negative once it is ready.</summary>
     public float cooldown => cooldownEndTime - Clock.TimeSinceSceneLoad;
 
+    // Low and wide, so that a full squad's cards stand in a column at the screen's side, clear of the dragon that the camera watches.
     public Node Layout() => Ui.Panel(
-            Ui.Stack(
-                Ui.RarityFrame(0, Ui.Picture(out dragonIcon)),
-                Ui.RarityFrame(0, Ui.Picture(out riderIcon)).Size(88f).At(Anchor.BottomRight, -8f, -8f),
-                Ui.Image("hud_socket").With(Ui.Number(out level)).Size(58f).At(Anchor.TopLeft, -10f, -10f)).Size(250f),
-            Ui.Heading(out name).Height(44f),
-            Ui.Row(Ui.Number(out timer)).Background("kit_button_green").Out(out buttonSprite).Pad(new Insets(16f, 0f, 16f, 8f)).Height(70f))
-        .Gap(10f).Width(306f).Snug().Clickable(null, out respawnButton);
+            Ui.Row(
+                Ui.Stack(
+                    Ui.RarityFrame(0, Ui.Picture(out dragonIcon)),
+                    Ui.RarityFrame(0, Ui.Picture(out riderIcon)).Size(50f).At(Anchor.BottomRight, -6f, -6f),
+                    Ui.Image("hud_socket").With(Ui.Number(out level).FontSize(24f)).Size(42f).At(Anchor.TopLeft, -8f, -8f)).Size(112f),
+                Ui.Column(
+                    Ui.Heading(out name).Height(44f),
+                    Ui.Row(Ui.Number(out timer)).Background("kit_button_green").Out(out buttonSprite).Pad(new Insets(16f, 0f, 16f, 8f)).Height(58f))
+                .Gap(8f).Width(250f)).Gap(16f))
+        .Pad(14f, 12f).Snug().Clickable(null, out respawnButton);
 
     /// <summary>The text is first rewritten once the whole seconds left fall below the cooldown's own.</summary>
     public void SetOnCooldown() => (cooldownEndTime, prevTime) = (Clock.TimeSinceSceneLoad + cooldownTime, (int)cooldownTime);

@@ -4,6 +4,14 @@ public sealed partial class BattleResultsModule
 {
     private const float XpForAllTeamDamage = 100f;
 
+    /// <summary>
+    /// The enemy towers of a team battle, one on each of the map's two lanes, and its one castle, whose fall ends it. The player is
+    /// credited with no more: a tower that the player felled while the room did not hear stands again, and may be felled twice.
+    /// </summary>
+    public const int TowersInATeamBattle = 2;
+
+    public const int CastlesInATeamBattle = 1;
+
     // Every other player of a room of ten: all of them may be enemies, and be killed at once.
     private const int OthersInARoom = 9;
 
@@ -67,19 +75,21 @@ public sealed partial class BattleResultsModule
         if (!mode.IncrementQuests)
             return;
 
-        FeedDailyQuests(result, own, rewards);
-        FeedLongTermQuests(result, own, rewards);
-        FeedAchievements(result, own, rewards);
+        var felled = Felled(own);
+        FeedDailyQuests(result, own, felled, rewards);
+        FeedLongTermQuests(result, own, felled, rewards);
+        FeedAchievements(result, felled, rewards);
     }
 
     /// <summary>
     /// A tutorial pays its own reward row, in the order of the rows that no place pays, while the player is at that tutorial: the game
     /// plays the tutorials first, one a registered battle. Any other battle has a place from the first. Every battle, a tutorial
     /// too, ends when a team has the points to win, and each enemy dragon that dies gives the player's team its points: the player
-    /// kills no more than those points allow (<see cref="MostKills"/>). Weapon, ghost and close-combat kills are kinds of the
-    /// player's kills, and the difficulty is a ratio of the teams' strengths (<see cref="MostDifficulty"/>).
+    /// kills no more than those points allow (<see cref="MostKills"/>), and its dragons kill no more dragons together. Weapon, ghost
+    /// and close-combat kills are kinds of the player's kills, and the difficulty is a ratio of the teams' strengths
+    /// (<see cref="MostDifficulty"/>). The player destroys no fewer than no towers and castles.
     /// </summary>
-    private void RefuseUnplayableTeamBattle(BattleResult result)
+    private void RefuseUnplayableTeamBattle(BattleResult result, PlayerResult[] players)
     {
         if (result.isTutorial)
         {
@@ -101,7 +111,19 @@ public sealed partial class BattleResultsModule
         Refuse.Unless(
             float.IsFinite(result.Difficulty) && result.Difficulty >= 0f && result.Difficulty <= MostDifficulty,
             $"A battle's difficulty is {result.Difficulty}.");
+
+        var dragonKills = result.ResultsOnDragon.Values.Select(stats => (long)stats.DragonsKilled).ToList();
+        Refuse.Unless(
+            dragonKills.TrueForAll(kills => kills >= 0) && dragonKills.Sum() <= MostKills,
+            $"A battle's dragons kill {dragonKills.Sum()} dragons.");
+        Refuse.Unless(
+            Array.TrueForAll(players, player => player.PlayerId != result.PlayerId || player is { TowersDestroyed: >= 0, CastlesDestroyed: >= 0 }),
+            "A battle's player has destroyed fewer than no towers or castles.");
     }
+
+    /// <summary>The towers and castles that the player is credited with: no more than the enemy has (<see cref="TowersInATeamBattle"/>).</summary>
+    private static (int Towers, int Castles) Felled(PlayerResult own) =>
+        (Math.Min(own.TowersDestroyed, TowersInATeamBattle), Math.Min(own.CastlesDestroyed, CastlesInATeamBattle));
 
     private static bool IsVictory(BattleResult result) => result.MatchResult == MatchResult.Victory;
 
@@ -160,14 +182,14 @@ public sealed partial class BattleResultsModule
             ? Enum.Parse<TokenType>(match)
             : TokenType.None;
 
-    private void FeedDailyQuests(BattleResult result, PlayerResult own, BattleRewards rewards)
+    private void FeedDailyQuests(BattleResult result, PlayerResult own, (int Towers, int Castles) felled, BattleRewards rewards)
     {
         if (IsVictory(result))
             Feed(QuestType.WinMatch, 1);
 
         Feed(QuestType.PlayMatch, 1);
-        Feed(QuestType.DestroyTower, own.TowersDestroyed);
-        Feed(QuestType.DestroyCastle, own.CastlesDestroyed);
+        Feed(QuestType.DestroyTower, felled.Towers);
+        Feed(QuestType.DestroyCastle, felled.Castles);
         foreach (var (dragonId, stats) in result.ResultsOnDragon)
         {
             Feed(QuestType.DestroyDragonOnDragon, stats.DragonsKilled, dragonId);
@@ -183,10 +205,10 @@ public sealed partial class BattleResultsModule
         void Feed(string type, int delta, string? param = null) => _quests.IncrementQuestByType(type, delta, param);
     }
 
-    private void FeedLongTermQuests(BattleResult result, PlayerResult own, BattleRewards rewards)
+    private void FeedLongTermQuests(BattleResult result, PlayerResult own, (int Towers, int Castles) felled, BattleRewards rewards)
     {
         _longTermQuests.IncrementQuestByTag(LongTermQuestType.Bloodlust, result.Kills);
-        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Conqueror, own.TowersDestroyed);
+        _longTermQuests.IncrementQuestByTag(LongTermQuestType.Conqueror, felled.Towers);
         _longTermQuests.IncrementQuestByTag(LongTermQuestType.Veteran, 1);
         _longTermQuests.IncrementQuestByTag(LongTermQuestType.Consequences, own.GetCastlesDamage());
         _longTermQuests.IncrementQuestByTag(LongTermQuestType.Hunter, own.GetDragonsDamage());
@@ -197,14 +219,14 @@ public sealed partial class BattleResultsModule
         _longTermQuests.IncrementQuestByTag(LongTermQuestType.Closecombat, result.CloseCombatKills);
     }
 
-    private void FeedAchievements(BattleResult result, PlayerResult own, BattleRewards rewards)
+    private void FeedAchievements(BattleResult result, (int Towers, int Castles) felled, BattleRewards rewards)
     {
         if (IsVictory(result))
             _achievements.IncrementAchievement(AchievementType.BattleVictory, 1);
 
         _achievements.IncrementAchievement(AchievementType.BattlePlay, 1);
-        _achievements.IncrementAchievement(AchievementType.DestroyCastles, own.CastlesDestroyed);
-        _achievements.IncrementAchievement(AchievementType.DestroyTowers, own.TowersDestroyed);
+        _achievements.IncrementAchievement(AchievementType.DestroyCastles, felled.Castles);
+        _achievements.IncrementAchievement(AchievementType.DestroyTowers, felled.Towers);
         _achievements.IncrementAchievement(AchievementType.SoftReward, rewards.InGame);
         _achievements.IncrementAchievement(AchievementType.EarnMmr, rewards.Experience);
     }

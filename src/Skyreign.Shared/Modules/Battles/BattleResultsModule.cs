@@ -67,18 +67,21 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     /// Refused when results come faster than battles can be played (<see cref="CanRegisterResult"/>), with a count below zero, or with
     /// what no battle of the game holds: a dragon outside the player's battle slots, more zones than a raid has, a raid difficulty or
     /// boss that is not the raid's, a tutorial's reward row out of its turn, a place before the first, more kills than the timer
-    /// allows, a difficulty above the strongest room's. What a battle holds is otherwise the client's word.
+    /// allows or more dragons killed, a difficulty above the strongest room's, or a kind of battle that the game does not play. The
+    /// player is credited with no more towers and castles than the map has. What a battle holds is otherwise the client's word.
     /// </remarks>
     [SharedCommand]
     public BattleRewards RegisterResult(BattleResult battleResult, PlayerResult[] playerResults)
     {
+        // Tutorials are team battles too; a battle of any other kind would pay nothing and so be held to no battle's limits.
+        Refuse.Unless(battleResult.Mode is GameMode.Raid or GameMode.Castles, $"The game plays no battle of the kind {battleResult.Mode}.");
         Refuse.Unless(CanRegisterResult(CommandTimestamp), "Battle results come faster than battles can be played.");
         Refuse.Unless(HasNoNegativeCount(battleResult), "A battle result has a count below zero.");
         Refuse.Unless(IsFlownFromSlots(battleResult), "A battle result names dragons that are not those of the player's battle slots.");
         if (battleResult.Mode == GameMode.Raid)
             RefuseUnplayableRaid(battleResult);
-        else if (battleResult.Mode == GameMode.Castles)
-            RefuseUnplayableTeamBattle(battleResult);
+        else
+            RefuseUnplayableTeamBattle(battleResult, playerResults);
 
         State.ResultsPace = Math.Max(State.ResultsPace, CommandTimestamp.Ticks) + ResultPace.Ticks;
         Remember(State.KillsLastTenMatches, battleResult.Kills);
