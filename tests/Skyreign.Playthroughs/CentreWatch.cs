@@ -20,6 +20,9 @@ internal sealed class CentreWatch
 
     public int Crowded { get; private set; }
 
+    /// <summary>The frames in which a headline or a small line covers a panel, a row or a button of the HUD, or another line.</summary>
+    public int HeadlinesCrowded { get; private set; }
+
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
@@ -52,6 +55,7 @@ internal sealed class CentreWatch
         Vector2 ring = hud.crosshair.WorldCentre.XY;
         float radius = Hud.CrosshairRingRadius * scale;
         string? crowd = null;
+        bool isHeadlineCrowded = false;
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
@@ -65,12 +69,15 @@ internal sealed class CentreWatch
                     continue;
 
                 var (a, b) = one.Kind <= other.Kind ? (one, other) : (other, one);
+                isHeadlineCrowded |= b.Kind == Kind.Headline && a.Kind is Kind.Hud or Kind.Headline;
                 crowd ??= Count($"{b.Kind} on {a.Kind}", $"{b.What} at {Say(b.Box)} covers {a.What} at {Say(a.Box)}");
             }
         }
 
         if (crowd != null)
             Crowded++;
+        if (isHeadlineCrowded)
+            HeadlinesCrowded++;
         Shown = (Shown.Numbers + (_labels.Exists(label => label.Kind == Kind.Number) ? 1 : 0),
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
@@ -141,6 +148,11 @@ internal sealed class CentreWatch
             if (Drawn.AlphaOf(part.Object) >= Seen && Whole(part.Object) is { } box)
                 _labels.Add(new(Kind.Hud, part.Object.Name, box));
         }
+
+        // A story of what the player found stands beside the HUD's panels, over the battle.
+        if (Scenes.FindAll<StoryPopup>().FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
+            && Whole(told.Object) is { } story)
+            _labels.Add(new(Kind.Hud, "the story", story));
 
         Target aimed = Game.playerDragon!.currentTarget;
         foreach (HealthBar bar in hud.healthbars.Values)

@@ -260,8 +260,7 @@ public sealed class RaidHudTests
                 using GameSession game = InRaid();
                 Display.Resize(1600, 900);
                 Raid.AddTalentPoints(3);
-                Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
-                game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
+                FlyToFirstIsland(game);
                 Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
                 Hud.ShowCaptureProgress();
                 Raid.SetCurrentTutorialStep(RaidGameTutorialStep.CaptureTheIsland);
@@ -285,6 +284,51 @@ public sealed class RaidHudTests
             width,
             height);
     }
+
+    // What a raid says at an island, all at once: the level reached and the talent it gives, the ally that can be hired, the island to
+    // capture, the new quests, the trophies picked up and the story of a wreck. No line is drawn over a panel, a row or a button of the
+    // HUD, nor over another.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_raids_headlines_keep_off_the_huds_panels_and_off_one_another(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using GameSession game = InRaid();
+            Display.Resize(width, height);
+            FlyToFirstIsland(game);
+            Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
+            var watch = new CentreWatch();
+            for (int frame = 0; frame < 8 * 30; frame++)
+            {
+                switch (frame)
+                {
+                    case 1:
+                        Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
+                        Raid.AddPlayerXp(Raid.GetLevelDefByLevel(2)!.ExpToLevel);
+                        break;
+                    case 10:
+                        Raid.GainTrophies(Raid.GetAllyHireOrUpgradePrice(0));
+                        break;
+                    case 20:
+                        Hud.ShowCaptureProgress();
+                        break;
+                    case 40:
+                        Raid.RaidQuests.RefreshQuests(canShowMatchStatisticsScreen: false);
+                        Hud.ShowMessage(Services.Get<ILocalization>().Get("trophies_pickedup"));
+                        break;
+                }
+
+                game.Host.Step();
+                watch.Look();
+            }
+
+            Assert.True(watch.HeadlinesCrowded == 0, $"A line lies on the HUD or on another in {watch.HeadlinesCrowded} frames; {watch.Summary}");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
 
     // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
     [Fact]
@@ -318,6 +362,13 @@ public sealed class RaidHudTests
         var game = GameSession.InLobby(new HeadlessHost());
         game.StartRaid(difficulty: 0);
         return game;
+    }
+
+    // Over the sea before the easiest island, facing it.
+    private static void FlyToFirstIsland(GameSession game)
+    {
+        Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
+        game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);
     }
 
     private static Rect OnScreen(LayoutRect rect)

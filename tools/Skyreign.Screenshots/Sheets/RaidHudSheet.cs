@@ -45,6 +45,23 @@ public sealed class RaidHudSheet : Sheet
         stage.StepFrames(2);
         stage.Save("raid-hud-island-21x9");
 
+        // What the raid says at an island, stacked: the island to capture and the ally to hire, the talent after them, and the lines of
+        // two pickups beside the wreck's story.
+        foreach (var (width, height, shape) in new[] { (1600, 900, "16x9"), (1024, 768, "4x3"), (1680, 720, "21x9") })
+        {
+            stage.Resize(width, height);
+            raid.OnShipwreckCollected(raid.AllShipwrecks[0]);
+            Hud.Current.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, Text("capture_island"));
+            Hud.Current.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, Text("allies_available"));
+            Hud.Current.ShowNotification(Hud.NotificationType.Generic, Text("talents_available"));
+            Hud.Current.ShowMessage(Text("trophies_pickedup"));
+            stage.Run(1.1f);
+            Hud.Current.ShowMessage(Text("health_boost"));
+            stage.Run(0.35f);
+            stage.Save($"raid-hud-headlines-{shape}");
+            stage.Run(5f);
+        }
+
         stage.Resize(1600, 900);
         RaidQuestDef final = raid.RaidQuests.FinalQuest.def;
         raid.RaidQuests.IncrementQuestByType(final.QuestType, final.Amount, final.Param);
@@ -60,4 +77,6 @@ public sealed class RaidHudSheet : Sheet
         stage.Save("raid-quest-panel");
         game.ExpectNoProblems();
     }
+
+    private static string Text(string key) => Services.Get<ILocalization>().Get(key);
 }

@@ -112,8 +112,9 @@ public sealed partial class Hud : IScreenLayout
             Headline("hud_defeat_near", Theme.Bad, out enemyWillWinSoonNotification),
             Headline(null, Theme.Gold, out forceSpawnNotification),
             Headline(null, Theme.Cream, out forceSpawnMessageNotification),
-            Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f),
-        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f),
+            Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f).Out(out _headlineStack),
+        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f)
+            .Out(out _smallLineStack),
         Ui.Row(
                 Ui.Icon("hud_edge_arrow", GetBackArrowSize).Tint(Theme.Bad).Out(out getBackArrows[0]),
                 HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Out(out getBackNotificationText),

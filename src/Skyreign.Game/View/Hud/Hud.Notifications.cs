@@ -289,6 +289,7 @@ public sealed partial class Hud
         AnimateStack(
             currentSmallNotificationWidgets, maxSmallNotifications,
             prevSmallNotificationOffsetBase, prevSmallNotificationOffset, prevSmallNotificationScale);
+        MakeRoomForLines();
 
         getBackNotificationTimer -= Clock.Delta;
         if (getBackNotificationTimer > 0f)

@@ -14,6 +14,8 @@ public sealed class NotificationWidget : Component
     private Colour _defaultColor;
     private float _timer;
     private float _displayTimer;
+    private float _pop = 1f;
+    private float _fit = 1f;
 
     public enum States
     {
@@ -26,6 +28,13 @@ public sealed class NotificationWidget : Component
     public States State { get; private set; }
 
     public float Alpha => canvasGroup.Alpha;
+
+    /// <summary>The share of its size that the line is drawn at, besides its pop, where the HUD leaves it too little room.</summary>
+    public float Fit
+    {
+        get => _fit;
+        set => (_fit, message.Object.LocalScale) = (value, new Vector3(_pop * value));
+    }
 
     /// <param name="text">A label or a localization key.</param>
     /// <param name="anchor">The point of the line that stays in place.</param>
@@ -56,8 +65,11 @@ public sealed class NotificationWidget : Component
 
     public void EndPop()
     {
-        if (State == States.FadeIn)
-            (State, message.Object.LocalScale) = (States.Display, Vector3.One);
+        if (State != States.FadeIn)
+            return;
+
+        State = States.Display;
+        SetPop(1f);
     }
 
     public void FadeOut() => (_timer, State) = (Alpha, States.FadeOut);
@@ -68,15 +80,21 @@ public sealed class NotificationWidget : Component
 
     public void ResetColor() => message.Colour = _defaultColor;
 
+    private void SetPop(float pop) => (_pop, message.Object.LocalScale) = (pop, new Vector3(pop * _fit));
+
     public void Animate()
     {
         switch (State)
         {
             case States.FadeIn:
-                message.Object.LocalScale = new Vector3(1f + (0.4f * _timer * _timer));
+                SetPop(1f + (0.4f * _timer * _timer));
                 _timer -= 2f * Clock.Delta;
                 if (_timer < 0f)
-                    (State, message.Object.LocalScale) = (States.Display, Vector3.One);
+                {
+                    State = States.Display;
+                    SetPop(1f);
+                }
+
                 break;
             case States.Display:
                 _displayTimer -= Clock.Delta;
