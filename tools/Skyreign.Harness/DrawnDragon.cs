@@ -22,6 +22,28 @@ public static class DrawnDragon
     }
 
     /// <summary>
+    /// The box in the picture, in pixels from the bottom left, round the corners of every triangle that the dragon and its rider draw;
+    /// a corner behind the lens stretches it past every edge.
+    /// </summary>
+    public static Rect OnScreen(Camera camera, Dragon dragon)
+    {
+        Vector2 size = Display.Size;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (_, mesh, toWorld) in Parts(dragon))
+        {
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
+                if (at.Z <= 0f)
+                    return Rect.FromCorners(-size, 2f * size);
+                (min, max) = (Vector2.Min(min, at.XY * size), Vector2.Max(max, at.XY * size));
+            }
+        }
+
+        return min.X > max.X ? default : Rect.FromCorners(min, max);
+    }
+
+    /// <summary>
     /// Whether a place lies behind what the dragon and its rider draw: its point in the picture falls within a drawn triangle that
     /// stands wholly between the lens and the place.
     /// </summary>

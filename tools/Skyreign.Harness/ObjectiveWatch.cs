@@ -16,6 +16,7 @@ public sealed class ObjectiveWatch
     private const float ShowsThrough = 0.5f;
 
     private readonly SortedDictionary<string, int> _byFault = [];
+    private readonly SortedDictionary<string, int> _faintBy = [];
     private readonly List<string> _samples = [];
 
     public int Frames { get; private set; }
@@ -49,6 +50,22 @@ public sealed class ObjectiveWatch
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }
 
+    /// <summary>Frames in which what the dragon and its rider draw reached past an edge of the picture.</summary>
+    public int Cut { get; private set; }
+
+    /// <summary>Frames in which what the dragon and its rider draw lay under a button or the breath's disc of the HUD.</summary>
+    public int UnderHud { get; private set; }
+
+    /// <summary>
+    /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
+    /// picture jumps up and down as no flight does.
+    /// </summary>
+    public int Shaken { get; private set; }
+
+    private const float Shake = 0.5f;
+    private float? _lastHeight;
+    private float _lastStep;
+
     /// <summary>Looks at this frame, while the player's dragon lives.</summary>
     public void Look(string where)
     {
@@ -64,7 +81,19 @@ public sealed class ObjectiveWatch
         string? fault = null, covered = null, hidden = null;
         float drawnAlpha = player.materials.Count == 0 ? 1f : player.materials[0].Colour.A;
         bool isThrough = false;
-        Faint += drawnAlpha <= ShowsThrough ? 1 : 0;
+        if (drawnAlpha <= ShowsThrough)
+        {
+            Faint++;
+            _faintBy[where] = _faintBy.GetValueOrDefault(where) + 1;
+        }
+        float over = camera.Object.Position.Y - player.Object.Position.Y;
+        float step = _lastHeight is { } lastHeight ? over - lastHeight : 0f;
+        Shaken += MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f ? 1 : 0;
+        (_lastHeight, _lastStep) = (over, step);
+        Rect drawn = DrawnDragon.OnScreen(camera, player);
+        Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
+        UnderHud += hud.buttons.Append(hud.firebreathButton).Any(button => button.Object.IsActive
+            && ObjectiveClearance.DrawnBounds(button.Object) is { Width: > 0f } box && box.Overlaps(drawn)) ? 1 : 0;
         bool hasEdgeMarker = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
@@ -131,7 +160,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     private static string? Covers(Rect body, SceneObject label, string what)

@@ -38,6 +38,22 @@ public sealed class EdgeClearanceTests : FrameworkTest
         AssertAt(new Vector2(830f, -72f), second);
     }
 
+    // Words that will yet stand below the first widget this frame bring it up off the part, and the next widget keeps clear of them.
+    [Fact]
+    public void What_a_widget_will_yet_take_moves_with_it_and_is_kept_clear()
+    {
+        var (clearance, layer) = Screen(new Rect(700f, -200f, 260f, 100f));
+        SceneObject first = Widget(layer, new Vector2(830f, 0f));
+        SceneObject second = Widget(layer, new Vector2(830f, 0f));
+        Rect own = EdgeClearance.WorldBounds(first);
+
+        clearance.Clear(first, Room, own with { Y = own.Y - (1.5f * own.Height) });
+        clearance.Clear(second, Room);
+
+        AssertAt(new Vector2(830f, 36f), first);
+        AssertAt(new Vector2(830f, 108f), second);
+    }
+
     // The canvas's scale leaves a trace of rounding.
     private static void AssertAt(Vector2 expected, SceneObject widget) =>
         Assert.True(Vector2.Distance(expected, widget.LocalPosition.XY) < 0.01f, $"Expected {expected}, found {widget.LocalPosition.XY}.");

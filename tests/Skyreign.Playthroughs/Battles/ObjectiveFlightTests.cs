@@ -32,10 +32,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     [Fact]
     public void A_tutorials_goal_behind_the_player_is_marked_off_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
     {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        using GameSession game = AtTheTutorialsFirstGoal();
         var watch = new ObjectiveWatch();
         var pilot = new Pilot(game) { Judge = watch.Look };
         foreach (float turn in (ReadOnlySpan<float>)[0f, 0.6f, -0.6f])
@@ -47,6 +44,33 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 
         Assert.True(watch.EdgeFrames > 300, watch.ToString());
         return Judge(game, watch, leastFrames: 300);
+    })!);
+
+    // The first tutorial's castle as a newcomer attacks it: from close with the breath, climbing past it still locked on it, and round
+    // it. The castle lies beside or above the dragon rather than behind it and the dragon stays solid, and no label crowds another or
+    // the ring: the guard's marker, pinned to the screen's edge as the dragon turns, stays off the HUD with its words from its first frame.
+    [Fact]
+    public void A_tutorials_castle_attacked_from_close_never_lies_under_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using GameSession game = AtTheTutorialsFirstGoal();
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        var watch = new ObjectiveWatch();
+        var centre = new CentreWatch();
+        var pilot = new Pilot(game) { Judge = where => { watch.Look(where); centre.Look(); } };
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        Vector3 at = castle.Object.Position, toward = ((at - player.Object.Position) with { Y = 0f }).Normalized;
+        Vector3 side = Vector3.Cross(Vector3.Up, toward) * 60f;
+        new Pilot(game).Fly("to the castle", [Pilot.Above(at - (toward * 160f), 50f)]);
+        pilot.Attack("at the castle from close", castle, seconds: 10f);
+        pilot.Fly("climbing past the locked castle", [at + side + (Vector3.Up * 30f), Pilot.Above(at + side, 80f), Pilot.Above(at + (side * 1.5f) + (toward * 80f), 100f)]);
+        pilot.Circle("round the locked castle", at, 50f, 40f);
+        pilot.Attack("at the castle again", castle, seconds: 8f);
+
+        string labels = centre.Summary;
+        Assert.True(centre.Crowded == 0, labels);
+        return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 
     [Theory]
@@ -97,6 +121,16 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 
         return Judge(game, watch, leastFrames: 300);
     }, width, height)!);
+
+    // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
+    private static GameSession AtTheTutorialsFirstGoal()
+    {
+        var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        return game;
+    }
 
     private static string Judge(GameSession game, ObjectiveWatch watch, int leastFrames)
     {

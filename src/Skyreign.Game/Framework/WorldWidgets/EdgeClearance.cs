@@ -31,7 +31,9 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
 
     /// <summary>Places the widget anew. It must stand at its pinned place, on the border of <paramref name="room"/>.</summary>
     /// <param name="room">The places that the widget may take, in its parent's space, which must be turned as the screen.</param>
-    public void Clear(SceneObject widget, Rect room)
+    /// <param name="yetTakes">What the widget will take later in the frame beyond what it shows now, in the world: it moves with the
+    /// widget and is kept clear as well.</param>
+    public void Clear(SceneObject widget, Rect room, Rect? yetTakes = null)
     {
         Measure();
         if (widget.Get<CanvasGroup>() is { Alpha: 0f })
@@ -49,17 +51,30 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
             if (_owners[i] == widget)
                 continue;
 
-            Vector2 min = Vector3.Transform(new Vector3(_bounds[i].Min, 0f), toParent).XY;
-            Vector2 max = Vector3.Transform(new Vector3(_bounds[i].Max, 0f), toParent).XY;
-            blocks[count++] = Rect.FromCorners(Vector2.Min(min, max) - new Vector2(Gap), Vector2.Max(min, max) + new Vector2(Gap));
+            Rect block = Transform(_bounds[i], toParent);
+            blocks[count++] = Rect.FromCorners(block.Min - new Vector2(Gap), block.Max + new Vector2(Gap));
         }
 
         blocks = blocks[..count];
         Rect own = Bounds(widget, toParent);
+        if (yetTakes is { } later)
+            own = Union(own, Transform(later, toParent));
+        Vector2 before = widget.Position.XY;
         if (MeetsAny(blocks, own))
             Move(widget, own, blocks, room);
-        Remember(widget);
+        Vector2 step = widget.Position.XY - before;
+        Remember(widget, yetTakes is { } taken ? new Rect(taken.Min + step, taken.Size) : null);
     }
+
+    private static Rect Transform(Rect rect, in Matrix4x4 matrix)
+    {
+        Vector2 min = Vector3.Transform(new Vector3(rect.Min, 0f), matrix).XY;
+        Vector2 max = Vector3.Transform(new Vector3(rect.Max, 0f), matrix).XY;
+        return Rect.FromCorners(Vector2.Min(min, max), Vector2.Max(min, max));
+    }
+
+    /// <summary>The least rectangle that holds both.</summary>
+    internal static Rect Union(Rect one, Rect other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     private static void Move(SceneObject widget, Rect own, ReadOnlySpan<Rect> blocks, Rect room)
     {
@@ -102,9 +117,11 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     }
 
     // A widget that is placed again in the same frame keeps its one entry.
-    private void Remember(SceneObject widget)
+    private void Remember(SceneObject widget, Rect? yetTakes)
     {
         Rect bounds = Bounds(widget, Matrix4x4.Identity);
+        if (yetTakes is { } later)
+            bounds = Union(bounds, later);
         int index = Array.IndexOf(_owners, widget, 0, _count);
         if (index >= 0)
             _bounds[index] = bounds;

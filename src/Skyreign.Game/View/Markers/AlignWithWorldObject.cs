@@ -6,6 +6,7 @@ public sealed class AlignWithWorldObject : Component
     private const float LowestShare = 0.2f;
     private const float HighestShare = 0.8f;
     internal const float EdgeArrowSize = 28f;
+    private const float WordsGap = 1f; // Screen units between words and the arrow that they yield to.
 
     public Vector2 screenOffset;
     public Vector3 worldOffset;
@@ -67,7 +68,37 @@ public sealed class AlignWithWorldObject : Component
         arrowGo?.SetActive(isOutside);
         Object.LocalPosition = new Vector3(place + offset, 0f);
         if (isOutside)
-            keepClearOf?.Clear(Object, new Rect(offset - room, 2f * room));
+            keepClearOf?.Clear(Object, new Rect(offset - room, 2f * room), WordsPastArrow());
+    }
+
+    // Words of the marker that its arrow crosses move past the arrow once every label is placed for the frame, by LabelClearance: where
+    // they will stand, in the world, so that the marker keeps clear of the HUD with them from the frame the arrow turns onto them.
+    private Rect? WordsPastArrow()
+    {
+        if (arrowGo is not { IsSelfActive: true } arrow || arrow.Children.Count == 0)
+            return null;
+
+        Rect tip = EdgeClearance.WorldBounds(arrow.Children[0]);
+        foreach (SceneObject picture in arrow.Children)
+            tip = EdgeClearance.Union(tip, EdgeClearance.WorldBounds(picture));
+
+        Rect? past = null;
+        foreach (SceneObject part in Object.Children)
+        {
+            if (!part.IsActive || part.Get<Label>() is not { } words)
+                continue;
+
+            Rect ink = LabelClearance.InkOf(words);
+            if (!ink.Overlaps(tip))
+                continue;
+
+            // Down past it, or up past it where it points up, with a unit to spare.
+            float step = arrow.Up.Y < 0f ? tip.Y - ink.Top - WordsGap : tip.Top - ink.Y + WordsGap;
+            Rect moved = ink with { Y = ink.Y + step };
+            past = past is { } other ? EdgeClearance.Union(other, moved) : moved;
+        }
+
+        return past;
     }
 
     /// <summary>The arrow that stands off a marker of the given size, for <see cref="arrowGo"/>.</summary>
