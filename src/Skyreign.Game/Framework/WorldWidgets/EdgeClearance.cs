@@ -15,8 +15,9 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     private readonly List<LayoutRect> _parts = [];
 
     // In the world: the parts, and then the widgets as they are placed, each with its widget.
-    private Rect[] _bounds = [];
-    private SceneObject?[] _owners = [];
+    // Room for the HUD's parts and its widgets from the first frame, so that a frame in play seldom grows them.
+    private Rect[] _bounds = new Rect[64];
+    private SceneObject?[] _owners = new SceneObject?[64];
     private int _count;
     private int _measuredAt = -1;
 

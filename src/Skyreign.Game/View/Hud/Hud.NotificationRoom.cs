@@ -7,9 +7,10 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float LineRoomGap = 6f; // Canvas units kept between a line and a panel.
+    private const int LineRoomCapacity = 64; // Every panel and line from the first frame, so that no later frame grows the lists.
 
-    private readonly List<Rect> _linePanels = [];
-    private readonly List<Rect> _lineBoxes = [];
+    private readonly List<Rect> _linePanels = new(LineRoomCapacity);
+    private readonly List<Rect> _lineBoxes = new(LineRoomCapacity);
     private LayoutRect _headlineStack = null!;
     private LayoutRect _smallLineStack = null!;
     private Vector2 _headlineHome;
