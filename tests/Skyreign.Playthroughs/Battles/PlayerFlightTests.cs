@@ -161,7 +161,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
     }
 
-    private static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
+    internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
