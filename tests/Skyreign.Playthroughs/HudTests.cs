@@ -195,19 +195,31 @@ public sealed class HudTests
         Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
-        long allocated = 0;
-        for (int frame = 0; frame < 90; frame++)
+        // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated, up to some 8 kB
+        // though nothing was, so a frame that a pause for a collection met is left out, and the judging goes on for as many frames
+        // as it leaves out.
+        var (allocated, judged, leftOut) = (0L, 0, 0);
+        while (judged < 90)
         {
+            Assert.True(leftOut < 90, $"Collections met {leftOut} frames of {judged + leftOut}.");
             game.Host.Step();
+            TimeSpan paused = GC.GetTotalPauseDuration();
             long before = GC.GetAllocatedBytesForCurrentThread();
             CameraController.Current.UpdateController();
             Hud.UpdateHud();
             foreach (var (_, bar) in Hud.healthbars)
                 bar.DoUpdate();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.GetTotalPauseDuration() != paused)
+            {
+                leftOut++;
+                continue;
+            }
+
+            (allocated, judged) = (allocated + frame, judged + 1);
         }
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes in {judged} frames ({leftOut} more left out, which a collection met)");
     });
 
     [Fact]
