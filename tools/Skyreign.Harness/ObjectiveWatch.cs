@@ -63,6 +63,22 @@ public sealed class ObjectiveWatch
     /// <summary>Frames in which what the dragon and its rider draw reached past an edge of the picture.</summary>
     public int Cut { get; private set; }
 
+    /// <summary>
+    /// Frames in which more than a quarter of the box round what the dragon and its rider draw lay past the picture's edges: more
+    /// than the wing tips and the tail that a dragon low in the picture always reaches past its foot with.
+    /// </summary>
+    public int Cropped { get; private set; }
+
+    private const float MostCrop = 0.25f;
+
+    /// <summary>
+    /// Frames in which the body stood raised to keep a goal clear and more than a quarter of the box round what the dragon and its rider
+    /// draw lay below the picture's foot: the framing pushed the dragon off the bottom of the picture, where only the rider's head shows.
+    /// </summary>
+    public int SunkForGoal { get; private set; }
+
+    private readonly SortedDictionary<string, int> _sunkBy = [];
+
     /// <summary>Frames in which what the dragon and its rider draw lay under a button or the breath's disc of the HUD.</summary>
     public int UnderHud { get; private set; }
 
@@ -102,6 +118,14 @@ public sealed class ObjectiveWatch
         (_lastHeight, _lastStep) = (over, step);
         Rect drawn = DrawnDragon.OnScreen(camera, player);
         Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
+        Rect inPicture = drawn.Intersection(new Rect(Vector2.Zero, size));
+        Cropped += drawn.Width * drawn.Height > 0f
+            && 1f - (MathF.Max(0f, inPicture.Width) * MathF.Max(0f, inPicture.Height) / (drawn.Width * drawn.Height)) > MostCrop ? 1 : 0;
+        if (view.FramingRise > 0f && drawn.Height > 0f && (MathF.Min(size.Y, -drawn.Min.Y) / drawn.Height) > MostCrop)
+        {
+            SunkForGoal++;
+            _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
+        }
         UnderHud += hud.buttons.Append(hud.firebreathButton).Any(button => button.Object.IsActive
             && ObjectiveClearance.DrawnBounds(button.Object) is { Width: > 0f } box && box.Overlaps(drawn)) ? 1 : 0;
         bool hasEdgeMarker = false;
@@ -174,7 +198,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}) and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.

@@ -6,16 +6,18 @@ namespace Skyreign.Playthroughs;
 /// The first raid as a newcomer flies it from island to island, led by its hints: to the island it marks, at the tower that it calls
 /// to destroy, from close with the breath and round it until it falls, over the capture point until it is taken, to the talents, and
 /// on to the next island. The island to fly to never lies under the dragon, the dragon stays solid and in view, no marker stands on
-/// it and no label lies over another or over the ring.
+/// it and no label lies over another or over the ring; also at the few frames a second of a slow window, where each frame moves
+/// the camera far.
 /// </summary>
 [LongJourney(150)]
 public sealed class RaidGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_raids_goal_never_lies_under_the_dragon_from_island_to_island(int width, int height) => output.WriteLine(
-        (string)Isolated.Run(static (int width, int height) =>
+    [InlineData(1280, 720, 30)]
+    [InlineData(1024, 768, 30)]
+    [InlineData(1280, 720, 5)]
+    public void A_raids_goal_never_lies_under_the_dragon_from_island_to_island(int width, int height, int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height, int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -29,7 +31,7 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
             centre.Look();
         }
 
-        var pilot = new Pilot(game) { Judge = Judge };
+        var pilot = new Pilot(game) { Judge = Judge, FrameStep = 1f / framesASecond };
 
         // The island that the hint marks, the first still held, until the hint calls to destroy its tower.
         Zone first = raid.currentZones.First(zone => !zone.isCleared);
@@ -77,6 +79,6 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
         if (next.enemies.Find(enemy => new Target(enemy).isTower && enemy.isAlive) is { } another)
             pilot.Attack("at the next island's tower", another, seconds: 10f);
 
-        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 2000);
-    }, width, height)!);
+        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+    }, width, height, framesASecond)!);
 }
