@@ -10,8 +10,9 @@ namespace Skyreign.Playthroughs;
 [LongJourney(40)]
 public sealed class CliffFlightTests(ITestOutputHelper output)
 {
-    // Frames of a thirtieth of a second: a second of each, at most, in a minute of trying.
-    private const int MostPressedFrames = 30;
+    // Frames of a thirtieth of a second, in a minute of trying. The dragon that climbs out beside the border may reach the ceiling with
+    // the border still ahead, and stays there until the player turns from it: two seconds of that, at most.
+    private const int MostPressedFrames = 60;
     private const int MostRockFrames = 30;
 
     [Fact]

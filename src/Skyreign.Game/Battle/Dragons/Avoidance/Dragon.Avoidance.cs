@@ -26,9 +26,6 @@ public sealed partial class Dragon
 
     public AvoidanceData avoidanceData;
 
-    // Away from the surfaces that the player's sensors met, while they find no free side.
-    private Vector3 wayOutWhenStuck;
-
     /// <summary>Casts the sensors of all dragons. The battle controller calls this early in each frame.</summary>
     public static void StartAvoidanceJobs()
     {
@@ -56,20 +53,33 @@ public sealed partial class Dragon
         avoidanceJobDragons.Clear();
     }
 
-    // The player's dragon climbs out of a pocket of rock as a bot does, though only while the player presses on: the way out bends the
-    // look by as much as the stick pushes ahead. Without it, stuck, it had no forward input and hung with its nose on the rock, turning
-    // only in place, for as long as every way that the player looked lay within reach of the rock too.
-    private bool ClimbsOutWhenStuck => avoidance.moveUpIfStuck || isPlayerDragon;
-
     private AvoidanceInputData AvoidanceInput => new(
         Object.Position, Object.Rotation, currentForwardSpeed, currentVelocity,
-        movement.timeToTurn, movement.minAvoidanceSensorLength, movement.maxAvoidanceSensorLength, ClimbsOutWhenStuck);
+        movement.timeToTurn, movement.minAvoidanceSensorLength, movement.maxAvoidanceSensorLength, avoidance.moveUpIfStuck);
+
+    // The player's dragon that the border and the ground close in on every side climbs out as a bot does, though only while the player
+    // presses on: the way out bends the look by as much as the stick pushes ahead. Without it, stuck there, it had no forward input and
+    // hung with its nose on the rock, turning only in place, for as long as every way that the player looked lay within reach of the rock
+    // or the border too, and the picture was all rock. Elsewhere it still only stops, as the player's dragon is meant to.
+    private bool ClimbsOutOf(ReadOnlySpan<CastHit> hits)
+    {
+        if (avoidance.moveUpIfStuck || !isPlayerDragon)
+            return avoidance.moveUpIfStuck;
+
+        foreach (CastHit hit in hits)
+        {
+            if (hit.Distance > 0f && hit.Collider?.Object.Tag == BorderTag)
+                return true;
+        }
+
+        return false;
+    }
 
     private void ReadSensors(ReadOnlySpan<CastHit> hits)
     {
         SensorFan.Steer(
-            AvoidanceInput, hits, whenStuck: Vector3.Up, AvoidanceStrength, Clock.Delta * 0.5f, polynomialDecay: true, ref avoidanceData);
-        wayOutWhenStuck = avoidanceData.isStuck && isPlayerDragon ? WayOut(hits) : Vector3.Zero;
+            AvoidanceInput with { moveUpIfStuck = ClimbsOutOf(hits) }, hits, whenStuck: Vector3.Up, AvoidanceStrength, Clock.Delta * 0.5f,
+            polynomialDecay: true, ref avoidanceData);
         foreach (CastHit hit in hits)
         {
             if (hit.Collider?.Object.Tag == BorderTag)
@@ -80,18 +90,5 @@ public sealed partial class Dragon
                 return;
             }
         }
-    }
-
-    // The surfaces' normals, each turned to face the dragon, added up: out of a pocket rather than only off its back wall.
-    private Vector3 WayOut(ReadOnlySpan<CastHit> hits)
-    {
-        Vector3 sum = Vector3.Zero;
-        foreach (CastHit hit in hits)
-        {
-            if (hit.Distance > 0f)
-                sum += Vector3.Dot(hit.Normal, hit.Point - Object.Position) > 0f ? -hit.Normal : hit.Normal;
-        }
-
-        return sum.LengthSquared() > 0f ? sum.Normalized : -Object.Forward;
     }
 }

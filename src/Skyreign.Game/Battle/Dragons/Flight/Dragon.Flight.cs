@@ -5,7 +5,6 @@ public sealed partial class Dragon
 {
     private const float AnimatedSpeed = 13f;
     private const float StuckDescentSpeed = 10f;
-    private const float StuckEasingSpeed = 8f; // Units a second off the rock round the player's dragon, while it is stuck.
 
     public MovementPresets.Preset movement;
     public MovementPresets.Preset default_movement;
@@ -50,10 +49,6 @@ public sealed partial class Dragon
         step = StopAtObstacle(step + Separation(deltaTime));
         if (avoidanceData.isStuck && dragonInput.upDownWhenStuck < 0f)
             step.Y += dragonInput.upDownWhenStuck * StuckDescentSpeed * deltaTime;
-
-        // Eased off, the sensors soon find a free side again, and the dragon turns and flies on the way the player looks, where with its
-        // nose on the rock every way it turned to was still within their reach, and the picture all rock.
-        step += wayOutWhenStuck * (StuckEasingSpeed * deltaTime);
         Object.Position += KeepOnThisSide(step);
         currentAngularVelocity = dragonAnimator.AngularVelocity + additionalAngularVelocity;
     }
