@@ -195,19 +195,31 @@ public sealed class HudTests
         Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
-        long allocated = 0;
-        for (int frame = 0; frame < 90; frame++)
+        // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated, up to some 8 kB
+        // though nothing was, so a frame that a pause for a collection met is left out, and the judging goes on for as many frames
+        // as it leaves out.
+        var (allocated, judged, leftOut) = (0L, 0, 0);
+        while (judged < 90)
         {
+            Assert.True(leftOut < 90, $"Collections met {leftOut} frames of {judged + leftOut}.");
             game.Host.Step();
+            TimeSpan paused = GC.GetTotalPauseDuration();
             long before = GC.GetAllocatedBytesForCurrentThread();
             CameraController.Current.UpdateController();
             Hud.UpdateHud();
             foreach (var (_, bar) in Hud.healthbars)
                 bar.DoUpdate();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.GetTotalPauseDuration() != paused)
+            {
+                leftOut++;
+                continue;
+            }
+
+            (allocated, judged) = (allocated + frame, judged + 1);
         }
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes in {judged} frames ({leftOut} more left out, which a collection met)");
     });
 
     [Fact]
@@ -637,6 +649,54 @@ public sealed class HudTests
         Assert.Equal(0f, Hud.getBackNotification.Alpha);
         game.ExpectNoProblems();
     });
+
+    // Up on the screen says "on ahead" and down "turn about", however the camera looks up or down or banks: the way back, level beyond
+    // the border, is judged by where the player is heading. Turns are degrees from the heading, to the right.
+    [Theory]
+    [InlineData(-40f, 0f, -150f)]
+    [InlineData(-40f, 0f, 150f)]
+    [InlineData(-40f, 0f, 180f)]
+    [InlineData(-60f, 0f, -100f)]
+    [InlineData(40f, 0f, -150f)]
+    [InlineData(40f, 0f, 180f)]
+    [InlineData(0f, 25f, -150f)]
+    [InlineData(0f, -25f, 90f)]
+    [InlineData(-40f, 25f, 150f)]
+    [InlineData(-20f, 0f, 30f)]
+    public void The_border_warning_says_turn_about_whatever_the_camera_s_pitch_and_roll(float pitch, float roll, float turn) => Isolated.Run(
+        static (float pitch, float roll, float turn) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Display.Resize(1280, 720);
+            var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+            Rig.Rotation = Quaternion.FromAngles(pitch, Rig.Angles.Y, 0f);
+            game.Host.Run(1.5f);
+            Camera camera = Camera.Main!;
+            camera.Object.LocalRotation = Quaternion.FromAngles(0f, 0f, roll); // The bank eases off over a second or more.
+
+            float heading = MathF.Atan2(camera.Object.Forward.X, camera.Object.Forward.Z) * Maths.RadiansToDegrees;
+            Vector3 way = Quaternion.FromAngles(0f, heading + turn, 0f) * Vector3.Forward;
+            Hud.OnHitLevelBorder(way);
+            game.Host.Step();
+            Assert.True(Vector3.Dot(Quaternion.FromAngles(0f, heading + 90f, 0f) * Vector3.Forward, camera.Object.Right) > 0.5f);
+            Assert.True(
+                Math.Abs(Maths.AngleDifference(0f, camera.Object.Angles.X) - pitch) < 8f,
+                $"The camera looks {camera.Object.Angles} for a pitch of {pitch}.");
+
+            float radians = turn * Maths.DegreesToRadians;
+            Vector2 wanted = new(MathF.Sin(radians), MathF.Cos(radians));
+            foreach (SceneObject arrow in Hud.getBackArrows)
+            {
+                float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
+                Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
+                Assert.True(
+                    arrow.IsActive && Vector2.Dot(pointing, wanted) > 0.9f,
+                    $"Looking {camera.Object.Angles}, the arrow points {pointing} for a way back {turn} degrees off the heading, {wanted}.");
+            }
+
+            Assert.True(player.isAlive);
+        },
+        pitch, roll, turn);
 
     [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>

@@ -39,6 +39,15 @@ public sealed class CameraWatch
     private const float NearReach = 8f;
     private const float MostNear = 0.3f;
 
+    // A lens that moves farther than this in a frame cuts to its new place, which the player does not see it pass to: twice the
+    // farthest that the camera swings in a frame of the stepped host.
+    private const float CutDistance = 20f;
+
+    // While the camera swings from the fallen dragon to a mate, or from one mate to the next, farther from it than twice the distance
+    // at which it watches, drawn scenery or the ground within this reach of the lens in any of these ways holds the lens against it.
+    private const float Against = 2.5f;
+    private static readonly Vector3[] Ways = [.. AllWays()];
+
     // A dragon whose drawn box lies more than this share under a panel of the HUD drawn at least this opaque is lost under it.
     private const float MostUnderPanels = 0.5f;
     private const float PanelSeen = 0.05f;
@@ -54,6 +63,7 @@ public sealed class CameraWatch
     private readonly List<(string Name, Vector3 At, int Count)> _things = [];
     private string _blocker = "";
     private Dragon? _lastFlown;
+    private Vector3? _lastLens; // Where the lens stood in the frame before, while the camera watched after a death.
     private bool _sawCleared;
 
     public int Frames { get; private set; }
@@ -114,6 +124,19 @@ public sealed class CameraWatch
     /// </summary>
     public int WatchedFilled { get; private set; }
 
+    /// <summary>
+    /// Frames after a death in which the lens got to where it stands from where it stood in the frame before through the scenery, the
+    /// ground or the walls as they are drawn: as it swings from the fallen dragon to a mate or from one mate to the next, the player
+    /// sees the picture pass through a cliff or a roof.
+    /// </summary>
+    public int PassedThrough { get; private set; }
+
+    /// <summary>Frames in which the camera swings to a mate from far off with scenery against the lens, as a cliff that it runs along.</summary>
+    public int SwungAgainst { get; private set; }
+
+    /// <summary>Frames in which the camera swings to a mate from farther than twice the distance at which it watches.</summary>
+    public int Swinging { get; private set; }
+
     /// <summary>The largest share of the picture that scenery within a short reach of the lens filled while the camera watched after a death.</summary>
     public float MostNearShare { get; private set; }
 
@@ -138,6 +161,8 @@ public sealed class CameraWatch
             LookAtTheWatched(where);
             return;
         }
+
+        _lastLens = null;
 
         if (CameraController.Current is not { hasPlayer: true } view)
             return;
@@ -190,7 +215,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0})."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -204,6 +229,7 @@ public sealed class CameraWatch
         // is gone, at the picture it held while the next dragon is chosen.
         if (CameraController.Current is not { } view)
             return;
+        LookAlongTheSwing(where, view.camera.Object.Position);
         if ((view is { hasPlayer: true, character: { } bound } ? bound : _lastFlown) is not { } watched || !watched.IsAlive())
         {
             HeldFrames++;
@@ -214,6 +240,14 @@ public sealed class CameraWatch
         Camera camera = view.camera;
         Vector3 lens = camera.Object.Position;
         bool isFallen = !watched.isAlive;
+        float settled = MathF.Sqrt((view.OrbitDistance * view.OrbitDistance) + (view.VerticalOffset * view.VerticalOffset));
+        if (!isFallen && Vector3.Distance(lens, watched.Object.Position) > 2f * settled)
+        {
+            Swinging++;
+            if (AgainstTheLens(lens) is { } against && ++SwungAgainst <= 3)
+                Sample($"{where}, swinging to {watched.Object.Name} at {watched.Object.Position:0.0} from {Vector3.Distance(lens, watched.Object.Position):0} off: {against} against the lens at {lens:0.0}");
+        }
+
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
         if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
@@ -243,6 +277,57 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // The way from the lens of the frame before to this one's, against what is drawn and the ground.
+    private void LookAlongTheSwing(string where, Vector3 lens)
+    {
+        Vector3? was = _lastLens;
+        _lastLens = lens;
+        if (was is not { } from || Vector3.DistanceSquared(from, lens) < 1e-6f)
+            return;
+
+        if (Vector3.Distance(from, lens) > CutDistance)
+            return;
+
+        string? met = _solids.Meets(from, lens) ?? _walls.Meets(from, lens);
+        if (met == null && Nearest(from, lens, Layers.Mask(BattleLayers.Ground)) < float.PositiveInfinity)
+            met = _blocker;
+        if (met == null)
+            return;
+
+        if (++PassedThrough <= 3)
+            Sample($"{where}: the lens went from {from:0.0} to {lens:0.0} through {met}");
+    }
+
+    // What drawn solid or ground lies within a short reach of the lens, if any.
+    private string? AgainstTheLens(Vector3 lens)
+    {
+        foreach (Vector3 way in Ways)
+        {
+            if ((_solids.Meets(lens, lens + (way * Against)) ?? _walls.Meets(lens, lens + (way * Against))) is { } met)
+                return met;
+            if (Nearest(lens, lens + (way * Against), Layers.Mask(BattleLayers.Ground)) < float.PositiveInfinity)
+                return _blocker;
+        }
+
+        return null;
+    }
+
+    // The six ways along the axes and the eight between them.
+    private static IEnumerable<Vector3> AllWays()
+    {
+        for (int x = -1; x <= 1; x++)
+        {
+            for (int y = -1; y <= 1; y++)
+            {
+                for (int z = -1; z <= 1; z++)
+                {
+                    if (Math.Abs(x) + Math.Abs(y) + Math.Abs(z) is 1 or 3)
+                        yield return new Vector3(x, y, z).Normalized;
+                }
+            }
+        }
     }
 
     // The largest share of the box round what the dragon draws on the screen that the countdown's plate or the choice of the next

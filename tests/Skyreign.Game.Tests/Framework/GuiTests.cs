@@ -98,6 +98,20 @@ public sealed class GuiTests : FrameworkTest
         Assert.DoesNotContain("Close Question", _events);
     }
 
+    // The HUD asks for a screen in every frame, shown or not. The runtime keeps what it knows of a type, its name among it, only while
+    // something holds it, so a lookup that asks the type for its name builds that again after every collection.
+    [Fact]
+    public void Looking_up_a_screen_after_a_collection_allocates_nothing()
+    {
+        Assert.Null(_gui.Get<Unshown>());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _gui.Get<Unshown>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void A_missing_template_is_reported_and_adds_nothing()
     {
@@ -190,4 +204,7 @@ public sealed class GuiTests : FrameworkTest
     private sealed class Shop : Component;
 
     private sealed class Question : Component;
+
+    // Never made, so that only the lookup asks for its name.
+    private sealed class Unshown : Component;
 }

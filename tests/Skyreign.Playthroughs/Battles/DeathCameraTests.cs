@@ -108,6 +108,83 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, where)!);
 
+    // In a team battle a player who flies to and fro low along the coast's cliff by the enemy's tower is shot down there by the enemy
+    // dragon that comes after it, and the camera watches the fallen dragon and then swings to a mate far off: it does not run the lens
+    // along the cliffs or the woods between them, nor through them, and the mate is still watched from clear air.
+    [Theory]
+    [InlineData(-420f, 0f)]
+    public void A_dragon_shot_down_low_swings_to_a_mate_clear_of_the_scenery(float x, float z) => output.WriteLine(
+        (string)Isolated.Run(static (float x, float z) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs = 0;
+
+        // The dragon flies to and fro across the way up to where the ground is highest close by: along the cliff's foot.
+        Vector3 foot = new(x, 0f, z);
+        Vector3 high = Enumerable.Range(0, 24).Select(step => foot + (Quaternion.FromAngles(0f, step * 15f, 0f) * (Vector3.Forward * 25f)))
+            .MaxBy(at => Pilot.Above(at, 0f).Y);
+        Vector3 along = Vector3.Cross(Vector3.Up, ((high - foot) with { Y = 0f }).Normalized);
+        Vector3 one = Pilot.Above(foot - (along * 40f), 10f), other = Pilot.Above(foot + (along * 40f), 10f);
+        var pilot = new Pilot(game);
+        pilot.Fly("to the place", Pilot.Low(player.Object.Position, one, 40f, 60f));
+        for (int round = 0; round < 20 && Game.isPlayerDragonAlive; round++)
+        {
+            // The nearest enemy dragon is brought up behind the player whenever none is near.
+            Dragon enemy = Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team != player.team && dragon.isAlive)
+                .MinBy(dragon => Vector3.Distance(dragon.Object.Position, player.Object.Position))!;
+            if (Vector3.Distance(enemy.Object.Position, player.Object.Position) > 150f)
+                enemy.Object.SetPose(player.Object.Position - (player.Object.Forward * 40f) + (Vector3.Up * 10f), Quaternion.Looking(player.Object.Forward));
+            pilot.Fly("low by the place", [other, one]);
+        }
+
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+
+        // The mates are far inland as the player falls, so that the camera swings to one over the cliffs and woods.
+        foreach (Dragon mate in Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon.isAlive && dragon != player))
+        {
+            Vector3 inland = Pilot.Above(shot + (((high - foot) with { Y = 0f }).Normalized * 160f), 30f);
+            mate.Object.SetPose(inland + (Vector3.Right * 10f * (mate.Object.Position.X % 3f)), Quaternion.Looking(Vector3.Forward));
+        }
+
+        pilot.FlyOnAfterTheDeath("low by the place");
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0}. The camera: {watch}";
+        Assert.True(watch.Watched > 30, summary);
+        Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, x, z)!);
+
+    // On the second map a newcomer who only holds the dragon on from the start flies along the gorge into the enemy dragons and is
+    // shot down there, among the gorge's cliffs and pillars; the camera swings from the fallen dragon to a mate up the gorge.
+    [Fact]
+    public void A_newcomer_shot_down_in_the_gorge_is_watched_clear_of_its_cliffs() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(1);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs = 0;
+        var pilot = new Pilot(game);
+        pilot.PressInto("on along the gorge", player.Object.Position + (player.Object.Forward * 2000f), 90f);
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+        pilot.FlyOnAfterTheDeath("in the gorge");
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0}. The camera: {watch}";
+        Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+
     // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
     private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
     {

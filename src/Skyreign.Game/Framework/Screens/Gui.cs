@@ -31,7 +31,7 @@ public sealed partial class Gui : Component, IGui
         where T : Component => Show<T>(GuiScreenType.Screen);
 
     public T Show<T>(GuiScreenType type, bool preload = false)
-        where T : Component => Show<T>(typeof(T).Name, type, preload);
+        where T : Component => Show<T>(ScreenName<T>.Value, type, preload);
 
     public T Show<T>(string overridedPrefabName)
         where T : Component => Show<T>(overridedPrefabName, GuiScreenType.Screen);
@@ -68,7 +68,7 @@ public sealed partial class Gui : Component, IGui
 
     /// <summary>The screen whether it is shown or hidden; null when it was never made or has been closed.</summary>
     public T? Get<T>()
-        where T : Component => Get<T>(typeof(T).Name);
+        where T : Component => Get<T>(ScreenName<T>.Value);
 
     public T? Get<T>(string screenTypeName)
         where T : Component
@@ -176,5 +176,12 @@ public sealed partial class Gui : Component, IGui
         }
 
         return null;
+    }
+
+    // The runtime holds what it knows of a type, its name among it, only weakly, and builds it again after a collection has let it
+    // go; a screen looked up in every frame keeps its name here, so that no frame allocates for it.
+    private static class ScreenName<T>
+    {
+        public static readonly string Value = typeof(T).Name;
     }
 }

@@ -31,6 +31,11 @@ public sealed partial class CameraController
     private const float PastHit = 0.05f;
     private const float ClearlyMoreOpen = 0.1f; // Of the picture, by which another side must beat the one kept where none serves.
 
+    // Farther from a mate than so many times the distance at which it watches, the camera is still swinging to it; the swing keeps
+    // so far from the scenery.
+    private const float SwingFrom = 2f;
+    private const float SwingClearance = 3f;
+
     // The woods' leaves as drawn, which only the look near the lens meets.
     public static int leavesMask;
 
@@ -164,6 +169,12 @@ public sealed partial class CameraController
         if (offset.LengthSquared() < 1e-4f)
             offset = -(turn * Vector3.Forward);
 
+        if (IsSwingBlocked(centre, offset))
+        {
+            follow = Rig.Position;
+            offset = follow - centre;
+        }
+
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
         float wantedLift = WantedLift(centre, outward, wanted, character);
@@ -194,6 +205,20 @@ public sealed partial class CameraController
         Object.Position = OverTheGround(centre + (way * MathF.Max(0f, room - Clearance)));
         Object.Rotation = clear * aside * look;
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
+    }
+
+    // Going from the fallen dragon to a mate, or from one mate to the next, the camera swings through the air between them; where the
+    // way in from it to the mate would run along or through the scenery, a cliff or the woods between them, which would then pass
+    // across the lens or stop it against their face, the camera cuts to its place behind the mate instead.
+    private bool IsSwingBlocked(Vector3 centre, Vector3 offset)
+    {
+        float settled = Vector3.Distance(Rig.Position, centre), wanted = offset.Length();
+        if (wanted <= SwingFrom * settled)
+            return false;
+
+        int mask = Dragon.avoidanceMask | screenMask | leavesMask;
+        return Physics.CastSphere(centre, SwingClearance, offset / wanted, out CastHit hit, wanted + Clearance, mask, triggers: false)
+            && hit.Distance > 0f;
     }
 
     // The way out only grazes the ground beside a fallen dragon that slides down a slope, and the lens put out along it sinks with the

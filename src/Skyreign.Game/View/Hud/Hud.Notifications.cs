@@ -7,7 +7,7 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float HeadlineGap = 1.2f; // Seconds of scaled time: the pop and a little more.
-    private const float WayBackAcross = 0.25f; // Below this share across the view, the way back lies straight ahead or behind.
+    private const float WayBackAcross = 0.25f; // Below this share to the side, the way back lies straight ahead or behind.
     private const float GetBackArrowSize = 56f;
     private const float GetBackGap = 20f;
 
@@ -317,22 +317,38 @@ public sealed partial class Hud
         }
     }
 
-    // On the screen, as the camera sees the way back: up is on ahead, down is to turn about.
+    // On the screen, as the player is heading: up is on ahead, down is to turn about, and left and right are the turns. The way back
+    // is judged level, in the camera's heading alone: looked at through a camera that looks up, or banks, a way back that lies behind
+    // would rise on the screen and read as on ahead.
     private void PointTheWayBack()
     {
-        bool isKnown = _wayBack != Vector3.Zero && Camera.Main != null;
+        Vector2 across = Camera.Main is { } camera ? WayBackOnScreen(camera.Object, _wayBack) : Vector2.Zero;
+        bool isKnown = across != Vector2.Zero;
         foreach (SceneObject arrow in getBackArrows)
             arrow.SetActive(isKnown);
         if (!isKnown)
             return;
 
-        Vector3 seen = Camera.Main!.Object.ToLocalDirection(_wayBack);
-        Vector2 across = new(seen.X, seen.Y);
-        if (across.LengthSquared() < WayBackAcross * WayBackAcross)
-            across = new Vector2(0f, seen.Z >= 0f ? 1f : -1f);
         float degrees = (MathF.Atan2(across.Y, across.X) * Maths.RadiansToDegrees) - 90f;
         foreach (SceneObject arrow in getBackArrows)
             arrow.LocalAngles = new Vector3(0f, 0f, degrees);
+    }
+
+    // The way back as a turn from the lens's heading, level: right across, on ahead up. Zero where there is none to show.
+    private static Vector2 WayBackOnScreen(SceneObject lens, Vector3 wayBack)
+    {
+        Vector3 level = wayBack with { Y = 0f };
+        // Looking straight up or down, the heading is where the top of the view leans.
+        Vector3 heading = lens.Forward with { Y = 0f };
+        if (heading.LengthSquared() < 1e-4f)
+            heading = (lens.Up * (lens.Forward.Y > 0f ? -1f : 1f)) with { Y = 0f };
+        if (level.LengthSquared() < 1e-6f || heading.LengthSquared() < 1e-6f)
+            return Vector2.Zero;
+
+        (level, heading) = (Vector3.Normalize(level), Vector3.Normalize(heading));
+        Vector3 right = Quaternion.FromAngles(0f, 90f, 0f) * heading;
+        var across = new Vector2(Vector3.Dot(level, right), Vector3.Dot(level, heading));
+        return MathF.Abs(across.X) < WayBackAcross ? new Vector2(0f, across.Y >= 0f ? 1f : -1f) : across;
     }
 
     /// <summary>Returns the largest alpha. A level-up stands alone: it ends those before it, and the next ends it.</summary>

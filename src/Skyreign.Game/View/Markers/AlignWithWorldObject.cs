@@ -6,7 +6,6 @@ public sealed class AlignWithWorldObject : Component
     private const float LowestShare = 0.2f;
     private const float HighestShare = 0.8f;
     internal const float EdgeArrowSize = 28f;
-    private const float WordsGap = 1f; // Screen units between words and the arrow that they yield to.
 
     public Vector2 screenOffset;
     public Vector3 worldOffset;
@@ -75,12 +74,8 @@ public sealed class AlignWithWorldObject : Component
     // they will stand, in the world, so that the marker keeps clear of the HUD with them from the frame the arrow turns onto them.
     private Rect? WordsPastArrow()
     {
-        if (arrowGo is not { IsSelfActive: true } arrow || arrow.Children.Count == 0)
+        if (arrowGo is not { IsSelfActive: true } arrow)
             return null;
-
-        Rect tip = EdgeClearance.WorldBounds(arrow.Children[0]);
-        foreach (SceneObject picture in arrow.Children)
-            tip = EdgeClearance.Union(tip, EdgeClearance.WorldBounds(picture));
 
         Rect? past = null;
         foreach (SceneObject part in Object.Children)
@@ -89,11 +84,9 @@ public sealed class AlignWithWorldObject : Component
                 continue;
 
             Rect ink = LabelClearance.InkOf(words);
-            if (!ink.Overlaps(tip))
+            if (LabelClearance.StepPastArrow(ink, arrow) is not { } step)
                 continue;
 
-            // Down past it, or up past it where it points up, with a unit to spare.
-            float step = arrow.Up.Y < 0f ? tip.Y - ink.Top - WordsGap : tip.Top - ink.Y + WordsGap;
             Rect moved = ink with { Y = ink.Y + step };
             past = past is { } other ? EdgeClearance.Union(other, moved) : moved;
         }

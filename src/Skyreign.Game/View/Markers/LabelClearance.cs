@@ -236,18 +236,30 @@ public sealed class LabelClearance : Component
         return new Rect(box.Min + way, box.Size);
     }
 
-    // Words that the arrow of a marker at the screen's edge crosses go down past it, or up past it where it points up; the arrow
-    // points where the marker's target is, so the words keep to the marker's side.
     private void ClearOfArrow(SceneObject words, Rect ink, SceneObject arrow)
     {
-        // The arrow's own box is a point at the marker's centre; its picture stands off it.
-        Rect tip = arrow.Children.Select(EdgeClearance.WorldBounds).Aggregate(Union);
-        if (!ink.Overlaps(tip))
-            return;
+        if (StepPastArrow(ink, arrow) is { } drop)
+            words.LocalPosition += Vector3.Up * (drop / Object.Root.LocalScale.X);
+    }
 
-        float scale = Object.Root.LocalScale.X;
-        float drop = arrow.Up.Y < 0f ? tip.Y - ink.Top - Gap : tip.Top - ink.Y + Gap;
-        words.LocalPosition += Vector3.Up * (drop / scale);
+    /// <summary>
+    /// How far words that the arrow of a marker at the screen's edge crosses move to stand past it, in screen units: down past it, or up
+    /// past it where it points up, with a gap to spare. The arrow points where the marker's target is, so the words keep to the marker's
+    /// side. None where the arrow does not cross them. The marker reads it to know beforehand where its words will stand.
+    /// </summary>
+    internal static float? StepPastArrow(Rect ink, SceneObject arrow)
+    {
+        // The arrow's own box is a point at the marker's centre; its picture stands off it.
+        if (arrow.Children.Count == 0)
+            return null;
+
+        Rect tip = EdgeClearance.WorldBounds(arrow.Children[0]);
+        foreach (SceneObject picture in arrow.Children)
+            tip = Union(tip, EdgeClearance.WorldBounds(picture));
+        if (!ink.Overlaps(tip))
+            return null;
+
+        return arrow.Up.Y < 0f ? tip.Y - ink.Top - Gap : tip.Top - ink.Y + Gap;
     }
 
     private static Rect Transform(Rect rect, in Matrix4x4 toWorld)
