@@ -57,10 +57,29 @@ public sealed partial class Dragon
         Object.Position, Object.Rotation, currentForwardSpeed, currentVelocity,
         movement.timeToTurn, movement.minAvoidanceSensorLength, movement.maxAvoidanceSensorLength, avoidance.moveUpIfStuck);
 
+    // The player's dragon that the border and the ground close in on every side climbs out as a bot does, though only while the player
+    // presses on: the way out bends the look by as much as the stick pushes ahead. Without it, stuck there, it had no forward input and
+    // hung with its nose on the rock, turning only in place, for as long as every way that the player looked lay within reach of the rock
+    // or the border too, and the picture was all rock. Elsewhere it still only stops, as the player's dragon is meant to.
+    private bool ClimbsOutOf(ReadOnlySpan<CastHit> hits)
+    {
+        if (avoidance.moveUpIfStuck || !isPlayerDragon)
+            return avoidance.moveUpIfStuck;
+
+        foreach (CastHit hit in hits)
+        {
+            if (hit.Distance > 0f && hit.Collider?.Object.Tag == BorderTag)
+                return true;
+        }
+
+        return false;
+    }
+
     private void ReadSensors(ReadOnlySpan<CastHit> hits)
     {
         SensorFan.Steer(
-            AvoidanceInput, hits, whenStuck: Vector3.Up, AvoidanceStrength, Clock.Delta * 0.5f, polynomialDecay: true, ref avoidanceData);
+            AvoidanceInput with { moveUpIfStuck = ClimbsOutOf(hits) }, hits, whenStuck: Vector3.Up, AvoidanceStrength, Clock.Delta * 0.5f,
+            polynomialDecay: true, ref avoidanceData);
         foreach (CastHit hit in hits)
         {
             if (hit.Collider?.Object.Tag == BorderTag)
