@@ -59,6 +59,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.InWatchedModel == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
+        // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
+        Assert.True(how is not ("level" or "climbing") || watch.Swinging > 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
