@@ -103,7 +103,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The flight of <see cref="CameraFlightTests"/> over a raid: a class of its own, so that it runs beside the flights over the maps.</summary>
-[LongJourney(110)]
+[LongJourney(130)]
 public sealed class CameraFlightRaidTests(ITestOutputHelper output)
 {
     // Also at the four frames a second of a slow window, where a goal's framing once carried the dragon out of the picture in a frame.

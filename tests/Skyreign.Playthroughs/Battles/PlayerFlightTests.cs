@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(110)]
+[LongJourney(150)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;

@@ -110,7 +110,7 @@ public sealed partial class CameraController
     // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
     // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
     // the picture, as seen from where the lens follows to in this frame.
-    private const float KeptInside = 0.05f;
+    private const float KeptInside = 0.02f;
 
     private float KeepingInPicture(Vector3 centre, float rise)
     {
