@@ -118,6 +118,31 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void Back_closes_a_popup_of_the_raid_lobby_before_the_lobby() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.MakeRich();
+        game.Click("to_battle");
+        game.Click("mode_raid_play");
+        foreach (var (opening, steps) in (ReadOnlySpan<(string, string[])>)[("info", ["Difficulty info"]), ("lock", ["Harder", "raid_start"])])
+        {
+            foreach (string step in steps)
+                game.Click(step);
+            game.Settle();
+            game.Host.Press(Key.Escape);
+            game.Settle();
+            Assert.True(game.Gui.TopDialog is SingleplayerLobbyScreen, $"the {opening} popup took the raid lobby with it");
+            Assert.Null(GameSession.FindControl("common_ok"));
+            Assert.NotNull(GameSession.FindControl("raid_start"));
+        }
+
+        game.Host.Press(Key.Escape);
+        game.Settle();
+        Assert.False(game.Gui.AnyVisibleDialog);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_settings_name_the_player_without_the_full_id_that_opens_the_profile() => Isolated.Run(static () =>
     {
         using var game = GameSession.InLobby(new HeadlessHost());

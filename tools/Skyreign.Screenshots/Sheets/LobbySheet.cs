@@ -59,6 +59,7 @@ public sealed class LobbySheet : Sheet
         _game.Click("common_ok");
         _game.Click("Harder");
         Visit("raid_start", "raid_locked");
+        _game.Back();
     }
 
     private void DrawDialogs()

@@ -1,11 +1,12 @@
 namespace Skyreign.Menus;
 
 /// <summary>The door to a raid: which of the ready slots goes, and at what difficulty.</summary>
-public sealed partial class SingleplayerLobbyScreen : AScreen
+public sealed partial class SingleplayerLobbyScreen : AScreen, IDialog
 {
     [Dependency] private DragonModule _dragonModule = null!;
     [Dependency] private Definitions _defs = null!;
     [Dependency] private LocalDefinitions _localDefs = null!;
+    [Dependency] private Gui _gui = null!;
 
     private List<BattleSlotState> _slots = [];
     private Image riderImage = null!;
@@ -30,6 +31,20 @@ public sealed partial class SingleplayerLobbyScreen : AScreen
     public static bool IsSelectedDifficultyUnlocked() => BattlemodePickingScreen.IsSelectedDifficultyUnlocked(RaidGame.SelectedDifficulty);
 
     public static void ClosePopupClick(SceneObject popup) => popup.SetActive(false);
+
+    /// <summary>The back action closes a popup that stands over the lobby before the lobby itself.</summary>
+    public void TryToClose()
+    {
+        if (lockedDifficultyPopup.IsSelfActive || difficultyInfoPopup.IsSelfActive)
+        {
+            ClosePopupClick(lockedDifficultyPopup);
+            ClosePopupClick(difficultyInfoPopup);
+            return;
+        }
+
+        _gui.Close(Object);
+        _uiController.canShowNext = true;
+    }
 
     public override void Build()
     {
