@@ -130,6 +130,10 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
 
-        return CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500 * framesASecond / 30);
+        string summary = CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500 * framesASecond / 30);
+
+        // The lens never carries the dragon out of the picture, in a slow window's long frames too.
+        Assert.True(pilot.Watch.OffScreen == 0, summary);
+        return summary;
     }, framesASecond)!);
 }

@@ -79,6 +79,10 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
         if (next.enemies.Find(enemy => new Target(enemy).isTower && enemy.isAlive) is { } another)
             pilot.Attack("at the next island's tower", another, seconds: 10f);
 
-        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+        string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+
+        // The lens never carries the dragon out of the picture, in a slow window's long frames too.
+        Assert.True(pilot.Watch.OffScreen == 0, summary);
+        return summary;
     }, width, height, framesASecond)!);
 }

@@ -92,7 +92,7 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Frame(player);
-        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(centre, FramingRise));
+        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(player, centre, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
@@ -109,15 +109,17 @@ public sealed partial class CameraController
     // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
     // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
     // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
-    // the picture, as seen from where the lens follows to in this frame.
+    // the picture, as seen from where the lens follows to in this frame and turned as far as the view turns in it, since a long frame's
+    // turn moves the dragon in the picture as well.
     private const float KeptInside = 0.02f;
 
-    private float KeepingInPicture(Vector3 centre, float rise)
+    private float KeepingInPicture(Dragon player, Vector3 centre, float rise)
     {
-        Vector3 last = Object.Position;
+        (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
         Object.Position = follow;
+        Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
-        Object.Position = last;
+        (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
         float perUnit = seen.Y - below.Y;
         if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
             return rise;
