@@ -24,13 +24,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         (string)Isolated.Run(static (string how) =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
-        Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
-        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
-        others.ForEach(dragon => dragon.StopAi());
-        Dragon mate = others.First(dragon => dragon.team == player.team);
-        Dragon enemy = others.First(dragon => dragon.team != player.team);
+        (Dragon player, Dragon mate, Dragon enemy) = HeldStill(game);
         bool climbing = how == "climbing";
         (Vector3 place, Quaternion facing) = how switch
         {
@@ -78,13 +72,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         (string)Isolated.Run(static (float behind, float aside, float over) =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
-        Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
-        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
-        others.ForEach(dragon => dragon.StopAi());
-        Dragon mate = others.First(dragon => dragon.team == player.team);
-        Dragon killer = others.First(dragon => dragon.team != player.team);
+        (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
         Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
         Vector3 held = place + (Vector3.Back * behind) + (Vector3.Right * aside) + (Vector3.Up * over);
         void Hold()
@@ -242,6 +230,17 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
+    private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
+    {
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
+        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
+        others.ForEach(dragon => dragon.StopAi());
+        return (player, others.First(dragon => dragon.team == player.team), others.First(dragon => dragon.team != player.team));
+    }
 
     // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
     private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
