@@ -131,6 +131,18 @@ public sealed class CameraWatch
     /// </summary>
     public int PassedThrough { get; private set; }
 
+    /// <summary>
+    /// Frames after a death in which another dragon, drawn solid and nearer than the watched one, covers much of the picture with what
+    /// it and its rider draw, as a wing beating just before the lens.
+    /// </summary>
+    public int UnderOtherDragon { get; private set; }
+
+    /// <summary>The largest share of the picture that another dragon nearer than the watched one covered after a death.</summary>
+    public float MostUnderOtherDragon { get; private set; }
+
+    /// <summary>The largest share of the picture that the fallen dragon and its rider covered, as drawn, while the camera watched it.</summary>
+    public float MostFallenCover { get; private set; }
+
     /// <summary>Frames in which the camera swings to a mate from far off with scenery against the lens, as a cliff that it runs along.</summary>
     public int SwungAgainst { get; private set; }
 
@@ -215,7 +227,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -265,6 +277,15 @@ public sealed class CameraWatch
                 Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: {share:P0} of it drawn under the {(underCountdown ? "countdown" : "choice")}");
         }
 
+        if (ShareUnderOtherDragons(camera, watched, out string coverer) is var covered && covered > MostFilled)
+        {
+            if (++UnderOtherDragon <= 2)
+                Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: {covered:P0} of the picture covered by {coverer}, nearer than it");
+        }
+
+        MostUnderOtherDragon = MathF.Max(MostUnderOtherDragon, covered);
+        if (isFallen && IsDrawn(watched))
+            MostFallenCover = MathF.Max(MostFallenCover, CoveredBy(camera, watched, float.PositiveInfinity));
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
         if (!isInScenery && other == null)
@@ -365,6 +386,67 @@ public sealed class CameraWatch
         }
 
         return most;
+    }
+
+    // The largest share of the looks through a grid over the picture that fall on a triangle drawn by another dragon that is not seen
+    // through, wholly nearer to the lens than the watched dragon, each dragon's posed triangles projected once.
+    private static float ShareUnderOtherDragons(Camera camera, Dragon watched, out string coverer)
+    {
+        coverer = "";
+        Vector3 lens = camera.Object.Position;
+        float depth = Vector3.Distance(lens, watched.Object.Position), most = 0f;
+        foreach (Dragon other in Game.CurrentDragons.OfType<Dragon>())
+        {
+            if (other == watched || !other.IsAlive() || !other.isAlive || IsFaded(other) || !IsDrawn(other)
+                || Vector3.Distance(other.Object.Position, lens) > depth + 20f)
+                continue;
+
+            float share = CoveredBy(camera, other, depth);
+            if (share > most)
+                (most, coverer) = (share, $"{other.Object.Name} at {other.Object.Position:0.0}, {Vector3.Distance(other.Object.Position, lens):0.0} from the lens");
+        }
+
+        return most;
+    }
+
+    // The share of the looks through a grid over the picture that fall on a triangle that the dragon and its rider draw, posed as they
+    // stand, wholly nearer to the lens than so far.
+    private static float CoveredBy(Camera camera, Dragon dragon, float depth)
+    {
+        Vector3 lens = camera.Object.Position;
+        Vector2 size = Display.Size;
+        var covered = new bool[GridAcross * GridUp];
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+        {
+            var projected = new Vector3[mesh.VertexCount];
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
+                Vector3 at = camera.WorldToViewport(world);
+                projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lens, world) : float.NaN);
+            }
+
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                Vector3 a = projected[mesh.Indices[i]], b = projected[mesh.Indices[i + 1]], c = projected[mesh.Indices[i + 2]];
+                if (!(a.Z < depth && b.Z < depth && c.Z < depth))
+                    continue;
+                Vector2 low = Vector2.Min(a.XY, Vector2.Min(b.XY, c.XY)), high = Vector2.Max(a.XY, Vector2.Max(b.XY, c.XY));
+                for (int across = 0; across < GridAcross; across++)
+                {
+                    for (int up = 0; up < GridUp; up++)
+                    {
+                        var point = new Vector2((across + 0.5f) / GridAcross * size.X, (up + 0.5f) / GridUp * size.Y);
+                        int cell = (across * GridUp) + up;
+                        if (!covered[cell] && point.X >= low.X && point.Y >= low.Y && point.X <= high.X && point.Y <= high.Y
+                            && DrawnDragon.IsWithin(point, a.XY, b.XY, c.XY))
+                            covered[cell] = true;
+                    }
+                }
+            }
+        }
+
+        return (float)covered.Count(each => each) / covered.Length;
     }
 
     private void LookNear(string where, Camera camera, string watching)

@@ -84,8 +84,8 @@ public static class DrawnDragon
         return false;
     }
 
-    // On the same side of all three edges, whichever way the triangle turns in the picture.
-    private static bool IsWithin(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    /// <summary>Whether a point of the picture lies on the same side of all three edges, whichever way the triangle turns.</summary>
+    public static bool IsWithin(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         float ab = Cross(b - a, p - a), bc = Cross(c - b, p - b), ca = Cross(a - c, p - c);
         return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);

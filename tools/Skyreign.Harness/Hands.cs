@@ -20,6 +20,8 @@ internal static class Hands
         SceneObject eye = CameraController.Current.camera.Object;
         Vector3 wanted = Quaternion.Looking(direction).Angles;
         var turn = new Vector2(Maths.AngleDifference(eye.Angles.Y, wanted.Y), -Maths.AngleDifference(eye.Angles.X, wanted.X));
-        InputFeed.NudgeMouse(Vector2.Clamp(turn * CountsPerDegree, new Vector2(-30f), new Vector2(30f)));
+        // A hand moves the mouse as fast however few frames the window draws, so a longer frame gathers more of its travel.
+        float most = 30f * MathF.Max(Clock.UnscaledDelta, HeadlessHost.DefaultStep) / HeadlessHost.DefaultStep;
+        InputFeed.NudgeMouse(Vector2.Clamp(turn * CountsPerDegree, new Vector2(-most), new Vector2(most)));
     }
 }

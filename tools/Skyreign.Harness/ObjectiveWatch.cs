@@ -2,8 +2,8 @@ namespace Skyreign.Harness;
 
 /// <summary>
 /// Judges every frame of a battle as a player would look for the goal: a tutorial's or an island's marker, a locked target's "too far"
-/// or a raid's "destroy this tower" drawn over the player's dragon, the goal or the locked target itself drawn behind it, or a target within reach
-/// lost below the screen.
+/// or a raid's "destroy this tower" drawn over the player's dragon, the goal (a tutorial's, or the island that a raid's marker leads to) or the
+/// locked target itself drawn behind it, or a target within reach lost below the screen.
 /// </summary>
 public sealed class ObjectiveWatch
 {
@@ -26,7 +26,7 @@ public sealed class ObjectiveWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
-    /// <summary>Frames in which the goal itself, the locked target or the tutorial's goal, lay within the box of the dragon's body.</summary>
+    /// <summary>Frames in which the goal itself, the locked target, the tutorial's goal or the raid's island, lay within the box of the dragon's body.</summary>
     public int GoalCovered { get; private set; }
 
     /// <summary>
@@ -37,6 +37,16 @@ public sealed class ObjectiveWatch
 
     /// <summary>Frames in which the goal lay behind what the dragon and its rider draw, but showed through them, drawn faint.</summary>
     public int GoalShownThrough { get; private set; }
+
+    /// <summary>
+    /// Frames in which the raid's goal on the ground of the island below, the tower that its hint calls to destroy or the point to
+    /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Told, not judged with the other goals: the
+    /// dragon flies over such a goal to reach it, and the camera does not yet keep it clear.
+    /// </summary>
+    public int GroundHidden { get; private set; }
+
+    /// <summary>Frames in which the raid's goal on the ground lay within the box of the dragon's body.</summary>
+    public int GroundCovered { get; private set; }
 
     /// <summary>Frames in which the dragon was drawn so faint that a goal behind it would show through.</summary>
     public int Faint { get; private set; }
@@ -52,6 +62,22 @@ public sealed class ObjectiveWatch
 
     /// <summary>Frames in which what the dragon and its rider draw reached past an edge of the picture.</summary>
     public int Cut { get; private set; }
+
+    /// <summary>
+    /// Frames in which more than a quarter of the box round what the dragon and its rider draw lay past the picture's edges: more
+    /// than the wing tips and the tail that a dragon low in the picture always reaches past its foot with.
+    /// </summary>
+    public int Cropped { get; private set; }
+
+    private const float MostCrop = 0.25f;
+
+    /// <summary>
+    /// Frames in which the body stood raised to keep a goal clear and more than a quarter of the box round what the dragon and its rider
+    /// draw lay below the picture's foot: the framing pushed the dragon off the bottom of the picture, where only the rider's head shows.
+    /// </summary>
+    public int SunkForGoal { get; private set; }
+
+    private readonly SortedDictionary<string, int> _sunkBy = [];
 
     /// <summary>Frames in which what the dragon and its rider draw lay under a button or the breath's disc of the HUD.</summary>
     public int UnderHud { get; private set; }
@@ -92,6 +118,14 @@ public sealed class ObjectiveWatch
         (_lastHeight, _lastStep) = (over, step);
         Rect drawn = DrawnDragon.OnScreen(camera, player);
         Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
+        Rect inPicture = drawn.Intersection(new Rect(Vector2.Zero, size));
+        Cropped += drawn.Width * drawn.Height > 0f
+            && 1f - (MathF.Max(0f, inPicture.Width) * MathF.Max(0f, inPicture.Height) / (drawn.Width * drawn.Height)) > MostCrop ? 1 : 0;
+        if (view.FramingRise > 0f && drawn.Height > 0f && (MathF.Min(size.Y, -drawn.Min.Y) / drawn.Height) > MostCrop)
+        {
+            SunkForGoal++;
+            _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
+        }
         UnderHud += hud.buttons.Append(hud.firebreathButton).Any(button => button.Object.IsActive
             && ObjectiveClearance.DrawnBounds(button.Object) is { Width: > 0f } box && box.Overlaps(drawn)) ? 1 : 0;
         bool hasEdgeMarker = false;
@@ -115,15 +149,19 @@ public sealed class ObjectiveWatch
                 bool isAtEdge = aligner.arrowGo is { IsSelfActive: true };
                 hasEdgeMarker |= isAtEdge;
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
-                Vector3 goal = camera.WorldToViewport(aligner.targetPosition);
-                if (!isAtEdge && goal.Z > 0f && viewport.Contains(goal.XY))
-                    covered ??= $"the tutorial's goal within the dragon's box, at {goal.XY * size:0}";
-                if (!isAtEdge && DrawnDragon.Hides(camera, player, aligner.targetPosition))
-                {
-                    isThrough |= drawnAlpha <= ShowsThrough;
-                    hidden ??= drawnAlpha > ShowsThrough ? $"the tutorial's goal behind the dragon, at {goal.XY * size:0}" : null;
-                }
+                if (!isAtEdge)
+                    JudgeGoal(camera, player, viewport, aligner.targetPosition, "the tutorial's goal", drawnAlpha, ref covered, ref hidden, ref isThrough);
             }
+        }
+
+        if (IslandToFlyTo(camera, player) is { } islandAhead)
+            JudgeGoal(camera, player, viewport, islandAhead, "the island to fly to", drawnAlpha, ref covered, ref hidden, ref isThrough);
+        if (GroundGoal(player) is var (ground, what))
+        {
+            var (groundCovered, groundHidden, groundThrough) = ((string?)null, (string?)null, false);
+            JudgeGoal(camera, player, viewport, ground, what, drawnAlpha, ref groundCovered, ref groundHidden, ref groundThrough);
+            GroundCovered += groundCovered != null ? 1 : 0;
+            GroundHidden += groundHidden != null ? 1 : 0;
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
@@ -160,8 +198,64 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}) and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.
+    private static void JudgeGoal(Camera camera, Dragon player, Rect viewport, Vector3 place, string what, float drawnAlpha,
+        ref string? covered, ref string? hidden, ref bool isThrough)
+    {
+        Vector3 goal = camera.WorldToViewport(place);
+        Vector2 size = Display.Size;
+        if (goal.Z > 0f && viewport.Contains(goal.XY))
+            covered ??= $"{what} within the dragon's box, at {goal.XY * size:0}";
+        if (DrawnDragon.Hides(camera, player, place))
+        {
+            isThrough |= drawnAlpha <= ShowsThrough;
+            hidden ??= drawnAlpha > ShowsThrough ? $"{what} behind the dragon, at {goal.XY * size:0}" : null;
+        }
+    }
+
+    // The island that the raid's markers lead to, worked out from the raid's own state: near no island that is still held, the nearest
+    // in the picture of the islands whose markers are shown, the first one still held while the hint calls to fly to it and the first
+    // three once the hints are done.
+    private static Vector3? IslandToFlyTo(Camera camera, Dragon player)
+    {
+        const float AtIsland = 400f;
+        if (RaidGame.Current.IfAlive() is not { } raid)
+            return null;
+
+        Vector3 from = player.Object.Position;
+        static float Across(Vector3 one, Vector3 other) => Vector2.Distance(new Vector2(one.X, one.Z), new Vector2(other.X, other.Z));
+        Zone? nearest = raid.currentZones.MinBy(each => Across(each.zoneMarkerPoint.Position, from));
+        if (nearest is { isCleared: false } && Across(nearest.zoneMarkerPoint.Position, from) < AtIsland)
+            return null;
+
+        int shown = raid.tutorialStep switch
+        {
+            RaidGameTutorialStep.FlyToTheIsland => 1,
+            RaidGameTutorialStep.Done => 3,
+            _ => 0,
+        };
+        return raid.currentZones.Where(each => !each.isCleared).Take(shown).Select(each => each.zoneMarkerPoint.Position)
+            .Where(place => camera.WorldToViewport(place) is { Z: > 0f, X: >= 0f and <= 1f, Y: >= 0f and <= 1f })
+            .OrderBy(place => Vector3.Distance(place, from)).Cast<Vector3?>().FirstOrDefault();
+    }
+
+    // The goal on the ground of the island that the player is over: while the hint calls to destroy its first tower, that tower; else
+    // its nearest capture point neither taken nor being taken.
+    private static (Vector3 Place, string What)? GroundGoal(Dragon player)
+    {
+        if (RaidGame.Current.IfAlive() is not { currentZone: { } zone } raid)
+            return null;
+
+        if (raid.tutorialStep == RaidGameTutorialStep.DestroyEnemyTower && zone.firstTower is { isAlive: true } tower)
+            return (new Target(tower).GetPosition(), "the tower to destroy");
+        Vector3 from = player.Object.Position;
+        return zone.capturePoints.Where(point => !point.isCaptured && !point.isCapturing).Select(point => point.Object.Position)
+            .OrderBy(point => Vector3.Distance(point, from)).Cast<Vector3?>().FirstOrDefault() is { } capture
+            ? (capture, "the point to capture") : null;
+    }
 
     private static string? Covers(Rect body, SceneObject label, string what)
     {

@@ -14,6 +14,9 @@ public sealed class Pilot(GameSession game)
     /// <summary>Judges how near the lens comes to the dragon and rider as they are drawn.</summary>
     public LensWatch Lens { get; } = new();
 
+    /// <summary>The seconds of one frame: longer for a window that draws only a few frames a second.</summary>
+    public float FrameStep { get; init; } = HeadlessHost.DefaultStep;
+
     /// <summary>Looks at each frame too, after <see cref="Watch"/>.</summary>
     public Action<string>? Judge { get; init; }
 
@@ -45,7 +48,7 @@ public sealed class Pilot(GameSession game)
     /// <summary>Flies at a point that may move, such as an army or a ship, until it is near.</summary>
     public void FlyTo(string name, Func<Vector3> place, float within = ReachedWithin)
     {
-        for (float time = 0f; time < SecondsPerLeg && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        for (float time = 0f; time < SecondsPerLeg && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Dragon player = Game.playerDragon;
             Vector3 goal = place();
@@ -63,7 +66,7 @@ public sealed class Pilot(GameSession game)
     /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>
     public void PressInto(string name, Vector3 place, float seconds)
     {
-        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Hands.LookAt(place);
             Hands.Hold(Key.W, true);
@@ -79,7 +82,7 @@ public sealed class Pilot(GameSession game)
     /// <summary>Flies at a target from close by with the breath held once it is in reach, as long as it stands or for so long.</summary>
     public void Attack(string name, Damageable target, float seconds = 12f)
     {
-        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && target.isAlive; time += HeadlessHost.DefaultStep)
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && target.isAlive; time += FrameStep)
         {
             Dragon player = Game.playerDragon;
             Vector3 goal = new Target(target).GetPosition();
@@ -104,7 +107,7 @@ public sealed class Pilot(GameSession game)
     /// <summary>Follows an enemy dragon, breathing at it in reach, for so long or until there is none.</summary>
     public void Chase(string name, Func<Damageable?> enemy, float seconds = 15f)
     {
-        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && enemy() is { isAlive: true } foe; time += HeadlessHost.DefaultStep)
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && enemy() is { isAlive: true } foe; time += FrameStep)
         {
             Hands.LookAt(foe.Object.Position);
             Hands.Hold(Key.W, true);
@@ -164,7 +167,7 @@ public sealed class Pilot(GameSession game)
             game.Click(Hud.Current.respawnButtons.Find(slot => !slot.IsOnCooldown)!.respawnButton);
         game.WaitFor(() => Game.isPlayerDragonAlive, "the player's new dragon");
         Game.playerDragon!.invincibleBuffs += buffs;
-        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Hands.Hold(Key.W, true);
             Step($"after the respawn {name}");
@@ -176,7 +179,7 @@ public sealed class Pilot(GameSession game)
 
     private void StepUntil(string name, Func<bool> condition, string what, float seconds = 60f)
     {
-        for (float time = 0f; !condition(); time += HeadlessHost.DefaultStep)
+        for (float time = 0f; !condition(); time += FrameStep)
         {
             if (time > seconds)
                 throw new TimeoutException($"Waited {seconds} s for {what}.");
@@ -186,7 +189,7 @@ public sealed class Pilot(GameSession game)
 
     private void Step(string name)
     {
-        game.Host.Step();
+        game.Host.Step(FrameStep);
         Watch.Look(name);
         Lens.Look(name);
         Judge?.Invoke(name);

@@ -103,18 +103,21 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The flight of <see cref="CameraFlightTests"/> over a raid: a class of its own, so that it runs beside the flights over the maps.</summary>
-[LongJourney(110)]
+[LongJourney(130)]
 public sealed class CameraFlightRaidTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Over_a_raid_the_camera_keeps_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    // Also at the four frames a second of a slow window, where a goal's framing once carried the dragon out of the picture in a frame.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(4)]
+    public void Over_a_raid_the_camera_keeps_the_dragon(int framesASecond) => output.WriteLine((string)Isolated.Run(static (int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs++;
         var goals = new ObjectiveWatch();
-        var pilot = new Pilot(game) { Judge = goals.Look };
+        var pilot = new Pilot(game) { Judge = goals.Look, FrameStep = 1f / framesASecond };
         foreach (Zone zone in raid.currentZones.Take(2))
         {
             Vector3 centre = zone.ZoneSdf.Object.Position;
@@ -127,6 +130,6 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
 
-        return CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500);
-    })!);
+        return CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500 * framesASecond / 30);
+    }, framesASecond)!);
 }

@@ -104,6 +104,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
+        Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
         Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
@@ -145,16 +146,25 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
         Vector3 shot = player.Object.Position;
 
-        // The mates are far inland as the player falls, so that the camera swings to one over the cliffs and woods.
-        foreach (Dragon mate in Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon.isAlive && dragon != player))
+        // The mates are held far inland, side by side, from the fall to the next dragon, so that the camera goes to one of them over the
+        // cliffs and woods between.
+        Vector3 inland = Pilot.Above(shot + (((high - foot) with { Y = 0f }).Normalized * 160f), 30f);
+        List<Dragon> mates = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon.isAlive && dragon != player)];
+        Assert.NotEmpty(mates);
+        float farthest = 0f;
+        void HoldInland()
         {
-            Vector3 inland = Pilot.Above(shot + (((high - foot) with { Y = 0f }).Normalized * 160f), 30f);
-            mate.Object.SetPose(inland + (Vector3.Right * 10f * (mate.Object.Position.X % 3f)), Quaternion.Looking(Vector3.Forward));
+            for (int i = 0; i < mates.Count; i++)
+                mates[i].Object.SetPose(inland + (Vector3.Right * 12f * i), Quaternion.Looking(Vector3.Forward));
+            if (CameraController.Current.character is { isAlive: true } watched)
+                farthest = MathF.Max(farthest, Vector3.Distance(watched.Object.Position, shot));
         }
 
-        pilot.FlyOnAfterTheDeath("low by the place");
+        HoldInland();
+        pilot.FlyOnAfterTheDeath("low by the place", HoldInland);
         CameraWatch watch = pilot.Watch;
-        string summary = $"Shot down at {shot:0.0}. The camera: {watch}";
+        string summary = $"Shot down at {shot:0.0}, the mates held {Vector3.Distance(inland, shot):0} units inland; the watched mate stood at most {farthest:0} off. The camera: {watch}";
+        Assert.True(farthest > 100f && farthest < 200f, summary);
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
@@ -355,6 +365,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
+        Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;

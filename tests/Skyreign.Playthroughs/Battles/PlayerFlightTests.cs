@@ -9,17 +9,21 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(110)]
+[LongJourney(150)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
 
+    // The window under a software rasteriser draws from a few frames a second to fifteen, and a frame moves the game on by its own
+    // length: the flight is flown at the stepped host's rate and at a slow window's, where a goal's framing once carried the dragon
+    // out of the picture in a single frame.
     [Theory]
-    [InlineData(0)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) =>
-        output.WriteLine(FlyTeamBattle(map));
+    [InlineData(0, 30)]
+    [InlineData(0, 10)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
+        output.WriteLine(FlyTeamBattle(map, framesASecond));
 
-    internal static string FlyTeamBattle(int map) => (string)Isolated.Run(static (int map) =>
+    internal static string FlyTeamBattle(int map, int framesASecond) => (string)Isolated.Run(static (int map, int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -30,6 +34,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
         var pilot = new Pilot(game)
         {
+            FrameStep = 1f / framesASecond,
             Judge = where =>
             {
                 goals.Look(where);
@@ -60,12 +65,14 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Vector2 border = layout.Border * 1.15f;
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
-        return Judge(game, pilot, goals, centre, leastFrames: 3000);
-    }, map)!;
+        return Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
+    }, map, framesASecond)!;
 
-    [Fact]
-    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view() => output.WriteLine(
-        (string)Isolated.Run(static () =>
+    [Theory]
+    [InlineData(30)]
+    [InlineData(10)]
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -74,6 +81,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
         var pilot = new Pilot(game)
         {
+            FrameStep = 1f / framesASecond,
             Judge = where =>
             {
                 goals.Look(where);
@@ -91,16 +99,19 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 
         // Then as a player goes on to take the island, for a few minutes at most.
         float end = Clock.TimeSinceSceneLoad + 150f;
-        new Raider(game) { Retreats = false }.PlayUntil(() =>
+        var raider = new Raider(game) { Retreats = false };
+        while (!island.isCleared && Clock.TimeSinceSceneLoad <= end && raider.Steer())
         {
+            game.Host.Step(pilot.FrameStep);
             pilot.Watch.Look("taking the island");
             pilot.Lens.Look("taking the island");
             goals.Look("taking the island");
             centre.Look();
-            return island.isCleared || Clock.TimeSinceSceneLoad > end;
-        }, "the island to be taken", seconds: 200f);
-        return Judge(game, pilot, goals, centre, leastFrames: 2000);
-    })!);
+        }
+
+        InputFeed.ReleaseAll();
+        return Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+    }, framesASecond)!);
 
     // Low through the first tutorial's map, past trees, into the corners where its cliffs meet, pressing on against them as a newcomer
     // does: the lens keeps off the dragon and its rider there, looking from another side rather than through them.
@@ -161,7 +172,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
     }
 
-    private static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
+    internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
@@ -184,7 +195,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map) =>
-        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map));
+    [InlineData(1, 30)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
+        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond));
 }

@@ -39,7 +39,13 @@ public sealed partial class CameraController
     // The woods' leaves as drawn, which only the look near the lens meets.
     public static int leavesMask;
 
+    // Degrees a second by which the lens goes round the watched dragon to another side, where going there at once would pass through
+    // what stands between.
+    private const float RoundSpeed = 240f;
+
     private readonly CastHit[] nearHits = new CastHit[8];
+    private Vector3? observedLens; // Where the lens stood in the frame before while it watched the dragon bound as the next.
+    private Dragon? observed;
     private Vector3? watchedWay; // The way out of the side that the camera watches from, beside the one it would take.
 
     private bool isWatchingTheEnd;
@@ -202,9 +208,72 @@ public sealed partial class CameraController
         }
 
         hitAnything = room < reach;
-        Object.Position = OverTheGround(centre + (way * MathF.Max(0f, room - Clearance)));
-        Object.Rotation = clear * aside * look;
+        Vector3 lens = OverTheGround(centre + (way * MathF.Max(0f, room - Clearance)));
+        Quaternion rotation = clear * aside * look;
+        if (wanted <= SwingFrom * Vector3.Distance(Rig.Position, centre) && RoundFrom(centre, lens, way, wanted, rotation) is { } round)
+            (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
+
+        (observedLens, observed) = (lens, character);
+        Object.Position = lens;
+        Object.Rotation = rotation;
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
+    }
+
+    // Another side round the watched dragon, or a look out from it that meets a crown's block for a frame, puts the lens there at once,
+    // a few units off: where the way to it from the frame before runs through a roof's edge, a turret's wall or the leaves beside the
+    // fallen dragon, the player would see the picture pass through them. The lens then goes round the dragon toward that place
+    // instead, a step in each frame through open air, while the step leaves the picture open; else it stays where it stood while the
+    // picture there is open and no solid stands between it and the dragon; only with neither does it go to the new place at once.
+    private (Vector3 Lens, Vector3 Way)? RoundFrom(Vector3 centre, Vector3 lens, Vector3 way, float wanted, Quaternion rotation)
+    {
+        // Only from where this camera put the lens for the same dragon in the frame before, not across a cut or another death.
+        if (observedLens is not { } was || observed != character || Vector3.DistanceSquared(was, Object.Position) > 1e-6f || !IsThrough(was, lens))
+            return null;
+
+        Vector3 from = was - centre;
+        float distance = from.Length();
+        if (distance < 1e-3f)
+            return null;
+
+        Vector3 fromWay = from / distance;
+        Vector3 step = Maths.RotateTowards(fromWay, (lens - centre).Normalized, RoundSpeed * Clock.Delta).Normalized;
+        if (Vector3.Dot(step, fromWay) < 1f - 1e-6f)
+        {
+            float reach = wanted + Clearance;
+            float room = MathF.Min(RoomAlong(centre, step, reach), RoomBesideDragons(character!, centre, step, reach));
+            Vector3 next = OverTheGround(centre + (step * MathF.Max(0f, room - Clearance)));
+            if (!IsThrough(was, next) && NearShareFrom(character!, centre, step, wanted, Quaternion.Between(way, step) * rotation, out _) <= MostNearShare)
+                return (next, step);
+        }
+
+        // The leaves and the crowns' blocks between are cleared round the dragon, but no solid may stand between it and the lens.
+        bool isClear = !Physics.CastRay(centre, fromWay, out _, distance + Clearance, Dragon.avoidanceMask, triggers: false)
+            && RoomBesideDragons(character!, centre, fromWay, distance + Clearance) >= distance + Clearance - PastHit
+            && NearShareFrom(character!, centre, fromWay, distance, Quaternion.Between(way, fromWay) * rotation, out _) <= MostNearShare;
+        return isClear ? (was, fromWay) : null;
+    }
+
+    // Whether the straight way between two places meets the scenery, the ground, the castles or the woods' leaves, either way along it.
+    private bool IsThrough(Vector3 from, Vector3 to)
+    {
+        float length = Vector3.Distance(from, to);
+        if (length < 1e-3f)
+            return false;
+
+        int mask = Dragon.avoidanceMask | screenMask | leavesMask;
+        return Meets(from, (to - from) / length, length, mask) || Meets(to, (from - to) / length, length, mask);
+    }
+
+    private bool Meets(Vector3 from, Vector3 direction, float length, int mask)
+    {
+        int count = Physics.CastRay(from, direction, nearHits, length, mask, triggers: false);
+        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        {
+            if (hit.Collider?.Object.Tag != LevelBorderTag)
+                return true;
+        }
+
+        return false;
     }
 
     // Going from the fallen dragon to a mate, or from one mate to the next, the camera swings through the air between them; where the

@@ -92,7 +92,7 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Frame(player);
-        Vector3 smoothed = follow + (Vector3.Up * FramingRise);
+        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(centre, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
@@ -104,6 +104,26 @@ public sealed partial class CameraController
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
+    }
+
+    // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
+    // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
+    // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
+    // the picture, as seen from where the lens follows to in this frame.
+    private const float KeptInside = 0.02f;
+
+    private float KeepingInPicture(Vector3 centre, float rise)
+    {
+        Vector3 last = Object.Position;
+        Object.Position = follow;
+        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
+        Object.Position = last;
+        float perUnit = seen.Y - below.Y;
+        if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
+            return rise;
+
+        float up = MathF.Max(0f, seen.Y - KeptInside) / perUnit, down = MathF.Max(0f, 1f - KeptInside - seen.Y) / perUnit;
+        return Maths.Clamp(rise, -down, up);
     }
 
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the

@@ -86,7 +86,9 @@ public sealed partial class CameraController : Component
         bool isFollowing = hasPlayer && character.IsAlive() && !isWatchingTheEnd;
         if (!isFollowing || !Game.isPlayerDragonAlive)
         {
-            Clearing.Hide();
+            // Once the fallen dragon has left the battle the picture holds as it was, what was cleared round it too, until the next flies.
+            if (isFollowing || Game.isPlayerDragonAlive || isWatchingTheEnd || !Game.isInBattle)
+                Clearing.Hide();
             if (!isFollowing)
             {
                 SeeThroughNone();

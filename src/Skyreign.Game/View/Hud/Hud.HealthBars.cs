@@ -47,8 +47,13 @@ public sealed partial class Hud
         return marker;
     }
 
-    /// <summary>The goal of a tutorial's marker that shows over it, on the screen, if any.</summary>
-    public Vector3? ShownGoal()
+    /// <summary>
+    /// The goal that the HUD leads the player to, on the screen, if any: that of a tutorial's marker that shows over it, else the raid's
+    /// island to fly to.
+    /// </summary>
+    public Vector3? ShownGoal() => TutorialGoal() ?? RaidGoal();
+
+    private Vector3? TutorialGoal()
     {
         _tutorialMarkers.RemoveAll(static marker => !marker.IsAlive());
         foreach (CanvasGroup marker in _tutorialMarkers)

@@ -56,6 +56,30 @@ public sealed partial class Hud
             marker.Object.Destroy();
     }
 
+    // The island that a marker leads to, the nearest on the screen, while the player is away from the islands. A capture point and a
+    // tower lie on the ground of the island that the dragon flies over to reach them, where no framing keeps them clear of it.
+    private Vector3? RaidGoal()
+    {
+        if (Game.playerDragon.IfAlive() is not { } player || Camera.Main is not { } camera)
+            return null;
+
+        Vector3? goal = null;
+        foreach (IslandMarker marker in islandMarkers)
+        {
+            if (marker.Object.IsActive)
+                goal = NearerOnScreen(camera, player.Object.Position, goal, marker.aligner.targetPosition);
+        }
+
+        return goal;
+    }
+
+    private static Vector3? NearerOnScreen(Camera camera, Vector3 from, Vector3? best, Vector3 place)
+    {
+        Vector3 seen = camera.WorldToViewport(place);
+        bool isOnScreen = seen.Z > 0f && seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f;
+        return !isOnScreen || (best is { } other && Vector3.DistanceSquared(from, other) <= Vector3.DistanceSquared(from, place)) ? best : place;
+    }
+
     private static int IslandMarkerLimit(RaidGameTutorialStep step) => step switch
     {
         RaidGameTutorialStep.Done => MostIslandMarkers,
