@@ -52,6 +52,12 @@ public sealed class CameraWatch
     private const float MostUnderPanels = 0.5f;
     private const float PanelSeen = 0.05f;
 
+    /// <summary>
+    /// The fallen dragon and its rider, as drawn, may cover at most this share of the picture while the camera watches them: with
+    /// more the player sees a wing or a flank and not the dragon that fell, nor where it lies.
+    /// </summary>
+    public const float MostFallenShare = 0.5f;
+
     private static readonly Vector2[] Corners = [Anchor.BottomLeft, Anchor.TopLeft, Anchor.TopRight, Anchor.BottomRight];
     private readonly List<string> _samples = [];
     private readonly SortedDictionary<string, int> _badByLeg = [];

@@ -24,13 +24,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         (string)Isolated.Run(static (string how) =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
-        Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
-        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
-        others.ForEach(dragon => dragon.StopAi());
-        Dragon mate = others.First(dragon => dragon.team == player.team);
-        Dragon enemy = others.First(dragon => dragon.team != player.team);
+        (Dragon player, Dragon mate, Dragon enemy) = HeldStill(game);
         bool climbing = how == "climbing";
         (Vector3 place, Quaternion facing) = how switch
         {
@@ -57,6 +51,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         Assert.True(watch.InWatchedModel == 0, summary);
+        Assert.True(watch.FallenHidden == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
@@ -64,6 +59,43 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, how)!);
+
+    // The enemy that shot the dragon down hangs just behind and over it, where the camera stood: from the first frame after the death
+    // the lens stands out of the fallen dragon, which is seen whole and does not fill the picture, and the killer is not drawn
+    // across it either.
+    [Theory]
+    [InlineData(10f, 0f, 8f)]
+    [InlineData(12f, 5f, 4f)]
+    [InlineData(16f, 3f, 6f)]
+    [InlineData(8f, 6f, 2f)]
+    public void A_killer_just_behind_the_fallen_dragon_keeps_out_of_the_way(float behind, float aside, float over) => output.WriteLine(
+        (string)Isolated.Run(static (float behind, float aside, float over) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
+        Vector3 held = place + (Vector3.Back * behind) + (Vector3.Right * aside) + (Vector3.Up * over);
+        void Hold()
+        {
+            killer.Object.SetPose(held, Quaternion.Identity);
+            mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
+        }
+
+        player.Object.SetPose(place, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        Hold();
+        game.Host.StepFrames(30);
+        var pilot = new Pilot(game);
+        pilot.DieAndFlyOn("with the killer behind", Hold);
+        CameraWatch watch = pilot.Watch;
+        string summary = $"The camera: {watch}";
+        Assert.True(watch.Fallen > 30, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0, summary);
+        Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(watch.UnderOtherDragon == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, behind, aside, over)!);
 
     // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, on its top between the turrets,
     // in the cave and among the cave's crystals, lens clear, with no crystal drawn across the view near the lens and no wall before it
@@ -103,6 +135,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0, summary);
+        // Sunk into a tower's top between its turrets, the fallen dragon has no side round it with room for the lens yet.
+        Assert.True(where == "on a tower's top" || pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
@@ -196,6 +230,17 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
+    private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
+    {
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
+        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
+        others.ForEach(dragon => dragon.StopAi());
+        return (player, others.First(dragon => dragon.team == player.team), others.First(dragon => dragon.team != player.team));
+    }
 
     // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
     private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
@@ -364,6 +409,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"{fall} The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);

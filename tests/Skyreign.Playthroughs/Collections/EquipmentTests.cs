@@ -26,6 +26,9 @@ public sealed class EquipmentTests
                 game.Click($"Item {swords[0]}");
                 game.Click("merge_button");
                 game.Settle();
+                // The sword left is the only item, with nothing to merge it with: the blacksmith's grid says so, rather than stand blank.
+                Assert.Empty(Inventory.FilteredItems);
+                Assert.Contains(Services.Get<ILocalization>().Get("merge_none_shown"), Shown.TextOf(Inventory), StringComparison.Ordinal);
                 game.Click("ToInventory");
                 game.Settle();
 
@@ -124,7 +127,7 @@ public sealed class EquipmentTests
         // merged but not worn by this rider, so the suitable tab leaves them out.
         using GameSession game = Open(
             null, ("item_bow", 0), ("item_bow", 0), ("item_bow", 0), ("item_shield_1", 0), ("item_axe", 5), ("item_axe", 5), ("item_axe", 5));
-        // A tab that shows nothing says why: nothing of its kind, or nothing that this rider can wear.
+        // A tab that shows nothing says why: nothing of its kind, nothing that this rider can wear, or nothing to merge.
         (string Tab, string Items, string? Note)[] steps =
         [
             ("All", "axe bow shield_1 sword_2", null),
@@ -139,7 +142,7 @@ public sealed class EquipmentTests
             ("To blacksmith", "bow sword_2", null),
             ("filter_suitable", "sword_2", null),
             ("filter_weapons", "bow sword_2", null),
-            ("filter_armor", "", null),
+            ("filter_armor", "", "merge_none_shown"),
         ];
         var texts = Services.Get<ILocalization>();
         foreach ((string tab, string expected, string? note) in steps)
@@ -147,7 +150,7 @@ public sealed class EquipmentTests
             game.Click(tab);
             Assert.Equal(expected, string.Join(' ', Inventory.FilteredItems.Select(id => Items.GetItemId(id)[5..]).Distinct().Order()));
             string shown = Shown.TextOf(Inventory);
-            foreach (string key in (string[])["inventory_none_shown", "inventory_none_suitable"])
+            foreach (string key in (string[])["inventory_none_shown", "inventory_none_suitable", "merge_none_shown"])
                 Assert.True(shown.Contains(texts.Get(key), StringComparison.Ordinal) == (key == note), $"{tab}: {key}");
         }
 

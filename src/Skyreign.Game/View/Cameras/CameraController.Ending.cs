@@ -43,10 +43,14 @@ public sealed partial class CameraController
     // what stands between.
     private const float RoundSpeed = 240f;
 
+    // The lens keeps so far from the middle of the fallen dragon's box that the box's sphere is seen within this share of half the
+    // picture's height: the dragon then covers well under half of the picture, wings spread or not.
+    private const float FallenInPicture = 0.8f;
     private readonly CastHit[] nearHits = new CastHit[8];
     private Vector3? observedLens; // Where the lens stood in the frame before while it watched the dragon bound as the next.
     private Dragon? observed;
     private Vector3? watchedWay; // The way out of the side that the camera watches from, beside the one it would take.
+    private Vector3? fallenWay; // The way out of the side kept for the fallen dragon, while it still serves.
 
     private bool isWatchingTheEnd;
     private Vector3? endCastleTop; // Watched in place of the dragon, when the castle that decides the battle stands far from it.
@@ -197,6 +201,15 @@ public sealed partial class CameraController
             room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
         }
 
+        // A fallen dragon that the lens would stand so near that it fills the picture, against a wall, on a tower's top or with its
+        // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight.
+        Quaternion apart = character.isAlive ? Quaternion.Identity : ApartFromTheFallen(character, centre, way, wanted, aside * look);
+        if (apart != Quaternion.Identity)
+        {
+            way = apart * way;
+            room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
+        }
+
         // Where that would still hold the lens against a watched mate and its rider, as under the cave's roof, the camera looks from
         // the nearest side that leaves them clear, as it does for the player's own dragon: through their model the player sees
         // nothing. With none that serves they are not drawn while the lens stands within them, the fallen dragon as well.
@@ -209,7 +222,7 @@ public sealed partial class CameraController
 
         hitAnything = room < reach;
         Vector3 lens = OverTheGround(centre + (way * MathF.Max(0f, room - Clearance)));
-        Quaternion rotation = clear * aside * look;
+        Quaternion rotation = clear * apart * aside * look;
         if (wanted <= SwingFrom * Vector3.Distance(Rig.Position, centre) && RoundFrom(centre, lens, way, wanted, rotation) is { } round)
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
 
@@ -338,6 +351,57 @@ public sealed partial class CameraController
         }
 
         return kept <= least + ClearlyMoreOpen ? keep : Kept(best, way);
+    }
+
+    private Quaternion ApartFromTheFallen(Dragon fallen, Vector3 centre, Vector3 way, float distance, Quaternion look)
+    {
+        Bounds body = BodyOf(fallen);
+        float least = body.HalfSize.Length() / MathF.Sin(FallenInPicture * camera.FieldOfView * 0.5f * Maths.DegreesToRadians);
+        least = MathF.Min(least, 0.9f * distance);
+        float here = Vector3.Distance(LensAlong(fallen, centre, way, distance), body.Centre);
+        if (here >= least - PastHit)
+        {
+            fallenWay = null;
+            return Quaternion.Identity;
+        }
+
+        if (fallenWay is { } held && held.Y <= SteepestWay && Serves(held, Quaternion.Between(way, held)))
+            return Quaternion.Between(way, held);
+
+        // The nearest side that serves, else the one that leaves the lens farthest out, at least halfway: where none does, as where
+        // the dragon has sunk into a tower's top, a side a little farther out would only swing the lens round the walls about it.
+        // The lens goes to no side through what stands between.
+        var (best, farthest) = (Quaternion.Identity, MathF.Max(here, 0.5f * least));
+        for (int side = 0; side < Sides; side++)
+        {
+            Quaternion aside = Side(way, side);
+            Vector3 sideWay = aside * way, lens = LensAlong(fallen, centre, sideWay, distance);
+            float apart = Vector3.Distance(lens, body.Centre);
+            if (sideWay.Y > SteepestWay || apart <= farthest || IsThrough(Object.Position, lens)
+                || NearShareFrom(fallen, centre, sideWay, distance, aside * look, out _) > MostNearShare)
+                continue;
+            if (apart >= least - PastHit)
+            {
+                fallenWay = sideWay.Normalized;
+                return aside;
+            }
+
+            (best, farthest) = (aside, apart);
+        }
+
+        fallenWay = null;
+        return best;
+
+        bool Serves(Vector3 sideWay, Quaternion aside) => Vector3.Distance(LensAlong(fallen, centre, sideWay, distance), body.Centre) >= least - PastHit
+            && NearShareFrom(fallen, centre, sideWay, distance, aside * look, out _) <= MostNearShare;
+    }
+
+    // Where the lens stands put out from the watched dragon along a way, short of the scenery and the other dragons.
+    private Vector3 LensAlong(Dragon watched, Vector3 centre, Vector3 way, float distance)
+    {
+        float reach = distance + Clearance;
+        float room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(watched, centre, way, reach));
+        return centre + (way * MathF.Max(0f, room - Clearance));
     }
 
     private Quaternion Kept(Quaternion aside, Vector3 way)

@@ -58,6 +58,7 @@ public sealed partial class Equipment : AScreen
         {
             _filter.HideUnmergeable();
             _mergePanel.Build();
+            _equipPanel.ExplainEmptyTab();
         }
     }
 

@@ -97,14 +97,16 @@ public sealed class EquipmentCollectionScreen : Component, IHasLayout
         _display.ShowItemPlaceholder();
     }
 
-    /// <summary>A tab that hides every stored item says why, rather than standing blank.</summary>
+    /// <summary>A tab that hides every stored item says why, rather than standing blank: at the blacksmith's, that it holds no three
+    /// equal items.</summary>
     public void ExplainEmptyTab()
     {
-        bool blank = Equipment.IsEquipment() && !IsShowingTokens && Items.Count > 0 && !Items.Values.Any(cell => cell.IsActive);
+        bool blank = !IsShowingTokens && Items.Count > 0 && !Items.Values.Any(cell => cell.IsActive);
         _noneShownPlaceholder.SetActive(blank);
         if (blank)
-            _noneShownPlaceholder.GetInChildren<LocalizeText>(includeInactive: true)!.Key =
-                _equipment._filter.IsSuitableOnly ? "inventory_none_suitable" : "inventory_none_shown";
+            _noneShownPlaceholder.GetInChildren<LocalizeText>(includeInactive: true)!.Key = !Equipment.IsEquipment()
+                ? "merge_none_shown"
+                : _equipment._filter.IsSuitableOnly ? "inventory_none_suitable" : "inventory_none_shown";
     }
 
     public void HideEmptyPlaceholder() => _emptyInventoryPlaceholder.SetActive(false);
