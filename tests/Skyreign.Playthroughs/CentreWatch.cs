@@ -4,9 +4,10 @@ namespace Skyreign.Playthroughs;
 /// Looks at the HUD after a frame, as a player would, and counts the frames in which a label (a name tag, the lock's brackets, a
 /// marker, the words over a target such as "Too far", a damage number, a headline such as "Out of breath", an arrow at the edge or a
 /// hint) covers the crosshair's ring or another label. It measures what the canvases drew, glyph by glyph, not the boxes that the
-/// game lays its labels out by.
+/// game lays its labels out by. One that also looks after a death, till the next dragon flies, reads the killer's line, the countdown
+/// and the choice of the next dragon beside the rest.
 /// </summary>
-internal sealed class CentreWatch
+internal sealed class CentreWatch(bool whileDead = false)
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
@@ -26,6 +27,9 @@ internal sealed class CentreWatch
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
+    /// <summary>The frames in which one kind of label first covered another, as "Headline on Hud", or the ring, as "Headline on the ring".</summary>
+    public int this[string pair] => _pairs.GetValueOrDefault(pair);
+
     public string Summary => $"{Crowded} of {Frames} frames crowded, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
@@ -44,7 +48,7 @@ internal sealed class CentreWatch
     /// <summary>Call once a frame, after it. Each crowded frame counts once, by the first crowd found in it.</summary>
     public void Look()
     {
-        if (Hud.Current is not { } hud || !Game.isInBattle || !Game.isPlayerDragonAlive || hud.canvasGroup.Alpha < Seen)
+        if (Hud.Current is not { } hud || !Game.isInBattle || !(Game.isPlayerDragonAlive || whileDead) || hud.canvasGroup.Alpha < Seen)
             return;
 
         Frames++;
@@ -149,12 +153,20 @@ internal sealed class CentreWatch
                 _labels.Add(new(Kind.Hud, part.Object.Name, box));
         }
 
+        // After a death: the line that names the killer, the countdown's plate and the cards of the next dragon.
+        foreach (var (panel, what) in (ReadOnlySpan<(SceneObject, string)>)[
+            (hud.KillerPlate, "the killer's line"), (hud.respawnBlocker, "the countdown"), (hud.respawnButtonsContainer.Object, "the choice")])
+        {
+            if (panel.IsActive && Drawn.AlphaOf(panel) >= Seen && Whole(panel) is { } box)
+                _labels.Add(new(Kind.Hud, what, box));
+        }
+
         // A story of what the player found stands beside the HUD's panels, over the battle.
         if (Scenes.FindAll<StoryPopup>().FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
             && Whole(told.Object) is { } story)
             _labels.Add(new(Kind.Hud, "the story", story));
 
-        Target aimed = Game.playerDragon!.currentTarget;
+        Target aimed = Game.playerDragon?.currentTarget ?? default;
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (Drawn.AlphaOf(bar.Object) < Seen)

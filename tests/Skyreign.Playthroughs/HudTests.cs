@@ -492,6 +492,39 @@ public sealed class HudTests
             $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");
     });
 
+    // Shot down and left to wait while the battle goes on: its headlines pop and step aside through the countdown and the forced
+    // choice, and every frame, as drawn, keeps them off the killer's line, the countdown's plate, the cards and the crosshair's ring.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void No_headline_stands_on_the_killer_s_line_till_the_next_dragon_flies(int width, int height) => Isolated.Run(() =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(width, height);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(0.5f);
+        player.invincibleBuffs = 0;
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        Hud.NotificationType[] news =
+            [Hud.NotificationType.EnemyTowerDestroyed, Hud.NotificationType.PlayerTowerDestroyed, Hud.NotificationType.SuperPickupsSpawned];
+        var watch = new CentreWatch(whileDead: true);
+        int named = 0;
+        for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            if (frame % 45 == 20)
+                Hud.ShowNotification(news[frame / 45 % news.Length]);
+            game.Host.Step();
+            watch.Look();
+            named += Hud.KillerText.Length > 0 ? 1 : 0;
+        }
+
+        Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(named > 10 * 30, $"The killer was named in {named} frames.");
+        Assert.True(watch.HeadlinesCrowded + watch["Headline on the ring"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void The_player_s_icon_in_the_top_bar_counts_the_same_seconds_as_the_plate_over_the_choice() => Isolated.Run(static () =>
     {

@@ -16,6 +16,8 @@ public sealed partial class Hud
     /// <summary>What the dragon fell to, or nothing when it fell to none.</summary>
     internal string KillerText => _killer.Alpha > 0f ? _killerText.Text : "";
 
+    internal SceneObject KillerPlate => _killer.Object;
+
     /// <summary>The player's dragon has died. A killer lost with its handle is found in the hits that the dragon took.</summary>
     public void ShowKiller(Target killer, int abilityId)
     {

@@ -1,9 +1,10 @@
 namespace Skyreign.View;
 
-// The two stacks of lines make room for the HUD's panels, rows and buttons and for a story beside them, which differ from mode to mode
-// and from one shape of screen to another. A headline too wide for the room between the panels at its height shrinks to fit it; the
-// headlines then sink, and the small lines rise, until no line meets a panel, never onto the crosshair's ring and never past their
-// own edge of the screen. An older line that still has no room fades out early, as one past the cap does.
+// The two stacks of lines make room for the HUD's panels, rows and buttons, for what stands after a death and for a story beside
+// them, which differ from mode to mode and from one shape of screen to another. A headline too wide for the room between the panels
+// at its height shrinks to fit it; the headlines then sink, and the small lines rise, until no line meets a panel, never onto the
+// crosshair's ring and never past their own edge of the screen. An older line that still has no room fades out early, as one past
+// the cap does.
 public sealed partial class Hud
 {
     private const float LineRoomGap = 6f; // Canvas units kept between a line and a panel.
@@ -49,9 +50,20 @@ public sealed partial class Hud
                 _linePanels.Add(Widen(EdgeClearance.WorldBounds(part.Object), gap));
         }
 
+        // After a death the lines keep off the killer's words, the countdown and the cards of the next dragon as well.
+        AddLinePanel(_killer.Object, gap);
+        AddLinePanel(respawnBlocker, gap);
+        AddLinePanel(respawnButtonsContainer.Object, gap);
+
         if (_gui.Get<StoryPopup>() is { } story && story.Object.IsActive
             && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } told)
             _linePanels.Add(Widen(EdgeClearance.WorldBounds(told.Object), gap));
+    }
+
+    private void AddLinePanel(SceneObject panel, float gap)
+    {
+        if (panel.IsActive && !IsFadedOut(panel))
+            _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
     }
 
     private static bool IsFadedOut(SceneObject part)
