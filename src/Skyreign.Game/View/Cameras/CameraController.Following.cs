@@ -106,28 +106,6 @@ public sealed partial class CameraController
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
     }
 
-    // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
-    // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
-    // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
-    // the picture, as seen from where the lens follows to in this frame and turned as far as the view turns in it, since a long frame's
-    // turn moves the dragon in the picture as well.
-    private const float KeptInside = 0.02f;
-
-    private float KeepingInPicture(Dragon player, Vector3 centre, float rise)
-    {
-        (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
-        Object.Position = follow;
-        Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
-        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
-        (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
-        float perUnit = seen.Y - below.Y;
-        if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
-            return rise;
-
-        float up = MathF.Max(0f, seen.Y - KeptInside) / perUnit, down = MathF.Max(0f, 1f - KeptInside - seen.Y) / perUnit;
-        return Maths.Clamp(rise, -down, up);
-    }
-
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the
     // nearest side round the dragon, and over it, that leaves the lens clear of them: through their model the player sees nothing.
     private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched = false)

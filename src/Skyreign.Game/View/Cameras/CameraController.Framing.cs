@@ -72,6 +72,28 @@ public sealed partial class CameraController
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
     }
 
+    // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
+    // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
+    // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
+    // the picture, as seen from where the lens follows to in this frame and turned as far as the view turns in it, since a long frame's
+    // turn moves the dragon in the picture as well.
+    private const float KeptInside = 0.02f;
+
+    private float KeepingInPicture(Dragon player, Vector3 centre, float rise)
+    {
+        (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
+        Object.Position = follow;
+        Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
+        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
+        (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
+        float perUnit = seen.Y - below.Y;
+        if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
+            return rise;
+
+        float up = MathF.Max(0f, seen.Y - KeptInside) / perUnit, down = MathF.Max(0f, 1f - KeptInside - seen.Y) / perUnit;
+        return Maths.Clamp(rise, -down, up);
+    }
+
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
