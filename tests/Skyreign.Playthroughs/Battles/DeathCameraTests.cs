@@ -13,8 +13,10 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
     // with another dragon hanging where the camera would stand behind it; or it flies through the cave close by its wall, turned
     // away from it, so that the camera behind it would stand in the rock; or it flies along the cave just under its roof, so that the
-    // camera rising behind it meets the rock and comes in onto the mate. By the cave's wall the camera already kept the rock to a
-    // small share of the picture when the case was written: it stands as a guard, the wall being where a change would first show.
+    // camera rising behind it meets the rock and comes in onto the mate. The player's dragon dies far from where its camera stood, which
+    // then cuts to the fallen dragon: from the first frame the fallen dragon must not fill the picture either. By the cave's wall the
+    // camera already kept the rock to a small share of the picture when the case was written: it stands as a guard, the wall being
+    // where a change would first show.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
@@ -51,7 +53,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         Assert.True(watch.InWatchedModel == 0, summary);
-        Assert.True(watch.FallenHidden == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
@@ -135,8 +137,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0, summary);
-        // Sunk into a tower's top between its turrets, the fallen dragon has no side round it with room for the lens yet.
-        Assert.True(where == "on a tower's top" || pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
@@ -350,6 +351,43 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
     }, where)!);
 
+    // In the first tutorial a newcomer shot down high over the village by the castle, or over the woods beside it, falls a long way
+    // among the roofs and crowns, drifting on with the speed it flew at: the camera that watches it keeps near enough that the player
+    // sees it, rather than hold still above the crowns while it falls away below them and grows small.
+    [Theory]
+    [InlineData(45f, 0f)]
+    [InlineData(70f, 180f)]
+    public void A_dragon_shot_down_high_over_the_village_is_watched_from_near_as_it_falls(float height, float bearing) => output.WriteLine(
+        (string)Isolated.Run(static (float height, float bearing) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        Vector3 foot = Level.Current.betaCastles[0].Object.Position;
+        Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
+        Vector3 ridge = Ridges(village).First();
+        Vector3 way = Quaternion.FromAngles(0f, bearing, 0f) * ((foot - ridge) with { Y = 0f }).Normalized;
+        Vector3 over = ridge + (Vector3.Up * height), from = over - (way * 60f);
+        player.Object.SetPose(from, Quaternion.Looking(way));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        var pilot = new Pilot(game);
+        pilot.Fly("high over the village", [over]);
+        Vector3 shot = player.Object.Position;
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+        for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            game.Host.Step();
+            pilot.Watch.Look("choosing, shot down high over the village");
+        }
+
+        pilot.FlyOnAfterTheDeath("high over the village");
+        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0}, {height} over a roof of the village at {village:0.0}.");
+    }, height, bearing)!);
+
     // A newcomer who flies low round the village by the enemy's castle, so high over the ground and so far out, just over its roofs and
     // woods, and attacks the castle from over it, is shot down there by what guards the castle and falls at the speed the hits leave
     // it: the camera that watches the fallen dragon, often from below it as the view looked up at the castle, and then holds while the
@@ -408,7 +446,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     {
         string summary = $"{fall} The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
-        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0 && pilot.Watch.FallenFar == 0, summary);
         Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
