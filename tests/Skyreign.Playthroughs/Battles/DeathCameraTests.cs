@@ -208,6 +208,73 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, x, z)!);
 
+    // On the second map a player shot down over the village by the enemy's castle watches its mates fly to and fro low through that
+    // village among the cottages, below their ridges or just over them, at the window's frame rate or a slow one: the camera that
+    // follows a mate keeps its lens out of the cottages and the crowns round them (a lens within a cottage sees its walls fill the
+    // picture), and what is drawn near the lens to a small share of it. It held when the case was written: it stands as a guard.
+    [Theory]
+    [InlineData(6f, 0f, 30)]
+    [InlineData(12f, 120f, 30)]
+    [InlineData(9f, 240f, 30)]
+    [InlineData(6f, 60f, 10)]
+    [InlineData(12f, 240f, 10)]
+    public void A_mate_watched_low_through_the_village_is_watched_clear_of_its_houses(float height, float bearing, int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (float height, float bearing, int framesASecond) =>
+    {
+        const float Reach = 50f, Speed = 30f, Aside = 32f;
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(1);
+        Dragon player = game.SpawnPlayer();
+        List<Castle> theirs = Game.playerTeam == Team.Alpha ? Level.Current.betaCastles : Level.Current.alphaCastles;
+        Vector3 castle = theirs.Select(each => each.Object.Position with { Y = 0f }).MinBy(at => at.Length());
+        Vector3 village = ((ReadOnlySpan<Vector3>)[new(285f, 0f, -385f), new(-285f, 0f, 385f)]).ToArray()
+            .MinBy(at => Vector3.Distance(at, castle));
+        Vector3 toCastle = ((castle - village) with { Y = 0f }).Normalized;
+        Vector3 roof = Ridges(village).First(); // The cottages stand where the map lays the village out.
+        Vector3 along = Quaternion.FromAngles(0f, bearing, 0f) * toCastle, aside = Vector3.Cross(Vector3.Up, along);
+        IEnumerable<Dragon> Mates() => Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon != player);
+        game.WaitFor(() => Mates().Any(), "a mate");
+        List<Dragon> mates = [];
+
+        // Every mate flies the same line among the cottages, clear of the chapel's solid in the middle, one behind the other, turning at
+        // either end of it; one that comes in later joins them.
+        float flown = 0f, nearest = float.PositiveInfinity;
+        void FlyThroughTheVillage()
+        {
+            foreach (Dragon mate in Mates().Where(mate => !mates.Contains(mate)))
+            {
+                mate.StopAi();
+                mates.Add(mate);
+            }
+
+            if (CameraController.Current.character is { isAlive: true } watched && mates.Contains(watched))
+                nearest = MathF.Min(nearest, Vector3.Distance(CameraController.Current.camera.Object.Position with { Y = 0f }, village));
+            flown += Speed * Clock.Delta;
+            for (int i = 0; i < mates.Count; i++)
+            {
+                float at = ((flown + Reach + (i * 25f)) % (4f * Reach)) - (2f * Reach), offset = Reach - MathF.Abs(at);
+                Vector3 heading = at < 0f ? along : -along;
+                mates[i].Object.SetPose(Pilot.Above(village + (aside * Aside) + (along * offset), height), Quaternion.Looking(heading));
+            }
+        }
+
+        FlyThroughTheVillage();
+        player.Object.SetPose(Pilot.Above(village - (toCastle * 20f), 25f), Quaternion.Looking(toCastle));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.StepFrames(2);
+        var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
+        pilot.DieAndFlyOn("over the village", FlyThroughTheVillage);
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Mates flown {height} over the ground through the village at {village:0} (a roof at {roof:0}), {bearing} degrees off the way to the castle at {framesASecond} frames a second, the lens {nearest:0} from its middle at the nearest. The camera: {watch}";
+        Assert.True(watch.Watched > 4 * framesASecond && nearest < Aside + 10f, summary);
+        Assert.True(watch.WatchedFilled == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, height, bearing, framesASecond)!);
+
     // On the second map a newcomer who only holds the dragon on from the start flies along the gorge into the enemy dragons and is
     // shot down there, among the gorge's cliffs and pillars; the camera swings from the fallen dragon to a mate up the gorge.
     [Fact]
