@@ -56,8 +56,10 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
-        // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
+        // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it, and
+        // the player sees the mate on the way.
         Assert.True(how is not ("level" or "climbing") || watch.Swinging > 0, summary);
+        Assert.True(watch.SwungAway == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
@@ -201,7 +203,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"Shot down at {shot:0.0}, the mates held {Vector3.Distance(inland, shot):0} units inland; the watched mate stood at most {farthest:0} off. The camera: {watch}";
         Assert.True(farthest > 100f && farthest < 200f, summary);
         Assert.True(watch.Watched > 30, summary);
-        Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.SwungAgainst == 0 && watch.SwungAway == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
@@ -221,7 +223,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     public void A_mate_watched_low_through_the_village_is_watched_clear_of_its_houses(float height, float bearing, int framesASecond) => output.WriteLine(
         (string)Isolated.Run(static (float height, float bearing, int framesASecond) =>
     {
-        const float Reach = 50f, Speed = 30f, Aside = 32f;
+        const float Reach = 50f, Turn = 12f, Aside = 32f;
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(5);
         game.StartTeamBattle(1);
@@ -237,25 +239,29 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.WaitFor(() => Mates().Any(), "a mate");
         List<Dragon> mates = [];
 
-        // Every mate flies the same line among the cottages, clear of the chapel's solid in the middle, one behind the other, turning at
-        // either end of it; one that comes in later joins them.
-        float flown = 0f, nearest = float.PositiveInfinity;
+        // Every mate flies as a bot does, by its stick, to and fro along a line among the cottages, clear of the chapel's solid in the
+        // middle, one behind the other, turning at either end of it; one that comes in later joins them.
+        float nearest = float.PositiveInfinity;
+        Dictionary<Dragon, float> toward = [];
+        Vector3 End(float sign) => Pilot.Above(village + (aside * Aside) + (along * Reach * sign), height);
         void FlyThroughTheVillage()
         {
             foreach (Dragon mate in Mates().Where(mate => !mates.Contains(mate)))
             {
                 mate.StopAi();
+                mate.Object.SetPose(Pilot.Above(village + (aside * Aside) - (along * (Reach - (25f * mates.Count))), height), Quaternion.Looking(along));
+                toward[mate] = 1f;
                 mates.Add(mate);
             }
 
             if (CameraController.Current.character is { isAlive: true } watched && mates.Contains(watched))
                 nearest = MathF.Min(nearest, Vector3.Distance(CameraController.Current.camera.Object.Position with { Y = 0f }, village));
-            flown += Speed * Clock.Delta;
-            for (int i = 0; i < mates.Count; i++)
+            foreach (Dragon mate in mates.Where(mate => mate.isAlive))
             {
-                float at = ((flown + Reach + (i * 25f)) % (4f * Reach)) - (2f * Reach), offset = Reach - MathF.Abs(at);
-                Vector3 heading = at < 0f ? along : -along;
-                mates[i].Object.SetPose(Pilot.Above(village + (aside * Aside) + (along * offset), height), Quaternion.Looking(heading));
+                if (Vector3.Distance(mate.Object.Position with { Y = 0f }, End(toward[mate]) with { Y = 0f }) < Turn)
+                    toward[mate] = -toward[mate];
+                mate.joystickInput.vertical = 1f;
+                mate.joystickInput.lookDirection = (End(toward[mate]) - mate.Object.Position).Normalized;
             }
         }
 
@@ -268,12 +274,48 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         CameraWatch watch = pilot.Watch;
         string summary = $"Mates flown {height} over the ground through the village at {village:0} (a roof at {roof:0}), {bearing} degrees off the way to the castle at {framesASecond} frames a second, the lens {nearest:0} from its middle at the nearest. The camera: {watch}";
         Assert.True(watch.Watched > 4 * framesASecond && nearest < Aside + 10f, summary);
-        Assert.True(watch.WatchedFilled == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, height, bearing, framesASecond)!);
+
+    // In a team battle a player who flies straight at the enemy's main castle and breathes on it from close by is shot down there, over
+    // its walls and among its turrets and roofs: the camera that watches the fallen dragon, until it goes to a mate, keeps it whole in
+    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void A_dragon_shot_down_over_the_enemy_castle_is_watched_clear_of_its_walls(float bearing) => output.WriteLine(
+        (string)Isolated.Run(static (float bearing) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs = 0;
+        Castle castle = (Game.playerTeam == Team.Alpha ? Level.Current.betaCastles : Level.Current.alphaCastles).Single(each => each.IsMainCastle);
+        Vector3 foot = castle.Object.Position with { Y = 0f }, from = (player.Object.Position - foot) with { Y = 0f };
+        Vector3 start = foot + (Quaternion.FromAngles(0f, bearing, 0f) * (from.Normalized * 160f));
+        var pilot = new Pilot(game);
+        pilot.Fly("to the castle", Pilot.Low(player.Object.Position, start, 50f, 80f));
+        for (int round = 0; round < 12 && Game.isPlayerDragonAlive; round++)
+            pilot.Attack("at the castle", castle, 6f);
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+        pilot.FlyOnAfterTheDeath("by the castle");
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0} by the castle at {foot:0.0}. The camera: {watch}";
+        Assert.True(watch.Fallen > 30, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.FallenFar == 0, summary);
+        Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, bearing)!);
 
     // On the second map a newcomer who only holds the dragon on from the start flies along the gorge into the enemy dragons and is
     // shot down there, among the gorge's cliffs and pillars; the camera swings from the fallen dragon to a mate up the gorge.
