@@ -178,9 +178,6 @@ public sealed class CameraWatch
     /// <summary>Frames in which the camera swings to a mate from far off with scenery against the lens, as a cliff that it runs along.</summary>
     public int SwungAgainst { get; private set; }
 
-    /// <summary>Of those, the frames in which the mate that it swings to lies out of the picture: the player sees only the land pass.</summary>
-    public int SwungAway { get; private set; }
-
     /// <summary>Frames in which the camera swings to a mate from farther than twice the distance at which it watches.</summary>
     public int Swinging { get; private set; }
 
@@ -263,7 +260,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens, and {SwungAway} with the mate out of the picture."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -293,9 +290,6 @@ public sealed class CameraWatch
         if (!isFallen && Vector3.Distance(lens, watched.Object.Position) > 2f * settled)
         {
             Swinging++;
-            Vector3 seen = camera.WorldToViewport(watched.Object.Position);
-            if ((seen.Z <= 0f || seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f) && ++SwungAway <= 2)
-                Sample($"{where}, swinging to {watched.Object.Name} at {watched.Object.Position:0.0} from {Vector3.Distance(lens, watched.Object.Position):0} off: it is out of the picture, seen at {seen:0.00}");
             if (AgainstTheLens(lens) is { } against && ++SwungAgainst <= 3)
                 Sample($"{where}, swinging to {watched.Object.Name} at {watched.Object.Position:0.0} from {Vector3.Distance(lens, watched.Object.Position):0} off: {against} against the lens at {lens:0.0}");
         }

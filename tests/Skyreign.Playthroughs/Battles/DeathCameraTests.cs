@@ -56,10 +56,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
-        // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it, and
-        // the player sees the mate on the way.
+        // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
         Assert.True(how is not ("level" or "climbing") || watch.Swinging > 0, summary);
-        Assert.True(watch.SwungAway == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
@@ -203,7 +201,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"Shot down at {shot:0.0}, the mates held {Vector3.Distance(inland, shot):0} units inland; the watched mate stood at most {farthest:0} off. The camera: {watch}";
         Assert.True(farthest > 100f && farthest < 200f, summary);
         Assert.True(watch.Watched > 30, summary);
-        Assert.True(watch.SwungAgainst == 0 && watch.SwungAway == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
@@ -215,11 +213,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // follows a mate keeps its lens out of the cottages and the crowns round them (a lens within a cottage sees its walls fill the
     // picture), and what is drawn near the lens to a small share of it. It held when the case was written: it stands as a guard.
     [Theory]
-    [InlineData(6f, 0f, 30)]
-    [InlineData(12f, 120f, 30)]
-    [InlineData(9f, 240f, 30)]
-    [InlineData(6f, 60f, 10)]
-    [InlineData(12f, 240f, 10)]
+    [InlineData(6f, 0f, 30), InlineData(12f, 120f, 30), InlineData(9f, 240f, 30)]
+    [InlineData(6f, 60f, 10), InlineData(12f, 240f, 10)]
     public void A_mate_watched_low_through_the_village_is_watched_clear_of_its_houses(float height, float bearing, int framesASecond) => output.WriteLine(
         (string)Isolated.Run(static (float height, float bearing, int framesASecond) =>
     {
@@ -419,12 +414,15 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // In the first tutorial a newcomer who flies low over the village by the castle falls among its cottages, or by the chapel in its
     // middle: the camera that watches the fallen dragon, and then holds while the player takes a while over the next, keeps the roofs,
     // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
-    // nearest to filling it.
+    // nearest to filling it. Shot down high over them, the dragon falls a long way among the roofs and crowns, drifting on with the
+    // speed it flew at: the camera keeps near enough that the player sees it, rather than hold still while it falls away and grows small.
     [Theory]
-    [InlineData("by the chapel")]
-    [InlineData("by a cottage")]
-    [InlineData("by another cottage")]
-    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
+    [InlineData("by the chapel", 0f)]
+    [InlineData("by a cottage", 0f)]
+    [InlineData("by another cottage", 0f)]
+    [InlineData("high over a cottage", 40f)]
+    [InlineData("high over the chapel", 65f)]
+    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where, float height) => output.WriteLine((string)Isolated.Run(static (string where, float height) =>
     {
         using var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();
@@ -436,9 +434,9 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         // falls just past it.
         Vector3 foot = Level.Current.betaCastles[0].Object.Position;
         Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
-        Vector3 ridge = where == "by the chapel" ? ChapelTop(village) : Ridges(village).ElementAt(where == "by a cottage" ? 0 : 2);
+        Vector3 ridge = where.EndsWith("chapel", StringComparison.Ordinal) ? ChapelTop(village) : Ridges(village).ElementAt(where == "by another cottage" ? 2 : 0);
         Vector3 toCastle = ((foot - ridge) with { Y = 0f }).Normalized;
-        Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * 8f), over = ridge + (toCastle * 8f) + (Vector3.Up * 5f);
+        Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * (8f + height)), over = ridge + (toCastle * 8f) + (Vector3.Up * (5f + height));
         player.Object.SetPose(from, Quaternion.Looking(over - from));
         CameraController.Current.SetPlayer(player, teleport: true);
         var pilot = new Pilot(game);
@@ -458,44 +456,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
         pilot.FlyOnAfterTheDeath(where);
         return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
-    }, where)!);
-
-    // In the first tutorial a newcomer shot down high over the village by the castle, or over the woods beside it, falls a long way
-    // among the roofs and crowns, drifting on with the speed it flew at: the camera that watches it keeps near enough that the player
-    // sees it, rather than hold still above the crowns while it falls away below them and grows small.
-    [Theory]
-    [InlineData(45f, 0f)]
-    [InlineData(70f, 180f)]
-    public void A_dragon_shot_down_high_over_the_village_is_watched_from_near_as_it_falls(float height, float bearing) => output.WriteLine(
-        (string)Isolated.Run(static (float height, float bearing) =>
-    {
-        using var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
-        Dragon player = Game.playerDragon!;
-        Vector3 foot = Level.Current.betaCastles[0].Object.Position;
-        Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
-        Vector3 ridge = Ridges(village).First();
-        Vector3 way = Quaternion.FromAngles(0f, bearing, 0f) * ((foot - ridge) with { Y = 0f }).Normalized;
-        Vector3 over = ridge + (Vector3.Up * height), from = over - (way * 60f);
-        player.Object.SetPose(from, Quaternion.Looking(way));
-        CameraController.Current.SetPlayer(player, teleport: true);
-        var pilot = new Pilot(game);
-        pilot.Fly("high over the village", [over]);
-        Vector3 shot = player.Object.Position;
-        player.invincibleBuffs = 0;
-        player.Kill();
-        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
-        for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
-        {
-            game.Host.Step();
-            pilot.Watch.Look("choosing, shot down high over the village");
-        }
-
-        pilot.FlyOnAfterTheDeath("high over the village");
-        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0}, {height} over a roof of the village at {village:0.0}.");
-    }, height, bearing)!);
+    }, where, height)!);
 
     // A newcomer who flies low round the village by the enemy's castle, so high over the ground and so far out, just over its roofs and
     // woods, and attacks the castle from over it, is shot down there by what guards the castle and falls at the speed the hits leave

@@ -231,12 +231,6 @@ public sealed partial class CameraController
         if (wanted <= SwingFrom * Vector3.Distance(Rig.Position, centre) && RoundFrom(centre, lens, way, wanted, rotation) is { } round)
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
 
-        // Swinging in from far off to a mate, the camera looks at it on the way, so that the player sees whom it goes to rather than the
-        // land passing by; it turns to its own look as it comes in.
-        float settled = Vector3.Distance(Rig.Position, centre), off = Vector3.Distance(lens, centre);
-        if (character.isAlive && settled > 1e-3f && off > settled)
-            rotation = Maths.Slerp(rotation, Quaternion.Looking(centre - lens), Maths.Clamp01((off - settled) / settled));
-
         (observedLens, observed) = (lens, character);
         Object.Position = lens;
         Object.Rotation = rotation;
