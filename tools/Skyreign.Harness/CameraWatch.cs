@@ -20,6 +20,9 @@ public sealed class CameraWatch
     private const float CrownReach = 40f;
     private const string Crowns = "Crowns";
 
+    // Higher than the tallest castle, over a fallen dragon.
+    private const float WallsReach = 200f;
+
     // The dragon is behind something when more of these looks at its body are stopped than reach it: one at its middle, and one each
     // at so far along its length and across its span, in shares of its length.
     private const float BodyReach = 0.3f;
@@ -64,6 +67,8 @@ public sealed class CameraWatch
     private readonly SortedDictionary<string, int> _framesByLeg = [];
     private readonly SortedDictionary<string, int> _badByBlocker = [];
     private readonly CastHit[] _hits = new CastHit[8];
+    private readonly HashSet<Collider> _sunkInto = [];
+    private int _fallenCovering;
     private readonly DrawnWalls _walls = new();
     private readonly DrawnSolids _solids = new();
     private readonly List<(string Name, Vector3 At, int Count)> _things = [];
@@ -109,6 +114,18 @@ public sealed class CameraWatch
     /// <summary>Of those, frames with the lens in or against scenery, or inside another dragon.</summary>
     public int WatchedBadly { get; private set; }
 
+    /// <summary>
+    /// Of the frames that watch a living dragon, those in which one thing between the lens and it fills a large share of the picture,
+    /// as a crown, a roof, a wall or another dragon does: leaves count wherever the picture does not wholly drop them.
+    /// </summary>
+    public int WatchedCovered { get; private set; }
+
+    /// <summary>Of the frames that watch the fallen dragon, those in which one thing between the lens and it fills a large share of the picture.</summary>
+    public int FallenCovered { get; private set; }
+
+    /// <summary>The largest share of the picture that one thing nearer than the watched mate or the fallen dragon filled.</summary>
+    public float MostWatchedCover { get; private set; }
+
     /// <summary>Of the frames that watch a living dragon, those with the lens inside what it and its rider draw, while they are drawn.</summary>
     public int InWatchedModel { get; private set; }
 
@@ -123,6 +140,15 @@ public sealed class CameraWatch
 
     /// <summary>Of the frames that watch the fallen dragon, those in which it lies off screen or behind scenery, walls or another dragon.</summary>
     public int FallenHidden { get; private set; }
+
+    /// <summary>
+    /// Of the frames that watch the fallen dragon, those with the lens farther from it than twice the distance at which the camera
+    /// watches: it has held still while the dragon fell or slid away, and the player sees it small.
+    /// </summary>
+    public int FallenFar { get; private set; }
+
+    /// <summary>The farthest that the lens stood from the fallen dragon while the camera watched it.</summary>
+    public float FarthestFromFallen { get; private set; }
 
     /// <summary>Frames after a death that hold the picture still, the fallen dragon gone, while the next dragon is chosen.</summary>
     public int HeldFrames { get; private set; }
@@ -177,6 +203,7 @@ public sealed class CameraWatch
         if (!Game.isInBattle)
             return;
 
+        _sunkInto.Clear();
         if (!Game.isPlayerDragonAlive)
         {
             LookAtTheWatched(where);
@@ -236,7 +263,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden}; {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -261,6 +288,7 @@ public sealed class CameraWatch
         Camera camera = view.camera;
         Vector3 lens = camera.Object.Position;
         bool isFallen = !watched.isAlive;
+        FindSunkInto(isFallen ? watched : null);
         float settled = MathF.Sqrt((view.OrbitDistance * view.OrbitDistance) + (view.VerticalOffset * view.VerticalOffset));
         if (!isFallen && Vector3.Distance(lens, watched.Object.Position) > 2f * settled)
         {
@@ -271,6 +299,9 @@ public sealed class CameraWatch
 
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
+        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && ++FallenFar <= 2)
+            Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
+        FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
         if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
             Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: the lens {lens:0.0} inside its model");
         if (!isFallen && IsUnseen(watched, camera) && ++WatchedHidden <= 2)
@@ -295,10 +326,20 @@ public sealed class CameraWatch
         }
 
         MostUnderOtherDragon = MathF.Max(MostUnderOtherDragon, covered);
-        if (isFallen && IsDrawn(watched))
-            MostFallenCover = MathF.Max(MostFallenCover, CoveredBy(camera, watched, float.PositiveInfinity));
+        if (isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var fallenCover)
+        {
+            if (fallenCover > MostFallenShare && ++_fallenCovering <= 2)
+                Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} covering {fallenCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}, frame {Fallen} of it");
+            MostFallenCover = MathF.Max(MostFallenCover, fallenCover);
+        }
         bool isInScenery = Nearest(watched.Object.Position, camera, Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock)) < float.PositiveInfinity;
         Dragon? other = Game.CurrentDragons.OfType<Dragon>().FirstOrDefault(dragon => dragon != watched && dragon.isAlive && IsInside(dragon, lens));
+        float filled = isInScenery || other != null ? 0f : FilledShare(watched, camera);
+        MostWatchedCover = MathF.Max(MostWatchedCover, filled);
+        FallenCovered += isFallen && filled > MostFilled ? 1 : 0;
+        WatchedCovered += !isFallen && filled > MostFilled ? 1 : 0;
+        if (filled > MostFilled && FallenCovered + WatchedCovered <= 3)
+            Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0} from {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}: {filled:P0} of the picture filled by {_blocker}");
         if (!isInScenery && other == null)
             LookNear(where, camera, $"{watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off");
 
@@ -309,6 +350,30 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // The shapes that stand in for the castles' and the ships' walls in flight are not drawn, and a fallen dragon falls through them: one
+    // that holds the fallen dragon hides nothing of it, nor holds the lens against it, while its walls as drawn still do. A shape is
+    // closed, so the way up out of one that holds the dragon crosses it an odd number of times.
+    private void FindSunkInto(Dragon? fallen)
+    {
+        _sunkInto.Clear();
+        if (fallen == null)
+            return;
+
+        var crossings = new Dictionary<Collider, int>();
+        float travelled = 0f;
+        for (int look = 0; look < MostCleared; look++)
+        {
+            Vector3 from = fallen.Object.Position + (Vector3.Up * travelled);
+            if (!Physics.CastRay(from, Vector3.Up, out CastHit hit, WallsReach - travelled, Layers.Mask(BattleLayers.CastleHitbox, BattleLayers.ShipHitbox), triggers: false)
+                || hit.Collider is not { } met)
+                break;
+            crossings[met] = crossings.GetValueOrDefault(met) + 1;
+            travelled += hit.Distance + PastCleared;
+        }
+
+        _sunkInto.UnionWith(crossings.Where(each => each.Value % 2 == 1).Select(each => each.Key));
     }
 
     // The way from the lens of the frame before to this one's, against what is drawn and the ground.
@@ -561,7 +626,8 @@ public sealed class CameraWatch
         foreach (CastHit hit in _hits.AsSpan(0, count))
         {
             SceneObject? met = hit.Collider?.Object;
-            if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Dragon>() is { } other && (other == dragon || IsFaded(other)))
+            if (met == null || met.Tag == "LevelBorder" || _sunkInto.Contains(hit.Collider!)
+                || met.GetInParents<Dragon>() is { } other && (other == dragon || IsFaded(other)))
                 continue;
             if (IsCleared(met, hit.Point))
                 continue;
@@ -736,6 +802,12 @@ public sealed class CameraWatch
             {
                 if (hit.Distance <= 0f || hit.Collider?.Object.Tag == "LevelBorder")
                     continue;
+                if (hit.Collider is { } shape && _sunkInto.Contains(shape))
+                {
+                    cleared = MathF.Min(cleared, hit.Distance);
+                    continue;
+                }
+
                 if (hit.Collider?.Object is { } met && IsCleared(met, hit.Point))
                 {
                     (cleared, _sawCleared) = (MathF.Min(cleared, hit.Distance), true);

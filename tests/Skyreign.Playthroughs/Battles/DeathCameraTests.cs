@@ -13,8 +13,10 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
     // with another dragon hanging where the camera would stand behind it; or it flies through the cave close by its wall, turned
     // away from it, so that the camera behind it would stand in the rock; or it flies along the cave just under its roof, so that the
-    // camera rising behind it meets the rock and comes in onto the mate. By the cave's wall the camera already kept the rock to a
-    // small share of the picture when the case was written: it stands as a guard, the wall being where a change would first show.
+    // camera rising behind it meets the rock and comes in onto the mate. The player's dragon dies far from where its camera stood, which
+    // then cuts to the fallen dragon: from the first frame the fallen dragon must not fill the picture either. By the cave's wall the
+    // camera already kept the rock to a small share of the picture when the case was written: it stands as a guard, the wall being
+    // where a change would first show.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
@@ -53,7 +55,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.InWatchedModel == 0, summary);
         // Swinging in from far off, the camera keeps the mate it goes to in the picture.
         Assert.True(watch.WatchedHidden == 0, summary);
-        Assert.True(watch.FallenHidden == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
@@ -137,8 +139,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.WatchedHidden == 0, summary);
-        // Sunk into a tower's top between its turrets, the fallen dragon has no side round it with room for the lens yet.
-        Assert.True(where == "on a tower's top" || pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
@@ -208,6 +209,110 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, x, z)!);
+
+    // On the second map a player shot down over the village by the enemy's castle watches its mates fly to and fro low through that
+    // village among the cottages, below their ridges or just over them, at the window's frame rate or a slow one: the camera that
+    // follows a mate keeps its lens out of the cottages and the crowns round them (a lens within a cottage sees its walls fill the
+    // picture), and what is drawn near the lens to a small share of it. It held when the case was written: it stands as a guard.
+    [Theory]
+    [InlineData(6f, 0f, 30), InlineData(12f, 120f, 30), InlineData(9f, 240f, 30)]
+    [InlineData(6f, 60f, 10), InlineData(12f, 240f, 10)]
+    public void A_mate_watched_low_through_the_village_is_watched_clear_of_its_houses(float height, float bearing, int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (float height, float bearing, int framesASecond) =>
+    {
+        const float Reach = 50f, Turn = 12f, Aside = 32f;
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(1);
+        Dragon player = game.SpawnPlayer();
+        List<Castle> theirs = Game.playerTeam == Team.Alpha ? Level.Current.betaCastles : Level.Current.alphaCastles;
+        Vector3 castle = theirs.Select(each => each.Object.Position with { Y = 0f }).MinBy(at => at.Length());
+        Vector3 village = ((ReadOnlySpan<Vector3>)[new(285f, 0f, -385f), new(-285f, 0f, 385f)]).ToArray()
+            .MinBy(at => Vector3.Distance(at, castle));
+        Vector3 toCastle = ((castle - village) with { Y = 0f }).Normalized;
+        Vector3 roof = Ridges(village).First(); // The cottages stand where the map lays the village out.
+        Vector3 along = Quaternion.FromAngles(0f, bearing, 0f) * toCastle, aside = Vector3.Cross(Vector3.Up, along);
+        IEnumerable<Dragon> Mates() => Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon != player);
+        game.WaitFor(() => Mates().Any(), "a mate");
+        List<Dragon> mates = [];
+
+        // Every mate flies as a bot does, by its stick, to and fro along a line among the cottages, clear of the chapel's solid in the
+        // middle, one behind the other, turning at either end of it; one that comes in later joins them.
+        float nearest = float.PositiveInfinity;
+        Dictionary<Dragon, float> toward = [];
+        Vector3 End(float sign) => Pilot.Above(village + (aside * Aside) + (along * Reach * sign), height);
+        void FlyThroughTheVillage()
+        {
+            foreach (Dragon mate in Mates().Where(mate => !mates.Contains(mate)))
+            {
+                mate.StopAi();
+                mate.Object.SetPose(Pilot.Above(village + (aside * Aside) - (along * (Reach - (25f * mates.Count))), height), Quaternion.Looking(along));
+                toward[mate] = 1f;
+                mates.Add(mate);
+            }
+
+            if (CameraController.Current.character is { isAlive: true } watched && mates.Contains(watched))
+                nearest = MathF.Min(nearest, Vector3.Distance(CameraController.Current.camera.Object.Position with { Y = 0f }, village));
+            foreach (Dragon mate in mates.Where(mate => mate.isAlive))
+            {
+                if (Vector3.Distance(mate.Object.Position with { Y = 0f }, End(toward[mate]) with { Y = 0f }) < Turn)
+                    toward[mate] = -toward[mate];
+                mate.joystickInput.vertical = 1f;
+                mate.joystickInput.lookDirection = (End(toward[mate]) - mate.Object.Position).Normalized;
+            }
+        }
+
+        FlyThroughTheVillage();
+        player.Object.SetPose(Pilot.Above(village - (toCastle * 20f), 25f), Quaternion.Looking(toCastle));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.StepFrames(2);
+        var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
+        pilot.DieAndFlyOn("over the village", FlyThroughTheVillage);
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Mates flown {height} over the ground through the village at {village:0} (a roof at {roof:0}), {bearing} degrees off the way to the castle at {framesASecond} frames a second, the lens {nearest:0} from its middle at the nearest. The camera: {watch}";
+        Assert.True(watch.Watched > 4 * framesASecond && nearest < Aside + 10f, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.PassedThrough == 0, summary);
+        Assert.True(watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, height, bearing, framesASecond)!);
+
+    // In a team battle a player who flies straight at the enemy's main castle and breathes on it from close by is shot down there, over
+    // its walls and among its turrets and roofs: the camera that watches the fallen dragon, until it goes to a mate, keeps it whole in
+    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(40f)]
+    [InlineData(-40f)]
+    public void A_dragon_shot_down_over_the_enemy_castle_is_watched_clear_of_its_walls(float bearing) => output.WriteLine(
+        (string)Isolated.Run(static (float bearing) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs = 0;
+        Castle castle = (Game.playerTeam == Team.Alpha ? Level.Current.betaCastles : Level.Current.alphaCastles).Single(each => each.IsMainCastle);
+        Vector3 foot = castle.Object.Position with { Y = 0f }, from = (player.Object.Position - foot) with { Y = 0f };
+        Vector3 start = foot + (Quaternion.FromAngles(0f, bearing, 0f) * (from.Normalized * 160f));
+        var pilot = new Pilot(game);
+        pilot.Fly("to the castle", Pilot.Low(player.Object.Position, start, 50f, 80f));
+        for (int round = 0; round < 12 && Game.isPlayerDragonAlive; round++)
+            pilot.Attack("at the castle", castle, 6f);
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+        pilot.FlyOnAfterTheDeath("by the castle");
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0} by the castle at {foot:0.0}. The camera: {watch}";
+        Assert.True(watch.Fallen > 30, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.FallenFar == 0, summary);
+        Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, bearing)!);
 
     // On the second map a newcomer who only holds the dragon on from the start flies along the gorge into the enemy dragons and is
     // shot down there, among the gorge's cliffs and pillars; the camera swings from the fallen dragon to a mate up the gorge.
@@ -311,12 +416,15 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // In the first tutorial a newcomer who flies low over the village by the castle falls among its cottages, or by the chapel in its
     // middle: the camera that watches the fallen dragon, and then holds while the player takes a while over the next, keeps the roofs,
     // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
-    // nearest to filling it.
+    // nearest to filling it. Shot down high over them, the dragon falls a long way among the roofs and crowns, drifting on with the
+    // speed it flew at: the camera keeps near enough that the player sees it, rather than hold still while it falls away and grows small.
     [Theory]
-    [InlineData("by the chapel")]
-    [InlineData("by a cottage")]
-    [InlineData("by another cottage")]
-    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where) => output.WriteLine((string)Isolated.Run(static (string where) =>
+    [InlineData("by the chapel", 0f)]
+    [InlineData("by a cottage", 0f)]
+    [InlineData("by another cottage", 0f)]
+    [InlineData("high over a cottage", 40f)]
+    [InlineData("high over the chapel", 65f)]
+    public void A_dragon_fallen_in_the_village_is_watched_clear_of_its_roofs(string where, float height) => output.WriteLine((string)Isolated.Run(static (string where, float height) =>
     {
         using var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();
@@ -328,9 +436,9 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         // falls just past it.
         Vector3 foot = Level.Current.betaCastles[0].Object.Position;
         Vector3 village = Villages.MinBy(at => Vector3.Distance(at, foot with { Y = 0f }));
-        Vector3 ridge = where == "by the chapel" ? ChapelTop(village) : Ridges(village).ElementAt(where == "by a cottage" ? 0 : 2);
+        Vector3 ridge = where.EndsWith("chapel", StringComparison.Ordinal) ? ChapelTop(village) : Ridges(village).ElementAt(where == "by another cottage" ? 2 : 0);
         Vector3 toCastle = ((foot - ridge) with { Y = 0f }).Normalized;
-        Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * 8f), over = ridge + (toCastle * 8f) + (Vector3.Up * 5f);
+        Vector3 from = ridge - (toCastle * 40f) + (Vector3.Up * (8f + height)), over = ridge + (toCastle * 8f) + (Vector3.Up * (5f + height));
         player.Object.SetPose(from, Quaternion.Looking(over - from));
         CameraController.Current.SetPlayer(player, teleport: true);
         var pilot = new Pilot(game);
@@ -350,7 +458,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
         pilot.FlyOnAfterTheDeath(where);
         return WatchedTheFallen(game, pilot, $"Fell at {shot:0.0} {where} of the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
-    }, where)!);
+    }, where, height)!);
 
     // A newcomer who flies low round the village by the enemy's castle, so high over the ground and so far out, just over its roofs and
     // woods, and attacks the castle from over it, is shot down there by what guards the castle and falls at the speed the hits leave
@@ -410,7 +518,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     {
         string summary = $"{fall} The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 120, summary);
-        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.FallenBadly == 0 && pilot.Watch.FallenFar == 0, summary);
         Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);

@@ -29,6 +29,7 @@ public sealed partial class CameraController
     // A look goes on past what the clearing drops so many times, each from just beyond it; one still in leaves after them is stopped.
     private const int NearSteps = 32;
     private const float PastHit = 0.05f;
+    private const float CutFrom = 20f; // Units in a frame, a move that the player sees as a cut rather than pass through what is between.
     private const float ClearlyMoreOpen = 0.1f; // Of the picture, by which another side must beat the one kept where none serves.
 
     // Farther from a mate than so many times the distance at which it watches, the camera is still swinging to it; the swing keeps
@@ -47,6 +48,9 @@ public sealed partial class CameraController
     // picture's height: the dragon then covers well under half of the picture, wings spread or not.
     private const float FallenInPicture = 0.8f;
     private readonly CastHit[] nearHits = new CastHit[8];
+    private readonly List<Collider> sunkInto = [];
+    private readonly Dictionary<Collider, int> crossings = [];
+    private const float HighestWalls = 200f; // Over the fallen dragon: higher than the tallest castle.
     private Vector3? observedLens; // Where the lens stood in the frame before while it watched the dragon bound as the next.
     private Dragon? observed;
     private Vector3? watchedWay; // The way out of the side that the camera watches from, beside the one it would take.
@@ -171,6 +175,7 @@ public sealed partial class CameraController
     // and of those dragons, and keeps the lens out of the watched dragon and its rider, or else does not draw them.
     private void Observe()
     {
+        FindWhatTheFallenSankInto();
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         follow = Follow(follow, Rig.Position, Clock.Delta);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
@@ -230,6 +235,59 @@ public sealed partial class CameraController
         Object.Position = lens;
         Object.Rotation = InPicture(centre, rotation);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
+        sunkInto.Clear();
+    }
+
+    // A dragon that no longer flies falls through the shapes that stand in for the castles' and ships' walls in flight, which are not
+    // drawn: between the turrets on a tower's top it sinks into the tower's, and every way out from it meets that shape within a few
+    // units. While the camera watches it, it looks out through the shapes that the fallen dragon lies within, and keeps out of what
+    // is drawn as it does elsewhere. A shape is closed, so the way up out of one that holds the dragon crosses it an odd number of
+    // times.
+    private void FindWhatTheFallenSankInto()
+    {
+        sunkInto.Clear();
+        if (character is not { isAlive: false } fallen)
+            return;
+
+        Vector3 centre = fallen.Object.Position;
+        int mask = Dragon.avoidanceMask & ~Layers.Mask(BattleLayers.Ground);
+        crossings.Clear();
+        float gone = 0f;
+        for (int step = 0; step < NearSteps; step++)
+        {
+            if (!Physics.CastRay(centre + (Vector3.Up * gone), Vector3.Up, out CastHit hit, HighestWalls - gone, mask, triggers: false)
+                || hit.Collider is not { } met)
+                break;
+            crossings[met] = crossings.GetValueOrDefault(met) + 1;
+            gone += hit.Distance + PastHit;
+        }
+
+        foreach (var (shape, count) in crossings)
+        {
+            if (count % 2 == 1)
+                sunkInto.Add(shape);
+        }
+    }
+
+    // How far along a way the scenery, the castles and the ships leave open, past the shapes that the fallen dragon has sunk into.
+    private float SolidAhead(Vector3 origin, Vector3 direction, float reach)
+    {
+        if (sunkInto.Count == 0)
+        {
+            return Physics.CastRay(origin, direction, out CastHit hit, reach, Dragon.avoidanceMask, triggers: false) && hit.Distance > 0f
+                ? hit.Distance
+                : reach;
+        }
+
+        int count = Physics.CastRay(origin, direction, nearHits, reach, Dragon.avoidanceMask, triggers: false);
+        float nearest = reach;
+        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        {
+            if (hit.Distance > 0f && (hit.Collider is not { } met || !sunkInto.Contains(met)))
+                nearest = MathF.Min(nearest, hit.Distance);
+        }
+
+        return nearest;
     }
 
     // Another side round the watched dragon, or a look out from it that meets a crown's block for a frame, puts the lens there at once,
@@ -260,11 +318,13 @@ public sealed partial class CameraController
         }
 
         // The leaves and the crowns' blocks between are cleared round the dragon, but no solid may stand between it and the lens.
-        bool isClear = !Physics.CastRay(centre, fromWay, out _, distance + Clearance, Dragon.avoidanceMask, triggers: false)
+        bool isClear = SolidAhead(centre, fromWay, distance + Clearance) >= distance + Clearance
             && RoomBesideDragons(character!, centre, fromWay, distance + Clearance) >= distance + Clearance - PastHit
             && NearShareFrom(character!, centre, fromWay, distance, Quaternion.Between(way, fromWay) * rotation, out _) <= MostNearShare;
         return isClear ? (was, fromWay) : null;
     }
+
+    private bool IsPassingThrough(Vector3 from, Vector3 to) => Vector3.Distance(from, to) < CutFrom && IsThrough(from, to);
 
     // Whether the straight way between two places meets the scenery, the ground, the castles or the woods' leaves, either way along it.
     private bool IsThrough(Vector3 from, Vector3 to)
@@ -282,7 +342,7 @@ public sealed partial class CameraController
         int count = Physics.CastRay(from, direction, nearHits, length, mask, triggers: false);
         foreach (CastHit hit in nearHits.AsSpan(0, count))
         {
-            if (hit.Collider?.Object.Tag != LevelBorderTag)
+            if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && !sunkInto.Contains(met))
                 return true;
         }
 
@@ -395,14 +455,14 @@ public sealed partial class CameraController
 
         // The nearest side that serves, else the one that leaves the lens farthest out, at least halfway: where none does, as where
         // the dragon has sunk into a tower's top, a side a little farther out would only swing the lens round the walls about it.
-        // The lens goes to no side through what stands between.
+        // The lens goes to no side through what stands between, unless it comes from so far that the player sees a cut to it.
         var (best, farthest) = (Quaternion.Identity, MathF.Max(here, 0.5f * least));
         for (int side = 0; side < Sides; side++)
         {
             Quaternion aside = Side(way, side);
             Vector3 sideWay = aside * way, lens = LensAlong(fallen, centre, sideWay, distance);
             float apart = Vector3.Distance(lens, body.Centre);
-            if (sideWay.Y > SteepestWay || apart <= farthest || IsThrough(Object.Position, lens)
+            if (sideWay.Y > SteepestWay || apart <= farthest || IsPassingThrough(Object.Position, lens)
                 || NearShareFrom(fallen, centre, sideWay, distance, aside * look, out _) > MostNearShare)
                 continue;
             if (apart >= least - PastHit)
@@ -476,7 +536,7 @@ public sealed partial class CameraController
             {
                 string? tag = hit.Collider?.Object.Tag;
                 bool isGone = tag == LevelBorderTag || (tag == Clearing.ClearedTag && clearing.Clears(hit.Point))
-                    || (tag == Clearing.OpenedTag && clearing.Opens(hit.Point));
+                    || (tag == Clearing.OpenedTag && clearing.Opens(hit.Point)) || (hit.Collider is { } met && sunkInto.Contains(met));
                 if (!isGone)
                     return true;
                 if (tag != LevelBorderTag)

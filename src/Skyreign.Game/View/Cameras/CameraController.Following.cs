@@ -268,12 +268,10 @@ public sealed partial class CameraController
 
     // A crown, a roof or a sail that the dragon flies through or brushes is met at once on the way out, or met once on the way out
     // and once on the way back in at the same place: the camera then waits outside it rather than in it with the dragon.
-    private static float RoomFrom(Vector3 origin, Vector3 direction, float reach)
+    private float RoomFrom(Vector3 origin, Vector3 direction, float reach)
     {
         const float SamePlace = 0.5f;
-        float room = Physics.CastRay(origin, direction, out CastHit hit, reach, Dragon.avoidanceMask, triggers: false) && hit.Distance > 0f
-            ? hit.Distance
-            : reach;
+        float room = SolidAhead(origin, direction, reach);
         if (!Physics.CastRay(origin, direction, out CastHit screen, room, screenMask, triggers: false)
             || screen.Distance < BrushingDistance)
             return room;
