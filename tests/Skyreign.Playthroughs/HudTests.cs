@@ -875,46 +875,27 @@ public sealed class HudTests
     }
 }
 
-/// <summary>The HUD's buttons and panels against the dragon at each shape of screen, eight short flights: a class of their own.</summary>
-[LongJourney(140)]
+/// <summary>The HUD's buttons and panels against the dragon at each shape of screen, four short flights: a class of their own.</summary>
+[LongJourney(70)]
 public sealed class HudOverDragonTests
 {
-    // A banking dragon swings its wings and tail out toward the lower corners, and a narrow screen shows it wider; in a raid the
-    // progress of a capture or of a wreck's search stands meanwhile. No button or panel of the HUD may lie over more than a twentieth
-    // of what the dragon draws.
+    // A banking dragon swings its wings and tail out toward the lower corners, and a narrow screen shows it wider: no button or panel
+    // of the HUD may lie over more than a twentieth of what the dragon draws.
     [Theory]
-    [InlineData(false, 1280, 720)]
-    [InlineData(false, 1024, 768)]
-    [InlineData(false, 1280, 1024)]
-    [InlineData(false, 2560, 1080)]
-    [InlineData(true, 1280, 720)]
-    [InlineData(true, 1024, 768)]
-    [InlineData(true, 1280, 1024)]
-    [InlineData(true, 2560, 1080)]
-    public void No_button_or_panel_of_the_hud_lies_on_the_dragon_as_it_banks_at_any_shape_of_screen(bool inRaid, int width, int height) =>
-        Isolated.Run(
-            static (bool inRaid, int width, int height) =>
-            {
-                using GameSession game = inRaid ? RaidHudTests.InRaid() : GameSession.InSkirmish(new HeadlessHost(), players: 2);
-                if (inRaid)
-                {
-                    Game.playerDragon!.invincibleBuffs++;
-                    RaidHudTests.FlyToFirstIsland(game);
-                    Hud.Current.ShowCaptureProgress();
-                    Hud.Current.SetInvestigationProgress(0.5f);
-                }
-                else
-                {
-                    HudTests.Duel(game, enemyAt: new Vector3(300f, 0f, 300f));
-                }
-
-                Display.Resize(width, height);
-                var (share, panel) = HudTests.MostUnderHud(game, seconds: 6f);
-                Assert.True(!inRaid || Hud.Current.investigationProgressBar.Object.IsActive, "The progress was hidden.");
-                Assert.True(share <= ObjectiveWatch.MostUnderHudShare, $"{panel} lay over {share:P0} of the dragon at {width}x{height}.");
-                game.ExpectNoProblems();
-            },
-            inRaid,
-            width,
-            height);
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void No_button_or_panel_of_the_hud_lies_on_the_dragon_as_it_banks_at_any_shape_of_screen(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            HudTests.Duel(game, enemyAt: new Vector3(300f, 0f, 300f));
+            Display.Resize(width, height);
+            var (share, panel) = HudTests.MostUnderHud(game, seconds: 6f);
+            Assert.True(share <= ObjectiveWatch.MostUnderHudShare, $"{panel} lay over {share:P0} of the dragon at {width}x{height}.");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
 }

@@ -357,7 +357,7 @@ public sealed class RaidHudTests
         Assert.True(met.Count == 0, string.Join("; ", met));
     });
 
-    internal static GameSession InRaid()
+    private static GameSession InRaid()
     {
         var game = GameSession.InLobby(new HeadlessHost());
         game.StartRaid(difficulty: 0);
@@ -365,7 +365,7 @@ public sealed class RaidHudTests
     }
 
     // Over the sea before the easiest island, facing it.
-    internal static void FlyToFirstIsland(GameSession game)
+    private static void FlyToFirstIsland(GameSession game)
     {
         Vector3 island = Raid.currentZones.First(zone => zone.difficulty == 0).zoneMarkerPoint.Position;
         game.Teleport(island with { Y = 80f } - (Vector3.UnitZ * 260f), island);

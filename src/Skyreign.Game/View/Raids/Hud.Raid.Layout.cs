@@ -5,8 +5,6 @@ public sealed partial class Hud
 {
     private const int AllyPlaces = 2;
     private const float QuestsWidth = 420f;
-    private const float CounterWidth = 380f;
-    private const float ProgressTop = 204f; // Just under the two counters of the islands, each some 80 units high.
 
     private static Clip QuestsSwap() => new Clip("QuestsSwap", 1.5f)
         .Value<CanvasGroup>("", static (group, alpha) => group.Alpha = alpha, (0f, 1f), (0.75f, 1f), (1.05f, 0f), (1.5f, 1f))
@@ -18,7 +16,7 @@ public sealed partial class Hud
         bar.SetColor(colour);
         return Ui.Plate(
             Ui.Row(Ui.Icon(icon, 36f), Ui.Number(out caption).FontSize(24f).Tint(Theme.Cream).Left().Grow(), Ui.Number(out count)).Gap(8f),
-            progress).Pad(new Insets(Theme.Gap, 6f, Theme.Gap, 14f)).Width(CounterWidth);
+            progress).Pad(new Insets(Theme.Gap, 6f, Theme.Gap, 14f)).Width(380f);
     }
 
     partial void LayOutRaid(Node root)
@@ -93,8 +91,7 @@ public sealed partial class Hud
     private Node TalentsHint() => Ui.Row(HudKit.Words("raid_hint_talents", 28f).Tint(Theme.Gold), Ui.Icon("hud_edge_arrow", 48f).Turn(-90f))
         .Gap(4f).At(Anchor.Right, MinimapCommon.WindowSide + 8f).Hidden().Out(out talentsArrow);
 
-    // Under the islands' counters, whose count it moves: the lower middle, where it stood before, is the dragon's back.
     private Node Progress() => KeptClear(Ui.Column(Ui.Number(out _investigationText).Tint(Theme.Cream), Ui.Bar(out Image fill, Theme.Cyan))
-        .Gap(4f).Width(CounterWidth).At(Anchor.Top, 0f, ProgressTop).Hidden()
+        .Gap(4f).Width(420f).At(Anchor.Bottom, 0f, 150f).Hidden()
         .Add(investigationProgressBar = new Slider { Fill = fill, Interactable = false, GreysWhenDisabled = false }));
 }

@@ -22,7 +22,7 @@ public sealed partial class Hud
     private SceneObject LabelsPveContainer = null!;
     private SceneObject minimapContainerPvE = null!;
     private Label _investigationText = null!;
-    internal Slider investigationProgressBar = null!;
+    private Slider investigationProgressBar = null!;
 
     /// <param name="nextLevelPveDef">Null at the top level.</param>
     public void SetExp(int currentExp, PlayerLevelPveDef? nextLevelPveDef)
