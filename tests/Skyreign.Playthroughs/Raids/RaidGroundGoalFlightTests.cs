@@ -22,14 +22,9 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         RaidGame raid = game.StartRaid(difficulty: 0);
         Display.Resize(width, height);
         Game.playerDragon!.invincibleBuffs++;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        void Judge(string where)
-        {
-            goals.Look(where);
-            centre.Look();
-        }
-
-        var pilot = new Pilot(game) { Judge = Judge };
+        var goals = new ObjectiveWatch();
+        var centre = new CentreWatch();
+        var pilot = new Pilot(game) { Judge = where => { goals.Look(where); centre.Look(); } };
         Zone first = raid.currentZones.First(zone => !zone.isCleared);
         Damageable tower = first.firstTower!;
         Vector3 from = Game.playerDragon.Object.Position, island = first.zoneMarkerPoint.Position;
@@ -43,12 +38,7 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Vector3 back = tower.Object.Position + (onward * 120f);
         pilot.Fly("turning back to the tower", [Pilot.Above(back, 70f), Pilot.Above(Vector3.Lerp(back, tower.Object.Position, 0.5f), 70f)]);
         pilot.FlyTo("diving on the tower", () => Pilot.Above(tower.Object.Position + (onward * 40f), 20f));
-        for (int round = 0; round < 4 && tower.isAlive; round++)
-        {
-            pilot.Attack("breathing at the tower", tower, seconds: 10f);
-            if (tower.isAlive)
-                pilot.Circle("round the tower", tower.Object.Position, 45f, 30f, points: 8);
-        }
+        pilot.WearDown("breathing at the tower", "round the tower", tower, radius: 45f, height: 30f);
 
         Assert.False(tower.isAlive, "The hinted tower still stands.");
         Assert.Equal(RaidGameTutorialStep.CaptureTheIsland, raid.tutorialStep);
