@@ -8,6 +8,8 @@ public sealed class Pilot(GameSession game)
 {
     private const float ReachedWithin = 22f;
     private const float SecondsPerLeg = 25f;
+    private const float TurningRoom = 40f;
+    private const float OffTheNose = 40f; // Degrees.
 
     public CameraWatch Watch { get; } = new();
 
@@ -56,11 +58,28 @@ public sealed class Pilot(GameSession game)
                 break;
 
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
-            Hands.Hold(Key.W, true);
+            Hands.Hold(Key.W, player.avoidanceData.isStuck || !(IsOffTheNose(player, goal) && IsBeside(player, goal)));
             Step(name);
         }
 
         InputFeed.ReleaseAll();
+    }
+
+    /// <summary>
+    /// At speed the dragon turns on a circle wider than the reach at which a place counts as reached, or a pickup is taken, and would
+    /// fly round a place close by for good: one off its nose is first turned to with the wings held, as a player does.
+    /// </summary>
+    internal static bool IsOffTheNose(Dragon player, Vector3 place)
+    {
+        Vector3 way = (place - player.Object.Position) with { Y = 0f };
+        return way.Length() < TurningRoom && Maths.Angle(player.Object.Forward with { Y = 0f }, way) > OffTheNose;
+    }
+
+    // A place that the dragon dives at, or climbs to, from close by lies more above or below it than beside it, and is flown at.
+    private static bool IsBeside(Dragon player, Vector3 place)
+    {
+        Vector3 way = place - player.Object.Position;
+        return (way with { Y = 0f }).Length() > MathF.Abs(way.Y);
     }
 
     /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>
