@@ -16,11 +16,14 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
     // The most of the view that one thing nearer than the dragon may stop in any frame: a crown beside the lens, out of the round.
     private const float MostFilledView = 0.45f;
 
+    // Also at the four frames a second of a slow window, where the camera's mount once swung after the camera had kept the dragon
+    // inside the picture, and so carried it out.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine((string)Isolated.Run(
-        static (int map) =>
+    [InlineData(0, 30)]
+    [InlineData(1, 30)]
+    [InlineData(0, 4)]
+    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map, int framesASecond) => output.WriteLine((string)Isolated.Run(
+        static (int map, int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         game.StartTeamBattle(map);
@@ -33,7 +36,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Vector2 corner = layout.Border * 0.7f;
 
         var goals = new ObjectiveWatch();
-        var pilot = new Pilot(game) { Judge = goals.Look };
+        var pilot = new Pilot(game) { Judge = goals.Look, FrameStep = 1f / framesASecond };
         pilot.Fly("along a road", lane.Points.Where((_, i) => i % 12 == 0).Select(point => Pilot.Above(point, 9f)));
         Vector3 tower = layout.TowerOf(enemy, 0);
         pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) + (layout.Castle - tower).Normalized * 60f, tower + (Vector3.Up * 12f)]);
@@ -45,8 +48,8 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         pilot.Fly("low across the land", Pilot.Low(new Vector3(corner.X, 0f, -corner.Y), new Vector3(-corner.X, 0f, corner.Y), 7f));
         pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
 
-        return Judge(game, pilot, goals, leastFrames: 2000);
-    }, map)!);
+        return Judge(game, pilot, goals, leastFrames: 2000 * framesASecond / 30);
+    }, map, framesASecond)!);
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
     [Fact]
@@ -121,13 +124,15 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         foreach (Zone zone in raid.currentZones.Take(2))
         {
             Vector3 centre = zone.ZoneSdf.Object.Position;
-            foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2))
+            // Chosen before the dive: a tower that the dragon's breath brings down on the way leaves the list.
+            List<Damageable> towers = [.. raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2)];
+            foreach (Damageable tower in towers)
                 pilot.Fly("diving at a tower", [Pilot.Above(tower.Object.Position, 80f), tower.Object.Position + (Vector3.Up * 10f)]);
             pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(-260f, 0f, -200f), centre + new Vector3(260f, 0f, 200f), 7f));
             pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(260f, 0f, -200f), centre + new Vector3(-260f, 0f, 200f), 7f));
         }
 
-        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
+        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3).ToList())
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
 
         string summary = CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500 * framesASecond / 30);

@@ -16,10 +16,12 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 
     // The window under a software rasteriser draws from a few frames a second to fifteen, and a frame moves the game on by its own
     // length: the flight is flown at the stepped host's rate and at a slow window's, where a goal's framing once carried the dragon
-    // out of the picture in a single frame.
+    // out of the picture in a single frame, and at four frames a second, where the dragon once flew round a place beside it until the
+    // battle ended.
     [Theory]
     [InlineData(0, 30)]
     [InlineData(0, 10)]
+    [InlineData(0, 4)]
     public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
         output.WriteLine(FlyTeamBattle(map, framesASecond));
 
@@ -65,7 +67,12 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Vector2 border = layout.Border * 1.15f;
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
-        return Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
+        string summary = Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
+
+        // In a slow window's long frames the lens never carries the dragon out of the picture, as it did once the camera's mount
+        // swung after the camera had kept the dragon inside.
+        Assert.True(framesASecond == 30 || pilot.Watch.OffScreen == 0, summary);
+        return summary;
     }, map, framesASecond)!;
 
     [Theory]
