@@ -10,6 +10,7 @@ public sealed class Pilot(GameSession game)
     private const float SecondsPerLeg = 25f;
     private const float TurningRoom = 40f;
     private const float OffTheNose = 40f; // Degrees.
+    private const float RoundingSeconds = 3f; // Flown round a place beside the dragon for so long, the player turns to it.
 
     public CameraWatch Watch { get; } = new();
 
@@ -50,6 +51,7 @@ public sealed class Pilot(GameSession game)
     /// <summary>Flies at a point that may move, such as an army or a ship, until it is near.</summary>
     public void FlyTo(string name, Func<Vector3> place, float within = ReachedWithin)
     {
+        float near = 0f;
         for (float time = 0f; time < SecondsPerLeg && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Dragon player = Game.playerDragon;
@@ -57,8 +59,9 @@ public sealed class Pilot(GameSession game)
             if (Vector3.Distance(player.Object.Position, goal) < within)
                 break;
 
+            near = IsOffTheNose(player, goal) && IsBeside(player, goal) ? near + FrameStep : 0f;
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
-            Hands.Hold(Key.W, player.avoidanceData.isStuck || !(IsOffTheNose(player, goal) && IsBeside(player, goal)));
+            Hands.Hold(Key.W, player.avoidanceData.isStuck || near < RoundingSeconds);
             Step(name);
         }
 
@@ -67,7 +70,7 @@ public sealed class Pilot(GameSession game)
 
     /// <summary>
     /// At speed the dragon turns on a circle wider than the reach at which a place counts as reached, or a pickup is taken, and would
-    /// fly round a place close by for good: one off its nose is first turned to with the wings held, as a player does.
+    /// fly round a place close by for good: one off its nose is turned to with the wings held, as a player does.
     /// </summary>
     internal static bool IsOffTheNose(Dragon player, Vector3 place)
     {

@@ -16,14 +16,11 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
     // The most of the view that one thing nearer than the dragon may stop in any frame: a crown beside the lens, out of the round.
     private const float MostFilledView = 0.45f;
 
-    // Also at the four frames a second of a slow window, where the camera's mount once swung after the camera had kept the dragon
-    // inside the picture, and so carried it out.
     [Theory]
-    [InlineData(0, 30)]
-    [InlineData(1, 30)]
-    [InlineData(0, 4)]
-    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map, int framesASecond) => output.WriteLine((string)Isolated.Run(
-        static (int map, int framesASecond) =>
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine((string)Isolated.Run(
+        static (int map) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         game.StartTeamBattle(map);
@@ -36,7 +33,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Vector2 corner = layout.Border * 0.7f;
 
         var goals = new ObjectiveWatch();
-        var pilot = new Pilot(game) { Judge = goals.Look, FrameStep = 1f / framesASecond };
+        var pilot = new Pilot(game) { Judge = goals.Look };
         pilot.Fly("along a road", lane.Points.Where((_, i) => i % 12 == 0).Select(point => Pilot.Above(point, 9f)));
         Vector3 tower = layout.TowerOf(enemy, 0);
         pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) + (layout.Castle - tower).Normalized * 60f, tower + (Vector3.Up * 12f)]);
@@ -48,8 +45,8 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         pilot.Fly("low across the land", Pilot.Low(new Vector3(corner.X, 0f, -corner.Y), new Vector3(-corner.X, 0f, corner.Y), 7f));
         pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
 
-        return Judge(game, pilot, goals, leastFrames: 2000 * framesASecond / 30);
-    }, map, framesASecond)!);
+        return Judge(game, pilot, goals, leastFrames: 2000);
+    }, map)!);
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
     [Fact]

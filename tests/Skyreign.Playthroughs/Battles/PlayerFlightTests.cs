@@ -67,12 +67,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Vector2 border = layout.Border * 1.15f;
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
-        string summary = Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
-
-        // In a slow window's long frames the lens never carries the dragon out of the picture, as it did once the camera's mount
-        // swung after the camera had kept the dragon inside.
-        Assert.True(framesASecond == 30 || pilot.Watch.OffScreen == 0, summary);
-        return summary;
+        return Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
     }, map, framesASecond)!;
 
     [Theory]

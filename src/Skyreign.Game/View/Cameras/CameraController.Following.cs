@@ -6,9 +6,8 @@ public sealed partial class CameraController
     private const float InvisibleDistance = 1.5f;
     private const float FadeDistance = 5f;
 
-    // A lens this near what the dragon and its rider draw has them cut by its near plane, whose corners stand about 0.6 from it: they
-    // are not drawn until the lens is out of them again.
-    private const float OwnBodyMargin = 1.1f;
+    // How far past the box of its present pose the player's own dragon may reach by the time the picture is drawn.
+    private const float OwnBodyMargin = 0f;
 
     // The lens keeps this far from what the dragon and its rider draw, so that the near plane, whose corners stand about 0.6 from the
     // lens, never cuts into them.
@@ -85,17 +84,21 @@ public sealed partial class CameraController
     {
         float lag = Maths.SignedAngle(Object.Forward with { Y = 0f }, Rig.Forward with { Y = 0f }, Vector3.Up);
         Quaternion banked = Quaternion.FromAngles(0f, 0f, -Maths.Clamp(lag, -maxRollAngle, maxRollAngle));
-        camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, Closing(rollAngleLerpFactor, Clock.Delta));
+        float share = Closing(Clock.Delta * rollAngleLerpFactor, Clock.Delta);
+        camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, share);
     }
 
-    // The share of what is left that a turn eased by a factor a second closes in a frame: in a thirtieth of a second the factor's
-    // thirtieth, and in a longer frame what that many thirtieths in a row would close, rather than the factor times the frame's
-    // length, which in the few frames a second of a slow window snaps the turn to its end while the place still lags behind.
-    private static float Closing(float factor, float seconds)
+    // The share of what is left that a turn eased by the factor times the frame's length closes in the frame: up to a thirtieth of
+    // a second just that, and in a longer frame what that many thirtieths in a row would close, rather than the product, which in the
+    // few frames a second of a slow window snaps the turn to its end while the place still lags behind.
+    private static float Closing(float share, float seconds)
     {
         const float Frame = 1f / 30f;
-        float share = factor * Frame;
-        return share >= 1f || seconds <= 0f ? Maths.Clamp01(share * seconds / Frame) : 1f - MathF.Pow(1f - share, seconds / Frame);
+        if (seconds <= Frame)
+            return share;
+
+        float perFrame = share * Frame / seconds;
+        return perFrame >= 1f ? 1f : 1f - MathF.Pow(1f - perFrame, seconds / Frame);
     }
 
     private void FollowRig(Dragon player)
@@ -112,7 +115,7 @@ public sealed partial class CameraController
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
-        turn = Maths.Slerp(turn, Rig.Rotation, Closing(rotationLerpFactor * player.speedUpFactor, Clock.Delta));
+        turn = Maths.Slerp(turn, Rig.Rotation, Closing(Clock.Delta * rotationLerpFactor * player.speedUpFactor, Clock.Delta));
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
     }

@@ -1,10 +1,6 @@
 namespace Skyreign.View;
 
-/// <summary>
-/// Swings its object, which carries the battle camera. A weaker shake never interrupts a stronger one. It swings early in the frame,
-/// so that the camera, which places itself late in the frame to keep the dragon in the picture, sees the lens where it is drawn:
-/// swung after it, in the long frames of a slow window, the lens moved the dragon past the picture's edge.
-/// </summary>
+/// <summary>Swings its object, which carries the battle camera. A weaker shake never interrupts a stronger one.</summary>
 public sealed class CameraShakeRandom : Component
 {
     public const float Accuracy = 0.2f;
@@ -37,7 +33,7 @@ public sealed class CameraShakeRandom : Component
 
     protected override void OnCreated() => Instance = this;
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (Input.WasPressed(Key.F3))
             Shake("test");
