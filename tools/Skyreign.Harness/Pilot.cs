@@ -8,9 +8,6 @@ public sealed class Pilot(GameSession game)
 {
     private const float ReachedWithin = 22f;
     private const float SecondsPerLeg = 25f;
-    private const float TurningRoom = 40f;
-    private const float OffTheNose = 40f; // Degrees.
-    private const float RoundingSeconds = 3f; // Flown round a place beside the dragon for so long, the player turns to it.
 
     public CameraWatch Watch { get; } = new();
 
@@ -51,7 +48,6 @@ public sealed class Pilot(GameSession game)
     /// <summary>Flies at a point that may move, such as an army or a ship, until it is near.</summary>
     public void FlyTo(string name, Func<Vector3> place, float within = ReachedWithin)
     {
-        float near = 0f;
         for (float time = 0f; time < SecondsPerLeg && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Dragon player = Game.playerDragon;
@@ -59,30 +55,12 @@ public sealed class Pilot(GameSession game)
             if (Vector3.Distance(player.Object.Position, goal) < within)
                 break;
 
-            near = IsOffTheNose(player, goal) && IsBeside(player, goal) ? near + FrameStep : 0f;
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
-            Hands.Hold(Key.W, player.avoidanceData.isStuck || near < RoundingSeconds);
+            Hands.Hold(Key.W, true);
             Step(name);
         }
 
         InputFeed.ReleaseAll();
-    }
-
-    /// <summary>
-    /// At speed the dragon turns on a circle wider than the reach at which a place counts as reached, or a pickup is taken, and would
-    /// fly round a place close by for good: one off its nose is turned to with the wings held, as a player does.
-    /// </summary>
-    internal static bool IsOffTheNose(Dragon player, Vector3 place)
-    {
-        Vector3 way = (place - player.Object.Position) with { Y = 0f };
-        return way.Length() < TurningRoom && Maths.Angle(player.Object.Forward with { Y = 0f }, way) > OffTheNose;
-    }
-
-    // A place that the dragon dives at, or climbs to, from close by lies more above or below it than beside it, and is flown at.
-    private static bool IsBeside(Dragon player, Vector3 place)
-    {
-        Vector3 way = place - player.Object.Position;
-        return (way with { Y = 0f }).Length() > MathF.Abs(way.Y);
     }
 
     /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>

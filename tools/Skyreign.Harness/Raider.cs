@@ -11,6 +11,11 @@ public sealed class Raider(GameSession game)
     private const float RetreatBelow = 0.35f; // Of its health, as the next.
     private const float ReturnAbove = 0.9f;
 
+    // At speed the dragon turns on a circle wider than the reach at which it takes a pickup, so a pickup off its nose within this
+    // is first turned to with the wings held, as a player would.
+    private const float TurningRoom = 40f;
+    private const float OffTheNose = 40f; // Degrees.
+
     private bool _isResting;
 
     /// <summary>Whether it flies out of the fight to heal when badly hurt.</summary>
@@ -84,10 +89,16 @@ public sealed class Raider(GameSession game)
             Hands.LookAlong(goal - position); // From the camera behind the dragon, a pickup close by lies off where the dragon must go.
         else
             Hands.LookAt(goal);
-        Hands.Hold(Key.W, isBlocked || (Vector3.Distance(goal, position) > standOff && !(isLoot && Pilot.IsOffTheNose(player, goal))));
+        Hands.Hold(Key.W, isBlocked || (Vector3.Distance(goal, position) > standOff && !(isLoot && IsOffTheNose(player, goal))));
         Hands.Hold(Key.MouseLeft, player.IsCurrentTargetInFirebreathRange());
         Hands.Hold(Key.E, player.currentTarget.IsAlive() && player.IsAbilityUsable(0) && !Input.IsHeld(Key.E));
         return Game.isInBattle;
+    }
+
+    private static bool IsOffTheNose(Dragon player, Vector3 point)
+    {
+        Vector3 way = (point - player.Object.Position) with { Y = 0f };
+        return way.Length() < TurningRoom && Maths.Angle(player.Object.Forward with { Y = 0f }, way) > OffTheNose;
     }
 
     private static void Shop()

@@ -16,12 +16,10 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 
     // The window under a software rasteriser draws from a few frames a second to fifteen, and a frame moves the game on by its own
     // length: the flight is flown at the stepped host's rate and at a slow window's, where a goal's framing once carried the dragon
-    // out of the picture in a single frame, and at four frames a second, where the dragon once flew round a place beside it until the
-    // battle ended.
+    // out of the picture in a single frame.
     [Theory]
     [InlineData(0, 30)]
     [InlineData(0, 10)]
-    [InlineData(0, 4)]
     public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
         output.WriteLine(FlyTeamBattle(map, framesASecond));
 

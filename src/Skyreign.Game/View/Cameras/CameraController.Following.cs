@@ -84,21 +84,7 @@ public sealed partial class CameraController
     {
         float lag = Maths.SignedAngle(Object.Forward with { Y = 0f }, Rig.Forward with { Y = 0f }, Vector3.Up);
         Quaternion banked = Quaternion.FromAngles(0f, 0f, -Maths.Clamp(lag, -maxRollAngle, maxRollAngle));
-        float share = Closing(Clock.Delta * rollAngleLerpFactor, Clock.Delta);
-        camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, share);
-    }
-
-    // The share of what is left that a turn eased by the factor times the frame's length closes in the frame: up to a thirtieth of
-    // a second just that, and in a longer frame what that many thirtieths in a row would close, rather than the product, which in the
-    // few frames a second of a slow window snaps the turn to its end while the place still lags behind.
-    private static float Closing(float share, float seconds)
-    {
-        const float Frame = 1f / 30f;
-        if (seconds <= Frame)
-            return share;
-
-        float perFrame = share * Frame / seconds;
-        return perFrame >= 1f ? 1f : 1f - MathF.Pow(1f - perFrame, seconds / Frame);
+        camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, Clock.Delta * rollAngleLerpFactor);
     }
 
     private void FollowRig(Dragon player)
@@ -115,7 +101,7 @@ public sealed partial class CameraController
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
-        turn = Maths.Slerp(turn, Rig.Rotation, Closing(Clock.Delta * rotationLerpFactor * player.speedUpFactor, Clock.Delta));
+        turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
     }
