@@ -43,6 +43,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("slot 0 unlocked", new DragonModule_SlotUnlock { slotIndex = 0 });
         yield return Alone("slot -1 unlocked", new DragonModule_SlotUnlock { slotIndex = -1 });
         yield return Alone("slot 4 unlocked before 1", new DragonModule_SlotUnlock { slotIndex = 4 });
+        yield return Alone("slot 100 unlocked", new DragonModule_SlotUnlock { slotIndex = 100 });
         yield return Alone("a dragon not owned in a slot", new DragonModule_SetSlotDragon { slotId = 0, dragonId = OtherDragon });
         yield return Alone("a dragon in slot 7 of 1", new DragonModule_SetSlotDragon { slotId = 7, dragonId = OwnDragon });
         yield return Alone("a rider not owned in a slot", new DragonModule_SetSlotRider { slotId = 0, riderId = OtherRider });
@@ -63,6 +64,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             new RiderModule_EquipItem { riderId = OwnRider, slotIndex = -1, itemInstanceId = 9999 });
         yield return Alone("an item off a rider not owned", new RiderModule_UnEquipItem { riderId = OtherRider, slotIndex = 1 });
         yield return Alone("a roll a day ahead", new RiderModule_RollHighRarityRider { now = DateTime.UtcNow.AddDays(1).Ticks });
+        yield return Alone("a roll a day behind", new RiderModule_RollLowRarityRider { now = DateTime.UtcNow.AddDays(-1).Ticks });
 
         // Items: not existing, merged with fewer, the same one thrice, or of mismatched kinds.
         yield return Alone("an upgrade of an item that does not exist", new ItemModule_UpgradeItem { itemInstanceId = 9999 });
@@ -99,6 +101,9 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone(
             "the pass's first rank unearned",
             new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.Ticks });
+        yield return Alone(
+            "the pass's first rank claimed a year ahead",
+            new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.AddYears(1).Ticks });
         yield return Alone(
             "a pass rank that does not exist",
             new BattlePassModule_ClaimRewards { rankId = "rank_0", time = DateTime.UtcNow.Ticks });
@@ -137,6 +142,9 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a team battle of a million dragons killed", Result(TeamBattle(dragonsKilled: 1_000_000)));
         yield return Alone("a team battle of negative towers", Result(TeamBattle(), towers: -5));
         yield return Alone("a team battle at place 0", Result(TeamBattle(place: 0)));
+        yield return Alone("a team battle at place 6 of 5", Result(TeamBattle(place: 6)));
+        yield return Alone("a team battle whose own result is missing", Result(TeamBattle(player: 2)));
+        yield return Alone("a team battle of more weapon kills than kills", Result(TeamBattle(kills: 1, weaponKills: 40)));
         yield return Alone("a team battle flown with a dragon not owned", Result(TeamBattle(dragon: OtherDragon)));
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
         yield return Alone("a raid of 20 zones", Result(Raid(zones: 20)));
@@ -217,10 +225,13 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         int dragonsKilled = 0,
         int place = 1,
         string dragon = OwnDragon,
-        string? tutorial = null) => new()
+        string? tutorial = null,
+        int player = 1,
+        int weaponKills = 0) => new()
         {
             Mode = mode,
-            PlayerId = 1,
+            PlayerId = player,
+            WeaponKills = weaponKills,
             PlayerTeam = Team.Alpha,
             MatchResult = MatchResult.Victory,
             Kills = kills,
