@@ -190,6 +190,40 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         Assert.Equal((BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle), (towers, castles));
     }
 
+    // A patched client claims the most difficulty that any room can make, and so far more experience than a battle gives: the stronger
+    // the player's own slots, which stand in the own team, the lower that is.
+    [Fact]
+    public async Task A_stronger_squad_claims_no_difficulty_that_only_a_newcomers_room_can_have()
+    {
+        var player = new RulesClient(backend, _now);
+        await player.LogIn();
+        foreach (byte[] command in RulesClient.StartUp())
+            Assert.True(await player.SendAlone(command));
+        for (int tutorial = 1; tutorial <= 4; tutorial++)
+            Assert.True(await player.SendAlone(Result(TeamBattle(tutorial: $"tutorial_{tutorial}"))));
+
+        float newcomer = Most(player);
+        Assert.True(await player.SendAlone(Result(TeamBattle(difficulty: newcomer))));
+        for (int raid = 0; raid < 3; raid++)
+            Assert.True(await player.SendAlone(Result(Raid(zones: 10))));
+        for (int level = 0; level < 5; level++)
+            Assert.True(await player.SendAlone(Pack(new DragonModule_LevelUp { dragonId = OwnDragon })));
+        int reached = player.Logic.GetModule<DragonModule>().GetDragonLevel(OwnDragon);
+        float stronger = Most(player);
+        Assert.InRange(reached, 1, 5);
+
+        int before = Hash(await player.LogIn());
+        Response answer = await player.SendAnyway(Result(TeamBattle(difficulty: newcomer)));
+        bool same = Hash(await player.LogIn()) == before;
+        output.WriteLine(
+            $"Level {reached}, a team battle at the newcomer's most difficulty {newcomer:0.#}: {answer.ResponseCode}, the profile "
+            + $"{(same ? "as it was" : "CHANGED")}; the most is now {stronger:0.#}");
+        Assert.True(same);
+        Assert.True(await player.SendAlone(Result(TeamBattle(difficulty: stronger))));
+
+        static float Most(RulesClient player) => player.Logic.GetModule<BattleResultsModule>().MostDifficulty;
+    }
+
     private static int Hash(UserProfile profile) => new SRSharedLogicCore(profile, ShippedContent.Definitions).GetStateControlHash();
 
     private static Cheat Alone<T>(string name, T command) => After(name, [], command);
@@ -227,7 +261,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         string dragon = OwnDragon,
         string? tutorial = null,
         int player = 1,
-        int weaponKills = 0) => new()
+        int weaponKills = 0,
+        float difficulty = 1f) => new()
         {
             Mode = mode,
             PlayerId = player,
@@ -239,7 +274,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             rewardsId = tutorial,
             gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
             Place = tutorial is null ? place : 0,
-            Difficulty = 1f,
+            Difficulty = difficulty,
             ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
         };
 
