@@ -177,11 +177,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
     [Fact]
     public async Task A_team_battle_of_a_million_towers_and_castles_credits_those_of_the_map()
     {
-        var player = new RulesClient(backend, _now);
-        await player.LogIn();
-        foreach (byte[] command in RulesClient.StartUp())
-            Assert.True(await player.SendAlone(command));
-
+        RulesClient player = await StartedPlayer();
         Response answer = await player.SendAnyway(Result(TeamBattle(), towers: 1_000_000, castles: 1_000_000));
         var stored = new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions).GetModule<AchievementModule>().Achievements;
         (int towers, int castles) =
@@ -195,10 +191,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
     [Fact]
     public async Task A_stronger_squad_claims_no_difficulty_that_only_a_newcomers_room_can_have()
     {
-        var player = new RulesClient(backend, _now);
-        await player.LogIn();
-        foreach (byte[] command in RulesClient.StartUp())
-            Assert.True(await player.SendAlone(command));
+        RulesClient player = await StartedPlayer();
         for (int tutorial = 1; tutorial <= 4; tutorial++)
             Assert.True(await player.SendAlone(Result(TeamBattle(tutorial: $"tutorial_{tutorial}"))));
 
@@ -222,6 +215,16 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         Assert.True(await player.SendAlone(Result(TeamBattle(difficulty: stronger))));
 
         static float Most(RulesClient player) => player.Logic.GetModule<BattleResultsModule>().MostDifficulty;
+    }
+
+    /// <summary>A new account that has sent what the game sends at every start.</summary>
+    private async Task<RulesClient> StartedPlayer()
+    {
+        var player = new RulesClient(backend, _now);
+        await player.LogIn();
+        foreach (byte[] command in RulesClient.StartUp())
+            Assert.True(await player.SendAlone(command));
+        return player;
     }
 
     private static int Hash(UserProfile profile) => new SRSharedLogicCore(profile, ShippedContent.Definitions).GetStateControlHash();
