@@ -223,15 +223,24 @@ public sealed class HudTests
     });
 
     [Fact]
-    public void Headlines_are_capped_and_reused_and_a_level_up_stands_alone() => Isolated.Run(static () =>
+    public void Headlines_are_capped_and_reused_a_countdown_shows_one_number_and_a_level_up_stands_alone() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
-        for (int second = 6; second > 0; second--)
-            Hud.ShowNotification(Hud.NotificationType.TimerLeft10, second.ToStringFast());
-        Assert.Equal(4, Hud.currentNotificationWidgets.Distinct().Count());
+        for (int line = 6; line > 0; line--)
+            Hud.ShowSmallNotification($"Line {line}");
+        Assert.Equal(4, Hud.currentSmallNotificationWidgets.Distinct().Count());
         game.Host.Run(0.4f);
-        Assert.Equal(3, Hud.currentNotificationWidgets.Count);
-        Assert.Equal("1", Hud.currentNotificationWidgets.First!.Value.message.Text);
+        Assert.Equal(4, Hud.currentSmallNotificationWidgets.Count);
+        Assert.Equal("Line 1", Hud.currentSmallNotificationWidgets.First!.Value.message.Text);
+
+        // The match clock's last seconds show one number at a time: the last gives way to the next at once.
+        for (int second = 6; second > 0; second--)
+        {
+            Hud.ShowNotification(Hud.NotificationType.TimerLeft10, second.ToStringFast());
+            game.Host.Run(0.2f);
+        }
+
+        Assert.Equal("1", Assert.Single(Hud.currentNotificationWidgets, line => line.Alpha > 0f).message.Text);
 
         Hud.ShowNotification(Hud.NotificationType.LevelUp, "Level 2");
         game.Host.Run(0.4f);

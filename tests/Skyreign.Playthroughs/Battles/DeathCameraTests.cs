@@ -51,6 +51,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         Assert.True(watch.InWatchedModel == 0, summary);
+        // Swinging in from far off, the camera keeps the mate it goes to in the picture.
+        Assert.True(watch.WatchedHidden == 0, summary);
         Assert.True(watch.FallenHidden == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
@@ -92,7 +94,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.Fallen > 30, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0, summary);
         Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
-        Assert.True(watch.UnderOtherDragon == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0, summary);
+        Assert.True(watch.UnderOtherDragon == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.WatchedHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, behind, aside, over)!);
@@ -134,7 +136,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"{crossed} frames with a crystal drawn across the view near the lens. The camera: {pilot.Watch}";
         Assert.True(pilot.Watch.Fallen > 30, summary);
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
-        Assert.True(pilot.Watch.FallenHidden == 0, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.WatchedHidden == 0, summary);
         // Sunk into a tower's top between its turrets, the fallen dragon has no side round it with room for the lens yet.
         Assert.True(where == "on a tower's top" || pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
@@ -202,7 +204,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
-        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0 && watch.WatchedHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, x, z)!);
@@ -226,7 +228,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"Shot down at {shot:0.0}. The camera: {watch}";
         Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
-        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0 && watch.WatchedHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

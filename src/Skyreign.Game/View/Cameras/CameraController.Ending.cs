@@ -228,7 +228,7 @@ public sealed partial class CameraController
 
         (observedLens, observed) = (lens, character);
         Object.Position = lens;
-        Object.Rotation = rotation;
+        Object.Rotation = InPicture(centre, rotation);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
     }
 
@@ -288,6 +288,31 @@ public sealed partial class CameraController
 
         return false;
     }
+
+    // Swinging in from far off, the lens looks the way the mate heads, which from off to one side of it may look past the mate
+    // altogether: the look then turns by the least that keeps the watched dragon's middle so far inside the picture's edges.
+    private const float WatchedInside = 0.1f;
+
+    private Quaternion InPicture(Vector3 centre, Quaternion rotation)
+    {
+        Object.Rotation = rotation;
+        if (IsWellInside(camera.WorldToViewport(centre)))
+            return rotation;
+
+        Quaternion at = Quaternion.Between(rotation * Vector3.Forward, (centre - Object.Position).Normalized) * rotation;
+        float low = 0f, high = 1f;
+        for (int step = 0; step < 8; step++)
+        {
+            float middle = (low + high) / 2f;
+            Object.Rotation = Maths.Slerp(rotation, at, middle);
+            (low, high) = IsWellInside(camera.WorldToViewport(centre)) ? (low, middle) : (middle, high);
+        }
+
+        return Maths.Slerp(rotation, at, high);
+    }
+
+    private static bool IsWellInside(Vector3 seen) =>
+        seen.Z > 0f && seen.X is >= WatchedInside and <= 1f - WatchedInside && seen.Y is >= WatchedInside and <= 1f - WatchedInside;
 
     // Going from the fallen dragon to a mate, or from one mate to the next, the camera swings through the air between them; where the
     // way in from it to the mate would run along or through the scenery, a cliff or the woods between them, which would then pass

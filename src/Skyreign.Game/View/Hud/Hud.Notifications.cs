@@ -257,8 +257,9 @@ public sealed partial class Hud
     {
         stack ??= currentNotificationWidgets;
         List<NotificationWidget> pool = notificationWidgetPool[type];
-        // The forced choice counts in words, one number at a time: the last gives way to the next at once.
-        if (type == NotificationType.ForceSpawn)
+        // A countdown shows one number at a time, the forced choice's in words and the match clock's last ten seconds: the last gives
+        // way to the next at once, rather than step aside small above it, where two numbers would read as two countdowns.
+        if (IsCountdown(type))
             TakeDownShown(pool);
         NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
             ?? pool.MinBy(static line => line.Alpha)!;
