@@ -111,33 +111,6 @@ internal sealed class CentreWatch(bool whileDead = false)
             ? Rect.FromCorners(drawn.Min + new Vector2(GlyphMargin), drawn.Max - new Vector2(GlyphMargin))
             : null;
 
-    // All that it drew and no mask cuts off, or null when it drew nothing.
-    private static Rect? Whole(SceneObject element, Rect? clip = null)
-    {
-        Rect? whole = Cut(element.Get<Graphic>()?.Drawn, clip);
-        if (element.Get<Mask>() is { Enabled: true } && element.Get<LayoutRect>() is { } rect)
-        {
-            Vector2 a = element.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = element.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
-            clip = Cut(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)), clip);
-            if (clip == null)
-                return null;
-        }
-
-        foreach (SceneObject child in element.Children)
-        {
-            if (child.IsSelfActive && Whole(child, clip) is { } inner)
-                whole = whole is { } a ? Rect.FromCorners(Vector2.Min(a.Min, inner.Min), Vector2.Max(a.Max, inner.Max)) : inner;
-        }
-
-        return whole;
-    }
-
-    private static Rect? Cut(Rect? box, Rect? clip) =>
-        box is not { } drawn ? null
-        : clip is not { } cut ? drawn
-        : drawn.Intersection(cut) is { Width: > 0f, Height: > 0f } seen ? seen
-        : null;
-
     private string Count(string pair, string what)
     {
         _pairs[pair] = _pairs.GetValueOrDefault(pair) + 1;
@@ -149,7 +122,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     {
         foreach (LayoutRect part in hud.markerClearance.Parts)
         {
-            if (Drawn.AlphaOf(part.Object) >= Seen && Whole(part.Object) is { } box)
+            if (Drawn.AlphaOf(part.Object) >= Seen && Drawn.Whole(part.Object) is { } box)
                 _labels.Add(new(Kind.Hud, part.Object.Name, box));
         }
 
@@ -157,13 +130,13 @@ internal sealed class CentreWatch(bool whileDead = false)
         foreach (var (panel, what) in (ReadOnlySpan<(SceneObject, string)>)[
             (hud.KillerPlate, "the killer's line"), (hud.respawnBlocker, "the countdown"), (hud.respawnButtonsContainer.Object, "the choice")])
         {
-            if (panel.IsActive && Drawn.AlphaOf(panel) >= Seen && Whole(panel) is { } box)
+            if (panel.IsActive && Drawn.AlphaOf(panel) >= Seen && Drawn.Whole(panel) is { } box)
                 _labels.Add(new(Kind.Hud, what, box));
         }
 
         // A story of what the player found stands beside the HUD's panels, over the battle.
         if (Scenes.FindAll<StoryPopup>().FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
-            && Whole(told.Object) is { } story)
+            && Drawn.Whole(told.Object) is { } story)
             _labels.Add(new(Kind.Hud, "the story", story));
 
         Target aimed = Game.playerDragon?.currentTarget ?? default;
@@ -173,7 +146,7 @@ internal sealed class CentreWatch(bool whileDead = false)
                 continue;
 
             Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
-            if (Ink(bar.name) is { } name && bar.barContainer.IsActive && Whole(bar.barContainer) is { } box)
+            if (Ink(bar.name) is { } name && bar.barContainer.IsActive && Drawn.Whole(bar.barContainer) is { } box)
                 _labels.Add(new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar));
             if (bar.frame.Drawn is { } frame)
                 _labels.Add(new(kind, $"the lock's brackets round \"{bar.name.Text}\"", frame, bar));
@@ -198,7 +171,7 @@ internal sealed class CentreWatch(bool whileDead = false)
                 _labels.Add(new(Kind.Headline, $"the headline \"{line.message.Text}\"", box));
         }
 
-        if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Whole(hud.outOfBreathBg.Object) is { } breath)
+        if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Drawn.Whole(hud.outOfBreathBg.Object) is { } breath)
             _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
 
         foreach (AlignWithWorldObject aligner in Scenes.FindAll<AlignWithWorldObject>())
@@ -218,7 +191,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private void AddMarker(SceneObject marker, bool isPinned)
     {
         bool isRead = marker.Get<IslandMarker>() != null || marker.Get<CapturePointMarker>() != null;
-        if (Whole(marker) is { } box)
+        if (Drawn.Whole(marker) is { } box)
             _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isRead));
     }
 

@@ -835,7 +835,40 @@ public sealed class HudTests
     }
 
     // The player and one enemy hover over the middle of the map; the player looks along +z.
-    private static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)
+    /// <summary>
+    /// Flies on, banking hard one way and then the other and pitching up and down, and tells the most of the drawn dragon that the
+    /// HUD's panels lay over in any frame, and which panel lay over the most then.
+    /// </summary>
+    internal static (float Share, string? Panel) MostUnderHud(GameSession game, float seconds)
+    {
+        var (most, panel) = (0f, (string?)null);
+        int frames = (int)(seconds / HeadlessHost.DefaultStep);
+        InputFeed.Press(Key.W);
+        for (int frame = 0; frame < frames; frame++)
+        {
+            // Banking right, left, right and left, the look swung some 35 degrees up, back, down and back.
+            int quarter = 4 * frame / frames;
+            if (frame == 0 || 4 * (frame - 1) / frames != quarter)
+            {
+                InputFeed.Release(quarter % 2 == 0 ? Key.A : Key.D);
+                InputFeed.Press(quarter % 2 == 0 ? Key.D : Key.A);
+            }
+
+            InputFeed.NudgeMouse(new Vector2(0f, quarter is 0 or 3 ? 1.5f : -1.5f));
+            game.Host.Step();
+            if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+                continue;
+
+            var (share, over) = HudCover.Of(view.camera, Game.playerDragon!, Hud.Current);
+            if (share > most)
+                (most, panel) = (share, over == null ? null : HudCover.NameOf(over));
+        }
+
+        InputFeed.ReleaseAll();
+        return (most, panel);
+    }
+
+    internal static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)
     {
         Dragon player = game.ChooseDragon();
         game.WaitFor(() => ZaruzidOzad.dragons[1] != null, "the enemy to spawn");
@@ -849,4 +882,29 @@ public sealed class HudTests
         game.Host.Run(1f);
         return (player, enemy);
     }
+}
+
+/// <summary>The HUD's buttons and panels against the dragon at each shape of screen, four short flights: a class of their own.</summary>
+[LongJourney(70)]
+public sealed class HudOverDragonTests
+{
+    // A banking dragon swings its wings and tail out toward the lower corners, and a narrow screen shows it wider: no button or panel
+    // of the HUD may lie over more than a twentieth of what the dragon draws.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void No_button_or_panel_of_the_hud_lies_on_the_dragon_as_it_banks_at_any_shape_of_screen(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            HudTests.Duel(game, enemyAt: new Vector3(300f, 0f, 300f));
+            Display.Resize(width, height);
+            var (share, panel) = HudTests.MostUnderHud(game, seconds: 6f);
+            Assert.True(share <= ObjectiveWatch.MostUnderHudShare, $"{panel} lay over {share:P0} of the dragon at {width}x{height}.");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
 }

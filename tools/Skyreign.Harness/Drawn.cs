@@ -18,4 +18,41 @@ public static class Drawn
 
         return alpha;
     }
+
+    /// <summary>All that an element and its parts drew and no mask cuts off, in screen units, or null when it drew nothing.</summary>
+    public static Rect? Whole(SceneObject element)
+    {
+        Rect? whole = null;
+        foreach (Rect piece in Pieces(element))
+            whole = whole is { } a ? Rect.FromCorners(Vector2.Min(a.Min, piece.Min), Vector2.Max(a.Max, piece.Max)) : piece;
+        return whole;
+    }
+
+    /// <summary>What each graphic of an element and its parts drew, cut by the masks over it, in screen units.</summary>
+    public static IEnumerable<Rect> Pieces(SceneObject element, Rect? clip = null)
+    {
+        if (Cut(element.Get<Graphic>()?.Drawn, clip) is { } own)
+            yield return own;
+        if (element.Get<Mask>() is { Enabled: true } && element.Get<LayoutRect>() is { } rect)
+        {
+            Vector2 a = element.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = element.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
+            clip = Cut(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)), clip);
+            if (clip == null)
+                yield break;
+        }
+
+        foreach (SceneObject child in element.Children)
+        {
+            if (!child.IsSelfActive)
+                continue;
+            foreach (Rect piece in Pieces(child, clip))
+                yield return piece;
+        }
+    }
+
+    private static Rect? Cut(Rect? box, Rect? clip) =>
+        box is not { } drawn ? null
+        : clip is not { } cut ? drawn
+        : drawn.Intersection(cut) is { Width: > 0f, Height: > 0f } seen ? seen
+        : null;
 }

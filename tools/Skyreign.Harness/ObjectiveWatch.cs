@@ -5,7 +5,7 @@ namespace Skyreign.Harness;
 /// or a raid's "destroy this tower" drawn over the player's dragon, the goal (a tutorial's, or the island that a raid's marker leads to) or the
 /// locked target itself drawn behind it, or a target within reach lost below the screen.
 /// </summary>
-public sealed class ObjectiveWatch
+public sealed partial class ObjectiveWatch
 {
     private const float Seen = 0.05f; // Fainter than this, a marker is not read.
 
@@ -79,9 +79,6 @@ public sealed class ObjectiveWatch
 
     private readonly SortedDictionary<string, int> _sunkBy = [];
 
-    /// <summary>Frames in which what the dragon and its rider draw lay under a button or the breath's disc of the HUD.</summary>
-    public int UnderHud { get; private set; }
-
     /// <summary>
     /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
     /// picture jumps up and down as no flight does.
@@ -126,8 +123,7 @@ public sealed class ObjectiveWatch
             SunkForGoal++;
             _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
         }
-        UnderHud += hud.buttons.Append(hud.firebreathButton).Any(button => button.Object.IsActive
-            && ObjectiveClearance.DrawnBounds(button.Object) is { Width: > 0f } box && box.Overlaps(drawn)) ? 1 : 0;
+        LookUnderHud(camera, player, hud, where);
         bool hasEdgeMarker = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
@@ -198,7 +194,7 @@ public sealed class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}) and under the HUD's buttons in {UnderHud}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.

@@ -95,6 +95,18 @@ public sealed class Pilot(GameSession game)
         InputFeed.ReleaseAll();
     }
 
+    /// <summary>Breathes at a target from close and flies round it between the passes, as a player wears a tower down, until it
+    /// falls or so many passes are flown.</summary>
+    public void WearDown(string name, string round, Damageable target, float radius, float height, int passes = 4)
+    {
+        for (int pass = 0; pass < passes && target.isAlive; pass++)
+        {
+            Attack(name, target, seconds: 10f);
+            if (target.isAlive)
+                Circle(round, target.Object.Position, radius, height, points: 8);
+        }
+    }
+
     /// <summary>Flies once round a place, so far from it and so high over the ground, the way a player circles a tower.</summary>
     public void Circle(string name, Vector3 centre, float radius, float height, int points = 12)
     {

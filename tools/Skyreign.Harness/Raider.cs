@@ -23,15 +23,24 @@ public sealed class Raider(GameSession game)
 
     private static RaidGame Raid => RaidGame.Current;
 
+    /// <summary>
+    /// The seconds of one frame; by default those of the frame before it takes over, so that a raid flown so far in the few frames a
+    /// second of a slow window goes on in them.
+    /// </summary>
+    public float? FrameStep { get; init; }
+
     public void PlayUntil(Func<bool> isDone, string what, float seconds = 2400f)
     {
+        float step = FrameStep ?? MathF.Max(Clock.UnscaledDelta, HeadlessHost.DefaultStep);
+        int errorsBefore = game.Host.Errors.Count;
         try
         {
-            game.WaitFor(() => isDone() || !Steer(), what, seconds);
-        }
-        catch (TimeoutException timeout)
-        {
-            throw new TimeoutException($"{timeout.Message}\n{Describe()}", timeout);
+            for (float time = 0f; !isDone() && Steer(); time += step)
+            {
+                if (time > seconds || game.Host.Errors.Count > errorsBefore)
+                    throw new TimeoutException($"Waited in vain for {what}.\n{string.Join('\n', game.Problems.Take(3))}\n{Describe()}");
+                game.Host.Step(step);
+            }
         }
         finally
         {

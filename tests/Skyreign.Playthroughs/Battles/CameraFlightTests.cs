@@ -121,13 +121,15 @@ public sealed class CameraFlightRaidTests(ITestOutputHelper output)
         foreach (Zone zone in raid.currentZones.Take(2))
         {
             Vector3 centre = zone.ZoneSdf.Object.Position;
-            foreach (Damageable tower in raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2))
+            // Chosen before the dive: a tower that the dragon's breath brings down on the way leaves the list.
+            List<Damageable> towers = [.. raid.AllDamageables[TargetType.Tower].Where(tower => Vector3.Distance(tower.Object.Position, centre) < 400f).Take(2)];
+            foreach (Damageable tower in towers)
                 pilot.Fly("diving at a tower", [Pilot.Above(tower.Object.Position, 80f), tower.Object.Position + (Vector3.Up * 10f)]);
             pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(-260f, 0f, -200f), centre + new Vector3(260f, 0f, 200f), 7f));
             pilot.Fly("low over an island", Pilot.Low(centre + new Vector3(260f, 0f, -200f), centre + new Vector3(-260f, 0f, 200f), 7f));
         }
 
-        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3))
+        foreach (Damageable ship in raid.AllDamageables[TargetType.Ship].Take(3).ToList())
             pilot.FlyTo("diving at a ship", () => ship.Object.Position + (Vector3.Up * 6f), within: 12f);
 
         string summary = CameraFlightTests.Judge(game, pilot, goals, leastFrames: 1500 * framesASecond / 30);

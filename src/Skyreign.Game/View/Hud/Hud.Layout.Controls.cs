@@ -3,6 +3,10 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float PoolFrameSize = 196f;
+    private const float AbilitySize = 124f;
+    private const float KeysRoom = 24f; // The keys hang this far under a button.
+    private const float BreathBottom = Edge + 14f;
+    private const float AbilitiesBottom = BreathBottom + PoolFrameSize + KeysRoom;
     private const float ArcBox = 200f;
     private const float ArcDegrees = 160f;
     private const int StatusSlots = 6;
@@ -24,10 +28,13 @@ public sealed partial class Hud
     private static Node OnGauge(Node node, int index, float radius) =>
         node.Around(radius, 180f + ((index % 2 == 0 ? -1f : 1f) * GaugeDegrees * firebreathChargeLevels[index / 2]));
 
+    private const float StickY = 330f;
+    private const float HintsBottom = StickY + 80f; // Over the stick's ring and its keys.
+
     private Node Stick()
     {
         const float X = 110f;
-        const float Y = 330f;
+        const float Y = StickY;
         Node[] keys = [.. "WDSA".Select((letter, i) => Ui.Literal(letter.ToString()).Bold().Outlined().FontSize(22f).Around(48f, 90f * i))];
         return Ui.Stack(
             KeptClear(Ui.Image("hud_stick").With(keys).With(Ui.Stack().Size(2f * joystickSize).Add(out deadzonesVisualizer))
@@ -51,15 +58,18 @@ public sealed partial class Hud
     private static Node Portrait(out Image picture) =>
         Ui.Image("hud_socket").With(Ui.Stack(Ui.Picture(out picture)).Fill(5f).Clip(round: true), Ui.Image("hud_ring").Tint(Theme.Muted));
 
+    // The breath fills the corner and the two abilities stand over it, one above the other, at the screen's edge: in a row beside the
+    // breath they reached in toward the middle, where the wings and the tail of a banking dragon pass, most of all on a narrow screen.
     private Node AbilityButtons()
     {
-        const float AbilitySize = 124f;
+        const float OverBreath = Edge + ((PoolFrameSize - AbilitySize) / 2f);
         Node breath = AbilityButton.Build(PoolFrameSize, hasGems: true, FirebreathFace()).Out(out firebreathButton);
         Node[] abilities = HudKit.Each(2, _ => AbilityButton.Build(AbilitySize, hasGems: true), out buttons);
         return Ui.Stack(
-            KeptClear(Keyed(breath, Ui.Icon("hud_mouse_left", 44f)).At(Anchor.BottomRight, Edge, Edge + 14f)),
-            KeptClear(Keyed(abilities[0], Ui.Icon("hud_mouse_right", 40f), HudKit.KeyCap(Ui.Literal("E"))).At(Anchor.BottomRight, 390f, Edge + 14f)),
-            KeptClear(Keyed(abilities[1], HudKit.KeyCap(Ui.Literal("R"))).At(Anchor.BottomRight, 246f, Edge + 14f)));
+            KeptClear(Keyed(breath, Ui.Icon("hud_mouse_left", 44f)).At(Anchor.BottomRight, Edge, BreathBottom)),
+            KeptClear(Keyed(abilities[0], Ui.Icon("hud_mouse_right", 40f), HudKit.KeyCap(Ui.Literal("E")))
+                .At(Anchor.BottomRight, OverBreath, AbilitiesBottom + AbilitySize + KeysRoom)),
+            KeptClear(Keyed(abilities[1], HudKit.KeyCap(Ui.Literal("R"))).At(Anchor.BottomRight, OverBreath, AbilitiesBottom)));
     }
 
     private Node FirebreathFace() => Ui.Stack(

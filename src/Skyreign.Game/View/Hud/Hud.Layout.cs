@@ -85,10 +85,11 @@ public sealed partial class Hud : IScreenLayout
     private Node MinimapCorner() => KeptClear(Ui.Stack(Ui.Of(out _minimap), Ui.Image("hud_map_frame").Fill(-8f).Clickable(ToggleMinimapSize))
         .Size(Minimap.MinimapSize).At(Anchor.TopRight, Edge, Edge).Hidden().Out(out minimapContainer));
 
-    private Node Hints() => KeptClear(Ui.Column(
+    // In one row over the stick, under a raid's story at the left edge: the right edge holds the abilities up to the raid's shop.
+    private Node Hints() => KeptClear(Ui.Row(
             Hint(HudKit.KeyCap(Ui.Literal("Alt")), "hud_hint_cursor"),
             Hint(HudKit.KeyCap(Ui.Literal("Esc")), "hud_hint_leave"))
-        .Gap(4f).Left().At(Anchor.BottomRight, Edge, 330f).Add(new CanvasGroup { Alpha = 0.85f }));
+        .Gap(16f).At(Anchor.BottomLeft, Edge, HintsBottom).Add(new CanvasGroup { Alpha = 0.85f }));
 
     // After a death the fallen dragon, and then the mate that the camera watches, keep the middle of the screen: the countdown, and
     // after it the choice of the next dragon in its place, stand at the bottom right, under the map.

@@ -1,0 +1,56 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// The first raid as a player meets it on arriving with W held: straight on at the marked island at the height the raid starts at and
+/// on over it past its tower, back round to the tower that the hint calls to destroy, down on it and the breath at it until it falls,
+/// then round the point to capture, wide and close, and low across it. The dragon stays solid and in view, no goal or marker lies under
+/// it and no label lies over another, as on the other flights; the frames with the tower or the point behind the dragon are told.
+/// </summary>
+[LongJourney(60)]
+public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Arriving_at_an_island_keeps_the_dragon_its_goals_and_its_labels_in_view(int width, int height) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Display.Resize(width, height);
+        Game.playerDragon!.invincibleBuffs++;
+        var goals = new ObjectiveWatch();
+        var centre = new CentreWatch();
+        var pilot = new Pilot(game) { Judge = where => { goals.Look(where); centre.Look(); } };
+        Zone first = raid.currentZones.First(zone => !zone.isCleared);
+        Damageable tower = first.firstTower!;
+        Vector3 from = Game.playerDragon.Object.Position, island = first.zoneMarkerPoint.Position;
+
+        // Level at the marked island and on over it, well past its tower, as a player who has not yet read the hint.
+        Vector3 onward = Vector3.Normalize((island - from) with { Y = 0f });
+        pilot.Fly("over the island and on", [island with { Y = from.Y }, (island + (onward * 220f)) with { Y = from.Y }]);
+        Assert.Equal(RaidGameTutorialStep.DestroyEnemyTower, raid.tutorialStep);
+
+        // Back round to the tower, down on it from high, and the breath at it, round it between the passes, until it falls.
+        Vector3 back = tower.Object.Position + (onward * 120f);
+        pilot.Fly("turning back to the tower", [Pilot.Above(back, 70f), Pilot.Above(Vector3.Lerp(back, tower.Object.Position, 0.5f), 70f)]);
+        pilot.FlyTo("diving on the tower", () => Pilot.Above(tower.Object.Position + (onward * 40f), 20f));
+        pilot.WearDown("breathing at the tower", "round the tower", tower, radius: 45f, height: 30f);
+
+        Assert.False(tower.isAlive, "The hinted tower still stands.");
+        Assert.Equal(RaidGameTutorialStep.CaptureTheIsland, raid.tutorialStep);
+
+        // Round the point to capture, wide and then close, and low across it from the far side.
+        Vector3 point = first.capturePoints.First(each => !each.isCaptured).Object.Position;
+        pilot.Circle("round the point to capture", point, 70f, 35f, points: 10);
+        pilot.Circle("close round the point to capture", point, 35f, 20f, points: 8);
+        Vector3 here = Game.playerDragon.Object.Position;
+        Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
+        pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
+
+        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
+    }, width, height)!);
+}

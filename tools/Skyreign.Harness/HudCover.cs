@@ -1,0 +1,100 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// How much of what the dragon and its rider draw lies under the HUD's panels and buttons: the posed triangles filled into a coarse
+/// grid of the picture, each cell that they cover judged against what each panel drawn this frame inked, cut by its masks.
+/// </summary>
+public static class HudCover
+{
+    private const float Seen = 0.05f; // Fainter than this, a panel hides nothing.
+    private const int Rows = 90; // A cell of 8 pixels at 720 lines.
+
+    /// <summary>The share of the drawn dragon's cells that lie under a panel, and the panel that covers the most of them.</summary>
+    public static (float Share, SceneObject? Most) Of(Camera camera, Dragon dragon, Hud hud)
+    {
+        Canvas.BuildDrawLists(); // What the panels draw in this frame, as the window would.
+        Vector2 size = Display.Size;
+        float cell = size.Y / Rows;
+        int columns = (int)MathF.Ceiling(size.X / cell);
+        var panels = new List<(SceneObject Panel, Rect[] Pieces)>();
+        foreach (LayoutRect part in hud.markerClearance.Parts)
+        {
+            if (Drawn.AlphaOf(part.Object) >= Seen && Drawn.Pieces(part.Object).ToArray() is { Length: > 0 } pieces)
+                panels.Add((part.Object, pieces));
+        }
+
+        var filled = new bool[columns * Rows];
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+        {
+            var at = new Vector2[mesh.VertexCount];
+            var before = new bool[mesh.VertexCount];
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 seen = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
+                (at[i], before[i]) = (seen.XY * size / cell, seen.Z > 0f);
+            }
+
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
+                if (before[a] && before[b] && before[c])
+                    Fill(filled, columns, at[a], at[b], at[c]);
+            }
+        }
+
+        int drawn = 0;
+        var under = new int[panels.Count];
+        int covered = 0;
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                if (!filled[(row * columns) + column])
+                    continue;
+
+                drawn++;
+                var middle = new Vector2((column + 0.5f) * cell, (row + 0.5f) * cell);
+                bool isUnder = false;
+                for (int p = 0; p < panels.Count; p++)
+                {
+                    if (Array.Exists(panels[p].Pieces, piece => piece.Contains(middle)))
+                        (under[p], isUnder) = (under[p] + 1, true);
+                }
+
+                covered += isUnder ? 1 : 0;
+            }
+        }
+
+        int most = under.Length == 0 ? -1 : Array.IndexOf(under, under.Max());
+        return drawn == 0 || covered == 0 ? (0f, null) : ((float)covered / drawn, panels[most].Panel);
+    }
+
+    /// <summary>A name for a panel that a reader finds on the screen: its first named part and where its box stands.</summary>
+    public static string NameOf(SceneObject panel)
+    {
+        string name = string.Join("/", panel.GetAllInChildren<LayoutRect>().Select(each => each.Object.Name)
+            .Where(each => !string.IsNullOrEmpty(each)).Distinct().Take(3));
+        Rect box = Drawn.Whole(panel) ?? default;
+        Vector2 size = Display.Size;
+        string side = (box.Centre.X < size.X / 3f ? "left" : box.Centre.X > size.X * 2f / 3f ? "right" : "middle")
+            + (box.Centre.Y < size.Y / 2f ? " bottom" : " top");
+        return $"{name} ({side})";
+    }
+
+    private static void Fill(bool[] filled, int columns, Vector2 a, Vector2 b, Vector2 c)
+    {
+        int rows = filled.Length / columns;
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        int x1 = Math.Min(columns - 1, (int)MathF.Floor(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        int y1 = Math.Min(rows - 1, (int)MathF.Floor(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!filled[(y * columns) + x] && DrawnDragon.IsWithin(new Vector2(x + 0.5f, y + 0.5f), a, b, c))
+                    filled[(y * columns) + x] = true;
+            }
+        }
+    }
+}
