@@ -8,9 +8,9 @@ public sealed class DesktopControls : Component
 {
     // Seconds: a press this soon after the cursor was taken for the flight belongs to a click on the HUD and does not breathe fire:
     // the second half of a double click on "Fly!", or a click on "Fly!" as the count chooses the dragon. A frame sees a press that
-    // came at any moment since the frame before, so a press is judged by the earliest of those, and the time counts from the first
-    // frame that took the cursor: on a slow machine a frame lasts a third of a second or more, and the click's second half, seen
-    // two frames after the cards went, is still within the half second.
+    // came at any moment since the frame before, so the press is timed from the frame before, the earliest it can have come, and
+    // the half second from the frame that took the cursor. Timed from the frame that sees it, a press in long frames (a slow machine
+    // that makes a few a second) could breathe though it came well within the half second.
     private const float HudClickSeconds = 0.5f;
 
     private static DesktopControls? _running;
