@@ -280,7 +280,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
     // In a team battle a player who flies straight at the enemy's main castle and breathes on it from close by is shot down there, over
     // its walls and among its turrets and roofs: the camera that watches the fallen dragon, until it goes to a mate, keeps it whole in
-    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep.
+    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep. It held before the fallen dragon
+    // was watched out of a tower's flight shape: it stands as a guard over the flight that a player flies most.
     [Theory]
     [InlineData(0f)]
     [InlineData(40f)]
@@ -418,6 +419,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
     // nearest to filling it. Shot down high over them, the dragon falls a long way among the roofs and crowns, drifting on with the
     // speed it flew at: the camera keeps near enough that the player sees it, rather than hold still while it falls away and grows small.
+    // Those two falls held when they were written: they stand as guards.
     [Theory]
     [InlineData("by the chapel", 0f)]
     [InlineData("by a cottage", 0f)]
