@@ -44,6 +44,9 @@ public sealed partial class CameraController
     // what stands between.
     private const float RoundSpeed = 240f;
 
+    // Degrees a second by which the held picture turns to the fallen dragon's killer.
+    private const float KillerTurnSpeed = 240f;
+
     // The lens keeps so far from the middle of the fallen dragon's box that the box's sphere is seen within this share of half the
     // picture's height: the dragon then covers well under half of the picture, wings spread or not.
     private const float FallenInPicture = 0.8f;
@@ -236,6 +239,16 @@ public sealed partial class CameraController
         Object.Rotation = InPicture(centre, rotation);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
+    }
+
+    // With nothing left to watch, the fallen dragon gone and no mate alive, the lens stays where it watched the fallen dragon and turns
+    // to what shot it down, while that is still in the battle: the player sees who it was and from where, rather than the bare spot
+    // where the dragon lay.
+    private void LookAtTheKiller()
+    {
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { } killer || killer.GetPosition() - Object.Position is var way && way.LengthSquared() < 1f)
+            return;
+        Object.Rotation = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(way), KillerTurnSpeed * Clock.Delta);
     }
 
     // A dragon that no longer flies falls through the shapes that stand in for the castles' and ships' walls in flight, which are not

@@ -92,6 +92,8 @@ public sealed partial class CameraController : Component
             if (!isFollowing)
             {
                 SeeThroughNone();
+                if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
+                    LookAtTheKiller();
                 return;
             }
 
