@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// The camera from the player's death to the first seconds of the next dragon: while it watches a team mate its lens keeps out of
 /// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body.
 /// </summary>
-[LongJourney(140)]
+[LongJourney(160)]
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
