@@ -601,6 +601,9 @@ public sealed class CameraWatch
         return stopped > MostStopped;
     }
 
+    /// <summary>Whether the dragon stands in the picture of the main camera, by the looks that judge a watched one.</summary>
+    public bool Sees(Dragon dragon) => Camera.Main is { } camera && !IsUnseen(dragon, camera);
+
     // Whether the middle of the dragon's body, or more of the points over it than are seen, lie out of the picture or behind something:
     // a fallen dragon whose wings alone show past a roof is lost to the player.
     private bool IsUnseen(Dragon dragon, Camera camera)
