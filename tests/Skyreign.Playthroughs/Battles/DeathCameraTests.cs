@@ -442,6 +442,94 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, ahead)!);
 
+    // A duel with no mate, by the enemy's tower: the tower's shot is the last hit the dragon took. The dragon falls attacking it from
+    // close by and over it, from far off, or from beside it; or it falls behind a hill on the way to it, where the lens that watched it
+    // sees only the hill. Once the body has gone, the held picture shows the whole tower from its foot to its top: drawn, in the
+    // picture, none of it under the line that names it, and not behind the hill.
+    [Theory]
+    [InlineData("close by", 45f, 20f, 0f)]
+    [InlineData("over it", 30f, 45f, 0f)]
+    [InlineData("far off", 150f, 30f, 0f)]
+    [InlineData("beside it", 60f, 15f, 90f)]
+    [InlineData("behind a hill", 0f, 0f, 0f)]
+    public void A_tower_that_shot_the_dragon_down_is_held_in_the_picture_whole_and_clear_of_its_name(string how, float off, float over, float turn) =>
+        output.WriteLine((string)Isolated.Run(static (string how, float off, float over, float turn) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        Dragon enemy = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
+        enemy.StopAi();
+        void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
+        List<Castle> theirs = enemy.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
+        Bounds walls = tower.castleMesh.Bounds;
+        Vector3 foot = walls.Centre with { Y = walls.Min.Y };
+        (Vector3 place, Vector3 ahead) = how == "behind a hill" ? BehindAHill(walls) : InSightOf(walls, off, over, turn);
+        player.invincibleBuffs++;
+        player.Object.SetPose(place, Quaternion.Looking(ahead));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        Away();
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(tower), target = new Target(player), damage = player.health });
+        var pilot = new Pilot(game);
+        var (held, turned, bad) = (0, 0, 0);
+        var (leastIn, mostUnder, mostHidden) = (1f, 0f, 0f);
+        string worst = "";
+        pilot.DieAndFlyOn($"shot down by the tower {how}", () =>
+        {
+            Away();
+            if (player.IsAlive() || Game.isPlayerDragonAlive || ++held * HeadlessHost.DefaultStep <= TurnToTheKiller)
+                return;
+            turned++;
+            KillerSight.Seen seen = KillerSight.Judge(tower, Hud.Current.KillerPlate);
+            (leastIn, mostUnder, mostHidden) = (MathF.Min(leastIn, seen.InPicture), MathF.Max(mostUnder, seen.UnderLine), MathF.Max(mostHidden, seen.Hidden));
+            if (!seen.Drawn || seen.InPicture < 1f || seen.UnderLine > 0f || seen.Hidden > MostOfTheKillerHidden)
+                (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} from {CameraController.Current.camera.Object.Position:0}" : worst);
+        });
+        string summary = $"Shot down {how} by the tower at {foot:0} ({walls.Size.Y:0} high) from {place:0}: of {turned} frames held after the turn, {bad} with the tower not whole, under its name or hidden (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostUnder:P0} under the line and {mostHidden:P0} of the looks at it stopped. The camera: {pilot.Watch}";
+        Assert.True(Hud.Current.KillerText.Length > 0 || turned > 0, summary);
+        Assert.True(turned > 60, summary);
+        Assert.True(bad == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0 && pilot.Watch.PassedThrough == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, how, off, over, turn)!);
+
+    // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
+    private const float MostOfTheKillerHidden = 0.25f;
+
+    // So far off the tower's walls along the way from the map's middle to it, turned so many degrees round it, so high over its top,
+    // heading for it.
+    private static (Vector3 Place, Vector3 Ahead) InSightOf(Bounds walls, float off, float over, float turn)
+    {
+        Vector3 outward = ((Vector3.Zero - walls.Centre) with { Y = 0f }).Normalized;
+        outward = Quaternion.FromAngles(0f, turn, 0f) * outward;
+        Vector3 place = (walls.Centre with { Y = walls.Max.Y + over }) + (outward * (MathF.Max(walls.HalfSize.X, walls.HalfSize.Z) + off));
+        return (place, (walls.Centre - place) with { Y = 0f });
+    }
+
+    // The nearest place low over the ground, between 80 and 250 units from the tower, from which the ground hides the whole tower
+    // from within 20 units round it and up to 30 over it, heading for the tower.
+    private static (Vector3 Place, Vector3 Ahead) BehindAHill(Bounds walls)
+    {
+        Vector3 top = walls.Centre with { Y = walls.Max.Y };
+        bool Hidden(Vector3 from) => Physics.CastRay(from, (top - from).Normalized, out _, Vector3.Distance(from, top) - 5f, Layers.Mask(BattleLayers.Ground), triggers: false);
+        for (float distance = 80f; distance <= 250f; distance += 10f)
+        {
+            for (float bearing = 0f; bearing < 360f; bearing += 15f)
+            {
+                Vector3 at = Pilot.Above(walls.Centre + (Quaternion.FromAngles(0f, bearing, 0f) * (Vector3.Forward * distance)), 12f);
+                Vector3 side = Vector3.Cross(Vector3.Up, (top - at).Normalized).Normalized;
+                if (((ReadOnlySpan<Vector3>)[at, at + (side * 20f), at - (side * 20f), at - ((top - at) with { Y = 0f }).Normalized * 20f, at + (Vector3.Up * 30f)]).ToArray().All(Hidden))
+                    return (at, (top - at) with { Y = 0f });
+            }
+        }
+
+        throw new InvalidOperationException($"No hill hides the tower at {top:0}.");
+    }
+
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
     {
