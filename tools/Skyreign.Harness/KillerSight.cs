@@ -94,6 +94,20 @@ public static class KillerSight
             yield break;
         }
 
+        // The soldiers are drawn together for every army: the box that their ranks fill stands in for them, from their knees up, as
+        // the ground of a slope may cover their feet.
+        if (killer is FormationBehaviour army)
+        {
+            Bounds ranks = army.hitBox.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 at = ranks.Centre + (ranks.HalfSize * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f));
+                yield return (corner & 2) == 0 ? at with { Y = ranks.Min.Y + (0.25f * ranks.Size.Y) } : at;
+            }
+
+            yield break;
+        }
+
         IEnumerable<Renderer> parts = killer is Castle castle ? [castle.castleMesh] : killer.Object.GetAllInChildren<MeshRenderer>();
         foreach (Renderer part in parts)
         {

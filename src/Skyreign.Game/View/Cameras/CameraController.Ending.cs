@@ -364,14 +364,29 @@ public sealed partial class CameraController
         }
     }
 
-    // Whether the looks from a place at the killer's top, middle and lower quarter all reach it.
+    // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
+    // reach it, all but one: among the woods a crown may stand before a corner of an army's ranks.
     private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim)
     {
         if (drawn is not { } box)
             return IsInSight(killer, drawn, from, aim);
-        Vector3 middle = box.Centre;
-        return IsInSight(killer, drawn, from, middle with { Y = box.Max.Y }) && IsInSight(killer, drawn, from, middle)
-            && IsInSight(killer, drawn, from, middle with { Y = box.Min.Y + (box.Size.Y * 0.25f) });
+        if (!IsInSight(killer, drawn, from, box.Centre))
+            return false;
+
+        int stopped = 0;
+        Vector3 half = box.HalfSize;
+        for (int point = 0; point < 10 && stopped <= 1; point++)
+        {
+            Vector3 at = point switch
+            {
+                8 => box.Centre with { Y = box.Max.Y },
+                9 => box.Centre with { Y = box.Min.Y + (box.Size.Y * 0.25f) },
+                _ => box.Centre + new Vector3((point & 1) == 0 ? -half.X : half.X, (point & 2) == 0 ? -0.5f * half.Y : half.Y, (point & 4) == 0 ? -half.Z : half.Z),
+            };
+            stopped += IsInSight(killer, drawn, from, at) ? 0 : 1;
+        }
+
+        return stopped <= 1;
     }
 
     // Whether the look from a place at a point of the killer meets nothing of the ground, the castles, the ships, the scenery's blocks
@@ -394,13 +409,15 @@ public sealed partial class CameraController
         return true;
     }
 
-    // The box round what a killer draws: a dragon's body and rider, a castle's walls, or the meshes of a ship, a building or an army.
+    // The box round what a killer draws: a dragon's body and rider, a castle's walls, an army's ranks, or a ship's or a building's meshes.
     private static Bounds? DrawnBoxOf(Damageable killer)
     {
         if (killer is Dragon dragon)
             return BodyOf(dragon);
         if (killer is Castle castle)
             return castle.castleMesh.Enabled ? castle.castleMesh.Bounds : null;
+        if (killer is FormationBehaviour army)
+            return army.hitBox.Bounds; // Round its ranks and its ballista.
 
         var extent = Extent.Empty;
         BodyParts.Clear();
