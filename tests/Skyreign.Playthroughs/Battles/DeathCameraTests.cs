@@ -480,7 +480,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Bounds Box() => killer is Castle castle ? castle.castleMesh.Bounds : killer.hitBox.Bounds;
         Bounds walls = Box();
         Vector3 foot = walls.Centre with { Y = walls.Min.Y };
-        (Vector3 place, Vector3 ahead) = how == "behind a hill" ? BehindAHill(walls) : InSightOf(walls, off, over, turn);
+        (Vector3 place, Vector3 ahead) = how == "behind a hill" ? Approach.BehindAHill(walls) : Approach.InSightOf(walls, off, over, turn);
         player.Object.SetPose(place, Quaternion.Looking(ahead));
         CameraController.Current.SetPlayer(player, teleport: true);
         Away();
@@ -511,36 +511,6 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
     // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
     private const float MostOfTheKillerHidden = 0.25f;
-
-    // So far off the tower's walls along the way from the map's middle to it, turned so many degrees round it, so high over its top,
-    // heading for it.
-    private static (Vector3 Place, Vector3 Ahead) InSightOf(Bounds walls, float off, float over, float turn)
-    {
-        Vector3 outward = ((Vector3.Zero - walls.Centre) with { Y = 0f }).Normalized;
-        outward = Quaternion.FromAngles(0f, turn, 0f) * outward;
-        Vector3 place = (walls.Centre with { Y = walls.Max.Y + over }) + (outward * (MathF.Max(walls.HalfSize.X, walls.HalfSize.Z) + off));
-        return (place, (walls.Centre - place) with { Y = 0f });
-    }
-
-    // The nearest place low over the ground, between 80 and 250 units from the tower, from which the ground hides the whole tower
-    // from within 20 units round it and up to 30 over it, heading for the tower.
-    private static (Vector3 Place, Vector3 Ahead) BehindAHill(Bounds walls)
-    {
-        Vector3 top = walls.Centre with { Y = walls.Max.Y };
-        bool Hidden(Vector3 from) => Physics.CastRay(from, (top - from).Normalized, out _, Vector3.Distance(from, top) - 5f, Layers.Mask(BattleLayers.Ground), triggers: false);
-        for (float distance = 80f; distance <= 250f; distance += 10f)
-        {
-            for (float bearing = 0f; bearing < 360f; bearing += 15f)
-            {
-                Vector3 at = Pilot.Above(walls.Centre + (Quaternion.FromAngles(0f, bearing, 0f) * (Vector3.Forward * distance)), 12f);
-                Vector3 side = Vector3.Cross(Vector3.Up, (top - at).Normalized).Normalized;
-                if (((ReadOnlySpan<Vector3>)[at, at + (side * 20f), at - (side * 20f), at - ((top - at) with { Y = 0f }).Normalized * 20f, at + (Vector3.Up * 30f)]).ToArray().All(Hidden))
-                    return (at, (top - at) with { Y = 0f });
-            }
-        }
-
-        throw new InvalidOperationException($"No hill hides the tower at {top:0}.");
-    }
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)

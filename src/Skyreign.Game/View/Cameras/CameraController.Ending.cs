@@ -344,9 +344,14 @@ public sealed partial class CameraController
     private const float SightStep = 4f;
     private const float KillerRiseSpeed = 80f; // Units a second.
 
+    // Where the lens stood, and the killer's middle, when no height over the lens saw the killer: the search waits until either moves.
+    private (Vector3 Lens, Vector3 Killer)? unseenFrom;
+
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
         Vector3 lens = camera.Object.Position;
+        if (unseenFrom is var (was, where) && Vector3.Distance(was, lens) < 1f && Vector3.Distance(where, aim) < 1f)
+            return;
         if (IsWellInSight(killer, drawn, lens, aim))
             return;
 
@@ -355,13 +360,15 @@ public sealed partial class CameraController
         {
             Vector3 higher = lens + (Vector3.Up * over);
             if (Meets(lens, Vector3.Up, over + Clearance, mask))
-                return;
+                break;
             if (!IsWellInSight(killer, drawn, higher, aim))
                 continue;
 
             Object.Position += Vector3.Up * MathF.Min(over, KillerRiseSpeed * Clock.Delta);
             return;
         }
+
+        unseenFrom = (lens, aim);
     }
 
     // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
