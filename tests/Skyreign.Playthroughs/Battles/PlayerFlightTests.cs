@@ -16,7 +16,8 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 
     // The window under a software rasteriser draws from a few frames a second to fifteen, and a frame moves the game on by its own
     // length: the flight is flown at the stepped host's rate and at a slow window's, where a goal's framing once carried the dragon
-    // out of the picture in a single frame.
+    // out of the picture in a single frame, and where a shake's swing, taken after the framing, carried it past the picture's foot:
+    // at that rate the dragon is never off the picture.
     [Theory]
     [InlineData(0, 30)]
     [InlineData(0, 10)]
@@ -177,6 +178,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.FrameStep <= HeadlessHost.DefaultStep || pilot.Watch.OffScreen == 0, summary);
         Assert.True(pilot.Watch.WatchedBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
