@@ -2,12 +2,13 @@
 // dragon shows in a crown or in rigging. The round is narrow at the lens and as wide as the dragon at it, wholly clear in its core
 // and thinned out by an even dither toward its rim, which keeps its edge soft and still. The game asks the same sums of the same
 // round to judge what the player sees, and hands it the share of the core, so that the two cannot differ. A material may ask for
-// its solid parts (trunks) to clear as well, but only before the dragon, so that what the dragon flies through opens toward the lens.
+// its solid parts (trunks, walls) to clear as well, but only before the dragon's far side, so that what the dragon flies through opens
+// toward the lens.
 #ifdef CLEARING
 uniform vec4 uClearLens = vec4(0.0);   // The lens and the round's radius there.
 uniform vec4 uClearDragon = vec4(0.0); // The dragon and the round's radius there; 0 clears nothing.
 uniform float uClearCore = 0.0;        // The share of the radius that is wholly clear.
-uniform float _ClearSolid = 0.0;       // 1 where the material's solid parts clear too, before the dragon.
+uniform float _ClearSolid = 0.0;       // 1 where the material's solid parts clear too, before the dragon's far side.
 VARYING vec4 vClearAt; // The place in the world, and whether the surface is thin.
 #ifdef VERTEX
 void projectClearing(vec3 world, float translucency) { vClearAt = vec4(world, translucency > 0.0 ? 1.0 : 0.0); }
@@ -21,7 +22,7 @@ void clear()
     vec3 axis = uClearDragon.xyz - uClearLens.xyz;
     vec3 point = vClearAt.xyz - uClearLens.xyz;
     float before = dot(point, axis) / max(dot(axis, axis), 1e-4);
-    if (vClearAt.w < 0.5 && before >= 1.0) return;
+    if (vClearAt.w < 0.5 && dot(point, axis) >= dot(axis, axis) + uClearDragon.w * uClearCore * length(axis)) return;
     float along = saturate(before);
     float radius = mix(uClearLens.w, uClearDragon.w, along);
     float off = length(point - axis * along);

@@ -6,7 +6,7 @@ namespace Skyreign.View;
 /// the dragon, and takes in the leaves just behind it. The lit shader thins the leaves out toward its rim and clears them wholly in
 /// its core, by the same sums as <see cref="Amount"/> and with the share of the core that it is handed from here; what the core clears
 /// hides nothing from the player. Materials that ask for it (<see cref="ThroughSolid"/>) clear their solid parts too, trunks, but only
-/// before the dragon: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
+/// before the dragon's far side: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
 /// opens between the lens and the dragon rather than hide it.
 /// </summary>
 public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
@@ -74,10 +74,13 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     /// <summary>Whether a thin part at this point is wholly cleared away.</summary>
     public bool Clears(Vector3 point) => Amount(point) >= 1f;
 
-    /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core and before the dragon.</summary>
+    /// <summary>
+    /// Whether a solid part of a material that asks for it is wholly cleared away here: in the core, and before the dragon's far side,
+    /// a core's radius past its middle, so that a roof that the dragon flies into hides no half of it.
+    /// </summary>
     public bool Opens(Vector3 point)
     {
         Vector3 axis = Dragon - Lens;
-        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() && Clears(point);
+        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() + (Radius * CoreShare * axis.Length()) && Clears(point);
     }
 }
