@@ -9,11 +9,12 @@ public static class DrawnClearing
     private static readonly ShaderProperty LensUniform = "uClearLens";
     private static readonly ShaderProperty DragonUniform = "uClearDragon";
     private static readonly ShaderProperty CoreUniform = "uClearCore";
+    private static readonly ShaderProperty PastUniform = "uClearPast";
 
     /// <summary>Whether a thin part at this point is wholly dropped from the picture.</summary>
     public static bool Clears(Vector3 point) => IsInCore(point, isSolid: false);
 
-    /// <summary>Whether a solid part of a material that clears its solid parts too is wholly dropped here: only before the dragon's far side.</summary>
+    /// <summary>Whether a solid part of a material that clears its solid parts too is wholly dropped here: only before the dragon, or its far side while it is flown.</summary>
     public static bool Opens(Vector3 point) => IsInCore(point, isSolid: true);
 
     // In the part of the round that the shader drops at every step of its dither: where its share reaches the whole.
@@ -27,7 +28,7 @@ public static class DrawnClearing
         Vector3 lens = new(lensAndRadius.X, lensAndRadius.Y, lensAndRadius.Z);
         Vector3 axis = new Vector3(dragonAndRadius.X, dragonAndRadius.Y, dragonAndRadius.Z) - lens, point = world - lens;
         float before = Vector3.Dot(point, axis) / MathF.Max(axis.LengthSquared(), 1e-4f);
-        if (isSolid && Vector3.Dot(point, axis) >= axis.LengthSquared() + (dragonAndRadius.W * core * axis.Length()))
+        if (isSolid && Vector3.Dot(point, axis) >= axis.LengthSquared() + (ShaderGlobals.Values.GetFloat(PastUniform) * axis.Length()))
             return false;
 
         float along = Math.Clamp(before, 0f, 1f);

@@ -8,6 +8,7 @@
 uniform vec4 uClearLens = vec4(0.0);   // The lens and the round's radius there.
 uniform vec4 uClearDragon = vec4(0.0); // The dragon and the round's radius there; 0 clears nothing.
 uniform float uClearCore = 0.0;        // The share of the radius that is wholly clear.
+uniform float uClearPast = 0.0;        // How far past the dragon's middle solid parts clear: to its far side while it is flown.
 uniform float _ClearSolid = 0.0;       // 1 where the material's solid parts clear too, before the dragon's far side.
 VARYING vec4 vClearAt; // The place in the world, and whether the surface is thin.
 #ifdef VERTEX
@@ -22,7 +23,7 @@ void clear()
     vec3 axis = uClearDragon.xyz - uClearLens.xyz;
     vec3 point = vClearAt.xyz - uClearLens.xyz;
     float before = dot(point, axis) / max(dot(axis, axis), 1e-4);
-    if (vClearAt.w < 0.5 && dot(point, axis) >= dot(axis, axis) + uClearDragon.w * uClearCore * length(axis)) return;
+    if (vClearAt.w < 0.5 && dot(point, axis) >= dot(axis, axis) + uClearPast * length(axis)) return;
     float along = saturate(before);
     float radius = mix(uClearLens.w, uClearDragon.w, along);
     float off = length(point - axis * along);

@@ -60,7 +60,7 @@ public sealed partial class CameraController
             if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
                 wanted = 0f;
             else if (Widened(body, CloseBeside).Contains(seen.XY))
-                wanted = MostFramingRise * WayToFrame(player, body, seen.Y, height);
+                wanted = MostFramingRise * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
         // The dragon keeps within the picture: near an edge that the body would take it past, the body comes back at once.
@@ -70,31 +70,6 @@ public sealed partial class CameraController
             wanted = 0f;
         bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
-    }
-
-    // Up (1) or down (-1) for a goal that the dragon covers. The locked target, which the view turns to, comes to the crosshair above
-    // the dragon's place, so the body moves up for it: moved down, the dragon rose onto the crosshair and stayed over the target, faded
-    // for as long. Another goal takes the way that the body already moves, else the way by its place on the dragon. Either way the
-    // other way is taken where it clears the goal and this one leaves it under the dragon or the dragon past the picture's edge.
-    private float WayToFrame(Dragon player, Rect body, float goal, float height)
-    {
-        float usual = LockedPosition != null ? 1f : framingRise < 0f || (framingRise == 0f && goal < body.Centre.Y) ? -1f : 1f;
-        Vector3 centre = player.Object.Position;
-        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
-        float perUnit = seen.Y - below.Y;
-        if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
-            return usual;
-
-        bool Clears(float way)
-        {
-            // The dragon sinks in the picture as the body rises.
-            float sinks = ((MostFramingRise * way) - framingRise) * VerticalOffset * perUnit;
-            float low = body.Min.Y - sinks - CloseBeside, high = body.Max.Y - sinks + CloseBeside;
-            float middle = height - sinks;
-            return (goal < low || goal > high) && middle >= LowestDragon && middle <= 1f - LowestDragon;
-        }
-
-        return Clears(usual) || !Clears(-usual) ? usual : -usual;
     }
 
     // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last

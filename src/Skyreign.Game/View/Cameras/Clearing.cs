@@ -6,10 +6,10 @@ namespace Skyreign.View;
 /// the dragon, and takes in the leaves just behind it. The lit shader thins the leaves out toward its rim and clears them wholly in
 /// its core, by the same sums as <see cref="Amount"/> and with the share of the core that it is handed from here; what the core clears
 /// hides nothing from the player. Materials that ask for it (<see cref="ThroughSolid"/>) clear their solid parts too, trunks, but only
-/// before the dragon's far side: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
+/// before the dragon: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
 /// opens between the lens and the dragon rather than hide it.
 /// </summary>
-public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
+public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius, float Past = 0f)
 {
     /// <summary>The tag of the colliders that stand for what the round clears: crowns and sails.</summary>
     public const string ClearedTag = "Cleared";
@@ -35,6 +35,7 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     private static readonly ShaderProperty LensUniform = "uClearLens";
     private static readonly ShaderProperty DragonUniform = "uClearDragon";
     private static readonly ShaderProperty CoreUniform = "uClearCore";
+    private static readonly ShaderProperty PastUniform = "uClearPast";
 
     /// <summary>Whether a surface is thin enough to clear: leaves and sails let light through.</summary>
     public static bool IsThin(Finish finish) => finish.Translucency > 0f;
@@ -42,9 +43,16 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     /// <summary>What the scenery shows now; a radius of 0 clears nothing.</summary>
     public static Clearing Current { get; private set; }
 
-    /// <summary>The round for a dragon seen from a lens, as wide as the dragon's body is long.</summary>
-    public static Clearing Around(Vector3 lens, Dragon dragon) =>
-        new(lens, dragon.Object.Position, (dragon.hitBox as CapsuleCollider)?.Height * BodyToRadius ?? 10f);
+    /// <summary>
+    /// The round for a dragon seen from a lens, as wide as the dragon's body is long. For the dragon that the player flies, solid parts
+    /// open up to its far side, a core's radius past its middle, so that a roof that it flies into hides no half of it; a dragon watched
+    /// after a death opens them only before its middle, as the camera that watches it reckons.
+    /// </summary>
+    public static Clearing Around(Vector3 lens, Dragon dragon, bool isFlown = false)
+    {
+        float radius = (dragon.hitBox as CapsuleCollider)?.Height * BodyToRadius ?? 10f;
+        return new(lens, dragon.Object.Position, radius, isFlown ? radius * CoreShare : 0f);
+    }
 
     /// <summary>Clears the scenery by this round from now on.</summary>
     public static void Show(Clearing clearing)
@@ -53,6 +61,7 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
         ShaderGlobals.Values.Set(LensUniform, new Vector4(clearing.Lens, LensRadius));
         ShaderGlobals.Values.Set(DragonUniform, new Vector4(clearing.Dragon, clearing.Radius));
         ShaderGlobals.Values.Set(CoreUniform, CoreShare);
+        ShaderGlobals.Values.Set(PastUniform, clearing.Past);
     }
 
     /// <summary>Leaves the scenery whole.</summary>
@@ -74,13 +83,10 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     /// <summary>Whether a thin part at this point is wholly cleared away.</summary>
     public bool Clears(Vector3 point) => Amount(point) >= 1f;
 
-    /// <summary>
-    /// Whether a solid part of a material that asks for it is wholly cleared away here: in the core, and before the dragon's far side,
-    /// a core's radius past its middle, so that a roof that the dragon flies into hides no half of it.
-    /// </summary>
+    /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core and before the dragon (<see cref="Past"/> its middle).</summary>
     public bool Opens(Vector3 point)
     {
         Vector3 axis = Dragon - Lens;
-        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() + (Radius * CoreShare * axis.Length()) && Clears(point);
+        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() + (Past * axis.Length()) && Clears(point);
     }
 }
