@@ -31,16 +31,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         game.SpawnPlayer().invincibleBuffs++;
         MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[map]).Layout;
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        var pilot = new Pilot(game)
-        {
-            FrameStep = 1f / framesASecond,
-            Judge = where =>
-            {
-                goals.Look(where);
-                centre.Look();
-            },
-        };
+        var (pilot, goals, centre) = WatchedPilot(game, framesASecond);
 
         foreach (Castle castle in enemy.GetCastles().OrderBy(castle => castle.IsMainCastle))
         {
@@ -78,16 +69,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Dice.Seed(3);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Game.playerDragon!.invincibleBuffs++;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        var pilot = new Pilot(game)
-        {
-            FrameStep = 1f / framesASecond,
-            Judge = where =>
-            {
-                goals.Look(where);
-                centre.Look();
-            },
-        };
+        var (pilot, goals, centre) = WatchedPilot(game, framesASecond);
         Zone island = raid.currentZones[0];
         Vector3 middle = island.ZoneSdf.Object.Position;
         pilot.Fly("to the island", [Pilot.Above(middle, 60f)]);
@@ -172,6 +154,22 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
     }
 
+    // A pilot at so many frames a second whose every frame the goals' and the labels' watches judge as well.
+    internal static (Pilot Pilot, ObjectiveWatch Goals, CentreWatch Centre) WatchedPilot(GameSession game, int framesASecond)
+    {
+        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
+        var pilot = new Pilot(game)
+        {
+            FrameStep = 1f / framesASecond,
+            Judge = where =>
+            {
+                goals.Look(where);
+                centre.Look();
+            },
+        };
+        return (pilot, goals, centre);
+    }
+
     internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
@@ -219,16 +217,7 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         using GameSession game = ObjectiveFlightTests.AtTheTutorialsFirstGoal();
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs++;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        var pilot = new Pilot(game)
-        {
-            FrameStep = 1f / framesASecond,
-            Judge = where =>
-            {
-                goals.Look(where);
-                centre.Look();
-            },
-        };
+        var (pilot, goals, centre) = PlayerFlightTests.WatchedPilot(game, framesASecond);
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
         Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
         Bounds walls = castle.castleMesh.Bounds;
@@ -236,11 +225,7 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         Vector3 toward = ((walls.Centre - player.Object.Position) with { Y = 0f }).Normalized;
         new Pilot(game) { FrameStep = 1f / framesASecond }.Fly("to the castle", [Pilot.Above(walls.Centre - (toward * (radius + 60f)), walls.Max.Y * 0.6f)]);
         pilot.Attack("at the castle low", castle, seconds: 8f);
-        foreach (Vector3 top in TurretTops(castle))
-        {
-            Vector3 outward = ((top - walls.Centre) with { Y = 0f }).Normalized;
-            pilot.Fly("up past a turret's roof", [top + (outward * 35f) - (Vector3.Up * 14f), top + (outward * 4f) - (Vector3.Up * 4f), top - (outward * 8f) + (Vector3.Up * 22f)]);
-        }
+        pilot.ClimbPastTurretRoofs("up past a turret's roof", castle);
 
         pilot.Circle("low round the turrets", walls.Centre, radius * 0.85f, walls.Size.Y * 0.45f, points: 16);
         pilot.Circle("among the turrets", walls.Centre, radius * 0.55f, walls.Size.Y * 0.5f, points: 16);
@@ -258,20 +243,4 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, framesASecond)!);
-
-    // The peaks of a castle's turret roofs as they are drawn, below its keep: the highest drawn point of each, apart from the others.
-    private static List<Vector3> TurretTops(Castle castle)
-    {
-        var walls = (MeshRenderer)castle.castleMesh;
-        Bounds box = walls.Bounds;
-        List<Vector3> tops = [];
-        foreach (Vector3 point in walls.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex.Position, walls.Object.LocalToWorld))
-            .Where(point => point.Y > box.Min.Y + (box.Size.Y * 0.4f) && point.Y < box.Min.Y + (box.Size.Y * 0.6f)).OrderByDescending(point => point.Y))
-        {
-            if (!tops.Exists(top => Vector2.Distance(new Vector2(top.X, top.Z), new Vector2(point.X, point.Z)) < 15f))
-                tops.Add(point);
-        }
-
-        return tops;
-    }
 }

@@ -38,7 +38,7 @@ public sealed class CastleCloseSheet : Sheet
         pilot.PressInto("down at the castle's wall", wall - (Vector3.Up * walls.Size.Y * 0.2f), seconds: 2f, breathing: true);
         stage.Save("castle-close-wall-down");
 
-        Vector3 top = TurretTops(castle)[0];
+        Vector3 top = Pilot.TurretTops(castle)[0];
         Vector3 outward = ((top - walls.Centre) with { Y = 0f }).Normalized;
         pilot.Fly("over a turret", [top + (outward * 40f) + (Vector3.Up * 30f)]);
         pilot.PressInto("onto the turret's roof", top, seconds: 3f, breathing: true);
@@ -59,31 +59,10 @@ public sealed class CastleCloseSheet : Sheet
                     (most, worst) = (climber.Watch.MostBehindWalls, stage.Capture());
             },
         };
-        foreach (Vector3 peak in TurretTops(castle))
-        {
-            Vector3 away = ((peak - walls.Centre) with { Y = 0f }).Normalized;
-            climber.Fly("up past a turret's roof", [peak + (away * 35f) - (Vector3.Up * 14f), peak + (away * 4f) - (Vector3.Up * 4f), peak - (away * 8f) + (Vector3.Up * 22f)]);
-        }
-
+        climber.ClimbPastTurretRoofs("up past a turret's roof", castle);
         stage.Save("castle-close-roof-worst", worst!);
 
         game.ExpectNoProblems();
-    }
-
-    // The peaks of the castle's turret roofs as they are drawn, below its keep: the highest drawn point of each, apart from the others.
-    private static List<Vector3> TurretTops(Castle castle)
-    {
-        var walls = (MeshRenderer)castle.castleMesh;
-        Bounds box = walls.Bounds;
-        List<Vector3> tops = [];
-        foreach (Vector3 point in walls.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex.Position, walls.Object.LocalToWorld))
-            .Where(point => point.Y > box.Min.Y + (box.Size.Y * 0.4f) && point.Y < box.Min.Y + (box.Size.Y * 0.6f)).OrderByDescending(point => point.Y))
-        {
-            if (!tops.Exists(top => Vector2.Distance(new Vector2(top.X, top.Z), new Vector2(point.X, point.Z)) < 15f))
-                tops.Add(point);
-        }
-
-        return tops;
     }
 }
 
