@@ -123,7 +123,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     }, width, height)!);
 
     // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
-    private static GameSession AtTheTutorialsFirstGoal()
+    internal static GameSession AtTheTutorialsFirstGoal()
     {
         var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();
