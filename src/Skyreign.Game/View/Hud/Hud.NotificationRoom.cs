@@ -12,6 +12,7 @@ public sealed partial class Hud
 
     private readonly List<Rect> _linePanels = new(LineRoomCapacity);
     private readonly List<Rect> _lineBoxes = new(LineRoomCapacity);
+    private readonly List<bool> _werePanelsShown = new(LineRoomCapacity);
     private LayoutRect _headlineStack = null!;
     private LayoutRect _smallLineStack = null!;
     private Vector2 _headlineHome;
@@ -42,28 +43,36 @@ public sealed partial class Hud
     private void CollectLinePanels(float gap)
     {
         _linePanels.Clear();
+        int index = 0;
         IReadOnlyList<LayoutRect> parts = markerClearance.Parts;
         for (int i = 0; i < parts.Count; i++)
-        {
-            LayoutRect part = parts[i];
-            if (part.IsAlive() && part.Object.IsActive && !IsFadedOut(part.Object))
-                _linePanels.Add(Widen(EdgeClearance.WorldBounds(part.Object), gap));
-        }
+            AddLinePanel(parts[i].IsAlive() ? parts[i].Object : null, gap, index++);
 
         // After a death the lines keep off the killer's words, the countdown and the cards of the next dragon as well.
-        AddLinePanel(_killer.Object, gap);
-        AddLinePanel(respawnBlocker, gap);
-        AddLinePanel(respawnButtonsContainer.Object, gap);
+        AddLinePanel(_killer.Object, gap, index++);
+        AddLinePanel(respawnBlocker, gap, index++);
+        AddLinePanel(respawnButtonsContainer.Object, gap, index++);
 
-        if (_gui.Get<StoryPopup>() is { } story && story.Object.IsActive
-            && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } told)
-            _linePanels.Add(Widen(EdgeClearance.WorldBounds(told.Object), gap));
+        SceneObject? told = _gui.Get<StoryPopup>() is { } story && story.Object.IsActive
+            && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } group ? group.Object : null;
+        AddLinePanel(told, gap, index);
     }
 
-    private void AddLinePanel(SceneObject panel, float gap)
+    // A panel shown since the canvas was last laid out, earlier in this frame, still has the box of where it stood before, or none:
+    // it is laid out at once, or the lines would make room for it only a frame after it is drawn.
+    private void AddLinePanel(SceneObject? panel, float gap, int index)
     {
-        if (panel.IsActive && !IsFadedOut(panel))
-            _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
+        bool isShown = panel is { IsActive: true };
+        if (_werePanelsShown.Count <= index)
+            _werePanelsShown.Add(false);
+        bool isNew = isShown && !_werePanelsShown[index];
+        _werePanelsShown[index] = isShown;
+        if (panel is null || !isShown || IsFadedOut(panel))
+            return;
+
+        if (isNew)
+            panel.LayoutRect.LayOutNow();
+        _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
     }
 
     private static bool IsFadedOut(SceneObject part)
