@@ -8,6 +8,7 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float LineRoomGap = 6f; // Canvas units kept between a line and a panel.
+    private const float FitSlack = 0.5f; // Screen units a line fitted between panels keeps short of its room.
     private const int LineRoomCapacity = 64; // Every panel and line from the first frame, so that no later frame grows the lists.
 
     private readonly List<Rect> _linePanels = new(LineRoomCapacity);
@@ -108,8 +109,10 @@ public sealed partial class Hud
                 halfRoom = MathF.Min(halfRoom, panel.Right < middle ? middle - panel.Right : panel.X - middle);
             }
 
+            // Half a pixel short of the room on each side: a line scaled to end just at a panel ends a hair over it once rounded, and
+            // a line on a panel sends the stack looking for a height that has none.
             float whole = ink.Width / line.Fit;
-            float fit = Math.Clamp(2f * halfRoom / whole, 0.5f, 1f);
+            float fit = Math.Clamp(2f * (halfRoom - FitSlack) / whole, 0.5f, 1f);
             if (MathF.Abs(fit - line.Fit) > 0.001f)
                 line.Fit = fit;
         }
