@@ -39,7 +39,7 @@ public sealed partial class Hud
         {
             ZoneCapture.SetActive(false);
             ZoneCaptureText.Text = ZoneCaptureCountText.Text = "";
-            ShowIslandMarkers(IslandMarkerLimit(raid.tutorialStep));
+            ShowIslandMarkers(IslandMarkerLimit(raid.tutorialStep), easiestOnly: IsAtFirstIsland(raid.tutorialStep));
         }
 
         UpdateIslandReminder(isAtSea: nearby == null);
