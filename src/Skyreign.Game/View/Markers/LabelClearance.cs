@@ -275,7 +275,8 @@ public sealed class LabelClearance : Component
     {
         foreach (LayoutRect part in hud.markerClearance.Parts)
         {
-            if (part.IsAlive() && part.Object.IsActive)
+            // A panel faded out, as the controls are after a death, takes no room.
+            if (part.IsAlive() && part.Object.IsActive && !Hud.IsFadedOut(part.Object))
                 _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
 
