@@ -330,6 +330,47 @@ public sealed class RaidHudTests
         width,
         height);
 
+    // The ally to hire comes after the island to capture, between the capture's bar over them and the talents' hint beside them: the
+    // front line shrinks to the room left of the hint, and the two find a height clear of both, so the island to capture stays whole.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_island_to_capture_stays_readable_under_the_capture_bar_beside_the_talents_hint(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using GameSession game = InRaid();
+            Display.Resize(width, height);
+            Raid.AddTalentPoints(3);
+            FlyToFirstIsland(game);
+            Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
+            Hud.ShowCaptureProgress();
+            Hud.SetInvestigationProgress(0.6f);
+            Hud.talentsArrow.SetActive(true);
+            game.Host.Run(5f);
+
+            string objective = Services.Get<ILocalization>().Get("capture_island");
+            Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, objective);
+            Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, Services.Get<ILocalization>().Get("allies_available"));
+            var watch = new CentreWatch();
+            List<string> faint = [];
+            // Pushed aside, the older line stands at full strength for a second before it fades.
+            for (int frame = 0; frame < 24; frame++)
+            {
+                game.Host.Step();
+                watch.Look();
+                NotificationWidget? line = Hud.currentNotificationWidgets.FirstOrDefault(line => line.message.Text == objective);
+                if (line is null || line.State == NotificationWidget.States.FadeOut || line.Alpha < 0.99f)
+                    faint.Add($"frame {frame}: {(line is null ? "gone" : $"{line.State} at {line.Alpha:0.00}")}");
+            }
+
+            Assert.True(faint.Count == 0, $"The island to capture is faint in {faint.Count} of 24 frames, first {string.Join(", ", faint.Take(3))}.");
+            Assert.True(watch.HeadlinesCrowded == 0, $"A line lies on the HUD or on another in {watch.HeadlinesCrowded} frames; {watch.Summary}");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
+
     // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
     [Fact]
     public void A_marker_at_the_edge_keeps_its_call_clear_of_its_arrow() => Isolated.Run(static () =>
