@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Skyreign.Playthroughs;
 
 [LongJourney(215)]
@@ -378,7 +380,7 @@ public sealed class HudTests
 
         new Target(player).DealDamage(new DamageData { damage = 10 }, new Target(enemy));
         game.Host.StepFrames(2);
-        Assert.True(bar.barContainer.IsActive && bar.NameBox() != null);
+        Assert.True(bar.barContainer.IsActive && bar.TagBox() != null);
         game.Host.Run(3.5f);
         Assert.False(bar.barContainer.IsActive);
     });
@@ -590,6 +592,39 @@ public sealed class HudTests
         Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
         Assert.True(named > 10 * 30, $"The killer was named in {named} frames.");
         Assert.True(watch.HeadlinesCrowded + watch["Headline on the ring"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    });
+
+    // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
+    // team's score, stays below the top bar, as drawn.
+    [Fact]
+    public void A_castle_s_bar_high_in_the_picture_after_a_death_stays_under_the_top_bar() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(0.5f);
+        player.Kill();
+        game.Host.Run(2f);
+        Castle castle = Level.Current.allCastles.First(castle => castle.team == player.team && castle.IsMainCastle);
+        PropertyInfo anchor = typeof(Castle).GetProperty(nameof(Castle.position))!;
+        Camera lens = CameraController.Current.camera;
+        var watch = new CentreWatch(whileDead: true);
+        int frames = 0;
+
+        // Up the picture from its middle to past its top, under the clock and under either team's score.
+        foreach (float across in (float[])[0.5f, 0.35f, 0.65f])
+        {
+            for (int step = 0; step <= 45 && !Game.isPlayerDragonAlive; step++, frames++)
+            {
+                anchor.SetValue(castle, lens.ViewportToWorld(new Vector3(across, 0.5f + (0.55f * step / 45f), 150f)));
+                game.Host.Step();
+                watch.Look();
+            }
+        }
+
+        Assert.True(frames == 138 && Hud.healthbars[new Target(castle)].barContainer.IsActive, $"The castle's bar was watched in {frames} frames.");
+        Assert.True(watch["Tag on Hud"] == 0, watch.Summary);
         game.ExpectNoProblems();
     });
 

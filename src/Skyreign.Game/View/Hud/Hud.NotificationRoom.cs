@@ -76,7 +76,7 @@ public sealed partial class Hud
         _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
     }
 
-    private static bool IsFadedOut(SceneObject part)
+    internal static bool IsFadedOut(SceneObject part)
     {
         for (SceneObject? at = part; at != null; at = at.Parent)
         {
