@@ -256,6 +256,9 @@ public sealed class HudTests
         Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
+        // The passes late in the frame that space the tags and keep the centre clear, as the frame runs them after the bars.
+        Action[] late = [.. new Component[] { Hud.healthBarsParent.Object.Get<NameLabelSpacing>()!, Hud.Object.Get<LabelClearance>()! }
+            .Select(pass => pass.GetType().GetMethod("OnLateUpdate", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action>(pass))];
         // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated, up to some 8 kB
         // though nothing was, so a frame that a pause for a collection met is left out, and the judging goes on for as many frames
         // as it leaves out.
@@ -270,6 +273,8 @@ public sealed class HudTests
             Hud.UpdateHud();
             foreach (var (_, bar) in Hud.healthbars)
                 bar.DoUpdate();
+            foreach (Action pass in late)
+                pass();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             if (GC.GetTotalPauseDuration() != paused)
             {

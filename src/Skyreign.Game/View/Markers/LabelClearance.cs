@@ -273,9 +273,12 @@ public sealed class LabelClearance : Component
 
     private void TakeFixed(Hud hud)
     {
-        foreach (LayoutRect part in hud.markerClearance.Parts)
+        // By index: a foreach over the list's interface would box its enumerator in every frame.
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
             // A panel faded out, as the controls are after a death, takes no room.
+            LayoutRect part = parts[i];
             if (part.IsAlive() && part.Object.IsActive && !Hud.IsFadedOut(part.Object))
                 _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
