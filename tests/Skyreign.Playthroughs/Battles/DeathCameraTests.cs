@@ -408,10 +408,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
-        Dragon killer = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
-        killer.StopAi();
+        (Dragon player, Dragon killer) = game.ChooseDragonAgainstAStillEnemy();
         Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
         void Hold() => killer.Object.SetPose(place + (Vector3.Forward * ahead) + (Vector3.Up * 4f), Quaternion.Looking(Vector3.Back));
         player.Object.SetPose(place, Quaternion.Identity);
@@ -459,10 +456,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
-        Dragon enemy = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
-        enemy.StopAi();
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
         void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
         player.invincibleBuffs++;
         Damageable killer;

@@ -11,10 +11,7 @@ public sealed class KillerSheet : Sheet
         stage.Resize(1280, 720);
         var game = GameSession.InSkirmish(stage, players: 2);
         Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
-        Dragon enemy = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
-        enemy.StopAi();
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
         void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
         foreach (var (name, isArmy, behindAHill) in (ReadOnlySpan<(string, bool, bool)>)[("killer-tower", false, false), ("killer-tower-behind-a-hill", false, true), ("killer-army", true, false)])
         {
