@@ -205,8 +205,11 @@ public sealed class CameraWatch
     /// <summary>Frames in which the leaves were cleared round a line from where the lens no longer stood: a hole in the woods that follows nothing.</summary>
     public int StaleClearing { get; private set; }
 
-    /// <summary>Units by which the lens may stand off where the round that clears the leaves starts.</summary>
-    public const float StaleClearingDistance = 0.5f;
+    /// <summary>
+    /// Units by which the lens may stand off where the round that clears the leaves starts: a shake moves the lens by up to some 1.2 units
+    /// after the round is set.
+    /// </summary>
+    public const float StaleClearingDistance = 1.5f;
 
     /// <summary>The largest share of the picture that a watched mate and its rider covered, as drawn, wings before the lens included.</summary>
     public float MostWatchedOwnCover { get; private set; }

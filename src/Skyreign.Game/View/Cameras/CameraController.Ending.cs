@@ -726,10 +726,14 @@ public sealed partial class CameraController
     }
 
     // A mate and its rider cover no more of the picture than the sphere round their box, which from this many times its radius spans
-    // no more than the picture's height. Nearer than that, as under the cave's roof, where every way round and over the mate meets the
-    // rock a few units off, the camera looks from the nearest side round it or under it that leaves the lens so far out, else from the
+    // no more than the picture's height. Much nearer than that, as under the cave's roof, where every way round and over the mate meets
+    // the rock a few units off, the camera looks from the nearest side round it or under it that leaves the lens so far out, else from the
     // one farthest out; a side that serves is kept while it does, so that the picture does not swap between two.
     private static readonly float[] UnderDrops = [24f, 48f];
+
+    // The share of that distance nearer than which the camera leaves the way it would look along; it comes back to it once that way
+    // leaves the lens the whole distance out, so that it does not go to and fro between the two.
+    private const float MateTooNear = 0.6f;
     private Vector3? mateWay;
     private Dragon? mateWayOf;
 
@@ -740,7 +744,7 @@ public sealed partial class CameraController
         Bounds body = BodyOf(mate);
         float least = MathF.Min(body.HalfSize.Length() / MathF.Sin(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), 0.9f * distance);
         float here = Vector3.Distance(LensAlong(mate, centre, way, distance), body.Centre);
-        if (here >= least - PastHit)
+        if (here >= least - PastHit || (mateWay == null && here >= MateTooNear * least))
         {
             mateWay = null;
             return Quaternion.Identity;
