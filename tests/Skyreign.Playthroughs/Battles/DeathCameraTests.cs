@@ -509,8 +509,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     private const float MostOfTheKillerHidden = 0.25f;
 
     // A duel by the enemy's tower, the dragon shot down behind a hill on the way to it: the held picture looks for the height that sees
-    // the tower over the hill, and rises to it, without casting hundreds of looks in one frame. The camera's work of a frame is counted
-    // by running it once more after each frame.
+    // the tower over the hill, and rises to it, without casting hundreds of looks in one frame and without garbage. The camera's work
+    // of a frame is counted by running it once more after each frame.
     [Fact]
     public void The_held_picture_seeks_the_killer_over_a_hill_with_few_looks_a_frame() => output.WriteLine((string)Isolated.Run(static () =>
     {
@@ -531,7 +531,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         player.invincibleBuffs = 0;
         player.Kill();
         game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
-        var (held, most, risen) = (0, 0L, 0f);
+        var (held, most, risen, allocated) = (0, 0L, 0f, 0L);
         float from = float.NaN;
         for (float time = 0f; time < 10f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
         {
@@ -543,15 +543,20 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
             Vector3 lens = CameraController.Current.camera.Object.Position;
             from = float.IsNaN(from) ? lens.Y : from;
             risen = lens.Y - from;
-            long before = Physics.Casts;
+            // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated: such a frame
+            // is left out of the garbage.
+            TimeSpan paused = GC.GetTotalPauseDuration();
+            var (before, bytes) = (Physics.Casts, GC.GetAllocatedBytesForCurrentThread());
             CameraController.Current.UpdateController();
             most = Math.Max(most, Physics.Casts - before);
+            allocated += GC.GetTotalPauseDuration() == paused ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
         }
 
-        string summary = $"Of {held} frames held, the camera cast at most {most} looks in one; the lens rose {risen:0.0} units.";
+        string summary = $"Of {held} frames held, the camera cast at most {most} looks in one and allocated {allocated} bytes in all; the lens rose {risen:0.0} units.";
         Assert.True(held > 60, summary);
         Assert.True(risen > 4f, summary);
         Assert.True(most <= MostCastsAFrame, summary);
+        Assert.True(allocated == 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);
