@@ -5,9 +5,7 @@ namespace Skyreign.Playthroughs;
 /// <summary>
 /// The four tutorials as a newcomer plays them with the mouse and the keyboard, on a wide screen and on a square one: the camera keeps
 /// the dragon in view, no goal or marker lies under it and no panel or button of the HUD lies on it. The goals behind the dragon, the
-/// frames with it drawn faint and the labels that crowd one another or the ring are told with the rest, not yet judged here; so is the
-/// most of the dragon that the HUD lies over in one frame on the square screen, where a dragon climbing steeply on the spot in the
-/// fourth tutorial, drawn as wide as the picture, passes its wing tips under the lower corners' panels for a few frames.
+/// frames with it drawn faint and the labels that crowd one another or the ring are told with the rest, not yet judged here.
 /// </summary>
 [LongJourney(200)]
 public sealed class TutorialFlightTests(ITestOutputHelper output)
@@ -50,8 +48,7 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(camera.InOwnModel == 0, summary);
         Assert.True(goals.BadShare <= PlayerFlightTests.MostBadFrames, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
-        if (width * 9 >= height * 16)
-            Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
+        Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
         game.ExpectNoProblems();
         return summary;
     }, width, height)!);

@@ -30,10 +30,10 @@ public sealed partial class CameraController
 
     private float framingRise;
 
-    // A lens nearer to the dragon than the rig, held in by what stands behind it or cutting across as the rig swings round, draws it
-    // larger, and the body moving as far for a goal carried its wings and tail down under the panels in the picture's lower corners:
-    // the body moves for a goal as much less as the lens stood nearer in the last frame, so that the dragon reaches no farther toward
-    // the picture's edge than with the lens at the rig's distance. The share of that distance at which the lens stood.
+    // A lens nearer to the dragon than the rig's own distance, held in by what stands behind it, cutting across as the rig swings round
+    // or below it as the dragon climbs steeply, draws the dragon larger both ways, and the body moving as far for a goal carried its
+    // wings and tail down under the panels in the picture's lower corners: the body moves for a goal by the square of the share of that
+    // distance at which the lens stood in the last frame.
     private float heldNear = 1f;
     private float goalFade = 1f;
 
