@@ -91,6 +91,7 @@ public sealed partial class CameraController : Component
                 Clearing.Hide();
             if (!isFollowing)
             {
+                ParticleEmitter.Subject = null;
                 SeeThroughNone();
                 if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
                     LookAtTheKiller();
@@ -102,6 +103,7 @@ public sealed partial class CameraController : Component
             Observe();
             Clearing.Show(Clearing.Around(camera.Object.Position, character!));
             SeeThroughDragonsInTheWay(character!);
+            ParticleEmitter.Subject = SubjectOf(character!);
             return;
         }
 
@@ -113,6 +115,7 @@ public sealed partial class CameraController : Component
         // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
         Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!, isFlown: true));
         SeeThroughDragonsInTheWay(Game.playerDragon!);
+        ParticleEmitter.Subject = SubjectOf(Game.playerDragon!);
     }
 
     /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>
@@ -156,6 +159,7 @@ public sealed partial class CameraController : Component
     {
         Rig.IfAlive()?.Destroy();
         Clearing.Hide();
+        ParticleEmitter.Subject = null;
     }
 
     private void Steer(Dragon player)
