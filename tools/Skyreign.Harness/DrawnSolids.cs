@@ -32,7 +32,7 @@ public sealed class DrawnSolids
         foreach (MeshRenderer drawn in _drawn)
         {
             if (!drawn.IsAlive() || !drawn.Enabled || !drawn.Object.IsActive || drawn.Mesh is not { IndexCount: > 0 } mesh
-                || !DrawnWalls.Crosses(drawn.Bounds, from, to) || !IsShownFrom(drawn, from))
+                || !drawn.Bounds.Crosses(from, to) || !IsShownFrom(drawn, from))
                 continue;
 
             Matrix4x4.Invert(drawn.Object.LocalToWorld, out Matrix4x4 toLocal);

@@ -24,7 +24,7 @@ public sealed class DrawnWalls
 
         foreach (MeshRenderer walls in _walls)
         {
-            if (!walls.IsAlive() || !walls.Enabled || !walls.Object.IsActive || walls.Mesh is not { } mesh || !Crosses(walls.Bounds, from, to))
+            if (!walls.IsAlive() || !walls.Enabled || !walls.Object.IsActive || walls.Mesh is not { } mesh || !walls.Bounds.Crosses(from, to))
                 continue;
 
             Matrix4x4.Invert(walls.Object.LocalToWorld, out Matrix4x4 toLocal);
@@ -35,30 +35,6 @@ public sealed class DrawnWalls
         }
 
         return null;
-    }
-
-    /// <summary>Whether the segment passes through the box.</summary>
-    internal static bool Crosses(Bounds box, Vector3 from, Vector3 to)
-    {
-        Vector3 way = to - from;
-        var (enter, leave) = (0f, 1f);
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float start = from[axis], step = way[axis], low = box.Min[axis], high = box.Max[axis];
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (start < low || start > high)
-                    return false;
-                continue;
-            }
-
-            float t0 = (low - start) / step, t1 = (high - start) / step;
-            (enter, leave) = (MathF.Max(enter, MathF.Min(t0, t1)), MathF.Min(leave, MathF.Max(t0, t1)));
-            if (enter > leave)
-                return false;
-        }
-
-        return true;
     }
 
     private static bool IsOpened(Material material) =>

@@ -69,7 +69,7 @@ public static class KillerSight
             if (length < 1e-3f)
                 continue;
             way /= length;
-            float reach = (Entry(whole, lens, way) ?? length) - ShortOf;
+            float reach = (whole.Entry(lens, way) ?? length) - ShortOf;
             looks++;
             if (reach <= 0f)
                 continue;
@@ -133,28 +133,5 @@ public static class KillerSight
         }
 
         return null;
-    }
-
-    // Where a ray from outside a box first meets it, if it does.
-    private static float? Entry(Bounds box, Vector3 origin, Vector3 direction)
-    {
-        var (near, far) = (0f, float.PositiveInfinity);
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float from = origin[axis], step = direction[axis], low = box.Min[axis], high = box.Max[axis];
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (from < low || from > high)
-                    return null;
-                continue;
-            }
-
-            var (a, b) = ((low - from) / step, (high - from) / step);
-            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
-            if (near > far)
-                return null;
-        }
-
-        return near;
     }
 }

@@ -28,4 +28,33 @@ public record struct Bounds(Vector3 Centre, Vector3 Size)
         (Vector3.Abs(new Vector3(matrix.M11, matrix.M12, matrix.M13)) * Size.X)
         + (Vector3.Abs(new Vector3(matrix.M21, matrix.M22, matrix.M23)) * Size.Y)
         + (Vector3.Abs(new Vector3(matrix.M31, matrix.M32, matrix.M33)) * Size.Z));
+
+    /// <summary>
+    /// Where a ray first meets the box, in lengths of <paramref name="direction"/> from <paramref name="origin"/>: 0 from inside,
+    /// null when it misses.
+    /// </summary>
+    public readonly float? Entry(Vector3 origin, Vector3 direction)
+    {
+        var (near, far) = (0f, float.PositiveInfinity);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = origin[axis], step = direction[axis], low = Min[axis], high = Max[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (from < low || from > high)
+                    return null;
+                continue;
+            }
+
+            var (a, b) = ((low - from) / step, (high - from) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+            if (near > far)
+                return null;
+        }
+
+        return near;
+    }
+
+    /// <summary>Whether the segment from one point to another passes through the box.</summary>
+    public readonly bool Crosses(Vector3 from, Vector3 to) => Entry(from, to - from) is <= 1f;
 }

@@ -52,6 +52,24 @@ public sealed class ConventionTests
         Assert.Equal(10f, value, 2);
     }
 
+    // A box from (0, 0, 0) to (2, 2, 2), met by rays and segments that the camera and its watches cast.
+    [Theory]
+    [InlineData(-2f, 1f, 1f, 1f, 0f, 0f, 2f)]      // straight in from outside, two lengths away
+    [InlineData(1f, 1f, 1f, 1f, 0f, 0f, 0f)]       // from inside
+    [InlineData(-2f, 1f, 1f, -1f, 0f, 0f, null)]   // pointing away
+    [InlineData(-2f, 3f, 1f, 1f, 0f, 0f, null)]    // along an axis, beside the box
+    [InlineData(-1f, -1f, 1f, 1f, 1f, 0f, 1f)]     // across to the edge
+    [InlineData(-4f, 1f, 1f, 2f, 0f, 0f, 2f)]      // in lengths of the direction, not of units
+    public void A_ray_meets_a_box_where_it_first_enters_it(float x, float y, float z, float dx, float dy, float dz, float? entry)
+    {
+        var box = Bounds.FromCorners(Vector3.Zero, new Vector3(2, 2, 2));
+        float? found = box.Entry(new Vector3(x, y, z), new Vector3(dx, dy, dz));
+        Assert.Equal(entry.HasValue, found.HasValue);
+        if (entry is { } expected)
+            Assert.Equal(expected, found!.Value, 4);
+        Assert.Equal(found is <= 1f, box.Crosses(new Vector3(x, y, z), new Vector3(x + dx, y + dy, z + dz)));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
 }

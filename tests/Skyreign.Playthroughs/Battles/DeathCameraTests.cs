@@ -748,29 +748,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 lens = view.camera.Object.Position, way = watched.Object.Position - lens;
         var fader = Level.Current.caveCrystals[0].Object.Parent!.Require<NearCameraFader>();
         return Level.Current.caveCrystals.Any(cluster => cluster.Enabled
-            && Vector3.Distance(lens, cluster.Bounds.ClosestPoint(lens)) < fader.wholeBeyond && Crosses(cluster.Bounds, lens, way));
-    }
-
-    // Whether the line from a point, so far along a way, passes through a box.
-    private static bool Crosses(Bounds box, Vector3 from, Vector3 way)
-    {
-        var (near, far) = (0f, 1f);
-        for (int axis = 0; axis < 3; axis++)
-        {
-            if (MathF.Abs(way[axis]) < 1e-6f)
-            {
-                if (from[axis] < box.Min[axis] || from[axis] > box.Max[axis])
-                    return false;
-                continue;
-            }
-
-            var (a, b) = ((box.Min[axis] - from[axis]) / way[axis], (box.Max[axis] - from[axis]) / way[axis]);
-            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
-            if (near > far)
-                return false;
-        }
-
-        return true;
+            && Vector3.Distance(lens, cluster.Bounds.ClosestPoint(lens)) < fader.wholeBeyond && cluster.Bounds.Entry(lens, way) is <= 1f);
     }
 
     // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far

@@ -405,7 +405,7 @@ public sealed partial class CameraController
         if (length < 1e-3f)
             return true;
         way /= length;
-        float reach = (drawn is { } box ? Entry(box, from, way) : null) ?? length;
+        float reach = drawn?.Entry(from, way) ?? length;
         int count = Physics.CastRay(from, way, nearHits, reach, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
         foreach (CastHit hit in nearHits.AsSpan(0, count))
         {
@@ -770,7 +770,7 @@ public sealed partial class CameraController
 
             Bounds model = Widened(BodyOf(other), WingBeat);
             Vector3 lens = centre + (way * MathF.Max(0f, room - Clearance));
-            if (!model.Contains(centre) && model.Contains(lens) && Entry(model, centre, way) is { } entry)
+            if (!model.Contains(centre) && model.Contains(lens) && model.Entry(centre, way) is { } entry)
                 room = MathF.Min(room, entry);
         }
 
@@ -794,29 +794,6 @@ public sealed partial class CameraController
 
         BodyParts.Clear();
         return extent.ToBounds();
-    }
-
-    // Where a ray from outside a box first meets it, if it does.
-    private static float? Entry(Bounds box, Vector3 origin, Vector3 direction)
-    {
-        var (near, far) = (0f, float.PositiveInfinity);
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float from = origin[axis], way = direction[axis], low = box.Min[axis], high = box.Max[axis];
-            if (MathF.Abs(way) < 1e-6f)
-            {
-                if (from < low || from > high)
-                    return null;
-                continue;
-            }
-
-            var (a, b) = ((low - from) / way, (high - from) / way);
-            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
-            if (near > far)
-                return null;
-        }
-
-        return near;
     }
 
     // Degrees above the horizon.

@@ -216,7 +216,7 @@ public sealed partial class CameraController
     {
         foreach (Vector3 end in LookEnds)
         {
-            if (Entry(box, lens, (end - lens).Normalized) is { } entry && entry <= far)
+            if (box.Entry(lens, (end - lens).Normalized) is { } entry && entry <= far)
                 return true;
         }
 
