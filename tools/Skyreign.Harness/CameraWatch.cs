@@ -76,6 +76,8 @@ public sealed class CameraWatch
     private string _blocker = "";
     private Dragon? _lastFlown;
     private Vector3? _lastLens; // Where the lens stood in the frame before, while the camera watched after a death.
+    private (Dragon Watched, Vector3 Lens)? _lastWay; // The watched dragon and the lens in the frame before.
+    private readonly Queue<(double Time, float Degrees)> _rounds = new();
     private bool _sawCleared;
 
     public int Frames { get; private set; }
@@ -200,6 +202,36 @@ public sealed class CameraWatch
     /// <summary>Of <see cref="UnderPanels"/>, those under the countdown; the rest lie under the choice.</summary>
     public int UnderCountdown { get; private set; }
 
+    /// <summary>Frames in which the leaves were cleared round a line from where the lens no longer stood: a hole in the woods that follows nothing.</summary>
+    public int StaleClearing { get; private set; }
+
+    /// <summary>
+    /// Units by which the lens may stand off where the round that clears the leaves starts: a shake moves the lens by up to some 1.2 units
+    /// after the round is set.
+    /// </summary>
+    public const float StaleClearingDistance = 1.5f;
+
+    /// <summary>The largest share of the picture that a watched mate and its rider covered, as drawn, wings before the lens included.</summary>
+    public float MostWatchedOwnCover { get; private set; }
+
+    /// <summary>Frames in which a watched mate and its rider covered more than <see cref="MostFallenShare"/> of the picture.</summary>
+    public int WatchedFilling { get; private set; }
+
+    /// <summary>
+    /// The most degrees by which the lens went round the dragon that it watched after a death, to and fro alike, within
+    /// <see cref="RoundWhile"/> seconds: a picture that goes round three or four sides so quickly is restless.
+    /// </summary>
+    public float MostRoundInAWhile { get; private set; }
+
+    /// <summary>The span of time over which <see cref="MostRoundInAWhile"/> adds up the lens's going round.</summary>
+    public const float RoundWhile = 1.5f;
+
+    /// <summary>
+    /// The least share of the picture's width or height by which the middle of the fallen dragon stood inside its nearest edge while
+    /// the camera watched it (negative for outside or behind the lens).
+    /// </summary>
+    public float LeastFallenInside { get; private set; } = 1f;
+
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
@@ -208,6 +240,9 @@ public sealed class CameraWatch
             return;
 
         _sunkInto.Clear();
+        if (CameraController.Current is { } lensOf && DrawnClearing.Lens is { } cleared
+            && Vector3.Distance(cleared, lensOf.camera.Object.Position) > StaleClearingDistance && ++StaleClearing <= 2)
+            Sample($"{where}: the leaves cleared round a line from {cleared:0.0}, the lens at {lensOf.camera.Object.Position:0.0}");
         if (!Game.isPlayerDragonAlive)
         {
             LookAtTheWatched(where);
@@ -267,7 +302,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -303,6 +338,15 @@ public sealed class CameraWatch
 
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
+        LookRound(watched, lens);
+        if (isFallen && camera.WorldToViewport(watched.Object.Position) is var middle)
+            LeastFallenInside = MathF.Min(LeastFallenInside, middle.Z <= 0f ? -1f : MathF.Min(MathF.Min(middle.X, 1f - middle.X), MathF.Min(middle.Y, 1f - middle.Y)));
+        if (!isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var ownCover)
+        {
+            MostWatchedOwnCover = MathF.Max(MostWatchedOwnCover, ownCover);
+            if (ownCover > MostFallenShare && ++WatchedFilling <= 2)
+                Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: it covers {ownCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
+        }
         if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && ++FallenFar <= 2)
             Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
         FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
@@ -354,6 +398,28 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // How far round the watched dragon, across the ground, the lens went since the frame before, as seen from where the dragon is now,
+    // added up over the last while: the dragon falling or flying past a lens that holds still is not the picture going round it, nor
+    // is a cut. Another dragon starts anew.
+    private void LookRound(Dragon watched, Vector3 lens)
+    {
+        Vector3 centre = watched.Object.Position;
+        Vector3? was = _lastWay is { } last && last.Watched == watched ? last.Lens : null;
+        _lastWay = (watched, lens);
+        if (was is not { } from || Vector3.Distance(from, lens) > CutDistance)
+        {
+            _rounds.Clear();
+            return;
+        }
+
+        Vector3 before = (from - centre) with { Y = 0f }, now = (lens - centre) with { Y = 0f };
+        if (before.LengthSquared() > 1f && now.LengthSquared() > 1f)
+            _rounds.Enqueue((Clock.PreciseTime, Maths.Angle(before, now)));
+        while (_rounds.TryPeek(out var first) && first.Time < Clock.PreciseTime - RoundWhile)
+            _rounds.Dequeue();
+        MostRoundInAWhile = MathF.Max(MostRoundInAWhile, _rounds.Sum(round => round.Degrees));
     }
 
     // The shapes that stand in for the castles' and the ships' walls in flight are not drawn, and a fallen dragon falls through them: one

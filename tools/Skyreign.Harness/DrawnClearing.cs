@@ -12,6 +12,16 @@ public static class DrawnClearing
     private static readonly ShaderProperty BodyFromUniform = "uClearBodyFrom";
     private static readonly ShaderProperty BodyToUniform = "uClearBodyTo";
 
+    /// <summary>Where the lens stood for the round that the shader clears by, or none while it clears nothing.</summary>
+    public static Vector3? Lens
+    {
+        get
+        {
+            Vector4 lens = ShaderGlobals.Values.GetVector(LensUniform), dragon = ShaderGlobals.Values.GetVector(DragonUniform);
+            return dragon.W <= 0f ? null : new Vector3(lens.X, lens.Y, lens.Z);
+        }
+    }
+
     /// <summary>Whether a thin part at this point is wholly dropped from the picture.</summary>
     public static bool Clears(Vector3 point) => IsInCore(point, isSolid: false);
 

@@ -3,7 +3,7 @@ namespace Skyreign.Harness;
 /// <summary>
 /// How the held picture after a death shows what shot the dragon down, judged from what the killer draws: whether it is drawn at all,
 /// how much of the box round its drawn corners lies inside the picture and how much under the line that names it, and how many of
-/// the looks from the lens at its drawn corners the ground, the scenery's blocks or another castle's or ship's drawn walls stop
+/// the looks from the lens at its drawn corners the ground, the scenery's blocks, the woods' leaves as drawn or another castle's or ship's drawn walls stop
 /// before they reach it.
 /// </summary>
 public static class KillerSight
@@ -118,18 +118,40 @@ public static class KillerSight
         }
     }
 
-    // What of the ground, the scenery's blocks and the castles' and ships' shapes, other than the killer's own, the look meets first.
+    // A look goes on past leaves that the picture drops so many times, each from just beyond them.
+    private const int MostCleared = 16;
+    private const float PastCleared = 0.02f;
+
+    // What of the ground, the scenery's blocks, the woods' leaves as drawn and the castles' and ships' shapes, other than the killer's
+    // own, the look meets first. Leaves, and the crowns' and sails' blocks, hide nothing where the picture drops them (as the shader's
+    // values say), and the look goes on past them, as all the woods' leaves are one shape that a cast meets once.
     private static string? StoppedAlong(Damageable killer, Vector3 lens, Vector3 way, float reach)
     {
         var hits = new CastHit[8];
-        int mask = Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock);
-        int count = Physics.CastRay(lens, way, hits, reach, mask, triggers: false);
-        foreach (CastHit hit in hits.AsSpan(0, count).ToArray().OrderBy(hit => hit.Distance))
+        int mask = Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock, BattleLayers.DrawnLeaves);
+        float gone = 0f;
+        for (int look = 0; look < MostCleared && gone < reach; look++)
         {
-            SceneObject? met = hit.Collider?.Object;
-            if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Damageable>() == killer)
-                continue;
-            return $"{met.Name} {hit.Distance:0.0} from the lens";
+            Vector3 from = lens + (way * gone);
+            int count = Physics.CastRay(from, way, hits, reach - gone, mask, triggers: false);
+            float cleared = float.PositiveInfinity;
+            foreach (CastHit hit in hits.AsSpan(0, count).ToArray().OrderBy(hit => hit.Distance))
+            {
+                SceneObject? met = hit.Collider?.Object;
+                if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Damageable>() == killer)
+                    continue;
+                if (met.Tag == Clearing.ClearedTag && DrawnClearing.Clears(hit.Point))
+                {
+                    cleared = MathF.Min(cleared, hit.Distance);
+                    continue;
+                }
+
+                return $"{met.Name} {gone + hit.Distance:0.0} from the lens";
+            }
+
+            if (float.IsPositiveInfinity(cleared))
+                return null;
+            gone += cleared + PastCleared;
         }
 
         return null;

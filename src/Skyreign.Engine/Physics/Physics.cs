@@ -72,8 +72,12 @@ public static class Physics
         return false;
     }
 
+    /// <summary>How many casts and sweeps have run since the start, so that a caller can tell what a piece of work costs.</summary>
+    public static long Casts { get; private set; }
+
     private static int Run(Cast cast, Span<CastHit> hits, int mask, bool triggers)
     {
+        Casts++;
         if (!cast.IsValid || hits.IsEmpty)
             return 0;
 

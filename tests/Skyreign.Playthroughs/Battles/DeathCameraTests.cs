@@ -53,6 +53,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0, summary);
         Assert.True(watch.InOwnModel == 0, summary);
         Assert.True(watch.InWatchedModel == 0, summary);
+        // Nor do the mate's wings come over the lens, as under the cave's roof, where every way round and over it meets the rock.
+        Assert.True(watch.WatchedFilling == 0, summary);
         // Swinging in from far off, the camera keeps the mate it goes to in the picture.
         Assert.True(watch.WatchedHidden == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
@@ -392,7 +394,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.Fallen > 120 && turned > 90, summary);
         Assert.True(withKiller == turned, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.FallenFar == 0, summary);
-        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0 && watch.StaleClearing == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, height, z)!);
@@ -498,13 +500,66 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         string summary = $"Shot down {how} by the {what} at {foot:0} ({walls.Size.Y:0} high) from {place:0}: of {turned} frames held after the turn, {bad} with it not whole, under its name or hidden (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostUnder:P0} under the line and {mostHidden:P0} of the looks at it stopped. The camera: {pilot.Watch}";
         Assert.True(turned > 30, summary);
         Assert.True(bad == 0, summary);
-        Assert.True(pilot.Watch.WatchedFilled == 0 && pilot.Watch.PassedThrough == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0 && pilot.Watch.PassedThrough == 0 && pilot.Watch.StaleClearing == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, what, how, off, over, turn)!);
 
     // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
     private const float MostOfTheKillerHidden = 0.25f;
+
+    // A duel by the enemy's tower, the dragon shot down behind a hill on the way to it: the held picture looks for the height that sees
+    // the tower over the hill, and rises to it, without casting hundreds of looks in one frame and without garbage. The camera's work
+    // of a frame is counted by running it once more after each frame.
+    [Fact]
+    public void The_held_picture_seeks_the_killer_over_a_hill_with_few_looks_a_frame() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        const int MostCastsAFrame = 120;
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dice.Seed(5);
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
+        void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
+        List<Castle> theirs = enemy.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
+        (Vector3 place, Vector3 ahead) = Approach.BehindAHill(tower.castleMesh.Bounds);
+        player.Object.SetPose(place, Quaternion.Looking(ahead));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        player.invincibleBuffs++;
+        Away();
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(tower), target = new Target(player), damage = player.health });
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+        var (held, most, risen, allocated) = (0, 0L, 0f, 0L);
+        float from = float.NaN;
+        for (float time = 0f; time < 10f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            Away();
+            game.Host.Step();
+            if (player.IsAlive() || Game.isPlayerDragonAlive)
+                continue;
+            held++;
+            Vector3 lens = CameraController.Current.camera.Object.Position;
+            from = float.IsNaN(from) ? lens.Y : from;
+            risen = lens.Y - from;
+            // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated: such a frame
+            // is left out of the garbage.
+            TimeSpan paused = GC.GetTotalPauseDuration();
+            var (before, bytes) = (Physics.Casts, GC.GetAllocatedBytesForCurrentThread());
+            CameraController.Current.UpdateController();
+            most = Math.Max(most, Physics.Casts - before);
+            allocated += GC.GetTotalPauseDuration() == paused ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
+        }
+
+        string summary = $"Of {held} frames held, the camera cast at most {most} looks in one and allocated {allocated} bytes in all; the lens rose {risen:0.0} units.";
+        Assert.True(held > 60, summary);
+        Assert.True(risen > 4f, summary);
+        Assert.True(most <= MostCastsAFrame, summary);
+        Assert.True(allocated == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)

@@ -95,7 +95,7 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
             bare += words.Any(label => label.Text.Any(char.IsLetter)) ? 0 : 1;
         });
         string summary = $"Over the turret at {side} degrees: the countdown stood {counted / 30f:0.0} s of {plate} s, {bare} frames with a"
-            + $" number and no words; the killer was told as \"{killer}\"; the next dragon flies in the same battle: {born.Object.Scene == castle.Object.Scene}.";
+            + $" number and no words; the killer was told as \"{killer}\"; the next dragon flies in the same battle: {born.Object.Scene == castle.Object.Scene}. The camera: {pilot.Watch}";
         Assert.True(counted >= (plate * 30f) - 2f && bare == 0, summary);
         Assert.True(killer.Length > 0, summary);
         Assert.True(Game.isInBattle && born != player && castle.isAlive && born.Object.Scene == castle.Object.Scene, summary);

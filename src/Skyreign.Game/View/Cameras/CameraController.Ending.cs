@@ -210,8 +210,10 @@ public sealed partial class CameraController
         }
 
         // A fallen dragon that the lens would stand so near that it fills the picture, against a wall, on a tower's top or with its
-        // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight.
-        Quaternion apart = character.isAlive ? Quaternion.Identity : ApartFromTheFallen(character, centre, way, wanted, aside * look);
+        // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight; so is a mate held
+        // against the lens by a roof over it, whose wings would come over the lens.
+        Quaternion apart = character.isAlive ? ApartFromTheMate(character, centre, way, wanted, aside * look)
+            : ApartFromTheFallen(character, centre, way, wanted, aside * look);
         if (apart != Quaternion.Identity)
         {
             way = apart * way;
@@ -253,6 +255,7 @@ public sealed partial class CameraController
             return;
         Bounds? drawn = DrawnBoxOf(unit);
         Vector3 aim = drawn?.Centre ?? killer.GetPosition();
+        Vector3 held = Object.Position;
         RiseIntoSight(unit, drawn, aim);
         Vector3 lens = camera.Object.Position;
         Vector3 way = aim - lens;
@@ -261,6 +264,11 @@ public sealed partial class CameraController
         var (rise, fits) = drawn is { } box ? RiseUnderTheLine(way.Normalized, box, Hud.Current.KillerLineFoot) : (0f, true);
         if (!fits)
             BackAwayFrom(unit, drawn!.Value, aim, way);
+
+        // What was cleared round the line to where the fallen dragon lay opens the leaves along a line from where the lens no longer
+        // stands: once the lens moves, the woods are drawn whole.
+        if (Object.Position != held)
+            Clearing.Hide();
         Vector3 look = Rise(way.Normalized, rise) * way;
         Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta);
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
@@ -344,31 +352,66 @@ public sealed partial class CameraController
     private const float SightStep = 4f;
     private const float KillerRiseSpeed = 80f; // Units a second.
 
-    // Where the lens stood, and the killer's middle, when no height over the lens saw the killer: the search waits until either moves.
-    private (Vector3 Lens, Vector3 Killer)? unseenFrom;
+    // The search for a height that sees the killer looks at so many heights in a frame, going on from there in the next, so that one
+    // frame never casts hundreds of looks; where the lens stood and the killer's middle when it began, the next height to look at, and
+    // the height found, to which the lens then rises while the killer stays. Once no height over the lens has seen the killer, it
+    // waits until either moves.
+    private const int SightsAFrame = 6;
+    private (Vector3 Lens, Vector3 Killer)? sightFrom;
+    private float nextSight;
+    private float? sightHeight;
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
         Vector3 lens = camera.Object.Position;
-        if (unseenFrom is var (was, where) && Vector3.Distance(was, lens) < 1f && Vector3.Distance(where, aim) < 1f)
-            return;
-        if (IsWellInSight(killer, drawn, lens, aim))
-            return;
-
-        int mask = Dragon.avoidanceMask | screenMask | leavesMask;
-        for (float over = SightStep; over <= HighestSight; over += SightStep)
+        bool isSameKiller = sightFrom is var (_, where) && Vector3.Distance(where, aim) < 1f;
+        if (isSameKiller && sightHeight is { } height && lens.Y < height - 0.01f)
         {
-            Vector3 higher = lens + (Vector3.Up * over);
-            if (Meets(lens, Vector3.Up, over + Clearance, mask))
-                break;
-            if (!IsWellInSight(killer, drawn, higher, aim))
-                continue;
-
-            Object.Position += Vector3.Up * MathF.Min(over, KillerRiseSpeed * Clock.Delta);
-            return;
+            float up = MathF.Min(height - lens.Y, KillerRiseSpeed * Clock.Delta);
+            if (!Meets(lens, Vector3.Up, up + Clearance, Dragon.avoidanceMask | screenMask | leavesMask))
+            {
+                Object.Position += Vector3.Up * up;
+                return;
+            }
         }
 
-        unseenFrom = (lens, aim);
+        if (!isSameKiller || sightFrom is not var (was, _) || Vector3.Distance(was, lens) >= 1f)
+            (sightFrom, nextSight, sightHeight) = ((lens, aim), 0f, null);
+        if (nextSight > HighestSight)
+            return;
+        if (nextSight == 0f)
+        {
+            if (IsWellInSight(killer, drawn, lens, aim))
+                return;
+            nextSight = SightStep;
+        }
+
+        // The open air straight over the lens, up to what it meets first.
+        float open = HighestSight + Clearance;
+        int count = Physics.CastRay(lens, Vector3.Up, nearHits, open, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
+        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        {
+            if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && !sunkInto.Contains(met))
+                open = MathF.Min(open, hit.Distance);
+        }
+
+        for (int looked = 0; looked < SightsAFrame && nextSight <= HighestSight; looked++, nextSight += SightStep)
+        {
+            if (nextSight + Clearance >= open)
+            {
+                nextSight = float.PositiveInfinity;
+                return;
+            }
+
+            if (IsWellInSight(killer, drawn, lens + (Vector3.Up * nextSight), aim))
+            {
+                float up = MathF.Min(nextSight, KillerRiseSpeed * Clock.Delta);
+                (sightHeight, nextSight) = (lens.Y + nextSight, float.PositiveInfinity);
+                sightFrom = (lens + (Vector3.Up * up), aim);
+                Object.Position += Vector3.Up * up;
+                return;
+            }
+        }
     }
 
     // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
@@ -680,6 +723,71 @@ public sealed partial class CameraController
 
         bool Serves(Vector3 sideWay, Quaternion aside) => Vector3.Distance(LensAlong(fallen, centre, sideWay, distance), body.Centre) >= least - PastHit
             && NearShareFrom(fallen, centre, sideWay, distance, aside * look, out _) <= MostNearShare;
+    }
+
+    // A mate and its rider cover no more of the picture than the sphere round their box, which from this many times its radius spans
+    // no more than the picture's height. Much nearer than that, as under the cave's roof, where every way round and over the mate meets
+    // the rock a few units off, the camera looks from the nearest side round it or under it that leaves the lens so far out, else from the
+    // one farthest out; a side that serves is kept while it does, so that the picture does not swap between two.
+    private static readonly float[] UnderDrops = [24f, 48f];
+
+    // The share of that distance nearer than which the camera leaves the way it would look along; it comes back to it once that way
+    // leaves the lens the whole distance out, so that it does not go to and fro between the two.
+    private const float MateTooNear = 0.6f;
+    private Vector3? mateWay;
+    private Dragon? mateWayOf;
+
+    private Quaternion ApartFromTheMate(Dragon mate, Vector3 centre, Vector3 way, float distance, Quaternion look)
+    {
+        if (mateWayOf != mate)
+            (mateWay, mateWayOf) = (null, mate);
+        Bounds body = BodyOf(mate);
+        float least = MathF.Min(body.HalfSize.Length() / MathF.Sin(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), 0.9f * distance);
+        float here = Vector3.Distance(LensAlong(mate, centre, way, distance), body.Centre);
+        if (here >= least - PastHit || (mateWay == null && here >= MateTooNear * least))
+        {
+            mateWay = null;
+            return Quaternion.Identity;
+        }
+
+        if (mateWay is { } held && MathF.Abs(held.Y) <= SteepestWay && Quaternion.Between(way, held) is var keep
+            && Vector3.Distance(LensAlong(mate, centre, held, distance), body.Centre) >= least - PastHit
+            && NearShareFrom(mate, centre, held, distance, keep * look, out _) <= MostNearShare)
+            return keep;
+
+        var (best, farthest) = (Quaternion.Identity, here);
+        for (int side = 0; side < Sides + ((AsideTurns.Length + 1) * UnderDrops.Length); side++)
+        {
+            Quaternion aside = side < Sides ? Side(way, side) : Under(way, side - Sides);
+            Vector3 sideWay = aside * way, lens = LensAlong(mate, centre, sideWay, distance);
+            float apart = Vector3.Distance(lens, body.Centre);
+            if (MathF.Abs(sideWay.Y) > SteepestWay || apart <= farthest || IsPassingThrough(Object.Position, lens)
+                || NearShareFrom(mate, centre, sideWay, distance, aside * look, out _) > MostNearShare)
+                continue;
+            if (apart >= least - PastHit)
+            {
+                mateWay = sideWay.Normalized;
+                return aside;
+            }
+
+            (best, farthest) = (aside, apart);
+        }
+
+        mateWay = null;
+        return best;
+    }
+
+    // The sides round the dragon, the way itself first, each dropped under the level by so much.
+    private static Quaternion Under(Vector3 way, int side)
+    {
+        int turn = side % (AsideTurns.Length + 1);
+        Quaternion round = Quaternion.FromAngles(0f, turn == 0 ? 0f : AsideTurns[turn - 1], 0f);
+        Vector3 level = (round * way) with { Y = 0f };
+        if (level.LengthSquared() < 1e-6f)
+            return Quaternion.Identity;
+        float radians = UnderDrops[side / (AsideTurns.Length + 1)] * Maths.DegreesToRadians;
+        level = level.Normalized;
+        return Quaternion.Between(round * way, (level * MathF.Cos(radians)) - (Vector3.Up * MathF.Sin(radians))) * round;
     }
 
     // Where the lens stands put out from the watched dragon along a way, short of the scenery and the other dragons.
