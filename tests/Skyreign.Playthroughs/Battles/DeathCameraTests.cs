@@ -508,26 +508,38 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
     private const float MostOfTheKillerHidden = 0.25f;
 
-    // A duel by the enemy's tower, the dragon shot down behind a hill on the way to it: the held picture looks for the height that sees
-    // the tower over the hill, and rises to it, without casting hundreds of looks in one frame and without garbage. The camera's work
-    // of a frame is counted by running it once more after each frame.
-    [Fact]
-    public void The_held_picture_seeks_the_killer_over_a_hill_with_few_looks_a_frame() => output.WriteLine((string)Isolated.Run(static () =>
+    // A duel by the enemy's tower, the dragon shot down behind a hill on the way to it, by the tower or by the enemy's dragon flying to
+    // and fro before it: the held picture looks for the height that sees the killer over the hill, and rises to it, without casting
+    // hundreds of looks in one frame and without garbage. A killer that moves on while the heights are looked at does not send the
+    // search back to the first of them. The camera's work of a frame is counted by running it once more after each frame.
+    [Theory]
+    [InlineData("tower")]
+    [InlineData("dragon")]
+    public void The_held_picture_seeks_the_killer_over_a_hill_with_few_looks_a_frame(string killer) => output.WriteLine((string)Isolated.Run(static (string killer) =>
     {
         const int MostCastsAFrame = 120;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dice.Seed(5);
         (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
-        void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
         List<Castle> theirs = enemy.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
         Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
-        (Vector3 place, Vector3 ahead) = Approach.BehindAHill(tower.castleMesh.Bounds);
+        Bounds walls = tower.castleMesh.Bounds;
+        (Vector3 place, Vector3 ahead) = Approach.BehindAHill(walls);
+        bool isDragon = killer == "dragon";
+
+        // The enemy's dragon flies at 40 units a second to and fro across the way, 8 units before the tower's walls and 15 over their
+        // foot, where only a lens some 100 units higher sees it over the hill; the tower's killer has the enemy out of the battle's way.
+        Vector3 across = Vector3.Cross(Vector3.Up, ahead.Normalized).Normalized;
+        Vector3 flyBy = (walls.Centre with { Y = walls.Min.Y + 15f }) - (ahead.Normalized * (MathF.Max(walls.HalfSize.X, walls.HalfSize.Z) + 8f));
+        void Away() => enemy.Object.SetPose(isDragon
+            ? flyBy + (across * (MathF.Abs(((Clock.TimeSinceSceneLoad * 40f) % 40f) - 20f) - 10f))
+            : new Vector3(0f, 600f, 0f), Quaternion.Looking(across));
         player.Object.SetPose(place, Quaternion.Looking(ahead));
         CameraController.Current.SetPlayer(player, teleport: true);
         player.invincibleBuffs++;
         Away();
         game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(tower), target = new Target(player), damage = player.health });
+        Hud.Current.OnHitted(new TargetHit { attacker = isDragon ? new Target(enemy) : new Target(tower), target = new Target(player), damage = player.health });
         player.invincibleBuffs = 0;
         player.Kill();
         game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
@@ -552,14 +564,14 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
             allocated += GC.GetTotalPauseDuration() == paused ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
         }
 
-        string summary = $"Of {held} frames held, the camera cast at most {most} looks in one and allocated {allocated} bytes in all; the lens rose {risen:0.0} units.";
+        string summary = $"Shot down by the {killer}: of {held} frames held, the camera cast at most {most} looks in one and allocated {allocated} bytes in all; the lens rose {risen:0.0} units.";
         Assert.True(held > 60, summary);
         Assert.True(risen > 4f, summary);
         Assert.True(most <= MostCastsAFrame, summary);
         Assert.True(allocated == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    })!);
+    }, killer)!);
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)

@@ -354,8 +354,9 @@ public sealed partial class CameraController
 
     // The search for a height that sees the killer looks at so many heights in a frame, going on from there in the next, so that one
     // frame never casts hundreds of looks; where the lens stood and the killer's middle when it began, the next height to look at, and
-    // the height found, to which the lens then rises while the killer stays. Once no height over the lens has seen the killer, it
-    // waits until either moves.
+    // the height found, to which the lens then rises. A killer that flies on meanwhile does not send the search back to the lowest
+    // height, or one flying past would keep it among the lowest few, which see nothing over a high hill. Once no height over the lens
+    // has seen the killer, it waits until either moves.
     private const int SightsAFrame = 6;
     private (Vector3 Lens, Vector3 Killer)? sightFrom;
     private float nextSight;
@@ -365,7 +366,8 @@ public sealed partial class CameraController
     {
         Vector3 lens = camera.Object.Position;
         bool isSameKiller = sightFrom is var (_, where) && Vector3.Distance(where, aim) < 1f;
-        if (isSameKiller && sightHeight is { } height && lens.Y < height - 0.01f)
+        bool isOverTheSearch = sightFrom is var (searched, _) && Vector3.Distance(searched with { Y = 0f }, lens with { Y = 0f }) < 1f;
+        if (isOverTheSearch && sightHeight is { } height && lens.Y < height - 0.01f)
         {
             float up = MathF.Min(height - lens.Y, KillerRiseSpeed * Clock.Delta);
             if (!Meets(lens, Vector3.Up, up + Clearance, Dragon.avoidanceMask | screenMask | leavesMask))
@@ -375,7 +377,8 @@ public sealed partial class CameraController
             }
         }
 
-        if (!isSameKiller || sightFrom is not var (was, _) || Vector3.Distance(was, lens) >= 1f)
+        bool isSearching = nextSight > 0f && nextSight <= HighestSight;
+        if ((!isSameKiller && !isSearching) || sightFrom is not var (was, _) || Vector3.Distance(was, lens) >= 1f)
             (sightFrom, nextSight, sightHeight) = ((lens, aim), 0f, null);
         if (nextSight > HighestSight)
             return;
