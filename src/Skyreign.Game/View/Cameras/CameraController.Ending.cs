@@ -362,6 +362,10 @@ public sealed partial class CameraController
     private float nextSight;
     private float? sightHeight;
 
+    // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
+    // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
+    private void ForgetTheLastDeath() => (fallenWay, sightFrom, nextSight, sightHeight) = (null, null, 0f, null);
+
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
         Vector3 lens = camera.Object.Position;
