@@ -2,7 +2,7 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>
 /// Looks at the HUD after a frame, as a player would, and counts the frames in which a label (a name tag, the lock's brackets, a
-/// marker, the words over a target such as "Too far", a damage number, a headline such as "Out of breath", an arrow at the edge or a
+/// marker, the words over a target such as "Too far", a damage number, a headline such as "Out of breath" or "Return to the battle!", an arrow at the edge or a
 /// hint) covers the crosshair's ring or another label. It measures what the canvases drew, glyph by glyph, not the boxes that the
 /// game lays its labels out by. One that also looks after a death, till the next dragon flies, reads the killer's line, the countdown
 /// and the choice of the next dragon beside the rest.
@@ -179,6 +179,9 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Drawn.Whole(hud.outOfBreathBg.Object) is { } breath)
             _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
+
+        if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
+            _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
 
         foreach (AlignWithWorldObject aligner in Scenes.FindAll<AlignWithWorldObject>())
         {

@@ -2,11 +2,11 @@ namespace Skyreign.View;
 
 /// <summary>
 /// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
-/// places, and so does "Out of breath"; then the arrows at the screen's edge, the markers over the world, the lock on the unit under the
-/// crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand beside the ring rather than on
-/// it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags each yield to all that was
-/// placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs last, once everything has
-/// been placed for the frame. A raid's marker of an island or a capture point stands off the ring with its call.
+/// places, and so do "Out of breath" and "Return to the battle!"; then the arrows at the screen's edge, the markers over the world, the
+/// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
+/// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags
+/// each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
+/// last, once everything has been placed for the frame. A raid's marker of an island or a capture point stands off the ring with its call.
 /// </summary>
 public sealed class LabelClearance : Component
 {
@@ -291,6 +291,10 @@ public sealed class LabelClearance : Component
 
         if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
             _taken.Add(WithDrawn(hud.outOfBreathBg.Object, EdgeClearance.WorldBounds(hud.outOfBreathBg.Object)));
+
+        // "Return to the battle!" with its arrows, while it shows and as far as it swells.
+        if (hud.getBackNotification.Alpha > 0f)
+            _taken.Add(WithDrawn(hud.getBackNotification.Object, EdgeClearance.WorldBounds(hud.getBackNotification.Object)));
 
         foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
         {
