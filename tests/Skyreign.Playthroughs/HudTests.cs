@@ -746,17 +746,7 @@ public sealed class HudTests
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Display.Resize(1280, 720);
         var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
-        float height = Level.Current.maxHeight - 20f;
-        Assert.True(Physics.CastRay(new Vector3(0f, height, 0f), Vector3.Right, out CastHit border, mask: Layers.Mask("Ground")));
-
-        // Slanting at the border on the right, so that the way back lies to the left and behind.
-        Vector3 at = border.Point - (Vector3.Right * 25f);
-        player.Object.SetPose(at, Quaternion.Looking((Vector3.Right * 2f) + Vector3.Forward));
-        CameraController.Current.SetPlayer(player, teleport: true);
-        InputFeed.Press(Key.W);
-        game.WaitFor(() => Hud.getBackNotification.Alpha > 0.9f, "the border warning", 5f);
-        game.Host.Step();
-        InputFeed.Release(Key.W);
+        FlyIntoTheBorder(game, player);
 
         Camera camera = Camera.Main!;
         Vector3 here = Game.playerDragon!.Object.Position;
@@ -790,6 +780,71 @@ public sealed class HudTests
         Assert.Equal(0f, Hud.getBackNotification.Alpha);
         game.ExpectNoProblems();
     });
+
+    // An enemy that has just hit the player shows its tag. Brought onto "Return to the battle!" and held there while the call shows, the
+    // tag gives way to it, as tags give way to the other headlines.
+    [Fact]
+    public void A_tag_keeps_off_the_call_back_into_the_battle() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        FlyIntoTheBorder(game, player);
+
+        // Turned back toward the battle, with the sky ahead: the call stays up for a second.
+        Vector3 here = player.Object.Position;
+        player.Object.SetPose(here, Quaternion.Looking(new Vector3(-here.X, 0f, -here.Z)));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        int shield = player.invincibleBuffs;
+        player.invincibleBuffs = 0;
+        new Target(player).DealDamage(new DamageData { damage = 1 }, new Target(enemy));
+        player.invincibleBuffs = shield;
+
+        Camera camera = Camera.Main!;
+        HealthBar tag = Hud.healthbars[new Target(enemy)];
+        // Over the call's left arrow, clear of the dragon below the call's middle, which tags keep off.
+        Rect drawn = EdgeMarkers.OnScreen(Hud.getBackNotification.Object);
+        Vector2 call = new(drawn.X + (drawn.Height / 2f), drawn.Centre.Y), aim = call;
+        void HoldAt(Vector2 pixel)
+        {
+            Ray through = camera.RayThroughPixel(pixel);
+            enemy.Object.SetPose(through.Origin + (through.Direction * 60f), Quaternion.Looking(-through.Direction));
+        }
+
+        for (int look = 0; look < 4; look++)
+        {
+            HoldAt(aim);
+            game.Host.StepFrames(2);
+            aim += call - EdgeMarkers.OnScreen(tag.barContainer).Centre;
+        }
+
+        var watch = new CentreWatch();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            HoldAt(aim);
+            game.Host.Step();
+            Rect on = EdgeMarkers.OnScreen(tag.barContainer), under = EdgeMarkers.OnScreen(Hud.getBackNotification.Object);
+            Assert.True(
+                Hud.getBackNotification.Alpha > 0.5f && tag.barContainer.IsActive && on.Overlaps(under),
+                $"The tag at {on} (open: {tag.barContainer.IsActive}) was not brought onto the call at {under}, shown at {Hud.getBackNotification.Alpha:0.00}.");
+            watch.Look();
+        }
+
+        Assert.True(watch.Frames == 10 && watch.Crowded == 0, watch.Summary);
+    });
+
+    // Slanting at the border on the right, so that the way back lies to the left and behind.
+    private static void FlyIntoTheBorder(GameSession game, Dragon player)
+    {
+        float height = Level.Current.maxHeight - 20f;
+        Assert.True(Physics.CastRay(new Vector3(0f, height, 0f), Vector3.Right, out CastHit border, mask: Layers.Mask("Ground")));
+        player.Object.SetPose(border.Point - (Vector3.Right * 25f), Quaternion.Looking((Vector3.Right * 2f) + Vector3.Forward));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        InputFeed.Press(Key.W);
+        game.WaitFor(() => Hud.getBackNotification.Alpha > 0.9f, "the border warning", 5f);
+        game.Host.Step();
+        InputFeed.Release(Key.W);
+    }
 
     // Up on the screen says "on ahead" and down "turn about", however the camera looks up or down or banks: the way back, level beyond
     // the border, is judged by where the player is heading. Turns are degrees from the heading, to the right.
