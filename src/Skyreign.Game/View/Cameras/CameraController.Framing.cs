@@ -33,7 +33,9 @@ public sealed partial class CameraController
     // A lens nearer to the dragon than the rig's own distance, held in by what stands behind it, cutting across as the rig swings round
     // or below it as the dragon climbs steeply, draws the dragon larger both ways, and the body moving as far for a goal carried its
     // wings and tail down under the panels in the picture's lower corners: the body moves for a goal by the square of the share of that
-    // distance at which the lens stood in the last frame.
+    // distance at which the lens stood in the last frame. It does so on a screen squarer than the one the lens keeps its width for,
+    // where without it they lay over up to an eighth of the dragon in the tutorials' fourth battle: on a 16:9 screen no flight carried
+    // them there, and the same hold kept the body from moving the dragon off the army that it dived on.
     private float heldNear = 1f;
     private float goalFade = 1f;
 
@@ -54,7 +56,7 @@ public sealed partial class CameraController
     private void Frame(Dragon player)
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        float wanted = framingRise, most = MostFramingRise * heldNear;
+        float wanted = framingRise, most = MostFramingRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float height = camera.WorldToViewport(player.Object.Position).Y;
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
