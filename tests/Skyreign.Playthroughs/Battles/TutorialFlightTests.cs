@@ -3,19 +3,20 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>
-/// The four tutorials as a newcomer plays them with the mouse and the keyboard, on a wide screen and on a square one: the camera keeps
-/// the dragon in view, no goal or marker lies under it and no panel or button of the HUD lies on it. The goals behind the dragon, the
-/// frames with it drawn faint and the labels that crowd one another or the ring are told with the rest, not yet judged here.
+/// The four tutorials as a newcomer plays them with the mouse and the keyboard on a 4:3 screen, where the HUD fits the screen's width
+/// and the dragon, drawn large by a lens held in near it, has its wings in the lower corners: the camera keeps the dragon in view, no
+/// goal or marker lies under it and no panel or button of the HUD lies on it. The goals behind the dragon, the frames with it drawn
+/// faint and the labels that crowd one another or the ring are told with the rest, not yet judged here. At 16:9 the team battles'
+/// flights judge the same.
 /// </summary>
-[LongJourney(200)]
+[LongJourney(180)]
 public sealed class TutorialFlightTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void The_tutorials_played_by_a_newcomer_keep_the_dragon_in_view_and_the_hud_and_the_labels_off_it(int width, int height) =>
-        output.WriteLine((string)Isolated.Run(static (int width, int height) =>
+    [Fact]
+    public void The_tutorials_played_by_a_newcomer_on_a_square_screen_keep_the_dragon_in_view_and_the_hud_off_it() =>
+        output.WriteLine((string)Isolated.Run(static () =>
     {
+        const int width = 1024, height = 768;
         using var game = new GameSession(new HeadlessHost());
         Display.Resize(width, height);
         GameStatisticsModule statistics = Services.Get<GameStatisticsModule>();
@@ -51,5 +52,5 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
         game.ExpectNoProblems();
         return summary;
-    }, width, height)!);
+    })!);
 }
