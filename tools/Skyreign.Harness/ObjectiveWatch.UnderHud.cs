@@ -37,7 +37,9 @@ public sealed partial class ObjectiveWatch
         {
             Rect panel = Drawn.Whole(most) ?? default;
             _worstUnderHud = $"{HudCover.NameOf(most)} at {panel.Min:0}-{panel.Max:0} over the dragon drawn at {drawn.Min:0}-{drawn.Max:0}"
-                + $" {where}, at {Clock.TimeSinceSceneLoad:0.0} s with the body raised {CameraController.Current?.FramingRise ?? 0f:0.0} for a goal";
+                + $" {where}, at {Clock.TimeSinceSceneLoad:0.0} s with the body raised {CameraController.Current?.FramingRise ?? 0f:0.0} for a goal,"
+                + $" the lens {Vector3.Distance(camera.Object.Position, player.Object.Position):0.0} from the dragon at {player.Object.Position:0}"
+                + $" and it drawn at alpha {(player.materials.Count == 0 ? 1f : player.materials[0].Colour.A):0.00}";
         }
 
         MostUnderHud = MathF.Max(MostUnderHud, share);

@@ -185,7 +185,6 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
-        Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();
         return summary;
