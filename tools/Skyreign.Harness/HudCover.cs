@@ -2,7 +2,9 @@ namespace Skyreign.Harness;
 
 /// <summary>
 /// How much of what the dragon and its rider draw lies under the HUD's panels and buttons: the posed triangles filled into a coarse
-/// grid of the picture, each cell that they cover judged against what each panel drawn this frame inked, cut by its masks.
+/// grid of the picture, each cell that they cover judged against what each panel drawn this frame inked, cut by its masks. The panels
+/// are whatever the HUD drew this frame, found by walking its tree, not those that the game keeps its markers and its camera clear
+/// of: a panel left out of that list lies on the dragon here all the same.
 /// </summary>
 public static class HudCover
 {
@@ -17,11 +19,7 @@ public static class HudCover
         float cell = size.Y / Rows;
         int columns = (int)MathF.Ceiling(size.X / cell);
         var panels = new List<(SceneObject Panel, Rect[] Pieces)>();
-        foreach (LayoutRect part in hud.markerClearance.Parts)
-        {
-            if (Drawn.AlphaOf(part.Object) >= Seen && Drawn.Pieces(part.Object).ToArray() is { Length: > 0 } pieces)
-                panels.Add((part.Object, pieces));
-        }
+        CollectPanels(hud.Object, hud, size, panels);
 
         var filled = new bool[columns * Rows];
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
@@ -79,6 +77,38 @@ public static class HudCover
         string side = (box.Centre.X < size.X / 3f ? "left" : box.Centre.X > size.X * 2f / 3f ? "right" : "middle")
             + (box.Centre.Y < size.Y / 2f ? " bottom" : " top");
         return $"{name} ({side})";
+    }
+
+    // Below the stacks that span the whole screen, each drawn thing is a panel, but for what the HUD draws over the world on purpose: the
+    // marks that follow things of the world, the crosshair with its rings and the words in the middle of the screen, all of them
+    // judged by the watches of the centre and of the goals; and a tint over the whole picture, which covers nothing.
+    private static void CollectPanels(SceneObject at, Hud hud, Vector2 size, List<(SceneObject Panel, Rect[] Pieces)> panels)
+    {
+        SceneObject world = hud.healthBarsParent.Object.Parent!, words = hud.getBackNotification.Object.Parent!;
+        foreach (SceneObject child in at.Children)
+        {
+            if (!child.IsSelfActive || child == world || child == words || child == hud._aimGroup.Object || Drawn.AlphaOf(child) < Seen)
+                continue;
+
+            if (child.Get<Graphic>() == null && child.Get<LayoutRect>() is { } rect && Spans(child, rect, size))
+            {
+                CollectPanels(child, hud, size, panels);
+                continue;
+            }
+
+            Rect[] pieces = [.. Drawn.Pieces(child).Where(piece => piece.Width < size.X * Whole || piece.Height < size.Y * Whole)];
+            if (pieces.Length > 0)
+                panels.Add((child, pieces));
+        }
+    }
+
+    private const float Whole = 0.95f; // Of the screen's width and height: a box this large is the whole screen.
+
+    private static bool Spans(SceneObject element, LayoutRect rect, Vector2 size)
+    {
+        Vector2 a = element.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = element.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
+        Vector2 spans = Vector2.Abs(b - a);
+        return spans.X >= size.X * Whole && spans.Y >= size.Y * Whole;
     }
 
     private static void Fill(bool[] filled, int columns, Vector2 a, Vector2 b, Vector2 c)

@@ -8,7 +8,12 @@ public sealed partial class ObjectiveWatch
     /// <summary>A flight shows the HUD over more of the dragon than that in no more of its frames than this.</summary>
     public const float MostUnderHudFrames = 0.01f;
 
+    /// <summary>In no frame does the HUD lie over more of the drawn dragon than this: the frames that <see cref="MostUnderHudFrames"/> lets by
+    /// are those in which a wing's tip or the tail passes under a corner's panel, not those in which the dragon flies under it.</summary>
+    public const float MostUnderHudAtAll = 0.1f;
+
     private readonly SortedDictionary<string, int> _underHudBy = [];
+    private string? _worstUnderHud;
 
     /// <summary>Frames in which the HUD's panels and buttons lay over more than <see cref="MostUnderHudShare"/> of the drawn dragon and rider.</summary>
     public int UnderHud { get; private set; }
@@ -21,7 +26,22 @@ public sealed partial class ObjectiveWatch
 
     private void LookUnderHud(Camera camera, Dragon player, Hud hud, string where)
     {
+        // A dragon drawn larger than the picture both ways is a wing across the lens, which the lens's watch judges: the whole picture
+        // is dragon, and what lies over it tells nothing of the HUD.
+        Rect drawn = DrawnDragon.OnScreen(camera, player);
+        if (drawn.Width > Display.Size.X && drawn.Height > Display.Size.Y)
+            return;
+
         var (share, most) = HudCover.Of(camera, player, hud);
+        if (share > MostUnderHud && most != null)
+        {
+            Rect panel = Drawn.Whole(most) ?? default;
+            _worstUnderHud = $"{HudCover.NameOf(most)} at {panel.Min:0}-{panel.Max:0} over the dragon drawn at {drawn.Min:0}-{drawn.Max:0}"
+                + $" {where}, at {Clock.TimeSinceSceneLoad:0.0} s with the body raised {CameraController.Current?.FramingRise ?? 0f:0.0} for a goal,"
+                + $" the lens {Vector3.Distance(camera.Object.Position, player.Object.Position):0.0} from the dragon at {player.Object.Position:0}"
+                + $" and it drawn at alpha {(player.materials.Count == 0 ? 1f : player.materials[0].Colour.A):0.00}";
+        }
+
         MostUnderHud = MathF.Max(MostUnderHud, share);
         if (share <= MostUnderHudShare || most == null)
             return;
@@ -33,5 +53,6 @@ public sealed partial class ObjectiveWatch
 
     private string UnderHudSummary =>
         $"the HUD over more than {MostUnderHudShare:P0} of the drawn dragon in {UnderHud} (at most {MostUnderHud:P0}"
-        + string.Concat(_underHudBy.Select(each => $", {each.Key} {each.Value}")) + ")";
+        + string.Concat(_underHudBy.Select(each => $", {each.Key} {each.Value}")) + ")"
+        + (_worstUnderHud != null ? $", the most {_worstUnderHud}" : "");
 }

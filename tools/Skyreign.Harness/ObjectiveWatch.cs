@@ -17,6 +17,7 @@ public sealed partial class ObjectiveWatch
 
     private readonly SortedDictionary<string, int> _byFault = [];
     private readonly SortedDictionary<string, int> _faintBy = [];
+    private readonly SortedDictionary<string, int> _badBy = [];
     private readonly List<string> _samples = [];
 
     public int Frames { get; private set; }
@@ -189,12 +190,14 @@ public sealed partial class ObjectiveWatch
         Bad++;
         string key = fault.Split(" at ")[0].Split(",")[0];
         _byFault[key] = _byFault.GetValueOrDefault(key) + 1;
+        _badBy[where] = _badBy.GetValueOrDefault(where) + 1;
         if (_samples.Count < 8)
             _samples.Add($"{where}: {fault}; the dragon at {body.Min:0}-{body.Max:0}, camera lift {view.Lift:0}, framing rise {view.FramingRise:0.0}");
     }
 
     public override string ToString() =>
         $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.

@@ -14,7 +14,9 @@ public sealed class BattleCamera : IContentPack
         mount.Add(new CameraShakeRandom { ReturnSpeed = 8f });
         SceneObject lens = mount.AddChild("Lens");
         lens.Tag = Camera.MainTag;
-        lens.Add<Camera>();
+        // The HUD fits the screen's width on a screen narrower than its own, and so does the view: with the height of view kept the
+        // dragon grows across a square screen and its wings reach under the buttons and portraits in the corners.
+        lens.Add(new Camera { KeepsWidthAt = 16f / 9f });
         lens.Add<AudioListener>();
 
         // One count of the mouse is one canvas unit, so a full turn takes about 2,600 counts.

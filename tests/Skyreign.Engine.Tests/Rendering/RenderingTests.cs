@@ -27,6 +27,35 @@ public sealed class RenderingTests : IDisposable
         Near.Equal(point, ray.PointAt(Vector3.Distance(ray.Origin, point)));
     }
 
+    // A lens that keeps the width of view that it has at 16:9 shows what stands at that view's side edge at the side edge of a squarer
+    // screen too, and reaches farther up and down; on a wider screen it keeps its height of view, as any lens does.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void A_lens_that_keeps_its_width_shows_as_much_across_on_a_squarer_screen(int width, int height)
+    {
+        _camera.KeepsWidthAt = 16f / 9f;
+        float up = MathF.Tan(float.DegreesToRadians(_camera.FieldOfView) / 2f) * 10f;
+        Vector3 side = _camera.Object.ToWorldPoint(new Vector3(up * 16f / 9f, 0f, 10f)), top = _camera.Object.ToWorldPoint(new Vector3(0f, up, 10f));
+        Display.Resize(width, height);
+
+        Vector3 seenSide = _camera.WorldToViewport(side), seenTop = _camera.WorldToViewport(top);
+
+        if ((float)width / height < 16f / 9f - 0.01f)
+        {
+            Assert.Equal(1f, seenSide.X, 0.001f);
+            Assert.InRange(seenTop.Y, 0.5f, 0.99f);
+            Assert.True(_camera.DrawnFieldOfView > _camera.FieldOfView);
+        }
+        else
+        {
+            Assert.Equal(1f, seenTop.Y, 0.001f);
+            Assert.Equal(_camera.FieldOfView, _camera.DrawnFieldOfView);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]

@@ -121,6 +121,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 
         // Over the island the raid's progress bars show: none of them lies on the dragon.
         Assert.True(watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, watch.ToString());
+        Assert.True(watch.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, watch.ToString());
         return Judge(game, watch, leastFrames: 300);
     }, width, height)!);
 

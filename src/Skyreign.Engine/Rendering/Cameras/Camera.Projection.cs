@@ -5,8 +5,19 @@ public sealed partial class Camera
 {
     private Matrix4x4? _projection;
 
-    /// <summary>Vertical, in degrees.</summary>
+    /// <summary>Vertical, in degrees; at <see cref="KeepsWidthAt"/> on a narrower screen.</summary>
     public float FieldOfView { get; set; } = 60;
+
+    /// <summary>
+    /// On a screen narrower than this aspect the view keeps the width across that it has at this aspect and reaches farther up and
+    /// down, as a canvas does that fits the screen's width; null keeps the field of view from top to bottom on every screen.
+    /// </summary>
+    public float? KeepsWidthAt { get; set; }
+
+    /// <summary>The field of view from top to bottom as drawn on this screen, in degrees.</summary>
+    public float DrawnFieldOfView => KeepsWidthAt is { } designed && Aspect < designed
+        ? 2 * float.RadiansToDegrees(MathF.Atan(MathF.Tan(float.DegreesToRadians(FieldOfView) / 2) * designed / Aspect))
+        : FieldOfView;
     public bool IsOrthographic { get; set; }
 
     /// <summary>Half the height of an orthographic view.</summary>
@@ -66,7 +77,7 @@ public sealed partial class Camera
 
     private Matrix4x4 Perspective()
     {
-        var zoom = 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
+        var zoom = 1 / MathF.Tan(float.DegreesToRadians(DrawnFieldOfView) / 2);
         return new Matrix4x4
         {
             M11 = zoom / Aspect,

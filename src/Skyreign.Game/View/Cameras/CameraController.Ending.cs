@@ -165,7 +165,7 @@ public sealed partial class CameraController
         float rise = endCastleTop == null ? DragonBelowMiddle : LeastDragonBelowMiddle;
         if (endFooting is { } footing && endCastleTop == null)
         {
-            float footRise = Pitch(footing - Object.Position) + (camera.FieldOfView * 0.5f) - FootAboveEdge - Pitch(toDragon);
+            float footRise = Pitch(footing - Object.Position) + (camera.DrawnFieldOfView * 0.5f) - FootAboveEdge - Pitch(toDragon);
             rise = Math.Clamp(footRise, LeastDragonBelowMiddle, DragonBelowMiddle);
         }
 
@@ -692,7 +692,7 @@ public sealed partial class CameraController
     private Quaternion ApartFromTheFallen(Dragon fallen, Vector3 centre, Vector3 way, float distance, Quaternion look)
     {
         Bounds body = BodyOf(fallen);
-        float least = body.HalfSize.Length() / MathF.Sin(FallenInPicture * camera.FieldOfView * 0.5f * Maths.DegreesToRadians);
+        float least = body.HalfSize.Length() / MathF.Sin(FallenInPicture * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians);
         least = MathF.Min(least, 0.9f * distance);
         float here = Vector3.Distance(LensAlong(fallen, centre, way, distance), body.Centre);
         if (here >= least - PastHit)
@@ -825,7 +825,7 @@ public sealed partial class CameraController
     // The same share from a lens where it stands, looking so, with what the clearing takes away.
     private float NearShareAt(Vector3 lens, Quaternion look, Clearing clearing)
     {
-        float up = MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), across = up * camera.Aspect;
+        float up = MathF.Tan(camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians), across = up * camera.Aspect;
         int mask = Dragon.avoidanceMask | screenMask | leavesMask, stopped = 0;
         for (int column = 0; column < NearGridAcross; column++)
         {

@@ -101,6 +101,9 @@ public sealed partial class CameraController
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
+        float whole = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
+        float near = whole > 0f ? Maths.Clamp01(Vector3.Distance(Object.Position, centre) / whole) : 1f;
+        heldNear = near * near;
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));

@@ -29,6 +29,14 @@ public sealed partial class CameraController
     private const float NewGoalStep = 5f;
 
     private float framingRise;
+
+    // A lens nearer to the dragon than the rig's own distance, held in by what stands behind it, cutting across as the rig swings round
+    // or below it as the dragon climbs steeply, draws the dragon larger both ways, and the body moving as far for a goal carried its
+    // wings and tail down under the panels in the picture's lower corners: the body moves for a goal by the square of the share of that
+    // distance at which the lens stood in the last frame. It does so on a screen squarer than the one the lens keeps its width for,
+    // where without it they lay over up to an eighth of the dragon in the tutorials' fourth battle: on a 16:9 screen no flight carried
+    // them there, and the same hold kept the body from moving the dragon off the army that it dived on.
+    private float heldNear = 1f;
     private float goalFade = 1f;
 
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
@@ -48,7 +56,7 @@ public sealed partial class CameraController
     private void Frame(Dragon player)
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        float wanted = framingRise;
+        float wanted = framingRise, most = MostFramingRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float height = camera.WorldToViewport(player.Object.Position).Y;
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
@@ -60,15 +68,17 @@ public sealed partial class CameraController
             if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
                 wanted = 0f;
             else if (Widened(body, CloseBeside).Contains(seen.XY))
-                wanted = MostFramingRise * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
+                wanted = most * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
+
+        wanted = Math.Clamp(wanted, -most, most);
 
         // The dragon keeps within the picture: near an edge that the body would take it past, the body comes back at once.
         bool isLeaving = height < LowestDragon ? wanted > 0f || framingRise > 0f
             : height > 1f - LowestDragon && (wanted < 0f || framingRise < 0f);
         if (isLeaving)
             wanted = 0f;
-        bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
+        bool isGrowing = isLeaving || MathF.Abs(framingRise) > most || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
     }
 

@@ -1,0 +1,56 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// The four tutorials as a newcomer plays them with the mouse and the keyboard on a 4:3 screen, where the HUD fits the screen's width
+/// and the dragon, drawn large by a lens held in near it, has its wings in the lower corners: the camera keeps the dragon in view, no
+/// goal or marker lies under it and no panel or button of the HUD lies on it. The goals behind the dragon, the frames with it drawn
+/// faint and the labels that crowd one another or the ring are told with the rest, not yet judged here. At 16:9 the team battles'
+/// flights judge the same.
+/// </summary>
+[LongJourney(180)]
+public sealed class TutorialFlightTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void The_tutorials_played_by_a_newcomer_on_a_square_screen_keep_the_dragon_in_view_and_the_hud_off_it() =>
+        output.WriteLine((string)Isolated.Run(static () =>
+    {
+        const int width = 1024, height = 768;
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(width, height);
+        GameStatisticsModule statistics = Services.Get<GameStatisticsModule>();
+        var (camera, goals, centre) = (new CameraWatch(), new ObjectiveWatch(), new CentreWatch());
+        for (int battle = 1; battle <= 4; battle++)
+        {
+            if (battle > 2)
+                game.Initializer.GoToBattle(0);
+            game.WaitForBattle();
+            game.ReadSlides();
+            string where = $"tutorial {battle}";
+            new Newcomer(game).PlayUntil(() =>
+            {
+                camera.Look(where);
+                goals.Look(where);
+                centre.Look();
+                return false;
+            }, $"the end of {where}", seconds: 600f);
+            game.WaitForScreen<VictoryScreen>();
+            game.WaitFor(() => statistics.TotalMatches == battle, "the result to be registered");
+
+            // The first battle leads straight into the second.
+            if (battle > 1)
+                game.CloseResults();
+        }
+
+        string summary = $"At {width}x{height}.\nThe camera: {camera}\nThe goals: {goals}\nThe labels: {centre.Summary}";
+        Assert.True(camera.Frames > 3000, summary);
+        Assert.True(camera.BadShare <= PlayerFlightTests.MostBadFrames, summary);
+        Assert.True(camera.InOwnModel == 0, summary);
+        Assert.True(goals.BadShare <= PlayerFlightTests.MostBadFrames, summary);
+        Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
+        Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+}
