@@ -57,7 +57,7 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, goalFade, goalFromBody) = (0f, 0f, 1f, null);
+        (lift, framingRise, goalFade, goalFromBody, lockHold) = (0f, 0f, 1f, null, 0f);
         ForgetTheLastDeath();
         SetCameraPreset();
 
@@ -129,7 +129,7 @@ public sealed partial class CameraController : Component
         }
 
         if (character.IsAlive())
-            Rig.Position = character.Object.Position - (Rig.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset);
+            Rig.Position = character.Object.Position - (Rig.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset) + SteepLift(Clock.Delta);
     }
 
     protected override void OnCreated()
