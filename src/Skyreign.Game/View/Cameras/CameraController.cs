@@ -92,6 +92,7 @@ public sealed partial class CameraController : Component
                 Clearing.Hide();
             if (!isFollowing)
             {
+                ParticleEmitter.Subject = null;
                 SeeThroughNone();
                 if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
                     LookAtTheKiller();
@@ -103,6 +104,7 @@ public sealed partial class CameraController : Component
             Observe();
             Clearing.Show(Clearing.Around(camera.Object.Position, character!));
             SeeThroughDragonsInTheWay(character!);
+            ParticleEmitter.Subject = SubjectOf(character!);
             return;
         }
 
@@ -114,6 +116,7 @@ public sealed partial class CameraController : Component
         // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
         Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!, isFlown: true));
         SeeThroughDragonsInTheWay(Game.playerDragon!);
+        ParticleEmitter.Subject = SubjectOf(Game.playerDragon!);
     }
 
     /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>
@@ -157,6 +160,7 @@ public sealed partial class CameraController : Component
     {
         Rig.IfAlive()?.Destroy();
         Clearing.Hide();
+        ParticleEmitter.Subject = null;
     }
 
     private void Steer(Dragon player)
