@@ -298,7 +298,7 @@ public sealed class CameraWatch
         if (_badByBlocker[kind] > 2)
             return;
 
-        Sample($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}{(isFilled && !isBehind ? $"{filled:P0} of the view filled by " + _blocker : "")}");
+        Sample($"{where} at {centre:0}, lens {Vector3.Distance(centre, camera.Object.Position):0.0} off, seen at {seen:0.00}, lift {view.Lift:0}, pitch {Maths.AngleDifference(0f, view.targetCameraControllerTransform.Angles.X):0}, body off rig {Maths.Angle(view.Object.Forward, view.targetCameraControllerTransform.Forward):0}, lens off body {Maths.Angle(camera.Object.Forward, view.Object.Forward):0}: {(isOff ? "off screen " : "")}{(isHidden ? "faded " : "")}{(isInside ? "in scenery: " + _blocker : "")}{(isBehind ? "behind " + _blocker : "")}{(isFilled && !isBehind ? $"{filled:P0} of the view filled by " + _blocker : "")}");
     }
 
     public override string ToString() =>

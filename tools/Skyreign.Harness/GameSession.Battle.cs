@@ -27,6 +27,17 @@ public sealed partial class GameSession
         return Game.playerDragon!;
     }
 
+    /// <summary>A team battle on the first map, with the player's first dragon, kept from dying, flown level so far ahead first.</summary>
+    public Dragon FlyLevelInTeamBattle(float ahead)
+    {
+        Dice.Seed(3);
+        StartTeamBattle(0);
+        Dragon player = SpawnPlayer();
+        player.invincibleBuffs++;
+        new Pilot(this).Fly("level", [Pilot.Above(player.Object.Position + (player.Object.Forward * ahead), 60f)]);
+        return player;
+    }
+
     /// <summary>Waits for a dialog of slides and reads it to its end.</summary>
     public void ReadSlides()
     {

@@ -81,6 +81,22 @@ public sealed partial class ObjectiveWatch
     private readonly SortedDictionary<string, int> _sunkBy = [];
 
     /// <summary>
+    /// Frames in which what the dragon and its rider draw lay over the middle of the crosshair while drawn solid: the player sees their
+    /// own dragon where they aim, and not what they aim at.
+    /// </summary>
+    public int OverCrosshair { get; private set; }
+
+    /// <summary>Of <see cref="OverCrosshair"/>, the frames of one leg of the flight.</summary>
+    public int OverCrosshairIn(string leg) => _overCrosshairBy.GetValueOrDefault(leg);
+
+    /// <summary>Frames in which the box round what the dragon and its rider draw filled more than half the picture.</summary>
+    public int Filling { get; private set; }
+
+    private const float MostOfPicture = 0.5f;
+    private const float FarBeyond = 5000f; // Past anything that the dragon draws, along the look through the crosshair.
+    private readonly SortedDictionary<string, int> _overCrosshairBy = [];
+
+    /// <summary>
     /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
     /// picture jumps up and down as no flight does.
     /// </summary>
@@ -123,6 +139,14 @@ public sealed partial class ObjectiveWatch
         {
             SunkForGoal++;
             _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
+        }
+        Filling += inPicture.Width > 0f && inPicture.Height > 0f && inPicture.Width * inPicture.Height > MostOfPicture * size.X * size.Y ? 1 : 0;
+        Vector2 aim = hud.crosshair.WorldCentre.XY;
+        if (drawnAlpha > ShowsThrough
+            && DrawnDragon.Hides(camera, player, camera.Object.Position + (camera.RayThroughViewport(aim / size).Direction * FarBeyond)))
+        {
+            OverCrosshair++;
+            _overCrosshairBy[where] = _overCrosshairBy.GetValueOrDefault(where) + 1;
         }
         LookUnderHud(camera, player, hud, where);
         bool hasEdgeMarker = false;
@@ -196,7 +220,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 

@@ -78,6 +78,35 @@ public sealed class Pilot(GameSession game)
         InputFeed.ReleaseAll();
     }
 
+    /// <summary>Looks as far along a way as the look goes, up to climb or down to dive, and holds it for so long, as a player pulls up
+    /// hard to gain height.</summary>
+    public void HoldLook(string name, Vector3 way, float seconds)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
+        {
+            Hands.LookAlong(way);
+            Hands.Hold(Key.W, true);
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
+    /// <summary>Raises the look from one pitch to another at a steady rate, as a player drawing the mouse slowly, flying on all the while.</summary>
+    public void PullUpSlowly(string name, float fromDegrees, float toDegrees, float degreesASecond)
+    {
+        for (float time = 0f; time < (toDegrees - fromDegrees) / degreesASecond && Game.isPlayerDragonAlive; time += FrameStep)
+        {
+            float pitch = (fromDegrees + (degreesASecond * time)) * Maths.DegreesToRadians;
+            Vector3 ahead = (CameraController.Current.camera.Object.Forward with { Y = 0f }).Normalized;
+            Hands.LookAlong((ahead * MathF.Cos(pitch)) + (Vector3.Up * MathF.Sin(pitch)));
+            Hands.Hold(Key.W, true);
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
     // A dragon stopped by what stands ahead, such as a hull, climbs only as the player looks up, as a player then does.
     private static Vector3 PullUp(Dragon player) => player.Object.Position + (player.Object.Forward * 20f) + (Vector3.Up * 30f);
 

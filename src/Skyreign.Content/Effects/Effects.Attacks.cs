@@ -12,7 +12,12 @@ public static partial class Effects
         root.AddChild("Glow").Add(Glow(element.Body.WithAlpha(0.5f), 6, 0.2f).Stream(15).Carried()).PlaysWhenEnabled = false;
         ParticleEmitter flames = Jet(Flames(element, range * 0.19f, seconds).Stream(85).Rising(9), cone: 4.5f);
         (flames.Lifetime, flames.SizeOverLife) = ((seconds * 0.8f, seconds * 1.1f), Curve.Linear((0, 0.14f), (0.6f, 0.8f), (1, 1.2f)));
-        return root.Add(flames);
+        root.Add(flames);
+
+        // A stream poured at the player's dragon from ahead comes on toward the lens, over the dragon: it thins there.
+        foreach (ParticleEmitter part in root.GetAllInChildren<ParticleEmitter>(includeInactive: true))
+            part.GivesWay = true;
+        return flames;
 
         ParticleEmitter Jet(ParticleEmitter emitter, float cone)
         {

@@ -48,7 +48,11 @@ public sealed partial class ParticleEmitter
             // A particle about to fill the picture fades out: it would hide the battle and cost a whole frame's pixels.
             var colour = ColourOf(particle);
             if (Facing != ParticleFacing.Ground)
+            {
                 colour.A *= Maths.InverseLerp(half * 1.5f, half * 3, ray.Length());
+                if (GivesWay && Subject is { } subject)
+                    colour.A *= ThinnedBefore(subject, queue.View.Position, ray, half);
+            }
             if (colour.A <= 0)
                 continue;
 
@@ -66,6 +70,23 @@ public sealed partial class ParticleEmitter
         }
 
         queue.Add(this, quads.End(), Matrix4x4.Identity);
+    }
+
+    // A particle between the lens and the subject, over it in the picture, is drawn thin: wholly so before the subject's near half,
+    // less and less through it to its middle, and over the subject's outline as much as the particle's own half size reaches.
+    private static float ThinnedBefore(in (Vector3 Centre, float Radius) subject, Vector3 lens, Vector3 ray, float half)
+    {
+        var toSubject = subject.Centre - lens;
+        var distance = toSubject.Length();
+        var way = toSubject / MathF.Max(distance, 1e-4f);
+        var depth = Vector3.Dot(ray, way);
+        if (depth <= 0 || depth >= distance)
+            return 1;
+
+        var outline = subject.Radius * depth / distance;
+        var aside = (ray - way * depth).Length();
+        var over = Maths.InverseLerp(outline + half, outline, aside) * Maths.InverseLerp(distance, distance - subject.Radius, depth);
+        return Maths.Lerp(1, SubjectShowsThrough, over);
     }
 
     private void SubmitMeshes(DrawQueue queue, Mesh mesh, in Matrix4x4 toWorld)

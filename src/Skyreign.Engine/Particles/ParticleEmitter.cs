@@ -37,6 +37,18 @@ public sealed partial class ParticleEmitter : Renderer
 {
     public ParticleEmitter() => CastsShadows = false;
 
+    /// <summary>
+    /// What the picture is about, such as the player's own dragon, as a ball in the world: the particles of emitters that give way are
+    /// drawn thin where they stand between the lens and it, so that a stream poured over it does not hide it. None when nothing is.
+    /// </summary>
+    public static (Vector3 Centre, float Radius)? Subject { get; set; }
+
+    /// <summary>The alpha left to a particle that stands wholly before the subject.</summary>
+    public const float SubjectShowsThrough = 0.3f;
+
+    /// <summary>Its particles are drawn thin before the <see cref="Subject"/>.</summary>
+    public bool GivesWay { get; set; }
+
     /// <summary>Seconds of one cycle of emission.</summary>
     public float Duration { get; set; } = 1;
     public bool Loops { get; set; } = true;

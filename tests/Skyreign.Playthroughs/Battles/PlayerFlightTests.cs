@@ -96,6 +96,78 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         return Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
     }, framesASecond)!);
 
+    // Pulling up as hard as the look goes and holding it, and then diving as steeply: the camera keeps the dragon below the crosshair
+    // as in level flight, rather than look up from under its belly, or down on its back, with the dragon over the middle of the picture.
+    [Fact]
+    public void A_steep_climb_and_dive_keep_the_dragon_off_the_crosshair() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        const float ClimbSeconds = 3f; // Held, short of the battle's ceiling.
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
+        var pilot = new Pilot(game)
+        {
+            Judge = where =>
+            {
+                goals.Look(where);
+                centre.Look();
+            },
+        };
+        game.FlyLevelInTeamBattle(ahead: 150f);
+        pilot.HoldLook("pulling up", Vector3.Up, seconds: 1f);
+        pilot.HoldLook("climbing", Vector3.Up, seconds: ClimbSeconds);
+        pilot.HoldLook("diving", Vector3.Down, seconds: 1f);
+        string summary = Judge(game, pilot, goals, centre, leastFrames: 140);
+        Assert.True(goals.OverCrosshairIn("climbing") <= ClimbSeconds / HeadlessHost.DefaultStep * MostBadFrames, summary);
+        Assert.True(goals.Filling == 0, summary);
+        return summary;
+    })!);
+
+    // Pulling up slowly past the pitch from which the rig stands its height in the view's up, the dragon's place below the look, as
+    // the rig stands to it, turns from drifting up toward the crosshair to drifting back down over several frames, not in one: from a
+    // frame to the next its drift changes by no more than a third of the drift on the way up to that pitch. The lens, which follows
+    // the rig, is reported beside it.
+    [Fact]
+    public void A_slow_pull_up_through_a_steep_climb_moves_the_dragon_smoothly_in_the_picture() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        List<(float Pitch, float Below, float Seen)> frames = [];
+        static float Below(SceneObject eye, Vector3 point)
+        {
+            Vector3 way = point - eye.Position;
+            return float.RadiansToDegrees(MathF.Atan2(-Vector3.Dot(way, eye.Up), Vector3.Dot(way, eye.Forward)));
+        }
+
+        var pilot = new Pilot(game)
+        {
+            Judge = _ =>
+            {
+                SceneObject rig = CameraController.Current.targetCameraControllerTransform;
+                Vector3 dragon = Game.playerDragon!.Object.Position;
+                frames.Add((float.RadiansToDegrees(MathF.Asin(rig.Forward.Y)), Below(rig, dragon), Below(CameraController.Current.camera.Object, dragon)));
+            },
+        };
+        game.FlyLevelInTeamBattle(ahead: 150f);
+        pilot.PullUpSlowly("pulling up", fromDegrees: 0f, toDegrees: 35f, degreesASecond: 35f);
+        frames.Clear();
+        pilot.PullUpSlowly("pulling up slowly", fromDegrees: 35f, toDegrees: 80f, degreesASecond: 10f);
+
+        // The change, from one frame to the next, of the dragon's drift below the look, by the look's pitch.
+        List<(float Pitch, float Jolt)> jolts = [.. frames.Zip(frames.Skip(1), frames.Skip(2)).Select(each =>
+            (each.Second.Pitch, MathF.Abs(each.Third.Below - (2 * each.Second.Below) + each.First.Below)))];
+        float Worst(float from, float to) => jolts.Where(each => each.Pitch >= from && each.Pitch < to).Max(each => each.Jolt);
+        var (before, through) = (Worst(40f, 55f), Worst(55f, 79f));
+        var rising = frames.Where(each => each.Pitch >= 40f && each.Pitch < 55f).ToList();
+        float drift = MathF.Abs(rising[^1].Below - rising[0].Below) / (rising.Count - 1);
+        string seen = string.Join(", ", frames.Where((_, index) => index % 15 == 0)
+            .Select(each => $"{each.Below:0.00} from the rig and {each.Seen:0.00} from the lens at {each.Pitch:0}"));
+        string summary = $"Pulled up to {frames.Max(each => each.Pitch):0.0} degrees; the dragon below the look by {seen}; its drift from the rig "
+            + $"changed from a frame to the next by at most {before:0.0000} degrees between 40 and 55 degrees of pitch, where it drifted by "
+            + $"{drift:0.0000} a frame, and {through:0.0000} from 55 on.";
+        Assert.True(frames.Max(each => each.Pitch) > 79f, summary);
+        Assert.True(through <= drift / 3f, summary);
+        return summary;
+    })!);
+
     // Low through the first tutorial's map, past trees, into the corners where its cliffs meet, pressing on against them as a newcomer
     // does: the lens keeps off the dragon and its rider there, looking from another side rather than through them.
     [Fact]

@@ -79,6 +79,27 @@ public sealed partial class CameraController
         return position + ((target - position).Normalized * (Maths.Lerp(minFollowSpeed, maxFollowSpeed, middle) * dt));
     }
 
+    // Standing its height over the dragon in the world's up, the rig would on a steep climb stand under the dragon on the line of the
+    // look, and on a steep dive over it, with the dragon over the crosshair and the aim passing through it. From this pitch on it
+    // stands that height more and more in the view's own up instead, wholly so at the steepest, so that the dragon keeps below the
+    // crosshair the place that it has in level flight, and the aim and the picture still agree. The share eases in and out, so that
+    // the dragon, drifting toward the crosshair as the look rises to that pitch, turns back below it smoothly rather than at once.
+    // While the rig is held on a locked target the target is what stands under the crosshair, and the framing keeps it clear of the
+    // dragon: lifting the rig there would turn the look that the lock holds and carry the target under the picture's foot. So the
+    // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go.
+    private const float SteepPitch = 60f;
+    private const float LockGivesWayASecond = 3f;
+
+    private float lockHold;
+
+    private Vector3 SteepLift(float dt)
+    {
+        float locked = LockedPosition.HasValue ? 1f : 0f;
+        lockHold = dt > 0f ? Maths.MoveTowards(lockHold, locked, LockGivesWayASecond * dt) : locked;
+        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X))));
+        return (Rig.Up - Vector3.Up) * (VerticalOffset * steep * (1f - lockHold));
+    }
+
     // The picture banks while the body lags behind a turn of the rig.
     private void Roll()
     {

@@ -47,6 +47,11 @@ public sealed partial class CameraController
         }
     }
 
+    // The ball round the dragon's body that breath poured over it from ahead, toward the lens, thins before: half its length round its
+    // middle, where the wings' roots and the rider are.
+    private static (Vector3 Centre, float Radius) SubjectOf(Dragon dragon) =>
+        (dragon.Object.Position, ((CapsuleCollider)dragon.hitBox).Height * 0.5f);
+
     // Every dragon that the camera saw through is solid again.
     private void SeeThroughNone()
     {

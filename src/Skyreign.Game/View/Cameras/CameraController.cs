@@ -57,7 +57,7 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, goalFade, goalFromBody) = (0f, 0f, 1f, null);
+        (lift, framingRise, goalFade, goalFromBody, lockHold) = (0f, 0f, 1f, null, 0f);
         ForgetTheLastDeath();
         SetCameraPreset();
 
@@ -92,6 +92,7 @@ public sealed partial class CameraController : Component
                 Clearing.Hide();
             if (!isFollowing)
             {
+                ParticleEmitter.Subject = null;
                 SeeThroughNone();
                 if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
                     LookAtTheKiller();
@@ -103,6 +104,7 @@ public sealed partial class CameraController : Component
             Observe();
             Clearing.Show(Clearing.Around(camera.Object.Position, character!));
             SeeThroughDragonsInTheWay(character!);
+            ParticleEmitter.Subject = SubjectOf(character!);
             return;
         }
 
@@ -114,6 +116,7 @@ public sealed partial class CameraController : Component
         // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
         Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!, isFlown: true));
         SeeThroughDragonsInTheWay(Game.playerDragon!);
+        ParticleEmitter.Subject = SubjectOf(Game.playerDragon!);
     }
 
     /// <summary>Turns the rig by degrees of yaw and pitch, and puts it in its place behind the dragon.</summary>
@@ -129,7 +132,7 @@ public sealed partial class CameraController : Component
         }
 
         if (character.IsAlive())
-            Rig.Position = character.Object.Position - (Rig.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset);
+            Rig.Position = character.Object.Position - (Rig.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset) + SteepLift(Clock.Delta);
     }
 
     protected override void OnCreated()
@@ -157,6 +160,7 @@ public sealed partial class CameraController : Component
     {
         Rig.IfAlive()?.Destroy();
         Clearing.Hide();
+        ParticleEmitter.Subject = null;
     }
 
     private void Steer(Dragon player)
