@@ -13,8 +13,8 @@ checks=artifacts/checks
 rm -rf "$results" "$checks"
 mkdir -p "$checks"
 status=0 checks_failed=0
-# The shipped build and the check of the formatting need nothing that the tests make, nor the tests anything of theirs, and they spend
-# most of their minute and a half waiting rather than computing: they run beside the tests, and their outcome counts at the end.
+# The shipped build and the check of the formatting need nothing that the tests make, nor the tests anything of theirs: they run beside
+# the tests rather than for a minute and a half before them, and their outcome counts at the end.
 dotnet build src/Skyreign.Desktop -c Release --no-restore --verbosity quiet >"$checks/shipped-build.log" 2>&1 &
 shipped_build=$!
 Configuration=Release Development=true dotnet format Skyreign.slnx --verify-no-changes --no-restore >"$checks/format.log" 2>&1 &
@@ -31,8 +31,7 @@ run_tests() {
     --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
 }
 # A process keeps the code of every copy of the game that the playthroughs load (some 10 MB each) to its end, so the playthroughs
-# run in two processes, one after the other: the classes from A to L beside the other projects, then the rest. Their classes' times
-# add up to about the same.
+# run in two processes, one after the other: the classes from A to L beside the other projects, then the rest.
 later=(M N O P Q R S T U V W X Y Z)
 run_tests Skyreign.slnx --filter "$(printf 'FullyQualifiedName!~Skyreign.Playthroughs.%s&' "${later[@]}" | sed 's/&$//')"
 run_tests tests/Skyreign.Playthroughs --filter "$(printf 'FullyQualifiedName~Skyreign.Playthroughs.%s|' "${later[@]}" | sed 's/|$//')"
