@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(115)]
+[LongJourney(165)]
 public sealed class RaidHudTests
 {
     private static Hud Hud => Hud.Current;

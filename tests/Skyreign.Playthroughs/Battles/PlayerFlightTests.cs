@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(150)]
+[LongJourney(190)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     internal const float MostBadFrames = 0.01f;

@@ -2,6 +2,7 @@ using System.Reflection;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(90)]
 public sealed class LobbyTests
 {
     private static MoneyModule Money => Services.Get<MoneyModule>();

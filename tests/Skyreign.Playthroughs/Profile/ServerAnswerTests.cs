@@ -2,6 +2,7 @@ using System.Net;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(60)]
 public sealed class ServerAnswerTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(90)]
 public sealed class RaidRulesTests
 {
     [Fact]

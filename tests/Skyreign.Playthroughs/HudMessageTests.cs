@@ -1,0 +1,443 @@
+using System.Reflection;
+using static Skyreign.Playthroughs.HudTests;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// What the HUD tells in battle: its headlines and hit numbers, the wedges and tags of what hits the dragon, what brought it down
+/// and the countdowns till the next one flies, and the outcome.
+/// </summary>
+[LongJourney(105)]
+public sealed class HudMessageTests
+{
+    private static Hud Hud => Hud.Current;
+
+    [Fact]
+    public void Headlines_are_capped_and_reused_a_countdown_shows_one_number_and_a_level_up_stands_alone() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        for (int line = 6; line > 0; line--)
+            Hud.ShowSmallNotification($"Line {line}");
+        Assert.Equal(4, Hud.currentSmallNotificationWidgets.Distinct().Count());
+        game.Host.Run(0.4f);
+        Assert.Equal(4, Hud.currentSmallNotificationWidgets.Count);
+        Assert.Equal("Line 1", Hud.currentSmallNotificationWidgets.First!.Value.message.Text);
+
+        // The match clock's last seconds show one number at a time: the last gives way to the next at once.
+        for (int second = 6; second > 0; second--)
+        {
+            Hud.ShowNotification(Hud.NotificationType.TimerLeft10, second.ToStringFast());
+            game.Host.Run(0.2f);
+        }
+
+        Assert.Equal("1", Assert.Single(Hud.currentNotificationWidgets, line => line.Alpha > 0f).message.Text);
+
+        Hud.ShowNotification(Hud.NotificationType.LevelUp, "Level 2");
+        game.Host.Run(0.4f);
+        Assert.Equal("Level 2", Assert.Single(Hud.currentNotificationWidgets).message.Text);
+    });
+
+    [Fact]
+    public void Quick_hits_on_one_unit_grow_one_number_and_a_headline_of_another_kind_waits_its_turn() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, -60f)); // Behind, where the player's dragon does not shoot.
+        var hit = new TargetHit { attacker = new Target(player), target = new Target(enemy), damage = 21 };
+        for (int shot = 0; shot < 4; shot++)
+        {
+            Hud.OnHit(hit);
+            game.Host.Run(0.25f);
+        }
+
+        Assert.Equal("84", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+        game.Host.Run(2f);
+        Assert.DoesNotContain(Hud.numbersPool, label => label.Enabled);
+        Hud.OnHit(hit);
+        game.Host.Step();
+        Assert.Equal("21", Assert.Single(Hud.numbersPool, label => label.Enabled).Text);
+
+        Hud.ShowNotification(Hud.NotificationType.EnemyTowerDestroyed);
+        Hud.ShowNotification(Hud.NotificationType.PlayerWillWinSoon);
+        game.Host.Run(0.5f);
+        Assert.Equal("Enemy tower destroyed!", Assert.Single(Hud.currentNotificationWidgets).message.Text);
+        game.Host.Run(1f);
+        Assert.Equal(["Victory is near!", "Enemy tower destroyed!"], Hud.currentNotificationWidgets.Select(line => line.message.Text));
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void Two_countdowns_at_once_each_show_their_latest_number_and_no_headline_covers_another() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Duel(game, enemyAt: new Vector3(0f, 0f, -60f));
+        var watch = new CentreWatch();
+        var latest = new Dictionary<Hud.NotificationType, string>();
+        Hud.ShowNotification(Hud.NotificationType.EnemyTowerDestroyed);
+        (NotificationWidget Line, string Text) shown = (Hud.currentNotificationWidgets.First!.Value, "Enemy tower destroyed!");
+        for (int frame = 0; frame < 8 * 30; frame++)
+        {
+            // The match's countdown ticks twice while the headline in front is still unread, and the respawn's joins it later.
+            if (frame % 30 == 5)
+                Tick(Hud.NotificationType.TimerLeft10, 10 - (frame / 30));
+            if (frame % 30 == 6 && frame > 60)
+                Tick(Hud.NotificationType.ForceSpawn, 8 - (frame / 30));
+            game.Host.Step();
+            watch.Look();
+            var front = (Hud.currentNotificationWidgets.First!.Value, Hud.currentNotificationWidgets.First.Value.message.Text);
+            if (front != shown)
+                Assert.True(latest.ContainsValue(front.Text), $"{front.Text} comes after {string.Join(", ", latest.Values)}");
+            shown = front;
+        }
+
+        Assert.True(watch.Crowded == 0, watch.Summary);
+
+        void Tick(Hud.NotificationType countdown, int seconds)
+        {
+            latest[countdown] = seconds.ToStringFast();
+            Hud.ShowNotification(countdown, latest[countdown]);
+        }
+    });
+
+    [Fact]
+    public void An_enemy_that_hits_the_player_shows_its_tag_for_a_while() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(40f, 10f, 120f));
+        HealthBar bar = Hud.healthbars[new Target(enemy)];
+        Assert.False(bar.isTargetLocked || bar.barContainer.IsActive);
+
+        new Target(player).DealDamage(new DamageData { damage = 10 }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.True(bar.barContainer.IsActive && bar.TagBox() != null);
+        game.Host.Run(3.5f);
+        Assert.False(bar.barContainer.IsActive);
+    });
+
+    [Fact]
+    public void A_hit_lights_one_wedge_that_points_where_its_attacker_is_on_the_screen() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 300f));
+        Castle castle = Level.Current.allCastles.First(castle => castle.team != player.team);
+        List<string> wrong = [];
+
+        // Right under the crosshair, with its tag kept hidden as other words over it would: the way from the middle is lost there, and
+        // its wedge points up, from the player's dragon below, rather than swing about as the camera sways.
+        HealthBar tag = Hud.healthbars[new Target(enemy)];
+        enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, 60f));
+        tag.Object.SetActive(false);
+        Check(new Target(enemy), "a dragon under the crosshair, its tag hidden", Vector2.UnitY);
+        tag.Object.SetActive(true);
+
+        // Right behind the camera, as a dragon that chases the player's: its wedge points down, the way to turn about.
+        enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, -60f));
+        Check(new Target(enemy), "a dragon right behind the camera", -Vector2.UnitY);
+
+        // Right, left, above, below and behind on the left, an enemy dragon; and an enemy castle, off to one side ahead.
+        foreach (Vector3 offset in new Vector3[] { new(80f, 0f, 40f), new(-80f, 0f, 40f), new(0f, 60f, 30f), new(10f, -60f, 30f), new(-40f, 0f, -70f) })
+        {
+            enemy.Object.Position = Camera.Main!.Object.ToWorldPoint(offset);
+            Check(new Target(enemy), $"a dragon at {offset}");
+        }
+
+        player.Object.SetPose(castle.position + new Vector3(0f, 40f, 0f) + (Quaternion.FromAngles(0f, 40f, 0f) * Vector3.Back * 160f), Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        Check(new Target(castle), "the castle");
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+
+        void Check(Target attacker, string what, Vector2? expected = null)
+        {
+            (player.health, player.barrier) = (player.maxHealth, 0);
+            game.Host.Run(3.5f); // The last wedge fades out, and the last attacker's tag closes.
+            new Target(player).DealDamage(new DamageData { damage = 50 }, attacker);
+            game.Host.StepFrames(1);
+
+            // Each frame while the wedge fades in, as the camera sways.
+            for (int frame = 0; frame < 10 && wrong.Count == 0; frame++)
+            {
+                game.Host.StepFrames(1);
+                Judge(attacker, what, expected);
+            }
+        }
+
+        void Judge(Target attacker, string what, Vector2? expected)
+        {
+            Camera camera = Camera.Main!;
+            Vector2 centre = Display.Size / 2f;
+            Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
+            Vector2 way = expected ?? (seen.Z < 0f ? centre - seen.XY : seen.XY - centre);
+            float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
+            List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
+            if (inView < 15f && expected == null)
+            {
+                if (lit.Count > 0)
+                    wrong.Add($"{what}, in view, lights {lit.Count} wedges");
+                return;
+            }
+
+            if (lit.Count != 1)
+            {
+                wrong.Add($"{what} lights {lit.Count} wedges");
+                return;
+            }
+
+            Vector2 pointing = lit[0].IconOnScreen - centre;
+            float off = MathF.Abs(Maths.AngleDifference(Maths.RadiansToDegrees * MathF.Atan2(way.Y, way.X),
+                Maths.RadiansToDegrees * MathF.Atan2(pointing.Y, pointing.X)));
+            if (off > 10f)
+                wrong.Add($"{what} lies toward {way} on the screen, and its wedge toward {pointing}, {off:0} degrees off");
+        }
+    });
+
+    [Fact]
+    public void The_danger_mark_is_a_sight_closed_round_the_dragon_not_wedges_that_could_point_somewhere() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+
+        // Seen along the camera, the mark's corners go all the way round its middle, with no gap that a wedge would leave.
+        float[] angles = [.. player.crosshairMark.Mesh!.Positions().Select(static corner => MathF.Atan2(corner.Y, corner.X) * Maths.RadiansToDegrees).Order()];
+        float widestGap = angles.Zip(angles.Skip(1), static (a, b) => b - a).Append(360f + angles[0] - angles[^1]).Max();
+        Assert.True(widestGap < 15f, $"The danger mark leaves a gap of {widestGap:0} degrees round the dragon.");
+
+        // A dragon shot down under the mark falls without it.
+        player.ShowCrosshairMark();
+        game.Host.StepFrames(5);
+        Assert.True(player.crosshairMark.Enabled);
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.Host.StepFrames(2);
+        Assert.False(player.crosshairMark.Enabled, "The danger mark stays on the fallen dragon.");
+    });
+
+    [Fact]
+    public void The_flames_reach_as_far_as_the_breath_burns() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        float range = player.firebreathSettings!.activator.range;
+        InputFeed.Press(Key.MouseLeft);
+        game.Host.Run(0.8f);
+        float reach = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Assert.True(player.doingFire);
+            foreach (ParticleEmitter flames in player.fire.Object.GetAllInChildren<ParticleEmitter>())
+            {
+                foreach (Particle flame in flames.Particles)
+                {
+                    // A flame counts while it can be seen; its far edge is what reaches.
+                    if (flames.ColourOf(flame).A < 0.25f)
+                        continue;
+                    float ahead = Vector3.Dot(flame.Position - player.Object.Position, player.fire.Object.Forward);
+                    reach = MathF.Max(reach, ahead + (flames.SizeOf(flame) / 2f));
+                }
+            }
+        }
+
+        InputFeed.Release(Key.MouseLeft);
+        Assert.True(MathF.Abs(reach - range) < range * 0.1f, $"The flames reach {reach:0} m, and burn to {range:0} m.");
+    });
+
+    [Fact]
+    public void A_death_names_what_brought_the_dragon_down_and_how_until_the_next_dragon_flies() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 40f));
+        Assert.Equal("", Hud.KillerText);
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
+        game.Host.StepFrames(2);
+        Assert.Equal($"Burnt down by {ZaruzidOzad.PlayerInfos[enemy.playerId].PlayerName}", Hud.KillerText);
+
+        player = ChooseAgain(game);
+        Assert.Equal("", Hud.KillerText);
+
+        // A tower shoots with an ability of no kind that names itself.
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        player.invincibleBuffs = 0; // A new dragon is spared for a moment.
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        game.Host.StepFrames(2);
+        Assert.Equal("Shot down by an enemy tower", Hud.KillerText);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.Kill();
+        List<string> stacked = [], bare = [];
+        for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            game.Host.Step();
+            List<string> counts = [.. Hud.currentNotificationWidgets
+                .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
+            if (Hud.respawnBlocker.IsActive)
+                counts.Add("the plate's countdown");
+            if (counts.Count > 1)
+                stacked.Add($"{string.Join(" and ", counts)} at {frame / 30f:0.0} s");
+            bare.AddRange(counts.Where(count => !count.Any(char.IsLetter)).Select(count => $"\"{count}\" at {frame / 30f:0.0} s"));
+        }
+
+        Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(
+            stacked.Count + bare.Count == 0,
+            $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");
+    });
+
+    // Shot down and left to wait while the battle goes on: its headlines pop and step aside through the countdown and the forced
+    // choice, and every frame, as drawn, keeps them off the killer's line, the countdown's plate, the cards and the crosshair's ring.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void No_headline_stands_on_the_killer_s_line_till_the_next_dragon_flies(int width, int height) => Isolated.Run(() =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(width, height);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(0.5f);
+        player.invincibleBuffs = 0;
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        Hud.NotificationType[] news =
+            [Hud.NotificationType.EnemyTowerDestroyed, Hud.NotificationType.PlayerTowerDestroyed, Hud.NotificationType.SuperPickupsSpawned];
+        var watch = new CentreWatch(whileDead: true);
+        int named = 0;
+        for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            if (frame % 45 == 20)
+                Hud.ShowNotification(news[frame / 45 % news.Length]);
+            game.Host.Step();
+            watch.Look();
+            named += Hud.KillerText.Length > 0 ? 1 : 0;
+        }
+
+        Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(named > 10 * 30, $"The killer was named in {named} frames.");
+        Assert.True(watch.HeadlinesCrowded + watch["Headline on the ring"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    });
+
+    // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
+    // team's score, stays below the top bar, as drawn.
+    [Fact]
+    public void A_castle_s_bar_high_in_the_picture_after_a_death_stays_under_the_top_bar() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(0.5f);
+        player.Kill();
+        game.Host.Run(2f);
+        Castle castle = Level.Current.allCastles.First(castle => castle.team == player.team && castle.IsMainCastle);
+        PropertyInfo anchor = typeof(Castle).GetProperty(nameof(Castle.position))!;
+        Camera lens = CameraController.Current.camera;
+        var watch = new CentreWatch(whileDead: true);
+        int frames = 0;
+
+        // Up the picture from its middle to past its top, under the clock and under either team's score.
+        foreach (float across in (float[])[0.5f, 0.35f, 0.65f])
+        {
+            for (int step = 0; step <= 45 && !Game.isPlayerDragonAlive; step++, frames++)
+            {
+                anchor.SetValue(castle, lens.ViewportToWorld(new Vector3(across, 0.5f + (0.55f * step / 45f), 150f)));
+                game.Host.Step();
+                watch.Look();
+            }
+        }
+
+        Assert.True(frames == 138 && Hud.healthbars[new Target(castle)].barContainer.IsActive, $"The castle's bar was watched in {frames} frames.");
+        Assert.True(watch["Tag on Hud"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
+    public void The_player_s_icon_in_the_top_bar_counts_the_same_seconds_as_the_plate_over_the_choice() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
+        List<string> apart = [];
+        int changes = 0;
+        for (int death = 1; death <= 2; death++)
+        {
+            (death == 1 ? game.ChooseDragon() : ChooseAgain(game)).Kill();
+            string last = "";
+            for (int frame = 0; frame < 30 * 30 && !Hud.respawnButtonsContainer.Interactable; frame++)
+            {
+                game.Host.Step();
+                if (!Hud.respawnBlocker.IsActive || !icon.cooldown.Enabled)
+                    continue;
+
+                string plate = Hud.respawnBlocker.GetAllInChildren<Label>().Single(label => label.Text.All(char.IsDigit)).Text;
+                changes += plate == last ? 0 : 1;
+                last = plate;
+                if (icon.cooldown.Text != plate)
+                    apart.Add($"death {death}: {icon.cooldown.Text} beside {plate}");
+            }
+        }
+
+        // Each counts down in its own update, so the two may change a frame apart, never more.
+        Assert.True(changes > 8, $"The plate counted {changes} numbers.");
+        Assert.True(apart.Count <= changes, $"{apart.Count} frames apart in {changes} numbers: {string.Join(", ", apart.Take(4))}");
+    });
+
+    [Fact]
+    public void After_a_death_in_the_first_tutorial_the_towers_already_set_are_not_set_again() => Isolated.Run(static () =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        game.Host.Run(3f);
+        Game.playerDragon!.invincibleBuffs = 0;
+        Game.playerDragon.Kill();
+        ChooseAgain(game);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.DoesNotContain("Destroy the enemy towers!", Hud.currentNotificationWidgets.Where(line => line.Alpha > 0f).Select(line => line.message.Text));
+        }
+    });
+
+    [Theory]
+    [InlineData("the enemy castle falls")]
+    [InlineData("time runs out with the enemy ahead")]
+    [InlineData("time runs out with the player ahead")]
+    public void However_a_battle_ends_the_outcome_watches_the_deciding_castle_fall(string end) => Isolated.Run(
+        static (string end) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Display.Resize(1280, 720);
+            Duel(game, enemyAt: new Vector3(300f, 0f, 0f)); // Over the middle of the map, far from every castle.
+            BattleResultsCollector collector = Services.Get<BattleResultsCollector>();
+            Castle enemy = Level.Current.GetMainCastle(Game.playerTeam.GetOther()), own = Level.Current.GetMainCastle(Game.playerTeam);
+            Castle falls = end.Contains("enemy ahead") ? own : enemy;
+            int Fallen() => collector.GetPlayerTowersDestroyed() + collector.EnemyCastlesDestroyed.Count(fallen => fallen);
+            int fallenInBattle = Fallen() + (end.Contains("falls") ? 1 : 0); // A fall for the outcome's sake counts for nothing.
+            if (end.Contains("falls"))
+            {
+                enemy.OnDeath(Target.NoHandle);
+            }
+            else
+            {
+                (collector.BattleResult!.PlayerScore, collector.BattleResult.EnemyScore) = end.Contains("enemy ahead") ? (10, 20) : (20, 10);
+                ZaruzidOzad.MatchEndTime = Clock.LocalNow;
+            }
+
+            game.WaitFor(() => game.Gui.IsScreenActive<VictoryScreen>() || game.Gui.IsScreenActive<DefeatScreen>(), "the outcome");
+            game.Host.Run(1f);
+            Bounds walls = falls.castleMesh.Bounds;
+            Vector3 foot = Camera.Main!.WorldToViewport(walls.Centre with { Y = walls.Min.Y });
+            Vector3 top = Camera.Main.WorldToViewport(walls.Centre with { Y = walls.Max.Y });
+            Assert.False(falls.isAlive);
+            Assert.True(
+                foot is { Z: > 0f, X: > 0.1f and < 0.9f, Y: > 0f } && top is { Y: < 0.6f },
+                $"The falling castle stands from {foot} to {top} of the view, watched from {Camera.Main.Object.Position} for its middle at {walls.Centre}.");
+            Assert.True(Vector3.Distance(Camera.Main.Object.Position, falls.position) < 400f, "The castle is a speck in the distance.");
+            Assert.Equal(fallenInBattle, Fallen());
+        },
+        end);
+}

@@ -1,0 +1,225 @@
+using System.Reflection;
+using static Skyreign.Playthroughs.HudTests;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// The HUD's marks that point the player somewhere: the border warning's way back into the battle, and the markers at the screen's
+/// edge, which keep clear of the rest of the HUD.
+/// </summary>
+[LongJourney(145)]
+public sealed class MarkerTests
+{
+    private static Hud Hud => Hud.Current;
+
+    private static SceneObject Rig => CameraController.Current.targetCameraControllerTransform;
+
+    [Fact]
+    public void In_the_first_tutorial_the_guard_behind_the_player_keeps_its_arrow_at_the_edge() => Isolated.Run(static () =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        TutorialMarker step = Scenes.FindAll<TutorialMarker>(includeInactive: true).Single(step => step.guard != null);
+        step.Object.SetActive(true);
+        game.WaitFor(() => step.guard!.dragons.Exists(dragon => dragon.isAlive), "the guard");
+        Dragon guard = step.guard!.dragons.First(dragon => dragon.isAlive);
+        guard.StopAi();
+
+        // Well inside the guard's ground, facing away from it.
+        Vector3 at = guard.Object.Position + new Vector3(0f, 0f, 70f);
+        game.Teleport(at, at + new Vector3(0f, 0f, 100f));
+        game.Host.StepFrames(10);
+        AlignWithWorldObject aligner = step.marker!.Object.Get<AlignWithWorldObject>()!;
+        Assert.True(step.marker.Alpha > 0f && aligner.arrowGo!.IsSelfActive, $"The guard's marker shows at {step.marker.Alpha}, its arrow {aligner.arrowGo!.IsSelfActive}.");
+        Assert.True(Vector3.Distance(aligner.targetPosition, guard.Object.Position) < 1f);
+
+        guard.Kill();
+        game.Host.StepFrames(3);
+        Assert.Equal(0f, step.marker.Alpha);
+    });
+
+    [Fact]
+    public void The_border_warning_points_the_way_back_into_the_battle() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        FlyIntoTheBorder(game, player);
+
+        Camera camera = Camera.Main!;
+        Vector3 here = Game.playerDragon!.Object.Position;
+        Vector3 back = new Vector3(-here.X, 0f, -here.Z).Normalized;
+        Vector3 from = camera.WorldToScreen(here), to = camera.WorldToScreen(here + (back * 30f));
+        Vector2 way = to.Z < 0f ? from.XY - to.XY : to.XY - from.XY;
+        foreach (SceneObject arrow in Hud.getBackArrows)
+        {
+            float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
+            Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
+            Assert.True(arrow.IsActive && Vector2.Dot(pointing, Vector2.Normalize(way)) > 0.5f, $"The arrow points {pointing}, the way back lies {way}.");
+        }
+
+        // The words swell and shrink for a second, and the arrows keep clear of them at every size.
+        SceneObject words = Hud.getBackArrows[0].Parent!.Children.Single(part => part.Get<Label>() != null);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Rect drawn = EdgeMarkers.OnScreen(words);
+            foreach (SceneObject arrow in Hud.getBackArrows)
+                Assert.False(EdgeMarkers.OnScreen(arrow).Overlaps(drawn), $"An arrow at {EdgeMarkers.OnScreen(arrow)} lies on the words at {drawn}, {words.LocalScale.X:0.00} times their size.");
+        }
+
+        // Shot down at the border: the warning goes with the dragon, and leaves the killer's line alone where both would stand.
+        Assert.True(Hud.getBackNotification.Alpha > 0.5f);
+        player.invincibleBuffs = 0;
+        Castle tower = Level.Current.allCastles.First(castle => castle.team != player.team && !castle.IsMainCastle);
+        new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(tower));
+        game.Host.StepFrames(2);
+        Assert.Equal("Shot down by an enemy tower", Hud.KillerText);
+        Assert.Equal(0f, Hud.getBackNotification.Alpha);
+        game.ExpectNoProblems();
+    });
+
+    // An enemy that has just hit the player shows its tag. Brought onto "Return to the battle!" and held there while the call shows, the
+    // tag gives way to it, as tags give way to the other headlines.
+    [Fact]
+    public void A_tag_keeps_off_the_call_back_into_the_battle() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        FlyIntoTheBorder(game, player);
+
+        // Turned back toward the battle, with the sky ahead: the call stays up for a second.
+        Vector3 here = player.Object.Position;
+        player.Object.SetPose(here, Quaternion.Looking(new Vector3(-here.X, 0f, -here.Z)));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        int shield = player.invincibleBuffs;
+        player.invincibleBuffs = 0;
+        new Target(player).DealDamage(new DamageData { damage = 1 }, new Target(enemy));
+        player.invincibleBuffs = shield;
+
+        Camera camera = Camera.Main!;
+        HealthBar tag = Hud.healthbars[new Target(enemy)];
+        // Over the call's left arrow, clear of the dragon below the call's middle, which tags keep off.
+        Rect drawn = EdgeMarkers.OnScreen(Hud.getBackNotification.Object);
+        Vector2 call = new(drawn.X + (drawn.Height / 2f), drawn.Centre.Y), aim = call;
+        void HoldAt(Vector2 pixel)
+        {
+            Ray through = camera.RayThroughPixel(pixel);
+            enemy.Object.SetPose(through.Origin + (through.Direction * 60f), Quaternion.Looking(-through.Direction));
+        }
+
+        for (int look = 0; look < 4; look++)
+        {
+            HoldAt(aim);
+            game.Host.StepFrames(2);
+            aim += call - EdgeMarkers.OnScreen(tag.barContainer).Centre;
+        }
+
+        var watch = new CentreWatch();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            HoldAt(aim);
+            game.Host.Step();
+            Rect on = EdgeMarkers.OnScreen(tag.barContainer), under = EdgeMarkers.OnScreen(Hud.getBackNotification.Object);
+            Assert.True(
+                Hud.getBackNotification.Alpha > 0.5f && tag.barContainer.IsActive && on.Overlaps(under),
+                $"The tag at {on} (open: {tag.barContainer.IsActive}) was not brought onto the call at {under}, shown at {Hud.getBackNotification.Alpha:0.00}.");
+            watch.Look();
+        }
+
+        Assert.True(watch.Frames == 10 && watch.Crowded == 0, watch.Summary);
+    });
+
+    // Slanting at the border on the right, so that the way back lies to the left and behind.
+    private static void FlyIntoTheBorder(GameSession game, Dragon player)
+    {
+        float height = Level.Current.maxHeight - 20f;
+        Assert.True(Physics.CastRay(new Vector3(0f, height, 0f), Vector3.Right, out CastHit border, mask: Layers.Mask("Ground")));
+        player.Object.SetPose(border.Point - (Vector3.Right * 25f), Quaternion.Looking((Vector3.Right * 2f) + Vector3.Forward));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        InputFeed.Press(Key.W);
+        game.WaitFor(() => Hud.getBackNotification.Alpha > 0.9f, "the border warning", 5f);
+        game.Host.Step();
+        InputFeed.Release(Key.W);
+    }
+
+    // Up on the screen says "on ahead" and down "turn about", however the camera looks up or down or banks: the way back, level beyond
+    // the border, is judged by where the player is heading. Turns are degrees from the heading, to the right.
+    [Theory]
+    [InlineData(-40f, 0f, -150f)]
+    [InlineData(-40f, 0f, 150f)]
+    [InlineData(-40f, 0f, 180f)]
+    [InlineData(-60f, 0f, -100f)]
+    [InlineData(40f, 0f, -150f)]
+    [InlineData(40f, 0f, 180f)]
+    [InlineData(0f, 25f, -150f)]
+    [InlineData(0f, -25f, 90f)]
+    [InlineData(-40f, 25f, 150f)]
+    [InlineData(-20f, 0f, 30f)]
+    public void The_border_warning_says_turn_about_whatever_the_camera_s_pitch_and_roll(float pitch, float roll, float turn) => Isolated.Run(
+        static (float pitch, float roll, float turn) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Display.Resize(1280, 720);
+            var (player, _) = Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+            Rig.Rotation = Quaternion.FromAngles(pitch, Rig.Angles.Y, 0f);
+            game.Host.Run(1.5f);
+            Camera camera = Camera.Main!;
+            camera.Object.LocalRotation = Quaternion.FromAngles(0f, 0f, roll); // The bank eases off over a second or more.
+
+            float heading = MathF.Atan2(camera.Object.Forward.X, camera.Object.Forward.Z) * Maths.RadiansToDegrees;
+            Vector3 way = Quaternion.FromAngles(0f, heading + turn, 0f) * Vector3.Forward;
+            Hud.OnHitLevelBorder(way);
+            game.Host.Step();
+            Assert.True(Vector3.Dot(Quaternion.FromAngles(0f, heading + 90f, 0f) * Vector3.Forward, camera.Object.Right) > 0.5f);
+            Assert.True(
+                Math.Abs(Maths.AngleDifference(0f, camera.Object.Angles.X) - pitch) < 8f,
+                $"The camera looks {camera.Object.Angles} for a pitch of {pitch}.");
+
+            float radians = turn * Maths.DegreesToRadians;
+            Vector2 wanted = new(MathF.Sin(radians), MathF.Cos(radians));
+            foreach (SceneObject arrow in Hud.getBackArrows)
+            {
+                float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
+                Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
+                Assert.True(
+                    arrow.IsActive && Vector2.Dot(pointing, wanted) > 0.9f,
+                    $"Looking {camera.Object.Angles}, the arrow points {pointing} for a way back {turn} degrees off the heading, {wanted}.");
+            }
+
+            Assert.True(player.isAlive);
+        },
+        pitch, roll, turn);
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    public void The_markers_at_the_screens_edge_keep_clear_of_the_hud(int width, int height, bool inTutorial) => Isolated.Run(
+        static (int width, int height, bool inTutorial) =>
+        {
+            using GameSession game = inTutorial ? new GameSession(new HeadlessHost()) : GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            Vector3 at = new(0f, 60f, -330f);
+            if (inTutorial)
+            {
+                game.WaitForBattle();
+                game.ReadSlides();
+                game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+                at = Game.playerDragon!.Object.Position;
+            }
+            else
+            {
+                game.ChooseDragon();
+            }
+
+            Display.Resize(width, height);
+            Hud.ShowSuperPickupsIndicator();
+            game.Host.StepFrames(2);
+            Assert.True(EdgeMarkers.LookAround(game, at) > 200);
+            game.ExpectNoProblems();
+        },
+        width,
+        height,
+        inTutorial);
+}
