@@ -21,18 +21,26 @@ public sealed partial class ObjectiveWatch
     /// <summary>The share of the frames counted in <see cref="UnderHud"/>.</summary>
     public float UnderHudShare => Frames == 0 ? 0f : (float)UnderHud / Frames;
 
-    /// <summary>The most of the drawn dragon and rider that the HUD lay over in any frame.</summary>
+    /// <summary>The most of the drawn dragon and rider that the HUD lay over in any frame but those of <see cref="AcrossLens"/>.</summary>
     public float MostUnderHud { get; private set; }
+
+    /// <summary>Frames in which the dragon was drawn larger than the picture both ways, a wing across the lens.</summary>
+    public int AcrossLens { get; private set; }
 
     private void LookUnderHud(Camera camera, Dragon player, Hud hud, string where)
     {
-        // A dragon drawn larger than the picture both ways is a wing across the lens, which the lens's watch judges: the whole picture
-        // is dragon, and what lies over it tells nothing of the HUD.
+        // A dragon drawn larger than the picture both ways is a wing across the lens: the whole picture is dragon, and how much of it
+        // lies under the HUD tells nothing of where the HUD stands. Such a frame is not held to the bound on any one frame, but it
+        // counts among the frames with the HUD over the dragon all the same, as the player sees it so.
         Rect drawn = DrawnDragon.OnScreen(camera, player);
-        if (drawn.Width > Display.Size.X && drawn.Height > Display.Size.Y)
-            return;
-
         var (share, most) = HudCover.Of(camera, player, hud);
+        if (drawn.Width > Display.Size.X && drawn.Height > Display.Size.Y)
+        {
+            AcrossLens++;
+            CountUnderHud(share, most, $"with a wing across the lens {where}");
+            return;
+        }
+
         if (share > MostUnderHud && most != null)
         {
             Rect panel = Drawn.Whole(most) ?? default;
@@ -43,6 +51,11 @@ public sealed partial class ObjectiveWatch
         }
 
         MostUnderHud = MathF.Max(MostUnderHud, share);
+        CountUnderHud(share, most, where);
+    }
+
+    private void CountUnderHud(float share, SceneObject? most, string where)
+    {
         if (share <= MostUnderHudShare || most == null)
             return;
 
@@ -52,7 +65,7 @@ public sealed partial class ObjectiveWatch
     }
 
     private string UnderHudSummary =>
-        $"the HUD over more than {MostUnderHudShare:P0} of the drawn dragon in {UnderHud} (at most {MostUnderHud:P0}"
+        $"the HUD over more than {MostUnderHudShare:P0} of the drawn dragon in {UnderHud} (at most {MostUnderHud:P0} but for {AcrossLens} with a wing across the lens"
         + string.Concat(_underHudBy.Select(each => $", {each.Key} {each.Value}")) + ")"
         + (_worstUnderHud != null ? $", the most {_worstUnderHud}" : "");
 }
