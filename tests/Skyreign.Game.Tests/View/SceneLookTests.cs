@@ -102,6 +102,29 @@ public sealed class SceneLookTests : FrameworkTest
         Assert.True(glints.Particles.IsEmpty);
     }
 
+    // The plane's corner stands at the view's corner: at 2:1 with the height of view kept, and on a 4:3 screen with a lens that keeps
+    // the width of view that it has at 16:9 and so reaches farther up and down than its field of view says.
+    [Theory]
+    [InlineData(1200, 600, null)]
+    [InlineData(1024, 768, 16f / 9f)]
+    [InlineData(1920, 1080, 16f / 9f)]
+    public void A_plane_sized_to_a_camera_fills_its_view(int width, int height, float? keepsWidthAt)
+    {
+        Display.Resize(width, height);
+        Camera camera = new SceneObject().Add(new Camera { KeepsWidthAt = keepsWidthAt });
+        var plane = new SceneObject().Add<CameraSizedPlane>();
+        plane.SetCamera(camera);
+        plane.Object.Position = camera.Object.ToWorldPoint(new Vector3(0f, 0f, 10f));
+
+        World.Step();
+
+        Vector3 scale = plane.Object.LocalScale;
+        Vector3 corner = camera.WorldToViewport(camera.Object.ToWorldPoint(new Vector3(scale.X / 2f, scale.Y / 2f, 10f)));
+        Assert.Equal((1f, 1f), (MathF.Round(corner.X, 3), MathF.Round(corner.Y, 3)));
+        if (keepsWidthAt == null)
+            Assert.Equal((23.094f, 11.547f), (MathF.Round(scale.X, 3), MathF.Round(scale.Y, 3)));
+    }
+
     [Fact]
     public void Removing_the_top_camera_gives_the_view_back_to_the_one_beneath()
     {

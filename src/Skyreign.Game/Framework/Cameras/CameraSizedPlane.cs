@@ -23,7 +23,7 @@ public sealed class CameraSizedPlane : Component
             return;
 
         float height = 2f * Vector3.Distance(Object.Position, _camera.Object.Position)
-            * MathF.Tan(_camera.FieldOfView * 0.5f * Maths.DegreesToRadians);
+            * MathF.Tan(_camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians);
         Object.LocalScale = new Vector3(height * _camera.Aspect, height, 1f);
     }
 }
