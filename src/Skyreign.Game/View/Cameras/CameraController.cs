@@ -57,7 +57,7 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, goalFade, goalFromBody, lockHold) = (0f, 0f, 1f, null, 0f);
+        (lift, framingRise, goalFade, goalFromBody, lockHold, heldNear) = (0f, 0f, 1f, null, 0f, 1f);
         ForgetTheLastDeath();
         SetCameraPreset();
 
