@@ -75,12 +75,12 @@ public sealed class BreathOverTheDragonTests(ITestOutputHelper output)
     }
 
     // The share of the dragon's contrast against what lies behind it that still shows with the stream drawn, no pixel counting more
-    // than it shows without the stream.
+    // than it shows without the stream. A dragon that changes no pixel even without the stream is not shown at all.
     private static float Shown(float[] withStream, float[] withoutStream)
     {
         var (shown, whole) = (0f, 0f);
         for (int i = 0; i < withoutStream.Length; i++)
             (shown, whole) = (shown + MathF.Min(withStream[i], withoutStream[i]), whole + withoutStream[i]);
-        return whole > 0f ? shown / whole : 1f;
+        return whole > 0f ? shown / whole : 0f;
     }
 }
