@@ -17,6 +17,7 @@ public sealed partial class ObjectiveWatch
 
     private readonly SortedDictionary<string, int> _byFault = [];
     private readonly SortedDictionary<string, int> _faintBy = [];
+    private readonly SortedDictionary<string, int> _groundHiddenBy = [];
     private readonly List<string> _samples = [];
 
     public int Frames { get; private set; }
@@ -40,10 +41,13 @@ public sealed partial class ObjectiveWatch
 
     /// <summary>
     /// Frames in which the raid's goal on the ground of the island below, the tower that its hint calls to destroy or the point to
-    /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Told, not judged with the other goals: the
-    /// dragon flies over such a goal to reach it, and the camera does not yet keep it clear.
+    /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Judged apart from the other goals: the
+    /// dragon flies over such a goal to reach it, and the camera keeps only the tower beside the dragon.
     /// </summary>
     public int GroundHidden { get; private set; }
+
+    /// <summary>The frames of <see cref="GroundHidden"/> with the tower that the hint calls to destroy behind the solid dragon.</summary>
+    public int TowerHidden { get; private set; }
 
     /// <summary>Frames in which the raid's goal on the ground lay within the box of the dragon's body.</summary>
     public int GroundCovered { get; private set; }
@@ -158,6 +162,9 @@ public sealed partial class ObjectiveWatch
             JudgeGoal(camera, player, viewport, ground, what, drawnAlpha, ref groundCovered, ref groundHidden, ref groundThrough);
             GroundCovered += groundCovered != null ? 1 : 0;
             GroundHidden += groundHidden != null ? 1 : 0;
+            TowerHidden += groundHidden != null && what == TowerToDestroy ? 1 : 0;
+            if (groundHidden != null)
+                _groundHiddenBy[$"{what} {where}"] = _groundHiddenBy.GetValueOrDefault($"{what} {where}") + 1;
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
@@ -194,7 +201,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.
@@ -246,12 +253,14 @@ public sealed partial class ObjectiveWatch
             return null;
 
         if (raid.tutorialStep == RaidGameTutorialStep.DestroyEnemyTower && zone.firstTower is { isAlive: true } tower)
-            return (new Target(tower).GetPosition(), "the tower to destroy");
+            return (new Target(tower).GetPosition(), TowerToDestroy);
         Vector3 from = player.Object.Position;
         return zone.capturePoints.Where(point => !point.isCaptured && !point.isCapturing).Select(point => point.Object.Position)
             .OrderBy(point => Vector3.Distance(point, from)).Cast<Vector3?>().FirstOrDefault() is { } capture
             ? (capture, "the point to capture") : null;
     }
+
+    private const string TowerToDestroy = "the tower to destroy";
 
     private static string? Covers(Rect body, SceneObject label, string what)
     {

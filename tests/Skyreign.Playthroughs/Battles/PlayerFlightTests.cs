@@ -183,6 +183,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Lens.Pressed == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(goals.GoalHidden == 0, summary);
+        Assert.True(goals.TowerHidden == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();

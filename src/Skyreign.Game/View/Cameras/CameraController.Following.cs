@@ -92,7 +92,9 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Frame(player);
-        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(player, centre, FramingRise));
+        FrameGroundGoal(player);
+        Vector3 beside = follow + (FlatRight * framingAside);
+        Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);

@@ -75,14 +75,14 @@ public sealed partial class CameraController
     // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
     // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
     // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
-    // the picture, as seen from where the lens follows to in this frame and turned as far as the view turns in it, since a long frame's
+    // the picture, as seen from where the lens follows to in this frame, beside the dragon for a goal on the ground, and turned as far as the view turns in it, since a long frame's
     // turn moves the dragon in the picture as well.
     private const float KeptInside = 0.02f;
 
-    private float KeepingInPicture(Dragon player, Vector3 centre, float rise)
+    private float KeepingInPicture(Dragon player, Vector3 centre, Vector3 from, float rise)
     {
         (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
-        Object.Position = follow;
+        Object.Position = from;
         Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
         (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
