@@ -34,7 +34,7 @@ public sealed partial class CameraController
             {
                 wanted = 0f;
             }
-            else if (Widened(body, ClearBeyond).Contains(seen.XY))
+            else if (band.Contains(seen.XY))
             {
                 // How far the goal moves across the picture from the dragon for each unit that the body steps to the right.
                 float dragonPerUnit = Across(player.Object.Position, FlatRight);
