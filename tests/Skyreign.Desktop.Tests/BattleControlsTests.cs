@@ -77,14 +77,20 @@ public sealed class BattleControlsTests
             Vector2 at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(fly.X, Display.Height - fly.Y);
 
             // A hand's click, or a double click: down, a tenth of a second, up. The breath would start and end within the clicks.
-            bool breathes = false;
-            host.Send($"mousemove --sync {(int)at.X} {(int)at.Y} {click}", () =>
+            // The move is not synced: a synced move to where the pointer already stands, as the row before left it, waits until
+            // something else moves the pointer, here the capture once the count has chosen, and the click would come in the flight.
+            // The server takes one client's events in order, so the press lands where the move went.
+            bool breathes = false, isPressedOnCards = false;
+            host.Send($"mousemove {(int)at.X} {(int)at.Y} {click}", () =>
             {
-                if (choice == Choice.AfterDeathByTheCount && Input.IsHeld(Key.MouseLeft) && !Game.isPlayerDragonAlive)
+                bool isOnCards = Input.IsHeld(Key.MouseLeft) && !Game.isPlayerDragonAlive;
+                isPressedOnCards |= isOnCards;
+                if (choice == Choice.AfterDeathByTheCount && isOnCards)
                     Hud.Current.forceRespawnTimer = Math.Min(Hud.Current.forceRespawnTimer, 0.5f);
                 breathes |= Game.playerDragon?.doingFire == true;
                 return Game.isPlayerDragonAlive;
             });
+            Assert.True(isPressedOnCards, "The dragon flew before the click came");
             for (int frame = 0; frame < 30; frame++)
             {
                 host.Wait(1.0 / 30.0);

@@ -163,6 +163,41 @@ public sealed class HudTests
         Assert.True(game.Gui.AnyVisibleDialog);
     });
 
+    // At an even pace and on a slow machine: the last press that can have come within half a second of the cursor being taken belongs
+    // to the click on "Fly!"; a press after that breathes.
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(0.25f)]
+    public void A_press_within_half_a_second_of_flying_breathes_no_fire_however_long_the_frames(float frame) => Isolated.Run(
+        static (float frame) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            game.WaitFor(() => Hud.respawnButtonsContainer.Interactable, "the choice");
+            InputFeed.MoveMouse(Hud.respawnButtons[0].Object.LayoutRect.WorldCentre.XY);
+            InputFeed.Press(Key.MouseLeft);
+            game.Host.Step(frame);
+            InputFeed.Release(Key.MouseLeft);
+            for (int i = 0; i < 5 && !Input.IsCursorCaptured; i++)
+                game.Host.Step(frame);
+            Assert.True(Input.IsCursorCaptured, "The click on the card did not fly.");
+
+            // The frames that fill the half second, less one: the press comes in the frame after them, so it can have come at the
+            // start of the last one, still within the half second.
+            for (int i = Maths.RoundToInt(0.5f / frame) - 1; i > 0; i--)
+                game.Host.Step(frame);
+            InputFeed.Press(Key.MouseLeft);
+            game.Host.StepFrames(3);
+            Assert.False(Game.playerDragon!.doingFire, $"A press within half a second of flying, in frames of {frame:0.00} s, breathes.");
+
+            InputFeed.Release(Key.MouseLeft);
+            game.Host.Run(0.5f);
+            InputFeed.Press(Key.MouseLeft);
+            game.Host.StepFrames(3);
+            Assert.True(Game.playerDragon!.doingFire);
+            game.ExpectNoProblems();
+        },
+        frame);
+
     [Fact]
     public void A_finger_lifted_while_the_dragon_was_dead_no_longer_steers_the_next() => Isolated.Run(static () =>
     {

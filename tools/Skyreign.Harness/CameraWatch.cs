@@ -353,27 +353,37 @@ public sealed class CameraWatch
     }
 
     // The shapes that stand in for the castles' and the ships' walls in flight are not drawn, and a fallen dragon falls through them: one
-    // that holds the fallen dragon hides nothing of it, nor holds the lens against it, while its walls as drawn still do. A shape is
-    // closed, so the way up out of one that holds the dragon crosses it an odd number of times.
+    // that holds the fallen dragon hides nothing of it, nor holds the lens against it, while its walls as drawn still do. The watch
+    // tells a shape that holds it in a way of its own: a look from the dragon up and along each way across the ground meets that shape
+    // in all five, as it meets the inside of a closed shape whichever way it goes. (A structure's shape may lie open on the ground, so
+    // the look down is not asked.)
+    private static readonly Vector3[] OutOfAShape = [Vector3.Up, Vector3.Right, Vector3.Left, Vector3.Forward, Vector3.Back];
+
     private void FindSunkInto(Dragon? fallen)
     {
         _sunkInto.Clear();
         if (fallen == null)
             return;
 
-        var crossings = new Dictionary<Collider, int>();
-        float travelled = 0f;
-        for (int look = 0; look < MostCleared; look++)
+        int mask = Layers.Mask(BattleLayers.CastleHitbox, BattleLayers.ShipHitbox);
+        Vector3 centre = fallen.Object.Position;
+        for (int way = 0; way < OutOfAShape.Length; way++)
         {
-            Vector3 from = fallen.Object.Position + (Vector3.Up * travelled);
-            if (!Physics.CastRay(from, Vector3.Up, out CastHit hit, WallsReach - travelled, Layers.Mask(BattleLayers.CastleHitbox, BattleLayers.ShipHitbox), triggers: false)
-                || hit.Collider is not { } met)
-                break;
-            crossings[met] = crossings.GetValueOrDefault(met) + 1;
-            travelled += hit.Distance + PastCleared;
-        }
+            int count = Physics.CastRay(centre, OutOfAShape[way], _hits, WallsReach, mask, triggers: false);
+            var met = new List<Collider>();
+            foreach (CastHit hit in _hits.AsSpan(0, count))
+            {
+                if (hit.Collider is { } shape)
+                    met.Add(shape);
+            }
 
-        _sunkInto.UnionWith(crossings.Where(each => each.Value % 2 == 1).Select(each => each.Key));
+            if (way == 0)
+                _sunkInto.UnionWith(met);
+            else
+                _sunkInto.IntersectWith(met);
+            if (_sunkInto.Count == 0)
+                return;
+        }
     }
 
     // The way from the lens of the frame before to this one's, against what is drawn and the ground.
@@ -590,6 +600,9 @@ public sealed class CameraWatch
         _blocker = first;
         return stopped > MostStopped;
     }
+
+    /// <summary>Whether the dragon stands in the picture of the main camera, by the looks that judge a watched one.</summary>
+    public bool Sees(Dragon dragon) => Camera.Main is { } camera && !IsUnseen(dragon, camera);
 
     // Whether the middle of the dragon's body, or more of the points over it than are seen, lie out of the picture or behind something:
     // a fallen dragon whose wings alone show past a roof is lost to the player.

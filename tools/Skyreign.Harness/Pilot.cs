@@ -63,13 +63,15 @@ public sealed class Pilot(GameSession game)
         InputFeed.ReleaseAll();
     }
 
-    /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does.</summary>
-    public void PressInto(string name, Vector3 place, float seconds)
+    /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does,
+    /// breathing all the while if told to.</summary>
+    public void PressInto(string name, Vector3 place, float seconds, bool breathing = false)
     {
         for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
         {
             Hands.LookAt(place);
             Hands.Hold(Key.W, true);
+            Hands.Hold(Key.MouseLeft, breathing);
             Step(name);
         }
 

@@ -33,6 +33,7 @@ public sealed class Database : IDisposable
         _writer.Execute("pragma journal_mode = wal");
         _writer.Execute("pragma synchronous = full; pragma foreign_keys = on");
         _writer.Execute(PlayerStore.Schema);
+        PlayerStore.HashSocialIds(_writer);
         _thread = new Thread(WriteChanges) { Name = "Database", IsBackground = true };
         _thread.Start();
     }

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// The camera from the player's death to the first seconds of the next dragon: while it watches a team mate its lens keeps out of
 /// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body.
 /// </summary>
-[LongJourney(140)]
+[LongJourney(160)]
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
@@ -280,7 +280,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
     // In a team battle a player who flies straight at the enemy's main castle and breathes on it from close by is shot down there, over
     // its walls and among its turrets and roofs: the camera that watches the fallen dragon, until it goes to a mate, keeps it whole in
-    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep.
+    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep. It held before the fallen dragon
+    // was watched out of a tower's flight shape: it stands as a guard over the flight that a player flies most.
     [Theory]
     [InlineData(0f)]
     [InlineData(40f)]
@@ -337,6 +338,66 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // In the second tutorial a newcomer on the way to the guard flies into the cliff of the middle island, by the water, and hangs
+    // against the rock with the dragon held on and breathing, while the guard behind shoots it down. With no mate to watch, the camera
+    // watches the fallen dragon from clear air while it lies there, and once it has left the battle, while the player takes a while
+    // over the next, it shows the guard that shot it down rather than the bare rock where it lay.
+    [Theory]
+    [InlineData(6f, 0f)]
+    [InlineData(12f, -20f)]
+    public void A_dragon_shot_down_against_a_cliff_by_the_guard_is_watched_with_its_killer(float height, float z) => output.WriteLine(
+        (string)Isolated.Run(static (float height, float z) =>
+    {
+        using var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => false, "the end of the first tutorial", seconds: 600f);
+        game.WaitFor(() => Services.Get<GameStatisticsModule>().TotalMatches == 1, "the first tutorial's result");
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs = 0;
+        Dragon guard = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon.team != player.team);
+
+        // The middle island's western cliff rises from the water east of the guard.
+        Vector3 water = new(-150f, height, z), rock = new(-60f, height, z);
+        player.Object.SetPose(water, Quaternion.Looking(Vector3.Right));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        var pilot = new Pilot(game);
+        pilot.PressInto("against the cliff", rock, 90f, breathing: true);
+        Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
+        Vector3 shot = player.Object.Position;
+
+        // The player takes a while over the next dragon, as a newcomer does: the fallen dragon leaves the battle meanwhile, and the
+        // picture that holds then turns to the guard within a second and keeps it in view.
+        var (held, turned, withKiller) = (0, 0, 0);
+        for (float time = 0f; time < 12f && !Game.isPlayerDragonAlive; time += HeadlessHost.DefaultStep)
+        {
+            game.Host.Step();
+            pilot.Watch.Look("choosing, shot down against the cliff");
+            if (player.IsAlive())
+                continue;
+            held++;
+            if (held * HeadlessHost.DefaultStep <= TurnToTheKiller || !guard.isAlive)
+                continue;
+            turned++;
+            withKiller += pilot.Watch.Sees(guard) ? 1 : 0;
+        }
+
+        pilot.FlyOnAfterTheDeath("against the cliff");
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0} against the cliff by the guard; of {held} frames held for the choice, the guard in the picture in {withKiller} of the {turned} after the first second. The camera: {watch}";
+        Assert.True(watch.Fallen > 120 && turned > 90, summary);
+        Assert.True(withKiller == turned, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.FallenFar == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, height, z)!);
+
+    private const float TurnToTheKiller = 1f; // Seconds.
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
@@ -418,6 +479,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // the woods round them and the chapel out of the picture and the fallen dragon in view. The cottages are those whose roofs came
     // nearest to filling it. Shot down high over them, the dragon falls a long way among the roofs and crowns, drifting on with the
     // speed it flew at: the camera keeps near enough that the player sees it, rather than hold still while it falls away and grows small.
+    // Those two falls held when they were written: they stand as guards.
     [Theory]
     [InlineData("by the chapel", 0f)]
     [InlineData("by a cottage", 0f)]

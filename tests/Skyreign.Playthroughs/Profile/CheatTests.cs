@@ -43,6 +43,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("slot 0 unlocked", new DragonModule_SlotUnlock { slotIndex = 0 });
         yield return Alone("slot -1 unlocked", new DragonModule_SlotUnlock { slotIndex = -1 });
         yield return Alone("slot 4 unlocked before 1", new DragonModule_SlotUnlock { slotIndex = 4 });
+        yield return Alone("slot 100 unlocked", new DragonModule_SlotUnlock { slotIndex = 100 });
         yield return Alone("a dragon not owned in a slot", new DragonModule_SetSlotDragon { slotId = 0, dragonId = OtherDragon });
         yield return Alone("a dragon in slot 7 of 1", new DragonModule_SetSlotDragon { slotId = 7, dragonId = OwnDragon });
         yield return Alone("a rider not owned in a slot", new DragonModule_SetSlotRider { slotId = 0, riderId = OtherRider });
@@ -63,6 +64,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             new RiderModule_EquipItem { riderId = OwnRider, slotIndex = -1, itemInstanceId = 9999 });
         yield return Alone("an item off a rider not owned", new RiderModule_UnEquipItem { riderId = OtherRider, slotIndex = 1 });
         yield return Alone("a roll a day ahead", new RiderModule_RollHighRarityRider { now = DateTime.UtcNow.AddDays(1).Ticks });
+        yield return Alone("a roll a day behind", new RiderModule_RollLowRarityRider { now = DateTime.UtcNow.AddDays(-1).Ticks });
 
         // Items: not existing, merged with fewer, the same one thrice, or of mismatched kinds.
         yield return Alone("an upgrade of an item that does not exist", new ItemModule_UpgradeItem { itemInstanceId = 9999 });
@@ -99,6 +101,9 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone(
             "the pass's first rank unearned",
             new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.Ticks });
+        yield return Alone(
+            "the pass's first rank claimed a year ahead",
+            new BattlePassModule_ClaimRewards { rankId = "rank_1", time = DateTime.UtcNow.AddYears(1).Ticks });
         yield return Alone(
             "a pass rank that does not exist",
             new BattlePassModule_ClaimRewards { rankId = "rank_0", time = DateTime.UtcNow.Ticks });
@@ -137,6 +142,9 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a team battle of a million dragons killed", Result(TeamBattle(dragonsKilled: 1_000_000)));
         yield return Alone("a team battle of negative towers", Result(TeamBattle(), towers: -5));
         yield return Alone("a team battle at place 0", Result(TeamBattle(place: 0)));
+        yield return Alone("a team battle at place 6 of 5", Result(TeamBattle(place: 6)));
+        yield return Alone("a team battle whose own result is missing", Result(TeamBattle(player: 2)));
+        yield return Alone("a team battle of more weapon kills than kills", Result(TeamBattle(kills: 1, weaponKills: 40)));
         yield return Alone("a team battle flown with a dragon not owned", Result(TeamBattle(dragon: OtherDragon)));
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
         yield return Alone("a raid of 20 zones", Result(Raid(zones: 20)));
@@ -169,17 +177,54 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
     [Fact]
     public async Task A_team_battle_of_a_million_towers_and_castles_credits_those_of_the_map()
     {
-        var player = new RulesClient(backend, _now);
-        await player.LogIn();
-        foreach (byte[] command in RulesClient.StartUp())
-            Assert.True(await player.SendAlone(command));
-
+        RulesClient player = await StartedPlayer();
         Response answer = await player.SendAnyway(Result(TeamBattle(), towers: 1_000_000, castles: 1_000_000));
         var stored = new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions).GetModule<AchievementModule>().Achievements;
         (int towers, int castles) =
             (stored[AchievementType.DestroyTowers].CurrentProgress, stored[AchievementType.DestroyCastles].CurrentProgress);
         output.WriteLine($"A team battle of a million towers and castles: {answer.ResponseCode}, {towers:N0} towers and {castles:N0} castles");
         Assert.Equal((BattleResultsModule.TowersInATeamBattle, BattleResultsModule.CastlesInATeamBattle), (towers, castles));
+    }
+
+    // A patched client claims the most difficulty that any room can make, and so far more experience than a battle gives: the stronger
+    // the player's own slots, which stand in the own team, the lower that is.
+    [Fact]
+    public async Task A_stronger_squad_claims_no_difficulty_that_only_a_newcomers_room_can_have()
+    {
+        RulesClient player = await StartedPlayer();
+        for (int tutorial = 1; tutorial <= 4; tutorial++)
+            Assert.True(await player.SendAlone(Result(TeamBattle(tutorial: $"tutorial_{tutorial}"))));
+
+        float newcomer = Most(player);
+        Assert.True(await player.SendAlone(Result(TeamBattle(difficulty: newcomer))));
+        for (int raid = 0; raid < 3; raid++)
+            Assert.True(await player.SendAlone(Result(Raid(zones: 10))));
+        for (int level = 0; level < 5; level++)
+            Assert.True(await player.SendAlone(Pack(new DragonModule_LevelUp { dragonId = OwnDragon })));
+        int reached = player.Logic.GetModule<DragonModule>().GetDragonLevel(OwnDragon);
+        float stronger = Most(player);
+        Assert.InRange(reached, 1, 5);
+
+        int before = Hash(await player.LogIn());
+        Response answer = await player.SendAnyway(Result(TeamBattle(difficulty: newcomer)));
+        bool same = Hash(await player.LogIn()) == before;
+        output.WriteLine(
+            $"Level {reached}, a team battle at the newcomer's most difficulty {newcomer:0.#}: {answer.ResponseCode}, the profile "
+            + $"{(same ? "as it was" : "CHANGED")}; the most is now {stronger:0.#}");
+        Assert.True(same);
+        Assert.True(await player.SendAlone(Result(TeamBattle(difficulty: stronger))));
+
+        static float Most(RulesClient player) => player.Logic.GetModule<BattleResultsModule>().MostDifficulty;
+    }
+
+    /// <summary>A new account that has sent what the game sends at every start.</summary>
+    private async Task<RulesClient> StartedPlayer()
+    {
+        var player = new RulesClient(backend, _now);
+        await player.LogIn();
+        foreach (byte[] command in RulesClient.StartUp())
+            Assert.True(await player.SendAlone(command));
+        return player;
     }
 
     private static int Hash(UserProfile profile) => new SRSharedLogicCore(profile, ShippedContent.Definitions).GetStateControlHash();
@@ -217,10 +262,14 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         int dragonsKilled = 0,
         int place = 1,
         string dragon = OwnDragon,
-        string? tutorial = null) => new()
+        string? tutorial = null,
+        int player = 1,
+        int weaponKills = 0,
+        float difficulty = 1f) => new()
         {
             Mode = mode,
-            PlayerId = 1,
+            PlayerId = player,
+            WeaponKills = weaponKills,
             PlayerTeam = Team.Alpha,
             MatchResult = MatchResult.Victory,
             Kills = kills,
@@ -228,7 +277,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             rewardsId = tutorial,
             gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
             Place = tutorial is null ? place : 0,
-            Difficulty = 1f,
+            Difficulty = difficulty,
             ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
         };
 

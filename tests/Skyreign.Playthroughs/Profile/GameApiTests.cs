@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Skyreign.Backend;
 using Skyreign.Shared.Tests;
 using ZarnikLib.ServerLogProtocol;
@@ -340,6 +342,53 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
 
         static async Task<GetProfileByFacebookIdResponse> Find(ApiClient client) => RecordCodec.Decode<GetProfileByFacebookIdResponse>(
             (await client.Send(new Request { GetProfileByFacebookIdRequest = new() { FacebookId = "wren" } })).Data)!;
+    }
+
+    // A platform account's id opens the profile bound to it, so the server's files and log hold none, and its log no player's full id
+    // either; an account that an older build bound by its id leads to its player still.
+    [Fact]
+    public async Task A_social_account_is_kept_by_its_hash_and_one_bound_by_an_older_build_still_leads_to_its_player()
+    {
+        string newer = RandomNumberGenerator.GetHexString(64), older = RandomNumberGenerator.GetHexString(64);
+        var stranger = new ApiClient(backend);
+        var earlier = new ApiClient(backend);
+        await earlier.LogIn();
+        await stranger.LogIn();
+        await LogIn();
+        Assert.True((await Bind(_client, newer)).Success);
+
+        backend.Stop();
+        using (var file = new SqliteConnection($"Data Source={Path.Combine(backend.DataFolder, "backend.sqlite")};Pooling=False"))
+        {
+            file.Open();
+            file.Execute("""
+                create table if not exists SocialAccount (
+                    SocialId text primary key, PlayerId text not null references Player (Id) on delete cascade)
+                """);
+            file.Execute("insert into SocialAccount values ($1, $2)", older, earlier.PlayerId.ToString());
+        }
+
+        backend.Start();
+        SetFacebookIdResponse taken = await Bind(stranger, older);
+        Assert.Equal((false, earlier.PlayerId), (taken.Success, new Guid(taken.NewPlayerId!)));
+        Assert.Equal(_client.PlayerId, new Guid((await Bind(stranger, newer)).NewPlayerId!));
+
+        string[] files = [.. Directory.GetFiles(backend.DataFolder, "backend.sqlite*").Select(ReadShared)];
+        string[] ids = [_client.PlayerId.ToString(), earlier.PlayerId.ToString(), stranger.PlayerId.ToString()];
+        string[] inFiles = [.. new[] { newer, older }.Where(id => files.Any(text => text.Contains(id, StringComparison.Ordinal)))];
+        string[] logged =
+            [.. ids.Concat([newer, older]).Where(id => backend.Output.Any(line => line.Contains(id, StringComparison.OrdinalIgnoreCase)))];
+        Assert.Equal(([], []), (inFiles, logged));
+
+        static async Task<SetFacebookIdResponse> Bind(ApiClient client, string socialId) => RecordCodec.Decode<SetFacebookIdResponse>(
+            (await client.Send(new Request { SetFacebookIdRequest = new() { FacebookId = socialId } })).Data)!;
+
+        static string ReadShared(string path)
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream, System.Text.Encoding.Latin1);
+            return reader.ReadToEnd();
+        }
     }
 
     [Theory]

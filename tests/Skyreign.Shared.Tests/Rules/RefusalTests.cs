@@ -268,6 +268,29 @@ public sealed class RefusalTests
             _player.Defs.DragonDefDict[dragon], dragonLevel, _player.Defs.RiderDefDict[rider], riderLevel);
     }
 
+    // The player's own slots stand in the own team whoever the others are, so the stronger they are, the lower the most difficulty.
+    [Fact]
+    public void A_stronger_squad_is_held_to_a_lower_difficulty()
+    {
+        for (int tutorial = 0; tutorial < 4; tutorial++)
+            _player.Statistics.AddStartedGames(GameMode.CastlesTutorial);
+        float newcomer = _player.Battles.MostDifficulty;
+        _player.Money.AddMoney(InGameResources.soft, 1_000_000);
+        _player.Dragons.AddDragonXp("bronze_01", 10_000_000f);
+        for (int level = 0; level < 10; level++)
+            _player.Dragons.LevelUp("bronze_01");
+        float stronger = _player.Battles.MostDifficulty;
+        int reached = _player.Dragons.GetDragonLevel("bronze_01");
+
+        Assert.InRange(reached, 1, 10);
+        Assert.Equal(SlotStrength(reached) / SlotStrength(0), newcomer / stronger, 0.001f);
+        Refused(() => _player.Battles.RegisterResult(TeamBattle(difficulty: newcomer), [Own]));
+        Assert.True(_player.Battles.RegisterResult(TeamBattle(difficulty: stronger), [Own]).DragonsExp["bronze_01"] > 0);
+
+        float SlotStrength(int dragonLevel) => BattleResultsModule.SlotStrength(
+            _player.Defs.DragonDefDict["bronze_01"], dragonLevel, _player.Defs.RiderDefDict["rider_common_0101"], 0);
+    }
+
     [Fact]
     public void A_purchase_costs_no_less_than_nothing_and_totals_do_not_wrap()
     {

@@ -44,6 +44,9 @@ public sealed partial class CameraController
     // what stands between.
     private const float RoundSpeed = 240f;
 
+    // Degrees a second by which the held picture turns to the fallen dragon's killer.
+    private const float KillerTurnSpeed = 240f;
+
     // The lens keeps so far from the middle of the fallen dragon's box that the box's sphere is seen within this share of half the
     // picture's height: the dragon then covers well under half of the picture, wings spread or not.
     private const float FallenInPicture = 0.8f;
@@ -236,6 +239,19 @@ public sealed partial class CameraController
         Object.Rotation = InPicture(centre, rotation);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
+    }
+
+    // With nothing left to watch, the fallen dragon gone and no mate alive, the lens stays where it watched the fallen dragon and turns
+    // to what shot it down, while that is still in the battle: the player sees who it was and from where, rather than the bare spot
+    // where the dragon lay. It turns no farther than keeps the picture open near the lens, as beside a cottage's roof.
+    private void LookAtTheKiller()
+    {
+        Vector3 lens = camera.Object.Position;
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { } killer || killer.GetPosition() - lens is var way && way.LengthSquared() < 1f)
+            return;
+        Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(way), KillerTurnSpeed * Clock.Delta);
+        if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
+            Object.Rotation = turned;
     }
 
     // A dragon that no longer flies falls through the shapes that stand in for the castles' and ships' walls in flight, which are not
@@ -503,7 +519,12 @@ public sealed partial class CameraController
         float room = MathF.Min(RoomAlong(centre, way, distance + Clearance), RoomBesideDragons(watched, centre, way, distance + Clearance));
         lensOut = MathF.Max(0f, room - Clearance);
         Vector3 lens = centre + (way * lensOut);
-        Clearing clearing = Clearing.Around(lens, watched);
+        return NearShareAt(lens, look, Clearing.Around(lens, watched));
+    }
+
+    // The same share from a lens where it stands, looking so, with what the clearing takes away.
+    private float NearShareAt(Vector3 lens, Quaternion look, Clearing clearing)
+    {
         float up = MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), across = up * camera.Aspect;
         int mask = Dragon.avoidanceMask | screenMask | leavesMask, stopped = 0;
         for (int column = 0; column < NearGridAcross; column++)

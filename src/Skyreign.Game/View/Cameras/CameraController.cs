@@ -86,12 +86,14 @@ public sealed partial class CameraController : Component
         bool isFollowing = hasPlayer && character.IsAlive() && !isWatchingTheEnd;
         if (!isFollowing || !Game.isPlayerDragonAlive)
         {
-            // Once the fallen dragon has left the battle the picture holds as it was, what was cleared round it too, until the next flies.
+            // Once the fallen dragon has left the battle the lens holds where it was, what was cleared round it too, until the next flies.
             if (isFollowing || Game.isPlayerDragonAlive || isWatchingTheEnd || !Game.isInBattle)
                 Clearing.Hide();
             if (!isFollowing)
             {
                 SeeThroughNone();
+                if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
+                    LookAtTheKiller();
                 return;
             }
 

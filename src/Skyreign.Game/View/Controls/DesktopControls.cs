@@ -6,8 +6,11 @@ namespace Skyreign.View;
 /// </summary>
 public sealed class DesktopControls : Component
 {
-    // Seconds: a press this soon after the cursor was free belongs to a click on the HUD, and does not breathe fire once the cursor
-    // has been taken for the flight: the second half of a double click on "Fly!", or a click on "Fly!" as the count chooses the dragon.
+    // Seconds: a press this soon after the cursor was taken for the flight belongs to a click on the HUD and does not breathe fire:
+    // the second half of a double click on "Fly!", or a click on "Fly!" as the count chooses the dragon. A frame sees a press that
+    // came at any moment since the frame before, so the press is timed from the frame before, the earliest it can have come, and
+    // the half second from the frame that took the cursor. Timed from the frame that sees it, a press in long frames (a slow machine
+    // that makes a few a second) could breathe though it came well within the half second.
     private const float HudClickSeconds = 0.5f;
 
     private static DesktopControls? _running;
@@ -17,7 +20,8 @@ public sealed class DesktopControls : Component
     private int _widthAtBegin; // Pixels; the fingers lose their meaning when the window is resized.
     private Vector2 _stickOrigin;
     private Vector2 _lookPosition;
-    private float _lastFreeAt = float.NegativeInfinity;
+    private float _takenAt = float.NegativeInfinity;
+    private float _previousFrameAt = float.NegativeInfinity;
 
     static DesktopControls() => FrameLoop.Add(FramePhase.Input, static () => _running?.Translate());
 
@@ -47,22 +51,26 @@ public sealed class DesktopControls : Component
 
         bool wasCaptured = _isCaptured;
         Input.IsCursorCaptured = _isCaptured = WantsCursor;
+        float pressedSince = _previousFrameAt;
+        _previousFrameAt = Clock.UnscaledTime;
         if (!_isCaptured)
         {
-            _lastFreeAt = Clock.UnscaledTime;
             if (wasCaptured)
                 LiftFingers();
             return;
         }
 
         if (!wasCaptured)
+        {
+            _takenAt = Clock.UnscaledTime;
             _hud.ProcessHudButtonCancel(Fingers.Mouse);
+        }
 
         // A finger also begins anew when its first frame went unseen, as happens before the battle's loop runs.
         MoveStick(begins: !wasCaptured || _hud.joysticFingerId != Fingers.Stick || Display.Width != _widthAtBegin);
         MoveLook(begins: !wasCaptured || CameraController.Current.CameraFingerId != Fingers.Look || Display.Width != _widthAtBegin);
         _widthAtBegin = Display.Width;
-        PressButtons();
+        PressButtons(pressedSince);
     }
 
     private void MoveStick(bool begins)
@@ -92,9 +100,9 @@ public sealed class DesktopControls : Component
         _hud.ProcessHudButtonCancel(Fingers.Fire);
     }
 
-    private void PressButtons()
+    private void PressButtons(float pressedSince)
     {
-        if (Input.WasPressed(Key.MouseLeft) && Clock.UnscaledTime - _lastFreeAt >= HudClickSeconds)
+        if (Input.WasPressed(Key.MouseLeft) && pressedSince - _takenAt >= HudClickSeconds)
             _hud.ProcessHudButtonDown(Fingers.Fire, _hud.firebreathButton.ScreenCentre);
         if (Input.WasReleased(Key.MouseLeft))
             _hud.ProcessHudButtonUp(Fingers.Fire, _hud.firebreathButton.ScreenCentre);

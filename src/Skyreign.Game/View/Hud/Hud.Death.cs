@@ -10,6 +10,7 @@ public sealed partial class Hud
     private Label _killerText = null!;
     private Image _killerIcon = null!;
     private Image _killerAbilityIcon = null!;
+    private Target _shownKiller;
     private TargetHit _lastHitTaken;
     private float _lastHitTakenAt = float.NegativeInfinity;
 
@@ -17,6 +18,9 @@ public sealed partial class Hud
     internal string KillerText => _killer.Alpha > 0f ? _killerText.Text : "";
 
     internal SceneObject KillerPlate => _killer.Object;
+
+    /// <summary>The attacker that the killer's line names, while the line stands and the attacker is still in the battle.</summary>
+    internal Target? KillerInBattle => _killer.Alpha > 0f && _shownKiller.IsAlive() ? _shownKiller : null;
 
     /// <summary>The player's dragon has died. A killer lost with its handle is found in the hits that the dragon took.</summary>
     public void ShowKiller(Target killer, int abilityId)
@@ -40,7 +44,7 @@ public sealed partial class Hud
         _killerIcon.Colour = killer.damageable.team == Game.playerTeam ? Theme.Ally : Theme.Enemy;
         _killerAbilityIcon.Sprite = ability?.bigIcon;
         _killerAbilityIcon.Object.SetActive(ability?.bigIcon != null);
-        _killer.Alpha = 1f;
+        (_killer.Alpha, _shownKiller) = (1f, killer);
     }
 
     private void HideKiller() => _killer.Alpha = 0f;

@@ -23,9 +23,10 @@ public sealed partial class BattleResultsModule
         (dragon.XpCoef * (dragonLevel + 1)) + rider.NpcCoef + (rider.RiderCoef * (riderLevel + 1));
 
     /// <summary>
-    /// The highest difficulty that a team battle can have: a team of one slot of the weakest dragon and rider at their first levels,
-    /// against every other player of the room with all slots of the strongest at their last. Infinite when a slot can be worth
-    /// nothing.
+    /// The highest difficulty that a team battle of this player can have: a team of the player's own full slots as they stand (and
+    /// at least one slot of the weakest dragon and rider at their first levels), against every other player of the room with all
+    /// slots of the strongest at their last. The player's own slots are in the own team whoever the others are. Infinite when a slot
+    /// can be worth nothing.
     /// </summary>
     public float MostDifficulty
     {
@@ -41,8 +42,24 @@ public sealed partial class BattleResultsModule
             var strongest = slots.Max(slot => SlotStrength(
                 slot.Dragon, dragonLevels.GetValueOrDefault(slot.Dragon.Id), slot.Rider, riderLevels.GetValueOrDefault(slot.Rider.Id)));
             var mostNmmr = _modeDefs.Values.Select(mode => mode.Nmmr).DefaultIfEmpty(0f).Max();
-            return weakest > 0f ? OthersInARoom * _dragons.MaxSlotCount * strongest / weakest * mostNmmr : float.PositiveInfinity;
+            var own = MathF.Max(weakest, OwnStrength());
+            return weakest > 0f ? OthersInARoom * _dragons.MaxSlotCount * strongest / own * mostNmmr : float.PositiveInfinity;
         }
+    }
+
+    /// <summary>What the player's full battle slots bring to the team, in slot order, as the battle counts them.</summary>
+    private float OwnStrength()
+    {
+        var sum = 0f;
+        foreach (var slot in _dragons.StateCopy().BattleSlots.Where(slot => slot.Valid()))
+        {
+            var dragon = _dragonRows.Find(row => row.Id == slot.DragonId);
+            var rider = _riderRows.Find(row => row.Id == slot.RiderId);
+            if (dragon != null && rider != null)
+                sum += SlotStrength(dragon, _dragons.GetDragonLevel(dragon.Id), rider, _riders.GetRiderLevel(rider.Id));
+        }
+
+        return sum;
     }
 
     /// <summary>
