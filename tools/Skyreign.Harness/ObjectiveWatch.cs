@@ -89,6 +89,11 @@ public sealed partial class ObjectiveWatch
     /// </summary>
     public int Shaken { get; private set; }
 
+    /// <summary>The frames of <see cref="Shaken"/> on a leg of the flight.</summary>
+    public int ShakenIn(string where) => _shakenBy.GetValueOrDefault(where);
+
+    private readonly SortedDictionary<string, int> _shakenBy = [];
+
     private const float Shake = 0.5f;
     private float? _lastHeight;
     private float _lastStep;
@@ -115,7 +120,11 @@ public sealed partial class ObjectiveWatch
         }
         float over = camera.Object.Position.Y - player.Object.Position.Y;
         float step = _lastHeight is { } lastHeight ? over - lastHeight : 0f;
-        Shaken += MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f ? 1 : 0;
+        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f)
+        {
+            Shaken++;
+            _shakenBy[where] = _shakenBy.GetValueOrDefault(where) + 1;
+        }
         (_lastHeight, _lastStep) = (over, step);
         Rect drawn = DrawnDragon.OnScreen(camera, player);
         Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
@@ -201,7 +210,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
     // A goal within the box of the dragon's body is covered; one behind what the dragon draws is hidden, unless the dragon is faint.

@@ -110,7 +110,12 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
 
         InputFeed.ReleaseAll();
-        return Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+        string summary = Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+
+        // Arriving low over the island with its goals below, the lens holds still over the dragon rather than swing up and down with
+        // each frame at the picture's foot, in a slow window's long frames too.
+        Assert.True(goals.ShakenIn("to the island") == 0, summary);
+        return summary;
     }, framesASecond)!);
 
     // Low through the first tutorial's map, past trees, into the corners where its cliffs meet, pressing on against them as a newcomer

@@ -49,7 +49,6 @@ public sealed partial class CameraController
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise;
-        float height = camera.WorldToViewport(player.Object.Position).Y;
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
@@ -63,11 +62,21 @@ public sealed partial class CameraController
                 wanted = MostFramingRise * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
-        // The dragon keeps within the picture: near an edge that the body would take it past, the body comes back at once.
-        bool isLeaving = height < LowestDragon ? wanted > 0f || framingRise > 0f
-            : height > 1f - LowestDragon && (wanted < 0f || framingRise < 0f);
-        if (isLeaving)
-            wanted = 0f;
+        // The dragon keeps within the picture: the body rises for a goal no farther than brings the dragon down to the picture's foot,
+        // as the last frame showed it, nor sinks farther than brings it up as near the top, and past that comes back at once, as far
+        // as the edge. Coming back all the way would let the body rise again in the next frame, and in a slow window swing up and
+        // down every frame.
+        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - Vector3.Up);
+        float perRise = (seenDragon.Y - below.Y) * VerticalOffset;
+        bool isLeaving = false;
+        if (seenDragon.Z > 0f && below.Z > 0f && perRise > 1e-4f)
+        {
+            float highest = MathF.Max(0f, framingRise + ((seenDragon.Y - LowestDragon) / perRise));
+            float lowest = MathF.Min(0f, framingRise - ((1f - LowestDragon - seenDragon.Y) / perRise));
+            isLeaving = framingRise > highest || framingRise < lowest;
+            wanted = Maths.Clamp(wanted, lowest, highest);
+        }
+
         bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
     }
