@@ -172,14 +172,7 @@ public sealed class HudTests
         static (float frame) =>
         {
             using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
-            game.WaitFor(() => Hud.respawnButtonsContainer.Interactable, "the choice");
-            InputFeed.MoveMouse(Hud.respawnButtons[0].Object.LayoutRect.WorldCentre.XY);
-            InputFeed.Press(Key.MouseLeft);
-            game.Host.Step(frame);
-            InputFeed.Release(Key.MouseLeft);
-            for (int i = 0; i < 5 && !Input.IsCursorCaptured; i++)
-                game.Host.Step(frame);
-            Assert.True(Input.IsCursorCaptured, "The click on the card did not fly.");
+            FlyByTheCard(game, frame);
 
             // The frames that fill the half second, less one: the press comes in the frame after them, so it can have come at the
             // start of the last one, still within the half second.
@@ -197,6 +190,37 @@ public sealed class HudTests
             game.ExpectNoProblems();
         },
         frame);
+
+    // Frames longer than the game's clock takes in one (a third of a second): the half second is still the hand's, of real time, so a
+    // press that came a whole such frame after the cursor was taken breathes.
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_press_a_long_frame_after_flying_breathes(float frame) => Isolated.Run(
+        static (float frame) =>
+        {
+            using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+            FlyByTheCard(game, frame);
+            game.Host.Step(frame);
+            InputFeed.Press(Key.MouseLeft);
+            game.Host.Step(frame);
+            Assert.True(Game.playerDragon!.doingFire, $"A press that came at least {frame} s after flying, in frames of {frame} s, breathes no fire.");
+            game.ExpectNoProblems();
+        },
+        frame);
+
+    // A click on the first card, in frames so long, until the cursor is taken for the flight.
+    private static void FlyByTheCard(GameSession game, float frame)
+    {
+        game.WaitFor(() => Hud.respawnButtonsContainer.Interactable, "the choice");
+        InputFeed.MoveMouse(Hud.respawnButtons[0].Object.LayoutRect.WorldCentre.XY);
+        InputFeed.Press(Key.MouseLeft);
+        game.Host.Step(frame);
+        InputFeed.Release(Key.MouseLeft);
+        for (int i = 0; i < 5 && !Input.IsCursorCaptured; i++)
+            game.Host.Step(frame);
+        Assert.True(Input.IsCursorCaptured, "The click on the card did not fly.");
+    }
 
     [Fact]
     public void A_finger_lifted_while_the_dragon_was_dead_no_longer_steers_the_next() => Isolated.Run(static () =>

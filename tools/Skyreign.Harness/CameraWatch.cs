@@ -442,6 +442,43 @@ public sealed class CameraWatch
     private static float ShareUnderPanels(Camera camera, Dragon dragon, Hud hud, out bool underCountdown)
     {
         underCountdown = false;
+        if (DrawnBox(camera, dragon) is not { } body)
+            return 0f;
+
+        float most = 0f;
+        foreach (SceneObject panel in (ReadOnlySpan<SceneObject>)[hud.respawnBlocker, hud.respawnButtonsContainer.Object])
+        {
+            if (Drawn.AlphaOf(panel) < PanelSeen || panel.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid })
+                continue;
+
+            Vector2 a = Vector3.Transform(new Vector3(laid.Min, 0f), panel.LocalToWorld).XY, b = Vector3.Transform(new Vector3(laid.Max, 0f), panel.LocalToWorld).XY;
+            float share = ShareOf(body, Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
+            if (share > most)
+                (most, underCountdown) = (share, panel == hud.respawnBlocker);
+        }
+
+        return most;
+    }
+
+    /// <summary>The share of the box round what the dragon draws in the main camera's picture that what a HUD element draws covers.</summary>
+    public static float ShareUnder(Dragon dragon, SceneObject element)
+    {
+        if (Camera.Main is not { } camera || Drawn.AlphaOf(element) < PanelSeen || DrawnBox(camera, dragon) is not { } body)
+            return 0f;
+
+        Canvas.BuildDrawLists();
+        return Drawn.Whole(element) is { } drawn ? ShareOf(body, drawn) : 0f;
+    }
+
+    private static float ShareOf(Rect body, Rect over)
+    {
+        Rect covered = body.Intersection(over);
+        return covered.Width <= 0f || covered.Height <= 0f ? 0f : covered.Width * covered.Height / (body.Width * body.Height);
+    }
+
+    // The box round what the dragon draws on the screen, cut to the screen, or null when none of it is in the picture.
+    private static Rect? DrawnBox(Camera camera, Dragon dragon)
+    {
         Vector2 size = Display.Size;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
@@ -455,23 +492,7 @@ public sealed class CameraWatch
         }
 
         Rect body = Rect.FromCorners(Vector2.Max(min, Vector2.Zero), Vector2.Min(max, size));
-        if (body.Width <= 0f || body.Height <= 0f)
-            return 0f;
-
-        float most = 0f;
-        foreach (SceneObject panel in (ReadOnlySpan<SceneObject>)[hud.respawnBlocker, hud.respawnButtonsContainer.Object])
-        {
-            if (Drawn.AlphaOf(panel) < PanelSeen || panel.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid })
-                continue;
-
-            Vector2 a = Vector3.Transform(new Vector3(laid.Min, 0f), panel.LocalToWorld).XY, b = Vector3.Transform(new Vector3(laid.Max, 0f), panel.LocalToWorld).XY;
-            Rect covered = body.Intersection(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
-            float share = covered.Width * covered.Height / (body.Width * body.Height);
-            if (share > most)
-                (most, underCountdown) = (share, panel == hud.respawnBlocker);
-        }
-
-        return most;
+        return body.Width <= 0f || body.Height <= 0f ? null : body;
     }
 
     // The largest share of the looks through a grid over the picture that fall on a triangle drawn by another dragon that is not seen

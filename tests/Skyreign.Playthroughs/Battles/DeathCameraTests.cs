@@ -399,6 +399,49 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
     private const float TurnToTheKiller = 1f; // Seconds.
 
+    // A duel with no mate: the enemy hangs a little way ahead of the dragon that it brings down. In the held picture that turns to it,
+    // however near it hangs, it is seen whole, none of it under the line that names it over the middle of the picture.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(18f)]
+    public void A_killer_near_the_held_picture_stands_clear_of_its_name(float ahead) => output.WriteLine((string)Isolated.Run(static (float ahead) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        Dragon killer = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
+        killer.StopAi();
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
+        void Hold() => killer.Object.SetPose(place + (Vector3.Forward * ahead) + (Vector3.Up * 4f), Quaternion.Looking(Vector3.Back));
+        player.Object.SetPose(place, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        Hold();
+        game.Host.StepFrames(30);
+
+        // Its shot is the last hit the dragon took before it fell.
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health });
+        var pilot = new Pilot(game);
+        var (held, turned, seen, under) = (0, 0, 0, 0);
+        float most = 0f;
+        pilot.DieAndFlyOn("in a duel", () =>
+        {
+            Hold();
+            if (player.IsAlive() || Game.isPlayerDragonAlive || ++held * HeadlessHost.DefaultStep <= TurnToTheKiller)
+                return;
+            turned++;
+            seen += pilot.Watch.Sees(killer) ? 1 : 0;
+            float share = CameraWatch.ShareUnder(killer, Hud.Current.KillerPlate);
+            (under, most) = (under + (share > 0f ? 1 : 0), MathF.Max(most, share));
+        });
+        string summary = $"Of {turned} frames held after the turn, the killer {ahead} units ahead of the fallen dragon seen in {seen}, and under the line that names it in {under} (at most {most:P0} of it). The camera: {pilot.Watch}";
+        Assert.True(turned > 60 && seen == turned, summary);
+        Assert.True(under == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0 && pilot.Watch.PassedThrough == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, ahead)!);
+
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
     {

@@ -243,13 +243,21 @@ public sealed partial class CameraController
 
     // With nothing left to watch, the fallen dragon gone and no mate alive, the lens stays where it watched the fallen dragon and turns
     // to what shot it down, while that is still in the battle: the player sees who it was and from where, rather than the bare spot
-    // where the dragon lay. It turns no farther than keeps the picture open near the lens, as beside a cottage's roof.
+    // where the dragon lay. It turns no farther than keeps the picture open near the lens, as beside a cottage's roof. The line that
+    // names the killer stands just over the middle of the picture, so a killing dragon is framed below the middle, its whole body
+    // there however near it hangs (as far as the picture's foot allows), and never under its own name.
     private void LookAtTheKiller()
     {
         Vector3 lens = camera.Object.Position;
-        if (Hud.Current.IfAlive()?.KillerInBattle is not { } killer || killer.GetPosition() - lens is var way && way.LengthSquared() < 1f)
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { } killer)
             return;
-        Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(way), KillerTurnSpeed * Clock.Delta);
+        Bounds? body = killer.damageable is Dragon dragon ? BodyOf(dragon) : null;
+        Vector3 way = (body?.Centre ?? killer.GetPosition()) - lens;
+        if (way.LengthSquared() < 1f)
+            return;
+        float below = body is { } box ? MathF.Asin(MathF.Min(1f, box.HalfSize.Length() / way.Length())) * Maths.RadiansToDegrees : 0f;
+        Vector3 look = Rise(way.Normalized, MathF.Min(below, DragonBelowMiddle)) * way;
+        Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta);
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
             Object.Rotation = turned;
     }

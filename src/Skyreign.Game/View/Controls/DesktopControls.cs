@@ -10,8 +10,9 @@ public sealed class DesktopControls : Component
     // the second half of a double click on "Fly!", or a click on "Fly!" as the count chooses the dragon. A frame sees a press that
     // came at any moment since the frame before, so the press is timed from the frame before, the earliest it can have come, and
     // the half second from the frame that took the cursor. Timed from the frame that sees it, a press in long frames (a slow machine
-    // that makes a few a second) could breathe though it came well within the half second.
-    private const float HudClickSeconds = 0.5f;
+    // that makes a few a second) could breathe though it came well within the half second. The half second is of real time, as the
+    // hand's is: the game's clock moves on by no more than a third of a second in a frame, however long the frame.
+    private const double HudClickSeconds = 0.5;
 
     private static DesktopControls? _running;
 
@@ -20,8 +21,8 @@ public sealed class DesktopControls : Component
     private int _widthAtBegin; // Pixels; the fingers lose their meaning when the window is resized.
     private Vector2 _stickOrigin;
     private Vector2 _lookPosition;
-    private float _takenAt = float.NegativeInfinity;
-    private float _previousFrameAt = float.NegativeInfinity;
+    private double _takenAt = double.NegativeInfinity;
+    private double _previousFrameAt = double.NegativeInfinity;
 
     static DesktopControls() => FrameLoop.Add(FramePhase.Input, static () => _running?.Translate());
 
@@ -51,8 +52,8 @@ public sealed class DesktopControls : Component
 
         bool wasCaptured = _isCaptured;
         Input.IsCursorCaptured = _isCaptured = WantsCursor;
-        float pressedSince = _previousFrameAt;
-        _previousFrameAt = Clock.UnscaledTime;
+        double now = Clock.RealTime, pressedSince = _previousFrameAt;
+        _previousFrameAt = now;
         if (!_isCaptured)
         {
             if (wasCaptured)
@@ -62,7 +63,7 @@ public sealed class DesktopControls : Component
 
         if (!wasCaptured)
         {
-            _takenAt = Clock.UnscaledTime;
+            _takenAt = now;
             _hud.ProcessHudButtonCancel(Fingers.Mouse);
         }
 
@@ -100,7 +101,7 @@ public sealed class DesktopControls : Component
         _hud.ProcessHudButtonCancel(Fingers.Fire);
     }
 
-    private void PressButtons(float pressedSince)
+    private void PressButtons(double pressedSince)
     {
         if (Input.WasPressed(Key.MouseLeft) && pressedSince - _takenAt >= HudClickSeconds)
             _hud.ProcessHudButtonDown(Fingers.Fire, _hud.firebreathButton.ScreenCentre);
