@@ -160,14 +160,7 @@ public sealed partial class CameraController
             if (isBehind || !renderer.Enabled || !IsAnyLookInto(renderer.Bounds, lens, far))
                 continue;
 
-            (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
-            {
-                SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
-                    => (limbs.Pose(), Matrix4x4.Identity),
-                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
-                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
-                _ => (null, Matrix4x4.Identity),
-            };
+            (Mesh? mesh, Matrix4x4 toWorld) = DrawnMesh(renderer);
             if (mesh == null || !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
                 continue;
 
@@ -180,6 +173,28 @@ public sealed partial class CameraController
 
         Looks.Clear();
         return isBehind;
+    }
+
+    // What a renderer draws, and the matrix from its space to the world's: a rigged mesh posed as the bones hold it now, in the world.
+    private static (Mesh? Mesh, Matrix4x4 ToWorld) DrawnMesh(Renderer renderer) => renderer switch
+    {
+        SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
+            => (limbs.Pose(), Matrix4x4.Identity),
+        SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+        MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+        _ => (null, Matrix4x4.Identity),
+    };
+
+    // A rigged part makes its posed copy the first time it is posed, some hundred kilobytes for a dragon and its rider. A window makes
+    // it as it first draws the part; where nothing draws it, the first look for a goal behind the dragon, many frames into a flight,
+    // would make it in that frame. So every part of a dragon that the camera takes is posed as it takes it, hidden ones too.
+    private static void PoseForLooks(Dragon dragon)
+    {
+        Looks.Clear();
+        dragon.View.Object.CollectInChildren(Looks, includeInactive: true);
+        foreach (Renderer renderer in Looks)
+            _ = DrawnMesh(renderer);
+        Looks.Clear();
     }
 
     private static bool IsAnyLookInto(Bounds box, Vector3 lens, float far)

@@ -59,6 +59,7 @@ public sealed partial class CameraController : Component
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise, framingAside, goalFade, goalFromBody) = (0f, 0f, 0f, 1f, null);
         SetCameraPreset();
+        PoseForLooks(dragon);
 
         // A new dragon is seen at once from its place behind it, not from inside its body and its rider.
         if (teleport)
