@@ -52,6 +52,12 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
         pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
 
-        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
+        string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
+
+        // While the camera stands aside for the tower, the dragon keeps inside the picture's sides and out from under the HUD's corners.
+        const string Over = "over the island and on";
+        Assert.True(goals.SideCutIn(Over) == 0, summary);
+        Assert.True(goals.UnderHudIn(Over) <= goals.FramesIn(Over) / 100, summary);
+        return summary;
     }, width, height)!);
 }

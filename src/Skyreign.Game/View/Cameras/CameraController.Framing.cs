@@ -12,6 +12,7 @@ public sealed partial class CameraController
     private const float ClearBeyond = 0.08f;
     private const float MostFramingRise = 0.8f;
     private const float LowestDragon = 0.08f; // The dragon sinks no lower in the picture for a goal, nor rises as near the top.
+    private const float HighestForGroundGoal = 0.55f; // The top of the dragon's box, risen for a goal on the ground.
     private const float FramingRisingSpeed = 6f; // A second.
     private const float FramingSinkingSpeed = 0.3f;
 
@@ -29,6 +30,7 @@ public sealed partial class CameraController
     private const float NewGoalStep = 5f;
 
     private float framingRise;
+    private bool isRisenForGround; // The body stands sunk for a goal on the ground.
     private float goalFade = 1f;
 
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
@@ -49,7 +51,17 @@ public sealed partial class CameraController
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise;
-        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+        float? groundTop = null;
+        if (goal == null && isShortAside)
+        {
+            // A goal on the ground that the step aside cannot take clear of the dragon, for the picture's sides or the HUD's corners:
+            // the body sinks and the dragon rises in the picture, so that the goal, on its way down, passes below it the sooner; but
+            // the dragon's box keeps its top at about the picture's middle, below where the crosshair aims at the goal as the dragon turns to it.
+            wanted = -MostFramingRise;
+            groundTop = DragonOnScreen.Box(camera, player)?.Max.Y;
+            isRisenForGround = true;
+        }
+        else if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
         }
@@ -58,8 +70,10 @@ public sealed partial class CameraController
             Vector3 seen = camera.WorldToViewport(place);
             if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
                 wanted = 0f;
+            // A goal that follows the one on the ground, as the tower once locked, is framed afresh while the body still stands
+            // sunk for the ground: that sink says nothing of which way this goal clears.
             else if (Widened(body, CloseBeside).Contains(seen.XY))
-                wanted = MostFramingRise * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
+                wanted = MostFramingRise * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
         // The dragon keeps within the picture: the body rises for a goal no farther than brings the dragon down to the picture's foot,
@@ -73,12 +87,15 @@ public sealed partial class CameraController
         {
             float highest = MathF.Max(0f, framingRise + ((seenDragon.Y - LowestDragon) / perRise));
             float lowest = MathF.Min(0f, framingRise - ((1f - LowestDragon - seenDragon.Y) / perRise));
+            if (groundTop is { } top)
+                lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
             isLeaving = framingRise > highest || framingRise < lowest;
             wanted = Maths.Clamp(wanted, lowest, highest);
         }
 
         bool isGrowing = isLeaving || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+        isRisenForGround &= framingRise < 0f;
     }
 
     // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
@@ -106,7 +123,8 @@ public sealed partial class CameraController
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
-        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
+        // A goal on the ground shows through while the body is still on its way aside or down for it.
+        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? (isShortAside ? Hud.Current.IfAlive()?.GroundGoal() : null);
         Vector2? lastFromBody = goalFromBody;
         (goalFromBody, bool isUnder) = (null, false);
         if (goal is { } place && DragonOnScreen.Box(camera, player) is { } body)

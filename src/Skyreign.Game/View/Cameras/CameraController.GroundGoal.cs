@@ -13,6 +13,7 @@ public sealed partial class CameraController
     private const float AsideShrinkingSpeed = 0.15f;
 
     private float framingAside;
+    private bool isShortAside; // The goal lay within the band, and the room let the body step only part of the way, or none.
 
     /// <summary>Units by which the body stands to the rig's right to keep a goal on the ground beside the dragon; to its left, less than none.</summary>
     public float FramingAside => framingAside;
@@ -21,6 +22,8 @@ public sealed partial class CameraController
     {
         float most = MostFramingAside * OrbitDistance;
         float wanted = framingAside;
+        bool isPressed = false;
+        isShortAside = false;
         Vector3? goal = LockedPosition == null ? Hud.Current.IfAlive()?.GroundGoal() : null;
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
@@ -34,26 +37,74 @@ public sealed partial class CameraController
             {
                 wanted = 0f;
             }
-            else if (band.Contains(seen.XY))
+            else
             {
-                // How far the goal moves across the picture from the dragon for each unit that the body steps to the right.
+                // How far the dragon, and the goal from it, move across the picture for each unit that the body steps to the right.
                 float dragonPerUnit = Across(player.Object.Position, FlatRight);
                 float perUnit = dragonPerUnit - Across(place, FlatRight);
-                float side = framingAside != 0f ? MathF.Sign(framingAside) : seen.X >= body.Centre.X ? 1f : -1f;
-                float beside = ((body.Width * 0.5f) + AsideMargin - ((seen.X - body.Centre.X) * side)) / MathF.Max(perUnit, 1e-4f);
-                if (perUnit > 1e-4f && dragonPerUnit > 1e-4f && beside > 0f)
-                {
-                    // The dragon keeps within the picture: stepping to the right takes it to the left.
-                    float right = MathF.Max(0f, body.Min.X - LeastAsideMargin) / dragonPerUnit;
-                    float left = MathF.Max(0f, 1f - LeastAsideMargin - body.Max.X) / dragonPerUnit;
-                    wanted = Maths.Clamp(framingAside + (side * beside), MathF.Max(-most, framingAside - left), MathF.Min(most, framingAside + right));
-                }
+                if (perUnit > 1e-4f && dragonPerUnit > 1e-4f)
+                    (wanted, isPressed) = Aside(body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
             }
+
+            wanted = Maths.Clamp(wanted, -most, most);
         }
 
-        bool isGrowing = MathF.Abs(wanted) > MathF.Abs(framingAside) || wanted * framingAside < 0f;
+        bool isGrowing = isPressed || MathF.Abs(wanted) > MathF.Abs(framingAside) || wanted * framingAside < 0f;
         float speed = (isGrowing ? AsideGrowingSpeed : AsideShrinkingSpeed) * OrbitDistance;
         framingAside = Maths.MoveTowards(framingAside, wanted, speed * Clock.Delta);
+    }
+
+    // The step that puts the goal beside the dragon's box while it lies within the band, within the room that the box may take: stepping
+    // to the right takes the dragon to the left. The side that the body already stands to, else the one that the goal stands to unless
+    // it lacks room for the step and the other has more, so that the body never swings across the goal. Past the room's side, as the dragon's own
+    // turn may take it, the body steps back at once until the box is inside again.
+    private (float Step, bool IsPressed) Aside(Rect body, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
+    {
+        (float leftmost, float rightmost) = RoomAside(body);
+        float lowest = framingAside - ((rightmost - body.Max.X) / dragonPerUnit), highest = framingAside + ((body.Min.X - leftmost) / dragonPerUnit);
+        if (lowest > highest)
+        {
+            isShortAside = seen.Y < body.Max.Y;
+            return ((lowest + highest) * 0.5f, true);
+        }
+
+        float Beside(float side) => MathF.Max(0f, ((body.Width * 0.5f) + AsideMargin - ((seen.X - body.Centre.X) * side)) / perUnit);
+        float Slack(float way) => way > 0f ? highest - framingAside - Beside(1f) : framingAside - lowest - Beside(-1f);
+        float side = framingAside != 0f ? MathF.Sign(framingAside) : seen.X >= body.Centre.X ? 1f : -1f;
+        if (framingAside == 0f && Slack(side) < 0f && Slack(-side) > Slack(side))
+            side = -side;
+
+        // Where the room is too narrow for the step, the body also sinks for a goal within the box (`Frame`), so that the goal passes
+        // down the picture below the dragon the sooner, and the dragon shows it through until it has.
+        float step = isWithin ? framingAside + (side * Beside(side)) : framingAside;
+        isShortAside = (step < lowest || step > highest) && seen.Y < body.Max.Y;
+        return (Maths.Clamp(step, lowest, highest), framingAside < lowest || framingAside > highest);
+    }
+
+    // Across the picture, the room that the box of the dragon's bones may take: inside the picture's sides, and clear of the HUD's
+    // panels in its corners that stand level with the box, as the breath's disc and the stick.
+    private static (float Left, float Right) RoomAside(Rect body)
+    {
+        (float left, float right) = (LeastAsideMargin, 1f - LeastAsideMargin);
+        if (Hud.Current.IfAlive() is not { } hud || Display.Size is not { X: > 0f, Y: > 0f } size)
+            return (left, right);
+
+        foreach (LayoutRect part in hud.markerClearance.Parts)
+        {
+            if (!part.IsAlive() || !part.Object.IsActive)
+                continue;
+
+            Rect box = EdgeClearance.WorldBounds(part.Object);
+            (Vector2 min, Vector2 max) = (box.Min / size, box.Max / size);
+            if (min.X > max.X || max.Y <= body.Min.Y || min.Y >= body.Max.Y)
+                continue;
+            if (max.X < 0.5f)
+                left = MathF.Max(left, max.X);
+            else if (min.X > 0.5f)
+                right = MathF.Min(right, min.X);
+        }
+
+        return (left, right);
     }
 
     // The rig's right, level, along which the body steps aside.

@@ -58,6 +58,7 @@ public sealed partial class CameraController : Component
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise, framingAside, goalFade, goalFromBody) = (0f, 0f, 0f, 1f, null);
+        (isRisenForGround, isShortAside) = (false, false);
         SetCameraPreset();
         PoseForLooks(dragon);
 
