@@ -218,6 +218,59 @@ public sealed class PixelTests
         static int Steps(float amount) => Math.Clamp((int)MathF.Ceiling((amount * 16) - 0.5f), 0, 16);
     }
 
+    // Past the dragon's middle a solid part opens only where it stands in front of the flown dragon's body, as a roof does that the
+    // dragon flies into, and a wall beyond the body, which a dragon breathing on it from close faces, stays whole round it. Each pixel
+    // in the round's core is held to the test's own look along its line of sight, to the game's judgement and to the watches' reading.
+    [Theory]
+    [InlineData(1.5f, 5f, 1f, true)] // A roof over the head, past the middle.
+    [InlineData(-2f, 2f, 3.2f, false)] // A wall just beyond the head.
+    [InlineData(-0.5f, 0.5f, 2f, false)] // A wall beyond a short body.
+    public void Walls_past_the_dragons_middle_open_only_in_front_of_its_body(float bodyFromZ, float bodyToZ, float wallZ, bool opensSome)
+    {
+        const float BodyReach = 1.2f;
+        using var stage = new Stage();
+        Quality.Level = 0;
+        var camera = Eye(new Vector3(0, 0, -24), Vector3.Zero);
+        var wall = new MeshBuilder().AddBox(new Vector3(0, 0, wallZ + 0.01f), new Vector3(60, 60, 0.02f));
+        new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = Props.Foliage });
+        Vector3 from = new(0.8f, 0.3f, bodyFromZ), to = new(-0.5f, 0.2f, bodyToZ);
+        var clearing = new Clearing(camera.Object.Position, Vector3.Zero, 8f, new Clearing.Capsule(from, to, BodyReach));
+        Clearing.Show(clearing);
+        var picture = stage.Capture();
+
+        var (looked, opened) = (0, 0);
+        for (int x = 0; x < picture.Width; x += 3)
+        {
+            for (int y = 0; y < picture.Height; y += 3)
+            {
+                var ray = camera.RayThroughPixel(new Vector2(x + 0.5f, y + 0.5f));
+                Vector3 point = ray.Origin + (ray.Direction * ((wallZ - ray.Origin.Z) / ray.Direction.Z));
+                if (clearing.Amount(point) < 1f)
+                    continue;
+
+                // Steps beyond the wall along the line of sight, each against the body's segment; a pixel near its outline says nothing.
+                float nearest = Enumerable.Range(0, 2000).Min(step =>
+                {
+                    Vector3 on = point + (ray.Direction * (step * 0.01f)), way = to - from;
+                    return Vector3.Distance(on, from + (way * Math.Clamp(Vector3.Dot(on - from, way) / way.LengthSquared(), 0f, 1f)));
+                });
+                if (MathF.Abs(nearest - BodyReach) < 0.05f)
+                    continue;
+
+                bool behindBody = nearest < BodyReach, cleared = picture[x, y] == Colour.Black;
+                looked++;
+                opened += cleared ? 1 : 0;
+                Assert.True(cleared == (wallZ < 0f || behindBody), $"The pixel at {x}, {y} is {(cleared ? "" : "not ")}cleared.");
+                Assert.Equal(cleared, clearing.Opens(point));
+                Assert.Equal(cleared, DrawnClearing.Opens(point));
+            }
+        }
+
+        Assert.True(looked > 100 && (opened > 0) == opensSome, $"{opened} of {looked} pixels in the core cleared.");
+        Assert.Empty(stage.Errors);
+        Clearing.Hide();
+    }
+
     [Fact]
     public void A_portrait_shows_a_template_alone_on_a_transparent_ground()
     {

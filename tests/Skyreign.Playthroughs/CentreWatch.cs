@@ -146,8 +146,14 @@ internal sealed class CentreWatch(bool whileDead = false)
                 continue;
 
             Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
-            if (Ink(bar.name) is { } name && bar.barContainer.IsActive && Drawn.Whole(bar.barContainer) is { } box)
-                _labels.Add(new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar));
+            // A castle's or a tower's bar has no name, but is read as a tag all the same.
+            if (bar.barContainer.IsActive && Drawn.Whole(bar.barContainer) is { } box)
+            {
+                _labels.Add(Ink(bar.name) is { } name
+                    ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar)
+                    : new(kind, $"the bar of {bar.owner.damageable?.Object.Name}", box, bar));
+            }
+
             if (bar.frame.Drawn is { } frame)
                 _labels.Add(new(kind, $"the lock's brackets round \"{bar.name.Text}\"", frame, bar));
 

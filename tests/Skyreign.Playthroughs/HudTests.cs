@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Skyreign.Playthroughs;
 
 [LongJourney(215)]
@@ -254,6 +256,9 @@ public sealed class HudTests
         Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
+        // The passes late in the frame that space the tags and keep the centre clear, as the frame runs them after the bars.
+        Action[] late = [.. new Component[] { Hud.healthBarsParent.Object.Get<NameLabelSpacing>()!, Hud.Object.Get<LabelClearance>()! }
+            .Select(pass => pass.GetType().GetMethod("OnLateUpdate", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action>(pass))];
         // A collection that stops this thread mid-frame counts the unused rest of its allocation area as allocated, up to some 8 kB
         // though nothing was, so a frame that a pause for a collection met is left out, and the judging goes on for as many frames
         // as it leaves out.
@@ -268,6 +273,8 @@ public sealed class HudTests
             Hud.UpdateHud();
             foreach (var (_, bar) in Hud.healthbars)
                 bar.DoUpdate();
+            foreach (Action pass in late)
+                pass();
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             if (GC.GetTotalPauseDuration() != paused)
             {
@@ -378,7 +385,7 @@ public sealed class HudTests
 
         new Target(player).DealDamage(new DamageData { damage = 10 }, new Target(enemy));
         game.Host.StepFrames(2);
-        Assert.True(bar.barContainer.IsActive && bar.NameBox() != null);
+        Assert.True(bar.barContainer.IsActive && bar.TagBox() != null);
         game.Host.Run(3.5f);
         Assert.False(bar.barContainer.IsActive);
     });
@@ -590,6 +597,39 @@ public sealed class HudTests
         Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
         Assert.True(named > 10 * 30, $"The killer was named in {named} frames.");
         Assert.True(watch.HeadlinesCrowded + watch["Headline on the ring"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    });
+
+    // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
+    // team's score, stays below the top bar, as drawn.
+    [Fact]
+    public void A_castle_s_bar_high_in_the_picture_after_a_death_stays_under_the_top_bar() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(0.5f);
+        player.Kill();
+        game.Host.Run(2f);
+        Castle castle = Level.Current.allCastles.First(castle => castle.team == player.team && castle.IsMainCastle);
+        PropertyInfo anchor = typeof(Castle).GetProperty(nameof(Castle.position))!;
+        Camera lens = CameraController.Current.camera;
+        var watch = new CentreWatch(whileDead: true);
+        int frames = 0;
+
+        // Up the picture from its middle to past its top, under the clock and under either team's score.
+        foreach (float across in (float[])[0.5f, 0.35f, 0.65f])
+        {
+            for (int step = 0; step <= 45 && !Game.isPlayerDragonAlive; step++, frames++)
+            {
+                anchor.SetValue(castle, lens.ViewportToWorld(new Vector3(across, 0.5f + (0.55f * step / 45f), 150f)));
+                game.Host.Step();
+                watch.Look();
+            }
+        }
+
+        Assert.True(frames == 138 && Hud.healthbars[new Target(castle)].barContainer.IsActive, $"The castle's bar was watched in {frames} frames.");
+        Assert.True(watch["Tag on Hud"] == 0, watch.Summary);
         game.ExpectNoProblems();
     });
 

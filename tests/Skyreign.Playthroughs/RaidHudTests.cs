@@ -330,6 +330,47 @@ public sealed class RaidHudTests
         width,
         height);
 
+    // The ally to hire comes after the island to capture, between the capture's bar over them and the talents' hint beside them: the
+    // front line shrinks to the room left of the hint, and the two find a height clear of both, so the island to capture stays whole.
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void The_island_to_capture_stays_readable_under_the_capture_bar_beside_the_talents_hint(int width, int height) => Isolated.Run(
+        static (int width, int height) =>
+        {
+            using GameSession game = InRaid();
+            Display.Resize(width, height);
+            Raid.AddTalentPoints(3);
+            FlyToFirstIsland(game);
+            Raid.OnShipwreckCollected(Raid.AllShipwrecks[0]);
+            Hud.ShowCaptureProgress();
+            Hud.SetInvestigationProgress(0.6f);
+            Hud.talentsArrow.SetActive(true);
+            game.Host.Run(5f);
+
+            string objective = Services.Get<ILocalization>().Get("capture_island");
+            Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, objective);
+            Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned, Services.Get<ILocalization>().Get("allies_available"));
+            var watch = new CentreWatch();
+            List<string> faint = [];
+            // Pushed aside, the older line stands at full strength for a second before it fades.
+            for (int frame = 0; frame < 24; frame++)
+            {
+                game.Host.Step();
+                watch.Look();
+                NotificationWidget? line = Hud.currentNotificationWidgets.FirstOrDefault(line => line.message.Text == objective);
+                if (line is null || line.State == NotificationWidget.States.FadeOut || line.Alpha < 0.99f)
+                    faint.Add($"frame {frame}: {(line is null ? "gone" : $"{line.State} at {line.Alpha:0.00}")}");
+            }
+
+            Assert.True(faint.Count == 0, $"The island to capture is faint in {faint.Count} of 24 frames, first {string.Join(", ", faint.Take(3))}.");
+            Assert.True(watch.HeadlinesCrowded == 0, $"A line lies on the HUD or on another in {watch.HeadlinesCrowded} frames; {watch.Summary}");
+            game.ExpectNoProblems();
+        },
+        width,
+        height);
+
     // The call under a marker at the screen's edge must not meet the arrow that points past the edge, whichever way it points.
     [Fact]
     public void A_marker_at_the_edge_keeps_its_call_clear_of_its_arrow() => Isolated.Run(static () =>
@@ -356,6 +397,50 @@ public sealed class RaidHudTests
 
         Assert.True(met.Count == 0, string.Join("; ", met));
     });
+
+    // Reached, its tower called to be destroyed, and flown past: on over the sea with the island behind, something drawn leads back to
+    // it in every frame off it, the island's marker, its capture point's or its tower's bar with its call.
+    [Fact]
+    public void Flown_past_the_first_island_a_marker_still_leads_back_to_it() => Isolated.Run(static () =>
+    {
+        using GameSession game = InRaid();
+        Display.Resize(1280, 720);
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        Zone first = Raid.currentZones.First(zone => zone.difficulty == 0);
+        Vector3 island = first.zoneMarkerPoint.Position, away = Vector3.Normalize((island - player.Object.Position) with { Y = 0f });
+        game.Teleport(island with { Y = 80f }, island + away);
+        game.WaitFor(() => Raid.tutorialStep == RaidGameTutorialStep.DestroyEnemyTower, "the tower's hint");
+
+        // On and away, level, at a dragon's speed.
+        var (off, lost, farthest) = (0, new List<string>(), 0f);
+        for (int frame = 0; frame < 30 * 30; frame++)
+        {
+            player.Object.SetPose((player.Object.Position + (away * 40f * HeadlessHost.DefaultStep)) with { Y = 80f }, Quaternion.Looking(away));
+            game.Host.Step();
+            if (Raid.currentZone == first)
+                continue;
+
+            off++;
+            farthest = MathF.Max(farthest, ((player.Object.Position - island) with { Y = 0f }).Length());
+            Canvas.BuildDrawLists();
+            if (!LeadsTo(first))
+                lost.Add(FormattableString.Invariant($"{frame / 30f:0.0} s, {((player.Object.Position - island) with { Y = 0f }).Length():0} from it"));
+        }
+
+        Assert.True(off > 10 * 30 && farthest > 800f, $"Off the island for {off} frames, at most {farthest:0} from it.");
+        Assert.True(lost.Count == 0, $"Nothing led back in {lost.Count} of {off} frames off the island: {string.Join(", ", lost.Take(3))} ... {lost.LastOrDefault()}");
+        game.ExpectNoProblems();
+    });
+
+    // Something drawn, as the player sees it, that marks the island or a goal on it.
+    private static bool LeadsTo(Zone zone)
+    {
+        static bool Seen(SceneObject marker) => Drawn.AlphaOf(marker) >= 0.05f && Drawn.Whole(marker) != null;
+        return Hud.islandMarkers.Exists(marker => marker.zone == zone && Seen(marker.Object))
+            || Hud.capturePointMarkers.Any(pair => pair.Key.zone == zone && Seen(pair.Value.Object))
+            || Hud.healthbars.Values.Any(bar => bar.ownerDamageable == zone.firstTower && bar.tutorialText.IsActive && Seen(bar.Object));
+    }
 
     private static GameSession InRaid()
     {

@@ -45,6 +45,48 @@ public sealed class ResultNamesTests
         game.ExpectNoProblems();
     });
 
+    // A list's names stand at one size, whatever their lengths, and a middling bot's name has room to show whole beside the counts.
+    [Fact]
+    public void A_lists_names_show_at_one_size_and_a_middling_one_whole() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        CastlesBattleResultsScreen results = ShowTeams(game);
+        List<List<Label>> lists =
+        [
+            .. results.Object.GetAllInChildren<TeamResultList>().Select(list => list.Object.GetAllInChildren<PlayerResultItem>()
+                .Where(row => row.Object.IsActive).Select(row => row._name).ToList()),
+        ];
+        Assert.Equal([5, 5], lists.Select(list => list.Count));
+        foreach (List<Label> list in lists)
+        {
+            for (int i = 0; i < list.Count; i++)
+                list[i].Text = Names[i % Names.Length];
+        }
+
+        List<string> wrong = [];
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            Display.Resize(width, height);
+            game.Host.StepFrames(3);
+            Canvas.BuildDrawLists();
+            foreach (List<Label> list in lists)
+            {
+                string sizes = string.Join(", ", list.Select(name => FormattableString.Invariant($"'{name.Text}' at {name.Fitted.Scale:0.00}")));
+                if (list.Select(name => name.Fitted.Scale).Distinct().Count() > 1)
+                    wrong.Add($"at {width}x{height} {sizes}");
+
+                // Drawn whole, the ink is as wide as the text at the size it is drawn at.
+                Label middling = list.Single(name => name.Text == "FunctionalAcrobat4821");
+                float whole = middling.PreferredWidth * middling.Fitted.Scale * middling.Object.LocalToWorld.M11;
+                if (middling.Drawn is not { } ink || ink.Width < whole - 4f)
+                    wrong.Add(FormattableString.Invariant($"at {width}x{height} '{middling.Text}' is drawn {middling.Drawn?.Width ?? 0:0} wide of {whole:0}"));
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void The_longest_token_name_among_the_rewards_keeps_its_size_in_spanish() => Isolated.Run(static () =>
     {

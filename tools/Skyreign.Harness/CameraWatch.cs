@@ -27,6 +27,7 @@ public sealed class CameraWatch
     // at so far along its length and across its span, in shares of its length.
     private const float BodyReach = 0.3f;
     private const int MostStopped = 2;
+    private const int DrawnPointsPerPart = 24;
 
     // A single thing nearer to the lens than the dragon fills the view when it stops more than this share of the looks through a
     // grid over the picture: a tree's trunk or leaves, a sail, another dragon or the drawn walls of a building. Hits on the scenery's
@@ -78,6 +79,9 @@ public sealed class CameraWatch
     private bool _sawCleared;
 
     public int Frames { get; private set; }
+
+    /// <summary>The largest share of the points over the drawn dragon that the drawn walls and roofs have hidden in a frame.</summary>
+    public float MostBehindWalls { get; private set; }
 
     public int OffScreen { get; private set; }
 
@@ -263,7 +267,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something, {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -619,7 +623,33 @@ public sealed class CameraWatch
         }
 
         _blocker = first;
-        return stopped > MostStopped;
+        return stopped > MostStopped || IsMostlyBehindWalls(dragon, lens);
+    }
+
+    // The looks at the middle of the body lie within the round that opens walls and roofs before the dragon, so they pass a roof that
+    // still covers the wings, the tail and the head round that round: points spread over what the dragon and its rider draw, more of
+    // them behind the drawn walls than not, hide it as well.
+    private bool IsMostlyBehindWalls(Dragon dragon, Vector3 lens)
+    {
+        var (looked, behind, first) = (0, 0, "");
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+        {
+            int stride = Math.Max(1, mesh.VertexCount / DrawnPointsPerPart);
+            for (int i = 0; i < mesh.VertexCount; i += stride)
+            {
+                looked++;
+                if (_walls.Meets(lens, Vector3.Transform(mesh.Vertices[i].Position, toWorld)) is not { } walls)
+                    continue;
+                behind++;
+                first = first.Length == 0 ? walls : first;
+            }
+        }
+
+        MostBehindWalls = MathF.Max(MostBehindWalls, looked == 0 ? 0f : (float)behind / looked);
+        if (looked == 0 || behind * 2 <= looked)
+            return false;
+        _blocker = $"{first} over {behind} of {looked} drawn points";
+        return true;
     }
 
     /// <summary>Whether the dragon stands in the picture of the main camera, by the looks that judge a watched one.</summary>

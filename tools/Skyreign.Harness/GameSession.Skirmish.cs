@@ -27,4 +27,14 @@ public sealed partial class GameSession
         Host.StepFrames(2);
         return Game.playerDragon!;
     }
+
+    /// <summary>Chooses the first dragon in a skirmish of two and stops the enemy's mind, for a duel that the caller sets by hand.</summary>
+    public (Dragon Player, Dragon Enemy) ChooseDragonAgainstAStillEnemy()
+    {
+        Dragon player = ChooseDragon();
+        WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        Dragon enemy = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
+        enemy.StopAi();
+        return (player, enemy);
+    }
 }

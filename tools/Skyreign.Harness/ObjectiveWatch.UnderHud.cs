@@ -5,6 +5,9 @@ public sealed partial class ObjectiveWatch
     /// <summary>More of the drawn dragon than this under the HUD hides what the player flies: the wings' tips and the tail may pass under it.</summary>
     public const float MostUnderHudShare = 0.05f;
 
+    /// <summary>A flight shows the HUD over more of the dragon than that in no more of its frames than this.</summary>
+    public const float MostUnderHudFrames = 0.01f;
+
     private readonly SortedDictionary<string, int> _underHudBy = [];
     private readonly SortedDictionary<string, int> _underHudIn = [];
 

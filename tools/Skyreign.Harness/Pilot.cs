@@ -118,6 +118,33 @@ public sealed class Pilot(GameSession game)
             .Select(angle => Above(centre + (new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius), height)));
     }
 
+    /// <summary>Flies up past each of a castle's turret roofs from outside, through the roof's peak, as a player climbs out of it.</summary>
+    public void ClimbPastTurretRoofs(string name, Castle castle)
+    {
+        Vector3 centre = castle.castleMesh.Bounds.Centre;
+        foreach (Vector3 top in TurretTops(castle))
+        {
+            Vector3 outward = ((top - centre) with { Y = 0f }).Normalized;
+            Fly(name, [top + (outward * 35f) - (Vector3.Up * 14f), top + (outward * 4f) - (Vector3.Up * 4f), top - (outward * 8f) + (Vector3.Up * 22f)]);
+        }
+    }
+
+    /// <summary>The peaks of a castle's turret roofs as they are drawn, below its keep: the highest drawn point of each, apart from the others.</summary>
+    public static List<Vector3> TurretTops(Castle castle)
+    {
+        var walls = (MeshRenderer)castle.castleMesh;
+        Bounds box = walls.Bounds;
+        List<Vector3> tops = [];
+        foreach (Vector3 point in walls.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex.Position, walls.Object.LocalToWorld))
+            .Where(point => point.Y > box.Min.Y + (box.Size.Y * 0.4f) && point.Y < box.Min.Y + (box.Size.Y * 0.6f)).OrderByDescending(point => point.Y))
+        {
+            if (!tops.Exists(top => Vector2.Distance(new Vector2(top.X, top.Z), new Vector2(point.X, point.Z)) < 15f))
+                tops.Add(point);
+        }
+
+        return tops;
+    }
+
     /// <summary>Follows an enemy dragon, breathing at it in reach, for so long or until there is none.</summary>
     public void Chase(string name, Func<Damageable?> enemy, float seconds = 15f)
     {

@@ -408,10 +408,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
-        Dragon killer = Game.CurrentDragons.OfType<Dragon>().Single(dragon => dragon != player);
-        killer.StopAi();
+        (Dragon player, Dragon killer) = game.ChooseDragonAgainstAStillEnemy();
         Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
         void Hold() => killer.Object.SetPose(place + (Vector3.Forward * ahead) + (Vector3.Up * 4f), Quaternion.Looking(Vector3.Back));
         player.Object.SetPose(place, Quaternion.Identity);
@@ -441,6 +438,73 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, ahead)!);
+
+    // A duel with no mate, by the enemy's tower or one of its armies: its shot is the last hit the dragon took. The dragon falls
+    // attacking it from close by and over it, from far off, or from beside it; or it falls behind a hill on the way to it, where the
+    // lens that watched it sees only the hill. Once the body has gone, the held picture shows the whole killer from its foot to its
+    // top: drawn, in the picture, none of it under the line that names it, and not behind the hill.
+    [Theory]
+    [InlineData("tower", "close by", 45f, 20f, 0f)]
+    [InlineData("tower", "over it", 30f, 45f, 0f)]
+    [InlineData("tower", "far off", 150f, 30f, 0f)]
+    [InlineData("tower", "beside it", 60f, 15f, 90f)]
+    [InlineData("tower", "behind a hill", 0f, 0f, 0f)]
+    [InlineData("army", "close by", 20f, 25f, 0f)]
+    [InlineData("army", "over it", 5f, 30f, 0f)]
+    public void A_killer_that_is_no_dragon_is_held_in_the_picture_whole_and_clear_of_its_name(string what, string how, float off, float over, float turn) =>
+        output.WriteLine((string)Isolated.Run(static (string what, string how, float off, float over, float turn) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dice.Seed(5);
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
+        void Away() => enemy.Object.SetPose(new Vector3(0f, 600f, 0f), Quaternion.Identity);
+        player.invincibleBuffs++;
+        Damageable killer;
+        if (what == "army")
+        {
+            game.WaitFor(() => FormationBehaviour.All.Cast<FormationBehaviour>().Any(army => army.isAlive && army.team == enemy.team), "an enemy army", seconds: 60f);
+            killer = FormationBehaviour.All.Cast<FormationBehaviour>().First(army => army.isAlive && army.team == enemy.team);
+        }
+        else
+        {
+            List<Castle> theirs = enemy.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+            killer = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
+        }
+
+        Bounds Box() => killer is Castle castle ? castle.castleMesh.Bounds : killer.hitBox.Bounds;
+        Bounds walls = Box();
+        Vector3 foot = walls.Centre with { Y = walls.Min.Y };
+        (Vector3 place, Vector3 ahead) = how == "behind a hill" ? Approach.BehindAHill(walls) : Approach.InSightOf(walls, off, over, turn);
+        player.Object.SetPose(place, Quaternion.Looking(ahead));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        Away();
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health });
+        var pilot = new Pilot(game);
+        var (held, turned, bad) = (0, 0, 0);
+        var (leastIn, mostUnder, mostHidden) = (1f, 0f, 0f);
+        string worst = "";
+        pilot.DieAndFlyOn($"shot down by the {what} {how}", () =>
+        {
+            Away();
+            if (player.IsAlive() || Game.isPlayerDragonAlive || ++held * HeadlessHost.DefaultStep <= TurnToTheKiller)
+                return;
+            turned++;
+            KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
+            (leastIn, mostUnder, mostHidden) = (MathF.Min(leastIn, seen.InPicture), MathF.Max(mostUnder, seen.UnderLine), MathF.Max(mostHidden, seen.Hidden));
+            if (!seen.Drawn || seen.InPicture < 1f || seen.UnderLine > 0f || seen.Hidden > MostOfTheKillerHidden)
+                (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} from {CameraController.Current.camera.Object.Position:0}" : worst);
+        });
+        string summary = $"Shot down {how} by the {what} at {foot:0} ({walls.Size.Y:0} high) from {place:0}: of {turned} frames held after the turn, {bad} with it not whole, under its name or hidden (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostUnder:P0} under the line and {mostHidden:P0} of the looks at it stopped. The camera: {pilot.Watch}";
+        Assert.True(turned > 30, summary);
+        Assert.True(bad == 0, summary);
+        Assert.True(pilot.Watch.WatchedFilled == 0 && pilot.Watch.PassedThrough == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, what, how, off, over, turn)!);
+
+    // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
+    private const float MostOfTheKillerHidden = 0.25f;
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     private static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)

@@ -119,11 +119,13 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
             pilot.Fly("right over a tower", [Pilot.Above(at, 45f) + new Vector3(-70f, 0f, 0f), Pilot.Above(at, 45f) + new Vector3(70f, 0f, 0f)]);
         }
 
+        // Over the island the raid's progress bars show: none of them lies on the dragon.
+        Assert.True(watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, watch.ToString());
         return Judge(game, watch, leastFrames: 300);
     }, width, height)!);
 
     // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
-    private static GameSession AtTheTutorialsFirstGoal()
+    internal static GameSession AtTheTutorialsFirstGoal()
     {
         var game = new GameSession(new HeadlessHost());
         game.WaitForBattle();

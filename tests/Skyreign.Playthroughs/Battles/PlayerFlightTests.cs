@@ -12,11 +12,12 @@ namespace Skyreign.Playthroughs;
 [LongJourney(150)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
-    private const float MostBadFrames = 0.01f;
+    internal const float MostBadFrames = 0.01f;
 
     // The window under a software rasteriser draws from a few frames a second to fifteen, and a frame moves the game on by its own
     // length: the flight is flown at the stepped host's rate and at a slow window's, where a goal's framing once carried the dragon
-    // out of the picture in a single frame.
+    // out of the picture in a single frame, and where a shake's swing, taken after the framing, carried it past the picture's foot:
+    // at that rate the dragon is never off the picture.
     [Theory]
     [InlineData(0, 30)]
     [InlineData(0, 10)]
@@ -31,16 +32,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         game.SpawnPlayer().invincibleBuffs++;
         MapLayout layout = TeamMap.All.Single(each => each.Name == Initializer.maps[map]).Layout;
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        var pilot = new Pilot(game)
-        {
-            FrameStep = 1f / framesASecond,
-            Judge = where =>
-            {
-                goals.Look(where);
-                centre.Look();
-            },
-        };
+        var (pilot, goals, centre) = WatchedPilot(game, framesASecond);
 
         foreach (Castle castle in enemy.GetCastles().OrderBy(castle => castle.IsMainCastle))
         {
@@ -78,16 +70,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Dice.Seed(3);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Game.playerDragon!.invincibleBuffs++;
-        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
-        var pilot = new Pilot(game)
-        {
-            FrameStep = 1f / framesASecond,
-            Judge = where =>
-            {
-                goals.Look(where);
-                centre.Look();
-            },
-        };
+        var (pilot, goals, centre) = WatchedPilot(game, framesASecond);
         Zone island = raid.currentZones[0];
         Vector3 middle = island.ZoneSdf.Object.Position;
         pilot.Fly("to the island", [Pilot.Above(middle, 60f)]);
@@ -177,11 +160,28 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
     }
 
+    // A pilot at so many frames a second whose every frame the goals' and the labels' watches judge as well.
+    internal static (Pilot Pilot, ObjectiveWatch Goals, CentreWatch Centre) WatchedPilot(GameSession game, int framesASecond)
+    {
+        var (goals, centre) = (new ObjectiveWatch(), new CentreWatch());
+        var pilot = new Pilot(game)
+        {
+            FrameStep = 1f / framesASecond,
+            Judge = where =>
+            {
+                goals.Look(where);
+                centre.Look();
+            },
+        };
+        return (pilot, goals, centre);
+    }
+
     internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
         Assert.True(pilot.Watch.Frames > leastFrames, summary);
         Assert.True(pilot.Watch.BadShare <= MostBadFrames, summary);
+        Assert.True(pilot.FrameStep <= HeadlessHost.DefaultStep || pilot.Watch.OffScreen == 0, summary);
         Assert.True(pilot.Watch.WatchedBadly == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
@@ -190,6 +190,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
+        Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();
         return summary;
@@ -204,4 +205,51 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
     [InlineData(1, 30)]
     public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
         output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond));
+}
+
+/// <summary>The first tutorial's castle flown at as <see cref="PlayerFlightTests"/> fly a battle, among its turrets: a class of its own.</summary>
+[LongJourney(70)]
+public sealed class CastleFlightTests(ITestOutputHelper output)
+{
+    // The most of the drawn dragon that a roof or a wall may cover in any frame.
+    private const float MostUnderRoofs = 0.25f;
+
+    // The first tutorial's castle as a newcomer fights at it: low among its turrets, round its roofs, after the guard that keeps it
+    // and at the castle again, at the stepped host's rate and at a slow window's. The turrets' roofs, which dragons fly through, hide
+    // the dragon like anything else.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(10)]
+    public void A_tutorials_castle_fought_at_low_among_its_turrets_keeps_the_dragon_in_view(int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (int framesASecond) =>
+    {
+        using GameSession game = ObjectiveFlightTests.AtTheTutorialsFirstGoal();
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        var (pilot, goals, centre) = PlayerFlightTests.WatchedPilot(game, framesASecond);
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        Bounds walls = castle.castleMesh.Bounds;
+        float radius = MathF.Max(walls.HalfSize.X, walls.HalfSize.Z);
+        Vector3 toward = ((walls.Centre - player.Object.Position) with { Y = 0f }).Normalized;
+        new Pilot(game) { FrameStep = 1f / framesASecond }.Fly("to the castle", [Pilot.Above(walls.Centre - (toward * (radius + 60f)), walls.Max.Y * 0.6f)]);
+        pilot.Attack("at the castle low", castle, seconds: 8f);
+        pilot.ClimbPastTurretRoofs("up past a turret's roof", castle);
+
+        pilot.Circle("low round the turrets", walls.Centre, radius * 0.85f, walls.Size.Y * 0.45f, points: 16);
+        pilot.Circle("among the turrets", walls.Centre, radius * 0.55f, walls.Size.Y * 0.5f, points: 16);
+        pilot.Chase("after the guard", () => Game.CurrentDragons.Where(dragon => dragon.isAlive && dragon.team == enemy)
+            .MinBy(dragon => Vector3.Distance(dragon.Object.Position, walls.Centre)), seconds: 20f);
+        pilot.Attack("at the castle again", castle, seconds: 8f);
+
+        // The camera's side of it: the dragon seen, and never behind a roof or a wall that it flies into or past.
+        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
+        Assert.True(pilot.Watch.Frames > 1200 * framesASecond / 30, summary);
+        Assert.True(pilot.Watch.Behind == 0, summary);
+        Assert.True(pilot.Watch.MostBehindWalls <= MostUnderRoofs, summary);
+        Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, framesASecond)!);
 }

@@ -244,22 +244,199 @@ public sealed partial class CameraController
     // With nothing left to watch, the fallen dragon gone and no mate alive, the lens stays where it watched the fallen dragon and turns
     // to what shot it down, while that is still in the battle: the player sees who it was and from where, rather than the bare spot
     // where the dragon lay. It turns no farther than keeps the picture open near the lens, as beside a cottage's roof. The line that
-    // names the killer stands just over the middle of the picture, so a killing dragon is framed below the middle, its whole body
-    // there however near it hangs (as far as the picture's foot allows), and never under its own name.
+    // names the killer stands just over the middle of the picture, so the killer is framed below it, all that it draws from its top
+    // down (a tower's turrets, a dragon's raised wings), and as near the middle as that leaves it. Where a hill, a castle or the woods
+    // stand between the lens and the killer, the lens rises straight up, through open air, to the lowest height that sees it.
     private void LookAtTheKiller()
     {
-        Vector3 lens = camera.Object.Position;
-        if (Hud.Current.IfAlive()?.KillerInBattle is not { } killer)
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: { } unit } killer)
             return;
-        Bounds? body = killer.damageable is Dragon dragon ? BodyOf(dragon) : null;
-        Vector3 way = (body?.Centre ?? killer.GetPosition()) - lens;
+        Bounds? drawn = DrawnBoxOf(unit);
+        Vector3 aim = drawn?.Centre ?? killer.GetPosition();
+        RiseIntoSight(unit, drawn, aim);
+        Vector3 lens = camera.Object.Position;
+        Vector3 way = aim - lens;
         if (way.LengthSquared() < 1f)
             return;
-        float below = body is { } box ? MathF.Asin(MathF.Min(1f, box.HalfSize.Length() / way.Length())) * Maths.RadiansToDegrees : 0f;
-        Vector3 look = Rise(way.Normalized, MathF.Min(below, DragonBelowMiddle)) * way;
+        var (rise, fits) = drawn is { } box ? RiseUnderTheLine(way.Normalized, box, Hud.Current.KillerLineFoot) : (0f, true);
+        if (!fits)
+            BackAwayFrom(unit, drawn!.Value, aim, way);
+        Vector3 look = Rise(way.Normalized, rise) * way;
         Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta);
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
             Object.Rotation = turned;
+    }
+
+    // The killer's line leaves so much of the picture's height clear below it, and the killer's foot so much above the picture's.
+    private const float UnderTheLine = 0.03f;
+    private const float OverTheFoot = 0.02f;
+    private const float MostKillerRise = 40f; // Degrees.
+
+    // Degrees by which the look at the killer's middle rises, the least that puts the top of all that it draws under the killer's line,
+    // but no more than keeps its foot in the picture.
+    private (float Rise, bool Fits) RiseUnderTheLine(Vector3 way, Bounds box, float lineFoot)
+    {
+        Quaternion was = Object.Rotation;
+        float top = lineFoot - UnderTheLine;
+        var (least, most) = (0f, MostKillerRise);
+        (float High, float Low) Seen(float rise)
+        {
+            Object.Rotation = Quaternion.Looking(Rise(way, rise) * way);
+            var (high, low) = (float.NegativeInfinity, float.PositiveInfinity);
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 at = box.Centre + (box.HalfSize * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f));
+                Vector3 seen = camera.WorldToViewport(at);
+                (high, low) = seen.Z <= 0f ? (float.PositiveInfinity, float.NegativeInfinity) : (MathF.Max(high, seen.Y), MathF.Min(low, seen.Y));
+                if (seen.Z <= 0f)
+                    break;
+            }
+
+            return (high, low);
+        }
+
+        var (found, fits) = (0f, true);
+        if (Seen(0f).High > top)
+        {
+            for (int step = 0; step < 10; step++)
+            {
+                float middle = (least + most) / 2f;
+                (least, most) = Seen(middle).High <= top ? (least, middle) : (middle, most);
+            }
+
+            found = most;
+            // A killer too tall for the room under the line keeps its foot in the picture rather than its top clear of the line.
+            var (lowest, highest) = (0f, found);
+            if (Seen(found).Low < OverTheFoot)
+            {
+                for (int step = 0; step < 10; step++)
+                {
+                    float middle = (lowest + highest) / 2f;
+                    (lowest, highest) = Seen(middle).Low >= OverTheFoot ? (middle, highest) : (lowest, middle);
+                }
+
+                (found, fits) = (lowest, false);
+            }
+        }
+
+        Object.Rotation = was;
+        return (found, fits);
+    }
+
+    // A killer too tall for the room under its line is watched from farther off: the lens backs away level from it, through open air,
+    // while it keeps it in sight, until it fits.
+    private const float FarthestFromTheKiller = 250f;
+
+    private void BackAwayFrom(Damageable killer, Bounds drawn, Vector3 aim, Vector3 way)
+    {
+        Vector3 back = -(way with { Y = 0f });
+        if (back.LengthSquared() < 1e-4f || way.Length() >= FarthestFromTheKiller)
+            return;
+        back = back.Normalized;
+        float step = KillerRiseSpeed * Clock.Delta;
+        Vector3 lens = camera.Object.Position, next = lens + (back * step);
+        if (!Meets(lens, back, step + Clearance, Dragon.avoidanceMask | screenMask | leavesMask) && IsWellInSight(killer, drawn, next, aim))
+            Object.Position += back * step;
+    }
+
+    // Higher than the tallest hill over the lowest ground, in steps of so much.
+    private const float HighestSight = 200f;
+    private const float SightStep = 4f;
+    private const float KillerRiseSpeed = 80f; // Units a second.
+
+    // Where the lens stood, and the killer's middle, when no height over the lens saw the killer: the search waits until either moves.
+    private (Vector3 Lens, Vector3 Killer)? unseenFrom;
+
+    private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
+    {
+        Vector3 lens = camera.Object.Position;
+        if (unseenFrom is var (was, where) && Vector3.Distance(was, lens) < 1f && Vector3.Distance(where, aim) < 1f)
+            return;
+        if (IsWellInSight(killer, drawn, lens, aim))
+            return;
+
+        int mask = Dragon.avoidanceMask | screenMask | leavesMask;
+        for (float over = SightStep; over <= HighestSight; over += SightStep)
+        {
+            Vector3 higher = lens + (Vector3.Up * over);
+            if (Meets(lens, Vector3.Up, over + Clearance, mask))
+                break;
+            if (!IsWellInSight(killer, drawn, higher, aim))
+                continue;
+
+            Object.Position += Vector3.Up * MathF.Min(over, KillerRiseSpeed * Clock.Delta);
+            return;
+        }
+
+        unseenFrom = (lens, aim);
+    }
+
+    // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
+    // reach it, all but one: among the woods a crown may stand before a corner of an army's ranks.
+    private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim)
+    {
+        if (drawn is not { } box)
+            return IsInSight(killer, drawn, from, aim);
+        if (!IsInSight(killer, drawn, from, box.Centre))
+            return false;
+
+        int stopped = 0;
+        Vector3 half = box.HalfSize;
+        for (int point = 0; point < 10 && stopped <= 1; point++)
+        {
+            Vector3 at = point switch
+            {
+                8 => box.Centre with { Y = box.Max.Y },
+                9 => box.Centre with { Y = box.Min.Y + (box.Size.Y * 0.25f) },
+                _ => box.Centre + new Vector3((point & 1) == 0 ? -half.X : half.X, (point & 2) == 0 ? -0.5f * half.Y : half.Y, (point & 4) == 0 ? -half.Z : half.Z),
+            };
+            stopped += IsInSight(killer, drawn, from, at) ? 0 : 1;
+        }
+
+        return stopped <= 1;
+    }
+
+    // Whether the look from a place at a point of the killer meets nothing of the ground, the castles, the ships, the scenery's blocks
+    // or the woods' leaves before the box round what the killer draws, other than the killer itself.
+    private bool IsInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 point)
+    {
+        Vector3 way = point - from;
+        float length = way.Length();
+        if (length < 1e-3f)
+            return true;
+        way /= length;
+        float reach = (drawn is { } box ? Entry(box, from, way) : null) ?? length;
+        int count = Physics.CastRay(from, way, nearHits, reach, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
+        foreach (CastHit hit in nearHits.AsSpan(0, count))
+        {
+            if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && met.Object.GetInParents<Damageable>() != killer)
+                return false;
+        }
+
+        return true;
+    }
+
+    // The box round what a killer draws: a dragon's body and rider, a castle's walls, an army's ranks, or a ship's or a building's meshes.
+    private static Bounds? DrawnBoxOf(Damageable killer)
+    {
+        if (killer is Dragon dragon)
+            return BodyOf(dragon);
+        if (killer is Castle castle)
+            return castle.castleMesh.Enabled ? castle.castleMesh.Bounds : null;
+        if (killer is FormationBehaviour army)
+            return army.hitBox.Bounds; // Round its ranks and its ballista.
+
+        var extent = Extent.Empty;
+        BodyParts.Clear();
+        killer.Object.CollectInChildren(BodyParts);
+        foreach (Renderer renderer in BodyParts)
+        {
+            if (renderer is SkinnedRenderer or MeshRenderer && renderer.Enabled && renderer.Object.IsActive)
+                extent.Add(renderer.Bounds);
+        }
+
+        BodyParts.Clear();
+        return extent.IsEmpty ? null : extent.ToBounds();
     }
 
     // A dragon that no longer flies falls through the shapes that stand in for the castles' and ships' walls in flight, which are not

@@ -120,6 +120,45 @@ public sealed partial class CameraController
         return Maths.Clamp(rise, -down, up);
     }
 
+    // The shake swings the lens after the body has taken its place for the frame, and in one long frame of a slow window a swing of
+    // half a unit moves the dragon in the picture by more than the margin that the body keeps: so the swing goes no farther than keeps
+    // the dragon's middle that far inside the picture, or, where the body left it nearer the edge, no nearer. Halving the share of the
+    // swing taken so many times finds it to within a few hundredths of a unit.
+    private const int ShakeHalvings = 8;
+
+    /// <summary>Where the shaken mount below the body may go this frame, on its way from where it stands toward where the shake swings it.</summary>
+    internal Vector3 ShakenWithin(SceneObject mount, Vector3 from, Vector3 to)
+    {
+        if (from == to || !hasPlayer || isWatchingTheEnd || !Game.isPlayerDragonAlive || character is not { } dragon || dragon != Game.playerDragon)
+            return to;
+
+        Vector3 centre = dragon.Object.Position;
+        float Outside(Vector3 offset)
+        {
+            mount.LocalPosition = offset;
+            Vector3 seen = camera.WorldToViewport(centre);
+            if (seen.Z <= 0f)
+                return float.PositiveInfinity;
+
+            float across = MathF.Max(KeptInside - seen.X, seen.X - (1f - KeptInside));
+            return MathF.Max(0f, MathF.Max(across, MathF.Max(KeptInside - seen.Y, seen.Y - (1f - KeptInside))));
+        }
+
+        float allowed = Outside(from);
+        if (Outside(to) <= allowed)
+            return to;
+
+        var (kept, tried) = (0f, 1f);
+        for (int halving = 0; halving < ShakeHalvings; halving++)
+        {
+            tried *= 0.5f;
+            if (Outside(Vector3.Lerp(from, to, kept + tried)) <= allowed)
+                kept += tried;
+        }
+
+        return Vector3.Lerp(from, to, kept);
+    }
+
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {

@@ -113,7 +113,7 @@ public sealed partial class CameraController : Component
             Steer(Game.playerDragon!);
 
         // The leaves and sails between the lens and the dragon clear away, so that it shows in a crown or in rigging.
-        Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!));
+        Clearing.Show(Clearing.Around(camera.Object.Position, Game.playerDragon!, isFlown: true));
         SeeThroughDragonsInTheWay(Game.playerDragon!);
     }
 

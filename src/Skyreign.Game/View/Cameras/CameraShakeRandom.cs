@@ -16,9 +16,12 @@ public sealed class CameraShakeRandom : Component
     private Vector3 _nextPos;
     private Vector3 _currentVelocity;
 
+    // Where the shake swings the object. The battle camera may hold the object short of it, to keep the dragon in the picture.
+    private Vector3 _swing;
+
     public static CameraShakeRandom Instance { get; private set; } = null!;
 
-    private bool ShouldFindNewDestPoint => Vector3.Distance(Object.LocalPosition, _nextPos) <= Accuracy;
+    private bool ShouldFindNewDestPoint => Vector3.Distance(_swing, _nextPos) <= Accuracy;
 
     private bool IsShakeFinished => ShouldFindNewDestPoint && (_isRandomDirection || _nextPos != Vector3.Zero);
 
@@ -53,7 +56,7 @@ public sealed class CameraShakeRandom : Component
         else if (ShouldFindNewDestPoint)
             _nextPos = _shakeDirection * _shakePower;
 
-        Object.LocalPosition = Maths.SmoothDamp(Object.LocalPosition, _nextPos, ref _currentVelocity, 1f / _shakeSpeed, Clock.Delta);
+        MoveTo(Maths.SmoothDamp(_swing, _nextPos, ref _currentVelocity, 1f / _shakeSpeed, Clock.Delta));
         if (IsShakeFinished)
             _shakeTimes--;
     }
@@ -61,6 +64,13 @@ public sealed class CameraShakeRandom : Component
     private void Settle()
     {
         (_shakeTimes, _shakePower) = (-1, 0f);
-        Object.LocalPosition = Relax.To(Object.LocalPosition, Vector3.Zero, ReturnSpeed);
+        MoveTo(Relax.To(_swing, Vector3.Zero, ReturnSpeed));
+    }
+
+    private void MoveTo(Vector3 swing)
+    {
+        _swing = swing;
+        Vector3 from = Object.LocalPosition;
+        Object.LocalPosition = Object.Parent?.GetInParents<CameraController>() is { } view ? view.ShakenWithin(Object, from, swing) : swing;
     }
 }

@@ -7,9 +7,11 @@ namespace Skyreign.View;
 /// its core, by the same sums as <see cref="Amount"/> and with the share of the core that it is handed from here; what the core clears
 /// hides nothing from the player. Materials that ask for it (<see cref="ThroughSolid"/>) clear their solid parts too, trunks, but only
 /// before the dragon: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
-/// opens between the lens and the dragon rather than hide it.
+/// opens between the lens and the dragon rather than hide it. Past the middle of the dragon that the player flies they open only where
+/// they stand in front of its body (<see cref="Body"/>), as a roof does that it flies into, and never beyond it, so that a wall it
+/// breathes on from close stays whole round it.
 /// </summary>
-public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius)
+public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius, Clearing.Capsule Body = default)
 {
     /// <summary>The tag of the colliders that stand for what the round clears: crowns and sails.</summary>
     public const string ClearedTag = "Cleared";
@@ -35,6 +37,11 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     private static readonly ShaderProperty LensUniform = "uClearLens";
     private static readonly ShaderProperty DragonUniform = "uClearDragon";
     private static readonly ShaderProperty CoreUniform = "uClearCore";
+    private static readonly ShaderProperty BodyFromUniform = "uClearBodyFrom";
+    private static readonly ShaderProperty BodyToUniform = "uClearBodyTo";
+
+    /// <summary>A body as a segment and the reach round it; a reach of 0 is no body.</summary>
+    public readonly record struct Capsule(Vector3 From, Vector3 To, float Radius);
 
     /// <summary>Whether a surface is thin enough to clear: leaves and sails let light through.</summary>
     public static bool IsThin(Finish finish) => finish.Translucency > 0f;
@@ -42,9 +49,21 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     /// <summary>What the scenery shows now; a radius of 0 clears nothing.</summary>
     public static Clearing Current { get; private set; }
 
-    /// <summary>The round for a dragon seen from a lens, as wide as the dragon's body is long.</summary>
-    public static Clearing Around(Vector3 lens, Dragon dragon) =>
-        new(lens, dragon.Object.Position, (dragon.hitBox as CapsuleCollider)?.Height * BodyToRadius ?? 10f);
+    /// <summary>
+    /// The round for a dragon seen from a lens, as wide as the dragon's body is long. For the dragon that the player flies, solid parts
+    /// past its middle open too where they stand in front of its hit box, so that a roof that it flies into hides no half of it; a
+    /// dragon watched after a death opens them only before its middle, as the camera that watches it reckons.
+    /// </summary>
+    public static Clearing Around(Vector3 lens, Dragon dragon, bool isFlown = false)
+    {
+        var capsule = dragon.hitBox as CapsuleCollider;
+        float radius = capsule?.Height * BodyToRadius ?? 10f;
+        if (!isFlown || capsule == null)
+            return new(lens, dragon.Object.Position, radius);
+
+        var (from, to, reach) = capsule.InWorld();
+        return new(lens, dragon.Object.Position, radius, new Capsule(from, to, reach));
+    }
 
     /// <summary>Clears the scenery by this round from now on.</summary>
     public static void Show(Clearing clearing)
@@ -53,6 +72,8 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
         ShaderGlobals.Values.Set(LensUniform, new Vector4(clearing.Lens, LensRadius));
         ShaderGlobals.Values.Set(DragonUniform, new Vector4(clearing.Dragon, clearing.Radius));
         ShaderGlobals.Values.Set(CoreUniform, CoreShare);
+        ShaderGlobals.Values.Set(BodyFromUniform, new Vector4(clearing.Body.From, clearing.Body.Radius));
+        ShaderGlobals.Values.Set(BodyToUniform, new Vector4(clearing.Body.To, 0f));
     }
 
     /// <summary>Leaves the scenery whole.</summary>
@@ -74,10 +95,41 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     /// <summary>Whether a thin part at this point is wholly cleared away.</summary>
     public bool Clears(Vector3 point) => Amount(point) >= 1f;
 
-    /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core and before the dragon.</summary>
+    /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core, and before the dragon's
+    /// middle or in front of its <see cref="Body"/>.</summary>
     public bool Opens(Vector3 point)
     {
         Vector3 axis = Dragon - Lens;
-        return Vector3.Dot(point - Lens, axis) < axis.LengthSquared() && Clears(point);
+        return (Vector3.Dot(point - Lens, axis) < axis.LengthSquared() || IsInFrontOfBody(point)) && Clears(point);
+    }
+
+    // Whether the line of sight from the lens, once past this point, goes on into the body: the point then hides some of it. The look
+    // goes as far past the point as the body can reach from the dragon's middle, and meets the body where it comes within its reach of
+    // the segment along it.
+    private bool IsInFrontOfBody(Vector3 point)
+    {
+        if (Body.Radius <= 0f || point == Lens)
+            return false;
+
+        float reach = Vector3.Distance(point, Dragon) + Vector3.Distance(Body.From, Body.To) + Body.Radius;
+        Vector3 beyond = point + ((point - Lens).Normalized * reach);
+        return SegmentsApart(point, beyond, Body.From, Body.To) <= Body.Radius;
+    }
+
+    // The least distance between two segments, the first of some length.
+    private static float SegmentsApart(Vector3 from, Vector3 to, Vector3 otherFrom, Vector3 otherTo)
+    {
+        Vector3 way = to - from, otherWay = otherTo - otherFrom, between = from - otherFrom;
+        float length = Vector3.Dot(way, way), otherLength = MathF.Max(Vector3.Dot(otherWay, otherWay), 1e-6f);
+        float across = Vector3.Dot(way, otherWay), onWay = Vector3.Dot(way, between), onOther = Vector3.Dot(otherWay, between);
+        float square = (length * otherLength) - (across * across);
+        float s = square > 1e-6f ? Maths.Clamp01(((across * onOther) - (onWay * otherLength)) / square) : 0f;
+        float t = ((across * s) + onOther) / otherLength;
+        if (t < 0f)
+            (t, s) = (0f, Maths.Clamp01(-onWay / length));
+        else if (t > 1f)
+            (t, s) = (1f, Maths.Clamp01((across - onWay) / length));
+
+        return Vector3.Distance(from + (way * s), otherFrom + (otherWay * t));
     }
 }

@@ -8,10 +8,12 @@ namespace Skyreign.View;
 public sealed partial class Hud
 {
     private const float LineRoomGap = 6f; // Canvas units kept between a line and a panel.
+    private const float FitSlack = 0.5f; // Screen units a line fitted between panels keeps short of its room.
     private const int LineRoomCapacity = 64; // Every panel and line from the first frame, so that no later frame grows the lists.
 
     private readonly List<Rect> _linePanels = new(LineRoomCapacity);
     private readonly List<Rect> _lineBoxes = new(LineRoomCapacity);
+    private readonly List<bool> _werePanelsShown = new(LineRoomCapacity);
     private LayoutRect _headlineStack = null!;
     private LayoutRect _smallLineStack = null!;
     private Vector2 _headlineHome;
@@ -42,31 +44,39 @@ public sealed partial class Hud
     private void CollectLinePanels(float gap)
     {
         _linePanels.Clear();
+        int index = 0;
         IReadOnlyList<LayoutRect> parts = markerClearance.Parts;
         for (int i = 0; i < parts.Count; i++)
-        {
-            LayoutRect part = parts[i];
-            if (part.IsAlive() && part.Object.IsActive && !IsFadedOut(part.Object))
-                _linePanels.Add(Widen(EdgeClearance.WorldBounds(part.Object), gap));
-        }
+            AddLinePanel(parts[i].IsAlive() ? parts[i].Object : null, gap, index++);
 
         // After a death the lines keep off the killer's words, the countdown and the cards of the next dragon as well.
-        AddLinePanel(_killer.Object, gap);
-        AddLinePanel(respawnBlocker, gap);
-        AddLinePanel(respawnButtonsContainer.Object, gap);
+        AddLinePanel(_killer.Object, gap, index++);
+        AddLinePanel(respawnBlocker, gap, index++);
+        AddLinePanel(respawnButtonsContainer.Object, gap, index++);
 
-        if (_gui.Get<StoryPopup>() is { } story && story.Object.IsActive
-            && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } told)
-            _linePanels.Add(Widen(EdgeClearance.WorldBounds(told.Object), gap));
+        SceneObject? told = _gui.Get<StoryPopup>() is { } story && story.Object.IsActive
+            && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } group ? group.Object : null;
+        AddLinePanel(told, gap, index);
     }
 
-    private void AddLinePanel(SceneObject panel, float gap)
+    // A panel shown since the canvas was last laid out, earlier in this frame, still has the box of where it stood before, or none:
+    // it is laid out at once, or the lines would make room for it only a frame after it is drawn.
+    private void AddLinePanel(SceneObject? panel, float gap, int index)
     {
-        if (panel.IsActive && !IsFadedOut(panel))
-            _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
+        bool isShown = panel is { IsActive: true };
+        if (_werePanelsShown.Count <= index)
+            _werePanelsShown.Add(false);
+        bool isNew = isShown && !_werePanelsShown[index];
+        _werePanelsShown[index] = isShown;
+        if (panel is null || !isShown || IsFadedOut(panel))
+            return;
+
+        if (isNew)
+            panel.LayoutRect.LayOutNow();
+        _linePanels.Add(Widen(EdgeClearance.WorldBounds(panel), gap));
     }
 
-    private static bool IsFadedOut(SceneObject part)
+    internal static bool IsFadedOut(SceneObject part)
     {
         for (SceneObject? at = part; at != null; at = at.Parent)
         {
@@ -99,8 +109,10 @@ public sealed partial class Hud
                 halfRoom = MathF.Min(halfRoom, panel.Right < middle ? middle - panel.Right : panel.X - middle);
             }
 
+            // Half a pixel short of the room on each side: a line scaled to end just at a panel ends a hair over it once rounded, and
+            // a line on a panel sends the stack looking for a height that has none.
             float whole = ink.Width / line.Fit;
-            float fit = Math.Clamp(2f * halfRoom / whole, 0.5f, 1f);
+            float fit = Math.Clamp(2f * (halfRoom - FitSlack) / whole, 0.5f, 1f);
             if (MathF.Abs(fit - line.Fit) > 0.001f)
                 line.Fit = fit;
         }

@@ -38,19 +38,20 @@ public sealed partial class HealthBar
         : barLift - 15f;
 
     /// <summary>
-    /// The box of the name that shows, with the bar, the icon beneath it and the icons of the effects to its right, in the units of
-    /// the bars' parent; null when no name shows.
+    /// The box of the tag that shows, its name if it has one, with the bar, the icon beneath it and the icons of the effects to its
+    /// right, in the units of the bars' parent; null when no bar shows. A castle's or a tower's bar has no name.
     /// </summary>
-    internal Rect? NameBox()
+    internal Rect? TagBox()
     {
         const float MostWidth = 220f;
         const float IconReach = 39f; // Below the bar's middle.
-        if (canvasGroup.Alpha <= 0f || !name.Enabled || string.IsNullOrEmpty(name.Text) || !barContainer.IsActive)
+        if (canvasGroup.Alpha <= 0f || !barContainer.IsActive)
             return null;
 
+        bool named = name.Enabled && !string.IsNullOrEmpty(name.Text);
         float barWidth = barContainer.LayoutRect.Width;
-        float width = MathF.Max(MathF.Min(MostWidth, name.PreferredWidth) + (2f * name.FontSize * name.Outline), barWidth); // With its outline.
-        var (bottom, top) = (barLift - IconReach, barLift + NameAboveBar + NameHalfHeight);
+        float width = named ? MathF.Max(MathF.Min(MostWidth, name.PreferredWidth) + (2f * name.FontSize * name.Outline), barWidth) : barWidth; // With its outline.
+        var (bottom, top) = (barLift - IconReach, barLift + (named ? NameAboveBar + NameHalfHeight : barContainer.LayoutRect.Height / 2f));
         Vector3 place = Object.LocalPosition;
         int effects = statusIcons.Count(static icon => icon.Object.IsSelfActive);
         float right = effects > 0 ? MathF.Max(width, barWidth + (2f * (StatusGap + (effects * (StatusSize + StatusSpacing)) - StatusSpacing))) : width;

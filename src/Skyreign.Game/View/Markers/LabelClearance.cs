@@ -98,7 +98,7 @@ public sealed class LabelClearance : Component
         // Those that hit the player's dragon show who did, also over the ring.
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            if (bar != target && bar.IsAttacker && bar.NameBox() is { } box)
+            if (bar != target && bar.IsAttacker && bar.TagBox() is { } box)
                 Place(bar.Object, Transform(box, barSpace), keepsOffRing: false);
         }
 
@@ -113,7 +113,7 @@ public sealed class LabelClearance : Component
             if (bar == target || bar.IsAttacker)
                 continue;
 
-            if (bar.NameBox() is { } box)
+            if (bar.TagBox() is { } box)
                 Place(bar.Object, Transform(box, barSpace), keepsOffRing: true);
             else
                 Show(bar.Object);
@@ -149,7 +149,7 @@ public sealed class LabelClearance : Component
     // The lock's brackets with the tag, or either alone: a building may have no name.
     private static Rect? LockBox(HealthBar bar, in Matrix4x4 barSpace)
     {
-        Rect? tag = bar.NameBox() is { } box ? Transform(box, barSpace) : null;
+        Rect? tag = bar.TagBox() is { } box ? Transform(box, barSpace) : null;
         if (!bar.frame.Enabled || !bar.frame.Object.IsActive)
             return tag;
 
@@ -273,9 +273,13 @@ public sealed class LabelClearance : Component
 
     private void TakeFixed(Hud hud)
     {
-        foreach (LayoutRect part in hud.markerClearance.Parts)
+        // By index: a foreach over the list's interface would box its enumerator in every frame.
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
-            if (part.IsAlive() && part.Object.IsActive)
+            // A panel faded out, as the controls are after a death, takes no room.
+            LayoutRect part = parts[i];
+            if (part.IsAlive() && part.Object.IsActive && !Hud.IsFadedOut(part.Object))
                 _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
 

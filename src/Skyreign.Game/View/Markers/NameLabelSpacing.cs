@@ -1,8 +1,9 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every name out from under the top bar. Runs after the
-/// battle controllers have placed the bars, and the bars are placed anew every frame, so nothing adds up.
+/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every tag out from under the top bar, a castle's
+/// bar that has no name too. Runs after the battle controllers have placed the bars, and the bars are placed anew every frame, so
+/// nothing adds up.
 /// </summary>
 public sealed class NameLabelSpacing : Component
 {
@@ -12,7 +13,7 @@ public sealed class NameLabelSpacing : Component
 
     [NotCloned] private readonly List<(HealthBar Bar, Rect Box)> _names = [];
 
-    /// <summary>How far below the screen's top edge the names must stay, in canvas units; 0 lets them reach it.</summary>
+    /// <summary>How far below the screen's top edge the tags must stay, in canvas units; 0 lets them reach it.</summary>
     public float topReserved;
 
     // After the battle controllers' late update, which places the bars.
@@ -64,7 +65,7 @@ public sealed class NameLabelSpacing : Component
         _names.Clear();
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            if (bar.NameBox() is { } box)
+            if (bar.TagBox() is { } box)
                 _names.Add((bar, box));
         }
 

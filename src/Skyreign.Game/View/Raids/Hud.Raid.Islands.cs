@@ -39,7 +39,9 @@ public sealed partial class Hud
         {
             ZoneCapture.SetActive(false);
             ZoneCaptureText.Text = ZoneCaptureCountText.Text = "";
-            ShowIslandMarkers(IslandMarkerLimit(raid.tutorialStep));
+            // Over the first island, though far from its middle, its tower and point have markers of their own.
+            bool atFirst = IsAtFirstIsland(raid.tutorialStep);
+            ShowIslandMarkers(atFirst && raid.currentZone != null ? 0 : IslandMarkerLimit(raid.tutorialStep), easiestOnly: atFirst);
         }
 
         UpdateIslandReminder(isAtSea: nearby == null);

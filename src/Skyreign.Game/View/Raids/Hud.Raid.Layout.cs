@@ -91,7 +91,11 @@ public sealed partial class Hud
     private Node TalentsHint() => Ui.Row(HudKit.Words("raid_hint_talents", 28f).Tint(Theme.Gold), Ui.Icon("hud_edge_arrow", 48f).Turn(-90f))
         .Gap(4f).At(Anchor.Right, MinimapCommon.WindowSide + 8f).Hidden().Out(out talentsArrow);
 
+    // A capture's or a shipwreck's progress stands in the top middle under the islands' counters: the player captures a point and
+    // searches a wreck from low over it, and in the lower middle the bar lay over a third of the dragon.
+    private const float ProgressTop = 190f;
+
     private Node Progress() => KeptClear(Ui.Column(Ui.Number(out _investigationText).Tint(Theme.Cream), Ui.Bar(out Image fill, Theme.Cyan))
-        .Gap(4f).Width(420f).At(Anchor.Bottom, 0f, 150f).Hidden()
+        .Gap(4f).Width(420f).At(Anchor.Top, 0f, ProgressTop).Hidden()
         .Add(investigationProgressBar = new Slider { Fill = fill, Interactable = false, GreysWhenDisabled = false }));
 }

@@ -91,17 +91,21 @@ public sealed partial class Hud
         return !isOnScreen || (best is { } other && Vector3.DistanceSquared(from, other) <= Vector3.DistanceSquared(from, place)) ? best : place;
     }
 
+    // While the first island's tower and point wait, a player who has flown past it and on is led back to it alone.
     private static int IslandMarkerLimit(RaidGameTutorialStep step) => step switch
     {
         RaidGameTutorialStep.Done => MostIslandMarkers,
-        RaidGameTutorialStep.FlyToTheIsland => 1,
+        RaidGameTutorialStep.FlyToTheIsland or RaidGameTutorialStep.DestroyEnemyTower or RaidGameTutorialStep.CaptureTheIsland => 1,
         _ => 0,
     };
 
-    private void ShowIslandMarkers(int limit)
+    private static bool IsAtFirstIsland(RaidGameTutorialStep step) =>
+        step is RaidGameTutorialStep.DestroyEnemyTower or RaidGameTutorialStep.CaptureTheIsland;
+
+    private void ShowIslandMarkers(int limit, bool easiestOnly = false)
     {
         foreach (IslandMarker marker in islandMarkers)
-            marker.Object.SetActive(!marker.zone.isCleared && limit-- > 0);
+            marker.Object.SetActive(!marker.zone.isCleared && (!easiestOnly || marker.zone.difficulty < 1) && limit-- > 0);
     }
 
     private void UpdateQuestMarkers(Vector3 player)

@@ -10,6 +10,9 @@ public sealed class TeamResultList : Component, IHasLayout
     private PlayerResultItem _rowTemplate = null!;
     private LayoutRect _emptyRows = null!;
 
+    // The riders' names of one list show at one size, the one at which the longest fits or is cut.
+    [NotCloned] private readonly TextSizeGroup _names = new();
+
     public Node Layout() => Ui.Panel(
         PlayerResultItem.Headings().Background("strip_draw").Out(out _header).Height(64f),
         Ui.Template(out _rowTemplate),
@@ -29,7 +32,9 @@ public sealed class TeamResultList : Component, IHasLayout
         int[] buildings = Shares.InTenths([.. ranked.Select(player => (double)player.GetCastlesDamage())]);
         foreach (var (index, player) in ranked.Take(Rows).Index())
         {
-            _rowTemplate.Spawn().Init(new PlayerResultItem.Data
+            PlayerResultItem row = _rowTemplate.Spawn();
+            row._name.SizeGroup = _names;
+            row.Init(new PlayerResultItem.Data
             {
                 Outcome = outcome,
                 Name = player.Name ?? "",

@@ -1,0 +1,160 @@
+namespace Skyreign.Harness;
+
+/// <summary>
+/// How the held picture after a death shows what shot the dragon down, judged from what the killer draws: whether it is drawn at all,
+/// how much of the box round its drawn corners lies inside the picture and how much under the line that names it, and how many of
+/// the looks from the lens at its drawn corners the ground, the scenery's blocks or another castle's or ship's drawn walls stop
+/// before they reach it.
+/// </summary>
+public static class KillerSight
+{
+    // Looks at so many of the killer's drawn corners at most, spread over all of them.
+    private const int MostLooks = 48;
+
+    // A look stops this short of the box round the killer, so that what stands round its own foot and walls does not count.
+    private const float ShortOf = 1f;
+
+    /// <summary>What the held picture shows of the killer in this frame.</summary>
+    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider)
+    {
+        public override string ToString() =>
+            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
+    }
+
+    /// <summary>Judges the main camera's picture of the killer, against the line that names it.</summary>
+    public static Seen Judge(Damageable killer, SceneObject line)
+    {
+        if (Camera.Main is not { } camera)
+            return default;
+
+        List<Vector3> corners = [.. DrawnCorners(killer)];
+        if (corners.Count == 0)
+            return default;
+
+        Vector2 size = Display.Size;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var extent = Extent.Empty;
+        foreach (Vector3 corner in corners)
+        {
+            extent.Add(corner);
+            Vector3 at = camera.WorldToViewport(corner);
+            Vector2 point = at.Z > 0f ? at.XY * size : new Vector2(float.NaN);
+            if (at.Z <= 0f)
+                (min, max) = (-size, 2f * size);
+            else
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        Rect box = Rect.FromCorners(min, max);
+        float area = MathF.Max(box.Width * box.Height, 1e-3f);
+        Rect inside = box.Intersection(Rect.FromCorners(Vector2.Zero, size));
+        float inPicture = inside.Width <= 0f || inside.Height <= 0f ? 0f : inside.Width * inside.Height / area;
+        float underLine = 0f;
+        if (Drawn.AlphaOf(line) >= 0.05f)
+        {
+            Canvas.BuildDrawLists();
+            if (Drawn.Whole(line) is { } plate && box.Intersection(plate) is { Width: > 0f, Height: > 0f } under)
+                underLine = under.Width * under.Height / area;
+        }
+
+        var (stopped, looks, hider) = (0, 0, "");
+        Bounds whole = extent.ToBounds();
+        Vector3 lens = camera.Object.Position;
+        var walls = new DrawnWalls();
+        int every = Math.Max(1, corners.Count / MostLooks);
+        for (int i = 0; i < corners.Count; i += every)
+        {
+            Vector3 way = corners[i] - lens;
+            float length = way.Length();
+            if (length < 1e-3f)
+                continue;
+            way /= length;
+            float reach = (Entry(whole, lens, way) ?? length) - ShortOf;
+            looks++;
+            if (reach <= 0f)
+                continue;
+            if ((StoppedAlong(killer, lens, way, reach) ?? walls.Meets(lens, lens + (way * reach))) is { } what)
+                (stopped, hider) = (stopped + 1, hider.Length == 0 ? what : hider);
+        }
+
+        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider);
+    }
+
+    // The corners of every triangle that the killer draws, posed as it stands.
+    private static IEnumerable<Vector3> DrawnCorners(Damageable killer)
+    {
+        if (killer is Dragon dragon)
+        {
+            foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+            {
+                for (int i = 0; i < mesh.VertexCount; i++)
+                    yield return Vector3.Transform(mesh.Vertices[i].Position, toWorld);
+            }
+
+            yield break;
+        }
+
+        // The soldiers are drawn together for every army: the box that their ranks fill stands in for them, from their knees up, as
+        // the ground of a slope may cover their feet.
+        if (killer is FormationBehaviour army)
+        {
+            Bounds ranks = army.hitBox.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                Vector3 at = ranks.Centre + (ranks.HalfSize * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f));
+                yield return (corner & 2) == 0 ? at with { Y = ranks.Min.Y + (0.25f * ranks.Size.Y) } : at;
+            }
+
+            yield break;
+        }
+
+        IEnumerable<Renderer> parts = killer is Castle castle ? [castle.castleMesh] : killer.Object.GetAllInChildren<MeshRenderer>();
+        foreach (Renderer part in parts)
+        {
+            if (part is not MeshRenderer { Enabled: true, Mesh: { } mesh } drawn || !drawn.Object.IsActive)
+                continue;
+            for (int i = 0; i < mesh.VertexCount; i++)
+                yield return Vector3.Transform(mesh.Vertices[i].Position, drawn.Object.LocalToWorld);
+        }
+    }
+
+    // What of the ground, the scenery's blocks and the castles' and ships' shapes, other than the killer's own, the look meets first.
+    private static string? StoppedAlong(Damageable killer, Vector3 lens, Vector3 way, float reach)
+    {
+        var hits = new CastHit[8];
+        int mask = Dragon.avoidanceMask | Layers.Mask(BattleLayers.CameraBlock);
+        int count = Physics.CastRay(lens, way, hits, reach, mask, triggers: false);
+        foreach (CastHit hit in hits.AsSpan(0, count).ToArray().OrderBy(hit => hit.Distance))
+        {
+            SceneObject? met = hit.Collider?.Object;
+            if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Damageable>() == killer)
+                continue;
+            return $"{met.Name} {hit.Distance:0.0} from the lens";
+        }
+
+        return null;
+    }
+
+    // Where a ray from outside a box first meets it, if it does.
+    private static float? Entry(Bounds box, Vector3 origin, Vector3 direction)
+    {
+        var (near, far) = (0f, float.PositiveInfinity);
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = origin[axis], step = direction[axis], low = box.Min[axis], high = box.Max[axis];
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (from < low || from > high)
+                    return null;
+                continue;
+            }
+
+            var (a, b) = ((low - from) / step, (high - from) / step);
+            (near, far) = (MathF.Max(near, MathF.Min(a, b)), MathF.Min(far, MathF.Max(a, b)));
+            if (near > far)
+                return null;
+        }
+
+        return near;
+    }
+}
