@@ -25,23 +25,27 @@ public sealed partial class CameraController
         bool isPressed = false;
         isShortAside = false;
         Vector3? goal = LockedPosition == null ? Hud.Current.IfAlive()?.GroundGoal() : null;
-        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+        if ((goal == null && framingAside == 0f) || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
         }
         else
         {
-            Vector3 seen = camera.WorldToViewport(place);
+            // How far the dragon moves across the picture for each unit that the body steps to the right.
+            float dragonPerUnit = Across(player.Object.Position, FlatRight);
+            Vector3 seen = goal is { } place ? camera.WorldToViewport(place) : default;
             Rect band = Widened(body, ClearBeyond);
-            if (seen.Z <= 0f || seen.Y < band.Min.Y || seen.Y > band.Max.Y)
+            if (goal == null || seen.Z <= 0f || seen.Y < band.Min.Y || seen.Y > band.Max.Y)
             {
+                // Stepping back once the goal has left the band, or is gone, is slow; but the box keeps within its room meanwhile, as
+                // the dragon's own turn may take it under a corner's panel, and past it the body steps back at once.
                 wanted = 0f;
+                isPressed = framingAside != 0f && dragonPerUnit > 1e-4f && IsOutOfRoom(body, dragonPerUnit);
             }
             else
             {
-                // How far the dragon, and the goal from it, move across the picture for each unit that the body steps to the right.
-                float dragonPerUnit = Across(player.Object.Position, FlatRight);
-                float perUnit = dragonPerUnit - Across(place, FlatRight);
+                // And the goal from the dragon.
+                float perUnit = dragonPerUnit - Across(goal.Value, FlatRight);
                 if (perUnit > 1e-4f && dragonPerUnit > 1e-4f)
                     (wanted, isPressed) = Aside(body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
             }
@@ -60,8 +64,7 @@ public sealed partial class CameraController
     // turn may take it, the body steps back at once until the box is inside again.
     private (float Step, bool IsPressed) Aside(Rect body, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
     {
-        (float leftmost, float rightmost) = RoomAside(body);
-        float lowest = framingAside - ((rightmost - body.Max.X) / dragonPerUnit), highest = framingAside + ((body.Min.X - leftmost) / dragonPerUnit);
+        (float lowest, float highest) = StepsInRoom(body, dragonPerUnit);
         if (lowest > highest)
         {
             isShortAside = seen.Y < body.Max.Y;
@@ -81,8 +84,23 @@ public sealed partial class CameraController
         return (Maths.Clamp(step, lowest, highest), framingAside < lowest || framingAside > highest);
     }
 
+    // The least and the most step that keep the box within its room, as it stands now.
+    private (float Lowest, float Highest) StepsInRoom(Rect body, float dragonPerUnit)
+    {
+        (float leftmost, float rightmost) = RoomAside(body);
+        return (framingAside - ((rightmost - body.Max.X) / dragonPerUnit), framingAside + ((body.Min.X - leftmost) / dragonPerUnit));
+    }
+
+    // Whether the box stands past its room on the side that the body's step has taken it to.
+    private bool IsOutOfRoom(Rect body, float dragonPerUnit)
+    {
+        (float lowest, float highest) = StepsInRoom(body, dragonPerUnit);
+        return framingAside < 0f ? framingAside < lowest : framingAside > highest;
+    }
+
     // Across the picture, the room that the box of the dragon's bones may take: inside the picture's sides, and clear of the HUD's
-    // panels in its corners that stand level with the box, as the breath's disc and the stick.
+    // panels in its corners that stand level with the box, as the breath's disc and the stick, by the same margin: in a bank the near
+    // wing's tip reaches past the box as far as that toward a panel, and would pass under it.
     private static (float Left, float Right) RoomAside(Rect body)
     {
         (float left, float right) = (LeastAsideMargin, 1f - LeastAsideMargin);
@@ -99,9 +117,9 @@ public sealed partial class CameraController
             if (min.X > max.X || max.Y <= body.Min.Y || min.Y >= body.Max.Y)
                 continue;
             if (max.X < 0.5f)
-                left = MathF.Max(left, max.X);
+                left = MathF.Max(left, max.X + LeastAsideMargin);
             else if (min.X > 0.5f)
-                right = MathF.Min(right, min.X);
+                right = MathF.Min(right, min.X - LeastAsideMargin);
         }
 
         return (left, right);
