@@ -177,7 +177,9 @@ public sealed partial class CameraController
             Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
                 ? (now - last) * (ShowThroughLead / Clock.Delta)
                 : Vector2.Zero;
-            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
+            // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
+            // when it is well clear: the looks at the goal's triangles begin that far out.
+            isUnder = seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
         }
 
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
