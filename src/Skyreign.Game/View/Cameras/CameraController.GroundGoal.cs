@@ -11,6 +11,7 @@ public sealed partial class CameraController
     private const float LeastAsideMargin = 0.06f; // The box of the dragon's bones keeps this far inside the picture's side, its wing tips about half as far.
     private const float AsideGrowingSpeed = 2f; // Of the rig's distance, a second.
     private const float AsideShrinkingSpeed = 0.15f;
+    private const float SideKept = 0.1f; // Of the box's width from its middle, on the other side, within which a goal keeps the body's side.
 
     private float framingAside;
     private bool isShortAside; // The goal lay within the band, and the room let the body step only part of the way, or none.
@@ -73,7 +74,12 @@ public sealed partial class CameraController
 
         float Beside(float side) => MathF.Max(0f, ((body.Width * 0.5f) + AsideMargin - ((seen.X - body.Centre.X) * side)) / perUnit);
         float Slack(float way) => way > 0f ? highest - framingAside - Beside(1f) : framingAside - lowest - Beside(-1f);
-        float side = framingAside != 0f ? MathF.Sign(framingAside) : seen.X >= body.Centre.X ? 1f : -1f;
+        // A step taken before the goal came within the band, as the room pressed the box in from a corner's panel, says nothing of the
+        // goal's side: kept, it would carry the dragon across the goal coming in from the other side. Only a goal near the box's middle
+        // keeps the side that the body stands to, so that it never swings to and fro.
+        float fromMiddle = seen.X - body.Centre.X;
+        float side = framingAside != 0f && fromMiddle * MathF.Sign(framingAside) > -SideKept * body.Width ? MathF.Sign(framingAside)
+            : fromMiddle >= 0f ? 1f : -1f;
         if (framingAside == 0f && Slack(side) < 0f && Slack(-side) > Slack(side))
             side = -side;
 
