@@ -167,7 +167,7 @@ public sealed partial class CameraController : Component
         Aim(player);
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         if (player.currentTarget == Target.None)
-            aimPoint = Rig.Position + (Rig.Forward * FreeAimDistance);
+            aimPoint = AimFrom + (Rig.Forward * FreeAimDistance);
         Roll();
         FollowRig(player);
     }
