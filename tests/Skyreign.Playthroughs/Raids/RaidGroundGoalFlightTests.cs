@@ -58,6 +58,9 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         const string Over = "over the island and on";
         Assert.True(goals.SideCutIn(Over) == 0, summary);
         Assert.True(goals.UnderHudIn(Over) <= goals.FramesIn(Over) / 100, summary);
+
+        // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
+        Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         return summary;
     }, width, height)!);
 }
