@@ -36,6 +36,8 @@ public sealed partial class CameraController
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
     private Vector3 lastGoal;
     private Vector2? goalFromBody;
+    private Vector3 lastGround; // The same for the raid's tower to destroy while another target is locked.
+    private Vector2? groundFromBody;
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
@@ -162,28 +164,38 @@ public sealed partial class CameraController
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
-        // A goal on the ground shows through while the body is still on its way aside or down for it.
-        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? (isShortAside ? Hud.Current.IfAlive()?.GroundGoal() : null);
-        Vector2? lastFromBody = goalFromBody;
-        (goalFromBody, bool isUnder) = (null, false);
-        if (goal is { } place && DragonOnScreen.Box(camera, player) is { } body)
-        {
-            Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z > 0f)
-                goalFromBody = seen.XY - body.Centre;
-            if (Vector3.Distance(place, lastGoal) > NewGoalStep)
-                lastFromBody = null;
-            lastGoal = place;
-            Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
-                ? (now - last) * (ShowThroughLead / Clock.Delta)
-                : Vector2.Zero;
-            // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
-            // when it is well clear: the looks at the goal's triangles begin that far out.
-            isUnder = seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
-        }
-
+        // A goal on the ground shows through while the body is still on its way aside or down for it; the tower that the hint calls to
+        // destroy, also while another target is locked on the way, as a house beside it: the step aside waits for the lock meanwhile.
+        Vector3? ground = Hud.Current.IfAlive()?.GroundGoal();
+        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? (isShortAside ? ground : null);
+        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal);
+        isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
+    }
+
+    // Whether the goal lies behind what the dragon and rider draw, or will on its way over the lead, as it moves in the picture from
+    // where it stood from the middle of the box in the last frame.
+    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace)
+    {
+        Vector2? lastFromBody = fromBody;
+        fromBody = null;
+        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+            return false;
+
+        Vector3 seen = camera.WorldToViewport(place);
+        if (seen.Z > 0f)
+            fromBody = seen.XY - body.Centre;
+        if (Vector3.Distance(place, lastPlace) > NewGoalStep)
+            lastFromBody = null;
+        lastPlace = place;
+        Vector2 sweep = lastFromBody is { } last && fromBody is { } now && Clock.Delta > 0f
+            ? (now - last) * (ShowThroughLead / Clock.Delta)
+            : Vector2.Zero;
+
+        // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
+        // when it is well clear: the looks at the goal's triangles begin that far out.
+        return seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.
