@@ -57,9 +57,11 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, goalFade, goalFromBody) = (0f, 0f, 1f, null);
+        (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody) = (0f, 0f, 0f, 1f, null, null);
+        (isRisenForGround, isShortAside) = (false, false);
         ForgetTheLastDeath();
         SetCameraPreset();
+        PoseForLooks(dragon);
 
         // A new dragon is seen at once from its place behind it, not from inside its body and its rider.
         if (teleport)
@@ -165,7 +167,7 @@ public sealed partial class CameraController : Component
         Aim(player);
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         if (player.currentTarget == Target.None)
-            aimPoint = Rig.Position + (Rig.Forward * FreeAimDistance);
+            aimPoint = AimFrom + (Rig.Forward * FreeAimDistance);
         Roll();
         FollowRig(player);
     }
