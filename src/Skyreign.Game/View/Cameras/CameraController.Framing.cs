@@ -176,12 +176,14 @@ public sealed partial class CameraController
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
-        // A goal on the ground shows through while the body is still on its way aside or down for it; the tower that the hint calls to
-        // destroy, also while another target is locked on the way, as a house beside it: the step aside waits for the lock meanwhile.
+        // A goal on the ground shows through while the body is still on its way aside or down for it: in a dive the goal comes up the
+        // picture into the dragon faster than the body steps, and the step only begins once the goal is level with the box. The tower
+        // that the hint calls to destroy, also while another target is locked on the way, as a house beside it: the step aside waits
+        // for the lock meanwhile.
         Vector3? ground = Hud.Current.IfAlive()?.GroundGoal();
-        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? (isShortAside ? ground : null);
+        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? ground;
         bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal);
-        isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
+        isUnder |= IsUnder(player, ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }
