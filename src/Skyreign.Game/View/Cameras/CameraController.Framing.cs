@@ -177,20 +177,23 @@ public sealed partial class CameraController
     private float ShowGoalThrough(Dragon player)
     {
         // A goal on the ground shows through while the body is still on its way aside or down for it: in a dive the goal comes up the
-        // picture into the dragon faster than the body steps, and the step only begins once the goal is level with the box. The tower
+        // picture into the dragon faster than the body steps, and the step only begins once the goal is level with the box; once the
+        // body stands aside the goal passes beside the dragon, and the look ahead would make it faint for a goal that it no longer meets. The tower
         // that the hint calls to destroy, also while another target is locked on the way, as a house beside it: the step aside waits
         // for the lock meanwhile.
-        Vector3? ground = Hud.Current.IfAlive()?.GroundGoal();
-        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal() ?? ground;
-        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal);
-        isUnder |= IsUnder(player, ground != goal ? ground : null, ref groundFromBody, ref lastGround);
+        // A goal below the band shows through only once it lies behind what the dragon draws, not ahead along its way nor beside it:
+        // looked for ahead, the dragon turning back to a tower went faint far more often than the tower went behind it.
+        Vector3? ground = Hud.Current.IfAlive()?.GroundGoal(), named = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
+        Vector3? goal = named ?? (isShortAside || isAsideLagging || isBelowBand ? ground : null);
+        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
+        isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }
 
     // Whether the goal lies behind what the dragon and rider draw, or will on its way over the lead, as it moves in the picture from
     // where it stood from the middle of the box in the last frame.
-    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace)
+    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace, bool isLeading = true)
     {
         Vector2? lastFromBody = fromBody;
         fromBody = null;
@@ -203,13 +206,13 @@ public sealed partial class CameraController
         if (Vector3.Distance(place, lastPlace) > NewGoalStep)
             lastFromBody = null;
         lastPlace = place;
-        Vector2 sweep = lastFromBody is { } last && fromBody is { } now && Clock.Delta > 0f
+        Vector2 sweep = isLeading && lastFromBody is { } last && fromBody is { } now && Clock.Delta > 0f
             ? (now - last) * (ShowThroughLead / Clock.Delta)
             : Vector2.Zero;
 
         // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
         // when it is well clear: the looks at the goal's triangles begin that far out.
-        return seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
+        return seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep, isLeading ? AroundGoal : 0f);
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.
@@ -226,7 +229,7 @@ public sealed partial class CameraController
 
     // Whether the looks from the lens to the goal, along its way over the lead and a little to each side of it, meet a triangle of what
     // the dragon and its rider draw, short of the goal. Each part is posed once for all the looks.
-    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep)
+    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep, float around)
     {
         Vector3 lens = camera.Object.Position;
         float far = Vector3.Distance(lens, place);
@@ -234,7 +237,7 @@ public sealed partial class CameraController
         for (int step = 0; step <= LeadSteps; step++)
         {
             foreach (Vector2 aside in AroundSteps)
-                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal)).Direction * far));
+                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * around)).Direction * far));
         }
 
         Looks.Clear();

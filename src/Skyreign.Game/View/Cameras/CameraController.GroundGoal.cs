@@ -15,6 +15,10 @@ public sealed partial class CameraController
 
     private float framingAside;
     private bool isShortAside; // The goal lay within the band, and the room let the body step only part of the way, or none.
+    // The body is still on its way aside for the goal; or the goal lies straight below the band, which a dive brings it up into faster
+    // than the body steps, as the step begins only once the goal is level with the box.
+    private bool isAsideLagging;
+    private bool isBelowBand;
 
     /// <summary>Units by which the body stands to the rig's right to keep a goal on the ground beside the dragon; to its left, less than none.</summary>
     public float FramingAside => framingAside;
@@ -24,7 +28,7 @@ public sealed partial class CameraController
         float most = MostFramingAside * OrbitDistance;
         float wanted = framingAside;
         bool isPressed = false;
-        isShortAside = false;
+        (isShortAside, isBelowBand) = (false, false);
         Vector3? goal = LockedPosition == null ? Hud.Current.IfAlive()?.GroundGoal() : null;
         if ((goal == null && framingAside == 0f) || DragonOnScreen.Box(camera, player) is not { } body)
         {
@@ -36,6 +40,7 @@ public sealed partial class CameraController
             float dragonPerUnit = Across(player.Object.Position, FlatRight);
             Vector3 seen = goal is { } place ? camera.WorldToViewport(place) : default;
             Rect band = Widened(body, ClearBeyond);
+            isBelowBand = goal != null && seen.Z > 0f && seen.Y < band.Min.Y && seen.X >= band.Min.X && seen.X <= band.Max.X;
             if (goal == null || seen.Z <= 0f || seen.Y < band.Min.Y || seen.Y > band.Max.Y)
             {
                 // Stepping back once the goal has left the band, or is gone, is slow; but the box keeps within its room meanwhile, as
@@ -57,6 +62,7 @@ public sealed partial class CameraController
         bool isGrowing = isPressed || MathF.Abs(wanted) > MathF.Abs(framingAside) || wanted * framingAside < 0f;
         float speed = (isGrowing ? AsideGrowingSpeed : AsideShrinkingSpeed) * OrbitDistance;
         framingAside = Maths.MoveTowards(framingAside, wanted, speed * Clock.Delta);
+        isAsideLagging = goal != null && MathF.Abs(wanted) > MathF.Abs(framingAside) + 1e-3f;
     }
 
     // The step that puts the goal beside the dragon's box while it lies within the band, within the room that the box may take: stepping

@@ -58,7 +58,7 @@ public sealed partial class CameraController : Component
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody) = (0f, 0f, 0f, 1f, null, null);
-        (isRisenForGround, isShortAside) = (false, false);
+        (isRisenForGround, isShortAside, isAsideLagging) = (false, false, false);
         ForgetTheLastDeath();
         SetCameraPreset();
         PoseForLooks(dragon);
