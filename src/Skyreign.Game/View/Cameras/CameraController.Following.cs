@@ -113,7 +113,9 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Frame(player);
-        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(player, centre, FramingRise));
+        FrameGroundGoal(player);
+        Vector3 beside = follow + (FlatRight * framingAside);
+        Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
@@ -177,9 +179,16 @@ public sealed partial class CameraController
         float room = RoomAlong(centre, way, reach);
 
         // Beside a tree that the dragon brushes the way out may end in its crown, whose leaves would fill the picture: the lens then
-        // comes in toward the dragon, out of the leaves.
+        // comes in toward the dragon, out of the leaves, but never so near that it stands against the dragon and its rider, which
+        // would show nothing at all; it waits in the leaves instead while the lift takes it up out of them.
         for (int step = 1; step < CrownSteps && IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))); step++)
-            room = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
+        {
+            float nearer = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
+            if (Encloses(dragon, centre + (way * MathF.Max(0f, nearer - Clearance)), LeastOwnDistance))
+                break;
+            room = nearer;
+        }
+
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
 
