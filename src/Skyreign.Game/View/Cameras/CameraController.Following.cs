@@ -159,16 +159,18 @@ public sealed partial class CameraController
     }
 
     // Whether the lens put out along the way, short of what it meets, stands against what the dragon and its rider draw; or, for a
-    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind. A dragon
-    // watched after a death holds the lens short of the other dragons beside it as well.
+    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind, or in the
+    // leaves of a crown that the dragon flies in, whose inside the look out from the dragon does not meet. A dragon watched after a
+    // death holds the lens short of the other dragons beside it as well.
     private bool IsAgainstOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched, bool isClearOfScreens = false)
     {
         float reach = distance + Clearance, room = RoomAlong(centre, way, reach);
         if (isWatched)
             room = MathF.Min(room, RoomBesideDragons(dragon, centre, way, reach));
         float lens = MathF.Max(0f, room - Clearance);
-        return Encloses(dragon, centre + (way * lens), LeastOwnDistance)
-            || (isClearOfScreens && Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false));
+        Vector3 place = centre + (way * lens);
+        return Encloses(dragon, place, LeastOwnDistance)
+            || (isClearOfScreens && (Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false) || IsInCrown(place)));
     }
 
     // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
