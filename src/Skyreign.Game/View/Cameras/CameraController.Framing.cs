@@ -41,6 +41,10 @@ public sealed partial class CameraController
     private bool isRisenForGround; // The body stands sunk for a goal on the ground.
     private float goalFade = 1f;
 
+    // The dragon showed the locked target or the marked goal through in the last frame: a wing's tip, reaching past the box of the
+    // bones, came over it before it came beside the box, and the body moves for it from then on, not only once it nears the box.
+    private bool isNamedShownThrough;
+
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
     private Vector3 lastGoal;
     private Vector2? goalFromBody;
@@ -78,11 +82,11 @@ public sealed partial class CameraController
         else
         {
             Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
+            if (seen.Z <= 0f || (!Widened(body, ClearBeyond).Contains(seen.XY) && !isNamedShownThrough))
                 wanted = 0f;
             // A goal that follows the one on the ground, as the tower once locked, is framed afresh while the body still stands
             // sunk for the ground: that sink says nothing of which way this goal clears.
-            else if (Widened(body, CloseBeside).Contains(seen.XY))
+            else if (Widened(body, CloseBeside).Contains(seen.XY) || isNamedShownThrough)
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
@@ -186,6 +190,7 @@ public sealed partial class CameraController
         Vector3? ground = Hud.Current.IfAlive()?.GroundGoal(), named = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         Vector3? goal = named ?? (isShortAside || isAsideLagging || isBelowBand ? ground : null);
         bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
+        isNamedShownThrough = isUnder && named != null;
         isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
