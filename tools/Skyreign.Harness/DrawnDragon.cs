@@ -44,8 +44,8 @@ public static class DrawnDragon
     }
 
     /// <summary>
-    /// Whether a place lies behind what the dragon and its rider draw: its point in the picture falls within a drawn triangle that
-    /// stands wholly between the lens and the place.
+    /// Whether a place lies behind what the dragon and its rider draw: its point falls within the picture and within a drawn triangle
+    /// that stands wholly between the lens and the place.
     /// </summary>
     public static bool Hides(Camera camera, Dragon dragon, Vector3 place)
     {
@@ -53,7 +53,11 @@ public static class DrawnDragon
         if (seen.Z <= 0f)
             return false;
 
+        // Past the picture's edge nothing is drawn, whatever the triangles that reach there.
         Vector2 size = Display.Size, point = seen.XY * size;
+        if (point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
+            return false;
+
         float depth = Vector3.Distance(camera.Object.Position, place);
         foreach (var (_, mesh, toWorld) in Parts(dragon))
         {
@@ -84,9 +88,16 @@ public static class DrawnDragon
         return false;
     }
 
-    /// <summary>Whether a point of the picture lies on the same side of all three edges, whichever way the triangle turns.</summary>
+    /// <summary>
+    /// Whether a point of the picture lies on the same side of all three edges, whichever way the triangle turns. A triangle with no
+    /// area in the picture, seen edge on or with two corners in one place, draws nothing, though every point on its line lies on each
+    /// edge's line.
+    /// </summary>
     public static bool IsWithin(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
+        if (Cross(b - a, c - a) == 0f)
+            return false;
+
         float ab = Cross(b - a, p - a), bc = Cross(c - b, p - b), ca = Cross(a - c, p - c);
         return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
     }

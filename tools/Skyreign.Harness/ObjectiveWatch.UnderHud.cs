@@ -14,12 +14,16 @@ public sealed partial class ObjectiveWatch
 
     private readonly SortedDictionary<string, int> _underHudBy = [];
     private string? _worstUnderHud;
+    private readonly SortedDictionary<string, int> _underHudIn = [];
 
     /// <summary>Frames in which the HUD's panels and buttons lay over more than <see cref="MostUnderHudShare"/> of the drawn dragon and rider.</summary>
     public int UnderHud { get; private set; }
 
     /// <summary>The share of the frames counted in <see cref="UnderHud"/>.</summary>
     public float UnderHudShare => Frames == 0 ? 0f : (float)UnderHud / Frames;
+
+    /// <summary>The frames of <see cref="UnderHud"/> on a leg of the flight.</summary>
+    public int UnderHudIn(string where) => _underHudIn.GetValueOrDefault(where);
 
     /// <summary>The most of the drawn dragon and rider that the HUD lay over in any frame but those of <see cref="AcrossLens"/>.</summary>
     public float MostUnderHud { get; private set; }
@@ -60,6 +64,7 @@ public sealed partial class ObjectiveWatch
             return;
 
         UnderHud++;
+        _underHudIn[where] = _underHudIn.GetValueOrDefault(where) + 1;
         string name = $"{HudCover.NameOf(most)} {where}";
         _underHudBy[name] = _underHudBy.GetValueOrDefault(name) + 1;
     }

@@ -18,9 +18,15 @@ public sealed partial class ObjectiveWatch
     private readonly SortedDictionary<string, int> _byFault = [];
     private readonly SortedDictionary<string, int> _faintBy = [];
     private readonly SortedDictionary<string, int> _badBy = [];
+    private readonly SortedDictionary<string, int> _groundHiddenBy = [];
     private readonly List<string> _samples = [];
 
     public int Frames { get; private set; }
+
+    /// <summary>The frames looked at on a leg of the flight.</summary>
+    public int FramesIn(string where) => _framesIn.GetValueOrDefault(where);
+
+    private readonly SortedDictionary<string, int> _framesIn = [];
 
     /// <summary>Frames with any fault, each counted once.</summary>
     public int Bad { get; private set; }
@@ -41,10 +47,13 @@ public sealed partial class ObjectiveWatch
 
     /// <summary>
     /// Frames in which the raid's goal on the ground of the island below, the tower that its hint calls to destroy or the point to
-    /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Told, not judged with the other goals: the
-    /// dragon flies over such a goal to reach it, and the camera does not yet keep it clear.
+    /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Judged apart from the other goals: the
+    /// dragon flies over such a goal to reach it, and the camera keeps only the tower beside the dragon.
     /// </summary>
     public int GroundHidden { get; private set; }
+
+    /// <summary>The frames of <see cref="GroundHidden"/> with the tower that the hint calls to destroy behind the solid dragon.</summary>
+    public int TowerHidden { get; private set; }
 
     /// <summary>Frames in which the raid's goal on the ground lay within the box of the dragon's body.</summary>
     public int GroundCovered { get; private set; }
@@ -71,6 +80,17 @@ public sealed partial class ObjectiveWatch
     public int Cropped { get; private set; }
 
     private const float MostCrop = 0.25f;
+
+    private readonly SortedDictionary<string, int> _croppedBy = [];
+
+    /// <summary>
+    /// Frames on a leg of the flight in which more than a tenth of the width of what the dragon and its rider draw lay past the
+    /// picture's sides: more than a wing's tip, a wing gone from the picture.
+    /// </summary>
+    public int SideCutIn(string where) => _sideCutBy.GetValueOrDefault(where);
+
+    private readonly SortedDictionary<string, int> _sideCutBy = [];
+    private const float MostSideCut = 0.1f;
 
     /// <summary>
     /// Frames in which the body stood raised to keep a goal clear and more than a quarter of the box round what the dragon and its rider
@@ -102,6 +122,11 @@ public sealed partial class ObjectiveWatch
     /// </summary>
     public int Shaken { get; private set; }
 
+    /// <summary>The frames of <see cref="Shaken"/> on a leg of the flight.</summary>
+    public int ShakenIn(string where) => _shakenBy.GetValueOrDefault(where);
+
+    private readonly SortedDictionary<string, int> _shakenBy = [];
+
     private const float Shake = 0.5f;
     private float? _lastHeight;
     private float _lastStep;
@@ -114,6 +139,7 @@ public sealed partial class ObjectiveWatch
             return;
 
         Frames++;
+        _framesIn[where] = _framesIn.GetValueOrDefault(where) + 1;
         Dragon player = Game.playerDragon;
         Camera camera = view.camera;
         Vector2 size = Display.Size;
@@ -121,6 +147,7 @@ public sealed partial class ObjectiveWatch
         string? fault = null, covered = null, hidden = null;
         float drawnAlpha = player.materials.Count == 0 ? 1f : player.materials[0].Colour.A;
         bool isThrough = false;
+        LookAtTheAim(view, camera, size);
         if (drawnAlpha <= ShowsThrough)
         {
             Faint++;
@@ -128,13 +155,24 @@ public sealed partial class ObjectiveWatch
         }
         float over = camera.Object.Position.Y - player.Object.Position.Y;
         float step = _lastHeight is { } lastHeight ? over - lastHeight : 0f;
-        Shaken += MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f ? 1 : 0;
+        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f)
+        {
+            Shaken++;
+            _shakenBy[where] = _shakenBy.GetValueOrDefault(where) + 1;
+        }
         (_lastHeight, _lastStep) = (over, step);
         Rect drawn = DrawnDragon.OnScreen(camera, player);
         Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
         Rect inPicture = drawn.Intersection(new Rect(Vector2.Zero, size));
-        Cropped += drawn.Width * drawn.Height > 0f
-            && 1f - (MathF.Max(0f, inPicture.Width) * MathF.Max(0f, inPicture.Height) / (drawn.Width * drawn.Height)) > MostCrop ? 1 : 0;
+        if (drawn.Width * drawn.Height > 0f
+            && 1f - (MathF.Max(0f, inPicture.Width) * MathF.Max(0f, inPicture.Height) / (drawn.Width * drawn.Height)) > MostCrop)
+        {
+            Cropped++;
+            _croppedBy[where] = _croppedBy.GetValueOrDefault(where) + 1;
+        }
+
+        if (drawn.Width > 0f && 1f - (MathF.Max(0f, inPicture.Width) / drawn.Width) > MostSideCut)
+            _sideCutBy[where] = _sideCutBy.GetValueOrDefault(where) + 1;
         if (view.FramingRise > 0f && drawn.Height > 0f && (MathF.Min(size.Y, -drawn.Min.Y) / drawn.Height) > MostCrop)
         {
             SunkForGoal++;
@@ -183,6 +221,9 @@ public sealed partial class ObjectiveWatch
             JudgeGoal(camera, player, viewport, ground, what, drawnAlpha, ref groundCovered, ref groundHidden, ref groundThrough);
             GroundCovered += groundCovered != null ? 1 : 0;
             GroundHidden += groundHidden != null ? 1 : 0;
+            TowerHidden += groundHidden != null && what == TowerToDestroy ? 1 : 0;
+            if (groundHidden != null)
+                _groundHiddenBy[$"{what} {where}"] = _groundHiddenBy.GetValueOrDefault($"{what} {where}") + 1;
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
@@ -220,7 +261,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
@@ -273,12 +314,14 @@ public sealed partial class ObjectiveWatch
             return null;
 
         if (raid.tutorialStep == RaidGameTutorialStep.DestroyEnemyTower && zone.firstTower is { isAlive: true } tower)
-            return (new Target(tower).GetPosition(), "the tower to destroy");
+            return (new Target(tower).GetPosition(), TowerToDestroy);
         Vector3 from = player.Object.Position;
         return zone.capturePoints.Where(point => !point.isCaptured && !point.isCapturing).Select(point => point.Object.Position)
             .OrderBy(point => Vector3.Distance(point, from)).Cast<Vector3?>().FirstOrDefault() is { } capture
             ? (capture, "the point to capture") : null;
     }
+
+    private const string TowerToDestroy = "the tower to destroy";
 
     private static string? Covers(Rect body, SceneObject label, string what)
     {

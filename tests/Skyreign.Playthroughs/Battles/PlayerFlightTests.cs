@@ -93,7 +93,12 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         }
 
         InputFeed.ReleaseAll();
-        return Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+        string summary = Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
+
+        // Arriving low over the island with its goals below, the lens holds still over the dragon rather than swing up and down with
+        // each frame at the picture's foot, in a slow window's long frames too.
+        Assert.True(goals.ShakenIn("to the island") == 0, summary);
+        return summary;
     }, framesASecond)!);
 
     // Pulling up as hard as the look goes and holding it, and then diving as steeply: the camera keeps the dragon below the crosshair
@@ -255,6 +260,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Lens.Pressed == 0, summary);
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(goals.GoalHidden == 0, summary);
+        Assert.True(goals.TowerHidden == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         Assert.True(centre.Crowded == 0, summary);

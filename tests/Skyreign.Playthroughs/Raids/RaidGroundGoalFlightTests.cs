@@ -6,7 +6,8 @@ namespace Skyreign.Playthroughs;
 /// The first raid as a player meets it on arriving with W held: straight on at the marked island at the height the raid starts at and
 /// on over it past its tower, back round to the tower that the hint calls to destroy, down on it and the breath at it until it falls,
 /// then round the point to capture, wide and close, and low across it. The dragon stays solid and in view, no goal or marker lies under
-/// it and no label lies over another, as on the other flights; the frames with the tower or the point behind the dragon are told.
+/// it and no label lies over another, as on the other flights, and the tower to destroy never lies behind it (the camera steps aside
+/// as the dragon flies over it); the frames with the point to capture behind the dragon are told.
 /// </summary>
 [LongJourney(60)]
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
@@ -51,6 +52,15 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
         pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
 
-        return PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
+        string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
+
+        // While the camera stands aside for the tower, the dragon keeps inside the picture's sides and out from under the HUD's corners.
+        const string Over = "over the island and on";
+        Assert.True(goals.SideCutIn(Over) == 0, summary);
+        Assert.True(goals.UnderHudIn(Over) <= goals.FramesIn(Over) / 100, summary);
+
+        // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
+        Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
+        return summary;
     }, width, height)!);
 }

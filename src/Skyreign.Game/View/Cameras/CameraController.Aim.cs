@@ -25,6 +25,11 @@ public sealed partial class CameraController
 
     private CastHit _castleRay;
 
+    // Where the look that aims starts: the rig, or beside it as far as the body stands aside for a goal on the ground. The body keeps
+    // the rig's turn as it steps, so the crosshair runs parallel to the rig's line; aimed from the rig, the dragon would fire past what
+    // the crosshair lies on by the step, and lose the lock on a tower close below it.
+    private Vector3 AimFrom => Rig.Position + (FlatRight * framingAside);
+
     private static Vector3? LockedPosition =>
         Game.isPlayerDragonAlive && Game.playerDragon!.currentTarget.IsAlive() ? Game.playerDragon.currentTarget.GetPosition() : null;
 
@@ -35,7 +40,7 @@ public sealed partial class CameraController
             return;
 
         float reach = (2f * Game.playerDragon!.attackRange) + OrbitDistance;
-        _castleRay = Physics.CastRay(Rig.Position, Rig.Forward, out CastHit hit, reach, castleHitboxMask) ? hit : default;
+        _castleRay = Physics.CastRay(AimFrom, Rig.Forward, out CastHit hit, reach, castleHitboxMask) ? hit : default;
     }
 
     /// <summary>The enemy that lies closest in angle to the look direction, and the point at which it was found.</summary>
@@ -78,7 +83,7 @@ public sealed partial class CameraController
 
     public void LockOnTarget(Vector3 targetPosition, AimMode mode)
     {
-        Quaternion toTarget = Quaternion.Looking(targetPosition - Rig.Position);
+        Quaternion toTarget = Quaternion.Looking(targetPosition - AimFrom);
         if (mode == AimMode.Magnet)
         {
             Rig.Rotation = WithinLook(toTarget);
@@ -127,11 +132,11 @@ public sealed partial class CameraController
             }
 
             LockOnTarget(position, forceLock ? AimMode.Magnet : AimMode.Sticky);
-            float depth = Vector3.Dot(position - Rig.Position, Rig.Forward);
+            float depth = Vector3.Dot(position - AimFrom, Rig.Forward);
             if (target.isCastle)
                 aimPoint = point;
             else if (depth > 0f)
-                aimPoint = Rig.Position + (Rig.Forward * depth);
+                aimPoint = AimFrom + (Rig.Forward * depth);
         }
 
         player.currentTarget = target;
@@ -153,7 +158,7 @@ public sealed partial class CameraController
         if (_castleRay.Distance > 0f && distance > _castleRay.Distance)
             return;
 
-        float angle = Maths.Angle(Rig.Forward, lockPoint - Rig.Position);
+        float angle = Maths.Angle(Rig.Forward, lockPoint - AimFrom);
         search.Seen |= angle < LockAngle;
         if (distance <= maxDistance && angle < search.MaxAngle)
             (search.Best, search.Point, search.MaxAngle) = (new Target(unit), aimAt, angle);
@@ -166,7 +171,7 @@ public sealed partial class CameraController
 
     private void CaptureLockOffset(Vector3 targetPosition)
     {
-        Quaternion offset = Rig.Rotation * Quaternion.Looking(targetPosition - Rig.Position).Inverted;
+        Quaternion offset = Rig.Rotation * Quaternion.Looking(targetPosition - AimFrom).Inverted;
         var axis = new Vector3(offset.X, offset.Y, offset.Z);
         deltaAngle = 2f * MathF.Atan2(axis.Length(), offset.W) * Maths.RadiansToDegrees;
         deltaAxisLocal = axis.Normalized == Vector3.Zero ? Vector3.Right : Rig.ToLocalDirection(axis.Normalized);

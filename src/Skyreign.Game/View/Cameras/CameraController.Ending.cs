@@ -497,10 +497,21 @@ public sealed partial class CameraController
     private void FindWhatTheFallenSankInto()
     {
         sunkInto.Clear();
-        if (character is not { isAlive: false } fallen)
-            return;
+        if (character is { isAlive: false } fallen)
+            FindWhatHolds(fallen);
+    }
 
-        Vector3 centre = fallen.Object.Position;
+    // A flying dragon comes into such a shape too (`FollowRig`).
+    private bool HoldsTheDragon(Dragon dragon)
+    {
+        FindWhatHolds(dragon);
+        return sunkInto.Count > 0;
+    }
+
+    private void FindWhatHolds(Dragon dragon)
+    {
+        sunkInto.Clear();
+        Vector3 centre = dragon.Object.Position;
         int mask = Dragon.avoidanceMask & ~Layers.Mask(BattleLayers.Ground);
         crossings.Clear();
         float gone = 0f;

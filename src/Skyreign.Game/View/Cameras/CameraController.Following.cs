@@ -113,14 +113,23 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         Frame(player);
-        Vector3 smoothed = follow + (Vector3.Up * KeepingInPicture(player, centre, FramingRise));
+        FrameGroundGoal(player);
+        Vector3 beside = follow + (FlatRight * framingAside);
+        Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted);
         bool isInLeaves = IsInCrown(Object.Position);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
-        Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted);
+        Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted, isWatched: false, out bool isPressed);
+
+        // A dragon that dives on a ship may come into the shape that stands in for its hull, which rises far above the drawn deck:
+        // the way out may then meet it within a unit on every side, and the lens would stand within the dragon, which is not drawn
+        // meanwhile, or at its very middle. The lens then looks out through that shape, as it does from a fallen dragon, on a side
+        // clear of the rigging where one is. Only then: a lens held close but outside the dragon still shows it.
+        if (isPressed && IsWithinOwnModel(character, centre, rise * outward, wanted) && HoldsTheDragon(character))
+            aside = AsideOfOwnModel(character, centre, rise * outward, wanted, isWatched: false, out _, isClearOfScreens: true);
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
         float whole = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
         float near = whole > 0f ? Maths.Clamp01(Vector3.Distance(Object.Position, centre) / whole) : 1f;
@@ -128,13 +137,20 @@ public sealed partial class CameraController
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
+        sunkInto.Clear();
     }
 
     // Where the scenery would hold the lens against the dragon and its rider, as in a corner of cliffs, the camera looks from the
     // nearest side round the dragon, and over it, that leaves the lens clear of them: through their model the player sees nothing.
-    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched = false)
+    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched = false) =>
+        AsideOfOwnModel(dragon, centre, way, distance, isWatched, out _);
+
+    // The same, telling whether no side served, so that the lens still stands against them.
+    private Quaternion AsideOfOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched, out bool isPressed,
+        bool isClearOfScreens = false)
     {
-        if (!IsAgainstOwnModel(dragon, centre, way, distance, isWatched))
+        isPressed = false;
+        if (!IsAgainstOwnModel(dragon, centre, way, distance, isWatched, isClearOfScreens))
             return Quaternion.Identity;
 
         for (int side = 0; side < Sides; side++)
@@ -144,6 +160,7 @@ public sealed partial class CameraController
                 return aside;
         }
 
+        isPressed = true;
         return Quaternion.Identity;
     }
 
@@ -157,17 +174,23 @@ public sealed partial class CameraController
     }
 
     // Whether the lens put out along the way, short of what it meets, stands against what the dragon and its rider draw; or, for a
-    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind. A dragon
-    // watched after a death holds the lens short of the other dragons beside it as well.
+    // side looked for, with leaves, rigging or a rock's block between it and the dragon, which it would stand in or behind, or in the
+    // leaves of a crown that the dragon flies in, whose inside the look out from the dragon does not meet. A dragon watched after a
+    // death holds the lens short of the other dragons beside it as well.
     private bool IsAgainstOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance, bool isWatched, bool isClearOfScreens = false)
     {
         float reach = distance + Clearance, room = RoomAlong(centre, way, reach);
         if (isWatched)
             room = MathF.Min(room, RoomBesideDragons(dragon, centre, way, reach));
         float lens = MathF.Max(0f, room - Clearance);
-        return Encloses(dragon, centre + (way * lens), LeastOwnDistance)
-            || (isClearOfScreens && Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false));
+        Vector3 place = centre + (way * lens);
+        return Encloses(dragon, place, LeastOwnDistance)
+            || (isClearOfScreens && (Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false) || IsInCrown(place)));
     }
+
+    // Whether the lens put out along the way, short of what it meets, would stand within what the dragon and its rider draw.
+    private bool IsWithinOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance) =>
+        Encloses(dragon, centre + (way * MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance)), OwnBodyMargin);
 
     // Puts the lens so far out from the centre (the dragon, or what the camera watches) along the way as there is room, short of what it
     // meets there, and fades the dragon as the lens comes near it, or gives the alpha for the caller to draw it with.
@@ -177,9 +200,16 @@ public sealed partial class CameraController
         float room = RoomAlong(centre, way, reach);
 
         // Beside a tree that the dragon brushes the way out may end in its crown, whose leaves would fill the picture: the lens then
-        // comes in toward the dragon, out of the leaves.
+        // comes in toward the dragon, out of the leaves, but never so near that it stands against the dragon and its rider, which
+        // would show nothing at all; it waits in the leaves instead while the lift takes it up out of them.
         for (int step = 1; step < CrownSteps && IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))); step++)
-            room = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
+        {
+            float nearer = MathF.Min(room, reach * (1f - ((float)step / CrownSteps)));
+            if (Encloses(dragon, centre + (way * MathF.Max(0f, nearer - Clearance)), LeastOwnDistance))
+                break;
+            room = nearer;
+        }
+
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
 

@@ -12,6 +12,7 @@ public sealed partial class CameraController
     private const float ClearBeyond = 0.08f;
     private const float MostFramingRise = 0.8f;
     private const float LowestDragon = 0.08f; // The dragon sinks no lower in the picture for a goal, nor rises as near the top.
+    private const float HighestForGroundGoal = 0.55f; // The top of the dragon's box, risen for a goal on the ground.
     private const float FramingRisingSpeed = 6f; // A second.
     private const float FramingSinkingSpeed = 0.3f;
 
@@ -37,11 +38,18 @@ public sealed partial class CameraController
     // where without it they lay over up to an eighth of the dragon in the tutorials' fourth battle: on a 16:9 screen no flight carried
     // them there, and the same hold kept the body from moving the dragon off the army that it dived on.
     private float heldNear = 1f;
+    private bool isRisenForGround; // The body stands sunk for a goal on the ground.
     private float goalFade = 1f;
+
+    // The dragon showed the locked target or the marked goal through in the last frame: a wing's tip, reaching past the box of the
+    // bones, came over it before it came beside the box, and the body moves for it from then on, not only once it nears the box.
+    private bool isNamedShownThrough;
 
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
     private Vector3 lastGoal;
     private Vector2? goalFromBody;
+    private Vector3 lastGround; // The same for the raid's tower to destroy while another target is locked.
+    private Vector2? groundFromBody;
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
@@ -57,42 +65,68 @@ public sealed partial class CameraController
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise, most = MostFramingRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
-        float height = camera.WorldToViewport(player.Object.Position).Y;
-        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+        float? groundTop = null;
+        if (goal == null && isShortAside)
+        {
+            // A goal on the ground that the step aside cannot take clear of the dragon, for the picture's sides or the HUD's corners:
+            // the body sinks and the dragon rises in the picture, so that the goal, on its way down, passes below it the sooner; but
+            // the dragon's box keeps its top at about the picture's middle, below where the crosshair aims at the goal as the dragon turns to it.
+            wanted = -MostFramingRise;
+            groundTop = DragonOnScreen.Box(camera, player)?.Max.Y;
+            isRisenForGround = true;
+        }
+        else if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
         {
             wanted = 0f;
         }
         else
         {
             Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z <= 0f || !Widened(body, ClearBeyond).Contains(seen.XY))
+            if (seen.Z <= 0f || (!Widened(body, ClearBeyond).Contains(seen.XY) && !isNamedShownThrough))
                 wanted = 0f;
-            else if (Widened(body, CloseBeside).Contains(seen.XY))
-                wanted = most * (framingRise < 0f || (framingRise == 0f && seen.Y < body.Centre.Y) ? -1f : 1f);
+            // A goal that follows the one on the ground, as the tower once locked, is framed afresh while the body still stands
+            // sunk for the ground: that sink says nothing of which way this goal clears.
+            else if (Widened(body, CloseBeside).Contains(seen.XY) || isNamedShownThrough)
+                wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
-        wanted = Math.Clamp(wanted, -most, most);
+        // The sink for a goal on the ground keeps its whole depth: it takes the dragon up in the picture, away from the lower corners' panels.
+        float bound = groundTop == null ? most : MostFramingRise;
+        wanted = Math.Clamp(wanted, -bound, bound);
 
-        // The dragon keeps within the picture: near an edge that the body would take it past, the body comes back at once.
-        bool isLeaving = height < LowestDragon ? wanted > 0f || framingRise > 0f
-            : height > 1f - LowestDragon && (wanted < 0f || framingRise < 0f);
-        if (isLeaving)
-            wanted = 0f;
-        bool isGrowing = isLeaving || MathF.Abs(framingRise) > most || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
+        // The dragon keeps within the picture: the body rises for a goal no farther than brings the dragon down to the picture's foot,
+        // as the last frame showed it, nor sinks farther than brings it up as near the top, and past that comes back at once, as far
+        // as the edge. Coming back all the way would let the body rise again in the next frame, and in a slow window swing up and
+        // down every frame.
+        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - Vector3.Up);
+        float perRise = (seenDragon.Y - below.Y) * VerticalOffset;
+        bool isLeaving = false;
+        if (seenDragon.Z > 0f && below.Z > 0f && perRise > 1e-4f)
+        {
+            float highest = MathF.Max(0f, framingRise + ((seenDragon.Y - LowestDragon) / perRise));
+            float lowest = MathF.Min(0f, framingRise - ((1f - LowestDragon - seenDragon.Y) / perRise));
+            if (groundTop is { } top)
+                lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
+            isLeaving = framingRise > highest || framingRise < lowest;
+            wanted = Maths.Clamp(wanted, lowest, highest);
+        }
+
+        bool isGrowing = isLeaving || MathF.Abs(framingRise) > bound || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+        isRisenForGround &= framingRise < 0f;
     }
 
     // The body moves up or down for a goal at a speed a second, and stops once the dragon nears the picture's foot or top as the last
     // frame showed it; but in one long frame of a slow window that speed, and the dragon's own way meanwhile, would carry the dragon
     // past the edge before the stop is seen. So the lens rises or sinks for a goal no farther than keeps the dragon that far inside
-    // the picture, as seen from where the lens follows to in this frame and turned as far as the view turns in it, since a long frame's
+    // the picture, as seen from where the lens follows to in this frame, beside the dragon for a goal on the ground, and turned as far as the view turns in it, since a long frame's
     // turn moves the dragon in the picture as well.
     private const float KeptInside = 0.02f;
 
-    private float KeepingInPicture(Dragon player, Vector3 centre, float rise)
+    private float KeepingInPicture(Dragon player, Vector3 centre, Vector3 from, float rise)
     {
         (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
-        Object.Position = follow;
+        Object.Position = from;
         Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
         (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
@@ -146,25 +180,44 @@ public sealed partial class CameraController
     // Once the lens stands where it draws this frame: the most alpha at which the dragon and rider let the goal show through.
     private float ShowGoalThrough(Dragon player)
     {
-        Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        Vector2? lastFromBody = goalFromBody;
-        (goalFromBody, bool isUnder) = (null, false);
-        if (goal is { } place && DragonOnScreen.Box(camera, player) is { } body)
-        {
-            Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z > 0f)
-                goalFromBody = seen.XY - body.Centre;
-            if (Vector3.Distance(place, lastGoal) > NewGoalStep)
-                lastFromBody = null;
-            lastGoal = place;
-            Vector2 sweep = lastFromBody is { } last && goalFromBody is { } now && Clock.Delta > 0f
-                ? (now - last) * (ShowThroughLead / Clock.Delta)
-                : Vector2.Zero;
-            isUnder = seen.Z > 0f && Comes(Widened(body, CloseBeside), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep);
-        }
-
+        // A goal on the ground shows through while the body is still on its way aside or down for it: in a dive the goal comes up the
+        // picture into the dragon faster than the body steps, and the step only begins once the goal is level with the box; once the
+        // body stands aside the goal passes beside the dragon, and the look ahead would make it faint for a goal that it no longer meets. The tower
+        // that the hint calls to destroy, also while another target is locked on the way, as a house beside it: the step aside waits
+        // for the lock meanwhile.
+        // A goal below the band shows through only once it lies behind what the dragon draws, not ahead along its way nor beside it:
+        // looked for ahead, the dragon turning back to a tower went faint far more often than the tower went behind it.
+        Vector3? ground = Hud.Current.IfAlive()?.GroundGoal(), named = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
+        Vector3? goal = named ?? (isShortAside || isAsideLagging || isBelowBand ? ground : null);
+        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
+        isNamedShownThrough = isUnder && named != null;
+        isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
+    }
+
+    // Whether the goal lies behind what the dragon and rider draw, or will on its way over the lead, as it moves in the picture from
+    // where it stood from the middle of the box in the last frame.
+    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace, bool isLeading = true)
+    {
+        Vector2? lastFromBody = fromBody;
+        fromBody = null;
+        if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
+            return false;
+
+        Vector3 seen = camera.WorldToViewport(place);
+        if (seen.Z > 0f)
+            fromBody = seen.XY - body.Centre;
+        if (Vector3.Distance(place, lastPlace) > NewGoalStep)
+            lastFromBody = null;
+        lastPlace = place;
+        Vector2 sweep = isLeading && lastFromBody is { } last && fromBody is { } now && Clock.Delta > 0f
+            ? (now - last) * (ShowThroughLead / Clock.Delta)
+            : Vector2.Zero;
+
+        // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
+        // when it is well clear: the looks at the goal's triangles begin that far out.
+        return seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep, isLeading ? AroundGoal : 0f);
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.
@@ -181,7 +234,7 @@ public sealed partial class CameraController
 
     // Whether the looks from the lens to the goal, along its way over the lead and a little to each side of it, meet a triangle of what
     // the dragon and its rider draw, short of the goal. Each part is posed once for all the looks.
-    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep)
+    private bool IsBehindModel(Dragon dragon, Vector3 place, Vector2 seen, Vector2 sweep, float around)
     {
         Vector3 lens = camera.Object.Position;
         float far = Vector3.Distance(lens, place);
@@ -189,7 +242,7 @@ public sealed partial class CameraController
         for (int step = 0; step <= LeadSteps; step++)
         {
             foreach (Vector2 aside in AroundSteps)
-                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * AroundGoal)).Direction * far));
+                LookEnds.Add(lens + (camera.RayThroughViewport(seen + (sweep * ((float)step / LeadSteps)) + (aside * around)).Direction * far));
         }
 
         Looks.Clear();
@@ -200,14 +253,7 @@ public sealed partial class CameraController
             if (isBehind || !renderer.Enabled || !IsAnyLookInto(renderer.Bounds, lens, far))
                 continue;
 
-            (Mesh? mesh, Matrix4x4 toWorld) = renderer switch
-            {
-                SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
-                    => (limbs.Pose(), Matrix4x4.Identity),
-                SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
-                MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
-                _ => (null, Matrix4x4.Identity),
-            };
+            (Mesh? mesh, Matrix4x4 toWorld) = DrawnMesh(renderer);
             if (mesh == null || !Matrix4x4.Invert(toWorld, out Matrix4x4 toLocal))
                 continue;
 
@@ -220,6 +266,28 @@ public sealed partial class CameraController
 
         Looks.Clear();
         return isBehind;
+    }
+
+    // What a renderer draws, and the matrix from its space to the world's: a rigged mesh posed as the bones hold it now, in the world.
+    private static (Mesh? Mesh, Matrix4x4 ToWorld) DrawnMesh(Renderer renderer) => renderer switch
+    {
+        SkinnedRenderer { Mesh: { BindPoses.Length: > 0, Weights.Length: > 0 } rigged } limbs when limbs.Bones.Length >= rigged.BindPoses.Length
+            => (limbs.Pose(), Matrix4x4.Identity),
+        SkinnedRenderer { Mesh: { } plain } => (plain, renderer.Object.LocalToWorld),
+        MeshRenderer { Mesh: { } rigid } => (rigid, renderer.Object.LocalToWorld),
+        _ => (null, Matrix4x4.Identity),
+    };
+
+    // A rigged part makes its posed copy the first time it is posed, some hundred kilobytes for a dragon and its rider. A window makes
+    // it as it first draws the part; where nothing draws it, the first look for a goal behind the dragon, many frames into a flight,
+    // would make it in that frame. So every part of a dragon that the camera takes is posed as it takes it, hidden ones too.
+    private static void PoseForLooks(Dragon dragon)
+    {
+        Looks.Clear();
+        dragon.View.Object.CollectInChildren(Looks, includeInactive: true);
+        foreach (Renderer renderer in Looks)
+            _ = DrawnMesh(renderer);
+        Looks.Clear();
     }
 
     private static bool IsAnyLookInto(Bounds box, Vector3 lens, float far)

@@ -52,7 +52,7 @@ public sealed partial class CameraController
         if (mode != AimMode.Sticky || LockedPosition is not { } locked)
             return new Vector2(HorizontalSpeed, VerticalSpeed);
 
-        float nearness = Maths.InverseLerp(SlowLookAngle, 0f, Maths.Angle(Rig.Forward, locked - Rig.Position));
+        float nearness = Maths.InverseLerp(SlowLookAngle, 0f, Maths.Angle(Rig.Forward, locked - AimFrom));
         return new Vector2(
             sensitivityEasingFunction(HorizontalSpeed, HorizontalSpeedWithTarget, nearness),
             sensitivityEasingFunction(VerticalSpeed, VerticalSpeedWithTarget, nearness));

@@ -57,9 +57,12 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, goalFade, goalFromBody, lockHold, heldNear) = (0f, 0f, 1f, null, 0f, 1f);
+        (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody) = (0f, 0f, 0f, 1f, null, null);
+        (lockHold, heldNear) = (0f, 1f);
+        (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
         ForgetTheLastDeath();
         SetCameraPreset();
+        PoseForLooks(dragon);
 
         // A new dragon is seen at once from its place behind it, not from inside its body and its rider.
         if (teleport)
@@ -169,7 +172,7 @@ public sealed partial class CameraController : Component
         Aim(player);
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         if (player.currentTarget == Target.None)
-            aimPoint = Rig.Position + (Rig.Forward * FreeAimDistance);
+            aimPoint = AimFrom + (Rig.Forward * FreeAimDistance);
         Roll();
         FollowRig(player);
     }

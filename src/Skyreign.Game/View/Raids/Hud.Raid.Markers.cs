@@ -73,6 +73,17 @@ public sealed partial class Hud
         return goal;
     }
 
+    /// <summary>
+    /// The tower that the raid's hint calls to destroy, on the ground of the island below the dragon. The dragon flies over it on its
+    /// way, so it comes down the picture through the dragon, which a framing up or down cannot prevent: the camera keeps it beside the
+    /// dragon instead.
+    /// </summary>
+    public Vector3? GroundGoal() =>
+        Game.playerDragon.IfAlive() != null && RaidGame.Current.IfAlive() is { tutorialStep: RaidGameTutorialStep.DestroyEnemyTower } raid
+        && raid.currentZone?.firstTower is { isAlive: true } tower
+            ? new Target(tower).GetPosition()
+            : null;
+
     private static Vector3? NearerOnScreen(Camera camera, Vector3 from, Vector3? best, Vector3 place)
     {
         Vector3 seen = camera.WorldToViewport(place);
