@@ -42,8 +42,16 @@ public sealed partial class CameraController
     private float goalFade = 1f;
 
     // The dragon showed the locked target or the marked goal through in the last frame: a wing's tip, reaching past the box of the
-    // bones, came over it before it came beside the box, and the body moves for it from then on, not only once it nears the box.
+    // bones, came over it before it came beside the box, and the body moves for it from then on, not only once it nears the box. Only
+    // for that goal: the lock may pass to another unit, or the goal fall, before the next frame's framing, and a goal far from the
+    // dragon would lift the body for a frame and let it sink back over the next second.
     private bool isNamedShownThrough;
+    private Target shownThroughTarget; // The locked unit shown through, or none for the marked goal.
+    private Vector3 shownThroughPlace;
+
+    private bool IsShownThrough(Vector3 goal) => isNamedShownThrough && (LockedPosition != null
+        ? Game.playerDragon!.currentTarget == shownThroughTarget
+        : shownThroughTarget == Target.None && Vector3.Distance(goal, shownThroughPlace) <= NewGoalStep);
 
     // Where the goal stood in the world, and in the picture from the middle of the dragon's box, in the last frame.
     private Vector3 lastGoal;
@@ -82,11 +90,12 @@ public sealed partial class CameraController
         else
         {
             Vector3 seen = camera.WorldToViewport(place);
-            if (seen.Z <= 0f || (!Widened(body, ClearBeyond).Contains(seen.XY) && !isNamedShownThrough))
+            bool isShownThrough = IsShownThrough(place);
+            if (seen.Z <= 0f || (!Widened(body, ClearBeyond).Contains(seen.XY) && !isShownThrough))
                 wanted = 0f;
             // A goal that follows the one on the ground, as the tower once locked, is framed afresh while the body still stands
             // sunk for the ground: that sink says nothing of which way this goal clears.
-            else if (Widened(body, CloseBeside).Contains(seen.XY) || isNamedShownThrough)
+            else if (Widened(body, CloseBeside).Contains(seen.XY) || isShownThrough)
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
@@ -191,6 +200,7 @@ public sealed partial class CameraController
         Vector3? goal = named ?? (isShortAside || isAsideLagging || isBelowBand ? ground : null);
         bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
         isNamedShownThrough = isUnder && named != null;
+        (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
         isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;

@@ -119,8 +119,11 @@ public sealed partial class CameraController
         if (Hud.Current.IfAlive() is not { } hud || Display.Size is not { X: > 0f, Y: > 0f } size)
             return (left, right);
 
-        foreach (LayoutRect part in hud.markerClearance.Parts)
+        // By index: a walk through the read-only list would take its enumerator boxed, every frame of the step.
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int index = 0; index < parts.Count; index++)
         {
+            LayoutRect part = parts[index];
             if (!part.IsAlive() || !part.Object.IsActive)
                 continue;
 

@@ -59,7 +59,7 @@ public sealed partial class CameraController : Component
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody) = (0f, 0f, 0f, 1f, null, null);
         (lockHold, heldNear) = (0f, 1f);
-        (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
+        (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough, shownThroughTarget) = (false, false, false, false, Target.None);
         ForgetTheLastDeath();
         SetCameraPreset();
         PoseForLooks(dragon);

@@ -1,0 +1,83 @@
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>How the camera's body moves for the locked target that the dragon covers.</summary>
+public sealed class GoalFramingTests(ITestOutputHelper output)
+{
+    // An enemy behind the dragon's model is locked and shown through, and the body rises for it; then the lock passes to another
+    // enemy well clear of the dragon in the picture. The body comes back from that frame on: the dragon showed the first enemy
+    // through, not this one, which once held the body risen, or lifted it from the rig, for a frame and let it sink back slowly.
+    [Fact]
+    public void The_body_comes_back_once_the_lock_passes_to_a_unit_clear_of_the_dragon() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        Dragon player = game.ChooseDragon();
+        player.invincibleBuffs++;
+        game.WaitFor(() => Game.CurrentDragons.OfType<Dragon>().Count(dragon => dragon.team != player.team) >= 2, "two enemies");
+        Dragon[] enemies = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team != player.team).Take(2)];
+        foreach (Dragon enemy in enemies)
+            enemy.StopAi();
+        (Dragon first, Dragon second) = (enemies[0], enemies[1]);
+        CameraController view = CameraController.Current;
+        Camera camera = view.camera;
+        SceneObject rig = view.targetCameraControllerTransform;
+        Vector3 place = player.Object.Position + (Vector3.Up * 120f);
+        Vector3 ahead = player.Object.Forward with { Y = 0f };
+        Quaternion facing = Quaternion.Looking(ahead.Normalized);
+        (Vector3 away, Vector3 farther) = (place + (Vector3.Up * 700f), place + (Vector3.Up * 760f));
+        void Hold(Vector3 firstAt, Vector3 secondAt)
+        {
+            (first.Object.Position, second.Object.Position) = (firstAt, secondAt);
+            player.Object.SetPose(place, facing);
+            game.Host.Step();
+        }
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            rig.Rotation = facing;
+            Hold(away, farther);
+        }
+
+        // A point behind what the dragon draws, within the angle that locks it.
+        Vector3? behind = null;
+        for (float y = 0.5f; y > 0.1f && behind == null; y -= 0.004f)
+        {
+            Ray ray = camera.RayThroughViewport(new Vector2(0.5f, y));
+            Vector3 point = ray.Origin + (ray.Direction.Normalized * 60f);
+            if (Maths.Angle(rig.Forward, point - rig.Position) < 9.5f && DrawnDragon.Hides(camera, player, point))
+                behind = point;
+        }
+
+        string scan = string.Join(" ", Enumerable.Range(0, 20).Select(step =>
+        {
+            Ray ray = camera.RayThroughViewport(new Vector2(0.5f, 0.5f - (step * 0.02f)));
+            Vector3 point = ray.Origin + (ray.Direction.Normalized * 60f);
+            return $"{Maths.Angle(rig.Forward, point - rig.Position):0}/{DrawnDragon.Hides(camera, player, point)}";
+        }));
+        Assert.True(behind != null, $"No point behind the dragon lies within the lock's angle: box {DragonOnScreen.Box(camera, player)}, {scan}, size {Display.Size}.");
+        bool isThrough = false;
+        for (int frame = 0; frame < 30 && !isThrough; frame++)
+        {
+            Hold(behind!.Value, farther);
+            isThrough = player.currentTarget.damageable == first && player.materials[0].Colour.A < 1f;
+        }
+
+        Assert.True(isThrough, $"The first enemy was not shown through; locked {player.currentTarget.damageable}.");
+        float before = view.FramingRise;
+
+        // The second enemy straight ahead of the rig, above the dragon and clear of it.
+        Vector3 clear = rig.Position + (rig.Forward * 60f) + (rig.Up * 7f);
+        Hold(away, clear);
+        Assert.True(player.currentTarget.damageable == second, "The lock did not pass to the second enemy.");
+        Rect body = DragonOnScreen.Box(camera, player)!.Value;
+        Vector2 seen = camera.WorldToViewport(second.Object.Position).XY;
+        Assert.True(MathF.Abs(seen.Y - body.Centre.Y) > (body.Height / 2f) + 0.1f || MathF.Abs(seen.X - body.Centre.X) > (body.Width / 2f) + 0.1f,
+            $"The second enemy at {seen} is not clear of the dragon's box {body}.");
+        float after = view.FramingRise;
+        string summary = $"The body stood {before:0.00} units up for the first enemy, {after:0.00} after the lock passed.";
+        Assert.True(before > 0.5f && after < before - 0.1f, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+}
