@@ -78,6 +78,8 @@ public sealed class CameraWatch
     private Vector3? _lastLens; // Where the lens stood in the frame before, while the camera watched after a death.
     private (Dragon Watched, Vector3 Lens)? _lastWay; // The watched dragon and the lens in the frame before.
     private readonly Queue<(double Time, float Degrees)> _rounds = new();
+    private readonly Queue<double> _switches = new();
+    private RoundLeg? _round; // The lens's bearing round the watched dragon, unwound, and its last turning point.
     private bool _sawCleared;
 
     public int Frames { get; private set; }
@@ -227,6 +229,27 @@ public sealed class CameraWatch
     public const float RoundWhile = 1.5f;
 
     /// <summary>
+    /// The most times within <see cref="SwitchWhile"/> seconds that the lens, having gone at least <see cref="SwitchDegrees"/> round the
+    /// dragon that it watched after a death one way, cut or not, went as far back the other way: a picture that swaps sides.
+    /// </summary>
+    public int MostSwitchesInAWhile { get; private set; }
+
+    public const float SwitchWhile = 3.5f;
+    public const float SwitchDegrees = 20f;
+
+    /// <summary>
+    /// The most that a calm picture of a fallen dragon goes round it within <see cref="RoundWhile"/>: once to its far side and a
+    /// little more, as the camera does going round at its own pace for a second.
+    /// </summary>
+    public const float MostRoundWatchingTheFallen = 240f;
+
+    /// <summary>The most times within <see cref="SwitchWhile"/> that a calm picture of a fallen dragon changes sides: there and back.</summary>
+    public const int MostSwitchesWatchingTheFallen = 2;
+
+    /// <summary>Whether the picture after a death went round the dragon no more than a calm one does.</summary>
+    public bool IsCalm => MostRoundInAWhile <= MostRoundWatchingTheFallen && MostSwitchesInAWhile <= MostSwitchesWatchingTheFallen;
+
+    /// <summary>
     /// The least share of the picture's width or height by which the middle of the fallen dragon stood inside its nearest edge while
     /// the camera watched it (negative for outside or behind the lens).
     /// </summary>
@@ -302,7 +325,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -406,6 +429,7 @@ public sealed class CameraWatch
     private void LookRound(Dragon watched, Vector3 lens)
     {
         Vector3 centre = watched.Object.Position;
+        LookForSwitches(watched, centre, lens);
         Vector3? was = _lastWay is { } last && last.Watched == watched ? last.Lens : null;
         _lastWay = (watched, lens);
         if (was is not { } from || Vector3.Distance(from, lens) > CutDistance)
@@ -421,6 +445,48 @@ public sealed class CameraWatch
             _rounds.Dequeue();
         MostRoundInAWhile = MathF.Max(MostRoundInAWhile, _rounds.Sum(round => round.Degrees));
     }
+
+    // The bearing of the lens round the watched dragon across the ground, cuts included, unwound: a turning point is the farthest it
+    // went one way before it came back by the switch's degrees, and one that ends a leg of at least as many is a switch of sides.
+    private void LookForSwitches(Dragon watched, Vector3 centre, Vector3 lens)
+    {
+        Vector3 off = (lens - centre) with { Y = 0f };
+        if (off.LengthSquared() < 1f)
+            return;
+        float bearing = MathF.Atan2(off.X, off.Z) * Maths.RadiansToDegrees;
+        if (_round is not { } round || round.Watched != watched)
+        {
+            _round = new RoundLeg(watched, bearing, bearing, bearing, bearing, 0);
+            _switches.Clear();
+            return;
+        }
+
+        float at = round.At + Maths.AngleDifference(round.Bearing, bearing);
+        round = round with { Bearing = bearing, At = at };
+        if (round.Sense == 0)
+        {
+            if (MathF.Abs(at - round.Turned) >= SwitchDegrees)
+                round = round with { Sense = Math.Sign(at - round.Turned), Farthest = at };
+        }
+        else if ((at - round.Farthest) * round.Sense > 0f)
+        {
+            round = round with { Farthest = at };
+        }
+        else if ((round.Farthest - at) * round.Sense >= SwitchDegrees)
+        {
+            if (MathF.Abs(round.Farthest - round.Turned) >= SwitchDegrees)
+                _switches.Enqueue(Clock.PreciseTime);
+            round = round with { Turned = round.Farthest, Farthest = at, Sense = -round.Sense };
+        }
+
+        _round = round;
+        while (_switches.TryPeek(out double first) && first < Clock.PreciseTime - SwitchWhile)
+            _switches.Dequeue();
+        MostSwitchesInAWhile = Math.Max(MostSwitchesInAWhile, _switches.Count);
+    }
+
+    private readonly record struct RoundLeg(Dragon Watched, float Bearing, float At, float Turned, float Farthest, int Sense);
+
 
     // The shapes that stand in for the castles' and the ships' walls in flight are not drawn, and a fallen dragon falls through them: one
     // that holds the fallen dragon hides nothing of it, nor holds the lens against it, while its walls as drawn still do. The watch

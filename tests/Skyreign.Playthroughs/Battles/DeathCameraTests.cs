@@ -69,7 +69,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
     // The camera stays on the fallen dragon for a while before it goes to a mate: by a tower's wall, on its top between the turrets,
     // in the cave and among the cave's crystals, lens clear, with no crystal drawn across the view near the lens and no wall before it
-    // filling the picture.
+    // filling the picture, and from a side that holds: by a tower the lens once went round the dragon 549 degrees in 1.5 s.
     [Theory]
     [InlineData("by a tower")]
     [InlineData("on a tower's top")]
@@ -109,6 +109,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
+        Assert.True(pilot.Watch.IsCalm, summary);
         Assert.True(crossed == 0, summary);
         game.ExpectNoProblems();
         return summary;

@@ -13,7 +13,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 {
     // The enemy that shot the dragon down hangs just behind and over it, where the camera stood: from the first frame after the death
     // the lens stands out of the fallen dragon, which is seen whole and does not fill the picture, and the killer is not drawn
-    // across it either.
+    // across it either; the side it watches from holds while the killer's wings beat beside it.
     [Theory]
     [InlineData(10f, 0f, 8f)]
     [InlineData(12f, 5f, 4f)]
@@ -44,6 +44,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0, summary);
         Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(watch.UnderOtherDragon == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.WatchedHidden == 0, summary);
+        Assert.True(watch.IsCalm, summary);
         game.ExpectNoProblems();
         return summary;
     }, behind, aside, over)!);

@@ -130,7 +130,8 @@ public sealed class VillageDeathCameraTests(ITestOutputHelper output)
     internal static IEnumerable<Vector3> Villages =>
         ((ReadOnlySpan<Vector2>)[new(-66f, -335f), new(66f, 335f), new(312f, -268f), new(-312f, 268f)]).ToArray().Select(at => new Vector3(at.X, 0f, at.Y));
 
-    // With no mate to watch, the fallen dragon is watched a good while, in view and from clear air.
+    // With no mate to watch, the fallen dragon is watched a good while, in view and from clear air, from a side that holds rather
+    // than one that swaps to and fro as the wings settle.
     internal static string WatchedTheFallen(GameSession game, Pilot pilot, string fall)
     {
         string summary = $"{fall} The camera: {pilot.Watch}";
@@ -140,6 +141,7 @@ public sealed class VillageDeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
+        Assert.True(pilot.Watch.IsCalm, summary);
         game.ExpectNoProblems();
         return summary;
     }

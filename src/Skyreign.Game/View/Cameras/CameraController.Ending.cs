@@ -700,20 +700,26 @@ public sealed partial class CameraController
         return kept <= least + ClearlyMoreOpen ? keep : Kept(best, way);
     }
 
+    // The box round the fallen dragon swells and shrinks as it falls and settles, wings and neck going their own ways, and a killer's
+    // wings beat beside it: a side kept for it is left for the way the camera would look along only once that way leaves the lens
+    // clearly far enough out, and kept while it leaves the lens nearly so far, so that the picture does not swap with every beat.
+    private const float BackFromTheSide = 1.15f;
+
     private Quaternion ApartFromTheFallen(Dragon fallen, Vector3 centre, Vector3 way, float distance, Quaternion look)
     {
         Bounds body = BodyOf(fallen);
         float least = body.HalfSize.Length() / MathF.Sin(FallenInPicture * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians);
         least = MathF.Min(least, 0.9f * distance);
         float here = Vector3.Distance(LensAlong(fallen, centre, way, distance), body.Centre);
-        if (here >= least - PastHit)
+        bool isHeld = fallenWay is { } held && held.Y <= SteepestWay && Serves(held, Quaternion.Between(way, held));
+        if (here >= least * (isHeld ? BackFromTheSide : 1f) - PastHit)
         {
             fallenWay = null;
             return Quaternion.Identity;
         }
 
-        if (fallenWay is { } held && held.Y <= SteepestWay && Serves(held, Quaternion.Between(way, held)))
-            return Quaternion.Between(way, held);
+        if (isHeld)
+            return Quaternion.Between(way, fallenWay!.Value);
 
         // The nearest side that serves, else the one that leaves the lens farthest out, at least halfway: where none does, as where
         // the dragon has sunk into a tower's top, a side a little farther out would only swing the lens round the walls about it.
@@ -739,7 +745,7 @@ public sealed partial class CameraController
         fallenWay = null;
         return best;
 
-        bool Serves(Vector3 sideWay, Quaternion aside) => Vector3.Distance(LensAlong(fallen, centre, sideWay, distance), body.Centre) >= least - PastHit
+        bool Serves(Vector3 sideWay, Quaternion aside) => Vector3.Distance(LensAlong(fallen, centre, sideWay, distance), body.Centre) >= (least / BackFromTheSide) - PastHit
             && NearShareFrom(fallen, centre, sideWay, distance, aside * look, out _) <= MostNearShare;
     }
 
@@ -760,7 +766,7 @@ public sealed partial class CameraController
         if (mateWayOf != mate)
             (mateWay, mateWayOf) = (null, mate);
         Bounds body = BodyOf(mate);
-        float least = MathF.Min(body.HalfSize.Length() / MathF.Sin(camera.FieldOfView * 0.5f * Maths.DegreesToRadians), 0.9f * distance);
+        float least = MathF.Min(body.HalfSize.Length() / MathF.Sin(camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians), 0.9f * distance);
         float here = Vector3.Distance(LensAlong(mate, centre, way, distance), body.Centre);
         if (here >= least - PastHit || (mateWay == null && here >= MateTooNear * least))
         {

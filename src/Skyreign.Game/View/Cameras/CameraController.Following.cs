@@ -310,10 +310,16 @@ public sealed partial class CameraController
         return Quaternion.Between(outward, (outward * MathF.Cos(radians)) + (up * MathF.Sin(radians)));
     }
 
+    // After a death the camera weighs sides round the watched dragon far from where the lens stands: the near plane's corners are
+    // then carried to where the lens would stand on each way, so that a way has the same room wherever the lens stood in the frame
+    // before, and the picture does not swap between two sides, each of which looks blocked from the other.
+    private bool isWeighingSides;
+
     /// <summary>How far the middle and the four corners of the near plane can go out from the dragon, up to the reach.</summary>
     private float RoomAlong(Vector3 centre, Vector3 outward, float reach)
     {
-        Vector3 back = outward * (Vector3.Distance(camera.Object.Position, centre) - camera.Near);
+        Vector3 lens = camera.Object.Position;
+        Vector3 back = isWeighingSides ? lens - (centre + (outward * camera.Near)) : outward * (Vector3.Distance(lens, centre) - camera.Near);
         float room = RoomFrom(centre, outward, reach);
         foreach (Vector2 corner in frustumCorners)
             room = MathF.Min(room, RoomFrom(camera.ViewportToWorld(new Vector3(corner, camera.Near)) - back, outward, reach));

@@ -104,7 +104,9 @@ public sealed partial class CameraController : Component
 
             // The fallen dragon or the mate watched meanwhile shows through the leaves, the sails and the dragons passing in front of
             // it as the player's own does.
+            isWeighingSides = true;
             Observe();
+            isWeighingSides = false;
             Clearing.Show(Clearing.Around(camera.Object.Position, character!));
             SeeThroughDragonsInTheWay(character!);
             ParticleEmitter.Subject = SubjectOf(character!);
