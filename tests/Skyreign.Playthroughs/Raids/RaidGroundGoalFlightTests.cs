@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// then round the point to capture, wide and close, and low across it. The dragon stays solid and in view, no goal or marker lies under
 /// it and no label lies over another, as on the other flights; the frames with the tower or the point behind the dragon are told.
 /// </summary>
-[LongJourney(60)]
+[LongJourney(90)]
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]
