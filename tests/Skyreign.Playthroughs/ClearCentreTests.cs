@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Whole bot matches, watched frame by frame: no label covers the crosshair's ring or another label.</summary>
-[LongJourney(80)]
+[LongJourney(110)]
 public sealed class ClearCentreTests(ITestOutputHelper output)
 {
     private const float RaidSeconds = 300f;
@@ -62,7 +62,7 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
 }
 
 /// <summary>The bot matches of <see cref="ClearCentreTests"/> on the second map, whose battles last longest: a class of their own.</summary>
-[LongJourney(250)]
+[LongJourney(165)]
 public sealed class ClearCentreSecondMapTests(ITestOutputHelper output)
 {
     [Theory]
@@ -72,7 +72,7 @@ public sealed class ClearCentreSecondMapTests(ITestOutputHelper output)
 }
 
 /// <summary>A raid watched as <see cref="ClearCentreTests"/> watch the bot matches: a class of its own, so that they run side by side.</summary>
-[LongJourney(130)]
+[LongJourney(110)]
 public sealed class ClearCentreRaidTests(ITestOutputHelper output)
 {
     [Theory]

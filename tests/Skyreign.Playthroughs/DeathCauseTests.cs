@@ -6,7 +6,7 @@ namespace Skyreign.Playthroughs;
 /// A newcomer flies at the towers of a whole team battle, and every hit that it takes points at its attacker: an arrow around the
 /// crosshair shows where an attacker out of view is, and one in view shows its tag.
 /// </summary>
-[LongJourney(185)]
+[LongJourney(135)]
 public sealed class DeathCauseTests(ITestOutputHelper output)
 {
     [Theory]

@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// are played by the newcomer itself (offline the team battle in several replays), and the test's output gives each one's outcome and the
 /// newcomer's deaths in it.
 /// </summary>
-[LongJourney(195)]
+[LongJourney(290)]
 public sealed class FirstHourTests(ITestOutputHelper output)
 {
     private const string FirstDragon = "bronze_01";
@@ -249,7 +249,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
 }
 
 /// <summary>The same journey against the real server: a class of its own, so that the two long journeys run side by side.</summary>
-[LongJourney(185)]
+[LongJourney(215)]
 public sealed class FirstHourOnlineTests(ITestOutputHelper output)
 {
     [Fact]

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// What the HUD tells in battle: its headlines and hit numbers, the wedges and tags of what hits the dragon, what brought it down
 /// and the countdowns till the next one flies, and the outcome.
 /// </summary>
-[LongJourney(105)]
+[LongJourney(95)]
 public sealed class HudMessageTests
 {
     private static Hud Hud => Hud.Current;

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Skyreign.Playthroughs;
 
-[LongJourney(90)]
+[LongJourney(70)]
 public sealed class HudTests
 {
     private static Hud Hud => Hud.Current;
@@ -401,7 +401,7 @@ public sealed class HudTests
 }
 
 /// <summary>The HUD's buttons and panels against the dragon at each shape of screen, four short flights: a class of their own.</summary>
-[LongJourney(70)]
+[LongJourney(25)]
 public sealed class HudOverDragonTests
 {
     // A banking dragon swings its wings and tail out toward the lower corners, and a narrow screen shows it wider: no button or panel

@@ -96,8 +96,36 @@ public static class Isolated
 
     private sealed class GameCopy : AssemblyLoadContext
     {
+        private readonly string _folder = Folders.Next();
+
         protected override Assembly? Load(AssemblyName name) => name.Name!.StartsWith("Skyreign.", StringComparison.Ordinal)
-            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, name.Name + ".dll"))
+            ? LoadFromAssemblyPath(Path.Combine(_folder, name.Name + ".dll"))
             : null;
+    }
+
+    /// <summary>
+    /// Gives each copy the folder of the game's assemblies under a path of its own, a link to it. The runtime runs an assembly's
+    /// compiled code (the build compiles the game's assemblies ahead of time for the tests) only in the first load of its file under
+    /// a path, and compiles it again for every other: a copy that loaded the same paths as the others compiled every method it
+    /// called anew, about a third of its processor time. Through the link, whatever sits beside an assembly (its content, its
+    /// settings for a process started from it) is found as before.
+    /// </summary>
+    private static class Folders
+    {
+        private static readonly string Root = Path.Combine(Path.GetTempPath(), $"skyreign-copies-{Environment.ProcessId}");
+        private static int _made;
+
+        static Folders()
+        {
+            Directory.CreateDirectory(Root);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+        }
+
+        internal static string Next()
+        {
+            string folder = Path.Combine(Root, Interlocked.Increment(ref _made).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Directory.CreateSymbolicLink(folder, AppContext.BaseDirectory);
+            return folder;
+        }
     }
 }

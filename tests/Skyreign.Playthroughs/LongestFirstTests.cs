@@ -14,7 +14,7 @@ public sealed class LongestFirstTests
         var order = new LongestFirst().OrderTestCollections([.. classes.Select(type => factory.Get(Reflector.Wrap(type)))]);
 
         Assert.Equal(
-            [nameof(ClearCentreSecondMapTests), nameof(FirstHourTests), nameof(ClearCentreTests), nameof(SharedHeapTests)],
+            [nameof(FirstHourTests), nameof(ClearCentreSecondMapTests), nameof(ClearCentreTests), nameof(SharedHeapTests)],
             order.Select(collection => collection.DisplayName.Split('.')[^1]));
     }
 }

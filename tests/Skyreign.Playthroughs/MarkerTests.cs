@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// The HUD's marks that point the player somewhere: the border warning's way back into the battle, and the markers at the screen's
 /// edge, which keep clear of the rest of the HUD.
 /// </summary>
-[LongJourney(145)]
+[LongJourney(150)]
 public sealed class MarkerTests
 {
     private static Hud Hud => Hud.Current;

@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(165)]
+[LongJourney(275)]
 public sealed class RaidHudTests
 {
     private static Hud Hud => Hud.Current;

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(40)]
 public sealed class ResultNamesTests
 {
     // The longest that a bot's name can be, a long one, a middling one and a short one.

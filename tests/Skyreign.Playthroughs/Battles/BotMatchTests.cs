@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Ten bots play whole matches. SKYREIGN_MATCHES sets how many; each one's figures are in the test's output.</summary>
-[LongJourney(115)]
+[LongJourney(45)]
 public sealed class BotMatchTests(ITestOutputHelper output)
 {
     private const int EnoughToJudgeFairness = 12;

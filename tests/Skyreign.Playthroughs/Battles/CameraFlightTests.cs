@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery, or the dragon hides
 /// the goal.
 /// </summary>
-[LongJourney(165)]
+[LongJourney(240)]
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
     // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
@@ -104,7 +104,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The flight of <see cref="CameraFlightTests"/> over a raid: a class of its own, so that it runs beside the flights over the maps.</summary>
-[LongJourney(130)]
+[LongJourney(120)]
 public sealed class CameraFlightRaidTests(ITestOutputHelper output)
 {
     // Also at the four frames a second of a slow window, where a goal's framing once carried the dragon out of the picture in a frame.

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// with the breath held and into the pocket of rock at its foot, then everything that player tried to get out. The dragon must not
 /// hang there with its nose on the rock, nor the picture stay all rock.
 /// </summary>
-[LongJourney(40)]
+[LongJourney(35)]
 public sealed class CliffFlightTests(ITestOutputHelper output)
 {
     // Frames of a thirtieth of a second, in a minute of trying. The dragon that climbs out beside the border may reach the ceiling with

@@ -5,6 +5,7 @@ using Task = System.Threading.Tasks.Task;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(30)]
 public sealed class CutLineTests(ITestOutputHelper output)
 {
     public const string Command = "cut-line";

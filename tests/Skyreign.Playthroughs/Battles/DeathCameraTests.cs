@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body. The deaths by a killer close
 /// by, in a village and in the first tutorial have classes of their own.
 /// </summary>
-[LongJourney(150)]
+[LongJourney(285)]
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up

@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// The camera after a death by a killer that stays close: an enemy hanging just behind the fallen dragon keeps out of the way, and the
 /// held picture that turns to the killer shows it whole, clear of the line that names it and seen over the hills between.
 /// </summary>
-[LongJourney(150)]
+[LongJourney(275)]
 public sealed class KillerInViewTests(ITestOutputHelper output)
 {
     // The enemy that shot the dragon down hangs just behind and over it, where the camera stood: from the first frame after the death

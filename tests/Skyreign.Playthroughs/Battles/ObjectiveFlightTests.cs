@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Flights at goals that count the frames in which a goal, its marker or the locked target lies under the player's dragon.</summary>
-[LongJourney(170)]
+[LongJourney(250)]
 public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;

@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(190)]
+[LongJourney(375)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     internal const float MostBadFrames = 0.01f;
@@ -270,7 +270,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The team battle of <see cref="PlayerFlightTests"/> on the second map, the longest of the flights: a class of its own.</summary>
-[LongJourney(190)]
+[LongJourney(105)]
 public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 {
     [Theory]
@@ -280,7 +280,7 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 }
 
 /// <summary>The first tutorial's castle flown at as <see cref="PlayerFlightTests"/> fly a battle, among its turrets: a class of its own.</summary>
-[LongJourney(70)]
+[LongJourney(150)]
 public sealed class CastleFlightTests(ITestOutputHelper output)
 {
     // The most of the drawn dragon that a roof or a wall may cover in any frame.

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(85)]
 public sealed class ReconnectionTests
 {
     private static MemoryTransport Line => (MemoryTransport)RoomNetwork.Client.Transport;

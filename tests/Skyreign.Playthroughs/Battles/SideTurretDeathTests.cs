@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// the player's shots take from it, and a battle won there is told as a win, not as a death; a dragon shot down there waits out its
 /// countdown, with its words, before the next one flies in the same battle.
 /// </summary>
-[LongJourney(70)]
+[LongJourney(120)]
 public sealed class SideTurretDeathTests(ITestOutputHelper output)
 {
     // The turret on the castle's side stands so far out from the castle's middle, its roof's point this high over the castle's foot.

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Skyreign.Playthroughs;
 
-[LongJourney(105)]
+[LongJourney(130)]
 public sealed class TeamBattleTests
 {
     [Theory]
@@ -235,7 +235,7 @@ public sealed class TeamBattleTests
 }
 
 /// <summary>The match of <see cref="TeamBattleTests"/> on the second map, the longest of them: a class of its own.</summary>
-[LongJourney(110)]
+[LongJourney(30)]
 public sealed class TeamBattleSecondMapTests
 {
     [Theory]

@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// The camera after a newcomer's death in the first tutorial, low by the castle: over one of its turrets and round the village
 /// before it, the fallen dragon stays in view and the roofs, woods and ground near the lens stay out of the picture.
 /// </summary>
-[LongJourney(110)]
+[LongJourney(185)]
 public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 {
     // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,

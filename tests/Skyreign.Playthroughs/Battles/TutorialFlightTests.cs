@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// faint and the labels that crowd one another or the ring are told with the rest, not yet judged here. At 16:9 the team battles'
 /// flights judge the same.
 /// </summary>
-[LongJourney(180)]
+[LongJourney(255)]
 public sealed class TutorialFlightTests(ITestOutputHelper output)
 {
     [Fact]

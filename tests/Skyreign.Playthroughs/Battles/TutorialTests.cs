@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
-[LongJourney(210)]
+[LongJourney(120)]
 public sealed class TutorialTests(ITestOutputHelper output)
 {
     [Fact]

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// The camera after a death among a village's cottages: a mate watched flying low through the village, and the fallen dragon
 /// watched where it lies by the chapel or a cottage, with the roofs and the crowns round them kept out of the picture.
 /// </summary>
-[LongJourney(110)]
+[LongJourney(180)]
 public sealed class VillageDeathCameraTests(ITestOutputHelper output)
 {
     // On the second map a player shot down over the village by the enemy's castle watches its mates fly to and fro low through that

@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(60)]
+[LongJourney(30)]
 public sealed class EquipmentTests
 {
     private static ItemModule Items => Services.Get<ItemModule>();

@@ -5,7 +5,7 @@ using Task = System.Threading.Tasks.Task;
 namespace Skyreign.Playthroughs;
 
 /// <summary>Runs the game's own scripted tests as real processes. They play in real time, so the multiplayer ones run side by side.</summary>
-[LongJourney(110)]
+[LongJourney(100)]
 public sealed class ScriptedTests
 {
     private static readonly SemaphoreSlim Seats = new(Math.Clamp(Environment.ProcessorCount * 2 / 3, 2, 7));

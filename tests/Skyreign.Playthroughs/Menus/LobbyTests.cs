@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Skyreign.Playthroughs;
 
-[LongJourney(90)]
+[LongJourney(50)]
 public sealed class LobbyTests
 {
     private static MoneyModule Money => Services.Get<MoneyModule>();

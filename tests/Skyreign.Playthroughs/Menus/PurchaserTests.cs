@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(55)]
 public sealed class PurchaserTests
 {
     [Theory]

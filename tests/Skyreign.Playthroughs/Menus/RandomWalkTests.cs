@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(110)]
+[LongJourney(40)]
 public sealed class RandomWalkTests
 {
     [Theory]

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>The real client against the real backend process.</summary>
-[LongJourney(75)]
+[LongJourney(130)]
 public sealed class OnlinePlayTests(BackendProcess backend) : IClassFixture<BackendProcess>, IDisposable
 {
     private readonly ScratchFolder _data = new();

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Skyreign.Playthroughs;
 
 /// <summary>The whole game against the real backend, which is stopped and started again under it.</summary>
+[LongJourney(40)]
 public sealed class OutageTests(BackendProcess backend) : IClassFixture<BackendProcess>, IDisposable
 {
     private readonly ScratchFolder _data = new();

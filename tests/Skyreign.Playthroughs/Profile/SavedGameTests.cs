@@ -2,6 +2,7 @@ using Skyreign.Content;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(55)]
 public sealed class SavedGameTests
 {
     [Fact]

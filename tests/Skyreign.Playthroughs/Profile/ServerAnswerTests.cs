@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Skyreign.Playthroughs;
 
-[LongJourney(60)]
+[LongJourney(75)]
 public sealed class ServerAnswerTests
 {
     [Theory]

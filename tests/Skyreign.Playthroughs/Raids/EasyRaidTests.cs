@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(140)]
+[LongJourney(90)]
 public sealed class EasyRaidTests
 {
     [Fact]

@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(85)]
+[LongJourney(45)]
 public sealed class RaidEndingTests
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// it and no label lies over another or over the ring; also at the few frames a second of a slow window, where each frame moves
 /// the camera far.
 /// </summary>
-[LongJourney(150)]
+[LongJourney(125)]
 public sealed class RaidGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]

@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// it and no label lies over another, as on the other flights, and the tower to destroy never lies behind it (the camera steps aside
 /// as the dragon flies over it); the frames with the point to capture behind the dragon are told.
 /// </summary>
-[LongJourney(60)]
+[LongJourney(90)]
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]

@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(90)]
+[LongJourney(100)]
 public sealed class RaidRulesTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 namespace Skyreign.Playthroughs;
 
+[LongJourney(35)]
 public sealed class RaidWorldTests
 {
     [Fact]

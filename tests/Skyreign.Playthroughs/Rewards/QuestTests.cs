@@ -2,6 +2,7 @@ using static Skyreign.Playthroughs.Shopper;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(55)]
 public sealed class QuestTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using static Skyreign.Playthroughs.Shopper;
 
 namespace Skyreign.Playthroughs;
 
+[LongJourney(70)]
 public sealed class ShopTests(BackendProcess backend) : IClassFixture<BackendProcess>
 {
     private const string Offer = OffersModule.RedDragonOffer;
