@@ -95,6 +95,7 @@ public sealed partial class ObjectiveWatch
     private const float MostOfPicture = 0.5f;
     private const float FarBeyond = 5000f; // Past anything that the dragon draws, along the look through the crosshair.
     private readonly SortedDictionary<string, int> _overCrosshairBy = [];
+    private readonly SortedDictionary<string, int> _fillingBy = [];
 
     /// <summary>
     /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
@@ -140,7 +141,11 @@ public sealed partial class ObjectiveWatch
             SunkForGoal++;
             _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
         }
-        Filling += inPicture.Width > 0f && inPicture.Height > 0f && inPicture.Width * inPicture.Height > MostOfPicture * size.X * size.Y ? 1 : 0;
+        if (inPicture.Width > 0f && inPicture.Height > 0f && inPicture.Width * inPicture.Height > MostOfPicture * size.X * size.Y)
+        {
+            Filling++;
+            _fillingBy[where] = _fillingBy.GetValueOrDefault(where) + 1;
+        }
         Vector2 aim = hud.crosshair.WorldCentre.XY;
         if (drawnAlpha > ShowsThrough
             && DrawnDragon.Hides(camera, player, camera.Object.Position + (camera.RayThroughViewport(aim / size).Direction * FarBeyond)))
@@ -220,7 +225,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (by more than a quarter in {Cropped}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}; {EdgeFrames} mark one at the edge; the raid's tower or point on the ground behind the dragon in {GroundHidden} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
