@@ -115,6 +115,7 @@ public sealed partial class ObjectiveWatch
     private const float MostOfPicture = 0.5f;
     private const float FarBeyond = 5000f; // Past anything that the dragon draws, along the look through the crosshair.
     private readonly SortedDictionary<string, int> _overCrosshairBy = [];
+    private readonly SortedDictionary<string, int> _fillingBy = [];
 
     /// <summary>
     /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
@@ -178,7 +179,11 @@ public sealed partial class ObjectiveWatch
             SunkForGoal++;
             _sunkBy[where] = _sunkBy.GetValueOrDefault(where) + 1;
         }
-        Filling += inPicture.Width > 0f && inPicture.Height > 0f && inPicture.Width * inPicture.Height > MostOfPicture * size.X * size.Y ? 1 : 0;
+        if (inPicture.Width > 0f && inPicture.Height > 0f && inPicture.Width * inPicture.Height > MostOfPicture * size.X * size.Y)
+        {
+            Filling++;
+            _fillingBy[where] = _fillingBy.GetValueOrDefault(where) + 1;
+        }
         Vector2 aim = hud.crosshair.WorldCentre.XY;
         if (drawnAlpha > ShowsThrough
             && DrawnDragon.Hides(camera, player, camera.Object.Position + (camera.RayThroughViewport(aim / size).Direction * FarBeyond)))
@@ -261,7 +266,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
