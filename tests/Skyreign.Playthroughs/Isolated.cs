@@ -117,8 +117,42 @@ public static class Isolated
 
         static Folders()
         {
+            RemoveLeftOver();
             Directory.CreateDirectory(Root);
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+        }
+
+        // A test process that the runner ends at once never gets to remove its links: the next one removes those of processes gone.
+        private static void RemoveLeftOver()
+        {
+            const string prefix = "skyreign-copies-";
+            foreach (string folder in Directory.EnumerateDirectories(Path.GetTempPath(), prefix + "*"))
+            {
+                if (!int.TryParse(Path.GetFileName(folder).AsSpan(prefix.Length), out int id) || IsRunning(id))
+                    continue;
+
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    // Another user's, or being removed by another process at the same time: it is not ours to keep.
+                }
+            }
+        }
+
+        private static bool IsRunning(int id)
+        {
+            try
+            {
+                using var process = System.Diagnostics.Process.GetProcessById(id);
+                return !process.HasExited;
+            }
+            catch (ArgumentException)
+            {
+                return false;
+            }
         }
 
         internal static string Next()
