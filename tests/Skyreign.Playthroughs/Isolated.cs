@@ -112,33 +112,49 @@ public static class Isolated
     /// </summary>
     private static class Folders
     {
-        private static readonly string Root = Path.Combine(Path.GetTempPath(), $"skyreign-copies-{Environment.ProcessId}");
+        private const string Prefix = "skyreign-copies-";
+
+        // The process's id tells a later process whether the folder's maker is gone; the machine hands a gone process's id out again,
+        // and a process that meets the links its id's last holder left would fail to make its own, so a name of its own follows.
+        private static readonly string Root = Path.Combine(Path.GetTempPath(), $"{Prefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
         private static int _made;
 
         static Folders()
         {
+            // An ended copy's statics are cleared, which starts this type within the copy: only the process's own makes the folder
+            // and removes it at the end, rather than every copy once more, each with a handler left holding a cleared path.
+            // The copy's context is the process's own type, not the copy's, so it is told by name.
+            if (AssemblyLoadContext.GetLoadContext(typeof(Folders).Assembly)?.GetType().FullName == typeof(GameCopy).FullName)
+                return;
+
             RemoveLeftOver();
             Directory.CreateDirectory(Root);
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+            string root = Root;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Remove(root);
         }
 
         // A test process that the runner ends at once never gets to remove its links: the next one removes those of processes gone.
         private static void RemoveLeftOver()
         {
-            const string prefix = "skyreign-copies-";
-            foreach (string folder in Directory.EnumerateDirectories(Path.GetTempPath(), prefix + "*"))
+            foreach (string folder in Directory.EnumerateDirectories(Path.GetTempPath(), Prefix + "*"))
             {
-                if (!int.TryParse(Path.GetFileName(folder).AsSpan(prefix.Length), out int id) || IsRunning(id))
-                    continue;
+                ReadOnlySpan<char> name = Path.GetFileName(folder.AsSpan())[Prefix.Length..];
+                int end = name.IndexOf('-');
+                if (int.TryParse(end < 0 ? name : name[..end], out int id) && !IsRunning(id))
+                    Remove(folder);
+            }
+        }
 
-                try
-                {
-                    Directory.Delete(folder, recursive: true);
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    // Another user's, or being removed by another process at the same time: it is not ours to keep.
-                }
+        // Removes the links, never what they lead to.
+        private static void Remove(string folder)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Another user's, or being removed by another process at the same time: it is not ours to keep.
             }
         }
 
