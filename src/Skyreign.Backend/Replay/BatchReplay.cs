@@ -111,6 +111,13 @@ public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime n
                         != (played.Id, played.RewardMultiplier, played.TokensDailyLimit):
                 throw Unsupported($"A raid names a difficulty that the game does not have: {played.Index} \"{played.Id}\".");
 
+            // The lobby starts a raid, and so counts its boss, only at a difficulty that the boss below it has opened.
+            case BattleResultsModule_RegisterResult { battleResult: { Mode: GameMode.Raid, PveDifficulty: { } played } }
+                when !_logic.GetModule<RaidQuestsModule>().IsDifficultyUnlocked(played.Index):
+                throw Unsupported($"A raid is played at the difficulty {played.Index}, which the lobby keeps locked.");
+            case RaidQuestsModule_IncrementBossKill kill when !_logic.GetModule<RaidQuestsModule>().IsDifficultyUnlocked(kill.difficulty):
+                throw Unsupported($"A boss is counted at the difficulty {kill.difficulty}, which the lobby keeps locked.");
+
             // The game sends this only after the purchase, which has opened the pass already.
             case BattlePassModule_BuyBattlePass when !_logic.GetModule<BattlePassModule>().HasPass(timestamp):
                 throw Unsupported("The battle pass has not been bought.");
