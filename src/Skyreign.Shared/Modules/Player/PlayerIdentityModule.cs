@@ -117,7 +117,9 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     [SharedCommand]
     public void SetPlayerName(string name)
     {
-        Refuse.Unless(IsValidName(name), "A name that is blank, longer than its field or holds control characters is not taken.");
+        Refuse.Unless(
+            IsValidName(name),
+            $"A name is taken with {ShortestName} to {LongestName} characters, not all blank and none of them a control character.");
         State.IsNameOverridenByPlayer = true;
         Rename(name);
     }
@@ -126,7 +128,9 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     [SharedCommand]
     public void SetSocialNetworkName(string name)
     {
-        Refuse.Unless(IsValidSocialName(name), "A name that is blank, longer than its field or holds control characters is not taken.");
+        Refuse.Unless(
+            IsValidSocialName(name),
+            $"A sign-in name is taken with 1 to {LongestName} characters, not all blank and none of them a control character.");
         if (!State.IsNameOverridenByPlayer)
             Rename(name);
     }
