@@ -138,9 +138,8 @@ public static class Isolated
 
             switch (held)
             {
-                case Array array:
-                    if (!type.GetElementType()!.IsValueType)
-                        Array.Clear(array);
+                case Array array when type.GetElementType() is { IsPrimitive: false, IsEnum: false }:
+                    Array.Clear(array);
                     break;
                 case System.Collections.IDictionary { IsReadOnly: false } dictionary:
                     dictionary.Clear();
