@@ -62,7 +62,7 @@ public static class Isolated
                     .Where(field => !field.IsLiteral && !field.Attributes.HasFlag(FieldAttributes.HasFieldRVA)
                         && !field.IsDefined(typeof(ThreadStaticAttribute)))];
                 if (fields.Length > 0 && Clear([.. fields.Where(field => !field.IsInitOnly)]))
-                    readOnly.AddRange(fields.Where(field => field.IsInitOnly && !field.FieldType.IsValueType));
+                    readOnly.AddRange(fields.Where(field => field.IsInitOnly && !field.FieldType.IsPointer && !field.FieldType.IsFunctionPointer));
             }
         }
 
@@ -78,7 +78,19 @@ public static class Isolated
                 continue; // Never started, and it cannot start now: it holds nothing.
             }
 
-            Empty(copy, held);
+            // A structure's copy holds the same objects as the field.
+            if (field.FieldType.IsValueType && Nullable.GetUnderlyingType(field.FieldType) is null && held is not null)
+            {
+                foreach (FieldInfo part in field.FieldType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    if (!part.FieldType.IsValueType && !part.FieldType.IsPointer)
+                        Empty(copy, part.GetValue(held));
+                }
+            }
+            else
+            {
+                Empty(copy, held);
+            }
         }
     }
 
