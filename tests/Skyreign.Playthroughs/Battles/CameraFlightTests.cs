@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery, or the dragon hides
 /// the goal.
 /// </summary>
-[LongJourney(240)]
+[LongJourney(180)]
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
     // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
@@ -104,7 +104,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The flight of <see cref="CameraFlightTests"/> over the second map: a class of its own, so that it runs beside the first's.</summary>
-[LongJourney(120)]
+[LongJourney(90)]
 public sealed class CameraFlightSecondMapTests(ITestOutputHelper output)
 {
     [Theory]

@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body. The deaths by a killer close
 /// by, in a team battle, in a village and in the first tutorial have classes of their own.
 /// </summary>
-[LongJourney(285)]
+[LongJourney(165)]
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
@@ -210,7 +210,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
 
 /// <summary>The deaths of <see cref="DeathCameraTests"/> in a team battle, low by the coast's cliff, over the enemy castle and in the
 /// gorge: a class of their own.</summary>
-[LongJourney(140)]
+[LongJourney(90)]
 public sealed class BattleDeathCameraTests(ITestOutputHelper output)
 {
     // In a team battle a player who flies to and fro low along the coast's cliff by the enemy's tower is shot down there by the enemy

@@ -5,7 +5,7 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>Flights at goals that count the frames in which a goal, its marker or the locked target lies under the player's dragon.
 /// The dives at towers have a class of their own.</summary>
-[LongJourney(250)]
+[LongJourney(145)]
 public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
@@ -97,7 +97,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 }
 
 /// <summary>The dives of <see cref="ObjectiveFlightTests"/> at a battle's and a raid's towers: a class of their own.</summary>
-[LongJourney(160)]
+[LongJourney(145)]
 public sealed class TowerFlightTests(ITestOutputHelper output)
 {
     [Theory]

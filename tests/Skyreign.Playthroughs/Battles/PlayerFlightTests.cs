@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(375)]
+[LongJourney(145)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     internal const float MostBadFrames = 0.01f;
@@ -271,7 +271,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 
 /// <summary>The team battle of <see cref="PlayerFlightTests"/> on the first map at the stepped host's rate, the longest of the
 /// flights: a class of its own.</summary>
-[LongJourney(185)]
+[LongJourney(145)]
 public sealed class PlayerFlightFirstMapTests(ITestOutputHelper output)
 {
     [Theory]
@@ -281,7 +281,7 @@ public sealed class PlayerFlightFirstMapTests(ITestOutputHelper output)
 }
 
 /// <summary>The raid of <see cref="PlayerFlightTests"/> at the stepped host's rate: a class of its own.</summary>
-[LongJourney(100)]
+[LongJourney(150)]
 public sealed class PlayerFlightRaidTests(ITestOutputHelper output)
 {
     [Theory]
