@@ -11,6 +11,9 @@ public sealed class MatchStatisticsScreen : Component, IScreenLayout
     internal PlayerStatsItem[] playerTeamItems = [];
     internal PlayerStatsItem[] enemyTeamItems = [];
 
+    // The riders' names stand at one size, the one at which the longest fits or is cut, as a column of names should read.
+    [NotCloned] private readonly TextSizeGroup _names = new();
+
     [Dependency] private BattleResultsCollector _battleResultsCollector = null!;
     [Dependency] private Gui _gui = null!;
 
@@ -45,6 +48,8 @@ public sealed class MatchStatisticsScreen : Component, IScreenLayout
 
     protected override void OnEnabled()
     {
+        foreach (PlayerStatsItem row in playerTeamItems.Concat(enemyTeamItems))
+            row.name.SizeGroup = _names;
         Refresh();
         _battleResultsCollector.OnMatchStatsChanged += Refresh;
     }
