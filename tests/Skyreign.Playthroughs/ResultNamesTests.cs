@@ -88,9 +88,9 @@ public sealed class ResultNamesTests
         game.ExpectNoProblems();
     });
 
-    // The scoreboard opened in a battle of ten: its names stand at one size, and a middling one shows whole.
+    // The scoreboard opened in a battle of ten: its names stand at one size, and a long one shows whole.
     [Fact]
-    public void The_scoreboards_names_show_at_one_size_and_a_middling_one_whole() => Isolated.Run(static () =>
+    public void The_scoreboards_names_show_at_one_size_and_a_long_one_whole() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
         game.ChooseDragon();
@@ -111,11 +111,12 @@ public sealed class ResultNamesTests
             if (names.Select(name => name.Fitted.Scale).Distinct().Count() > 1)
                 wrong.Add($"at {width}x{height} {sizes}");
 
-            foreach (Label middling in names.Where(name => name.Text == "FunctionalAcrobat4821"))
+            // The board spans nearly all of even a 4:3 window: a long name, not only a middling one, has room to show whole.
+            foreach (Label name in names.Where(name => name.Text is "FunctionalAcrobat4821" or "ConsiderablePhotographer5512"))
             {
-                float whole = middling.PreferredWidth * middling.Fitted.Scale * middling.Object.LocalToWorld.M11;
-                if (middling.Drawn is not { } ink || ink.Width < whole - 4f)
-                    wrong.Add(FormattableString.Invariant($"at {width}x{height} '{middling.Text}' is drawn {middling.Drawn?.Width ?? 0:0} wide of {whole:0}"));
+                float whole = name.PreferredWidth * name.Fitted.Scale * name.Object.LocalToWorld.M11;
+                if (name.Drawn is not { } ink || ink.Width < whole - 4f)
+                    wrong.Add(FormattableString.Invariant($"at {width}x{height} '{name.Text}' is drawn {name.Drawn?.Width ?? 0:0} wide of {whole:0}"));
             }
         }
 
