@@ -7,7 +7,6 @@ namespace Skyreign.Playthroughs;
 /// overtakes from behind the lens, or the player flies past the one that it chases and turns back on it. Its wings, as drawn, never
 /// hide the player's dragon nor fill the picture before it: the camera sees through the one in the way.
 /// </summary>
-[LongJourney(45)]
 public sealed class DragonInTheWayTests(ITestOutputHelper output)
 {
     // Sideways across the look, in units a second, from so far to one side to as far to the other.
