@@ -677,13 +677,7 @@ public sealed class CameraWatch
         var covered = new bool[GridAcross * GridUp];
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            var projected = new Vector3[mesh.VertexCount];
-            for (int i = 0; i < mesh.VertexCount; i++)
-            {
-                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
-                Vector3 at = camera.WorldToViewport(world);
-                projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lens, world) : float.NaN);
-            }
+            Vector3[] projected = DrawnDragon.Projected(camera, mesh, toWorld);
 
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
