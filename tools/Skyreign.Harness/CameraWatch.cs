@@ -192,6 +192,9 @@ public sealed class CameraWatch
     /// <summary>The largest share of the picture that another dragon nearer than the watched one covered after a death.</summary>
     public float MostUnderOtherDragon { get; private set; }
 
+    /// <summary>Degrees by which the horizon stood tilted in the picture at most, in the frames after a death.</summary>
+    public float MostTiltAfterDeath { get; private set; }
+
     /// <summary>The largest share of the picture that the fallen dragon and its rider covered, as drawn, while the camera watched it.</summary>
     public float MostFallenCover { get; private set; }
 
@@ -341,11 +344,31 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
+
+    // The horizon as the picture draws it: two far points level with the lens, on either side of the way it looks, taken through the
+    // picture's view and projection, and the slope of the line between them on the screen. A look straight up or down has none.
+    private const float HorizonFar = 1000f;
+
+    private static float HorizonTilt(Camera camera)
+    {
+        Vector3 lens = camera.Object.Position;
+        Vector3 ahead = camera.Object.Forward with { Y = 0f };
+        if (ahead.LengthSquared() < 0.01f)
+            return 0f;
+        ahead = ahead.Normalized;
+        Vector3 across = new(-ahead.Z, 0f, ahead.X);
+        Vector3 one = camera.WorldToScreen(lens + ((ahead + (across * 0.25f)).Normalized * HorizonFar));
+        Vector3 other = camera.WorldToScreen(lens + ((ahead - (across * 0.25f)).Normalized * HorizonFar));
+        if (one.Z <= 0f || other.Z <= 0f)
+            return 0f;
+        float degrees = MathF.Abs(MathF.Atan2(other.Y - one.Y, other.X - one.X) * Maths.RadiansToDegrees);
+        return MathF.Min(degrees, 180f - degrees);
+    }
 
     // While the player is dead the camera watches the fallen dragon and then a team mate: the lens must stand clear of the scenery,
     // with no part of the near plane in it, and outside every other dragon.
@@ -355,6 +378,7 @@ public sealed class CameraWatch
         // is gone, at the picture it held while the next dragon is chosen.
         if (CameraController.Current is not { } view)
             return;
+        MostTiltAfterDeath = MathF.Max(MostTiltAfterDeath, HorizonTilt(view.camera));
         LookAlongTheSwing(where, view.camera.Object.Position);
         if ((view is { hasPlayer: true, character: { } bound } ? bound : _lastFlown) is not { } watched || !watched.IsAlive())
         {

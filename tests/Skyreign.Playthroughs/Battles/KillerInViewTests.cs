@@ -110,28 +110,48 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     private const float TurnToTheKiller = 1f; // Seconds.
 
     // An enemy dragon comes up close behind the player's and burns it down with its breath, then flies on over the falling dragon, as
-    // one does in a team battle; the window may run at a few frames a second. While the camera holds on the fallen dragon, before it
-    // goes to a mate, the picture shows the killer whole, under the line that names it, once the turn to it has had half a second.
+    // one does in a team battle, high in the air or low over the ground, where the player may have been turning hard; the window may
+    // run at a few frames a second. While the camera holds on the fallen dragon, before it goes to a mate, the picture shows the
+    // killer whole, under the line that names it, once the turn to it has had half a second; and from the death on the horizon
+    // stands level, whatever bank the turn gave the picture.
     [Theory]
-    [InlineData(8, 10f, 3f)]
-    [InlineData(30, 10f, 3f)]
-    [InlineData(8, 6f, 6f)]
-    [InlineData(30, 6f, 6f)]
-    public void A_killer_that_burns_the_dragon_from_behind_and_flies_on_is_held_whole(int framesASecond, float behind, float over) => output.WriteLine(
-        (string)Isolated.Run(static (int framesASecond, float behind, float over) =>
+    [InlineData(8, 10f, 3f, 80f, false)]
+    [InlineData(30, 10f, 3f, 80f, false)]
+    [InlineData(8, 6f, 6f, 80f, false)]
+    [InlineData(30, 6f, 6f, 80f, false)]
+    [InlineData(8, 10f, 3f, 12f, false)]
+    [InlineData(30, 10f, 3f, 12f, false)]
+    [InlineData(8, 10f, 3f, 12f, true)]
+    [InlineData(30, 10f, 3f, 12f, true)]
+    public void A_killer_that_burns_the_dragon_from_behind_and_flies_on_is_held_whole(int framesASecond, float behind, float over, float height, bool turning) => output.WriteLine(
+        (string)Isolated.Run(static (int framesASecond, float behind, float over, float height, bool turning) =>
     {
-        const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
+        const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f, MostTilt = 1f;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
         (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
-        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
-        Vector3 chase = place + (Vector3.Back * behind) + (Vector3.Up * over);
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), height);
         player.Object.SetPose(place, Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);
-        killer.Object.SetPose(chase, Quaternion.Identity);
         mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
-        game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
         var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
+        Vector3 ahead = Vector3.Forward;
+        if (turning)
+        {
+            // A hard turn to the right at the height flown; the killer comes up behind as it ends.
+            killer.Object.SetPose(place + (Vector3.Up * 600f), Quaternion.Identity);
+            game.Host.StepFrames(30);
+            pilot.HoldLook("turning hard", Vector3.Right + (Vector3.Forward * 0.3f), 0.6f);
+            (place, ahead) = (player.Object.Position, (player.Object.Forward with { Y = 0f }).Normalized);
+        }
+
+        Quaternion facing = Quaternion.Looking(ahead);
+        Vector3 chase = place - (ahead * behind) + (Vector3.Up * over);
+        Vector3 aside = place + (facing * Vector3.Right * 200f);
+        killer.Object.SetPose(chase, facing);
+        mate.Object.SetPose(aside, facing);
+        if (!turning)
+            game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
         var (since, turned, bad) = (0f, 0, 0);
         var (leastIn, mostOver, mostUnder) = (1f, 0f, 0f);
         string worst = "";
@@ -144,22 +164,23 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                 KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
                 (leastIn, mostOver, mostUnder) = (MathF.Min(leastIn, seen.InPicture), MathF.Max(mostOver, seen.OverLine), MathF.Max(mostUnder, seen.UnderLine));
                 if (!seen.Drawn || seen.InPicture < 1f || seen.OverLine > 0f || seen.UnderLine > 0f)
-                    (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s" : worst);
+                    (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
             }
 
             since += Game.isPlayerDragonAlive ? 0f : 1f / framesASecond;
-            mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
-            killer.Object.SetPose(chase + (Vector3.Forward * (KillerSpeed * since)), Quaternion.Identity);
+            mate.Object.SetPose(aside, facing);
+            killer.Object.SetPose(chase + (ahead * (KillerSpeed * since)), facing);
         });
         CameraWatch watch = pilot.Watch;
-        string summary = $"At {framesASecond} frames a second, the killer {behind} behind and {over} over: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole or not under its name (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostOver:P0} over the line's foot and {mostUnder:P0} under the line. The camera: {watch}";
+        string summary = $"At {framesASecond} frames a second, {height} over the ground{(turning ? " in a hard turn" : "")}, the killer {behind} behind and {over} over: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole or not under its name (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostOver:P0} over the line's foot and {mostUnder:P0} under the line. The camera: {watch}";
         Assert.True(turned * (1f / framesASecond) > 1f, summary);
         Assert.True(bad == 0, summary);
+        Assert.True(watch.MostTiltAfterDeath < MostTilt, summary);
         Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, framesASecond, behind, over)!);
+    }, framesASecond, behind, over, height, turning)!);
 
     // The same chase, but the killer is shot down in its turn soon after, or the fallen dragon sinks, 27 units over the ground, out of
     // the open air where the camera backs away and turns for the killer: the picture lets go of the killer at the speeds at which it

@@ -245,7 +245,8 @@ public sealed partial class CameraController
         bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom;
         (observedLens, observed) = (lens, character);
         Object.Position = lens;
-        Object.Rotation = InPicture(centre, rotation);
+        camera.Object.LocalRotation = Quaternion.Identity;
+        Object.Rotation = InPicture(centre, Levelled(rotation));
         if (killer is { } box)
             Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
         else if (killerShare > 0f)
@@ -262,6 +263,7 @@ public sealed partial class CameraController
     // stand between the lens and the killer, the lens rises straight up, through open air, to the lowest height that sees it.
     private void LookAtTheKiller()
     {
+        camera.Object.LocalRotation = Quaternion.Identity;
         if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: { } unit } killer)
             return;
         Bounds? drawn = DrawnBoxOf(unit);
@@ -281,7 +283,7 @@ public sealed partial class CameraController
         if (Object.Position != held)
             Clearing.Hide();
         Vector3 look = Rise(way.Normalized, rise) * way;
-        Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta);
+        Quaternion turned = Levelled(Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta));
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
             Object.Rotation = turned;
     }
@@ -304,11 +306,45 @@ public sealed partial class CameraController
 
     // Low over the ground, among roofs and trees, the lens keeps the side that the scenery leaves it, as it does for any fallen dragon:
     // going round there with a killer that circles the dragon would take it round and round between the roofs. So far under the
-    // fallen dragon the air is open.
+    // fallen dragon the air is open; nearer the ground it is as open where little but the ground stands round it, over a meadow or
+    // the sea, and the lens goes round there too, no lower than so far over the ground.
     private const float OpenBelow = 25f;
+    private const float LowestOverTheGround = 6f;
 
-    private bool IsInOpenAir(Vector3 centre) =>
-        !Physics.CastRay(centre, Vector3.Down, out _, OpenBelow, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
+    // Round the fallen dragon, so many looks out to so many times the distance the lens watches from, level and down to where the lens
+    // stands looking up at the killer: open where none meets the scenery within that distance and at most so many farther before they
+    // meet the ground, as over a meadow with a rock or a tree beyond. Among the cottages of a village many meet a roof or a crown.
+    private const int OpenLooks = 16; // Round, at each of the two.
+    private const float OpenDown = 30f; // Degrees.
+    private const float OpenReach = 2f;
+    private const int MostLooksMet = 2;
+    private float groundBelow = float.PositiveInfinity; // Under the fallen dragon, within the reach above; else endless.
+
+    private bool IsInOpenAir(Vector3 centre)
+    {
+        int ground = Layers.Mask(BattleLayers.Ground);
+        groundBelow = Physics.CastRay(centre, Vector3.Down, out CastHit below, OpenBelow, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false)
+            ? below.Distance : float.PositiveInfinity;
+        if (float.IsPositiveInfinity(groundBelow))
+            return true;
+        if (below.Collider is not { } hit || !Layers.Includes(ground, hit.Object.Layer))
+            return false;
+        float reach = Vector3.Distance(Rig.Position, centre) + Clearance;
+        int met = 0, scenery = (Dragon.avoidanceMask & ~ground) | screenMask | leavesMask;
+        for (int look = 0; look < 2 * OpenLooks; look++)
+        {
+            // The level looks pass through the hills to what stands beyond them; those down stop at the ground that they look at.
+            bool isLevel = look < OpenLooks;
+            float bearing = look * 2f * MathF.PI / OpenLooks, down = isLevel ? 0f : MathF.Sin(OpenDown * Maths.DegreesToRadians);
+            Vector3 way = (new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * MathF.Sqrt(1f - (down * down))) + (Vector3.Down * down);
+            bool isMet = Physics.CastRay(centre, way, out CastHit beyond, OpenReach * reach, isLevel ? scenery : scenery | ground, triggers: false)
+                && beyond.Collider is { } what && !Layers.Includes(ground, what.Object.Layer);
+            if (isMet && (beyond.Distance < reach || ++met > MostLooksMet))
+                return false;
+        }
+
+        return true;
+    }
 
     private void TurnBehindTheFallen(Bounds killer)
     {
@@ -317,6 +353,15 @@ public sealed partial class CameraController
             return;
         Vector3 angles = Quaternion.Looking(toKiller).Angles;
         float pitch = Maths.Clamp(Maths.AngleDifference(0f, angles.X), -SteepestBehind, SteepestBehind);
+
+        // The rig stands behind the dragon along its look and over it by its height: a look up from low over the ground would put it
+        // under the ground.
+        if (!float.IsPositiveInfinity(groundBelow) && OrbitDistance > 0f)
+        {
+            float lowest = MathF.Asin(Maths.Clamp((LowestOverTheGround - groundBelow - VerticalOffset) / OrbitDistance, -1f, 1f)) * Maths.RadiansToDegrees;
+            pitch = MathF.Max(pitch, lowest);
+        }
+
         Quaternion away = Quaternion.FromAngles(pitch, angles.Y, 0f);
         Rig.Rotation = Maths.RotateTowards(Rig.Rotation, away, RoundSpeed * Clock.Delta);
     }
@@ -364,7 +409,7 @@ public sealed partial class CameraController
             for (int step = 0; step < 10 && isFramedAtAll; step++)
             {
                 float middle = (least + most) / 2f;
-                (least, most) = IsFramed(Maths.Slerp(look, atKiller, middle), box, lineFoot) ? (least, middle) : (middle, most);
+                (least, most) = IsFramed(Levelled(Maths.Slerp(look, atKiller, middle)), box, lineFoot) ? (least, middle) : (middle, most);
             }
 
             float lost = 1f;
@@ -372,7 +417,7 @@ public sealed partial class CameraController
             for (int step = 0; step < 10 && kept < 1f; step++)
             {
                 float middle = (kept + lost) / 2f;
-                (kept, lost) = IsFallenInPicture(Maths.Slerp(look, atKiller, middle), centre) ? (middle, lost) : (kept, middle);
+                (kept, lost) = IsFallenInPicture(Levelled(Maths.Slerp(look, atKiller, middle)), centre) ? (middle, lost) : (kept, middle);
             }
 
             wanted = isFramedAtAll ? MathF.Min(most, kept) : kept;
@@ -384,7 +429,7 @@ public sealed partial class CameraController
         atTheKiller = atKiller;
         killerShare = MathF.Min(isCut ? wanted : Maths.MoveTowards(killerShare, wanted, rate), kept);
         if (IsOpenNearTheLens(fallen, look, atKiller))
-            return Maths.Slerp(look, atKiller, killerShare);
+            return Levelled(Maths.Slerp(look, atKiller, killerShare));
         killerShare = 0f;
         return look;
     }
@@ -397,7 +442,7 @@ public sealed partial class CameraController
         float rate = angle > 1e-3f ? KillerTurnSpeed * Clock.Delta / angle : 1f;
         killerShare = isCut ? 0f : Maths.MoveTowards(killerShare, 0f, rate);
         Object.Rotation = look;
-        Quaternion turned = Maths.Slerp(look, atTheKiller, killerShare);
+        Quaternion turned = Levelled(Maths.Slerp(look, atTheKiller, killerShare));
         if (killerShare > 0f && IsFallenInPicture(turned, fallen.Object.Position) && IsOpenNearTheLens(fallen, look, atTheKiller))
             return turned;
         killerShare = 0f;
@@ -408,7 +453,7 @@ public sealed partial class CameraController
     {
         Object.Rotation = look;
         Vector3 lens = camera.Object.Position;
-        Quaternion turned = Maths.Slerp(look, atKiller, killerShare);
+        Quaternion turned = Levelled(Maths.Slerp(look, atKiller, killerShare));
         return NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare;
     }
 
@@ -774,6 +819,10 @@ public sealed partial class CameraController
     // altogether: the look then turns by the least that keeps the watched dragon's middle so far inside the picture's edges.
     private const float WatchedInside = 0.1f;
 
+    // After a death the horizon stands level, as the rig's own look is, whatever the turns that frame the watched dragon and its killer
+    // tip the picture by, and whatever bank the chase left: the player sees the ground as it lies.
+    private static Quaternion Levelled(Quaternion rotation) => Quaternion.Looking(rotation * Vector3.Forward);
+
     private Quaternion InPicture(Vector3 centre, Quaternion rotation)
     {
         Object.Rotation = rotation;
@@ -785,11 +834,11 @@ public sealed partial class CameraController
         for (int step = 0; step < 8; step++)
         {
             float middle = (low + high) / 2f;
-            Object.Rotation = Maths.Slerp(rotation, at, middle);
+            Object.Rotation = Levelled(Maths.Slerp(rotation, at, middle));
             (low, high) = IsWellInside(camera.WorldToViewport(centre)) ? (low, middle) : (middle, high);
         }
 
-        return Maths.Slerp(rotation, at, high);
+        return Levelled(Maths.Slerp(rotation, at, high));
     }
 
     private static bool IsWellInside(Vector3 seen) =>
