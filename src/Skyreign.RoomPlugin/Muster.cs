@@ -43,6 +43,11 @@ internal sealed class Muster(IPluginHost host, Random random)
             _playersByActor.Remove(rival);
         }
 
+        // Every other client shows this name on the player's bar, in its kill texts and results. One that the profile's rules take
+        // from no screen or sign-in (blank, longer than the name field, or with a control character) comes from no honest game.
+        if (!PlayerIdentityModule.IsValidSocialName(player.PlayerName))
+            player.PlayerName = NewName();
+
         player.IsBot = false;
         player.PlayerTeam = Seat.TeamOf(player.PlayerId);
         _playersByActor[actor] = player;
@@ -94,7 +99,9 @@ internal sealed class Muster(IPluginHost host, Random random)
 
         bot.IsBot = true;
         bot.PlayerTeam = Seat.TeamOf(id);
-        bot.PlayerName ??= $"Player{random.Next(LowestNameNumber, HighestNameNumber + 1)}";
+        bot.PlayerName ??= NewName();
         return bot;
     }
+
+    private string NewName() => $"Player{random.Next(LowestNameNumber, HighestNameNumber + 1)}";
 }

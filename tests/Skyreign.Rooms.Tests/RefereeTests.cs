@@ -64,6 +64,29 @@ public sealed class RefereeTests : IDisposable
         Assert.True(players[2].Client.Controls(spawns[1].ViewId));
     }
 
+    // Each client shows the others' names on their bars, kill texts and results: a patched client's name of two lines, or of 900
+    // characters, went to every other player as it was sent.
+    [Fact]
+    public void A_player_whose_name_no_profile_would_take_is_named_as_a_bot_is()
+    {
+        var players = _world.Fill(3, Battle.Room);
+        players[0].Call();
+        players[0].Send(NetworkEvents.BotTemplate, Battle.Bots(3));
+        players[0].Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        string[] names = ["Queen\nSeraphine", new string('w', 900), "Wren"];
+        foreach (var (player, name) in players.Zip(names))
+        {
+            player.Send(NetworkEvents.PlayerInfo, Battle.Describe(player.Client.LocalPlayerIndex, name));
+            player.Send(NetworkEvents.SceneLoaded);
+        }
+
+        _world.Until(() => players[2].Count(NetworkEvents.StartBattle) == 1);
+        var seated = players[2].All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos!;
+        Assert.Matches("^Player[0-9]{4}$", seated[0].PlayerName);
+        Assert.Matches("^Player[0-9]{4}$", seated[1].PlayerName);
+        Assert.Equal("Wren", seated[2].PlayerName);
+    }
+
     [Fact]
     public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows()
     {

@@ -90,6 +90,13 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a row that the shop lacks", new DragonPremiumShopModule_TryBuyItem { defId = "shop_hard_99" });
         yield return Alone("gems without a receipt", new PremiumShopModule_ClaimItem { skuId = "gems_2500" });
         yield return Alone(
+            "gems for a transaction id of 200,000 characters",
+            new PremiumShopModule_ClaimItem
+            {
+                skuId = "gems_2500",
+                receipt = new() { Store = StorePurchaseReceipt.FAKE, TransactionID = new string('7', 200_000), Payload = "{}" },
+            });
+        yield return Alone(
             "a payload of further products",
             new PremiumShopModule_SetDeveloperPayload { developerPayload = """{"itemSkues": ["gems_2500"]}""" });
         yield return Alone("the pass confirmed unbought", new BattlePassModule_BuyBattlePass());
@@ -155,6 +162,10 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a team battle of more weapon kills than kills", Result(TeamBattle(kills: 1, weaponKills: 40)));
         yield return Alone("a team battle flown with a dragon not owned", Result(TeamBattle(dragon: OtherDragon)));
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
+        yield return Alone(
+            "the first tutorial in a team battle's mode at a difficulty of 200",
+            Result(TeamBattle(tutorial: "tutorial_1", modeId: "default_mode", difficulty: 200f)));
+        yield return Alone("a team battle in the tutorials' mode", Result(TeamBattle(modeId: "tutorial")));
         yield return Alone("a raid of 20 zones", Result(Raid(zones: 20)));
         yield return Alone("a raid at a difficulty that the game lacks", Result(Raid(zones: 1, index: 5)));
         yield return Alone("a hard raid before the medium boss has fallen", Result(Raid(zones: 10, index: 2)));
@@ -297,7 +308,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         string? tutorial = null,
         int player = 1,
         int weaponKills = 0,
-        float difficulty = 1f) => new()
+        float difficulty = 1f,
+        string? modeId = null) => new()
         {
             Mode = mode,
             PlayerId = player,
@@ -307,7 +319,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             Kills = kills,
             isTutorial = tutorial is not null,
             rewardsId = tutorial,
-            gameModeDefId = tutorial is null ? "default_mode" : "tutorial",
+            gameModeDefId = modeId ?? (tutorial is null ? "default_mode" : "tutorial"),
             Place = tutorial is null ? place : 0,
             Difficulty = difficulty,
             ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },

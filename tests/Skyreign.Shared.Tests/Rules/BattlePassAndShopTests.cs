@@ -86,6 +86,14 @@ public sealed class BattlePassAndShopTests
         _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.SetDeveloperPayload(payload)));
         _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", new StorePurchaseReceipt())));
         _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", null)));
+
+        // The server keeps every transaction id for good: one of 200,000 characters was taken and kept.
+        var endless = Receipt;
+        endless.TransactionID = new string('7', PremiumShopModule.LongestTransactionId + 1);
+        _player.Refuses(() => Assert.Throws<CommandRefusedException>(() => _player.Shop.ClaimItem("gems_80", endless)));
+        endless.TransactionID = endless.TransactionID[1..];
+        _player.Shop.ClaimItem("gems_80", endless);
+        Assert.Equal(80, _player.Money.Hard);
     }
 
     [Theory]

@@ -162,6 +162,23 @@ public sealed class RefusalTests
         Assert.Equal(2 * most, _player.Battles.RecentKd);
     }
 
+    // A tutorial is played in the tutorials' game mode, which sets its difficulty, and any other team battle in the team battles':
+    // a first tutorial sent in the team battles' mode at a difficulty of 100 gave its dragon 100 times a tutorial's experience.
+    [Theory]
+    [InlineData("tutorial_1", "default_mode")]
+    [InlineData(null, "tutorial")]
+    [InlineData(null, "no_such_mode")]
+    public void A_tutorial_and_a_team_battle_are_played_in_the_game_modes_of_their_kinds(string? tutorial, string mode)
+    {
+        if (tutorial is null)
+            PlayTutorials();
+        var result = TeamBattle(tutorial: tutorial, difficulty: 100f);
+        (result.gameModeDefId, string ownMode) = (mode, result.gameModeDefId!);
+        Refused(() => _player.Battles.RegisterResult(result, [Own]));
+        result.gameModeDefId = ownMode;
+        _player.Battles.RegisterResult(result, [Own]);
+    }
+
     // The game plays team battles, tutorials among them, and raids: a result of another kind paid nothing, and so was held to no
     // battle's limits, and its million kills were then counted.
     [Theory]

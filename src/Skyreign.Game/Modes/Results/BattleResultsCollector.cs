@@ -49,7 +49,7 @@ public sealed partial class BattleResultsCollector : Component
             BattleStarted = true,
             RewardRandomSeed = Dice.Value,
             isTutorial = isTutorial,
-            gameModeDefId = isTutorial ? "tutorial" : "default_mode",
+            gameModeDefId = isTutorial ? BattleResultsModule.TutorialModeId : BattleResultsModule.TeamBattleModeId,
             rewardsId = Game.tutorialPreset.rewardsId,
         };
         _damageReceivedAccumulator = 0f;

@@ -12,6 +12,12 @@ public sealed partial class BattleResultsModule
 
     public const int CastlesInATeamBattle = 1;
 
+    /// <summary>The "GameMode" row that a tutorial is played in: its own experience, and no quests.</summary>
+    public const string TutorialModeId = "tutorial";
+
+    /// <summary>The "GameMode" row that every other team battle is played in.</summary>
+    public const string TeamBattleModeId = "default_mode";
+
     // Every other player of a room of ten: all of them may be enemies, and be killed at once.
     private const int OthersInARoom = 9;
 
@@ -104,10 +110,16 @@ public sealed partial class BattleResultsModule
     /// too, ends when a team has the points to win, and each enemy dragon that dies gives the player's team its points: the player
     /// kills no more than those points allow (<see cref="MostKills"/>), and its dragons kill no more dragons together. Weapon, ghost
     /// and close-combat kills are kinds of the player's kills, and the difficulty is a ratio of the teams' strengths
-    /// (<see cref="MostDifficulty"/>). The player destroys no fewer than no towers and castles.
+    /// (<see cref="MostDifficulty"/>). The player destroys no fewer than no towers and castles. A tutorial is played in the
+    /// tutorials' game mode and every other team battle in the team battles' (<see cref="TutorialModeId"/>): a tutorial sent in the
+    /// other took that mode's experience at the difficulty that it named, and fed the quests.
     /// </summary>
     private void RefuseUnplayableTeamBattle(BattleResult result, PlayerResult[] players)
     {
+        var modeOfItsKind = result.isTutorial ? TutorialModeId : TeamBattleModeId;
+        Refuse.Unless(
+            result.gameModeDefId == modeOfItsKind,
+            $"A {(result.isTutorial ? "tutorial" : "team battle")} is played in \"{modeOfItsKind}\", not \"{result.gameModeDefId}\".");
         if (result.isTutorial)
         {
             var turn = _rewardRows.Where(row => row.Place < 1).ElementAtOrDefault(_statistics.TotalMatches);

@@ -33,14 +33,24 @@ public class PremiumShopModule : SharedLogicModule<PremiumShopModuleState>
         State.DeveloperPayload = developerPayload;
     }
 
+    /// <summary>
+    /// The longest transaction id taken, in characters: far more than any store's (a number, a grouped order id, a token of a few
+    /// hundred characters), since the server keeps every one for good.
+    /// </summary>
+    public const int LongestTransactionId = 1024;
+
     /// <remarks>
-    /// Refused without a receipt that names its transaction, and for a receipt or pending payload that names further products:
-    /// one receipt pays one product. The server keeps every transaction, so that a receipt pays once (docs/operating.md).
+    /// Refused without a receipt that names its transaction, with a transaction id longer than any store's
+    /// (<see cref="LongestTransactionId"/>), and for a receipt or pending payload that names further products: one receipt pays one
+    /// product. The server keeps every transaction, so that a receipt pays once (docs/operating.md).
     /// </remarks>
     [SharedCommand]
     public void ClaimItem(string skuId, StorePurchaseReceipt? receipt)
     {
         Refuse.Unless(receipt?.TransactionID is { Length: > 0 }, "A purchase has no receipt.");
+        Refuse.Unless(
+            receipt.TransactionID.Length <= LongestTransactionId,
+            $"A purchase's transaction id of {receipt.TransactionID.Length} characters is longer than any store's.");
         Refuse.Unless(
             string.IsNullOrEmpty(receipt.DeveloperPayload) && string.IsNullOrEmpty(State.DeveloperPayload),
             "A purchase names further products.");
