@@ -164,6 +164,33 @@ public sealed class DragonAndRiderTests
         game.ExpectNoProblems();
     });
 
+    // In Spanish on the narrowest screen the longest names ("Colmillo de Brasa", "Reina Serafina") need less than their full size: the
+    // whole grid takes it, so that none reads smaller than its neighbours, and none is cut.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_collections_names_stand_at_one_size(bool dragons) => Isolated.Run(static (bool dragons) =>
+    {
+        using GameSession game = Open(null, menu =>
+        {
+            Services.Get<ILocalization>().CurrentLocale = "es_ES";
+            Display.Resize(1024, 768);
+            if (dragons)
+                menu.GoTo_Dragons();
+            else
+                menu.GoTo_Riders();
+        });
+        game.Host.StepFrames(3);
+        Canvas.BuildDrawLists();
+        List<Label> names = [.. game.Gui.TopScreen!.Object.GetAllInChildren<CollectionScreenItem>()
+            .Select(cell => cell.view._title!).Where(name => name.Object.IsActive && name.Text.Length > 0)];
+        Assert.True(names.Count >= 9, $"{names.Count} names shown");
+        string sizes = string.Join(", ", names.Select(name => FormattableString.Invariant($"'{name.Text}' at {name.Fitted.Scale:0.00}")));
+        Assert.True(names.Select(name => name.Fitted.Scale).Distinct().Count() == 1, sizes);
+        Assert.True(names.All(name => !name.Fitted.IsCut), sizes);
+        game.ExpectNoProblems();
+    }, dragons);
+
     [Fact]
     public void The_barracks_warn_instead_of_starting_a_raid_without_a_squad() => Isolated.Run(static () =>
     {

@@ -79,9 +79,27 @@ public sealed class EquipmentTests
             game.Settle();
             Assert.True(Services.Get<RiderModule>().IsEquipped(Rider, sword));
             Assert.False(Items.HasNewItems());
+            Assert.DoesNotContain("needs level", Shown.TextOf(Scenes.Find<EquipmentItemDisplay>()!));
             game.ExpectNoProblems();
         },
         wornAlready);
+
+    // A six-star sword is beyond a common rider of the first level, and the notice says why.
+    [Fact]
+    public void An_item_of_too_high_a_rank_names_the_level_that_it_needs() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        SharedLogicSettings.IsDebug = true;
+        SharedLogicCommand.ItemModule.DebugGiveItem("item_sword_2", 5, 0);
+        int sword = Items.ItemStates[^1].InstanceId;
+        game.Menu.GoTo_Equipment();
+        game.Settle();
+        game.Click("All");
+        game.Click(Scenes.FindAll<EquipmentItem>().First(cell => cell.InstanceId == sword && cell.Object.IsActive));
+        game.Settle();
+        Assert.Contains("The rider needs level 10 to wear this.", Shown.TextOf(Scenes.Find<EquipmentItemDisplay>()!));
+        game.ExpectNoProblems();
+    });
 
     [Fact]
     public void A_sale_pays_what_it_offers_and_the_vanishing_item_takes_no_more_orders()

@@ -12,6 +12,10 @@ public sealed class CollectionScreen : Component, IHasLayout
     private GridLayout _layout = null!;
     private Tween? _seq;
 
+    // The cells' names stand at one size, the one at which the longest fits or is cut, so that no name in the grid reads smaller than
+    // its neighbours.
+    [NotCloned] private readonly TextSizeGroup _titles = new();
+
     public event Action OnItemSelected = () => { };
 
     public CollectionScreenItem? SelectedItem { get; private set; }
@@ -31,6 +35,8 @@ public sealed class CollectionScreen : Component, IHasLayout
             CollectionScreenItem cell = _itemTemplate.Spawn();
             cell.ItemIndex = i;
             cell.OnItemClickEvent += SelectItem;
+            if (cell.view._title is { } title)
+                title.SizeGroup = _titles;
             ItemViews.Add(cell.view);
             Items.Add(cell);
         }

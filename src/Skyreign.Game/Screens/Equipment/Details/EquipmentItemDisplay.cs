@@ -114,7 +114,16 @@ public sealed partial class EquipmentItemDisplay : Component
         _item.Show(_currentItemDef, item.Rank, AScreen.ToUILevel(item.Level));
         _zoomButton.SetActive(true);
         _itemDescription.Text = CollectionTexts.Title(_currentItemDef.Name, _currentItemDef.SignAbilityDescription);
-        ShowAlert(_currentUiState.Equipment.CanBeEquipped ? "" : WhyNotWearable(item));
+        ShowAlert(Suits(item) ? "" : WhyNotWearable(item));
+    }
+
+    // Whether the wearer's slots and level let them wear the item: one that is worn already, by them or another, cannot be put on, but
+    // that is no reason to tell the player of a level it has reached.
+    private bool Suits(ItemState item)
+    {
+        string riderId = _uiController.Wearer.Id;
+        return _riderModule.HasSlotType(riderId, item.Id)
+            && AScreen.ToUILevel(_riderModule.GetRiderLevel(riderId)) >= _riderModule.GetMinLevelForRank(riderId, item.Rank);
     }
 
     private string WhyNotWearable(ItemState item)
