@@ -248,14 +248,34 @@ public sealed class HudTests
         game.ExpectNoProblems();
     });
 
-    [Fact]
-    public void A_steady_frame_of_the_camera_and_the_hud_allocates_nothing() => Isolated.Run(static () =>
+    // Also with an enemy held over the look at the player's dragon, halfway from the lens, where its wings and not its hit box cross
+    // it: the camera judges what that one draws in every frame.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_frame_of_the_camera_and_the_hud_allocates_nothing(bool oneInTheWay) => Isolated.Run(static (bool oneInTheWay) =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
-        Duel(game, enemyAt: new Vector3(0f, 6f, 200f));
+        (Dragon player, Dragon enemy) = Duel(game, enemyAt: new Vector3(0f, 6f, 200f));
         Array.ForEach(ZaruzidOzad.dragons, dragon => dragon?.StopAi());
         InputFeed.Press(Key.A);
         game.Host.Run(5f);
+        void HoldInTheWay()
+        {
+            if (!oneInTheWay)
+                return;
+            SceneObject lens = CameraController.Current.camera.Object;
+            var body = (CapsuleCollider)enemy.hitBox;
+            Vector3 at = Vector3.Lerp(lens.Position, player.Object.Position, 0.5f) + (lens.Up * (body.Radius + (0.25f * body.Height)));
+            enemy.Object.SetPose(at, Quaternion.Looking(lens.Right));
+        }
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            HoldInTheWay();
+            game.Host.Step();
+        }
+
         // The passes late in the frame that space the tags and keep the centre clear, as the frame runs them after the bars.
         Action[] late = [.. new Component[] { Hud.healthBarsParent.Object.Get<NameLabelSpacing>()!, Hud.Object.Get<LabelClearance>()! }
             .Select(pass => pass.GetType().GetMethod("OnLateUpdate", BindingFlags.NonPublic | BindingFlags.Instance)!.CreateDelegate<Action>(pass))];
@@ -267,6 +287,7 @@ public sealed class HudTests
         {
             Assert.True(leftOut < 90, $"Collections met {leftOut} frames of {judged + leftOut}.");
             game.Host.Step();
+            HoldInTheWay();
             TimeSpan paused = GC.GetTotalPauseDuration();
             long before = GC.GetAllocatedBytesForCurrentThread();
             CameraController.Current.UpdateController();
@@ -286,7 +307,9 @@ public sealed class HudTests
         }
 
         Assert.True(allocated == 0, $"{allocated} bytes in {judged} frames ({leftOut} more left out, which a collection met)");
-    });
+        Assert.True(!oneInTheWay || enemy.materials[0].Colour.A < 1f, "The enemy over the look was not seen through.");
+    },
+    oneInTheWay);
 
     // Only the player's own flight looks for goals behind its model, so only that dragon is posed whole as the camera takes it. Posing
     // a mate too, each time the camera turned to a new one after a death, made some 450 kB at a time in a battle without a window.

@@ -23,7 +23,7 @@ public sealed class DragonInTheWayTests(ITestOutputHelper output)
         player.Object.SetPose(new Vector3(0f, 150f, -250f), Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);
         // It is seen through only while it is in the way: never once it is well past the player's dragon.
-        int throughAhead = 0;
+        var (ahead, throughAhead) = (0, 0);
         float length = ((CapsuleCollider)enemy.hitBox).Height;
         var pilot = new Pilot(game)
         {
@@ -31,6 +31,7 @@ public sealed class DragonInTheWayTests(ITestOutputHelper output)
             {
                 Vector3 lens = CameraController.Current.camera.Object.Position;
                 bool isAhead = Vector3.Distance(lens, enemy.Object.Position) > Vector3.Distance(lens, player.Object.Position) + (2f * length);
+                ahead += isAhead ? 1 : 0;
                 throughAhead += isAhead && enemy.materials[0].Colour.A < CameraWatch.FadedAlpha ? 1 : 0;
             },
         };
@@ -61,12 +62,12 @@ public sealed class DragonInTheWayTests(ITestOutputHelper output)
         enemy.Object.SetPose(player.Object.Position + (player.Object.Forward * 45f), Quaternion.Looking(player.Object.Right));
         pilot.Chase("chasing one from just behind", () => enemy, seconds: 8f);
 
-        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe other dragon seen through well past the player's in {throughAhead} frames.";
+        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe other dragon seen through well past the player's in {throughAhead} of {ahead} frames.";
         Assert.True(pilot.Watch.Frames > 500, summary);
         Assert.True(pilot.Watch.UnderOtherDragons == 0, summary);
         Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
-        Assert.True(throughAhead == 0, summary);
+        Assert.True(ahead > 0 && throughAhead == 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);
