@@ -127,6 +127,36 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         return summary;
     })!);
 
+    // In the window a hand moves the mouse once and holds it, and the look stands at any pitch short of the steepest: here a look some
+    // 60 degrees up, and as far down, from the first tutorial's slides on, at a slow window's rate. The dragon flies level in its body up
+    // to the battle's ceiling, or down to the ground and on along it, and its tail, or its neck and head, lay over the crosshair in most
+    // frames of the climb and of the flight along the ground below the look.
+    [Theory]
+    [InlineData(520)]
+    [InlineData(-520)]
+    public void A_climb_or_dive_held_with_the_mouse_moved_once_keeps_the_dragon_off_the_crosshair(int pixels) =>
+        output.WriteLine((string)Isolated.Run(static (int pixels) =>
+    {
+        const float Seconds = 6f;
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(1280, 720);
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Game.playerDragon!.invincibleBuffs++;
+        var (pilot, goals, _) = WatchedPilot(game, framesASecond: 10);
+        pilot.MoveMouseOnce("moving the mouse", "holding it", pixels, Seconds);
+        float pitch = float.RadiansToDegrees(MathF.Asin(CameraController.Current.targetCameraControllerTransform.Forward.Y));
+        string summary = $"The look at {pitch:0} degrees. The camera: {pilot.Watch}\nThe goals: {goals}";
+        Assert.True(MathF.Abs(pitch) is > 55f and < 70f, summary);
+        Assert.True(goals.Frames >= Seconds * 10 - 1, summary);
+        Assert.True(goals.OverCrosshairIn("holding it") <= goals.Frames * MostBadFrames, summary);
+        Assert.True(goals.Filling == 0, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, pixels)!);
+
     // Pulling up slowly past the pitch from which the rig stands its height in the view's up, the dragon's place below the look, as
     // the rig stands to it, turns from drifting up toward the crosshair to drifting back down over several frames, not in one: from a
     // frame to the next its drift changes by no more than a third of the drift on the way up to that pitch. The lens, which follows

@@ -79,14 +79,20 @@ public sealed partial class CameraController
         return position + ((target - position).Normalized * (Maths.Lerp(minFollowSpeed, maxFollowSpeed, middle) * dt));
     }
 
-    // Standing its height over the dragon in the world's up, the rig would on a steep climb stand under the dragon on the line of the
-    // look, and on a steep dive over it, with the dragon over the crosshair and the aim passing through it. From this pitch on it
-    // stands that height more and more in the view's own up instead, wholly so at the steepest, so that the dragon keeps below the
-    // crosshair the place that it has in level flight, and the aim and the picture still agree. The share eases in and out, so that
-    // the dragon, drifting toward the crosshair as the look rises to that pitch, turns back below it smoothly rather than at once.
+    // Standing its height over the dragon in the world's up, the rig would on a climb stand under the dragon on the line of the look,
+    // and on a dive over it, and the dragon, whose body flies level however the look is held, would reach over the crosshair: its tail
+    // on a climb, its neck and head on a dive and along the ground below a look held down, from a look of some 45 degrees on. So as the
+    // look leaves the level the rig stands that height more and more in the view's own up instead, wholly so from the steep pitch on,
+    // and the dragon keeps below the crosshair the place that it has in level flight. The share eases in and out, so that the dragon
+    // turns from that place and back to it smoothly. On a dive the rig stood farther from the dragon than in level flight, and nearer
+    // on a climb: it keeps the farther of the two, so that the dragon seen from above, which shows its whole length, is drawn no
+    // larger than before, and seen from below no longer fills the picture. Watching a dragon after a death, with no aim to keep clear,
+    // the rig keeps its height in the world's up up to the steep pitch, as it did.
     // While the rig is held on a locked target the target is what stands under the crosshair, and the framing keeps it clear of the
     // dragon: lifting the rig there would turn the look that the lock holds and carry the target under the picture's foot. So the
-    // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go.
+    // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go; and so it does while the
+    // body stands aside for a goal on the ground, which places the dragon beside that goal as the picture stood without the lift.
+    private const float RisingPitch = 40f;
     private const float SteepPitch = 60f;
     private const float LockGivesWayASecond = 3f;
 
@@ -94,10 +100,18 @@ public sealed partial class CameraController
 
     private Vector3 SteepLift(float dt)
     {
-        float locked = LockedPosition.HasValue ? 1f : 0f;
+        float locked = LockedPosition.HasValue || framingAside != 0f ? 1f : 0f;
         lockHold = dt > 0f ? Maths.MoveTowards(lockHold, locked, LockGivesWayASecond * dt) : locked;
-        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X))));
-        return (Rig.Up - Vector3.Up) * (VerticalOffset * steep * (1f - lockHold));
+        float pitch = MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X));
+        Vector3 inViewUp = (Rig.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
+        Vector3 inWorldUp = (Vector3.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
+        if (!Game.isPlayerDragonAlive || character != Game.playerDragon)
+            return (inViewUp - inWorldUp) * (Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, pitch)) * (1f - lockHold));
+
+        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(RisingPitch, SteepPitch, pitch));
+        float apart = inViewUp.Length();
+        Vector3 kept = apart > 0f ? inViewUp * MathF.Max(1f, inWorldUp.Length() / apart) : inViewUp;
+        return (kept - inWorldUp) * (steep * (1f - lockHold));
     }
 
     // The picture banks while the body lags behind a turn of the rig.
