@@ -288,6 +288,27 @@ public sealed class HudTests
         Assert.True(allocated == 0, $"{allocated} bytes in {judged} frames ({leftOut} more left out, which a collection met)");
     });
 
+    // Only the player's own flight looks for goals behind its model, so only that dragon is posed whole as the camera takes it. Posing
+    // a mate too, each time the camera turned to a new one after a death, made some 450 kB at a time in a battle without a window.
+    [Fact]
+    public void Turning_to_a_mate_after_a_death_poses_none_of_it() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        Dragon player = game.ChooseDragon();
+        game.Host.Run(1f);
+        Dragon mate = Game.CurrentDragons.OfType<Dragon>().First(dragon => dragon.team == player.team && dragon.isAlive && dragon != player);
+        player.invincibleBuffs = 0;
+        player.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the dragon's death");
+
+        // A collection met in between counts the rest of the thread's allocation area, some 8 kB at most.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        CameraController.Current.SetPlayer(mate, false);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(made < 32_000, $"Turning to the mate made {made} bytes.");
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void Health_never_reads_above_its_maximum_and_a_barrier_shows_apart() => Isolated.Run(static () =>
     {

@@ -288,9 +288,11 @@ public sealed partial class CameraController
         _ => (null, Matrix4x4.Identity),
     };
 
-    // A rigged part makes its posed copy the first time it is posed, some hundred kilobytes for a dragon and its rider. A window makes
-    // it as it first draws the part; where nothing draws it, the first look for a goal behind the dragon, many frames into a flight,
-    // would make it in that frame. So every part of a dragon that the camera takes is posed as it takes it, hidden ones too.
+    // A rigged part makes its posed copy the first time it is posed, some 450 kilobytes for a dragon and its rider with both skins. A
+    // window makes it as it first draws the part; where nothing draws it, the first look for a goal behind the dragon, many frames into
+    // a flight, would make it in that frame. So every part of the player's own dragon is posed as the camera takes it, hidden ones too.
+    // Only that dragon's flight looks for goals behind it: a mate watched after a death is posed only where the lens comes among its
+    // bones (`Encloses`), and posing it whole each time the camera turned to it made an eighth of a headless battle's garbage.
     private static void PoseForLooks(Dragon dragon)
     {
         Looks.Clear();

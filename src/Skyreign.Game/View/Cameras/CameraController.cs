@@ -62,7 +62,8 @@ public sealed partial class CameraController : Component
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough, shownThroughTarget) = (false, false, false, false, Target.None);
         ForgetTheLastDeath();
         SetCameraPreset();
-        PoseForLooks(dragon);
+        if (dragon == Game.playerDragon)
+            PoseForLooks(dragon);
 
         // A new dragon is seen at once from its place behind it, not from inside its body and its rider.
         if (teleport)
