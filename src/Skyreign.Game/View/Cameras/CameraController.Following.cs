@@ -92,6 +92,7 @@ public sealed partial class CameraController
     // dragon: lifting the rig there would turn the look that the lock holds and carry the target under the picture's foot. So the
     // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go; and so it does while the
     // body stands aside for a goal on the ground, which places the dragon beside that goal as the picture stood without the lift.
+    // At the death of the player's dragon its framing turns to the watched one over as many frames.
     private const float RisingPitch = 40f;
     private const float SteepPitch = 60f;
     private const float LockGivesWayASecond = 3f;
@@ -102,17 +103,26 @@ public sealed partial class CameraController
     {
         float locked = LockedPosition.HasValue || framingAside != 0f ? 1f : 0f;
         lockHold = dt > 0f ? Maths.MoveTowards(lockHold, locked, LockGivesWayASecond * dt) : locked;
+        float flown = IsFlown ? 1f : 0f;
+        flownHold = dt > 0f ? Maths.MoveTowards(flownHold, flown, LockGivesWayASecond * dt) : flown;
         float pitch = MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X));
         Vector3 inViewUp = (Rig.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
         Vector3 inWorldUp = (Vector3.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
-        if (!Game.isPlayerDragonAlive || character != Game.playerDragon)
-            return (inViewUp - inWorldUp) * (Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, pitch)) * (1f - lockHold));
+        Vector3 watched = (inViewUp - inWorldUp) * Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, pitch));
+        if (flownHold <= 0f)
+            return watched * (1f - lockHold);
 
         float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(RisingPitch, SteepPitch, pitch));
         float apart = inViewUp.Length();
         Vector3 kept = apart > 0f ? inViewUp * MathF.Max(1f, inWorldUp.Length() / apart) : inViewUp;
-        return (kept - inWorldUp) * (steep * (1f - lockHold));
+        Vector3 own = (kept - inWorldUp) * steep;
+        return (flownHold >= 1f ? own : Vector3.Lerp(watched, own, flownHold)) * (1f - lockHold);
     }
+
+    // The player's own dragon while it flies; the share of its framing turns to a watched dragon's over a third of a second as it dies,
+    // so that the lens, which follows the rig, does not jump in the frame of the death.
+    private bool IsFlown => Game.isPlayerDragonAlive && character == Game.playerDragon;
+    private float flownHold;
 
     // The picture banks while the body lags behind a turn of the rig.
     private void Roll()
