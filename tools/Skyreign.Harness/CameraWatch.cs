@@ -113,6 +113,9 @@ public sealed class CameraWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
+    /// <summary>The bad frames of one leg of the flight.</summary>
+    public int BadIn(string leg) => _badByLeg.GetValueOrDefault(leg);
+
     /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw, while they are drawn.</summary>
     public int InOwnModel { get; private set; }
 

@@ -153,7 +153,48 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.OverCrosshairIn("holding it") <= goals.Frames * MostBadFrames, summary);
         Assert.True(goals.Filling == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        Assert.True(pilot.Watch.BadIn("holding it") <= goals.Frames * MostBadFrames, summary);
         game.ExpectNoProblems();
+        return summary;
+    }, pixels)!);
+
+    // The player's own dragon is framed from a look of 40 degrees with the rig's height in the view's up, a dragon watched after a death
+    // only from 60: dying on a held climb or dive between the two, the rig, and the lens that follows it, must turn from one framing to
+    // the other over several frames, not jump in the frame of the death.
+    [Theory]
+    [InlineData(520)]
+    [InlineData(-520)]
+    public void Dying_on_a_held_climb_or_dive_moves_the_rig_no_more_in_a_frame_than_flying_on(int pixels) =>
+        output.WriteLine((string)Isolated.Run(static (int pixels) =>
+    {
+        const float MostStep = 1f;
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(1280, 720);
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        new Pilot(game).MoveMouseOnce("moving the mouse", "holding it", pixels, seconds: 2f);
+        SceneObject rig = CameraController.Current.targetCameraControllerTransform;
+        Vector3 Offset() => rig.Position - player.Object.Position;
+        float pitch = float.RadiansToDegrees(MathF.Asin(rig.Forward.Y));
+        Vector3 before = Offset();
+        player.invincibleBuffs = 0;
+        player.Kill();
+        var steps = new List<float>();
+        for (int frame = 0; frame < 15 && !Game.isPlayerDragonAlive && CameraController.Current.character == player; frame++)
+        {
+            game.Host.Step();
+            Vector3 now = Offset();
+            steps.Add(Vector3.Distance(now, before));
+            before = now;
+        }
+
+        string summary = $"The look at {pitch:0} degrees; the rig's offset from the dragon moved by {string.Join(", ", steps.Select(step => step.ToString("0.00")))} in the frames after the death.";
+        Assert.True(MathF.Abs(pitch) is > 45f and < 70f, summary);
+        Assert.True(steps.Count >= 10, summary);
+        Assert.True(steps.Max() <= MostStep, summary);
         return summary;
     }, pixels)!);
 
