@@ -31,8 +31,8 @@ run_tests() {
     --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
 }
 # A process keeps the code of every copy of the game that the playthroughs load (some 10 MB each) to its end, so the playthroughs
-# run in two processes, one after the other: the classes from A to L beside the other projects, then the rest.
-later=(M N O P Q R S T U V W X Y Z)
+# run in two processes, one after the other: the classes from A to M beside the other projects, then the rest.
+later=(N O P Q R S T U V W X Y Z)
 run_tests Skyreign.slnx --filter "$(printf 'FullyQualifiedName!~Skyreign.Playthroughs.%s&' "${later[@]}" | sed 's/&$//')"
 run_tests tests/Skyreign.Playthroughs --filter "$(printf 'FullyQualifiedName~Skyreign.Playthroughs.%s|' "${later[@]}" | sed 's/|$//')"
 

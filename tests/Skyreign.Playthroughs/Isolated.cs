@@ -40,21 +40,56 @@ public static class Isolated
 
     /// <summary>
     /// A copy is never unloaded: its code stays to the end of the process, and so would its statics, a whole game's content. Once
-    /// its story has ended nothing calls it again, so every static field of its types is cleared, and what they held can be
-    /// collected.
+    /// its story has ended nothing calls it again, so every static field of its types that may be written is cleared, and what they
+    /// held can be collected. A read-only static is left as it is: the runtime's compiler, which may still be compiling a method of
+    /// the copy at its top tier, takes such a field of a started type as never changing and reads it while it compiles. What it holds
+    /// is emptied instead: an array or collection, or an object of the copy's own types, whose fields are cleared.
     /// </summary>
     private static void Release(AssemblyLoadContext copy)
     {
+        // The writable fields first, of every type: emptying what a read-only field holds could fail a type's start that a later
+        // field meets.
+        List<FieldInfo> readOnly = [];
         foreach (Assembly assembly in copy.Assemblies)
         {
             foreach (Type type in TypesOf(assembly))
             {
-                FieldInfo[] fields = type.ContainsGenericParameters ? [] : [.. type
+                if (type.ContainsGenericParameters)
+                    continue;
+
+                FieldInfo[] fields = [.. type
                     .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                     .Where(field => !field.IsLiteral && !field.Attributes.HasFlag(FieldAttributes.HasFieldRVA)
                         && !field.IsDefined(typeof(ThreadStaticAttribute)))];
-                if (fields.Length > 0)
-                    Clear(fields);
+                if (fields.Length > 0 && Clear([.. fields.Where(field => !field.IsInitOnly)]))
+                    readOnly.AddRange(fields.Where(field => field.IsInitOnly && !field.FieldType.IsPointer && !field.FieldType.IsFunctionPointer));
+            }
+        }
+
+        foreach (FieldInfo field in readOnly)
+        {
+            object? held;
+            try
+            {
+                held = field.GetValue(null);
+            }
+            catch (Exception error) when (error is TypeInitializationException or TargetInvocationException)
+            {
+                continue; // Never started, and it cannot start now: it holds nothing.
+            }
+
+            // A structure's copy holds the same objects as the field.
+            if (field.FieldType.IsValueType && Nullable.GetUnderlyingType(field.FieldType) is null && held is not null)
+            {
+                foreach (FieldInfo part in field.FieldType.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    if (!part.FieldType.IsValueType && !part.FieldType.IsPointer)
+                        Empty(copy, part.GetValue(held));
+                }
+            }
+            else
+            {
+                Empty(copy, held);
             }
         }
     }
@@ -71,9 +106,9 @@ public static class Isolated
         }
     }
 
-    /// <summary>Sets one type's fields to their defaults, read-only ones too, which reflection would refuse once the type has
-    /// been initialized.</summary>
-    private static void Clear(FieldInfo[] fields)
+    /// <summary>Sets one type's writable fields to their defaults, through code of its own, since reflection is slow for a whole
+    /// game's statics. False for a type that the story never used and that cannot start now: it holds nothing.</summary>
+    private static bool Clear(FieldInfo[] fields)
     {
         var clear = new DynamicMethod("Clear", returnType: null, parameterTypes: Type.EmptyTypes, typeof(Isolated).Module, skipVisibility: true);
         ILGenerator il = clear.GetILGenerator();
@@ -87,12 +122,59 @@ public static class Isolated
         try
         {
             clear.CreateDelegate<Action>()();
+            return true;
         }
         catch (TypeInitializationException)
         {
-            // A type that the story never used and that cannot start now holds nothing.
+            return false;
         }
     }
+
+    /// <summary>Lets go of what a read-only static holds, leaving the field itself as it is. An object that the runtime keeps for
+    /// the whole process (a literal text, a type) or that is not the copy's own (the process's shared comparers, encodings and
+    /// cultures) is left alone, and so are a read-only collection and one whose emptying fails.</summary>
+    private static void Empty(AssemblyLoadContext copy, object? held)
+    {
+        if (held is null or string or Type or Delegate || GC.GetGeneration(held) == int.MaxValue)
+            return;
+
+        try
+        {
+            Type type = held.GetType();
+            for (Type? own = type; own is not null && AssemblyLoadContext.GetLoadContext(own.Assembly) == copy; own = own.BaseType)
+            {
+                foreach (FieldInfo field in own.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(field => !field.FieldType.IsPointer && !field.FieldType.IsFunctionPointer))
+                    field.SetValue(held, null);
+            }
+
+            switch (held)
+            {
+                case Array array when type.GetElementType() is { IsPrimitive: false, IsEnum: false }:
+                    Array.Clear(array);
+                    break;
+                case System.Collections.IDictionary { IsReadOnly: false } dictionary:
+                    dictionary.Clear();
+                    break;
+                case System.Collections.IList { IsReadOnly: false, IsFixedSize: false } list:
+                    list.Clear();
+                    break;
+                case System.Collections.IEnumerable when !IsReadOnlyCollection(held)
+                    && type.GetMethod("Clear", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is { ReturnType: var returns } clear
+                    && returns == typeof(void):
+                    clear.Invoke(held, null);
+                    break;
+            }
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // Something left running still uses it, or it cannot be emptied: it is held as before, and the rest is let go of.
+        }
+    }
+
+    private static bool IsReadOnlyCollection(object held) => held.GetType().GetInterfaces()
+        .FirstOrDefault(each => each.IsGenericType && each.GetGenericTypeDefinition() == typeof(ICollection<>))
+        ?.GetProperty(nameof(ICollection<int>.IsReadOnly))?.GetValue(held) is true;
 
     private sealed class GameCopy : AssemblyLoadContext
     {

@@ -15,10 +15,10 @@ public static class KillerSight
     private const float ShortOf = 1f;
 
     /// <summary>What the held picture shows of the killer in this frame.</summary>
-    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider)
+    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f)
     {
         public override string ToString() =>
-            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
+            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
     }
 
     /// <summary>Judges the main camera's picture of the killer, against the line that names it.</summary>
@@ -49,12 +49,17 @@ public static class KillerSight
         float area = MathF.Max(box.Width * box.Height, 1e-3f);
         Rect inside = box.Intersection(Rect.FromCorners(Vector2.Zero, size));
         float inPicture = inside.Width <= 0f || inside.Height <= 0f ? 0f : inside.Width * inside.Height / area;
-        float underLine = 0f;
+        var (underLine, overLine) = (0f, 0f);
         if (Drawn.AlphaOf(line) >= 0.05f)
         {
             Canvas.BuildDrawLists();
-            if (Drawn.Whole(line) is { } plate && box.Intersection(plate) is { Width: > 0f, Height: > 0f } under)
+            Rect? plate = Drawn.Whole(line);
+            if (plate is { } drawn && box.Intersection(drawn) is { Width: > 0f, Height: > 0f } under)
                 underLine = under.Width * under.Height / area;
+
+            // Up the picture from the line's foot: a killer there is framed over the line that names it rather than under it.
+            if (plate is { } named && box.Intersection(Rect.FromCorners(new Vector2(box.Min.X, named.Min.Y), box.Max)) is { Width: > 0f, Height: > 0f } over)
+                overLine = over.Width * over.Height / area;
         }
 
         var (stopped, looks, hider) = (0, 0, "");
@@ -77,7 +82,7 @@ public static class KillerSight
                 (stopped, hider) = (stopped + 1, hider.Length == 0 ? what : hider);
         }
 
-        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider);
+        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine);
     }
 
     // The corners of every triangle that the killer draws, posed as it stands.

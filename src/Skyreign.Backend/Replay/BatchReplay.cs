@@ -14,6 +14,8 @@ public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime n
     // A client's clock falls back by half an hour when it has had no answer for that long.
     private const long LongestLag = 31 * TimeSpan.TicksPerMinute;
 
+    private const string Locked = "which the lobby keeps locked until a boss of the difficulty below it has fallen";
+
     private readonly SRSharedLogicCore _logic = rules.Load(player.Profile);
     private readonly List<string> _storeTransactions = [];
     private long _latestTimestamp = player.LatestTimestamp;
@@ -110,6 +112,13 @@ public sealed class BatchReplay(GameRules rules, StoredPlayer player, DateTime n
                     || (row.Id, row.RewardMultiplier, row.TokensDailyLimit)
                         != (played.Id, played.RewardMultiplier, played.TokensDailyLimit):
                 throw Unsupported($"A raid names a difficulty that the game does not have: {played.Index} \"{played.Id}\".");
+
+            // The lobby starts a raid, and so counts its boss, only at a difficulty that the boss below it has opened.
+            case BattleResultsModule_RegisterResult { battleResult: { Mode: GameMode.Raid, PveDifficulty: { } played } }
+                when !_logic.GetModule<RaidQuestsModule>().IsDifficultyUnlocked(played.Index):
+                throw Unsupported($"A raid is played at the difficulty {played.Index}, {Locked}.");
+            case RaidQuestsModule_IncrementBossKill kill when !_logic.GetModule<RaidQuestsModule>().IsDifficultyUnlocked(kill.difficulty):
+                throw Unsupported($"A boss is counted at the difficulty {kill.difficulty}, {Locked}.");
 
             // The game sends this only after the purchase, which has opened the pass already.
             case BattlePassModule_BuyBattlePass when !_logic.GetModule<BattlePassModule>().HasPass(timestamp):

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// Scripted flights that count the frames in which the camera loses the player's dragon or stands in the scenery, or the dragon hides
 /// the goal.
 /// </summary>
-[LongJourney(240)]
+[LongJourney(180)]
 public sealed class CameraFlightTests(ITestOutputHelper output)
 {
     // Half a percent: the frames left are mostly a crown that fills the view or a lens pressed close to the dragon.
@@ -18,9 +18,9 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
 
     [Theory]
     [InlineData(0)]
-    [InlineData(1)]
-    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine((string)Isolated.Run(
-        static (int map) =>
+    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine(FlyOverMap(map));
+
+    internal static string FlyOverMap(int map) => (string)Isolated.Run(static (int map) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         game.StartTeamBattle(map);
@@ -46,7 +46,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
 
         return Judge(game, pilot, goals, leastFrames: 2000);
-    }, map)!);
+    }, map)!;
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
     [Fact]
@@ -101,6 +101,15 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }
+}
+
+/// <summary>The flight of <see cref="CameraFlightTests"/> over the second map: a class of its own, so that it runs beside the first's.</summary>
+[LongJourney(90)]
+public sealed class CameraFlightSecondMapTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1)]
+    public void Over_a_map_and_through_its_cave_the_camera_keeps_the_dragon(int map) => output.WriteLine(CameraFlightTests.FlyOverMap(map));
 }
 
 /// <summary>The flight of <see cref="CameraFlightTests"/> over a raid: a class of its own, so that it runs beside the flights over the maps.</summary>

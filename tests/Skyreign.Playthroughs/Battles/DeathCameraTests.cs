@@ -6,9 +6,9 @@ namespace Skyreign.Playthroughs;
 /// <summary>
 /// The camera from the player's death to the first seconds of the next dragon: while it watches a team mate its lens keeps out of
 /// the scenery and out of the other dragons, and the new dragon is never seen from inside its own body. The deaths by a killer close
-/// by, in a village and in the first tutorial have classes of their own.
+/// by, in a team battle, in a village and in the first tutorial have classes of their own.
 /// </summary>
-[LongJourney(285)]
+[LongJourney(165)]
 public sealed class DeathCameraTests(ITestOutputHelper output)
 {
     // The mate climbs away from the ground just above it, so that the ground lies behind and below it; or it flies level high up
@@ -115,6 +115,104 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         return summary;
     }, where)!);
 
+    // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
+    internal static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
+    {
+        Dice.Seed(5);
+        Dragon player = game.ChooseDragon();
+        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
+        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
+        others.ForEach(dragon => dragon.StopAi());
+        return (player, others.First(dragon => dragon.team == player.team), others.First(dragon => dragon.team != player.team));
+    }
+
+    // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
+    private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
+    {
+        const float FromWall = 7f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f)), side = layout.InCave(Vector3.Right);
+        Assert.True(Physics.CastRay(axis, side, out CastHit wall, 500f, Dragon.avoidanceMask, triggers: false), "No wall beside the cave's axis.");
+        Vector3 away = ((layout.InCave(Vector3.Forward) - side) with { Y = 0f }).Normalized;
+        return (wall.Point - (side * FromWall), Quaternion.Looking(away));
+    }
+
+    // On the cave's axis just under the arch's roof, heading along the cave.
+    private static (Vector3 Place, Quaternion Facing) UnderTheCavesRoof()
+    {
+        const float UnderRoof = 3f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f));
+        Assert.True(Physics.CastRay(axis, Vector3.Up, out CastHit roof, 500f, Dragon.avoidanceMask, triggers: false), "No roof over the cave.");
+        return (roof.Point + (Vector3.Down * UnderRoof), Quaternion.Looking(layout.InCave(Vector3.Forward)));
+    }
+
+    // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
+    private static Vector3 OnTopOf(Team enemy, Vector3 tower)
+    {
+        const float TurretsMiddleHeight = 48f;
+        List<Castle> castles = enemy == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        Renderer walls = castles.MinBy(castle => Vector3.Distance(castle.position with { Y = 0f }, tower with { Y = 0f }))!.castleMesh;
+        return Vector3.Transform(new Vector3(0f, TurretsMiddleHeight, -4f), walls.Object.LocalToWorld);
+    }
+
+    // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
+    private static bool CrystalAcrossTheView()
+    {
+        if (CameraController.Current is not { character: { } watched } view)
+            return false;
+
+        Vector3 lens = view.camera.Object.Position, way = watched.Object.Position - lens;
+        var fader = Level.Current.caveCrystals[0].Object.Parent!.Require<NearCameraFader>();
+        return Level.Current.caveCrystals.Any(cluster => cluster.Enabled
+            && Vector3.Distance(lens, cluster.Bounds.ClosestPoint(lens)) < fader.wholeBeyond && cluster.Bounds.Entry(lens, way) is <= 1f);
+    }
+
+    // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
+    // as the player could look up.
+    [Fact]
+    public void The_lock_on_a_climbing_enemy_never_tips_the_view_past_the_highest_look() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Dragon player = game.ChooseDragon();
+        player.invincibleBuffs++;
+        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
+        var enemy = (Dragon)Game.CurrentDragons.First(dragon => dragon != player);
+        enemy.StopAi();
+        enemy.invincibleBuffs++;
+        Vector3 start = new(0f, 150f, -150f);
+        player.Object.SetPose(start, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        float ahead = player.attackRange;
+        var (highest, locked, watch) = (-90f, 0, new CameraWatch());
+        for (float time = 0f; time < 8f; time += HeadlessHost.DefaultStep)
+        {
+            // It climbs at 60 degrees, faster than the dragon can follow.
+            Vector3 flat = player.Object.Forward with { Y = 0f };
+            enemy.Object.Position = player.Object.Position + (flat.Normalized * ahead * MathF.Max(0.2f, 1f - (time / 4f)))
+                + (Vector3.Up * ahead * time * 0.5f);
+            InputFeed.Press(Key.W);
+            game.Host.Step();
+            watch.Look("under a climbing enemy");
+            Vector3 look = CameraController.Current.targetCameraControllerTransform.Forward;
+            highest = MathF.Max(highest, MathF.Asin(Math.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees);
+            locked += player.currentTarget.damageable == enemy ? 1 : 0;
+        }
+
+        InputFeed.ReleaseAll();
+        string summary = $"The view looked up {highest:0.0} degrees at most, locked on the enemy in {locked} frames. The camera: {watch}";
+        Assert.True(locked > 10, summary);
+        Assert.True(highest <= 80.5f, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+}
+
+/// <summary>The deaths of <see cref="DeathCameraTests"/> in a team battle, low by the coast's cliff, over the enemy castle and in the
+/// gorge: a class of their own.</summary>
+[LongJourney(90)]
+public sealed class BattleDeathCameraTests(ITestOutputHelper output)
+{
     // In a team battle a player who flies to and fro low along the coast's cliff by the enemy's tower is shot down there by the enemy
     // dragon that comes after it, and the camera watches the fallen dragon and then swings to a mate far off: it does not run the lens
     // along the cliffs or the woods between them, nor through them, and the mate is still watched from clear air.
@@ -234,98 +332,6 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0 && watch.WatchedHidden == 0, summary);
-        game.ExpectNoProblems();
-        return summary;
-    })!);
-
-    // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
-    internal static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)
-    {
-        Dice.Seed(5);
-        Dragon player = game.ChooseDragon();
-        game.WaitFor(() => Game.CurrentDragons.Count == 4, "the other dragons");
-        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
-        others.ForEach(dragon => dragon.StopAi());
-        return (player, others.First(dragon => dragon.team == player.team), others.First(dragon => dragon.team != player.team));
-    }
-
-    // Halfway up the cave, so far from its wall, turned half away from the wall along the cave.
-    private static (Vector3 Place, Quaternion Facing) ByTheCavesWall()
-    {
-        const float FromWall = 7f;
-        MapLayout layout = TeamMap.All[0].Layout;
-        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f)), side = layout.InCave(Vector3.Right);
-        Assert.True(Physics.CastRay(axis, side, out CastHit wall, 500f, Dragon.avoidanceMask, triggers: false), "No wall beside the cave's axis.");
-        Vector3 away = ((layout.InCave(Vector3.Forward) - side) with { Y = 0f }).Normalized;
-        return (wall.Point - (side * FromWall), Quaternion.Looking(away));
-    }
-
-    // On the cave's axis just under the arch's roof, heading along the cave.
-    private static (Vector3 Place, Quaternion Facing) UnderTheCavesRoof()
-    {
-        const float UnderRoof = 3f;
-        MapLayout layout = TeamMap.All[0].Layout;
-        Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f));
-        Assert.True(Physics.CastRay(axis, Vector3.Up, out CastHit roof, 500f, Dragon.avoidanceMask, triggers: false), "No roof over the cave.");
-        return (roof.Point + (Vector3.Down * UnderRoof), Quaternion.Looking(layout.InCave(Vector3.Forward)));
-    }
-
-    // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.
-    private static Vector3 OnTopOf(Team enemy, Vector3 tower)
-    {
-        const float TurretsMiddleHeight = 48f;
-        List<Castle> castles = enemy == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
-        Renderer walls = castles.MinBy(castle => Vector3.Distance(castle.position with { Y = 0f }, tower with { Y = 0f }))!.castleMesh;
-        return Vector3.Transform(new Vector3(0f, TurretsMiddleHeight, -4f), walls.Object.LocalToWorld);
-    }
-
-    // Whether a crystal that is drawn stands near the lens, between it and the dragon that the camera watches: it then fills the view.
-    private static bool CrystalAcrossTheView()
-    {
-        if (CameraController.Current is not { character: { } watched } view)
-            return false;
-
-        Vector3 lens = view.camera.Object.Position, way = watched.Object.Position - lens;
-        var fader = Level.Current.caveCrystals[0].Object.Parent!.Require<NearCameraFader>();
-        return Level.Current.caveCrystals.Any(cluster => cluster.Enabled
-            && Vector3.Distance(lens, cluster.Bounds.ClosestPoint(lens)) < fader.wholeBeyond && cluster.Bounds.Entry(lens, way) is <= 1f);
-    }
-
-    // An enemy under the crosshair climbs steeply away while the player only holds the dragon on: the lock keeps it in sight only as far
-    // as the player could look up.
-    [Fact]
-    public void The_lock_on_a_climbing_enemy_never_tips_the_view_past_the_highest_look() => output.WriteLine((string)Isolated.Run(static () =>
-    {
-        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
-        Dragon player = game.ChooseDragon();
-        player.invincibleBuffs++;
-        game.WaitFor(() => Game.CurrentDragons.Count == 2, "the enemy");
-        var enemy = (Dragon)Game.CurrentDragons.First(dragon => dragon != player);
-        enemy.StopAi();
-        enemy.invincibleBuffs++;
-        Vector3 start = new(0f, 150f, -150f);
-        player.Object.SetPose(start, Quaternion.Identity);
-        CameraController.Current.SetPlayer(player, teleport: true);
-        float ahead = player.attackRange;
-        var (highest, locked, watch) = (-90f, 0, new CameraWatch());
-        for (float time = 0f; time < 8f; time += HeadlessHost.DefaultStep)
-        {
-            // It climbs at 60 degrees, faster than the dragon can follow.
-            Vector3 flat = player.Object.Forward with { Y = 0f };
-            enemy.Object.Position = player.Object.Position + (flat.Normalized * ahead * MathF.Max(0.2f, 1f - (time / 4f)))
-                + (Vector3.Up * ahead * time * 0.5f);
-            InputFeed.Press(Key.W);
-            game.Host.Step();
-            watch.Look("under a climbing enemy");
-            Vector3 look = CameraController.Current.targetCameraControllerTransform.Forward;
-            highest = MathF.Max(highest, MathF.Asin(Math.Clamp(look.Y, -1f, 1f)) * Maths.RadiansToDegrees);
-            locked += player.currentTarget.damageable == enemy ? 1 : 0;
-        }
-
-        InputFeed.ReleaseAll();
-        string summary = $"The view looked up {highest:0.0} degrees at most, locked on the enemy in {locked} frames. The camera: {watch}";
-        Assert.True(locked > 10, summary);
-        Assert.True(highest <= 80.5f, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

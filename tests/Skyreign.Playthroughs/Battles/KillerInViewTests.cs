@@ -8,7 +8,7 @@ namespace Skyreign.Playthroughs;
 /// The camera after a death by a killer that stays close: an enemy hanging just behind the fallen dragon keeps out of the way, and the
 /// held picture that turns to the killer shows it whole, clear of the line that names it and seen over the hills between.
 /// </summary>
-[LongJourney(275)]
+[LongJourney(300)]
 public sealed class KillerInViewTests(ITestOutputHelper output)
 {
     // The enemy that shot the dragon down hangs just behind and over it, where the camera stood: from the first frame after the death
@@ -108,6 +108,58 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     }, height, z)!);
 
     private const float TurnToTheKiller = 1f; // Seconds.
+
+    // An enemy dragon comes up close behind the player's and burns it down with its breath, then flies on over the falling dragon, as
+    // one does in a team battle; the window may run at a few frames a second. While the camera holds on the fallen dragon, before it
+    // goes to a mate, the picture shows the killer whole, under the line that names it, once the turn to it has had half a second.
+    [Theory]
+    [InlineData(8, 10f, 3f)]
+    [InlineData(30, 10f, 3f)]
+    [InlineData(8, 6f, 6f)]
+    [InlineData(30, 6f, 6f)]
+    public void A_killer_that_burns_the_dragon_from_behind_and_flies_on_is_held_whole(int framesASecond, float behind, float over) => output.WriteLine(
+        (string)Isolated.Run(static (int framesASecond, float behind, float over) =>
+    {
+        const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
+        Vector3 chase = place + (Vector3.Back * behind) + (Vector3.Up * over);
+        player.Object.SetPose(place, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        killer.Object.SetPose(chase, Quaternion.Identity);
+        mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
+        var (since, turned, bad) = (0f, 0, 0);
+        var (leastIn, mostOver, mostUnder) = (1f, 0f, 0f);
+        string worst = "";
+        pilot.DieAndFlyOn("burnt down from behind", () =>
+        {
+            // The picture of the frame just stepped, then the killer's flight on to the next.
+            if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
+            {
+                turned++;
+                KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
+                (leastIn, mostOver, mostUnder) = (MathF.Min(leastIn, seen.InPicture), MathF.Max(mostOver, seen.OverLine), MathF.Max(mostUnder, seen.UnderLine));
+                if (!seen.Drawn || seen.InPicture < 1f || seen.OverLine > 0f || seen.UnderLine > 0f)
+                    (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s" : worst);
+            }
+
+            since += Game.isPlayerDragonAlive ? 0f : 1f / framesASecond;
+            mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
+            killer.Object.SetPose(chase + (Vector3.Forward * (KillerSpeed * since)), Quaternion.Identity);
+        });
+        CameraWatch watch = pilot.Watch;
+        string summary = $"At {framesASecond} frames a second, the killer {behind} behind and {over} over: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole or not under its name (the first: {worst}); at least {leastIn:P0} of it in the picture, at most {mostOver:P0} over the line's foot and {mostUnder:P0} under the line. The camera: {watch}";
+        Assert.True(turned * (1f / framesASecond) > 1f, summary);
+        Assert.True(bad == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, framesASecond, behind, over)!);
 
     // A duel with no mate: the enemy hangs a little way ahead of the dragon that it brings down. In the held picture that turns to it,
     // however near it hangs, it is seen whole, none of it under the line that names it over the middle of the picture.

@@ -3,8 +3,9 @@ using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
-/// <summary>Flights at goals that count the frames in which a goal, its marker or the locked target lies under the player's dragon.</summary>
-[LongJourney(250)]
+/// <summary>Flights at goals that count the frames in which a goal, its marker or the locked target lies under the player's dragon.
+/// The dives at towers have a class of their own.</summary>
+[LongJourney(145)]
 public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
@@ -73,6 +74,32 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 
+    // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
+    internal static GameSession AtTheTutorialsFirstGoal()
+    {
+        var game = new GameSession(new HeadlessHost());
+        game.WaitForBattle();
+        game.ReadSlides();
+        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
+        return game;
+    }
+
+    internal static string Judge(GameSession game, ObjectiveWatch watch, int leastFrames)
+    {
+        string summary = watch.ToString();
+        Assert.True(watch.Frames > leastFrames, summary);
+        Assert.True(watch.BadShare <= MostBadFrames, summary);
+        Assert.True(watch.GoalHidden == 0, summary);
+        Assert.True(watch.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }
+}
+
+/// <summary>The dives of <see cref="ObjectiveFlightTests"/> at a battle's and a raid's towers: a class of their own.</summary>
+[LongJourney(145)]
+public sealed class TowerFlightTests(ITestOutputHelper output)
+{
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -96,7 +123,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
             pilot.Fly("right over a tower", [Pilot.Above(tower, 45f) + away, Pilot.Above(tower, 45f) - away]);
         }
 
-        return Judge(game, watch, leastFrames: 300);
+        return ObjectiveFlightTests.Judge(game, watch, leastFrames: 300);
     }, width, height)!);
 
     [Theory]
@@ -122,27 +149,6 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         // Over the island the raid's progress bars show: none of them lies on the dragon.
         Assert.True(watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, watch.ToString());
         Assert.True(watch.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, watch.ToString());
-        return Judge(game, watch, leastFrames: 300);
+        return ObjectiveFlightTests.Judge(game, watch, leastFrames: 300);
     }, width, height)!);
-
-    // The first tutorial from a new profile, played as a newcomer plays it up to its first goal.
-    internal static GameSession AtTheTutorialsFirstGoal()
-    {
-        var game = new GameSession(new HeadlessHost());
-        game.WaitForBattle();
-        game.ReadSlides();
-        new Newcomer(game).PlayUntil(() => Hud.Current.ShownGoal() != null, "the tutorial's first goal", seconds: 120f);
-        return game;
-    }
-
-    private static string Judge(GameSession game, ObjectiveWatch watch, int leastFrames)
-    {
-        string summary = watch.ToString();
-        Assert.True(watch.Frames > leastFrames, summary);
-        Assert.True(watch.BadShare <= MostBadFrames, summary);
-        Assert.True(watch.GoalHidden == 0, summary);
-        Assert.True(watch.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
-        game.ExpectNoProblems();
-        return summary;
-    }
 }

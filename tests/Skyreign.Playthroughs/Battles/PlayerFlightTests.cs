@@ -9,7 +9,7 @@ namespace Skyreign.Playthroughs;
 /// keeps the dragon in view and the goal does not lie under it; in no frame does the lens stand inside it or a label lie over another or
 /// over the crosshair's ring.
 /// </summary>
-[LongJourney(375)]
+[LongJourney(145)]
 public sealed class PlayerFlightTests(ITestOutputHelper output)
 {
     internal const float MostBadFrames = 0.01f;
@@ -19,7 +19,6 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     // out of the picture in a single frame, and where a shake's swing, taken after the framing, carried it past the picture's foot:
     // at that rate the dragon is never off the picture.
     [Theory]
-    [InlineData(0, 30)]
     [InlineData(0, 10)]
     public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
         output.WriteLine(FlyTeamBattle(map, framesASecond));
@@ -61,10 +60,11 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     }, map, framesASecond)!;
 
     [Theory]
-    [InlineData(30)]
     [InlineData(10)]
-    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) => output.WriteLine(
-        (string)Isolated.Run(static (int framesASecond) =>
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) =>
+        output.WriteLine(FlyRaid(framesASecond));
+
+    internal static string FlyRaid(int framesASecond) => (string)Isolated.Run(static (int framesASecond) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -99,7 +99,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // each frame at the picture's foot, in a slow window's long frames too.
         Assert.True(goals.ShakenIn("to the island") == 0, summary);
         return summary;
-    }, framesASecond)!);
+    }, framesASecond)!;
 
     // Pulling up as hard as the look goes and holding it, and then diving as steeply: the camera keeps the dragon below the crosshair
     // as in level flight, rather than look up from under its belly, or down on its back, with the dragon over the middle of the picture.
@@ -340,7 +340,28 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     }
 }
 
-/// <summary>The team battle of <see cref="PlayerFlightTests"/> on the second map, the longest of the flights: a class of its own.</summary>
+/// <summary>The team battle of <see cref="PlayerFlightTests"/> on the first map at the stepped host's rate, the longest of the
+/// flights: a class of its own.</summary>
+[LongJourney(145)]
+public sealed class PlayerFlightFirstMapTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(0, 30)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
+        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond));
+}
+
+/// <summary>The raid of <see cref="PlayerFlightTests"/> at the stepped host's rate: a class of its own.</summary>
+[LongJourney(150)]
+public sealed class PlayerFlightRaidTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(30)]
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) =>
+        output.WriteLine(PlayerFlightTests.FlyRaid(framesASecond));
+}
+
+/// <summary>The team battle of <see cref="PlayerFlightTests"/> on the second map at the stepped host's rate: a class of its own.</summary>
 [LongJourney(105)]
 public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 {

@@ -125,6 +125,10 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a boss kill without a boss", new RaidQuestsModule_IncrementBossKill { difficulty = 0 });
         yield return Alone("a boss kill at difficulty 9", new RaidQuestsModule_IncrementBossKill { difficulty = 9 });
         yield return Alone("a raid quest that does not exist", new RaidQuestsModule_AddQuestCompletedToday { questId = "raid_of_gold" });
+        yield return After(
+            "the medium boss counted before the easy one",
+            [Pack(new RaidQuestsModule_AddQuestCompletedToday { questId = "raid_boss_easy" })],
+            new RaidQuestsModule_IncrementBossKill { difficulty = 1 });
 
         // A battle's end and kills without a battle, and identities outside their ranges.
         yield return Alone("a win without a battle", new GameStatisticsModule_OnMatchEnd { win = true });
@@ -133,6 +137,10 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("time zone 40", new PlayerIdentityModule_SetTimeZone { timezone = 40 });
         yield return Alone("experiment group 5", new PlayerIdentityModule_SetExperimentGroup { group = 5 });
         yield return Alone("an empty name", new PlayerIdentityModule_SetPlayerName { name = "" });
+        yield return Alone("a name of two lines", new PlayerIdentityModule_SetPlayerName { name = "Queen\nSeraphine" });
+        yield return Alone("a name with a null character", new PlayerIdentityModule_SetPlayerName { name = "Nyx\0\0\0" });
+        yield return Alone("a sign-in name of two lines", new PlayerIdentityModule_SetSocialNetworkName { name = "x\ny" });
+        yield return Alone("a blank sign-in name", new PlayerIdentityModule_SetSocialNetworkName { name = " " });
 
         // Battle results that no battle gives.
         yield return Alone(
@@ -149,6 +157,11 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
         yield return Alone("a raid of 20 zones", Result(Raid(zones: 20)));
         yield return Alone("a raid at a difficulty that the game lacks", Result(Raid(zones: 1, index: 5)));
+        yield return Alone("a hard raid before the medium boss has fallen", Result(Raid(zones: 10, index: 2)));
+        yield return new Cheat(
+            "a hard raid after the easy boss alone",
+            [Pack(new RaidQuestsModule_AddQuestCompletedToday { questId = "raid_boss_easy" }), Pack(new RaidQuestsModule_IncrementBossKill { difficulty = 0 })],
+            _ => Result(Raid(zones: 10, index: 2, quests: ["raid_boss_hard"])));
     }
 
     [Fact]
@@ -217,6 +230,25 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         static float Most(RulesClient player) => player.Logic.GetModule<BattleResultsModule>().MostDifficulty;
     }
 
+    // The lobby opens each difficulty once the boss below it has fallen; a raid there, and its boss, are then taken as the game sends them.
+    [Fact]
+    public async Task A_raid_at_a_difficulty_is_taken_once_the_boss_below_it_has_fallen()
+    {
+        RulesClient player = await StartedPlayer();
+        Assert.False(await player.SendAlone(Result(Raid(zones: 1, index: 1))));
+        foreach (int difficulty in new[] { 0, 1 })
+        {
+            BattleResult raid = Raid(zones: 1, index: difficulty, quests: [difficulty == 0 ? "raid_boss_easy" : "raid_boss_medium"]);
+            Assert.True(await player.SendAlone(Pack(new RaidQuestsModule_AddQuestCompletedToday { questId = raid.QuestsCompleted[0] })));
+            Assert.True(await player.SendAlone(Pack(new RaidQuestsModule_IncrementBossKill { difficulty = difficulty })));
+            Assert.True(await player.SendAlone(Result(raid)));
+        }
+
+        Assert.True(await player.SendAlone(Result(Raid(zones: 1, index: 2))));
+        var raids = new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions).GetModule<RaidQuestsModule>();
+        Assert.Equal((1, 1, 0), (raids.GetBossKills(0), raids.GetBossKills(1), raids.GetBossKills(2)));
+    }
+
     /// <summary>A new account that has sent what the game sends at every start.</summary>
     private async Task<RulesClient> StartedPlayer()
     {
@@ -281,13 +313,20 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
         };
 
-    private static BattleResult Raid(int zones, int index = 0) => new()
+    /// <summary>A raid at the difficulty of the game's with that index, or at a made-up one past the last.</summary>
+    private static BattleResult Raid(int zones, int index = 0, string[]? quests = null) => new()
     {
         Mode = GameMode.Raid,
         PlayerId = 1,
         MatchResult = MatchResult.Victory,
         ZonesCleared = zones,
-        PveDifficulty = new() { Index = index, Id = "easy", RewardMultiplier = 1, TokensDailyLimit = 1 },
+        PveDifficulty = index switch
+        {
+            1 => new() { Index = 1, Id = "medium", RewardMultiplier = 1.5f, TokensDailyLimit = 2 },
+            2 => new() { Index = 2, Id = "hard", RewardMultiplier = 2, TokensDailyLimit = 3 },
+            _ => new() { Index = index, Id = "easy", RewardMultiplier = 1, TokensDailyLimit = 1 },
+        },
+        QuestsCompleted = [.. quests ?? []],
         ResultsOnDragon = { [OwnDragon] = new() },
     };
 }

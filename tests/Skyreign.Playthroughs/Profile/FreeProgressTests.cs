@@ -61,10 +61,12 @@ public sealed class FreeProgressTests(BackendProcess backend, ITestOutputHelper 
     [Fact]
     public async Task A_battle_result_pays_no_more_than_the_battle_that_the_game_plays()
     {
-        // A raid has ten zones to clear.
+        // A raid has ten zones to clear, at the first difficulty too, which a new account may play.
         var zones = new RulesClient(backend, _now);
         await zones.LogIn();
-        bool taken = await zones.SendAlone(Result(Raid(zones: 20_000_000)));
+        BattleResult cleared = Raid(zones: 20_000_000);
+        cleared.PveDifficulty = new() { Index = 0, Id = "easy", RewardMultiplier = 1, TokensDailyLimit = 1 };
+        bool taken = await zones.SendAlone(Result(cleared));
         int soft = Figures.Of(zones.Profile).Soft;
         output.WriteLine($"A raid of 20,000,000 zones: {(taken ? "taken" : "refused")}, {soft:N0} soft");
 

@@ -352,15 +352,25 @@ public sealed class RefusalTests
         Assert.Equal(1, Raids.GetBossKills(0));
     }
 
+    // The name field types no control character, and the sign-in sends the profile's own name.
     [Theory]
-    [InlineData("ab")]
-    [InlineData("   ")]
-    [InlineData("a name that is far too long for its field")]
-    public void A_name_that_the_profile_screen_would_not_take_is_refused(string name)
+    [InlineData("ab", false)]
+    [InlineData("   ", true)]
+    [InlineData("a name that is far too long for its field", true)]
+    [InlineData("two\nlines", true)]
+    [InlineData("Nyx\0", true)]
+    [InlineData("\u001b[2Jwiped", true)]
+    public void A_name_that_the_profile_screen_would_not_take_is_refused(string name, bool refusedFromSignIn)
     {
         Refused(() => _player.Identity.SetPlayerName(name));
         Refused(() => _player.Identity.SetSocialNetworkName(new string('x', PlayerIdentityModule.LongestName + 1)));
-        _player.Identity.SetPlayerName(name.Trim()[..Math.Min(name.Trim().Length, PlayerIdentityModule.LongestName)].PadRight(3, 'x'));
+        if (refusedFromSignIn)
+            Refused(() => _player.Identity.SetSocialNetworkName(name));
+        else
+            _player.Identity.SetSocialNetworkName(name);
+
+        string typed = string.Concat(name.Where(character => !char.IsControl(character))).Trim();
+        _player.Identity.SetPlayerName(typed[..Math.Min(typed.Length, PlayerIdentityModule.LongestName)].PadRight(3, 'x'));
     }
 
     [Fact]

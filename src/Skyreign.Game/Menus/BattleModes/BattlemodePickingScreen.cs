@@ -18,8 +18,7 @@ public sealed partial class BattlemodePickingScreen : AScreen
     private Label _difficultyText = null!;
 
     /// <summary>Each difficulty opens for good once the boss of the one below it has fallen.</summary>
-    public static bool IsSelectedDifficultyUnlocked(int difficulty) =>
-        difficulty == 0 || Services.Get<RaidQuestsModule>().GetBossKills(difficulty - 1) > 0;
+    public static bool IsSelectedDifficultyUnlocked(int difficulty) => Services.Get<RaidQuestsModule>().IsDifficultyUnlocked(difficulty);
 
     public static void ShowRules(string click, string rulesKey)
     {

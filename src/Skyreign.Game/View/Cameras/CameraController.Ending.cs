@@ -179,6 +179,10 @@ public sealed partial class CameraController
     private void Observe()
     {
         FindWhatTheFallenSankInto();
+        Bounds? killer = character!.isAlive ? null : KillingDragon();
+        bool isOpen = killer != null && IsInOpenAir(character.Object.Position);
+        if (killer is { } beyond && isOpen)
+            TurnBehindTheFallen(beyond);
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         follow = Follow(follow, Rig.Position, Clock.Delta);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
@@ -195,6 +199,8 @@ public sealed partial class CameraController
 
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
+        if (killer is { } far && isOpen)
+            wanted += BackForTheKiller(centre, outward, wanted, far);
         float wantedLift = WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
@@ -236,9 +242,13 @@ public sealed partial class CameraController
         if (wanted <= SwingFrom * Vector3.Distance(Rig.Position, centre) && RoundFrom(centre, lens, way, wanted, rotation) is { } round)
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
 
+        // Across a cut the look goes to the killer at once; else it turns to it.
+        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom;
         (observedLens, observed) = (lens, character);
         Object.Position = lens;
         Object.Rotation = InPicture(centre, rotation);
+        if (killer is { } box)
+            Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
     }
@@ -273,6 +283,125 @@ public sealed partial class CameraController
         Quaternion turned = Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta);
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
             Object.Rotation = turned;
+    }
+
+    // A dragon that shot the player's down flies on past it, often close by and over the lens, and is gone from the picture before the
+    // fallen dragon has left the battle; a tower or an army stays where it stands, and the picture that holds once the body has gone
+    // turns to it. So while the camera watches the fallen dragon in open air, it goes round to the side of it away from a killing
+    // dragon, at the speed at which it goes round to another side, and looks past the fallen dragon at the killer. Wherever it watches
+    // from, the look turns from the fallen dragon by the least that shows the killer whole under the line that names it, the fallen
+    // dragon below it and nearer the lens, and never so far that the fallen dragon leaves the picture: held against a cliff, with the
+    // killer far off over the water, the fallen dragon stays in sight. The look turns no faster than the held picture's, and not
+    // toward scenery that would fill the picture near the lens.
+    private const float KillerInside = 0.02f; // Of the picture's width, clear beside the killer.
+    private const float SteepestBehind = 60f; // Degrees over or under the fallen dragon, along the way to the killer.
+
+    private Bounds? KillingDragon() =>
+        Hud.Current.IfAlive()?.KillerInBattle is { damageable: Dragon { isAlive: true } dragon } && dragon != character
+            ? BodyOf(dragon)
+            : null;
+
+    // Low over the ground, among roofs and trees, the lens keeps the side that the scenery leaves it, as it does for any fallen dragon:
+    // going round there with a killer that circles the dragon would take it round and round between the roofs. So far under the
+    // fallen dragon the air is open.
+    private const float OpenBelow = 25f;
+
+    private bool IsInOpenAir(Vector3 centre) =>
+        !Physics.CastRay(centre, Vector3.Down, out _, OpenBelow, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
+
+    private void TurnBehindTheFallen(Bounds killer)
+    {
+        Vector3 toKiller = killer.Centre - character!.Object.Position;
+        if ((toKiller with { Y = 0f }).LengthSquared() < 1e-4f)
+            return;
+        Vector3 angles = Quaternion.Looking(toKiller).Angles;
+        float pitch = Maths.Clamp(Maths.AngleDifference(0f, angles.X), -SteepestBehind, SteepestBehind);
+        Quaternion away = Quaternion.FromAngles(pitch, angles.Y, 0f);
+        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, away, RoundSpeed * Clock.Delta);
+    }
+
+    // A killer that flies past close to the lens is too near to stand whole under its line: the lens goes farther out from the fallen
+    // dragon, at the speed at which the held picture backs away, until the killer fits, but no farther than keeps the fallen dragon
+    // near, at most so many times the distance at which the camera watches it.
+    private const float FarthestBehind = 1.8f;
+    private float backForTheKiller;
+    private float killerShare; // Of the turn from the fallen dragon to the killer.
+
+    private float BackForTheKiller(Vector3 centre, Vector3 outward, float wanted, Bounds killer)
+    {
+        float room = (Hud.Current.KillerLineFoot - UnderTheLine - OverTheFoot) * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians;
+        float needed = killer.HalfSize.Length() / MathF.Sin(MathF.Max(room, 0.05f));
+        float near = Vector3.Distance(killer.Centre, centre + (outward * wanted));
+        float most = MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted);
+        float back = Math.Clamp(needed - near, 0f, most);
+        backForTheKiller = Maths.MoveTowards(backForTheKiller, back, KillerRiseSpeed * Clock.Delta);
+        return backForTheKiller;
+    }
+
+    private Quaternion WithTheKiller(Dragon fallen, Vector3 centre, Bounds box, Quaternion look, bool isCut)
+    {
+        Vector3 way = box.Centre - camera.Object.Position;
+        if (way.LengthSquared() < 1f)
+            return look;
+
+        float lineFoot = Hud.Current.KillerLineFoot;
+        var (rise, _) = RiseUnderTheLine(way.Normalized, box, lineFoot);
+        Quaternion atKiller = Quaternion.Looking(Rise(way.Normalized, rise) * way);
+        var (wanted, kept) = (0f, 1f);
+        if (!IsFramed(look, box, lineFoot))
+        {
+            // The least turn that frames the killer, where the whole turn does; the most that keeps the fallen dragon in the picture.
+            var (least, most) = (0f, 1f);
+            bool isFramedAtAll = IsFramed(atKiller, box, lineFoot);
+            for (int step = 0; step < 10 && isFramedAtAll; step++)
+            {
+                float middle = (least + most) / 2f;
+                (least, most) = IsFramed(Maths.Slerp(look, atKiller, middle), box, lineFoot) ? (least, middle) : (middle, most);
+            }
+
+            float lost = 1f;
+            kept = IsFallenInPicture(atKiller, centre) ? 1f : 0f;
+            for (int step = 0; step < 10 && kept < 1f; step++)
+            {
+                float middle = (kept + lost) / 2f;
+                (kept, lost) = IsFallenInPicture(Maths.Slerp(look, atKiller, middle), centre) ? (middle, lost) : (kept, middle);
+            }
+
+            wanted = isFramedAtAll ? MathF.Min(most, kept) : kept;
+        }
+
+        // The share of the turn goes toward the one wanted at the held picture's speed, and never past what keeps the fallen dragon in.
+        float angle = Maths.Angle(look, atKiller);
+        float rate = angle > 1e-3f ? KillerTurnSpeed * Clock.Delta / angle : 1f;
+        killerShare = MathF.Min(isCut ? wanted : Maths.MoveTowards(killerShare, wanted, rate), kept);
+        Quaternion turned = Maths.Slerp(look, atKiller, killerShare);
+        Object.Rotation = look;
+        Vector3 lens = camera.Object.Position;
+        if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare)
+            return turned;
+        killerShare = 0f;
+        return look;
+    }
+
+    private bool IsFallenInPicture(Quaternion rotation, Vector3 centre)
+    {
+        Object.Rotation = rotation;
+        return IsWellInside(camera.WorldToViewport(centre));
+    }
+
+    // Whether the box round all that the killer draws stands inside the picture, under the line that names it.
+    private bool IsFramed(Quaternion rotation, Bounds box, float lineFoot)
+    {
+        Object.Rotation = rotation;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 at = box.Centre + (box.HalfSize * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f));
+            Vector3 seen = camera.WorldToViewport(at);
+            if (seen.Z <= 0f || seen.X < KillerInside || seen.X > 1f - KillerInside || seen.Y < OverTheFoot || seen.Y > lineFoot - UnderTheLine)
+                return false;
+        }
+
+        return true;
     }
 
     // The killer's line leaves so much of the picture's height clear below it, and the killer's foot so much above the picture's.
@@ -364,7 +493,8 @@ public sealed partial class CameraController
 
     // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
     // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
-    private void ForgetTheLastDeath() => (fallenWay, sightFrom, nextSight, sightHeight) = (null, null, 0f, null);
+    private void ForgetTheLastDeath() =>
+        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare) = (null, null, 0f, null, 0f, 0f);
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {

@@ -66,12 +66,17 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
         State.ShouldShowAds = true;
     }
 
-    /// <summary>A name that the profile screen takes: not blank, and as long as its field allows.</summary>
+    /// <summary>
+    /// A name that the profile screen takes: not blank, as long as its field allows, and without control characters, which its field
+    /// never types and which would break the line of every list that shows the name to others.
+    /// </summary>
     public static bool IsValidName([NotNullWhen(true)] string? name) =>
-        !string.IsNullOrWhiteSpace(name) && name.Length is >= ShortestName and <= LongestName;
+        IsShownWhole(name) && name.Length is >= ShortestName and <= LongestName;
 
     /// <summary>A name that the platform's sign-in may set: the profile's own, or one as long as the name field allows.</summary>
-    public static bool IsValidSocialName([NotNullWhen(true)] string? name) => name is { Length: > 0 and <= LongestName };
+    public static bool IsValidSocialName([NotNullWhen(true)] string? name) => IsShownWhole(name) && name.Length <= LongestName;
+
+    private static bool IsShownWhole([NotNullWhen(true)] string? name) => !string.IsNullOrWhiteSpace(name) && !name.Any(char.IsControl);
 
     public void DisableAds() => State.ShouldShowAds = false;
 
@@ -112,16 +117,20 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     [SharedCommand]
     public void SetPlayerName(string name)
     {
-        Refuse.Unless(IsValidName(name), "A name that is blank or longer than its field is not taken.");
+        Refuse.Unless(
+            IsValidName(name),
+            $"A name is taken with {ShortestName} to {LongestName} characters, not all blank and none of them a control character.");
         State.IsNameOverridenByPlayer = true;
         Rename(name);
     }
 
-    /// <remarks>A name longer than the name field allows, or an empty one, is refused.</remarks>
+    /// <remarks>A name longer than the name field allows, a blank one, or one with control characters, is refused.</remarks>
     [SharedCommand]
     public void SetSocialNetworkName(string name)
     {
-        Refuse.Unless(IsValidSocialName(name), "A name that is blank or longer than its field is not taken.");
+        Refuse.Unless(
+            IsValidSocialName(name),
+            $"A sign-in name is taken with 1 to {LongestName} characters, not all blank and none of them a control character.");
         if (!State.IsNameOverridenByPlayer)
             Rename(name);
     }

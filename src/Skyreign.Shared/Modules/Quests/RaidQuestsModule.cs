@@ -25,6 +25,9 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
 
     public int GetBossKills(int difficulty) => State.BossKillsByDifficulty.GetValueOrDefault(difficulty);
 
+    /// <summary>Whether the lobby starts a raid at a difficulty: the first always, each other once the boss below it has fallen.</summary>
+    public bool IsDifficultyUnlocked(int difficulty) => difficulty == 0 || (difficulty > 0 && GetBossKills(difficulty - 1) > 0);
+
     public int GetBossKillsToday(int difficulty) => State.BossKillsTodayByDifficulty.GetValueOrDefault(difficulty);
 
     public int GetQuestRewardsGainedToday(InGameResources priceType) =>
