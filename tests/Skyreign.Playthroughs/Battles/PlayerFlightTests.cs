@@ -130,7 +130,8 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     // In the window a hand moves the mouse once and holds it, and the look stands at any pitch short of the steepest: here a look some
     // 60 degrees up, and as far down, from the first tutorial's slides on, at a slow window's rate. The dragon flies level in its body up
     // to the battle's ceiling, or down to the ground and on along it, and its tail, or its neck and head, lay over the crosshair in most
-    // frames of the climb and of the flight along the ground below the look.
+    // frames of the climb and of the flight along the ground below the look; seen from above on the dive, framed below the crosshair,
+    // its tail and wing tips then reached past the picture's foot, more than a quarter of it cut.
     [Theory]
     [InlineData(520)]
     [InlineData(-520)]
@@ -154,6 +155,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.Filling == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
         Assert.True(pilot.Watch.BadIn("holding it") <= goals.Frames * MostBadFrames, summary);
+        Assert.True(pilot.Watch.CutOffIn("holding it") <= goals.Frames * MostBadFrames, summary);
         game.ExpectNoProblems();
         return summary;
     }, pixels)!);
