@@ -109,15 +109,41 @@ public sealed partial class CameraController
         Vector3 inViewUp = (Rig.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
         Vector3 inWorldUp = (Vector3.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
         Vector3 watched = (inViewUp - inWorldUp) * Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, pitch));
+        ownFraming = 0f;
         if (flownHold <= 0f)
             return watched * (1f - lockHold);
 
         float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(RisingPitch, SteepPitch, pitch));
-        float apart = inViewUp.Length();
-        Vector3 kept = apart > 0f ? inViewUp * MathF.Max(1f, inWorldUp.Length() / apart) : inViewUp;
-        Vector3 own = (kept - inWorldUp) * steep;
+        Vector3 own = (OwnFraming(inViewUp, inWorldUp, steep) - inWorldUp) * steep;
+        ownFraming = steep * flownHold * (1f - lockHold);
         return (flownHold >= 1f ? own : Vector3.Lerp(watched, own, flownHold)) * (1f - lockHold);
     }
+
+    // On a dive the dragon, seen from above, shows its whole length down the picture, tail and wing tips toward its foot: stood at
+    // its height in the view's up, below the crosshair as in level flight, and no farther off than before, it reached past the
+    // picture's foot, a quarter and more of it cut. So on a dive the rig stands part of the way from the world's up to the view's,
+    // which brings the dragon up toward the crosshair though still below it, and farther out, which draws it smaller, so that the
+    // whole of it keeps between the crosshair and the picture's foot. Seen from below on a climb, its wings spread toward the foot
+    // as well: the rig stands a little farther out there too.
+    private const float DiveFramingShare = 0.6f;
+    private const float DiveFarther = 1.3f;
+    private const float ClimbFarther = 1.15f;
+
+    private Vector3 OwnFraming(Vector3 inViewUp, Vector3 inWorldUp, float steep)
+    {
+        float farthest = MathF.Max(inViewUp.Length(), inWorldUp.Length());
+        bool isDive = Rig.Forward.Y < 0f;
+        Vector3 framed = isDive ? Vector3.Lerp(inWorldUp, inViewUp, Maths.Lerp(1f, DiveFramingShare, steep * steep)) : inViewUp;
+        return framed * (farthest * Maths.Lerp(1f, isDive ? DiveFarther : ClimbFarther, steep) / MathF.Max(framed.Length(), 1e-3f));
+    }
+
+    // Where the scenery leaves the lens short of that place, as under a dragon that climbs low over a hill, the lift would take it up
+    // over what is in the way and tip the view down from the look, so that the crosshair no longer lay where the dragon aims: the lens
+    // comes in toward the dragon along the same way instead, which keeps the dragon where it stands in the picture, only larger, as
+    // long as that leaves it so much of its distance; only nearer than that does the camera rise.
+    private const float ComingIn = 0.6f;
+
+    private float ownFraming; // The share of the player's own framing of a climb or dive in this frame's rig.
 
     // The player's own dragon while it flies; the share of its framing turns to a watched dragon's over a third of a second as it dies,
     // so that the lens, which follows the rig, does not jump in the frame of the death.
@@ -142,7 +168,7 @@ public sealed partial class CameraController
         Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
-        float wantedLift = WantedLift(centre, outward, wanted);
+        float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
@@ -272,7 +298,7 @@ public sealed partial class CameraController
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
     // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
-    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null)
+    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null, float enough = 1f)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
@@ -292,7 +318,7 @@ public sealed partial class CameraController
             if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
                 continue;
             isAllInCrowns = false;
-            if (room >= reach)
+            if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
                 return step;
             if (room > bestRoom + 1f)
                 (best, bestRoom) = (step, room);
