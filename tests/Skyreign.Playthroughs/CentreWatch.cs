@@ -14,6 +14,10 @@ internal sealed class CentreWatch(bool whileDead = false)
     private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
     private readonly List<Label> _labels = [];
+    private readonly HashSet<SceneObject> _told = [];
+    private List<AlignWithWorldObject> _withWorld = [];
+    private List<AlignToWorldObject> _toWorld = [];
+    private List<StoryPopup> _stories = [];
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
 
@@ -135,7 +139,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         }
 
         // A story of what the player found stands beside the HUD's panels, over the battle.
-        if (Scenes.FindAll<StoryPopup>().FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
+        _stories = Scenes.FindAll<StoryPopup>();
+        if (_stories.FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
             && Drawn.Whole(told.Object) is { } story)
             _labels.Add(new(Kind.Hud, "the story", story));
 
@@ -183,17 +188,63 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
             _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
 
-        foreach (AlignWithWorldObject aligner in Scenes.FindAll<AlignWithWorldObject>())
+        _withWorld = Scenes.FindAll<AlignWithWorldObject>();
+        foreach (AlignWithWorldObject aligner in _withWorld)
         {
             if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
                 AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
         }
 
-        foreach (AlignToWorldObject aligner in Scenes.FindAll<AlignToWorldObject>())
+        _toWorld = Scenes.FindAll<AlignToWorldObject>();
+        foreach (AlignToWorldObject aligner in _toWorld)
         {
             if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
                 AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true });
         }
+
+        CollectTheRest(hud);
+    }
+
+    // Any other words that the HUD drew, wherever they stand, keep their place like a headline and are judged like one: so a line
+    // that the HUD shows and that neither the game nor this watch names is judged all the same. What the crosshair draws within its
+    // ring (the count of shots) is the crosshair's own.
+    private void CollectTheRest(Hud hud)
+    {
+        _told.Clear();
+        foreach (SceneObject told in (ReadOnlySpan<SceneObject>)[hud.healthBarsParent.Object, hud.KillerPlate, hud.respawnBlocker,
+            hud.respawnButtonsContainer.Object, hud.outOfBreathBg.Object, hud.getBackNotification.Object])
+            _told.Add(told);
+        if (hud.SuperpickupMarkers is { } pickups)
+            _told.Add(pickups);
+        foreach (LayoutRect part in hud.markerClearance.Parts)
+            _told.Add(part.Object);
+        foreach (Engine.Label number in hud.numbersPool)
+            _told.Add(number.Object);
+        foreach (NotificationWidget line in hud.currentNotificationWidgets.Concat(hud.currentSmallNotificationWidgets))
+            _told.Add(line.message.Object);
+        foreach (AlignWithWorldObject aligner in _withWorld)
+            _told.Add(aligner.Object);
+        foreach (AlignToWorldObject aligner in _toWorld)
+            _told.Add(aligner.Object);
+        foreach (StoryPopup story in _stories)
+            _told.Add(story.Object);
+
+        float radius = Hud.CrosshairRingRadius * hud.Object.Root.LocalScale.X;
+        Vector2 ring = hud.crosshair.WorldCentre.XY;
+        bool IsWithinRing(Rect box) => Vector2.Distance(box.Min, ring) <= radius && Vector2.Distance(box.Max, ring) <= radius
+            && Vector2.Distance(new Vector2(box.X, box.Max.Y), ring) <= radius && Vector2.Distance(new Vector2(box.Max.X, box.Y), ring) <= radius;
+        void Sweep(SceneObject at)
+        {
+            if (!at.IsSelfActive || _told.Contains(at))
+                return;
+
+            if (at.Get<Engine.Label>() is { } text && Ink(text) is { } box && !IsWithinRing(box))
+                _labels.Add(new(Kind.Headline, $"the line \"{text.Text}\"", box));
+            foreach (SceneObject child in at.Children)
+                Sweep(child);
+        }
+
+        Sweep(hud.Object);
     }
 
     // A raid's marker of an island or a capture point, with its call, keeps off the ring: it leads to a place, not to a thing to aim at.

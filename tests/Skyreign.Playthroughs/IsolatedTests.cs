@@ -36,12 +36,13 @@ public sealed class IsolatedTests
             $"The copy still held its statics {ended.Elapsed.TotalSeconds:0.0} s after its story.");
         Assert.InRange(ended.Elapsed, Isolated.Grace - TimeSpan.FromSeconds(1), TimeSpan.MaxValue);
 
-        // A read-only static keeps what it holds, which lets go of its contents.
-        Assert.True(SpinWait.SpinUntil(() => listed.Count == 0 && slots[0] is null && content.GetValue(held) is null, TimeSpan.FromSeconds(10)),
-            $"The read-only statics still hold {listed.Count} listed, {slots[0]} in a slot and {content.GetValue(held)} in an object.");
+        // A read-only static keeps what it holds, which lets go of its contents. The fields are read first: a read-only static
+        // written under the runtime's compiler is what once ended a test process.
+        bool isEmptied = SpinWait.SpinUntil(() => listed.Count == 0 && slots[0] is null && content.GetValue(held) is null, TimeSpan.FromSeconds(10));
         Assert.Same(listed, Read(nameof(Listed)));
         Assert.Same(slots, Read(nameof(Slots)));
         Assert.Same(held, Read(nameof(Held)));
+        Assert.True(isEmptied, $"The read-only statics still hold {listed.Count} listed, {slots[0]} in a slot and {content.GetValue(held)} in an object.");
     }
 
     private sealed class Holder

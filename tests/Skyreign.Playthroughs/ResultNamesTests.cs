@@ -1,6 +1,6 @@
 namespace Skyreign.Playthroughs;
 
-[LongJourney(40)]
+[LongJourney(55)]
 public sealed class ResultNamesTests
 {
     // The longest that a bot's name can be, a long one, a middling one and a short one.
@@ -81,6 +81,42 @@ public sealed class ResultNamesTests
                 float whole = middling.PreferredWidth * middling.Fitted.Scale * middling.Object.LocalToWorld.M11;
                 if (middling.Drawn is not { } ink || ink.Width < whole - 4f)
                     wrong.Add(FormattableString.Invariant($"at {width}x{height} '{middling.Text}' is drawn {middling.Drawn?.Width ?? 0:0} wide of {whole:0}"));
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        game.ExpectNoProblems();
+    });
+
+    // The scoreboard opened in a battle of ten: its names stand at one size, and a long one shows whole.
+    [Fact]
+    public void The_scoreboards_names_show_at_one_size_and_a_long_one_whole() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
+        game.ChooseDragon();
+        game.Host.Press(Key.Tab);
+        MatchStatisticsScreen scoreboard = game.Gui.Get<MatchStatisticsScreen>()!;
+        List<Label> names = [.. scoreboard.playerTeamItems.Concat(scoreboard.enemyTeamItems).Select(row => row.name)];
+        Assert.Equal(10, names.Count(name => name.Object.IsActive));
+        for (int i = 0; i < names.Count; i++)
+            names[i].Text = Names[i % Names.Length];
+
+        List<string> wrong = [];
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            Display.Resize(width, height);
+            game.Host.StepFrames(3);
+            Canvas.BuildDrawLists();
+            string sizes = string.Join(", ", names.Select(name => FormattableString.Invariant($"'{name.Text}' at {name.Fitted.Scale:0.00}")));
+            if (names.Select(name => name.Fitted.Scale).Distinct().Count() > 1)
+                wrong.Add($"at {width}x{height} {sizes}");
+
+            // The board spans nearly all of even a 4:3 window: a long name, not only a middling one, has room to show whole.
+            foreach (Label name in names.Where(name => name.Text is "FunctionalAcrobat4821" or "ConsiderablePhotographer5512"))
+            {
+                float whole = name.PreferredWidth * name.Fitted.Scale * name.Object.LocalToWorld.M11;
+                if (name.Drawn is not { } ink || ink.Width < whole - 4f)
+                    wrong.Add(FormattableString.Invariant($"at {width}x{height} '{name.Text}' is drawn {name.Drawn?.Width ?? 0:0} wide of {whole:0}"));
             }
         }
 

@@ -92,6 +92,15 @@ public sealed class CameraWatch
 
     public int Hidden { get; private set; }
 
+    /// <summary>
+    /// Frames in which another dragon, drawn solid, hides more than half of the player's living dragon as drawn, or covers more than
+    /// <see cref="MostFilled"/> of the picture from nearer than it: a wing beating before the lens.
+    /// </summary>
+    public int UnderOtherDragons { get; private set; }
+
+    /// <summary>The largest share of the player's living dragon, as drawn, that another dragon drawn solid has hidden in a frame.</summary>
+    public float MostUnderOtherDragons { get; private set; }
+
     public int InScenery { get; private set; }
 
     /// <summary>Frames in which the dragon is behind scenery, walls or another dragon, though the lens stands clear.</summary>
@@ -308,9 +317,16 @@ public sealed class CameraWatch
             || IsInCrown(camera.Object.Position);
         bool isInside = isInSolid || isInScreen;
         bool isBehind = !isInside && !isOff && IsBehind(dragon, camera.Object.Position);
+        string coverer = "";
+        if (!isInside && !isOff && !isBehind && IsUnderOtherDragons(dragon, camera))
+            isBehind = true;
         string behind = _blocker;
         float filled = isInside || isOff ? 0f : FilledShare(dragon, camera);
+        float covered = isInside || isOff ? 0f : ShareUnderOtherDragons(camera, dragon, out coverer);
+        if (covered > filled)
+            (filled, _blocker) = (covered, $"the drawn wings and body of {coverer}");
         bool isFilled = filled > MostFilled;
+        UnderOtherDragons += (isBehind && behind.StartsWith(OtherDragon, StringComparison.Ordinal)) || covered > MostFilled ? 1 : 0;
         MostFilledShare = MathF.Max(MostFilledShare, filled);
         _blocker = isFilled && !isBehind ? _blocker : behind;
         Filled += isFilled ? 1 : 0;
@@ -354,7 +370,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -711,13 +727,7 @@ public sealed class CameraWatch
         var covered = new bool[GridAcross * GridUp];
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            var projected = new Vector3[mesh.VertexCount];
-            for (int i = 0; i < mesh.VertexCount; i++)
-            {
-                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
-                Vector3 at = camera.WorldToViewport(world);
-                projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lens, world) : float.NaN);
-            }
+            Vector3[] projected = DrawnDragon.Projected(camera, mesh, toWorld);
 
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
@@ -806,6 +816,31 @@ public sealed class CameraWatch
 
         _blocker = first;
         return stopped > MostStopped || IsMostlyBehindWalls(dragon, lens);
+    }
+
+    private const string OtherDragon = "another dragon, as drawn,";
+
+    // Another dragon drawn solid that stands between the lens and the player's hides it as drawn: by its wings as well as by the body
+    // within its hit box, which the looks at the body meet.
+    private bool IsUnderOtherDragons(Dragon dragon, Camera camera)
+    {
+        Vector3 lens = camera.Object.Position;
+        float depth = Vector3.Distance(lens, dragon.Object.Position);
+        foreach (Dragon other in Game.CurrentDragons.OfType<Dragon>())
+        {
+            if (other == dragon || !other.IsAlive() || !other.isAlive || IsFaded(other) || !IsDrawn(other)
+                || Vector3.Distance(other.Object.Position, lens) > depth + 20f)
+                continue;
+
+            float share = DrawnDragon.ShareHiddenBy(camera, dragon, other, DrawnPointsPerPart);
+            MostUnderOtherDragons = MathF.Max(MostUnderOtherDragons, share);
+            if (share * 2f <= 1f)
+                continue;
+            _blocker = $"{OtherDragon} {other.Object.Name} over {share:P0} of the drawn dragon, {Vector3.Distance(other.Object.Position, lens):0.0} from the lens";
+            return true;
+        }
+
+        return false;
     }
 
     // The looks at the middle of the body lie within the round that opens walls and roofs before the dragon, so they pass a roof that

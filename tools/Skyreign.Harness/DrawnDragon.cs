@@ -61,15 +61,12 @@ public static class DrawnDragon
         float depth = Vector3.Distance(camera.Object.Position, place);
         foreach (var (_, mesh, toWorld) in Parts(dragon))
         {
-            var projected = new Vector3[mesh.VertexCount];
+            Vector3[] projected = Projected(camera, mesh, toWorld);
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (int i = 0; i < mesh.VertexCount; i++)
+            foreach (Vector3 at in projected)
             {
-                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
-                Vector3 at = camera.WorldToViewport(world);
-                projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(camera.Object.Position, world) : float.NaN);
-                if (at.Z > 0f)
-                    (min, max) = (Vector2.Min(min, projected[i].XY), Vector2.Max(max, projected[i].XY));
+                if (!float.IsNaN(at.Z))
+                    (min, max) = (Vector2.Min(min, at.XY), Vector2.Max(max, at.XY));
             }
 
             if (point.X < min.X || point.Y < min.Y || point.X > max.X || point.Y > max.Y)
@@ -86,6 +83,74 @@ public static class DrawnDragon
         }
 
         return false;
+    }
+
+    /// <summary>Each vertex of a part where the picture draws it: its pixel, and its distance from the lens (NaN behind the lens).</summary>
+    public static Vector3[] Projected(Camera camera, Mesh mesh, Matrix4x4 toWorld)
+    {
+        Vector3 lens = camera.Object.Position;
+        Vector2 size = Display.Size;
+        var projected = new Vector3[mesh.VertexCount];
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
+            Vector3 at = camera.WorldToViewport(world);
+            projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lens, world) : float.NaN);
+        }
+
+        return projected;
+    }
+
+    /// <summary>
+    /// The share of points spread over what one dragon and its rider draw, of those in the picture, that lie behind a triangle that
+    /// another dragon and its rider draw, posed as they stand, wholly nearer to the lens than the point.
+    /// </summary>
+    public static float ShareHiddenBy(Camera camera, Dragon seen, Dragon other, int pointsPerPart)
+    {
+        Vector3 lens = camera.Object.Position;
+        Vector2 size = Display.Size;
+        List<(Vector3 A, Vector3 B, Vector3 C, Vector2 Low, Vector2 High)> triangles = [];
+        foreach (var (_, mesh, toWorld) in Parts(other))
+        {
+            Vector3[] projected = Projected(camera, mesh, toWorld);
+
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                Vector3 a = projected[mesh.Indices[i]], b = projected[mesh.Indices[i + 1]], c = projected[mesh.Indices[i + 2]];
+                if (float.IsNaN(a.Z) || float.IsNaN(b.Z) || float.IsNaN(c.Z))
+                    continue;
+                triangles.Add((a, b, c, Vector2.Min(a.XY, Vector2.Min(b.XY, c.XY)), Vector2.Max(a.XY, Vector2.Max(b.XY, c.XY))));
+            }
+        }
+
+        var (looked, hidden) = (0, 0);
+        foreach (var (_, mesh, toWorld) in Parts(seen))
+        {
+            int stride = Math.Max(1, mesh.VertexCount / pointsPerPart);
+            for (int i = 0; i < mesh.VertexCount; i += stride)
+            {
+                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
+                Vector3 at = camera.WorldToViewport(world);
+                Vector2 point = at.XY * size;
+                if (at.Z <= 0f || point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
+                    continue;
+
+                looked++;
+                float depth = Vector3.Distance(lens, world);
+                foreach (var (a, b, c, low, high) in triangles)
+                {
+                    if (point.X < low.X || point.Y < low.Y || point.X > high.X || point.Y > high.Y || !(a.Z < depth && b.Z < depth && c.Z < depth))
+                        continue;
+                    if (IsWithin(point, a.XY, b.XY, c.XY))
+                    {
+                        hidden++;
+                        break;
+                    }
+                }
+            }
+        }
+
+        return looked == 0 ? 0f : (float)hidden / looked;
     }
 
     /// <summary>

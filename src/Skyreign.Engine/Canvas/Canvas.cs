@@ -74,10 +74,21 @@ public sealed class Canvas : Component
     /// <summary>For the painter: fills the draw lists of all root canvases and returns these in drawing order.</summary>
     public static ReadOnlySpan<Canvas> BuildDrawLists()
     {
+        // A label that shrinks a role, as one first shown or given a longer text does, does so after the role's members before it
+        // were drawn: they are drawn once more at the role's size, so that no frame shows a role at two sizes. A role's scale settles
+        // in one pass, so a second is enough; the third is a guard.
+        const int MostPasses = 3;
         Atlas.StartOverIfFull();
-        DrawListBuilder.StartPass();
-        foreach (Canvas canvas in Roots())
-            DrawListBuilder.Build(canvas);
+        for (int pass = 0; pass < MostPasses; pass++)
+        {
+            int changes = TextSizeGroup.Changes;
+            DrawListBuilder.StartPass();
+            foreach (Canvas canvas in Roots())
+                DrawListBuilder.Build(canvas);
+            if (TextSizeGroup.Changes == changes)
+                break;
+        }
+
         return CollectionsMarshal.AsSpan(Sorted);
     }
 

@@ -91,6 +91,19 @@ public sealed class TextTests : CanvasTest
         Assert.Equal(scales[0], group.Scale);
     }
 
+    // The short label is drawn first, at its own size, before the long one shrinks the role: the same frame draws it again.
+    [Fact]
+    public void A_role_shows_at_one_size_in_the_first_frame_that_draws_it()
+    {
+        (TextSizeGroup group, Label[] labels) = Role("Wee", "Weeeeeee");
+        Assert.InRange(group.Scale, 0.5f, 0.99f);
+        Assert.Equal(labels[1].Drawn!.Value.Height, labels[0].Drawn!.Value.Height, 0.01f);
+
+        labels[0].Text = "Weeeeeeeeee";
+        Draw();
+        Assert.Equal(labels[0].Drawn!.Value.Height, labels[1].Drawn!.Value.Height, 0.01f);
+    }
+
     [Fact]
     public void A_label_that_is_hidden_or_gone_no_longer_shrinks_its_role()
     {

@@ -161,6 +161,70 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         return summary;
     }, framesASecond, behind, over)!);
 
+    // The same chase, but the killer is shot down in its turn soon after, or the fallen dragon sinks, 27 units over the ground, out of
+    // the open air where the camera backs away and turns for the killer: the picture lets go of the killer at the speeds at which it
+    // took it in, the lens coming back in no faster than it backed away and the look turning back no faster than it turned.
+    [Theory]
+    [InlineData(30, 80f, 0.3f)]
+    [InlineData(8, 80f, 0.3f)]
+    [InlineData(30, 27f, -1f)]
+    public void A_killer_that_is_let_go_of_leaves_the_picture_calmly(int framesASecond, float height, float killedAt) => output.WriteLine(
+        (string)Isolated.Run(static (int framesASecond, float height, float killedAt) =>
+    {
+        const float KillerSpeed = 30f, BackSpeed = 80f, TurnSpeed = 240f;
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
+        Vector3 place = Pilot.Above(new Vector3(0f, 0f, -150f), height);
+        Vector3 chase = place + (Vector3.Back * 10f) + (Vector3.Up * 3f);
+        player.Object.SetPose(place, Quaternion.Identity);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        killer.Object.SetPose(chase, Quaternion.Identity);
+        mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
+        var (since, held) = (0f, 0);
+        (float Out, float Off)? before = null;
+        var (mostIn, mostTurn, inAt, turnAt) = (0f, 0f, 0f, 0f);
+        pilot.DieAndFlyOn("with the killer let go of", () =>
+        {
+            // How far the lens stands from the fallen dragon's middle, and how far the look is turned from it, frame to frame.
+            SceneObject lens = CameraController.Current.camera.Object;
+            if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player)
+            {
+                Vector3 middle = player.Object.Position;
+                (float Out, float Off) now = (Vector3.Distance(lens.Position, middle), Maths.Angle(lens.Forward, (middle - lens.Position).Normalized));
+                if (before is { } last && since > 0.2f)
+                {
+                    held++;
+                    if (last.Out - now.Out > mostIn)
+                        (mostIn, inAt) = (last.Out - now.Out, since);
+                    if (MathF.Abs(now.Off - last.Off) > mostTurn)
+                        (mostTurn, turnAt) = (MathF.Abs(now.Off - last.Off), since);
+                }
+
+                before = now;
+            }
+
+            since += Game.isPlayerDragonAlive ? 0f : 1f / framesASecond;
+            mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
+            if (killer.isAlive)
+                killer.Object.SetPose(chase + (Vector3.Forward * (KillerSpeed * since)), Quaternion.Identity);
+            if (killedAt > 0f && since >= killedAt && killer.isAlive)
+            {
+                killer.invincibleBuffs = 0;
+                killer.Kill();
+            }
+        });
+        string summary = $"At {framesASecond} frames a second, {height} units up, the killer shot down {(killedAt > 0f ? $"at {killedAt} s" : "never")}: of {held} frames held on the fallen dragon, the lens came in by at most {mostIn:0.0} units in a frame (at {inAt:0.00} s) and the look turned to or from the fallen dragon by at most {mostTurn:0.0} degrees (at {turnAt:0.00} s). The camera: {pilot.Watch}";
+        Assert.True(held * (1f / framesASecond) > 1.5f && (killedAt < 0f || !killer.isAlive), summary);
+        Assert.True(mostIn <= (BackSpeed / framesASecond) + 1f, summary);
+        Assert.True(mostTurn <= (TurnSpeed / framesASecond) + 2f, summary);
+        Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.InOwnModel == 0 && pilot.Watch.WatchedFilled == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, framesASecond, height, killedAt)!);
+
     // A duel with no mate: the enemy hangs a little way ahead of the dragon that it brings down. In the held picture that turns to it,
     // however near it hangs, it is seen whole, none of it under the line that names it over the middle of the picture.
     [Theory]

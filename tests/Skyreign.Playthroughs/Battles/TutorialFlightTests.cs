@@ -5,9 +5,8 @@ namespace Skyreign.Playthroughs;
 /// <summary>
 /// The four tutorials as a newcomer plays them with the mouse and the keyboard on a 4:3 screen, where the HUD fits the screen's width
 /// and the dragon, drawn large by a lens held in near it, has its wings in the lower corners: the camera keeps the dragon in view, no
-/// goal or marker lies under it and no panel or button of the HUD lies on it. The goals behind the dragon, the frames with it drawn
-/// faint and the labels that crowd one another or the ring are told with the rest, not yet judged here. At 16:9 the team battles'
-/// flights judge the same.
+/// goal or marker lies under it or behind what it draws, it is drawn faint in no more frames than a hundredth, no panel or button of
+/// the HUD lies on it and no label covers another or the crosshair's ring. At 16:9 the team battles' flights judge the same.
 /// </summary>
 [LongJourney(255)]
 public sealed class TutorialFlightTests(ITestOutputHelper output)
@@ -50,6 +49,9 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.BadShare <= PlayerFlightTests.MostBadFrames, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
+        Assert.True(goals.GoalHidden == 0, summary);
+        Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
+        Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

@@ -6,6 +6,9 @@ public sealed class TextSizeGroup
 {
     private readonly Dictionary<Label, float> _fitted = [];
 
+    /// <summary>Counts the changes of any group's scale, so that a pass that changed one can draw again the members it already drew.</summary>
+    internal static int Changes { get; private set; }
+
     /// <summary>The factor on the members' font sizes.</summary>
     public float Scale { get; private set; } = 1f;
 
@@ -19,7 +22,7 @@ public sealed class TextSizeGroup
         if (scale == Scale)
             return;
 
-        Scale = scale;
+        (Scale, Changes) = (scale, Changes + 1);
         foreach (Label other in _fitted.Keys)
             other.Invalidate();
     }
@@ -34,7 +37,7 @@ public sealed class TextSizeGroup
         float scale = _fitted.Values.Min();
         if (scale != Scale)
         {
-            Scale = scale;
+            (Scale, Changes) = (scale, Changes + 1);
             foreach (Label other in _fitted.Keys)
             {
                 if (other != member)

@@ -4,6 +4,7 @@ namespace Skyreign.Engine;
 public sealed class SkinnedRenderer : Renderer
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, float[]> Reaches = [];
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Mesh, Bounds[]> BoneBoxes = [];
 
     [NotCloned]
     private PosedMesh? _posed;
@@ -79,12 +80,58 @@ public sealed class SkinnedRenderer : Renderer
         return false;
     }
 
+    /// <summary>
+    /// How many of the segments pass through the box, in the bone's own frame as it stands now, round the vertices of the rest pose that
+    /// some bone moves most: what the mesh draws, near enough, without posing it.
+    /// </summary>
+    public int Crossed(ReadOnlySpan<(Vector3 From, Vector3 To)> segments)
+    {
+        if (Mesh is not { } mesh)
+            return 0;
+        if (!IsRigged(mesh))
+        {
+            var box = Bounds;
+            var crossing = 0;
+            foreach (var (from, to) in segments)
+                crossing += box.Crosses(from, to) ? 1 : 0;
+            return crossing;
+        }
+
+        var (reaches, boxes) = (Reaches.GetValue(mesh, MeasureReaches), BoneBoxes.GetValue(mesh, MeasureBoneBoxes));
+        var crossed = 0;
+        foreach (var (from, to) in segments)
+        {
+            for (var i = 0; i < boxes.Length; i++)
+            {
+                if (reaches[i] <= 0 || !Bones[i].IsAlive())
+                    continue;
+                var (centre, reach) = (Bones[i].Position, reaches[i] * DrawQueue.LargestScale(Bones[i].LocalToWorld));
+                if (Vector3.DistanceSquared(ClosestOnSegment(from, to, centre), centre) > reach * reach
+                    || !Matrix4x4.Invert(Bones[i].LocalToWorld, out var toBone)
+                    || !boxes[i].Crosses(Vector3.Transform(from, toBone), Vector3.Transform(to, toBone)))
+                    continue;
+                crossed++;
+                break;
+            }
+        }
+
+        return crossed;
+    }
+
+    private static Vector3 ClosestOnSegment(Vector3 from, Vector3 to, Vector3 point)
+    {
+        var along = to - from;
+        var lengthSquared = along.LengthSquared();
+        return lengthSquared == 0 ? from : from + (along * Maths.Clamp01(Vector3.Dot(point - from, along) / lengthSquared));
+    }
+
     /// <summary>Takes the bones as they stand now for the rest pose of a mesh that was modelled in this object's space.</summary>
     public void Bind(Mesh mesh, params SceneObject[] bones)
     {
         mesh.BindPoses =
             Array.ConvertAll(bones, bone => Object.LocalToWorld * (Matrix4x4.Invert(bone.LocalToWorld, out var toBone) ? toBone : default));
         Reaches.Remove(mesh);
+        BoneBoxes.Remove(mesh);
         Mesh = mesh;
         Bones = bones;
     }
@@ -108,6 +155,20 @@ public sealed class SkinnedRenderer : Renderer
     }
 
     private bool IsRigged(Mesh mesh) => mesh.BindPoses.Length > 0 && Bones.Length >= mesh.BindPoses.Length && mesh.Weights.Length > 0;
+
+    // The box round each bone's vertices in its own frame, empty for a bone that moves none most.
+    private static Bounds[] MeasureBoneBoxes(Mesh mesh)
+    {
+        var extents = new Extent[mesh.BindPoses.Length];
+        Array.Fill(extents, Extent.Empty);
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            var bone = mesh.Weights[i].HeaviestBone;
+            extents[bone].Add(Vector3.Transform(mesh.Vertices[i].Position, mesh.BindPoses[bone]));
+        }
+
+        return Array.ConvertAll(extents, extent => extent.IsEmpty ? new Bounds(Vector3.Zero, new Vector3(-1f)) : extent.ToBounds());
+    }
 
     // How far each bone's vertices lie from it, which bounds the mesh in any pose.
     private static float[] MeasureReaches(Mesh mesh)

@@ -199,8 +199,7 @@ public sealed partial class CameraController
 
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
-        if (killer is { } far && isOpen)
-            wanted += BackForTheKiller(centre, outward, wanted, far);
+        wanted += BackForTheKiller(centre, outward, wanted, isOpen ? killer : null);
         float wantedLift = WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
@@ -249,6 +248,8 @@ public sealed partial class CameraController
         Object.Rotation = InPicture(centre, rotation);
         if (killer is { } box)
             Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
+        else if (killerShare > 0f)
+            Object.Rotation = AwayFromTheKiller(character, Object.Rotation, isCut);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
     }
@@ -322,18 +323,25 @@ public sealed partial class CameraController
 
     // A killer that flies past close to the lens is too near to stand whole under its line: the lens goes farther out from the fallen
     // dragon, at the speed at which the held picture backs away, until the killer fits, but no farther than keeps the fallen dragon
-    // near, at most so many times the distance at which the camera watches it.
+    // near, at most so many times the distance at which the camera watches it. With no killer to fit, one that has died or a fallen
+    // dragon sunk out of the open air, it comes back in at the same speed rather than in one frame.
     private const float FarthestBehind = 1.8f;
     private float backForTheKiller;
     private float killerShare; // Of the turn from the fallen dragon to the killer.
+    private Quaternion atTheKiller; // The look at the killer in the last frame that framed one.
 
-    private float BackForTheKiller(Vector3 centre, Vector3 outward, float wanted, Bounds killer)
+    private float BackForTheKiller(Vector3 centre, Vector3 outward, float wanted, Bounds? killer)
     {
-        float room = (Hud.Current.KillerLineFoot - UnderTheLine - OverTheFoot) * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians;
-        float needed = killer.HalfSize.Length() / MathF.Sin(MathF.Max(room, 0.05f));
-        float near = Vector3.Distance(killer.Centre, centre + (outward * wanted));
-        float most = MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted);
-        float back = Math.Clamp(needed - near, 0f, most);
+        float back = 0f;
+        if (killer is { } box)
+        {
+            float room = (Hud.Current.KillerLineFoot - UnderTheLine - OverTheFoot) * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians;
+            float needed = box.HalfSize.Length() / MathF.Sin(MathF.Max(room, 0.05f));
+            float near = Vector3.Distance(box.Centre, centre + (outward * wanted));
+            float most = MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted);
+            back = Math.Clamp(needed - near, 0f, most);
+        }
+
         backForTheKiller = Maths.MoveTowards(backForTheKiller, back, KillerRiseSpeed * Clock.Delta);
         return backForTheKiller;
     }
@@ -373,14 +381,35 @@ public sealed partial class CameraController
         // The share of the turn goes toward the one wanted at the held picture's speed, and never past what keeps the fallen dragon in.
         float angle = Maths.Angle(look, atKiller);
         float rate = angle > 1e-3f ? KillerTurnSpeed * Clock.Delta / angle : 1f;
+        atTheKiller = atKiller;
         killerShare = MathF.Min(isCut ? wanted : Maths.MoveTowards(killerShare, wanted, rate), kept);
-        Quaternion turned = Maths.Slerp(look, atKiller, killerShare);
+        if (IsOpenNearTheLens(fallen, look, atKiller))
+            return Maths.Slerp(look, atKiller, killerShare);
+        killerShare = 0f;
+        return look;
+    }
+
+    // A killer that has died, or left the battle, is no longer framed: the look turns back from where it last stood to the fallen
+    // dragon at the held picture's speed.
+    private Quaternion AwayFromTheKiller(Dragon fallen, Quaternion look, bool isCut)
+    {
+        float angle = Maths.Angle(look, atTheKiller);
+        float rate = angle > 1e-3f ? KillerTurnSpeed * Clock.Delta / angle : 1f;
+        killerShare = isCut ? 0f : Maths.MoveTowards(killerShare, 0f, rate);
         Object.Rotation = look;
-        Vector3 lens = camera.Object.Position;
-        if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare)
+        Quaternion turned = Maths.Slerp(look, atTheKiller, killerShare);
+        if (killerShare > 0f && IsFallenInPicture(turned, fallen.Object.Position) && IsOpenNearTheLens(fallen, look, atTheKiller))
             return turned;
         killerShare = 0f;
         return look;
+    }
+
+    private bool IsOpenNearTheLens(Dragon fallen, Quaternion look, Quaternion atKiller)
+    {
+        Object.Rotation = look;
+        Vector3 lens = camera.Object.Position;
+        Quaternion turned = Maths.Slerp(look, atKiller, killerShare);
+        return NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare;
     }
 
     private bool IsFallenInPicture(Quaternion rotation, Vector3 centre)

@@ -9,6 +9,17 @@ public sealed partial class CameraController
     private const float SolidAgainSpeed = 2f; // Alpha a second.
     private const float LookReach = 0.3f;
 
+    // Looks through the picture, in shares of its width and height, that another dragon's wings before the lens may cover; more of
+    // them than so many covered fill about a quarter of it.
+    private static readonly Vector2[] PictureLooks =
+        [.. from up in new[] { 0.2f, 0.5f, 0.8f } from across in new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f } select new Vector2(across, up)];
+    private const int MostPictureLooksCovered = 3;
+
+    // Past the middle of a dragon so many lengths of its hit box, its wings may still reach.
+    private const float WingsReach = 1.5f;
+
+    private readonly (Vector3 From, Vector3 To)[] bodyLooks = new (Vector3, Vector3)[5];
+    private readonly (Vector3 From, Vector3 To)[] pictureLooks = new (Vector3, Vector3)[PictureLooks.Length];
     private readonly Dictionary<Dragon, float> seenThrough = [];
     private readonly HashSet<Dragon> inTheWay = [];
     private readonly List<Dragon> passing = [];
@@ -21,8 +32,10 @@ public sealed partial class CameraController
         Vector3 along = player.Object.Forward * reach, across = player.Object.Right * reach;
         int mask = Layers.Mask(BattleLayers.DragonHitbox);
         inTheWay.Clear();
+        int look = 0;
         foreach (Vector3 point in (ReadOnlySpan<Vector3>)[centre, centre + along, centre - along, centre + across, centre - across])
         {
+            bodyLooks[look++] = (lens, point);
             float length = Vector3.Distance(lens, point);
             int count = Physics.CastRay(lens, (point - lens) / MathF.Max(length, 1e-6f), wayHits, length, mask, triggers: false);
             foreach (CastHit hit in wayHits.AsSpan(0, count))
@@ -32,6 +45,7 @@ public sealed partial class CameraController
             }
         }
 
+        SeeThroughDrawnDragonsInTheWay(player, lens, centre);
         foreach (Dragon other in inTheWay)
             seenThrough[other] = SeenThroughAlpha;
         passing.Clear();
@@ -45,6 +59,55 @@ public sealed partial class CameraController
                 seenThrough[other] = alpha;
             other.IfAlive()?.SetAlpha(alpha);
         }
+    }
+
+    // The hit box stands for the body alone: what the other dragon draws is in the way as well where it crosses a look at the body,
+    // its wings above all, or where it covers much of the picture from nearer to the lens than the dragon.
+    private void SeeThroughDrawnDragonsInTheWay(Dragon player, Vector3 lens, Vector3 centre)
+    {
+        float depth = Vector3.Distance(lens, centre);
+        for (int look = 0; look < PictureLooks.Length; look++)
+            pictureLooks[look] = (lens, lens + (camera.RayThroughViewport(PictureLooks[look]).Direction * depth));
+
+        foreach (Damageable each in Game.CurrentDragons)
+        {
+            if (each is not Dragon other || other == player || !other.isAlive || !other.IsAlive() || inTheWay.Contains(other)
+                || Vector3.Distance(lens, other.Object.Position) > depth + (((CapsuleCollider)other.hitBox).Height * WingsReach)
+                || Vector3.Distance(lens, BodyOf(other).ClosestPoint(lens)) > depth)
+                continue;
+
+            if (Crossed(other, bodyLooks) > 0 || Crossed(other, pictureLooks) > MostPictureLooksCovered)
+                inTheWay.Add(other);
+        }
+    }
+
+    // How many of the looks cross what the dragon and its rider draw, as posed now, by the most that one of their parts crosses.
+    private static int Crossed(Dragon dragon, ReadOnlySpan<(Vector3 From, Vector3 To)> looks)
+    {
+        BodyParts.Clear();
+        dragon.View.Object.CollectInChildren(BodyParts);
+        int most = 0;
+        foreach (Renderer renderer in BodyParts)
+        {
+            if (!renderer.Enabled)
+                continue;
+            int crossed = 0;
+            if (renderer is SkinnedRenderer limbs)
+            {
+                crossed = limbs.Crossed(looks);
+            }
+            else if (renderer is MeshRenderer)
+            {
+                Bounds box = renderer.Bounds;
+                foreach (var (from, to) in looks)
+                    crossed += box.Crosses(from, to) ? 1 : 0;
+            }
+
+            most = Math.Max(most, crossed);
+        }
+
+        BodyParts.Clear();
+        return most;
     }
 
     // The ball round the dragon's body that breath poured over it from ahead, toward the lens, thins before: half its length round its

@@ -106,9 +106,11 @@ public sealed partial class Hud
         Ui.Icon("hud_reload", 22f).Off().Out(out reloading),
         Ui.Stack(HudKit.Each(4, i => Ui.Icon("hud_hit_mark", 72f).Turn(45f + (90f * i)), out hitMarkers)).Faded(out hitMarkersGroup),
         Ui.Icon("hud_skull", 56f).Tint(Theme.Bad.WithAlpha(0f)).Centred(150f, 24f).Out(out scull),
-        Ui.Number(out pointsText).FontSize(34f).Tint(Theme.Cyan).Centred(0f, 126f).Faded(out pointsTextGroup),
+        // The points just won stand to the right of the ring under the skull, clear of it also at the size that they pop in at, and
+        // the labels over the world keep off them: over the ring they stood where the damage numbers step up off it.
+        Ui.Number(out pointsText).FontSize(34f).Tint(Theme.Cyan).Centred(215f, -40f).Faded(out pointsTextGroup).Add(new FixedLabel()),
         Ui.Row(HudKit.Words("hud_out_of_breath", 26f)).Background("kit_pill").Out(out outOfBreathBg).Pad(20f, 4f)
-            .Centred(0f, -138f).Faded(out outOfBreath));
+            .Centred(0f, -138f).Faded(out outOfBreath).Add(new FixedLabel()));
 
     private Node AmmunitionArc() => Ui.Stack(
             HudKit.Dial("hud_arc_track", -ArcDegrees / 2f - 1f, ArcDegrees + 2f).Size(ArcBox),

@@ -32,7 +32,8 @@ public sealed partial class Hud : IScreenLayout
         Ui.Row(key, HudKit.Words(action, 20f)).Gap(8f).Snug();
 
     private static Node Headline(string? key, Colour colour, out NotificationWidget widget) =>
-        NotificationWidget.Build((key == null ? Ui.Text(out _) : Ui.Text(key)).FontSize(48f).Tint(colour), Anchor.Centre, out widget);
+        NotificationWidget.Build((key == null ? Ui.Text(out _) : Ui.Text(key)).FontSize(48f).Tint(colour), Anchor.Centre, out widget)
+            .Add(new FixedLabel());
 
     // The markers of the super pickups lie under the rest, which keeps a tutorial's marker readable in the cave.
     private Node WorldLayer() => Ui.Stack(
@@ -114,11 +115,11 @@ public sealed partial class Hud : IScreenLayout
             Headline(null, Theme.Gold, out forceSpawnNotification),
             Headline(null, Theme.Cream, out forceSpawnMessageNotification),
             Headline(null, Theme.Cyan, out levelUpNotification)).Size(0f).Centred(0f, 250f).Out(out _headlineStack),
-        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification)).Size(0f).At(Anchor.Left, 48f, 70f)
+        Ui.Stack(NotificationWidget.Build(Ui.Text(out _), Anchor.Left, out smallNotification).Add(new FixedLabel())).Size(0f).At(Anchor.Left, 48f, 70f)
             .Out(out _smallLineStack),
         Ui.Row(
                 Ui.Icon("hud_edge_arrow", GetBackArrowSize).Tint(Theme.Bad).Out(out getBackArrows[0]),
                 HudKit.Words("hud_get_back", 52f).Tint(Theme.Bad).Out(out getBackNotificationText),
                 Ui.Icon("hud_edge_arrow", GetBackArrowSize).Tint(Theme.Bad).Out(out getBackArrows[1]))
-            .Gap(GetBackGap).Snug().Centred(0f, 160f).Faded(out getBackNotification));
+            .Gap(GetBackGap).Snug().Centred(0f, 160f).Faded(out getBackNotification).Add(new FixedLabel()));
 }

@@ -1,8 +1,9 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the headlines keep their
-/// places, and so do "Out of breath" and "Return to the battle!"; then the arrows at the screen's edge, the markers over the world, the
+/// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the labels marked as
+/// fixed (<see cref="FixedLabel"/>: the headlines, "Out of breath", "Return to the battle!", the points just won) keep their places;
+/// then the arrows at the screen's edge, the markers over the world, the
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
 /// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags
 /// each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
@@ -113,8 +114,9 @@ public sealed class LabelClearance : Component
             if (bar == target || bar.IsAttacker)
                 continue;
 
-            if (bar.TagBox() is { } box)
-                Place(bar.Object, Transform(box, barSpace), keepsOffRing: true);
+            // Brackets locked on a unit that is not yet the dragon's target, in the frame in which the lock moves, count with its tag.
+            if (LockBox(bar, barSpace) is { } box)
+                Place(bar.Object, box, keepsOffRing: true);
             else
                 Show(bar.Object);
         }
@@ -283,25 +285,21 @@ public sealed class LabelClearance : Component
                 _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
 
-        foreach (NotificationWidget line in hud.currentNotificationWidgets)
+        // The labels marked as fixed, "Return to the battle!" with its arrows as far as it swells.
+        List<FixedLabel> labels = FixedLabel.Active;
+        for (int i = 0; i < labels.Count; i++)
         {
-            if (line.Alpha > 0f)
-                _taken.Add(HeadlineInk(line.message));
-        }
-
-        if (hud.outOfBreathBg.Object.IsActive && hud.IsOutOfBreathShown)
-            _taken.Add(WithDrawn(hud.outOfBreathBg.Object, EdgeClearance.WorldBounds(hud.outOfBreathBg.Object)));
-
-        // "Return to the battle!" with its arrows, while it shows and as far as it swells.
-        if (hud.getBackNotification.Alpha > 0f)
-            _taken.Add(WithDrawn(hud.getBackNotification.Object, EdgeClearance.WorldBounds(hud.getBackNotification.Object)));
-
-        foreach (NotificationWidget line in hud.currentSmallNotificationWidgets)
-        {
-            if (line.Alpha > 0f)
-                _taken.Add(HeadlineInk(line.message));
+            SceneObject label = labels[i].Object;
+            if (label.IsActive && !Hud.IsFadedOut(label))
+                _taken.Add(FixedBox(label));
         }
     }
+
+    // Words shown or changed this frame are not laid out yet: they count with what they will ink.
+    private static Rect FixedBox(SceneObject label) =>
+        label.Get<NotificationWidget>() is { } line ? HeadlineInk(line.message)
+        : label.Get<Label>() is { } words ? HeadlineInk(words)
+        : WithDrawn(label, EdgeClearance.WorldBounds(label));
 
     // A headline shown this frame has not been drawn yet, and the tails of its letters reach below its line, as far as a fifth of it.
     private static Rect HeadlineInk(Label message)

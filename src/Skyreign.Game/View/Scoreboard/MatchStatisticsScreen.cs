@@ -5,21 +5,31 @@ public sealed class MatchStatisticsScreen : Component, IScreenLayout
 {
     private const int RowsPerTeam = 5;
 
+    // The canvas is 1920 wide in the narrowest window and wider in others: the board takes nearly all of it, so that the names
+    // have room to show at their size beside the three counts.
+    private const float DialogWidth = 1800f;
+    private const float ColumnGap = 32f;
+    private const float DialogFrame = 96f; // The dialog's padding on both sides.
+    private const float ColumnWidth = (DialogWidth - DialogFrame - ColumnGap) / 2f;
+
     public Button leaveButton = null!;
     public Button hideButton = null!;
 
     internal PlayerStatsItem[] playerTeamItems = [];
     internal PlayerStatsItem[] enemyTeamItems = [];
 
+    // The riders' names stand at one size, the one at which the longest fits or is cut, as a column of names should read.
+    [NotCloned] private readonly TextSizeGroup _names = new();
+
     [Dependency] private BattleResultsCollector _battleResultsCollector = null!;
     [Dependency] private Gui _gui = null!;
 
     public Node Layout() => Ui.Box(Theme.Shade.WithAlpha(0.55f)).With(Ui.Dialog("hud_scoreboard",
         Ui.Row(TeamColumn("hud_your_team", Theme.Ally, out playerTeamItems), TeamColumn("hud_enemy_team", Theme.Enemy, out enemyTeamItems))
-            .Gap(32f),
+            .Gap(ColumnGap),
         Ui.Row(
             Ui.DangerButton("hud_leave_battle", LeaveBattle, out leaveButton),
-            Ui.PrimaryButton("hud_back_to_battle", Hide, out hideButton).With(HudKit.KeyCap("hud_key_tab"))).Gap(40f)).Width(1640f));
+            Ui.PrimaryButton("hud_back_to_battle", Hide, out hideButton).With(HudKit.KeyCap("hud_key_tab"))).Gap(40f)).Width(DialogWidth));
 
     public void Refresh()
     {
@@ -45,6 +55,8 @@ public sealed class MatchStatisticsScreen : Component, IScreenLayout
 
     protected override void OnEnabled()
     {
+        foreach (PlayerStatsItem row in playerTeamItems.Concat(enemyTeamItems))
+            row.name.SizeGroup = _names;
         Refresh();
         _battleResultsCollector.OnMatchStatsChanged += Refresh;
     }
@@ -57,7 +69,7 @@ public sealed class MatchStatisticsScreen : Component, IScreenLayout
                 Header("quest_dragon", "hud_kills"),
                 Header("hud_skull", "hud_deaths"),
                 Header("quest_army", "hud_armies")).Gap(PlayerStatsItem.Gap).Pad(Theme.Gap, 0f))
-        .With(HudKit.Each(RowsPerTeam, _ => Ui.Of<PlayerStatsItem>(), out rows)).Gap(8f).Width(756f);
+        .With(HudKit.Each(RowsPerTeam, _ => Ui.Of<PlayerStatsItem>(), out rows)).Gap(8f).Width(ColumnWidth);
 
     private static Node Header(string icon, string caption) =>
         Ui.Column(Ui.Icon(icon, 44f), Ui.Caption(caption).FontSize(20f).OneLine()).Gap(0f).Width(PlayerStatsItem.FigureWidth);
