@@ -170,7 +170,9 @@ public sealed partial class CameraController
         float wanted = Vector3.Distance(smoothed, centre);
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
-        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
+        lift = wantedLift > lift || isInLeaves
+            ? Maths.MoveTowards(lift, wantedLift, RisingSpeed * Clock.Delta)
+            : Sunk(centre, outward, wanted, Maths.MoveTowards(lift, wantedLift, SinkingSpeed * Clock.Delta));
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted, isWatched: false, out bool isPressed);
 
@@ -294,6 +296,21 @@ public sealed partial class CameraController
         BodyParts.Clear();
         return isInside;
     }
+
+    // The lift sinks back toward the least that gives the camera its whole distance, but not through what lies between: over a hill
+    // behind a dragon that dives low the way down to that lift may run into the slope, and the lens would come in against the dragon
+    // on the way. The lift holds where sinking would leave the lens less room than it has now, until the way below is clear again.
+    private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
+    {
+        if (sunk >= lift)
+            return sunk;
+
+        float reach = wanted + Clearance;
+        float now = RoomAlong(centre, Rise(outward, lift) * outward, reach);
+        return RoomAlong(centre, Rise(outward, sunk) * outward, reach) >= MathF.Min(now, reach) - SinkingRoom ? sunk : lift;
+    }
+
+    private const float SinkingRoom = 0.5f; // How much of its room the lens may give up in a frame as the lift sinks.
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
