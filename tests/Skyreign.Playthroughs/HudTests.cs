@@ -329,6 +329,7 @@ public sealed class HudTests
         CameraController.Current.SetPlayer(mate, false);
         long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(made < 32_000, $"Turning to the mate made {made} bytes.");
+        Assert.Same(mate, CameraController.Current.character);
         game.ExpectNoProblems();
     });
 

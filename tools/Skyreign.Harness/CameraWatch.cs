@@ -67,6 +67,7 @@ public sealed class CameraWatch
     private readonly SortedDictionary<string, int> _badByLeg = [];
     private readonly SortedDictionary<string, int> _framesByLeg = [];
     private readonly SortedDictionary<string, int> _badByBlocker = [];
+    private readonly SortedDictionary<string, int> _cutByLeg = [];
     private readonly CastHit[] _hits = new CastHit[8];
     private readonly HashSet<Collider> _sunkInto = [];
     private int _fallenCovering;
@@ -122,8 +123,26 @@ public sealed class CameraWatch
 
     public float BadShare => Frames == 0 ? 0f : (float)Bad / Frames;
 
+    /// <summary>The bad frames of one leg of the flight.</summary>
+    public int BadIn(string leg) => _badByLeg.GetValueOrDefault(leg);
+
     /// <summary>Frames in which the lens stands inside the box of what the player's own dragon and rider draw, while they are drawn.</summary>
     public int InOwnModel { get; private set; }
+
+    /// <summary>
+    /// More than this share of the box round what the player's dragon and rider draw, their posed vertices as projected, lying past the
+    /// picture's edges: the player sees the dragon cut, its tail or wings gone.
+    /// </summary>
+    public const float MostCutOff = 0.25f;
+
+    /// <summary>Frames in which more than <see cref="MostCutOff"/> of the player's dragon lay outside the picture.</summary>
+    public int CutOff { get; private set; }
+
+    /// <summary>The largest share of the player's dragon outside the picture in any frame.</summary>
+    public float MostCutOffShare { get; private set; }
+
+    /// <summary>The frames of one leg of the flight with the player's dragon cut by the picture's edges.</summary>
+    public int CutOffIn(string leg) => _cutByLeg.GetValueOrDefault(leg);
 
     /// <summary>Frames after the player's death in which the camera watches a living dragon.</summary>
     public int Watched { get; private set; }
@@ -321,6 +340,16 @@ public sealed class CameraWatch
         OffScreen += isOff ? 1 : 0;
         Hidden += isHidden ? 1 : 0;
         InScenery += isInside ? 1 : 0;
+        float cut = IsDrawn(dragon) && !isOff ? CutOffShare(camera, dragon) : 0f;
+        MostCutOffShare = MathF.Max(MostCutOffShare, cut);
+        if (cut > MostCutOff)
+        {
+            CutOff++;
+            _cutByLeg[where] = _cutByLeg.GetValueOrDefault(where) + 1;
+            if (CutOff <= 2)
+                Sample($"{where}: {cut:P0} of the dragon past the picture's edges, seen at {seen:0.00}, pitch {Maths.AngleDifference(0f, view.targetCameraControllerTransform.Angles.X):0}");
+        }
+
         if (IsDrawn(dragon) && IsInside(dragon, camera.Object.Position))
         {
             InOwnModel++;
@@ -344,7 +373,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -650,6 +679,27 @@ public sealed class CameraWatch
     {
         Rect covered = body.Intersection(over);
         return covered.Width <= 0f || covered.Height <= 0f ? 0f : covered.Width * covered.Height / (body.Width * body.Height);
+    }
+
+    // The share of the box round what the dragon draws, each posed vertex in front of the lens projected, that lies outside the picture.
+    private static float CutOffShare(Camera camera, Dragon dragon)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
+        {
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
+                if (at.Z > 0f)
+                    (min, max) = (Vector2.Min(min, at.XY), Vector2.Max(max, at.XY));
+            }
+        }
+
+        if (max.X <= min.X || max.Y <= min.Y)
+            return 0f;
+        Vector2 inMin = Vector2.Max(min, Vector2.Zero), inMax = Vector2.Min(max, Vector2.One);
+        float inside = MathF.Max(0f, inMax.X - inMin.X) * MathF.Max(0f, inMax.Y - inMin.Y);
+        return 1f - (inside / ((max.X - min.X) * (max.Y - min.Y)));
     }
 
     // The box round what the dragon draws on the screen, cut to the screen, or null when none of it is in the picture.

@@ -93,6 +93,21 @@ public sealed class Pilot(GameSession game)
         InputFeed.ReleaseAll();
     }
 
+    /// <summary>Moves the mouse once by so many pixels up (or down, for fewer than none) as a hand moves it in the window, and then flies
+    /// on with W held and the mouse still for so long: the frames up to the move are one leg, the rest another.</summary>
+    public void MoveMouseOnce(string moving, string holding, float pixels, float seconds)
+    {
+        // The mouse's finger begins in the first frame that the hand holds a key, and moves in the next.
+        Hands.Hold(Key.W, true);
+        Step(moving);
+        InputFeed.NudgeMouse(new Vector2(0f, pixels));
+        Step(moving);
+        for (float time = FrameStep; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
+            Step(holding);
+
+        InputFeed.ReleaseAll();
+    }
+
     /// <summary>Raises the look from one pitch to another at a steady rate, as a player drawing the mouse slowly, flying on all the while.</summary>
     public void PullUpSlowly(string name, float fromDegrees, float toDegrees, float degreesASecond)
     {

@@ -127,6 +127,79 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         return summary;
     })!);
 
+    // In the window a hand moves the mouse once and holds it, and the look stands at any pitch short of the steepest: here a look some
+    // 60 degrees up, and as far down, from the first tutorial's slides on, at a slow window's rate. The dragon flies level in its body up
+    // to the battle's ceiling, or down to the ground and on along it, and its tail, or its neck and head, lay over the crosshair in most
+    // frames of the climb and of the flight along the ground below the look; seen from above on the dive, framed below the crosshair,
+    // its tail and wing tips then reached past the picture's foot, more than a quarter of it cut.
+    [Theory]
+    [InlineData(520)]
+    [InlineData(-520)]
+    public void A_climb_or_dive_held_with_the_mouse_moved_once_keeps_the_dragon_off_the_crosshair(int pixels) =>
+        output.WriteLine((string)Isolated.Run(static (int pixels) =>
+    {
+        const float Seconds = 6f;
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(1280, 720);
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Game.playerDragon!.invincibleBuffs++;
+        var (pilot, goals, _) = WatchedPilot(game, framesASecond: 10);
+        pilot.MoveMouseOnce("moving the mouse", "holding it", pixels, Seconds);
+        float pitch = float.RadiansToDegrees(MathF.Asin(CameraController.Current.targetCameraControllerTransform.Forward.Y));
+        string summary = $"The look at {pitch:0} degrees. The camera: {pilot.Watch}\nThe goals: {goals}";
+        Assert.True(MathF.Abs(pitch) is > 55f and < 70f, summary);
+        Assert.True(goals.Frames >= Seconds * 10 - 1, summary);
+        Assert.True(goals.OverCrosshairIn("holding it") <= goals.Frames * MostBadFrames, summary);
+        Assert.True(goals.Filling == 0, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        Assert.True(pilot.Watch.BadIn("holding it") <= goals.Frames * MostBadFrames, summary);
+        Assert.True(pilot.Watch.CutOffIn("holding it") <= goals.Frames * MostBadFrames, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, pixels)!);
+
+    // The player's own dragon is framed from a look of 40 degrees with the rig's height in the view's up, a dragon watched after a death
+    // only from 60: dying on a held climb or dive between the two, the rig, and the lens that follows it, must turn from one framing to
+    // the other over several frames, not jump in the frame of the death.
+    [Theory]
+    [InlineData(520)]
+    [InlineData(-520)]
+    public void Dying_on_a_held_climb_or_dive_moves_the_rig_no_more_in_a_frame_than_flying_on(int pixels) =>
+        output.WriteLine((string)Isolated.Run(static (int pixels) =>
+    {
+        const float MostStep = 1f;
+        using var game = new GameSession(new HeadlessHost());
+        Display.Resize(1280, 720);
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        new Pilot(game).MoveMouseOnce("moving the mouse", "holding it", pixels, seconds: 2f);
+        SceneObject rig = CameraController.Current.targetCameraControllerTransform;
+        Vector3 Offset() => rig.Position - player.Object.Position;
+        float pitch = float.RadiansToDegrees(MathF.Asin(rig.Forward.Y));
+        Vector3 before = Offset();
+        player.invincibleBuffs = 0;
+        player.Kill();
+        var steps = new List<float>();
+        for (int frame = 0; frame < 15 && !Game.isPlayerDragonAlive && CameraController.Current.character == player; frame++)
+        {
+            game.Host.Step();
+            Vector3 now = Offset();
+            steps.Add(Vector3.Distance(now, before));
+            before = now;
+        }
+
+        string summary = $"The look at {pitch:0} degrees; the rig's offset from the dragon moved by {string.Join(", ", steps.Select(step => step.ToString("0.00")))} in the frames after the death.";
+        Assert.True(MathF.Abs(pitch) is > 45f and < 70f, summary);
+        Assert.True(steps.Count >= 10, summary);
+        Assert.True(steps.Max() <= MostStep, summary);
+        return summary;
+    }, pixels)!);
+
     // Pulling up slowly past the pitch from which the rig stands its height in the view's up, the dragon's place below the look, as
     // the rig stands to it, turns from drifting up toward the crosshair to drifting back down over several frames, not in one: from a
     // frame to the next its drift changes by no more than a third of the drift on the way up to that pitch. The lens, which follows

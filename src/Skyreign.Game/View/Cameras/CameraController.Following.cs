@@ -79,14 +79,21 @@ public sealed partial class CameraController
         return position + ((target - position).Normalized * (Maths.Lerp(minFollowSpeed, maxFollowSpeed, middle) * dt));
     }
 
-    // Standing its height over the dragon in the world's up, the rig would on a steep climb stand under the dragon on the line of the
-    // look, and on a steep dive over it, with the dragon over the crosshair and the aim passing through it. From this pitch on it
-    // stands that height more and more in the view's own up instead, wholly so at the steepest, so that the dragon keeps below the
-    // crosshair the place that it has in level flight, and the aim and the picture still agree. The share eases in and out, so that
-    // the dragon, drifting toward the crosshair as the look rises to that pitch, turns back below it smoothly rather than at once.
+    // Standing its height over the dragon in the world's up, the rig would on a climb stand under the dragon on the line of the look,
+    // and on a dive over it, and the dragon, whose body flies level however the look is held, would reach over the crosshair: its tail
+    // on a climb, its neck and head on a dive and along the ground below a look held down, from a look of some 45 degrees on. So as the
+    // look leaves the level the rig stands that height more and more in the view's own up instead, wholly so from the steep pitch on,
+    // and the dragon keeps below the crosshair the place that it has in level flight. The share eases in and out, so that the dragon
+    // turns from that place and back to it smoothly. On a dive the rig stood farther from the dragon than in level flight, and nearer
+    // on a climb: it keeps the farther of the two, so that the dragon seen from above, which shows its whole length, is drawn no
+    // larger than before, and seen from below no longer fills the picture. Watching a dragon after a death, with no aim to keep clear,
+    // the rig keeps its height in the world's up up to the steep pitch, as it did.
     // While the rig is held on a locked target the target is what stands under the crosshair, and the framing keeps it clear of the
     // dragon: lifting the rig there would turn the look that the lock holds and carry the target under the picture's foot. So the
-    // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go.
+    // lift gives way to a lock, over a few frames rather than in one, and comes back as the lock lets go; and so it does while the
+    // body stands aside for a goal on the ground, which places the dragon beside that goal as the picture stood without the lift.
+    // At the death of the player's dragon its framing turns to the watched one over as many frames.
+    private const float RisingPitch = 40f;
     private const float SteepPitch = 60f;
     private const float LockGivesWayASecond = 3f;
 
@@ -94,11 +101,54 @@ public sealed partial class CameraController
 
     private Vector3 SteepLift(float dt)
     {
-        float locked = LockedPosition.HasValue ? 1f : 0f;
+        float locked = LockedPosition.HasValue || framingAside != 0f ? 1f : 0f;
         lockHold = dt > 0f ? Maths.MoveTowards(lockHold, locked, LockGivesWayASecond * dt) : locked;
-        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X))));
-        return (Rig.Up - Vector3.Up) * (VerticalOffset * steep * (1f - lockHold));
+        float flown = IsFlown ? 1f : 0f;
+        flownHold = dt > 0f ? Maths.MoveTowards(flownHold, flown, LockGivesWayASecond * dt) : flown;
+        float pitch = MathF.Abs(Maths.AngleDifference(0f, Rig.Angles.X));
+        Vector3 inViewUp = (Rig.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
+        Vector3 inWorldUp = (Vector3.Up * VerticalOffset) - (Rig.Forward * OrbitDistance);
+        Vector3 watched = (inViewUp - inWorldUp) * Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepPitch, LargestPitch, pitch));
+        ownFraming = 0f;
+        if (flownHold <= 0f)
+            return watched * (1f - lockHold);
+
+        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(RisingPitch, SteepPitch, pitch));
+        Vector3 own = (OwnFraming(inViewUp, inWorldUp, steep) - inWorldUp) * steep;
+        ownFraming = steep * flownHold * (1f - lockHold);
+        return (flownHold >= 1f ? own : Vector3.Lerp(watched, own, flownHold)) * (1f - lockHold);
     }
+
+    // On a dive the dragon, seen from above, shows its whole length down the picture, tail and wing tips toward its foot: stood at
+    // its height in the view's up, below the crosshair as in level flight, and no farther off than before, it reached past the
+    // picture's foot, a quarter and more of it cut. So on a dive the rig stands part of the way from the world's up to the view's,
+    // which brings the dragon up toward the crosshair though still below it, and farther out, which draws it smaller, so that the
+    // whole of it keeps between the crosshair and the picture's foot. Seen from below on a climb, its wings spread toward the foot
+    // as well: the rig stands a little farther out there too.
+    private const float DiveFramingShare = 0.6f;
+    private const float DiveFarther = 1.3f;
+    private const float ClimbFarther = 1.15f;
+
+    private Vector3 OwnFraming(Vector3 inViewUp, Vector3 inWorldUp, float steep)
+    {
+        float farthest = MathF.Max(inViewUp.Length(), inWorldUp.Length());
+        bool isDive = Rig.Forward.Y < 0f;
+        Vector3 framed = isDive ? Vector3.Lerp(inWorldUp, inViewUp, Maths.Lerp(1f, DiveFramingShare, steep * steep)) : inViewUp;
+        return framed * (farthest * Maths.Lerp(1f, isDive ? DiveFarther : ClimbFarther, steep) / MathF.Max(framed.Length(), 1e-3f));
+    }
+
+    // Where the scenery leaves the lens short of that place, as under a dragon that climbs low over a hill, the lift would take it up
+    // over what is in the way and tip the view down from the look, so that the crosshair no longer lay where the dragon aims: the lens
+    // comes in toward the dragon along the same way instead, which keeps the dragon where it stands in the picture, only larger, as
+    // long as that leaves it so much of its distance; only nearer than that does the camera rise.
+    private const float ComingIn = 0.6f;
+
+    private float ownFraming; // The share of the player's own framing of a climb or dive in this frame's rig.
+
+    // The player's own dragon while it flies; the share of its framing turns to a watched dragon's over a third of a second as it dies,
+    // so that the lens, which follows the rig, does not jump in the frame of the death.
+    private bool IsFlown => Game.isPlayerDragonAlive && character == Game.playerDragon;
+    private float flownHold;
 
     // The picture banks while the body lags behind a turn of the rig.
     private void Roll()
@@ -118,9 +168,11 @@ public sealed partial class CameraController
         Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float wanted = Vector3.Distance(smoothed, centre);
-        float wantedLift = WantedLift(centre, outward, wanted);
+        float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
-        lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift || isInLeaves ? RisingSpeed : SinkingSpeed) * Clock.Delta);
+        lift = wantedLift > lift || isInLeaves
+            ? Maths.MoveTowards(lift, wantedLift, RisingSpeed * Clock.Delta)
+            : Sunk(centre, outward, wanted, Maths.MoveTowards(lift, wantedLift, SinkingSpeed * Clock.Delta));
         Quaternion rise = Rise(outward, lift);
         Quaternion aside = AsideOfOwnModel(character, centre, rise * outward, wanted, isWatched: false, out bool isPressed);
 
@@ -245,10 +297,25 @@ public sealed partial class CameraController
         return isInside;
     }
 
+    // The lift sinks back toward the least that gives the camera its whole distance, but not through what lies between: over a hill
+    // behind a dragon that dives low the way down to that lift may run into the slope, and the lens would come in against the dragon
+    // on the way. The lift holds where sinking would leave the lens less room than it has now, until the way below is clear again.
+    private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
+    {
+        if (sunk >= lift)
+            return sunk;
+
+        float reach = wanted + Clearance;
+        float now = RoomAlong(centre, Rise(outward, lift) * outward, reach);
+        return RoomAlong(centre, Rise(outward, sunk) * outward, reach) >= MathF.Min(now, reach) - SinkingRoom ? sunk : lift;
+    }
+
+    private const float SinkingRoom = 0.5f; // How much of its room the lens may give up in a frame as the lift sinks.
+
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
     // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
-    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null)
+    private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null, float enough = 1f)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
@@ -268,7 +335,7 @@ public sealed partial class CameraController
             if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
                 continue;
             isAllInCrowns = false;
-            if (room >= reach)
+            if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
                 return step;
             if (room > bestRoom + 1f)
                 (best, bestRoom) = (step, room);
