@@ -140,14 +140,10 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     {
         const float Seconds = 6f;
         using var game = new GameSession(new HeadlessHost());
-        Display.Resize(1280, 720);
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
-        Game.playerDragon!.invincibleBuffs++;
+        FlyingInTheFirstTutorial(game);
         var (pilot, goals, _) = WatchedPilot(game, framesASecond: 10);
         pilot.MoveMouseOnce("moving the mouse", "holding it", pixels, Seconds);
-        float pitch = float.RadiansToDegrees(MathF.Asin(CameraController.Current.targetCameraControllerTransform.Forward.Y));
+        float pitch = LookPitch();
         string summary = $"The look at {pitch:0} degrees. The camera: {pilot.Watch}\nThe goals: {goals}";
         Assert.True(MathF.Abs(pitch) is > 55f and < 70f, summary);
         Assert.True(goals.Frames >= Seconds * 10 - 1, summary);
@@ -171,16 +167,11 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     {
         const float MostStep = 1f;
         using var game = new GameSession(new HeadlessHost());
-        Display.Resize(1280, 720);
-        game.WaitForBattle();
-        game.ReadSlides();
-        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
-        Dragon player = Game.playerDragon!;
-        player.invincibleBuffs++;
+        Dragon player = FlyingInTheFirstTutorial(game);
         new Pilot(game).MoveMouseOnce("moving the mouse", "holding it", pixels, seconds: 2f);
         SceneObject rig = CameraController.Current.targetCameraControllerTransform;
         Vector3 Offset() => rig.Position - player.Object.Position;
-        float pitch = float.RadiansToDegrees(MathF.Asin(rig.Forward.Y));
+        float pitch = LookPitch();
         Vector3 before = Offset();
         player.invincibleBuffs = 0;
         player.Kill();
@@ -304,6 +295,21 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
             }
         }
     }
+
+    // The first tutorial at the window's size, its slides read, with the player's dragon in the air and kept alive.
+    private static Dragon FlyingInTheFirstTutorial(GameSession game)
+    {
+        Display.Resize(1280, 720);
+        game.WaitForBattle();
+        game.ReadSlides();
+        game.WaitFor(() => Game.isPlayerDragonAlive, "the player's dragon");
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        return player;
+    }
+
+    // The look's pitch in degrees, up above nought.
+    private static float LookPitch() => float.RadiansToDegrees(MathF.Asin(CameraController.Current.targetCameraControllerTransform.Forward.Y));
 
     // A pilot at so many frames a second whose every frame the goals' and the labels' watches judge as well.
     internal static (Pilot Pilot, ObjectiveWatch Goals, CentreWatch Centre) WatchedPilot(GameSession game, int framesASecond)
