@@ -329,6 +329,39 @@ public sealed class HudMessageTests
         game.ExpectNoProblems();
     });
 
+    // The first tutorial's guard shoots the dragon down close by, ahead or off to one side: its marker, pinned to the edge with its arrow
+    // by the countdown, and the numbers over the world, keep off the killer's line, the countdown and the cards, as drawn, till the
+    // next dragon flies.
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(60f, 30f)]
+    public void No_label_stands_on_the_killer_s_line_or_the_countdown_when_the_first_tutorial_s_guard_shoots_the_dragon_down(float distance, float aside) =>
+        Isolated.Run(static (float distance, float aside) =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        Display.Resize(1280, 720);
+        Dragon player = Game.playerDragon!;
+        game.WaitFor(() => Game.CurrentDragons.Exists(unit => unit.isAlive && unit.team != player.team), "the guard");
+        var guard = (Dragon)Game.CurrentDragons.Find(unit => unit.isAlive && unit.team != player.team)!;
+        guard.StopAi();
+        Vector3 at = guard.Object.Position + (Quaternion.FromAngles(0f, aside, 0f) * (guard.Object.Forward with { Y = 0f }).Normalized * distance);
+        player.Object.SetPose(at, Quaternion.Looking(guard.Object.Position - at));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        player.invincibleBuffs = 0;
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = guard.firebreathSettings!.id, isFire = true }, new Target(guard));
+        var watch = new CentreWatch(whileDead: true);
+        for (int frame = 0; frame < 12 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            game.Host.Step();
+            watch.Look();
+        }
+
+        Assert.True(watch.Frames > 5 * 30 && watch.Crowded == 0, watch.Summary);
+        game.ExpectNoProblems();
+    }, distance, aside);
+
     // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
     // team's score, stays below the top bar, as drawn.
     [Fact]
