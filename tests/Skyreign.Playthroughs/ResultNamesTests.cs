@@ -46,9 +46,10 @@ public sealed class ResultNamesTests
         game.ExpectNoProblems();
     });
 
-    // A list's names stand at one size, whatever their lengths, and a middling bot's name has room to show whole beside the counts.
+    // Both lists' names stand at one size, though only one team has long names, and a middling bot's name has room to show whole
+    // beside the counts.
     [Fact]
-    public void A_lists_names_show_at_one_size_and_a_middling_one_whole() => Isolated.Run(static () =>
+    public void The_teams_names_show_at_one_size_and_a_middling_one_whole() => Isolated.Run(static () =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         CastlesBattleResultsScreen results = ShowTeams(game);
@@ -58,10 +59,10 @@ public sealed class ResultNamesTests
                 .Where(row => row.Object.IsActive).Select(row => row._name).ToList()),
         ];
         Assert.Equal([5, 5], lists.Select(list => list.Count));
-        foreach (List<Label> list in lists)
+        for (int i = 0; i < 5; i++)
         {
-            for (int i = 0; i < list.Count; i++)
-                list[i].Text = Names[i % Names.Length];
+            lists[0][i].Text = Names[i];
+            lists[1][i].Text = i % 2 == 0 ? "HungryPanda1000" : "Wim";
         }
 
         List<string> wrong = [];
@@ -70,14 +71,14 @@ public sealed class ResultNamesTests
             Display.Resize(width, height);
             game.Host.StepFrames(3);
             Canvas.BuildDrawLists();
-            foreach (List<Label> list in lists)
-            {
-                string sizes = string.Join(", ", list.Select(name => FormattableString.Invariant($"'{name.Text}' at {name.Fitted.Scale:0.00}")));
-                if (list.Select(name => name.Fitted.Scale).Distinct().Count() > 1)
-                    wrong.Add($"at {width}x{height} {sizes}");
+            List<Label> names = [.. lists.SelectMany(list => list)];
+            string sizes = string.Join(", ", names.Select(name => FormattableString.Invariant($"'{name.Text}' at {name.Fitted.Scale:0.00}")));
+            if (names.Select(name => name.Fitted.Scale).Distinct().Count() > 1)
+                wrong.Add($"at {width}x{height} {sizes}");
 
-                // Drawn whole, the ink is as wide as the text at the size it is drawn at.
-                Label middling = list.Single(name => name.Text == "FunctionalAcrobat4821");
+            // Drawn whole, the ink is as wide as the text at the size it is drawn at.
+            foreach (Label middling in names.Where(name => name.Text == "FunctionalAcrobat4821"))
+            {
                 float whole = middling.PreferredWidth * middling.Fitted.Scale * middling.Object.LocalToWorld.M11;
                 if (middling.Drawn is not { } ink || ink.Width < whole - 4f)
                     wrong.Add(FormattableString.Invariant($"at {width}x{height} '{middling.Text}' is drawn {middling.Drawn?.Width ?? 0:0} wide of {whole:0}"));

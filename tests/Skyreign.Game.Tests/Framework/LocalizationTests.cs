@@ -78,6 +78,17 @@ public sealed class LocalizationTests : FrameworkTest
     }
 
     [Fact]
+    public void A_dragons_class_in_spanish_agrees_with_the_word_that_names_it()
+    {
+        // The stables write it after "Clase", a feminine word, whether the dragon is a he or a she.
+        List<LocalizationDef> rows = LocalizationDefContainer.Load(ContentFiles.PathOf("text")).LocalizationDef;
+
+        Assert.Equal("Clase", rows.Single(row => row.Id == "dragon_param_class").es_ES);
+        IEnumerable<LocalizationDef> classes = rows.Where(row => row.Id!.StartsWith("dragon_class_", StringComparison.Ordinal));
+        Assert.All(classes, row => Assert.DoesNotMatch("o$", row.es_ES));
+    }
+
+    [Fact]
     public void A_shown_label_follows_the_language_until_it_is_gone()
     {
         var texts = new SkyreignLocalizationData { CurrentLocale = "en_US" };

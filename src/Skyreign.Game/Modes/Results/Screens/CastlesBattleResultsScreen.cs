@@ -12,6 +12,9 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
     [Dependency] private Definitions _definitions = null!;
     [Dependency] private SpritesDatabase _sprites = null!;
 
+    // The riders' names of both teams show at one size, the one at which the longest fits or is cut, as on the scoreboard.
+    [NotCloned] private readonly TextSizeGroup _names = new();
+
     private bool _looksAtResults;
 
     public void SlideLeft() => ShowPage(teams: false);
@@ -137,7 +140,8 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
         };
         _playerSide.Init(_collector.Result, result.PlayerScore, _collector.PlayerCastlesDestroyed);
         _enemySide.Init(enemyOutcome, result.EnemyScore, _collector.EnemyCastlesDestroyed);
-        _playerTeam.Init(_collector.Result, _collector.PlayerResults.Values.Where(player => player.Team == result.PlayerTeam), result);
-        _enemyTeam.Init(enemyOutcome, _collector.PlayerResults.Values.Where(player => player.Team != result.PlayerTeam), result);
+        IEnumerable<PlayerResult> players = _collector.PlayerResults.Values;
+        _playerTeam.Init(_collector.Result, players.Where(player => player.Team == result.PlayerTeam), result, _names);
+        _enemyTeam.Init(enemyOutcome, players.Where(player => player.Team != result.PlayerTeam), result, _names);
     }
 }

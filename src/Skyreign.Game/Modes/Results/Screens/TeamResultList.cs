@@ -10,15 +10,13 @@ public sealed class TeamResultList : Component, IHasLayout
     private PlayerResultItem _rowTemplate = null!;
     private LayoutRect _emptyRows = null!;
 
-    // The riders' names of one list show at one size, the one at which the longest fits or is cut.
-    [NotCloned] private readonly TextSizeGroup _names = new();
-
     public Node Layout() => Ui.Panel(
         PlayerResultItem.Headings().Background("strip_draw").Out(out _header).Height(64f),
         Ui.Template(out _rowTemplate),
         Ui.Spacer().Out(out _emptyRows)).Pad(18f).Gap(RowGap);
 
-    public void Init(MatchResult outcome, IEnumerable<PlayerResult> players, BattleResult local)
+    /// <param name="names">The size that the riders' names share with those of the other team's list.</param>
+    public void Init(MatchResult outcome, IEnumerable<PlayerResult> players, BattleResult local, TextSizeGroup names)
     {
         _header.Sprite = Sprites.Get(OutcomeColors.Of(outcome).ScoreBackgroundSprite);
         List<PlayerResult> ranked = Standings.ByPerformance(players);
@@ -33,7 +31,7 @@ public sealed class TeamResultList : Component, IHasLayout
         foreach (var (index, player) in ranked.Take(Rows).Index())
         {
             PlayerResultItem row = _rowTemplate.Spawn();
-            row._name.SizeGroup = _names;
+            row._name.SizeGroup = names;
             row.Init(new PlayerResultItem.Data
             {
                 Outcome = outcome,
