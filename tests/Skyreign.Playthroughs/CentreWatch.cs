@@ -206,8 +206,8 @@ internal sealed class CentreWatch(bool whileDead = false)
     }
 
     // Any other words that the HUD drew, wherever they stand, keep their place like a headline and are judged like one: so a line
-    // that the HUD shows and that neither the game nor this watch names is judged all the same. What the crosshair draws within its
-    // ring (the count of shots) is the crosshair's own.
+    // that the HUD shows and that neither the game nor this watch names is judged all the same, also one wholly within the ring. The
+    // count of shots, which the crosshair draws within its ring, is the crosshair's own.
     private void CollectTheRest(Hud hud)
     {
         _told.Clear();
@@ -238,7 +238,7 @@ internal sealed class CentreWatch(bool whileDead = false)
             if (!at.IsSelfActive || _told.Contains(at))
                 return;
 
-            if (at.Get<Engine.Label>() is { } text && Ink(text) is { } box && !IsWithinRing(box))
+            if (at.Get<Engine.Label>() is { } text && Ink(text) is { } box && !(text == hud.ammoText && IsWithinRing(box)))
                 _labels.Add(new(Kind.Headline, $"the line \"{text.Text}\"", box));
             foreach (SceneObject child in at.Children)
                 Sweep(child);

@@ -23,7 +23,7 @@ public sealed partial class Hud
     private Image ammoBg = null!;
     private Image[] ammoShots = [];
     private Image[] ammoIcons = [];
-    private Label ammoText = null!;
+    internal Label ammoText = null!;
     private Button reloadButton = null!;
     private Image reloadButtonIcon = null!;
     private int currentCharges;
