@@ -1,9 +1,10 @@
 namespace Skyreign.Harness;
 
 /// <summary>
-/// The cave's crystals as they are drawn, their triangles and their alpha in this frame, for a watch to look through: they have no
-/// shape for the camera or the shots, as dragons fly through them, so only what the picture draws tells whether one stands before the
-/// dragon. A piece drawn fainter than <see cref="CameraWatch.FadedAlpha"/> hides nothing.
+/// The cave's crystals and the pickups' emblems and globes as they are drawn, their triangles and how much they cover in this frame,
+/// for a watch to look through: they have no shape for the camera or the shots, as dragons fly through them, so only what the picture
+/// draws tells whether one stands before the dragon. A piece that covers less than <see cref="CameraWatch.FadedAlpha"/> of what lies
+/// behind it hides nothing.
 /// </summary>
 public sealed class DrawnPieces
 {
@@ -42,12 +43,35 @@ public sealed class DrawnPieces
         if (Level.Current.IfAlive() is not { } level)
             return;
         foreach (MeshRenderer piece in level.caveCrystals)
+            Add(piece);
+        foreach (Pickup pickup in Pickup.pickups)
         {
-            if (piece.IsAlive() && piece.Enabled && piece.Object.IsActive && piece.Mesh is { IndexCount: > 0 }
-                && piece.Material.Colour.A >= CameraWatch.FadedAlpha)
-                _shown.Add((piece, piece.Bounds));
+            if (!pickup.IsAlive() || !pickup.isActive)
+                continue;
+            _looks.Clear();
+            pickup.Object.CollectInChildren(_looks);
+            foreach (MeshRenderer piece in _looks)
+                Add(piece);
         }
     }
+
+    private readonly List<MeshRenderer> _looks = [];
+
+    private void Add(MeshRenderer piece)
+    {
+        if (piece.IsAlive() && piece.Enabled && piece.Object.IsActive && piece.Mesh is { IndexCount: > 0 }
+            && Cover(piece.Material) >= CameraWatch.FadedAlpha)
+            _shown.Add((piece, piece.Bounds));
+    }
+
+    // How much of what lies behind a surface of the material the picture covers: its colour's alpha, or for a glow the share that the
+    // particle shader's blend takes from behind, by that shader's own sums for a white vertex.
+    private static float Cover(Material material) => material.Shader == Shader.Particle
+        ? Maths.Clamp01((1f - material.GetFloat(Additive, 1f)) * 2f * material.GetVector(Tint).W)
+        : material.Colour.A;
+
+    private static readonly ShaderProperty Additive = "_Additive";
+    private static readonly ShaderProperty Tint = "_TintColor";
 
     private Vector3[] TrianglesOf(Mesh mesh)
     {

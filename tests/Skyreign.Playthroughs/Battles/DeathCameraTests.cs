@@ -18,13 +18,15 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // then cuts to the fallen dragon: from the first frame the fallen dragon must not fill the picture either. By the cave's wall the
     // camera already kept the rock to a small share of the picture when the case was written: it stands as a guard, the wall being
     // where a change would first show. Or it flies along the cave through its crystals, which stood before it drawn solid in 15 of 208
-    // frames, hiding it.
+    // frames, hiding it. Or it flies level while a pickup hangs just before the lens, low and to the left in the picture, as one does
+    // that the camera passes swinging to a mate: its emblem, drawn solid, stood over the mate in 21 of 208 frames.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
     [InlineData("by the cave's wall")]
     [InlineData("under the cave's roof")]
     [InlineData("through the crystals")]
+    [InlineData("past a pickup")]
     public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(string how) => output.WriteLine(
         (string)Isolated.Run(static (string how) =>
     {
@@ -48,6 +50,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
             mate.Object.SetPose(place, facing);
             Vector3 behind = how == "level" ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
             enemy.Object.SetPose(behind, Quaternion.Identity);
+            if (how == "past a pickup" && CameraController.Current is { character: { isAlive: true } } view)
+                BesideTheLens(view.camera);
         }
 
         var pilot = new Pilot(game);
@@ -151,6 +155,16 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f));
         Assert.True(Physics.CastRay(axis, Vector3.Up, out CastHit roof, 500f, Dragon.avoidanceMask, triggers: false), "No roof over the cave.");
         return (roof.Point + (Vector3.Down * UnderRoof), Quaternion.Looking(layout.InCave(Vector3.Forward)));
+    }
+
+    // A pickup held below the look and to its left, so near the lens that it would fill a quarter of the picture; it draws no dragon
+    // to it.
+    private static void BesideTheLens(Camera lens)
+    {
+        Pickup pickup = Pickup.pickups.First(each => each.isActive);
+        pickup.trigger.Enabled = false;
+        SceneObject at = lens.Object;
+        pickup.originalPosition = pickup.Object.Position = at.Position + (at.Forward * 8f) - (at.Right * 4.5f) - (at.Up * 3.5f);
     }
 
     // At 40 units a second into the cave's mouth, through every fifth of its clusters of crystals in turn and out of the far mouth.

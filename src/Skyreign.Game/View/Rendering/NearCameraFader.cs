@@ -44,6 +44,12 @@ public sealed class NearCameraFader : Component
     {
         if (piece.Enabled != alpha > 0f)
             piece.Enabled = alpha > 0f;
+        Fade(piece, alpha);
+    }
+
+    /// <summary>Draws the piece with so much alpha, blended while below 1, through a material of its own once it first changes.</summary>
+    internal static void Fade(MeshRenderer piece, float alpha)
+    {
         float was = piece.Material.Colour.A;
         if (was == alpha)
             return;
