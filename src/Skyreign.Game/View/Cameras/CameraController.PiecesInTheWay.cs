@@ -18,21 +18,23 @@ public sealed partial class CameraController
         if (looksFrame != Clock.Frame)
             return false;
 
+        // The box first, once: most pieces stand far from every look.
+        Bounds box = piece.Bounds;
         foreach (var (from, to) in bodyLooks)
         {
-            if (piece.Crosses(from, to))
+            if (box.Crosses(from, to) && piece.Crosses(from, to))
                 return true;
         }
 
         Vector3 lens = pictureLooks[0].From;
         float depth = Vector3.Distance(lens, pictureLooks[0].To);
-        if (Vector3.Distance(lens, piece.Bounds.ClosestPoint(lens)) > depth)
+        if (Vector3.Distance(lens, box.ClosestPoint(lens)) > depth)
             return false;
 
         int covered = 0;
         foreach (var (from, to) in pictureLooks)
         {
-            if (piece.Crosses(from, to) && ++covered > MostPictureLooksUnderAPiece)
+            if (box.Crosses(from, to) && piece.Crosses(from, to) && ++covered > MostPictureLooksUnderAPiece)
                 return true;
         }
 
