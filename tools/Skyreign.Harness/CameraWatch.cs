@@ -5,7 +5,8 @@ namespace Skyreign.Harness;
 /// faded by a camera pressed against it, or the lens in the scenery, which then fills the picture. Leaves and sails that the scenery
 /// clears away round the dragon hide nothing where the picture drops them (<see cref="DrawnClearing"/>). Whether the dragon is hidden
 /// is judged by looks from the lens to points over its body, wings, head and tail, which cross the clearing off its axis, against the
-/// scenery, the other dragons and the walls and roofs as they are drawn (<see cref="DrawnWalls"/>), none of which counts as hiding the dragon on purpose.
+/// scenery, the other dragons, the walls and roofs as they are drawn (<see cref="DrawnWalls"/>) and the cave's crystals as they are drawn
+/// (<see cref="DrawnPieces"/>), none of which counts as hiding the dragon on purpose.
 /// </summary>
 public sealed class CameraWatch
 {
@@ -73,6 +74,7 @@ public sealed class CameraWatch
     private int _fallenCovering;
     private readonly DrawnWalls _walls = new();
     private readonly DrawnSolids _solids = new();
+    private readonly DrawnPieces _pieces = new();
     private readonly List<(string Name, Vector3 At, int Count)> _things = [];
     private string _blocker = "";
     private Dragon? _lastFlown;
@@ -921,6 +923,8 @@ public sealed class CameraWatch
     {
         if (_walls.Meets(lens, point) is { } walls)
             return walls;
+        if (_pieces.Meets(lens, point) is { } piece)
+            return $"{piece.Name} at {piece.At:0.0}";
 
         float length = Vector3.Distance(lens, point);
         Vector3 direction = (point - lens) / MathF.Max(length, 1e-6f);
@@ -1002,6 +1006,8 @@ public sealed class CameraWatch
         Vector3 end = lens + (way * length);
         if (_walls.Meets(lens, end) is { } walls)
             return (walls, end);
+        if (_pieces.Meets(lens, end) is { } piece)
+            return piece;
 
         int count = Physics.CastRay(lens, way, _hits, length, mask, triggers: false);
         (string Name, Vector3 At)? first = null;

@@ -16,6 +16,7 @@ public sealed class PickupTemplates : IContentPack
     {
         SceneObject model = PickupModels.Build(type);
         model.Layer = Layers.IndexOf(BattleLayers.Pickup);
+        model.Add(new InTheWayFader());
         return model.Add(new Pickup
         {
             type = type,

@@ -8,6 +8,21 @@ public sealed class RenderingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    // A unit cube turned 45 degrees about the up axis, 10 ahead: the segment meets its faces, not its box, and only between its ends.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 20f, true)]          // Straight through.
+    [InlineData(0.6f, -2f, 10.6f, 0.6f, 2f, 10.6f, false)] // Up through the box's corner, which the turned cube leaves empty.
+    [InlineData(0f, -2f, 10f, 0f, 2f, 10f, true)]        // Up through its middle.
+    [InlineData(0f, 0f, 0f, 0f, 0f, 9f, false)]          // Ends short of it.
+    [InlineData(0f, 0.6f, 0f, 0f, 0.6f, 20f, false)]     // Passes over it.
+    public void A_drawn_mesh_is_crossed_where_its_triangles_are(float x, float y, float z, float toX, float toY, float toZ, bool crosses)
+    {
+        var cube = Cube("Turned", 10f);
+        cube.Object.Rotation = Quaternion.FromAngles(0f, 45f, 0f);
+
+        Assert.Equal(crosses, cube.Crosses(new Vector3(x, y, z), new Vector3(toX, toY, toZ)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -62,10 +62,11 @@ public sealed class BattlefieldTests
             }
         }
 
+        // Out of the cave, once a cluster seen through in the way of the dragon has had the half second it takes to come back.
         Assert.True(faded > 0, $"{faded}");
         player.Object.SetPose(new Vector3(0f, 40f, -150f), Quaternion.Identity);
         CameraController.Current.SetPlayer(player, teleport: true);
-        game.Host.StepFrames(2);
+        game.Host.StepFrames(15);
         Assert.All(clusters, cluster => Assert.Equal((true, Blend.Opaque), (cluster.Enabled, cluster.Material.Blend)));
 
         Level.Current.SetSuperPickupSpawned(true);

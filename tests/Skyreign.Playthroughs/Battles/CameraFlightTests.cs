@@ -38,6 +38,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Vector3 tower = layout.TowerOf(enemy, 0);
         pilot.Fly("diving at a tower", [Pilot.Above(tower, 90f) + (layout.Castle - tower).Normalized * 60f, tower + (Vector3.Up * 12f)]);
         pilot.Fly("through the cave", [Cave(-layout.CaveSize.Z - 80f), Cave(0f), Cave(layout.CaveSize.Z + 80f)]);
+        DiveAtTheCavesCrystals(pilot, layout);
         pilot.FlyTo("diving at an army", () => FormationBehaviour.All.Find(army => army.isAlive && army.team == enemy) is { } army
             ? army.Object.Position + (Vector3.Up * 4f)
             : layout.Castle, within: 15f);
@@ -45,8 +46,26 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         pilot.Fly("low across the land", Pilot.Low(new Vector3(corner.X, 0f, -corner.Y), new Vector3(-corner.X, 0f, corner.Y), 7f));
         pilot.Fly("along the shore", Pilot.Low(new Vector3(-layout.Border.X * 0.9f, 0f, 0f), new Vector3(0f, 0f, layout.Border.Y * 0.9f), 10f));
 
-        return Judge(game, pilot, goals, leastFrames: 2000);
+        string summary = Judge(game, pilot, goals, leastFrames: 2000);
+        Assert.True(pilot.Watch.BadIn("diving at the cave's crystals") == 0, summary);
+        return summary;
     }, map)!;
+
+    // Inside the cave, from its middle, down at some of the clusters of crystals along its middle third, and through them: a cluster
+    // once stood before the dragon drawn solid in 13 frames of the leg on the first map and 10 on the second.
+    private static void DiveAtTheCavesCrystals(Pilot pilot, MapLayout layout)
+    {
+        Dragon player = Game.playerDragon!;
+        Vector3 along = layout.InCave(Vector3.Forward), size = layout.CaveSize;
+        foreach (Vector3 cluster in Level.Current.caveCrystals.Select(cluster => cluster.Bounds.Centre)
+            .Where(centre => MathF.Abs(Vector3.Dot(centre, along)) < size.Z * 0.3f).OrderBy(centre => Vector3.Dot(centre, along)).Where((_, i) => i % 3 == 0))
+        {
+            Vector3 start = layout.InCave(new Vector3(0f, 0f, Vector3.Dot(cluster, along) - 40f)) + (Vector3.Up * MathF.Min(cluster.Y + 25f, size.Y * 0.8f));
+            player.Object.SetPose(start, Quaternion.Looking(cluster - start));
+            CameraController.Current.SetPlayer(player, teleport: true);
+            pilot.PressInto("diving at the cave's crystals", cluster + ((cluster - start).Normalized * 20f), 2f);
+        }
+    }
 
     // The looks from the dragon pass through the cleared core of the round, however deep in a crown the lens stands.
     [Fact]

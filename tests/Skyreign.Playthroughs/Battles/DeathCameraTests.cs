@@ -17,12 +17,16 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // camera rising behind it meets the rock and comes in onto the mate. The player's dragon dies far from where its camera stood, which
     // then cuts to the fallen dragon: from the first frame the fallen dragon must not fill the picture either. By the cave's wall the
     // camera already kept the rock to a small share of the picture when the case was written: it stands as a guard, the wall being
-    // where a change would first show.
+    // where a change would first show. Or it flies along the cave through its crystals, which stood before it drawn solid in 15 of 208
+    // frames, hiding it. Or it flies level while a pickup hangs just before the lens, low and to the left in the picture, as one does
+    // that the camera passes swinging to a mate: its emblem, drawn solid, stood over the mate in 21 of 208 frames.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
     [InlineData("by the cave's wall")]
     [InlineData("under the cave's roof")]
+    [InlineData("through the crystals")]
+    [InlineData("past a pickup")]
     public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(string how) => output.WriteLine(
         (string)Isolated.Run(static (string how) =>
     {
@@ -33,15 +37,21 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         {
             "by the cave's wall" => ByTheCavesWall(),
             "under the cave's roof" => UnderTheCavesRoof(),
+            "through the crystals" => ThroughTheCrystals(0f),
             _ => (Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f), climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity),
         };
 
-        // Held where they are, as a fixture; the enemy far off or just behind the mate.
+        // Held where they are, as a fixture, or flown along the crystals; the enemy far off or just behind the mate.
+        float time = 0f;
         void Hold()
         {
+            if (how == "through the crystals")
+                (place, facing) = ThroughTheCrystals(time += Clock.Delta);
             mate.Object.SetPose(place, facing);
             Vector3 behind = how == "level" ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
             enemy.Object.SetPose(behind, Quaternion.Identity);
+            if (how == "past a pickup" && CameraController.Current is { character: { isAlive: true } } view)
+                BesideTheLens(view.camera);
         }
 
         var pilot = new Pilot(game);
@@ -145,6 +155,38 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Vector3 axis = layout.InCave(new Vector3(0f, layout.CaveSize.Y * 0.4f, 0f));
         Assert.True(Physics.CastRay(axis, Vector3.Up, out CastHit roof, 500f, Dragon.avoidanceMask, triggers: false), "No roof over the cave.");
         return (roof.Point + (Vector3.Down * UnderRoof), Quaternion.Looking(layout.InCave(Vector3.Forward)));
+    }
+
+    // A pickup held below the look and to its left, so near the lens that it would fill a quarter of the picture; it draws no dragon
+    // to it.
+    private static void BesideTheLens(Camera lens)
+    {
+        Pickup pickup = Pickup.pickups.First(each => each.isActive);
+        pickup.trigger.Enabled = false;
+        SceneObject at = lens.Object;
+        pickup.originalPosition = pickup.Object.Position = at.Position + (at.Forward * 8f) - (at.Right * 4.5f) - (at.Up * 3.5f);
+    }
+
+    // At 40 units a second into the cave's mouth, through every fifth of its clusters of crystals in turn and out of the far mouth.
+    private static (Vector3 Place, Quaternion Facing) ThroughTheCrystals(float time)
+    {
+        const float Speed = 40f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 along = layout.InCave(Vector3.Forward), size = layout.CaveSize;
+        Vector3[] path =
+        [
+            layout.InCave(new Vector3(0f, size.Y * 1.2f, -size.Z)),
+            .. Level.Current.caveCrystals.Select(cluster => cluster.Bounds.Centre).OrderBy(centre => Vector3.Dot(centre, along)).Where((_, i) => i % 5 == 2),
+            layout.InCave(new Vector3(0f, size.Y * 0.6f, size.Z * 1.2f)),
+        ];
+        float left = time * Speed;
+        for (int leg = 1; ; leg++)
+        {
+            float length = Vector3.Distance(path[leg - 1], path[leg]);
+            if (left <= length || leg == path.Length - 1)
+                return (Vector3.Lerp(path[leg - 1], path[leg], MathF.Min(1f, left / length)), Quaternion.Looking(path[leg] - path[leg - 1]));
+            left -= length;
+        }
     }
 
     // On the top of the enemy's tower between its two turrets, facing one of them: the fallen dragon sinks into the tower's top.

@@ -5,8 +5,8 @@ public sealed partial class CameraController
     // Another dragon that stands between the lens and the player's would hide it: the camera sees through that one at once while
     // it is in the way, and it comes back gently once it has passed. It is in the way when it crosses any of the looks from
     // the lens at the middle, the nose, the tail and the wingtips of the player's dragon, so far out in shares of its length.
-    private const float SeenThroughAlpha = 0.3f;
-    private const float SolidAgainSpeed = 2f; // Alpha a second.
+    internal const float SeenThroughAlpha = 0.3f;
+    internal const float SolidAgainSpeed = 2f; // Alpha a second.
     private const float LookReach = 0.3f;
 
     // Looks through the picture, in shares of its width and height, that another dragon's wings before the lens may cover; more of
@@ -46,6 +46,7 @@ public sealed partial class CameraController
         }
 
         SeeThroughDrawnDragonsInTheWay(player, lens, centre);
+        looksFrame = Clock.Frame;
         foreach (Dragon other in inTheWay)
             seenThrough[other] = SeenThroughAlpha;
         passing.Clear();
@@ -121,5 +122,6 @@ public sealed partial class CameraController
         foreach (Dragon other in seenThrough.Keys)
             other.IfAlive()?.SetAlpha(1f);
         seenThrough.Clear();
+        looksFrame = -1;
     }
 }
