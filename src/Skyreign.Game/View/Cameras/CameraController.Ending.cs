@@ -383,7 +383,10 @@ public sealed partial class CameraController
     private static readonly (float Round, float Raised)[] KillerSides =
         [(0f, 0f), (0f, 25f), (30f, 0f), (-30f, 0f), (30f, 25f), (-30f, 25f), (0f, 45f), (60f, 0f), (-60f, 0f), (60f, 25f), (-60f, 25f),
          (30f, 45f), (-30f, 45f), (90f, 0f), (-90f, 0f), (90f, 25f), (-90f, 25f)];
-    private static readonly float[] KillerSideReaches = [1f, 1.4f, FarthestBehind]; // Of the distance at which the camera watches.
+    // Of the distance at which the camera watches, its rig's reach behind and over the dragon together: no farther than the lens
+    // backs away for a killer elsewhere. Measured from the rig's place instead, which stands farther out as it looks down, the lens
+    // held out for a dragon shot down high over a turret stood twice that distance off as the dragon fell away from it.
+    private static readonly float[] KillerSideReaches = [1f, 1.2f, 1.4f, 1.6f, FarthestBehind];
 
     // Of that distance, the least that the scenery may leave the lens on a side chosen for the killer.
     private const float NearestSideWithTheKiller = 0.6f;
@@ -443,11 +446,11 @@ public sealed partial class CameraController
     {
         Vector3 centre = character!.Object.Position;
         Vector3 offset = (-(rig * Vector3.Forward) * OrbitDistance) + (Vector3.Up * VerticalOffset);
-        float settled = offset.Length();
-        if (settled < 1e-3f)
+        float settled = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
+        if (settled < 1e-3f || offset.LengthSquared() < 1e-6f)
             return null;
-        Vector3 way = offset / settled;
-        float reach = (FarthestBehind * settled) + Clearance;
+        Vector3 way = offset.Normalized;
+        float reach = (KillerSideReaches[^1] * settled) + Clearance;
         float open = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach)) - Clearance;
         float? framing = null;
         float farthest = 0f;
