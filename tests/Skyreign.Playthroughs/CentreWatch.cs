@@ -57,7 +57,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         Frames++;
         _labels.Clear();
-        Canvas.BuildDrawLists();
+        Drawn.BuildDrawListsOfThisFrame();
         Collect(hud);
         float scale = hud.Object.Root.LocalScale.X;
         Vector2 ring = hud.crosshair.WorldCentre.XY;

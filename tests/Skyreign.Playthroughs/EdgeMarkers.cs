@@ -3,10 +3,17 @@ namespace Skyreign.Playthroughs;
 /// <summary>Turns the player round on the spot, and checks that no marker pinned to the screen's edge covers a part of the HUD or another.</summary>
 internal static class EdgeMarkers
 {
+    private const float Clear = 3f; // Screen pixels between what a marker and a panel draw.
     private static readonly float[] Pitches = [-40f, -20f, 0f, 20f, 40f];
 
+    // The clear space between two boxes, negative where they overlap.
+    private static float Apart(Rect one, Rect other) =>
+        MathF.Max(MathF.Max(one.X - other.Right, other.X - one.Right), MathF.Max(one.Y - other.Top, other.Y - one.Top));
+
+    /// <param name="asDrawn">Also judge what the markers and the panels draw, which has the canvases build what they draw each frame, as
+    /// a window does.</param>
     /// <returns>How many pinned markers were seen, counting each every time.</returns>
-    public static int LookAround(GameSession game, Vector3 at)
+    public static int LookAround(GameSession game, Vector3 at, bool asDrawn = false)
     {
         Dragon player = Game.playerDragon!;
         int pinned = 0;
@@ -17,6 +24,8 @@ internal static class EdgeMarkers
                 player.Object.SetPose(at, Quaternion.FromAngles(pitch, yaw, 0f));
                 CameraController.Current.SetPlayer(player, teleport: true);
                 game.Host.StepFrames(2);
+                if (asDrawn)
+                    Canvas.BuildDrawLists();
                 var parts = Hud.Current.markerClearance.Parts.Where(part => part.Object.IsActive)
                     .Select(part => (part.Object.Name, Bounds: OnScreen(part.Object))).ToList();
                 List<Rect> placed = [];
@@ -32,6 +41,17 @@ internal static class EdgeMarkers
                     Rect bounds = OnScreen(marker);
                     foreach (var (name, part) in parts)
                         Assert.False(bounds.Overlaps(part), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers {name} at {part}.");
+
+                    // As drawn, glyphs and outlines and all, it stands apart from every panel: touching, the two read as one.
+                    if (asDrawn && Drawn.Whole(marker) is { } whole)
+                    {
+                        foreach (LayoutRect part in Hud.Current.markerClearance.Parts)
+                        {
+                            if (part.Object.IsActive && Drawn.AlphaOf(part.Object) > 0.05f && Drawn.Whole(part.Object) is { } drawn)
+                                Assert.True(Apart(whole, drawn) >= Clear, $"At yaw {yaw} and pitch {pitch}, a marker drawn at {whole} comes within {Apart(whole, drawn):0.0} pixels of {part.Object.Name} at {drawn}.");
+                        }
+                    }
+
                     Assert.False(placed.Exists(bounds.Overlaps), $"At yaw {yaw} and pitch {pitch}, a marker at {bounds} covers another.");
                     placed.Add(bounds);
                 }

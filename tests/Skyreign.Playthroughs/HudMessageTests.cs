@@ -272,6 +272,7 @@ public sealed class HudMessageTests
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dragon player = game.ChooseDragon();
         player.Kill();
+        DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
         List<string> stacked = [], bare = [];
         for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
         {
@@ -280,6 +281,10 @@ public sealed class HudMessageTests
                 .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
             if (Hud.respawnBlocker.IsActive)
                 counts.Add("the plate's countdown");
+
+            // The player's own icon in the top bar, under the score.
+            if (icon.Object.IsActive && icon.cooldown.Enabled && Drawn.AlphaOf(icon.cooldown.Object) > 0.05f)
+                counts.Add(icon.cooldown.Text);
             if (counts.Count > 1)
                 stacked.Add($"{string.Join(" and ", counts)} at {frame / 30f:0.0} s");
             bare.AddRange(counts.Where(count => !count.Any(char.IsLetter)).Select(count => $"\"{count}\" at {frame / 30f:0.0} s"));
@@ -324,6 +329,39 @@ public sealed class HudMessageTests
         game.ExpectNoProblems();
     });
 
+    // The first tutorial's guard shoots the dragon down close by, ahead or off to one side: its marker, pinned to the edge with its arrow
+    // by the countdown, and the numbers over the world, keep off the killer's line, the countdown and the cards, as drawn, till the
+    // next dragon flies.
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(60f, 30f)]
+    public void No_label_stands_on_the_killer_s_line_or_the_countdown_when_the_first_tutorial_s_guard_shoots_the_dragon_down(float distance, float aside) =>
+        Isolated.Run(static (float distance, float aside) =>
+    {
+        using GameSession game = InTheFirstTutorial();
+        Display.Resize(1280, 720);
+        Dragon player = Game.playerDragon!;
+        game.WaitFor(() => Game.CurrentDragons.Exists(unit => unit.isAlive && unit.team != player.team), "the guard");
+        var guard = (Dragon)Game.CurrentDragons.Find(unit => unit.isAlive && unit.team != player.team)!;
+        guard.StopAi();
+        Vector3 at = guard.Object.Position + (Quaternion.FromAngles(0f, aside, 0f) * (guard.Object.Forward with { Y = 0f }).Normalized * distance);
+        player.Object.SetPose(at, Quaternion.Looking(guard.Object.Position - at));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        game.Host.Run(1f);
+        player.invincibleBuffs = 0;
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = guard.firebreathSettings!.id, isFire = true }, new Target(guard));
+        var watch = new CentreWatch(whileDead: true);
+        for (int frame = 0; frame < 12 * 30 && !Game.isPlayerDragonAlive; frame++)
+        {
+            game.Host.Step();
+            watch.Look();
+        }
+
+        Assert.True(watch.Frames > 5 * 30 && watch.Crowded == 0, watch.Summary);
+        game.ExpectNoProblems();
+    }, distance, aside);
+
     // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
     // team's score, stays below the top bar, as drawn.
     [Fact]
@@ -357,34 +395,37 @@ public sealed class HudMessageTests
         game.ExpectNoProblems();
     });
 
+    // The plate counts the player's own wait with its words; the player's icon in the top bar waits the same seconds without a number
+    // of its own and is crossed out, ready, as the choice opens. Another player's icon still counts its wait.
     [Fact]
-    public void The_player_s_icon_in_the_top_bar_counts_the_same_seconds_as_the_plate_over_the_choice() => Isolated.Run(static () =>
+    public void The_player_s_icon_in_the_top_bar_waits_out_the_plate_s_seconds_and_others_count_theirs() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
         List<string> apart = [];
-        int changes = 0;
         for (int death = 1; death <= 2; death++)
         {
             (death == 1 ? game.ChooseDragon() : ChooseAgain(game)).Kill();
-            string last = "";
+            int parted = 0;
             for (int frame = 0; frame < 30 * 30 && !Hud.respawnButtonsContainer.Interactable; frame++)
             {
                 game.Host.Step();
-                if (!Hud.respawnBlocker.IsActive || !icon.cooldown.Enabled)
-                    continue;
-
-                string plate = Hud.respawnBlocker.GetAllInChildren<Label>().Single(label => label.Text.All(char.IsDigit)).Text;
-                changes += plate == last ? 0 : 1;
-                last = plate;
-                if (icon.cooldown.Text != plate)
-                    apart.Add($"death {death}: {icon.cooldown.Text} beside {plate}");
+                bool isCounting = Hud.respawnBlocker.IsActive;
+                if (isCounting == icon.cross.Enabled && parted++ > 0)
+                    apart.Add($"death {death} at {frame / 30f:0.0} s: the plate {(isCounting ? "counts" : "is gone")}, the icon {(icon.cross.Enabled ? "crossed" : "not crossed")}");
             }
         }
 
-        // Each counts down in its own update, so the two may change a frame apart, never more.
-        Assert.True(changes > 8, $"The plate counted {changes} numbers.");
-        Assert.True(apart.Count <= changes, $"{apart.Count} frames apart in {changes} numbers: {string.Join(", ", apart.Take(4))}");
+        // Each counts down in its own update, so the two may part for a frame as the wait ends, never more.
+        Assert.True(apart.Count == 0, $"{apart.Count} frames apart beyond the one: {string.Join(", ", apart.Take(4))}");
+
+        game.WaitFor(() => ZaruzidOzad.dragons[1] is { isAlive: true }, "the enemy to fly");
+        Dragon enemy = ZaruzidOzad.dragons[1]!;
+        enemy.invincibleBuffs = 0;
+        enemy.Kill();
+        game.Host.StepFrames(2);
+        DragonIcon theirs = Hud.enemyDragonIcons[enemy.playerId / 2];
+        Assert.True(theirs.cooldown.Enabled && theirs.cooldown.Text.All(char.IsDigit), "The enemy's icon counts no wait.");
     });
 
     [Fact]

@@ -216,7 +216,7 @@ public sealed class MarkerTests
             Display.Resize(width, height);
             Hud.ShowSuperPickupsIndicator();
             game.Host.StepFrames(2);
-            Assert.True(EdgeMarkers.LookAround(game, at) > 200);
+            Assert.True(EdgeMarkers.LookAround(game, at, asDrawn: inTutorial) > 200);
             game.ExpectNoProblems();
         },
         width,

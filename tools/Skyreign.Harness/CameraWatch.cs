@@ -687,9 +687,8 @@ public sealed class CameraWatch
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            for (int i = 0; i < mesh.VertexCount; i++)
+            foreach (Vector3 at in DrawnDragon.InViewport(camera, mesh, toWorld))
             {
-                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
                 if (at.Z > 0f)
                     (min, max) = (Vector2.Min(min, at.XY), Vector2.Max(max, at.XY));
             }
@@ -709,9 +708,8 @@ public sealed class CameraWatch
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            for (int i = 0; i < mesh.VertexCount; i++)
+            foreach (Vector3 at in DrawnDragon.InViewport(camera, mesh, toWorld))
             {
-                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
                 if (at.Z > 0f)
                     (min, max) = (Vector2.Min(min, at.XY * size), Vector2.Max(max, at.XY * size));
             }
@@ -751,7 +749,7 @@ public sealed class CameraWatch
         var covered = new bool[GridAcross * GridUp];
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            Vector3[] projected = DrawnDragon.Projected(camera, mesh, toWorld);
+            ReadOnlySpan<Vector3> projected = DrawnDragon.Projected(camera, mesh, toWorld);
 
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {

@@ -3,6 +3,21 @@ namespace Skyreign.Harness;
 /// <summary>How much of the HUD a player can see, for the watches that judge it.</summary>
 public static class Drawn
 {
+    private static (Host? Host, int Frame) _built;
+
+    /// <summary>
+    /// Fills the canvases' draw lists as the window does once a frame, for the watches that look at what the HUD draws after a frame:
+    /// the first watch to look in a frame builds them, and those after it in the same frame read them as built.
+    /// </summary>
+    public static void BuildDrawListsOfThisFrame()
+    {
+        if (_built == (Host.Current, Clock.Frame))
+            return;
+
+        Canvas.BuildDrawLists();
+        _built = (Host.Current, Clock.Frame);
+    }
+
     /// <summary>How opaque an element is drawn: 0 when it or a parent is inactive, else the product of the groups that fade it.</summary>
     public static float AlphaOf(SceneObject element)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Skyreign.Harness;
 
 /// <summary>The triangles that a dragon and its rider draw, posed as they stand now, for the watches that judge what they hide.</summary>
@@ -31,9 +33,8 @@ public static class DrawnDragon
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (_, mesh, toWorld) in Parts(dragon))
         {
-            for (int i = 0; i < mesh.VertexCount; i++)
+            foreach (Vector3 at in InViewport(camera, mesh, toWorld))
             {
-                Vector3 at = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
                 if (at.Z <= 0f)
                     return Rect.FromCorners(-size, 2f * size);
                 (min, max) = (Vector2.Min(min, at.XY * size), Vector2.Max(max, at.XY * size));
@@ -61,7 +62,7 @@ public static class DrawnDragon
         float depth = Vector3.Distance(camera.Object.Position, place);
         foreach (var (_, mesh, toWorld) in Parts(dragon))
         {
-            Vector3[] projected = Projected(camera, mesh, toWorld);
+            ReadOnlySpan<Vector3> projected = Projected(camera, mesh, toWorld);
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             foreach (Vector3 at in projected)
             {
@@ -85,20 +86,45 @@ public static class DrawnDragon
         return false;
     }
 
-    /// <summary>Each vertex of a part where the picture draws it: its pixel, and its distance from the lens (NaN behind the lens).</summary>
-    public static Vector3[] Projected(Camera camera, Mesh mesh, Matrix4x4 toWorld)
+    /// <summary>
+    /// Each vertex of a part where the picture draws it: its pixel, and its distance from the lens (NaN behind the lens). Worked out
+    /// once while the part, its pose and the lens stand still, as the watches look at one frame many times.
+    /// </summary>
+    public static ReadOnlySpan<Vector3> Projected(Camera camera, Mesh mesh, Matrix4x4 toWorld) => ProjectionOf(camera, mesh, toWorld).Pixels;
+
+    /// <summary>Each vertex of a part as the camera's <see cref="Camera.WorldToViewport(Vector3)"/> gives it.</summary>
+    public static ReadOnlySpan<Vector3> InViewport(Camera camera, Mesh mesh, Matrix4x4 toWorld) => ProjectionOf(camera, mesh, toWorld).Viewport;
+
+    private sealed class Projection
     {
-        Vector3 lens = camera.Object.Position;
+        public (int Version, Matrix4x4 ToWorld, Matrix4x4 View, Matrix4x4 Lens, Vector3 LensAt, Vector2 Size) Key;
+        public Vector3[] Viewport = [], Pixels = [];
+    }
+
+    private static readonly ConditionalWeakTable<Mesh, Projection> Projections = [];
+
+    private static Projection ProjectionOf(Camera camera, Mesh mesh, Matrix4x4 toWorld)
+    {
+        Matrix4x4 view = camera.View, lens = camera.Projection;
+        Vector3 lensAt = camera.Object.Position;
         Vector2 size = Display.Size;
-        var projected = new Vector3[mesh.VertexCount];
+        var key = (mesh.Version, toWorld, view, lens, lensAt, size);
+        Projection projection = Projections.GetOrCreateValue(mesh);
+        if (projection.Viewport.Length == mesh.VertexCount && projection.Key == key)
+            return projection;
+
+        if (projection.Viewport.Length != mesh.VertexCount)
+            (projection.Viewport, projection.Pixels) = (new Vector3[mesh.VertexCount], new Vector3[mesh.VertexCount]);
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
-            Vector3 at = camera.WorldToViewport(world);
-            projected[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lens, world) : float.NaN);
+            Vector3 at = Camera.WorldToViewport(world, view, lens);
+            projection.Viewport[i] = at;
+            projection.Pixels[i] = new Vector3(at.XY * size, at.Z > 0f ? Vector3.Distance(lensAt, world) : float.NaN);
         }
 
-        return projected;
+        projection.Key = key;
+        return projection;
     }
 
     /// <summary>
@@ -107,12 +133,11 @@ public static class DrawnDragon
     /// </summary>
     public static float ShareHiddenBy(Camera camera, Dragon seen, Dragon other, int pointsPerPart)
     {
-        Vector3 lens = camera.Object.Position;
         Vector2 size = Display.Size;
         List<(Vector3 A, Vector3 B, Vector3 C, Vector2 Low, Vector2 High)> triangles = [];
         foreach (var (_, mesh, toWorld) in Parts(other))
         {
-            Vector3[] projected = Projected(camera, mesh, toWorld);
+            ReadOnlySpan<Vector3> projected = Projected(camera, mesh, toWorld);
 
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
@@ -127,16 +152,15 @@ public static class DrawnDragon
         foreach (var (_, mesh, toWorld) in Parts(seen))
         {
             int stride = Math.Max(1, mesh.VertexCount / pointsPerPart);
+            ReadOnlySpan<Vector3> projected = Projected(camera, mesh, toWorld);
             for (int i = 0; i < mesh.VertexCount; i += stride)
             {
-                Vector3 world = Vector3.Transform(mesh.Vertices[i].Position, toWorld);
-                Vector3 at = camera.WorldToViewport(world);
-                Vector2 point = at.XY * size;
-                if (at.Z <= 0f || point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
+                Vector2 point = projected[i].XY;
+                if (float.IsNaN(projected[i].Z) || point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
                     continue;
 
                 looked++;
-                float depth = Vector3.Distance(lens, world);
+                float depth = projected[i].Z;
                 foreach (var (a, b, c, low, high) in triangles)
                 {
                     if (point.X < low.X || point.Y < low.Y || point.X > high.X || point.Y > high.Y || !(a.Z < depth && b.Z < depth && c.Z < depth))

@@ -14,7 +14,7 @@ public static class HudCover
     /// <summary>The share of the drawn dragon's cells that lie under a panel, and the panel that covers the most of them.</summary>
     public static (float Share, SceneObject? Most) Of(Camera camera, Dragon dragon, Hud hud)
     {
-        Canvas.BuildDrawLists(); // What the panels draw in this frame, as the window would.
+        Drawn.BuildDrawListsOfThisFrame(); // What the panels draw in this frame, as the window would.
         Vector2 size = Display.Size;
         float cell = size.Y / Rows;
         int columns = (int)MathF.Ceiling(size.X / cell);
@@ -24,19 +24,12 @@ public static class HudCover
         var filled = new bool[columns * Rows];
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
-            var at = new Vector2[mesh.VertexCount];
-            var before = new bool[mesh.VertexCount];
-            for (int i = 0; i < mesh.VertexCount; i++)
-            {
-                Vector3 seen = camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld));
-                (at[i], before[i]) = (seen.XY * size / cell, seen.Z > 0f);
-            }
-
+            ReadOnlySpan<Vector3> seen = DrawnDragon.InViewport(camera, mesh, toWorld);
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
-                int a = mesh.Indices[i], b = mesh.Indices[i + 1], c = mesh.Indices[i + 2];
-                if (before[a] && before[b] && before[c])
-                    Fill(filled, columns, at[a], at[b], at[c]);
+                Vector3 a = seen[mesh.Indices[i]], b = seen[mesh.Indices[i + 1]], c = seen[mesh.Indices[i + 2]];
+                if (a.Z > 0f && b.Z > 0f && c.Z > 0f)
+                    Fill(filled, columns, a.XY * size / cell, b.XY * size / cell, c.XY * size / cell);
             }
         }
 

@@ -34,10 +34,11 @@ public static class KillerSight
         Vector2 size = Display.Size;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var extent = Extent.Empty;
+        Matrix4x4 view = camera.View, projection = camera.Projection;
         foreach (Vector3 corner in corners)
         {
             extent.Add(corner);
-            Vector3 at = camera.WorldToViewport(corner);
+            Vector3 at = Camera.WorldToViewport(corner, view, projection);
             Vector2 point = at.Z > 0f ? at.XY * size : new Vector2(float.NaN);
             if (at.Z <= 0f)
                 (min, max) = (-size, 2f * size);
@@ -52,7 +53,7 @@ public static class KillerSight
         var (underLine, overLine) = (0f, 0f);
         if (Drawn.AlphaOf(line) >= 0.05f)
         {
-            Canvas.BuildDrawLists();
+            Drawn.BuildDrawListsOfThisFrame();
             Rect? plate = Drawn.Whole(line);
             if (plate is { } drawn && box.Intersection(drawn) is { Width: > 0f, Height: > 0f } under)
                 underLine = under.Width * under.Height / area;

@@ -44,10 +44,13 @@ public sealed partial class Camera
         Matrix4x4.CreateTranslation(0, 0, -(near + far) / 2) * Matrix4x4.CreateScale(1 / halfWidth, 1 / halfHeight, 2 / (far - near));
 
     /// <summary>x and y run from 0 to 1 from the bottom left; z is the distance ahead, negative behind the camera.</summary>
-    public Vector3 WorldToViewport(Vector3 point)
+    public Vector3 WorldToViewport(Vector3 point) => WorldToViewport(point, View, Projection);
+
+    /// <summary>Like the camera's own, with its <see cref="View"/> and <see cref="Projection"/> taken once for many points.</summary>
+    public static Vector3 WorldToViewport(Vector3 point, in Matrix4x4 view, in Matrix4x4 projection)
     {
-        var seen = Vector3.Transform(point, View);
-        var clip = Vector4.Transform(seen, Projection);
+        var seen = Vector3.Transform(point, view);
+        var clip = Vector4.Transform(seen, projection);
         var onPlane = clip.W == 0 ? Vector2.Zero : clip.AsVector2() / clip.W;
         return new Vector3(onPlane / 2 + new Vector2(0.5f), seen.Z);
     }

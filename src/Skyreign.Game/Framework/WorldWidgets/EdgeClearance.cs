@@ -11,6 +11,10 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
 {
     private const float Gap = 8f; // Canvas units between a widget and a part.
     private const float OnBorder = 0.5f;
+    // Ems by which a text's letters reach past its box besides the outline: their sides, the clear pixel round each letter's picture
+    // and the outline's drop; and below, the tails of letters such as y and g.
+    private const float InkReach = 0.12f;
+    private const float TailShare = 0.1f;
 
     private readonly List<LayoutRect> _parts = [];
 
@@ -57,7 +61,7 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
         }
 
         blocks = blocks[..count];
-        Rect own = Bounds(widget, toParent);
+        Rect own = Bounds(widget, toParent, withRims: true);
         if (yetTakes is { } later)
             own = Union(own, Transform(later, toParent));
         Vector2 before = widget.Position.XY;
@@ -120,7 +124,7 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     // A widget that is placed again in the same frame keeps its one entry.
     private void Remember(SceneObject widget, Rect? yetTakes)
     {
-        Rect bounds = Bounds(widget, Matrix4x4.Identity);
+        Rect bounds = Bounds(widget, Matrix4x4.Identity, withRims: true);
         if (yetTakes is { } later)
             bounds = Union(bounds, later);
         int index = Array.IndexOf(_owners, widget, 0, _count);
@@ -216,18 +220,27 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     public static Rect WorldBounds(SceneObject element) => Bounds(element, Matrix4x4.Identity);
 
     // An element and all its active children as last laid out, taken from the world by the matrix. What a mask cuts off is not seen.
-    private static Rect Bounds(SceneObject element, in Matrix4x4 fromWorld)
+    // With the rims, a text counts with the outline that it draws round its letters and the tails of its letters, which reach past its
+    // box: a widget's words, kept the gap from a panel by their boxes alone, drew within two pixels of it at 1280x720 and touched it at
+    // 1024x768.
+    private static Rect Bounds(SceneObject element, in Matrix4x4 fromWorld, bool withRims = false)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        Enclose(element, fromWorld, new Rect(new Vector2(float.MinValue / 2f), new Vector2(float.MaxValue)), ref min, ref max);
+        Enclose(element, fromWorld, new Rect(new Vector2(float.MinValue / 2f), new Vector2(float.MaxValue)), withRims, ref min, ref max);
         return Rect.FromCorners(min, max);
     }
 
-    private static void Enclose(SceneObject element, in Matrix4x4 fromWorld, Rect clip, ref Vector2 min, ref Vector2 max)
+    private static void Enclose(SceneObject element, in Matrix4x4 fromWorld, Rect clip, bool withRims, ref Vector2 min, ref Vector2 max)
     {
         if (element.Get<LayoutRect>() is { } rect)
         {
             Rect own = rect.SolvedRect;
+            if (withRims && element.Get<Label>() is { } text && own.Width > 0f)
+            {
+                float rim = text.FontSize * (text.Outline + InkReach), tails = text.FontSize * TailShare;
+                own = new Rect(own.Min - new Vector2(rim, rim + tails), own.Size + new Vector2(2f * rim, (2f * rim) + tails));
+            }
+
             Matrix4x4 toSpace = element.LocalToWorld * fromWorld;
             var (ownMin, ownMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             ReadOnlySpan<Vector2> corners = [own.Min, own.Max, new(own.X, own.Top), new(own.Right, own.Y)];
@@ -247,7 +260,7 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
         foreach (SceneObject child in element.Children)
         {
             if (child.IsSelfActive)
-                Enclose(child, fromWorld, clip, ref min, ref max);
+                Enclose(child, fromWorld, clip, withRims, ref min, ref max);
         }
     }
 }

@@ -89,5 +89,5 @@ public sealed partial class Hud
             Ui.Icon(out _killerIcon, 44f),
             Ui.Text(out _killerText).Bold().Outlined().OneLine().FontSize(34f).Tint(Theme.Cream),
             Ui.Icon(out _killerAbilityIcon, 44f)).Gap(12f))
-        .Pad(28f, 8f).At(Anchor.Bottom, 0f, 640f).Add(_killer = new CanvasGroup { Alpha = 0f });
+        .Pad(28f, 8f).At(Anchor.Bottom, 0f, 640f).Add(_killer = new CanvasGroup { Alpha = 0f }).Add(new FixedLabel());
 }

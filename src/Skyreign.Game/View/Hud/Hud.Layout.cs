@@ -93,12 +93,14 @@ public sealed partial class Hud : IScreenLayout
         .Gap(16f).At(Anchor.BottomLeft, Edge, HintsBottom).Add(new CanvasGroup { Alpha = 0.85f }));
 
     // After a death the fallen dragon, and then the mate that the camera watches, keep the middle of the screen: the countdown, and
-    // after it the choice of the next dragon in its place, stand at the bottom right, under the map.
+    // after it the choice of the next dragon in its place, stand at the bottom right, under the map. The markers, tags and numbers over
+    // the world yield to both, as to the killer's line.
     private Node RespawnChoice() => Ui.Stack(
         Ui.Column(HudKit.Words("hud_choose_dragon", 40f), Ui.Grid(1, Ui.Template(out respawnButtonPrefab)).Gap(CardGap).Out(out _respawnCards))
-            .Gap(12f).At(Anchor.BottomRight, Edge, Edge).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false }),
+            .Gap(12f).At(Anchor.BottomRight, Edge, Edge).Add(respawnButtonsContainer = new CanvasGroup { Alpha = 0f, Interactable = false })
+            .Add(new FixedLabel()),
         Ui.Plate(Ui.Row(HudKit.Words("hud_respawn_in", 34f), Ui.Number(out globalRespawnTimerText).FontSize(64f).Tint(Theme.Gold)).Gap(16f))
-            .Pad(40f, 6f).At(Anchor.BottomRight, Edge, Edge).Hidden().Out(out respawnBlocker));
+            .Pad(40f, 6f).At(Anchor.BottomRight, Edge, Edge).Hidden().Out(out respawnBlocker).Add(new FixedLabel()));
 
     private Node Notifications() => Ui.Stack(
         Ui.Image("kit_divider").Tint(Colour.White.WithAlpha(0f)).Size(640f, 4f).Centred(0f, 212f).Out(out separator),

@@ -60,12 +60,14 @@ public sealed partial class Hud
         if (!_battleResultsCollector.PlayerResults.TryGetValue(dragon.playerId, out PlayerResult? result))
             return;
 
-        // The player's own icon counts the battle's wait for this death, the one that the plate over the choice counts: the battle
-        // lengthens it for the next death only after this. Any other player's n-th death, already counted, waits base x factor^(n-1).
-        float wait = dragon == Game.playerDragon && ZaruzidOzad.Current.IfAlive() is { } battle
+        // The player's own icon waits the battle's wait for this death, the one that the plate over the choice counts with its words
+        // ("Back in the sky in"), so it shows no number of its own beside the plate: the battle lengthens the wait for the next death
+        // only after this. Any other player's n-th death, already counted, waits base x factor^(n-1).
+        bool isOwn = dragon == Game.playerDragon;
+        float wait = isOwn && ZaruzidOzad.Current.IfAlive() is { } battle
             ? battle.baseRespawnCooldown
             : _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, Math.Max(0, result.Deaths - 1));
-        IconOf(dragon.playerId, dragon.team).SetDragonAlive(false, wait);
+        IconOf(dragon.playerId, dragon.team).SetDragonAlive(false, wait, countedElsewhere: isOwn);
     }
 
     private static List<Castle> CastlesOf(Team team) => team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;

@@ -2,7 +2,8 @@ namespace Skyreign.View;
 
 /// <summary>
 /// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the labels marked as
-/// fixed (<see cref="FixedLabel"/>: the headlines, "Out of breath", "Return to the battle!", the points just won) keep their places;
+/// fixed (<see cref="FixedLabel"/>: the headlines, "Out of breath", "Return to the battle!", the points just won, and after a death the
+/// killer's line, the countdown and the choice of the next dragon) keep their places;
 /// then the arrows at the screen's edge, the markers over the world, the
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
 /// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags

@@ -11,6 +11,7 @@ public sealed class DragonIcon : Component
     private Image bg = null!;
     private float timer;
     private int prevTime;
+    private bool countedElsewhere;
 
     public bool isAlive { get; private set; }
 
@@ -23,9 +24,11 @@ public sealed class DragonIcon : Component
             .Add(view);
     }
 
-    public void SetDragonAlive(bool alive, float cooldownTime)
+    /// <param name="countedElsewhere">The wait runs, but its seconds are counted elsewhere with their words: the player's own icon
+    /// stays a fallen socket while the plate over the choice counts, so that one countdown shows at a time.</param>
+    public void SetDragonAlive(bool alive, float cooldownTime, bool countedElsewhere = false)
     {
-        (bg.Sprite, isAlive) = (alive ? aliveBg : deadBg, alive);
+        (bg.Sprite, isAlive, this.countedElsewhere) = (alive ? aliveBg : deadBg, alive, countedElsewhere);
         if (alive || cooldownTime != 0f)
             timer = alive ? 0f : cooldownTime;
         Show();
@@ -42,7 +45,7 @@ public sealed class DragonIcon : Component
 
     private void Show()
     {
-        (cooldown.Enabled, cross.Enabled) = (timer > 0f, !isAlive && timer <= 0f);
+        (cooldown.Enabled, cross.Enabled) = (timer > 0f && !countedElsewhere, !isAlive && timer <= 0f);
         int seconds = Maths.FloorToInt(timer) + 1;
         if (seconds != prevTime)
             cooldown.SetNumber(prevTime = seconds);
