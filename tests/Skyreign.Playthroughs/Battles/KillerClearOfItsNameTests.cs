@@ -117,7 +117,7 @@ public sealed class KillerClearOfItsNameTests(ITestOutputHelper output)
     }, what, how, off, over, turn)!);
 
     // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
-    private const float MostOfTheKillerHidden = 0.25f;
+    internal const float MostOfTheKillerHidden = 0.25f;
 
     // A duel by the enemy's tower, the dragon shot down behind a hill on the way to it, by the tower or by the enemy's dragon flying to
     // and fro before it: the held picture looks for the height that sees the killer over the hill, and rises to it, without casting

@@ -245,4 +245,60 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, framesASecond, height, killedAt)!);
+
+    // Attacking the enemy's tower low over the ground beside a cliff, the dragon is burnt down by an enemy dragon that comes up behind
+    // it and flies on past it, clear of the scenery; a mate flies far off. While the camera watches the fallen dragon the picture
+    // shows the killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery, and it does
+    // not swing round the fallen dragon from side to side. The place is found from the map round the tower.
+    [Theory]
+    [InlineData("cliff")]
+    public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside) => output.WriteLine(
+        (string)Isolated.Run(static (string beside) =>
+    {
+        const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
+        List<Castle> theirs = killer.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
+        (Vector3 place, Vector3 ahead) = Approach.Beside(tower.castleMesh.Bounds, beside, 10f);
+        Quaternion facing = Quaternion.Looking(ahead);
+        Vector3 chase = place - (ahead.Normalized * 10f) + (Vector3.Up * 3f), on = Approach.ClearWayOn(chase, ahead, 100f);
+        Vector3 aside = place + (facing * Vector3.Right * 200f) + (Vector3.Up * 60f);
+        player.Object.SetPose(place, facing);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        float since = 0f;
+        void Hold()
+        {
+            mate.Object.SetPose(aside, facing);
+            killer.Object.SetPose(chase + (on * (KillerSpeed * since)), Quaternion.Looking(on));
+        }
+
+        Hold();
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        var pilot = new Pilot(game);
+        var (turned, bad) = (0, 0);
+        string worst = "";
+        pilot.DieAndFlyOn($"shot down {beside}", () =>
+        {
+            if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
+            {
+                turned++;
+                KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
+                if (!seen.Drawn || seen.InPicture < 1f || seen.OverLine > 0f || seen.UnderLine > 0f || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden)
+                    (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
+            }
+
+            since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
+            Hold();
+        });
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down {beside} at {place:0}: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole, off its line or hidden (the first: {worst}). The camera: {watch}";
+        Assert.True(turned > 30, summary);
+        Assert.True(bad == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.StaleClearing == 0 && watch.IsCalm, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, beside)!);
 }

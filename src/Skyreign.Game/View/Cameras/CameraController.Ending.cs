@@ -180,9 +180,7 @@ public sealed partial class CameraController
     {
         FindWhatTheFallenSankInto();
         Bounds? killer = character!.isAlive ? null : KillingDragon();
-        bool isOpen = killer != null && IsInOpenAir(character.Object.Position);
-        if (killer is { } beyond && isOpen)
-            TurnBehindTheFallen(beyond);
+        bool isOpen = killer is { } beyond && (IsInOpenAir(character.Object.Position) ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         follow = Follow(follow, Rig.Position, Clock.Delta);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
@@ -200,14 +198,16 @@ public sealed partial class CameraController
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
         wanted += BackForTheKiller(centre, outward, wanted, isOpen ? killer : null);
-        float wantedLift = WantedLift(centre, outward, wanted, character);
+        // On a side chosen for the killer the lens stands where that side was weighed: clear of the scenery, open near it, framing both.
+        bool isOnKillerSide = isOpen && killerSide != null;
+        float wantedLift = isOnKillerSide ? 0f : WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
         Vector3 way = rise * outward;
         float reach = wanted + Clearance;
         float room = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach));
         Quaternion look = rise * turn;
-        Quaternion aside = AsideOfNearScenery(character, centre, way, wanted, look);
+        Quaternion aside = isOnKillerSide ? Quaternion.Identity : AsideOfNearScenery(character, centre, way, wanted, look);
         if (aside != Quaternion.Identity)
         {
             way = aside * way;
@@ -218,7 +218,7 @@ public sealed partial class CameraController
         // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight; so is a mate held
         // against the lens by a roof over it, whose wings would come over the lens.
         Quaternion apart = character.isAlive ? ApartFromTheMate(character, centre, way, wanted, aside * look)
-            : ApartFromTheFallen(character, centre, way, wanted, aside * look);
+            : isOnKillerSide ? Quaternion.Identity : ApartFromTheFallen(character, centre, way, wanted, aside * look);
         if (apart != Quaternion.Identity)
         {
             way = apart * way;
@@ -346,11 +346,21 @@ public sealed partial class CameraController
         return true;
     }
 
-    private void TurnBehindTheFallen(Bounds killer)
+    private bool TurnBehindTheFallen(Bounds killer)
+    {
+        killerSide = null;
+        if (AwayFrom(killer) is not { } away)
+            return true;
+        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, away, RoundSpeed * Clock.Delta);
+        return true;
+    }
+
+    // The rig's look from behind the fallen dragon at the killer.
+    private Quaternion? AwayFrom(Bounds killer)
     {
         Vector3 toKiller = killer.Centre - character!.Object.Position;
         if ((toKiller with { Y = 0f }).LengthSquared() < 1e-4f)
-            return;
+            return null;
         Vector3 angles = Quaternion.Looking(toKiller).Angles;
         float pitch = Maths.Clamp(Maths.AngleDifference(0f, angles.X), -SteepestBehind, SteepestBehind);
 
@@ -362,8 +372,128 @@ public sealed partial class CameraController
             pitch = MathF.Max(pitch, lowest);
         }
 
-        Quaternion away = Quaternion.FromAngles(pitch, angles.Y, 0f);
-        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, away, RoundSpeed * Clock.Delta);
+        return Quaternion.FromAngles(pitch, angles.Y, 0f);
+    }
+
+    // Low among the pines, by a wall or beside a cliff, the lens goes round the fallen dragon only to a side from which it sees both the
+    // fallen dragon and the killer clear of the scenery: one of the looks from behind the fallen dragon at the killer, turned round it
+    // and raised over the crowns by so many degrees, at the distance at which the camera watches or farther out, the nearest to where
+    // the rig stands first. A side once chosen is kept while it still sees both, so that a killer circling among the roofs does not
+    // take the lens round and round; where none serves, the rig keeps its side as before.
+    private static readonly (float Round, float Raised)[] KillerSides =
+        [(0f, 0f), (0f, 25f), (30f, 0f), (-30f, 0f), (30f, 25f), (-30f, 25f), (0f, 45f), (60f, 0f), (-60f, 0f), (60f, 25f), (-60f, 25f),
+         (30f, 45f), (-30f, 45f), (90f, 0f), (-90f, 0f), (90f, 25f), (-90f, 25f)];
+    // Of the distance at which the camera watches, its rig's reach behind and over the dragon together: no farther than the lens
+    // backs away for a killer elsewhere. Measured from the rig's place instead, which stands farther out as it looks down, the lens
+    // held out for a dragon shot down high over a turret stood twice that distance off as the dragon fell away from it.
+    private static readonly float[] KillerSideReaches = [1f, 1.2f, 1.4f, 1.6f, FarthestBehind];
+
+    // Of that distance, the least that the scenery may leave the lens on a side chosen for the killer.
+    private const float NearestSideWithTheKiller = 0.6f;
+    private readonly float[] killerSideTurns = new float[KillerSides.Length];
+    private Quaternion? killerSide;
+    private float killerSideOut; // How far out the side chosen puts the lens.
+
+    private bool TurnToASideWithTheKiller(Bounds killer)
+    {
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing } || AwayFrom(killer) is not { } away)
+            return KeptNoKillerSide();
+
+        if (killerSide is not { } side || SeesBothFrom(side, killing, killer, isHeld: true) is not { } stillOut)
+        {
+            killerSide = null;
+            for (int i = 0; i < KillerSides.Length; i++)
+                killerSideTurns[i] = Maths.Angle(Rig.Rotation, SideOf(away, i));
+            for (int tried = 0; tried < KillerSides.Length && killerSide == null; tried++)
+            {
+                // The nearest side not yet tried.
+                int nearest = 0;
+                for (int i = 1; i < KillerSides.Length; i++)
+                    nearest = killerSideTurns[i] < killerSideTurns[nearest] ? i : nearest;
+                killerSideTurns[nearest] = float.PositiveInfinity;
+                Quaternion candidate = SideOf(away, nearest);
+                if (SeesBothFrom(candidate, killing, killer, isHeld: false) is { } lensOut)
+                    (killerSide, killerSideOut) = (candidate, lensOut);
+            }
+        }
+        else
+            killerSideOut = stillOut;
+
+        if (killerSide is not { } chosen)
+            return KeptNoKillerSide();
+        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, chosen, RoundSpeed * Clock.Delta);
+        return true;
+    }
+
+    private bool KeptNoKillerSide()
+    {
+        killerSide = null;
+        return false;
+    }
+
+    private static Quaternion SideOf(Quaternion away, int side)
+    {
+        Vector3 angles = away.Angles;
+        var (round, raised) = KillerSides[side];
+        return Quaternion.FromAngles(MathF.Min(Maths.AngleDifference(0f, angles.X) + raised, LargestPitch), angles.Y + round, 0f);
+    }
+
+    // How far out the lens, where the rig so turned would put it, at the nearest of the reaches that does, stands clear of the scenery
+    // with nothing solid between it and the fallen dragon, sees the killer over the scenery, frames it whole under its line with the
+    // fallen dragon in the picture, and leaves the picture open near it; null where none does. The side held is kept until it goes
+    // blind, the killer out of its sight or the lens against the scenery, at the reach that frames both or else the farthest open.
+    private float? SeesBothFrom(Quaternion rig, Dragon killing, Bounds killer, bool isHeld)
+    {
+        Vector3 centre = character!.Object.Position;
+        Vector3 offset = (-(rig * Vector3.Forward) * OrbitDistance) + (Vector3.Up * VerticalOffset);
+        float settled = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
+        if (settled < 1e-3f || offset.LengthSquared() < 1e-6f)
+            return null;
+        Vector3 way = offset.Normalized;
+        float reach = (KillerSideReaches[^1] * settled) + Clearance;
+        float open = MathF.Min(RoomAlong(centre, way, reach), RoomBesideDragons(character, centre, way, reach)) - Clearance;
+        float? framing = null;
+        float farthest = 0f;
+        foreach (float share in KillerSideReaches)
+        {
+            float lensOut = MathF.Min(share * settled, open);
+            if (lensOut < NearestSideWithTheKiller * settled)
+                break;
+            farthest = lensOut;
+            if (FramesBothFrom(centre + (way * lensOut), centre, killer))
+            {
+                framing = lensOut;
+                break;
+            }
+
+            if (lensOut < share * settled)
+                break;
+        }
+
+        if ((framing ?? (isHeld && farthest > 0f ? farthest : null)) is not { } chosen)
+            return null;
+        Vector3 lens = centre + (way * chosen);
+        return IsWellInSight(killing, killer, lens, killer.Centre)
+            && NearShareFrom(character, centre, way, chosen, Quaternion.Looking(centre - lens), out _) <= MostNearShare ? chosen : null;
+    }
+
+    // Whether from a lens put there the look that frames the killer whole under its line keeps the fallen dragon in the picture.
+    private bool FramesBothFrom(Vector3 lens, Vector3 centre, Bounds killer)
+    {
+        var (was, turned) = (Object.Position, Object.Rotation);
+        Object.Position = lens;
+        Vector3 way = killer.Centre - camera.Object.Position;
+        bool both = false;
+        if (way.LengthSquared() >= 1f)
+        {
+            float lineFoot = Hud.Current.KillerLineFoot;
+            var (rise, fits) = RiseUnderTheLine(way.Normalized, killer, lineFoot);
+            Quaternion atKiller = Quaternion.Looking(Rise(way.Normalized, rise) * way);
+            both = fits && IsFramed(atKiller, killer, lineFoot) && IsFallenInPicture(atKiller, centre);
+        }
+
+        (Object.Position, Object.Rotation) = (was, turned);
+        return both;
     }
 
     // A killer that flies past close to the lens is too near to stand whole under its line: the lens goes farther out from the fallen
@@ -377,18 +507,21 @@ public sealed partial class CameraController
 
     private float BackForTheKiller(Vector3 centre, Vector3 outward, float wanted, Bounds? killer)
     {
-        float back = 0f;
-        if (killer is { } box)
-        {
-            float room = (Hud.Current.KillerLineFoot - UnderTheLine - OverTheFoot) * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians;
-            float needed = box.HalfSize.Length() / MathF.Sin(MathF.Max(room, 0.05f));
-            float near = Vector3.Distance(box.Centre, centre + (outward * wanted));
-            float most = MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted);
-            back = Math.Clamp(needed - near, 0f, most);
-        }
-
+        float settled = Vector3.Distance(Rig.Position, centre);
+        float back = killer is { } box ? BackFor(centre, outward, wanted, box, settled) : 0f;
+        if (killer != null && killerSide != null)
+            back = Math.Clamp(killerSideOut - wanted, back, MathF.Max(back, (FarthestBehind * settled) - wanted));
         backForTheKiller = Maths.MoveTowards(backForTheKiller, back, KillerRiseSpeed * Clock.Delta);
         return backForTheKiller;
+    }
+
+    private float BackFor(Vector3 centre, Vector3 outward, float wanted, Bounds box, float settled)
+    {
+        float room = (Hud.Current.KillerLineFoot - UnderTheLine - OverTheFoot) * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians;
+        float needed = box.HalfSize.Length() / MathF.Sin(MathF.Max(room, 0.05f));
+        float near = Vector3.Distance(box.Centre, centre + (outward * wanted));
+        float most = MathF.Max(0f, (FarthestBehind * settled) - wanted);
+        return Math.Clamp(needed - near, 0f, most);
     }
 
     private Quaternion WithTheKiller(Dragon fallen, Vector3 centre, Bounds box, Quaternion look, bool isCut)
@@ -568,7 +701,7 @@ public sealed partial class CameraController
     // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
     // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
     private void ForgetTheLastDeath() =>
-        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare) = (null, null, 0f, null, 0f, 0f);
+        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide) = (null, null, 0f, null, 0f, 0f, null);
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
