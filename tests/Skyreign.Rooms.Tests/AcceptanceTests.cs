@@ -76,7 +76,10 @@ public sealed class AcceptanceTests
                     Thread.Sleep(1);
                 }
 
-                Assert.True(condition());
+                Assert.True(condition(), $"After {patience.Elapsed.TotalSeconds:0.0} s the service had opened {service.Opened}, heard"
+                    + $" [{string.Join(", ", service.Messages.Select(message => string.Join(" ", message)))}] and closed"
+                    + $" [{string.Join("; ", service.Closed)}]; the clients closed"
+                    + $" [{string.Join(" | ", clients.Select(client => string.Join("; ", client.Heard.Closed)))}].");
             }
 
             var (spoke, _) = Connect([7]);
