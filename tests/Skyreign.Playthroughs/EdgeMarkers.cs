@@ -11,12 +11,13 @@ internal static class EdgeMarkers
         MathF.Max(MathF.Max(one.X - other.Right, other.X - one.Right), MathF.Max(one.Y - other.Top, other.Y - one.Top));
 
     /// <param name="asDrawn">Also judge what the markers and the panels draw, which has the canvases build what they draw each frame, as
-    /// a window does.</param>
+    /// a window does, and see that a raid's markers at the edge are drawn.</param>
     /// <returns>How many pinned markers were seen, counting each every time.</returns>
     public static int LookAround(GameSession game, Vector3 at, bool asDrawn = false)
     {
         Dragon player = Game.playerDragon!;
         int pinned = 0;
+        List<string> lost = [];
         foreach (float pitch in Pitches)
         {
             for (float yaw = 0f; yaw < 360f; yaw += 4f)
@@ -25,12 +26,20 @@ internal static class EdgeMarkers
                 CameraController.Current.SetPlayer(player, teleport: true);
                 game.Host.StepFrames(2);
                 if (asDrawn)
-                    Canvas.BuildDrawLists();
+                    Drawn.BuildDrawListsOfThisFrame();
                 var parts = Hud.Current.markerClearance.Parts.Where(part => part.Object.IsActive)
                     .Select(part => (part.Object.Name, Bounds: OnScreen(part.Object))).ToList();
                 List<Rect> placed = [];
-                foreach (SceneObject marker in Pinned())
+                foreach (SceneObject marker in Pinned(asDrawn))
                 {
+                    // As drawn, a marker that leads to an island or to a point to take shows wherever its goal lies.
+                    if (asDrawn && Drawn.AlphaOf(marker) <= 0.05f)
+                    {
+                        if (marker.Get<IslandMarker>() != null || marker.Get<CapturePointMarker>() != null)
+                            lost.Add($"yaw {yaw} and pitch {pitch} at {OnScreen(marker)}");
+                        continue;
+                    }
+
                     Rect arrow = ArrowOf(marker).GetAllInChildren<LayoutRect>().Where(rect => rect.Rect.Width > 0f).Select(OnScreen).Aggregate(Union);
                     foreach (Label words in marker.GetAllInChildren<Label>().Where(words => words.Object.IsActive && words.Text.Length > 0))
                     {
@@ -60,16 +69,17 @@ internal static class EdgeMarkers
             }
         }
 
+        Assert.True(lost.Count == 0, $"{lost.Count} of {lost.Count + pinned} island and capture markers at the edge were hidden, at {string.Join("; ", lost.Take(3))}.");
         return pinned;
     }
 
-    // Those whose arrows show, and that can be seen.
-    private static IEnumerable<SceneObject> Pinned() =>
+    // Those whose arrows show, and that can be seen; as drawn, all that their owners show, each judged by how it is drawn.
+    private static IEnumerable<SceneObject> Pinned(bool asDrawn) =>
         Scenes.FindAll<AlignWithWorldObject>().Where(aligner => aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true })
             .Select(aligner => aligner.Object)
             .Concat(Scenes.FindAll<AlignToWorldObject>().Where(aligner => aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true })
                 .Select(aligner => aligner.Object))
-            .Where(marker => marker.Get<CanvasGroup>() is not { Alpha: 0f });
+            .Where(marker => asDrawn || marker.Get<CanvasGroup>() is not { Alpha: 0f });
 
     private static SceneObject ArrowOf(SceneObject marker) =>
         marker.Get<AlignWithWorldObject>()?.arrowGo ?? marker.Get<AlignToWorldObject>()!._arrow!;

@@ -184,14 +184,14 @@ public sealed class RaidHudTests
             using GameSession game = InRaid();
             Display.Resize(width, height);
             Vector3 sea = Game.playerDragon!.Object.Position;
-            int leading = EdgeMarkers.LookAround(game, sea);
+            int leading = EdgeMarkers.LookAround(game, sea, asDrawn: true);
             Raid.SetCurrentTutorialStep(RaidGameTutorialStep.Done);
-            int atSea = EdgeMarkers.LookAround(game, sea);
+            int atSea = EdgeMarkers.LookAround(game, sea, asDrawn: true);
 
             Vector3 island = Raid.currentZones[0].zoneMarkerPoint.Position;
             MoveTo(game, island);
             Assert.Contains(Hud.capturePointMarkers.Values, marker => marker.Object.IsActive);
-            int atIsland = EdgeMarkers.LookAround(game, island + (Vector3.Up * 40f));
+            int atIsland = EdgeMarkers.LookAround(game, island + (Vector3.Up * 40f), asDrawn: true);
             Assert.True((leading, atSea, atIsland) is ( > 100, > 300, > 100), $"Pinned: {leading}, {atSea}, {atIsland}.");
             game.ExpectNoProblems();
         },

@@ -219,6 +219,9 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     /// <summary>An element and all its active children as last laid out, in the world.</summary>
     public static Rect WorldBounds(SceneObject element) => Bounds(element, Matrix4x4.Identity);
 
+    /// <summary>An element as <see cref="Clear"/> keeps it clear, its texts with the outline and the tails of their letters, in the world.</summary>
+    public static Rect WorldBoundsWithRims(SceneObject element) => Bounds(element, Matrix4x4.Identity, withRims: true);
+
     // An element and all its active children as last laid out, taken from the world by the matrix. What a mask cuts off is not seen.
     // With the rims, a text counts with the outline that it draws round its letters and the tails of its letters, which reach past its
     // box: a widget's words, kept the gap from a panel by their boxes alone, drew within two pixels of it at 1280x720 and touched it at

@@ -41,7 +41,9 @@ public sealed class LabelClearance : Component
         SceneObject bars = hud.healthBarsParent.Object;
         SceneObject? pickups = hud.SuperpickupMarkers;
 
-        // The arrows at the edge first, and then the markers over the world.
+        // The arrows at the edge first, and then the markers over the world. One at the edge is judged where the edge has put it this
+        // frame, with the rims of its words: what it drew last frame lies where it stood then, which, as the player turns, may be across
+        // the screen, and with it a marker that leads back to its goal went out by a panel that it no longer stands near.
         for (int pass = 0; pass < 2; pass++)
         {
             bool pinned = pass == 0;
@@ -60,9 +62,14 @@ public sealed class LabelClearance : Component
                     // One moved off the ring is judged where it now stands: what it drew last frame may lie on the other side of the ring.
                     if (aside is { } moved)
                         Place(child, moved, keepsOffRing: false, withDrawn: false);
+                    else if (pinned)
+                    {
+                        SetWordsAside(child, offRing: false, aligner.arrowGo);
+                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
+                    }
                     else
                     {
-                        SetWordsAside(child, offRing: !pinned, aligner.arrowGo);
+                        SetWordsAside(child, offRing: true, aligner.arrowGo);
                         Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
                     }
                 }
@@ -75,7 +82,12 @@ public sealed class LabelClearance : Component
             {
                 if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
                     && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
-                    Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                {
+                    if (pinned)
+                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
+                    else
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                }
             }
         }
 
