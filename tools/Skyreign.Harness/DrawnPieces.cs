@@ -28,7 +28,7 @@ public sealed class DrawnPieces
             Vector3[] triangles = TrianglesOf(piece.Mesh!);
             for (int i = 0; i < triangles.Length; i += 3)
             {
-                if (DrawnWalls.Meet(triangles[i], triangles[i + 1], triangles[i + 2], a, b) is { } t)
+                if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], a, b) is { } t)
                     return ($"the drawn {piece.Object.Name.ToLowerInvariant()}", Vector3.Lerp(from, to, t));
             }
         }

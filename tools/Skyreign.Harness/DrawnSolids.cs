@@ -116,7 +116,7 @@ public sealed class DrawnSolids
                     if (_tested[i] == _look)
                         continue;
                     _tested[i] = _look;
-                    if (DrawnWalls.Meet(_corners[3 * i], _corners[(3 * i) + 1], _corners[(3 * i) + 2], from, to) is { } t && counts(t, _thin[i]))
+                    if (Maths.SegmentThroughTriangle(_corners[3 * i], _corners[(3 * i) + 1], _corners[(3 * i) + 2], from, to) is { } t && counts(t, _thin[i]))
                         return true;
                 }
             }

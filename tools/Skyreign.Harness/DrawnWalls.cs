@@ -45,34 +45,11 @@ public sealed class DrawnWalls
     {
         for (int i = 0; i < triangles.Length; i += 3)
         {
-            if (Meet(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t && counts(t))
+            if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t && counts(t))
                 return true;
         }
 
         return false;
-    }
-
-    /// <summary>The share of the segment's length at which it passes through the triangle, if it does.</summary>
-    internal static float? Meet(Vector3 a, Vector3 b, Vector3 c, Vector3 from, Vector3 to)
-    {
-        Vector3 way = to - from, edge1 = b - a, edge2 = c - a;
-        Vector3 p = Vector3.Cross(way, edge2);
-        float det = Vector3.Dot(edge1, p);
-        if (MathF.Abs(det) < 1e-8f)
-            return null;
-
-        Vector3 s = from - a;
-        float u = Vector3.Dot(s, p) / det;
-        if (u < 0f || u > 1f)
-            return null;
-
-        Vector3 q = Vector3.Cross(s, edge1);
-        float v = Vector3.Dot(way, q) / det;
-        if (v < 0f || u + v > 1f)
-            return null;
-
-        float t = Vector3.Dot(edge2, q) / det;
-        return t > 0f && t < 1f ? t : null;
     }
 
     private Vector3[] Solid(Mesh mesh)
