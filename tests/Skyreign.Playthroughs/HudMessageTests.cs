@@ -266,17 +266,26 @@ public sealed class HudMessageTests
         game.ExpectNoProblems();
     });
 
+    // The enemy, shot down a little before the player, takes off again while the plate counts: the top bar marks every icon anew then.
     [Fact]
     public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
     {
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dragon player = game.ChooseDragon();
+        game.WaitFor(() => ZaruzidOzad.dragons[1] is { isAlive: true }, "the enemy to fly");
+        Dragon enemy = ZaruzidOzad.dragons[1]!;
+        enemy.invincibleBuffs = 0;
+        enemy.Kill();
+        game.Host.Run(2.5f);
+        player.invincibleBuffs = 0;
         player.Kill();
         DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
         List<string> stacked = [], bare = [];
+        bool isEnemyBackInTheWait = false;
         for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
         {
             game.Host.Step();
+            isEnemyBackInTheWait |= Hud.respawnBlocker.IsActive && ZaruzidOzad.dragons[1] is { isAlive: true };
             List<string> counts = [.. Hud.currentNotificationWidgets
                 .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
             if (Hud.respawnBlocker.IsActive)
@@ -291,6 +300,7 @@ public sealed class HudMessageTests
         }
 
         Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
+        Assert.True(isEnemyBackInTheWait, "The enemy did not fly again while the plate counted.");
         Assert.True(
             stacked.Count + bare.Count == 0,
             $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");

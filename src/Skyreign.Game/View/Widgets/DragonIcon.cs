@@ -25,12 +25,13 @@ public sealed class DragonIcon : Component
     }
 
     /// <param name="countedElsewhere">The wait runs, but its seconds are counted elsewhere with their words: the player's own icon
-    /// stays a fallen socket while the plate over the choice counts, so that one countdown shows at a time.</param>
+    /// stays a fallen socket while the plate over the choice counts, so that one countdown shows at a time. A fallen icon given no wait,
+    /// as the top bar marks them all again whenever a dragon takes off, keeps the wait that runs and who counts it.</param>
     public void SetDragonAlive(bool alive, float cooldownTime, bool countedElsewhere = false)
     {
-        (bg.Sprite, isAlive, this.countedElsewhere) = (alive ? aliveBg : deadBg, alive, countedElsewhere);
+        (bg.Sprite, isAlive) = (alive ? aliveBg : deadBg, alive);
         if (alive || cooldownTime != 0f)
-            timer = alive ? 0f : cooldownTime;
+            (timer, this.countedElsewhere) = (alive ? 0f : cooldownTime, countedElsewhere);
         Show();
     }
 
