@@ -70,6 +70,23 @@ public sealed class ConventionTests
         Assert.Equal(found is <= 1f, box.Crosses(new Vector3(x, y, z), new Vector3(x + dx, y + dy, z + dz)));
     }
 
+    // A triangle in the plane z = 0 with its right angle at the origin, met by the looks of the camera and of its watches alike: a
+    // segment through either face, at the share of its length where it meets it, and only between its ends.
+    [Theory]
+    [InlineData(1f, 1f, -1f, 1f, 1f, 3f, 0.25f)]  // through the one face
+    [InlineData(1f, 1f, 3f, 1f, 1f, -1f, 0.75f)]  // through the other
+    [InlineData(3f, 3f, -1f, 3f, 3f, 1f, null)]   // past its long side
+    [InlineData(1f, 1f, -3f, 1f, 1f, -1f, null)]  // ends short of it
+    [InlineData(-1f, 1f, 0f, 5f, 1f, 0f, null)]   // along its plane
+    public void A_segment_meets_a_triangle_at_the_share_of_its_length_where_it_passes_through(
+        float x, float y, float z, float toX, float toY, float toZ, float? share)
+    {
+        float? found = Maths.SegmentThroughTriangle(Vector3.Zero, new Vector3(4f, 0f, 0f), new Vector3(0f, 4f, 0f), new Vector3(x, y, z), new Vector3(toX, toY, toZ));
+        Assert.Equal(share.HasValue, found.HasValue);
+        if (share is { } expected)
+            Assert.Equal(expected, found!.Value, 4);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, got {actual}.");
 }
