@@ -112,6 +112,9 @@ public sealed partial class ObjectiveWatch
     /// <summary>Frames in which the box round what the dragon and its rider draw filled more than half the picture.</summary>
     public int Filling { get; private set; }
 
+    /// <summary>The frames of <see cref="Filling"/> on a leg of the flight.</summary>
+    public int FillingIn(string where) => _fillingBy.GetValueOrDefault(where);
+
     private const float MostOfPicture = 0.5f;
     private const float FarBeyond = 5000f; // Past anything that the dragon draws, along the look through the crosshair.
     private readonly SortedDictionary<string, int> _overCrosshairBy = [];

@@ -873,16 +873,17 @@ public sealed partial class CameraController
     {
         if (sunkInto.Count == 0)
         {
-            return Physics.CastRay(origin, direction, out CastHit hit, reach, Dragon.avoidanceMask, triggers: false) && hit.Distance > 0f
-                ? hit.Distance
-                : reach;
+            if (!Physics.CastRay(origin, direction, out CastHit hit, reach, Dragon.avoidanceMask, triggers: false) || hit.Distance <= 0f)
+                return reach;
+            if (!IsTheBorder(hit))
+                return hit.Distance;
         }
 
         int count = Physics.CastRay(origin, direction, nearHits, reach, Dragon.avoidanceMask, triggers: false);
         float nearest = reach;
         foreach (CastHit hit in nearHits.AsSpan(0, count))
         {
-            if (hit.Distance > 0f && (hit.Collider is not { } met || !sunkInto.Contains(met)))
+            if (hit.Distance > 0f && !IsTheBorder(hit) && (hit.Collider is not { } met || !sunkInto.Contains(met)))
                 nearest = MathF.Min(nearest, hit.Distance);
         }
 
