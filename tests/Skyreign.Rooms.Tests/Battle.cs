@@ -36,7 +36,7 @@ internal static class Battle
     {
         DifficultModificator = "hard",
         botTemplates =
-            [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"Bot{id}", "frost", id == 5 ? "shy" : "random"))],
+            [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"BraveBee{1000 + id}", "frost", id == 5 ? "shy" : "random"))],
     };
 
     public static void Describe(this Player player) =>

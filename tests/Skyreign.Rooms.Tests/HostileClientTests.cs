@@ -51,6 +51,26 @@ public sealed class HostileClientTests
         Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
     }
 
+    // The service sends each player's nickname to the others in the room, and the lobby lists one a line: a nickname with a line break
+    // would list players who are not there.
+    [Theory]
+    [InlineData("Wren\n2. Queen Seraphine")]
+    [InlineData("Wren\r2. Queen Seraphine")]
+    [InlineData("Wren\u20282. Queen Seraphine")]
+    public void A_nickname_of_more_than_one_line_enters_no_room(string nickname)
+    {
+        using var world = new World();
+        var host = world.Create(World.RelayRoom);
+        var forger = world.Connect(player => player.Client.Nickname = nickname);
+        Assert.True(forger.Client.JoinRandomRoom(new RoomSearch()));
+        world.Run(1);
+        var honest = world.Join();
+
+        Assert.Null(forger.Client.Room);
+        Assert.Equal(["P0", "P2"], honest.Client.ActivePlayers.Select(player => player.Nickname));
+        Assert.Contains(world.Log, line => line.StartsWith("Dropped a malformed message", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_flood_or_a_stream_of_broken_records_costs_the_sender_its_connection_but_one_broken_record_only_itself()
     {

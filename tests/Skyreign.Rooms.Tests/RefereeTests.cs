@@ -65,13 +65,16 @@ public sealed class RefereeTests : IDisposable
     }
 
     // Each client shows the others' names on their bars, kill texts and results: a patched client's name of two lines, or of 900
-    // characters, went to every other player as it was sent.
+    // characters, went to every other player as it was sent, and so did the names that a patched master gave its bots.
     [Fact]
     public void A_player_whose_name_no_profile_would_take_is_named_as_a_bot_is()
     {
         var players = _world.Fill(3, Battle.Room);
         players[0].Call();
-        players[0].Send(NetworkEvents.BotTemplate, Battle.Bots(3));
+        var bots = Battle.Bots(3);
+        foreach (var (bot, name) in bots.botTemplates!.Zip(["Queen\nSeraphine", "Admin", "BraveBee1005"]))
+            bot.PlayerName = name;
+        players[0].Send(NetworkEvents.BotTemplate, bots);
         players[0].Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
         string[] names = ["Queen\nSeraphine", new string('w', 900), "Wren"];
         foreach (var (player, name) in players.Zip(names))
@@ -85,6 +88,9 @@ public sealed class RefereeTests : IDisposable
         Assert.Matches("^Player[0-9]{4}$", seated[0].PlayerName);
         Assert.Matches("^Player[0-9]{4}$", seated[1].PlayerName);
         Assert.Equal("Wren", seated[2].PlayerName);
+        Assert.Matches("^Player[0-9]{4}$", seated[3].PlayerName);
+        Assert.Matches("^Player[0-9]{4}$", seated[4].PlayerName);
+        Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
     [Fact]

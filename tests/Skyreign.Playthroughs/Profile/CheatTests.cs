@@ -146,6 +146,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("an empty name", new PlayerIdentityModule_SetPlayerName { name = "" });
         yield return Alone("a name of two lines", new PlayerIdentityModule_SetPlayerName { name = "Queen\nSeraphine" });
         yield return Alone("a name with a null character", new PlayerIdentityModule_SetPlayerName { name = "Nyx\0\0\0" });
+        yield return Alone("a name of zero-width spaces", new PlayerIdentityModule_SetPlayerName { name = "\u200b\u200b\u200b" });
+        yield return Alone("a name turned backwards", new PlayerIdentityModule_SetPlayerName { name = "\u202enimdA" });
         yield return Alone("a sign-in name of two lines", new PlayerIdentityModule_SetSocialNetworkName { name = "x\ny" });
         yield return Alone("a blank sign-in name", new PlayerIdentityModule_SetSocialNetworkName { name = " " });
 

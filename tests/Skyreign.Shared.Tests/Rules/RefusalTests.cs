@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyreign.Shared.Tests;
 
 /// <summary>
@@ -369,7 +371,8 @@ public sealed class RefusalTests
         Assert.Equal(1, Raids.GetBossKills(0));
     }
 
-    // The name field types no control character, and the sign-in sends the profile's own name.
+    // The name field types no control character, and the sign-in sends the profile's own name. A name of characters that are not drawn
+    // shows blank or reversed on others' screens.
     [Theory]
     [InlineData("ab", false)]
     [InlineData("   ", true)]
@@ -377,6 +380,9 @@ public sealed class RefusalTests
     [InlineData("two\nlines", true)]
     [InlineData("Nyx\0", true)]
     [InlineData("\u001b[2Jwiped", true)]
+    [InlineData("\u200b\u200b\u200b", true)]
+    [InlineData("\u202enimdA", true)]
+    [InlineData("two\u2028lines", true)]
     public void A_name_that_the_profile_screen_would_not_take_is_refused(string name, bool refusedFromSignIn)
     {
         Refused(() => _player.Identity.SetPlayerName(name));
@@ -386,8 +392,11 @@ public sealed class RefusalTests
         else
             _player.Identity.SetSocialNetworkName(name);
 
-        string typed = string.Concat(name.Where(character => !char.IsControl(character))).Trim();
+        string typed = string.Concat(name.Where(character => char.GetUnicodeCategory(character) is not (UnicodeCategory.Control
+            or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator))).Trim();
         _player.Identity.SetPlayerName(typed[..Math.Min(typed.Length, PlayerIdentityModule.LongestName)].PadRight(3, 'x'));
+        _player.Identity.SetPlayerName("Nyx \U0001F409");
+        Assert.Equal("Nyx \U0001F409", _player.Identity.PlayerName);
     }
 
     [Fact]
