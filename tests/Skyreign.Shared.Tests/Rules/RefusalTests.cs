@@ -105,6 +105,7 @@ public sealed class RefusalTests
         Assert.Equal(BattleResultsModule.ResultsAtOnce + 1, _player.Statistics.TotalMatches);
     }
 
+    // A raid's ladder holds each quest once, and a quest completes once: a result that named one 50 times took a day's soft currency.
     [Fact]
     public void A_raid_clears_the_zones_of_its_map_at_a_difficulty_that_it_has()
     {
@@ -114,6 +115,8 @@ public sealed class RefusalTests
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 1, id: "easy"), []));
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["raid_boss_hard"]), []));
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["no_such_quest"]), []));
+        List<string> twice = ["raid_destroy_towers", "raid_destroy_towers"];
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: twice), []));
 
         var rewards = _player.Battles.RegisterResult(
             Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]), []);
