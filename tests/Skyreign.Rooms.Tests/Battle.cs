@@ -74,8 +74,8 @@ internal static class Battle
     public static void ReportTower(this Player player, byte index, Team team) =>
         player.Send(NetworkEvents.RegisterTowerDestruction, new TowerDestruction { TowerId = index, Team = team });
 
-    public static void Take(this Player player, int playerId, int point) =>
-        player.Send(NetworkEvents.PickupItem, new PickupItemData { PlayerId = playerId, PickupSpawnpointId = point });
+    public static void Take(this Player player, int playerId, int point, PickupType type = PickupType.DamageUp) =>
+        player.Send(NetworkEvents.PickupItem, new PickupItemData { PlayerId = playerId, PickupSpawnpointId = point, Type = type });
 
     public static ScoreboardState AskScores(this World world, Player player)
     {

@@ -31,6 +31,8 @@ public sealed class HostileClientTests
         forger.ReportDeath(11, "wild", killer: 1);
         forger.ReportTower(0, Team.Alpha);
         forger.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = 1 });
+        forger.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -5, Type = PickupType.SuperDamageUp });
+        forger.Take(playerId: 1, point: -5, PickupType.SuperDamageUp);
         forger.Take(playerId: 0, point: 0);
         forger.Take(playerId: 1, point: -5);
         forger.Client.TransferView(view, 2);

@@ -174,7 +174,7 @@ public sealed class RefereeTests : IDisposable
             third.Send(NetworkEvents.Damage, hit, Receivers.Others);
         }
 
-        third.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -77 });
+        third.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -77, Type = PickupType.BarrierUp });
         for (int repeat = 0; repeat < 2; repeat++)
         {
             second.ReportDeath(1, "red", killer: 2);
@@ -182,7 +182,7 @@ public sealed class RefereeTests : IDisposable
             first.ReportTower(2, Team.Alpha);
             first.Take(playerId: 3, point: 0);
             third.Take(playerId: 2, point: 0);
-            third.Take(playerId: 2, point: -77);
+            third.Take(playerId: 2, point: -77, PickupType.BarrierUp);
             third.Take(playerId: 2, point: 1); // Not there yet.
         }
 

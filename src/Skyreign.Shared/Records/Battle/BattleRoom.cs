@@ -22,4 +22,10 @@ public static class BattleRoom
 
     /// <summary>A map's list of castles and towers starts with this many main castles.</summary>
     public const int MainCastles = 2;
+
+    /// <summary>
+    /// The kinds of single-use pickup that a dragon's ability leaves in a team battle: its barrier. The referee confirms the taking of
+    /// no other dropped pickup, and the clients show none: a patched client dropped a super pickup for itself and took it at will.
+    /// </summary>
+    public static readonly IReadOnlySet<PickupType> DroppedPickups = new HashSet<PickupType> { PickupType.BarrierUp };
 }
