@@ -93,10 +93,18 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
-    [Fact]
-    public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows()
+    // The room's creator names the respawn delay and the points of towers and armies in its properties, and a patched one named its own:
+    // the referee keeps those of the definitions.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows(bool rigged)
     {
-        var master = _world.StartBattle(humans: 1)[0];
+        var room = Battle.Room with
+        {
+            Properties = new() { ["RespawnDelayBase"] = 3600, ["RespawnDelayFactor"] = 1f, ["P1"] = 0, ["P2"] = 999 },
+        };
+        var master = _world.StartBattle(humans: 1, rigged ? room : null)[0];
         var bot = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon)[^1];
         Assert.Equal(
             (5, Team.Beta, 2, "frost", 3, "shy", "hard", "bow", true),
@@ -114,6 +122,8 @@ public sealed class RefereeTests : IDisposable
         }
 
         Assert.Distinct(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Select(spawn => spawn.ViewId));
+        master.ReportTower(2, Team.Alpha);
+        Assert.True(_world.AskScores(master) is { AlphaScores: 3 * 20, BetaScores: 100 });
     }
 
     [Fact]
