@@ -53,6 +53,17 @@ public sealed class HostileClientTests
         Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
     }
 
+    // The clients of a team battle place no dragon past its ten places: a patched creator's room of twenty drew honest players in whom
+    // no client could place.
+    [Fact]
+    public void A_battle_room_of_more_places_than_a_team_battle_has_is_refused()
+    {
+        using var world = new World();
+        var creator = world.Create(Battle.Room with { MaxPlayers = BattleRoom.Places + 1 });
+        Assert.Equal(("create UnknownPlugin", null), (creator.Heard[^1], creator.Client.Room));
+        Assert.NotNull(world.Create(Battle.Room with { MaxPlayers = BattleRoom.Places }).Client.Room);
+    }
+
     // The service sends each player's nickname to the others in the room, and the lobby lists one a line: a nickname with a line break
     // would list players who are not there.
     [Theory]

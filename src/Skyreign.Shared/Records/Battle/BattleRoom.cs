@@ -12,6 +12,9 @@ public static class BattleRoom
     public const string TowerKillPointsKey = "P2";
     public const string IsDebugKey = "D1";
 
+    /// <summary>The places of a team battle, five a team; a tutorial's room has fewer.</summary>
+    public const int Places = 10;
+
     public const int ControllerViewId = 1;
 
     /// <summary>Add the castle's or tower's index in the map's list.</summary>
