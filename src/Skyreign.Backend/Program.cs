@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging.Console;
 using Skyreign.Backend;
 using Skyreign.RoomPlugin;
 
@@ -26,7 +27,9 @@ static WebApplicationBuilder MakeBuilder(string[] args)
     // Settings are read once, so there is no reason to watch the working folder.
     WebApplicationBuilder builder = WebApplication.CreateBuilder(["--hostBuilder:reloadConfigOnChange=false", .. args]);
     builder.Configuration["urls"] ??= "http://127.0.0.1:50626";
-    builder.Logging.ClearProviders().AddSimpleConsole(console => console.SingleLine = true);
+    builder.Logging.ClearProviders()
+        .AddConsole(console => console.FormatterName = OneLineFormatter.FormatterName)
+        .AddConsoleFormatter<OneLineFormatter, ConsoleFormatterOptions>();
     builder.Logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
 

@@ -20,7 +20,7 @@ internal sealed partial class Match
         _armies.Remove(army);
         var killer = SeatOf(kill.KillerPlayerId);
         killer?.Stats.ArmyKills += 1;
-        ScoreAgainst(army.Team, host.Room.Properties.Get(BattleRoom.ArmyKillPointsKey, 0));
+        ScoreAgainst(army.Team, rules.ArmyPoints);
         kill.KillerPlayerId = killer?.Id ?? -1;
         kill.KillerDragonId = killer?.Slot?.DragonId;
         kill.ArmyTeam = army.Team;

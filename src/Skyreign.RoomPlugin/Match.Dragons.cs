@@ -49,10 +49,8 @@ internal sealed partial class Match
     // The same wait as a player's.
     private double RespawnSeconds(int earlierDeaths)
     {
-        var properties = host.Room.Properties;
-        double factor = Math.Pow(properties.Get(BattleRoom.RespawnDelayFactorKey, 1f), earlierDeaths);
-        return double.MinNumber(
-            double.MaxNumber(properties.Get(BattleRoom.RespawnDelayBaseKey, 0) * factor, ShortestRespawnSeconds), LongestRespawnSeconds);
+        double factor = Math.Pow(rules.RespawnDelayFactor, earlierDeaths);
+        return double.MinNumber(double.MaxNumber(rules.RespawnDelayBase * factor, ShortestRespawnSeconds), LongestRespawnSeconds);
     }
 
     // Those of bots and of absent players, which the master flies. Each takes its slots in turn.

@@ -13,7 +13,7 @@ internal sealed partial class Match
 
     public void DropPickup(int sender, PickupItemData pickup)
     {
-        if (pickup.PickupSpawnpointId >= 0)
+        if (pickup.PickupSpawnpointId >= 0 || !BattleRoom.DroppedPickups.Contains(pickup.Type))
             return;
 
         if (_drops.Count(drop => drop.Actor == sender) >= MaxDropsPerActor)

@@ -14,7 +14,7 @@ internal sealed partial class Match
 
         _castlesDestroyed[index] = true;
         bool isMain = index < BattleRoom.MainCastles;
-        ScoreAgainst(destruction.Team, isMain ? rules.MainCastlePoints : host.Room.Properties.Get(BattleRoom.TowerKillPointsKey, 0));
+        ScoreAgainst(destruction.Team, isMain ? rules.MainCastlePoints : rules.TowerPoints);
     }
 
     /// <summary>Credits a dragon's hit. It goes by the two views, as many hits leave their owner and their target type unset.</summary>

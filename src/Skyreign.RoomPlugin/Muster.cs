@@ -1,3 +1,5 @@
+using Skyreign.Multiplayer;
+
 namespace Skyreign.RoomPlugin;
 
 /// <summary>Gathers what a match needs from the clients, in whatever order it comes, and seats the players and bots.</summary>
@@ -99,7 +101,11 @@ internal sealed class Muster(IPluginHost host, Random random)
 
         bot.IsBot = true;
         bot.PlayerTeam = Seat.TeamOf(id);
-        bot.PlayerName ??= NewName();
+
+        // The master client names its bots as the game's generator does; any other name (a player's, a line break, a page of text)
+        // comes from no honest game, and every client would show it on the bot's bar, in its kill texts and results.
+        if (!NicknameGenerator.IsGenerated(bot.PlayerName))
+            bot.PlayerName = NewName();
         return bot;
     }
 

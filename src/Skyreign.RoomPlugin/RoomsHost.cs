@@ -7,9 +7,13 @@ public abstract class RoomsHost : IDisposable
 {
     private protected RoomsHost(RefereeRules rules, Func<long> clock, Random random, Action<string>? log, int malformedPerMinute)
     {
+        // A team battle has its places and no more: the clients place no dragon past them, so a patched creator's larger room would
+        // draw in players whom no client could place.
         Service = new RoomService(
             clock,
-            (name, room) => name.StartsWith(BattleRoom.PluginPrefix, StringComparison.Ordinal) ? new Referee(room, rules, random) : null,
+            (name, room) => name.StartsWith(BattleRoom.PluginPrefix, StringComparison.Ordinal) && room.Room.MaxPlayers <= BattleRoom.Places
+                ? new Referee(room, rules, random)
+                : null,
             log)
         {
             MalformedPerMinute = malformedPerMinute,

@@ -5,7 +5,13 @@ internal static class Battle
 {
     public const int Places = 6;
 
-    public static RefereeRules Rules => new(1000, new Dictionary<string, int> { ["red"] = 30, ["frost"] = 20, ["wild"] = 7 }, ["bold"]);
+    public static RefereeRules Rules => new(1000, new Dictionary<string, int> { ["red"] = 30, ["frost"] = 20, ["wild"] = 7 }, ["bold"])
+    {
+        TowerPoints = 100,
+        ArmyPoints = 5,
+        RespawnDelayBase = 4,
+        RespawnDelayFactor = 1.5f,
+    };
 
     public static RoomSetup Room => World.RelayRoom with
     {
@@ -36,7 +42,7 @@ internal static class Battle
     {
         DifficultModificator = "hard",
         botTemplates =
-            [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"Bot{id}", "frost", id == 5 ? "shy" : "random"))],
+            [.. Enumerable.Range(firstId, Places - firstId).Select(id => Describe(id, $"BraveBee{1000 + id}", "frost", id == 5 ? "shy" : "random"))],
     };
 
     public static void Describe(this Player player) =>
@@ -44,9 +50,9 @@ internal static class Battle
 
     public static void Call(this Player master) => master.Send(NetworkEvents.GoToBattle, new GoToBattleData(), Receivers.All);
 
-    public static Player[] StartBattle(this World world, int humans)
+    public static Player[] StartBattle(this World world, int humans, RoomSetup? room = null)
     {
-        var players = world.Fill(humans, Room);
+        var players = world.Fill(humans, room ?? Room);
         players[0].Call();
         players[0].Send(NetworkEvents.BotTemplate, Bots(humans));
         players[0].Send(NetworkEvents.LevelInfo, Level, Receivers.All);
@@ -74,8 +80,8 @@ internal static class Battle
     public static void ReportTower(this Player player, byte index, Team team) =>
         player.Send(NetworkEvents.RegisterTowerDestruction, new TowerDestruction { TowerId = index, Team = team });
 
-    public static void Take(this Player player, int playerId, int point) =>
-        player.Send(NetworkEvents.PickupItem, new PickupItemData { PlayerId = playerId, PickupSpawnpointId = point });
+    public static void Take(this Player player, int playerId, int point, PickupType type = PickupType.DamageUp) =>
+        player.Send(NetworkEvents.PickupItem, new PickupItemData { PlayerId = playerId, PickupSpawnpointId = point, Type = type });
 
     public static ScoreboardState AskScores(this World world, Player player)
     {

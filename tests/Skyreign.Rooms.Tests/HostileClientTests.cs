@@ -31,6 +31,8 @@ public sealed class HostileClientTests
         forger.ReportDeath(11, "wild", killer: 1);
         forger.ReportTower(0, Team.Alpha);
         forger.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = 1 });
+        forger.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -5, Type = PickupType.SuperDamageUp });
+        forger.Take(playerId: 1, point: -5, PickupType.SuperDamageUp);
         forger.Take(playerId: 0, point: 0);
         forger.Take(playerId: 1, point: -5);
         forger.Client.TransferView(view, 2);
@@ -49,6 +51,37 @@ public sealed class HostileClientTests
             master.Calls.Select(call => (call.ViewId, call.Name)));
         Assert.All(players, player => Assert.Equal(1, player.Client.OwnerOf(view)));
         Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
+    }
+
+    // The clients of a team battle place no dragon past its ten places: a patched creator's room of twenty drew honest players in whom
+    // no client could place.
+    [Fact]
+    public void A_battle_room_of_more_places_than_a_team_battle_has_is_refused()
+    {
+        using var world = new World();
+        var creator = world.Create(Battle.Room with { MaxPlayers = BattleRoom.Places + 1 });
+        Assert.Equal(("create UnknownPlugin", null), (creator.Heard[^1], creator.Client.Room));
+        Assert.NotNull(world.Create(Battle.Room with { MaxPlayers = BattleRoom.Places }).Client.Room);
+    }
+
+    // The service sends each player's nickname to the others in the room, and the lobby lists one a line: a nickname with a line break
+    // would list players who are not there.
+    [Theory]
+    [InlineData("Wren\n2. Queen Seraphine")]
+    [InlineData("Wren\r2. Queen Seraphine")]
+    [InlineData("Wren\u20282. Queen Seraphine")]
+    public void A_nickname_of_more_than_one_line_enters_no_room(string nickname)
+    {
+        using var world = new World();
+        var host = world.Create(World.RelayRoom);
+        var forger = world.Connect(player => player.Client.Nickname = nickname);
+        Assert.True(forger.Client.JoinRandomRoom(new RoomSearch()));
+        world.Run(1);
+        var honest = world.Join();
+
+        Assert.Null(forger.Client.Room);
+        Assert.Equal(["P0", "P2"], honest.Client.ActivePlayers.Select(player => player.Nickname));
+        Assert.Contains(world.Log, line => line.StartsWith("Dropped a malformed message", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -65,13 +65,16 @@ public sealed class RefereeTests : IDisposable
     }
 
     // Each client shows the others' names on their bars, kill texts and results: a patched client's name of two lines, or of 900
-    // characters, went to every other player as it was sent.
+    // characters, went to every other player as it was sent, and so did the names that a patched master gave its bots.
     [Fact]
     public void A_player_whose_name_no_profile_would_take_is_named_as_a_bot_is()
     {
         var players = _world.Fill(3, Battle.Room);
         players[0].Call();
-        players[0].Send(NetworkEvents.BotTemplate, Battle.Bots(3));
+        var bots = Battle.Bots(3);
+        foreach (var (bot, name) in bots.botTemplates!.Zip(["Queen\nSeraphine", "Admin", "BraveBee1005"]))
+            bot.PlayerName = name;
+        players[0].Send(NetworkEvents.BotTemplate, bots);
         players[0].Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
         string[] names = ["Queen\nSeraphine", new string('w', 900), "Wren"];
         foreach (var (player, name) in players.Zip(names))
@@ -85,12 +88,23 @@ public sealed class RefereeTests : IDisposable
         Assert.Matches("^Player[0-9]{4}$", seated[0].PlayerName);
         Assert.Matches("^Player[0-9]{4}$", seated[1].PlayerName);
         Assert.Equal("Wren", seated[2].PlayerName);
+        Assert.Matches("^Player[0-9]{4}$", seated[3].PlayerName);
+        Assert.Matches("^Player[0-9]{4}$", seated[4].PlayerName);
+        Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
-    [Fact]
-    public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows()
+    // The room's creator names the respawn delay and the points of towers and armies in its properties, and a patched one named its own:
+    // the referee keeps those of the definitions.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bots_come_with_their_slot_and_return_after_a_wait_that_grows(bool rigged)
     {
-        var master = _world.StartBattle(humans: 1)[0];
+        var room = Battle.Room with
+        {
+            Properties = new() { ["RespawnDelayBase"] = 3600, ["RespawnDelayFactor"] = 1f, ["P1"] = 0, ["P2"] = 999 },
+        };
+        var master = _world.StartBattle(humans: 1, rigged ? room : null)[0];
         var bot = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon)[^1];
         Assert.Equal(
             (5, Team.Beta, 2, "frost", 3, "shy", "hard", "bow", true),
@@ -108,6 +122,8 @@ public sealed class RefereeTests : IDisposable
         }
 
         Assert.Distinct(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Select(spawn => spawn.ViewId));
+        master.ReportTower(2, Team.Alpha);
+        Assert.True(_world.AskScores(master) is { AlphaScores: 3 * 20, BetaScores: 100 });
     }
 
     [Fact]
@@ -168,7 +184,7 @@ public sealed class RefereeTests : IDisposable
             third.Send(NetworkEvents.Damage, hit, Receivers.Others);
         }
 
-        third.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -77 });
+        third.Send(NetworkEvents.SpawnItem, new PickupItemData { PickupSpawnpointId = -77, Type = PickupType.BarrierUp });
         for (int repeat = 0; repeat < 2; repeat++)
         {
             second.ReportDeath(1, "red", killer: 2);
@@ -176,7 +192,7 @@ public sealed class RefereeTests : IDisposable
             first.ReportTower(2, Team.Alpha);
             first.Take(playerId: 3, point: 0);
             third.Take(playerId: 2, point: 0);
-            third.Take(playerId: 2, point: -77);
+            third.Take(playerId: 2, point: -77, PickupType.BarrierUp);
             third.Take(playerId: 2, point: 1); // Not there yet.
         }
 

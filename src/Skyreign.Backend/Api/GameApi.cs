@@ -117,13 +117,18 @@ public sealed partial class GameApi(
         }
     }
 
-    // Where the rules gave up, without the stack; the client's own words in the message are cut short.
+    // Where the rules gave up, without the stack.
     private static string Describe(Exception cause, int? player)
     {
-        const int LongestMessage = 200;
-        string message = cause.Message.Length <= LongestMessage ? cause.Message : cause.Message[..LongestMessage] + "...";
         MethodBase? method = new StackTrace(cause).GetFrame(0)?.GetMethod();
-        return $"for player {player}, {cause.GetType().Name} in {method?.DeclaringType?.Name}.{method?.Name}: {message}";
+        return $"for player {player}, {cause.GetType().Name} in {method?.DeclaringType?.Name}.{method?.Name}: {Cut(cause.Message)}";
+    }
+
+    // A message may quote the client's own words, of any length: they are cut short (and the log escapes their line breaks).
+    private static string Cut(string message)
+    {
+        const int LongestMessage = 200;
+        return message.Length <= LongestMessage ? message : message[..LongestMessage] + "...";
     }
 
     private string? FindBan(StoredPlayer player) =>
@@ -151,6 +156,6 @@ public sealed partial class GameApi(
         else if (error is not ResponseException)
             log.LogError(error, "A request of player {ShortId} has failed", call.Player?.ShortId);
         else if (call.Player != null)
-            faults.Add($"Requests refused with {response.ResponseCode}", $"player {call.Player.ShortId}: {error.Message}");
+            faults.Add($"Requests refused with {response.ResponseCode}", $"player {call.Player.ShortId}: {Cut(error.Message)}");
     }
 }

@@ -4,7 +4,11 @@ public sealed partial class RoomService
 {
     private void Admit(Peer peer, MessageKind request)
     {
+        // Every other player of the room is sent the nickname and lists it: one with a line break would read as two lines of the list.
         string nickname = _reader.ReadText();
+        if (nickname.Any(character => char.IsControl(character) || character is '\u2028' or '\u2029'))
+            throw new MalformedMessageException("A nickname is one line of text.");
+
         var (room, error) = request switch
         {
             _ when peer.Room is not null => (null, RoomError.AlreadyInRoom),

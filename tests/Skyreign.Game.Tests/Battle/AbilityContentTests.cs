@@ -37,6 +37,7 @@ public sealed class AbilityContentTests : ArenaTests
         Assert.False(entry.isFireBreath && entry.rechargeDelay <= 0);
         Assert.False(entry.isTemporaryBuff && !entry.doHeal && (entry.duration <= 0 || entry.icon == null));
         Assert.False(entry.isApplyEffect && entry.effectsToApply.Length == 0);
+        Assert.False(entry.abilityProcessor is SpawnPickupAbility && !BattleRoom.DroppedPickups.Contains(entry.pickupType));
         Assert.False(entry.isSpeedUp && Services.Get<MovementPresets>().Get(entry.movementPresetName).additionalForwardSpeed <= 1);
         Assert.False(entry.isProjectile
             && !(entry is { projectile.speed: > 60, activationTime: > 0, burstDelay: > 0, duration: > 0, charges: > 0 }));

@@ -59,6 +59,12 @@ public sealed partial class BotTemplateTests
         Assert.DoesNotContain(names, name => name.EndsWith("9999", StringComparison.Ordinal));
         Assert.InRange(names.Count(name => PlayerForm().IsMatch(name)) / (double)names.Length, 0.14, 0.16);
         Assert.Contains(names, name => name.Contains(' ', StringComparison.Ordinal));
+
+        // The room's referee takes each of them from a master client, and a name of any other form from none.
+        Assert.All(names, name => Assert.True(NicknameGenerator.IsGenerated(name), name));
+        Assert.All(
+            ["Player9999", "Player999", "BraveBee", "Bravebee1234", "Brave Bee1234", "BraveBee1234\n", "Admin", "", "FatCatX1234"],
+            name => Assert.False(NicknameGenerator.IsGenerated(name), name));
     }
 
     [GeneratedRegex(@"^[A-Z][A-Za-z -]+[1-9][0-9]{3}$")]

@@ -146,6 +146,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("an empty name", new PlayerIdentityModule_SetPlayerName { name = "" });
         yield return Alone("a name of two lines", new PlayerIdentityModule_SetPlayerName { name = "Queen\nSeraphine" });
         yield return Alone("a name with a null character", new PlayerIdentityModule_SetPlayerName { name = "Nyx\0\0\0" });
+        yield return Alone("a name of zero-width spaces", new PlayerIdentityModule_SetPlayerName { name = "\u200b\u200b\u200b" });
+        yield return Alone("a name turned backwards", new PlayerIdentityModule_SetPlayerName { name = "\u202enimdA" });
         yield return Alone("a sign-in name of two lines", new PlayerIdentityModule_SetSocialNetworkName { name = "x\ny" });
         yield return Alone("a blank sign-in name", new PlayerIdentityModule_SetSocialNetworkName { name = " " });
 
@@ -167,6 +169,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             Result(TeamBattle(tutorial: "tutorial_1", modeId: "default_mode", difficulty: 200f)));
         yield return Alone("a team battle in the tutorials' mode", Result(TeamBattle(modeId: "tutorial")));
         yield return Alone("a raid of 20 zones", Result(Raid(zones: 20)));
+        yield return Alone(
+            "a raid that completes one quest 50 times", Result(Raid(zones: 1, quests: [.. Enumerable.Repeat("raid_destroy_towers", 50)])));
         yield return Alone("a raid at a difficulty that the game lacks", Result(Raid(zones: 1, index: 5)));
         yield return Alone("a hard raid before the medium boss has fallen", Result(Raid(zones: 10, index: 2)));
         yield return new Cheat(

@@ -217,6 +217,27 @@ public sealed class GameApiTests(BackendProcess backend) : IClassFixture<Backend
         Assert.DoesNotContain(output, line => line.StartsWith("fail", StringComparison.Ordinal) || line.Contains("   at ", StringComparison.Ordinal));
     }
 
+    // The line that names a failed command quotes the client's words: their line breaks, carriage returns and terminal codes are
+    // escaped, so that no part of them stands as a line of its own that reads like the server's.
+    [Fact]
+    public async Task A_clients_words_in_a_logged_line_stay_on_that_line()
+    {
+        backend.Start();
+        await LogIn();
+        const string Forged = "warn: x[0] Ready: forged";
+        string questId = $"quest_start\n{Forged}\r{Forged}\u001b[2K\u2028{Forged}\r\nquest_end";
+        byte[] broken = SharedLogicCommand.Pack(new QuestsModule_ClaimQuestReward { questId = questId });
+        var command = new Command { SerialNumber = _logic.CommandSerialNumber + 1, Timestamp = Now, SerializedCommandData = broken };
+        Assert.Equal(ResponseCode.UNKNOWN_SHARED_LOGIC_EXCEPTION, (await _client.Send(Batch(command))).ResponseCode);
+
+        await Accepts(Batch(Run(Kill)));
+        string[] output = [.. backend.Output];
+        string logged = Assert.Single(output, line => line.Contains("quest_start", StringComparison.Ordinal));
+        Assert.Contains("quest_end", logged, StringComparison.Ordinal);
+        Assert.DoesNotContain(output, line => line.Contains("forged", StringComparison.Ordinal) && !line.Contains("quest_start", StringComparison.Ordinal));
+        Assert.DoesNotContain(logged, character => char.IsControl(character) || character == '\u2028');
+    }
+
     // Local processes are no proxies: a forwarded address counts only from a proxy that the setting names.
     [Fact]
     public async Task A_forwarded_address_is_believed_only_from_a_listed_proxy()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyreign.Shared.Tests;
 
 /// <summary>
@@ -103,6 +105,7 @@ public sealed class RefusalTests
         Assert.Equal(BattleResultsModule.ResultsAtOnce + 1, _player.Statistics.TotalMatches);
     }
 
+    // A raid's ladder holds each quest once, and a quest completes once: a result that named one 50 times took a day's soft currency.
     [Fact]
     public void A_raid_clears_the_zones_of_its_map_at_a_difficulty_that_it_has()
     {
@@ -112,6 +115,8 @@ public sealed class RefusalTests
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 1, id: "easy"), []));
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["raid_boss_hard"]), []));
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["no_such_quest"]), []));
+        List<string> twice = ["raid_destroy_towers", "raid_destroy_towers"];
+        Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: twice), []));
 
         var rewards = _player.Battles.RegisterResult(
             Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]), []);
@@ -369,7 +374,8 @@ public sealed class RefusalTests
         Assert.Equal(1, Raids.GetBossKills(0));
     }
 
-    // The name field types no control character, and the sign-in sends the profile's own name.
+    // The name field types no control character, and the sign-in sends the profile's own name. A name of characters that are not drawn
+    // shows blank or reversed on others' screens.
     [Theory]
     [InlineData("ab", false)]
     [InlineData("   ", true)]
@@ -377,6 +383,9 @@ public sealed class RefusalTests
     [InlineData("two\nlines", true)]
     [InlineData("Nyx\0", true)]
     [InlineData("\u001b[2Jwiped", true)]
+    [InlineData("\u200b\u200b\u200b", true)]
+    [InlineData("\u202enimdA", true)]
+    [InlineData("two\u2028lines", true)]
     public void A_name_that_the_profile_screen_would_not_take_is_refused(string name, bool refusedFromSignIn)
     {
         Refused(() => _player.Identity.SetPlayerName(name));
@@ -386,8 +395,11 @@ public sealed class RefusalTests
         else
             _player.Identity.SetSocialNetworkName(name);
 
-        string typed = string.Concat(name.Where(character => !char.IsControl(character))).Trim();
+        string typed = string.Concat(name.Where(character => char.GetUnicodeCategory(character) is not (UnicodeCategory.Control
+            or UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator))).Trim();
         _player.Identity.SetPlayerName(typed[..Math.Min(typed.Length, PlayerIdentityModule.LongestName)].PadRight(3, 'x'));
+        _player.Identity.SetPlayerName("Nyx \U0001F409");
+        Assert.Equal("Nyx \U0001F409", _player.Identity.PlayerName);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Skyreign.Modes;
 /// </summary>
 public partial class Game : RoomListenerComponent
 {
-    public const int TeamBattlePlaces = 10;
+    public const int TeamBattlePlaces = BattleRoom.Places;
 
     public Cheats cheats = new();
 

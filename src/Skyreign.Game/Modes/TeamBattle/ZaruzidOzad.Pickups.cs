@@ -18,7 +18,7 @@ public partial class ZaruzidOzad
     [RemoteCall]
     public override Pickup? SpawnSingleUsePickup(PickupType type, Vector3 position)
     {
-        if (_templatesHolder.PickupOf(type) == null || !position.IsAllFinite)
+        if (_templatesHolder.PickupOf(type) == null || !position.IsAllFinite || !BattleRoom.DroppedPickups.Contains(type))
         {
             RoomEvents.ReportDropped(nameof(SpawnSingleUsePickup));
             return null;

@@ -53,7 +53,7 @@ public sealed partial class BattleResultsModule
 
     /// <summary>
     /// A raid is played at one of the difficulties that the raid quests name, by index and id, and completes only quests of its own
-    /// difficulty or of none; it clears each zone of its map at most once.
+    /// difficulty or of none, each once, as its ladder holds each quest once; it clears each zone of its map at most once.
     /// </summary>
     private void RefuseUnplayableRaid(BattleResult result)
     {
@@ -62,6 +62,8 @@ public sealed partial class BattleResultsModule
         Refuse.Unless(
             _raidQuests.DifficultyId(difficulty.Index) is { } id && id == difficulty.Id,
             $"No raid is played at the difficulty {difficulty.Index} \"{difficulty.Id}\".");
+        Refuse.Unless(
+            result.QuestsCompleted.Distinct().Count() == result.QuestsCompleted.Count, "A raid completes each of its quests once.");
         foreach (var questId in result.QuestsCompleted)
         {
             Refuse.Unless(

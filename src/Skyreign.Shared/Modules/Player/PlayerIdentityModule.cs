@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text;
 
 namespace S;
 
@@ -67,8 +70,9 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     }
 
     /// <summary>
-    /// A name that the profile screen takes: not blank, as long as its field allows, and without control characters, which its field
-    /// never types and which would break the line of every list that shows the name to others.
+    /// A name that the profile screen takes: not blank, as long as its field allows, and with no character that is not drawn: a control
+    /// character or a line separator would break the line of every list that shows the name to others, and a format character (a
+    /// zero-width space, a change of writing direction) would show a blank or reversed name. Emoji, made of two halves, are drawn.
     /// </summary>
     public static bool IsValidName([NotNullWhen(true)] string? name) =>
         IsShownWhole(name) && name.Length is >= ShortestName and <= LongestName;
@@ -76,7 +80,23 @@ public sealed class PlayerIdentityModule : SharedLogicModule<PlayerIdentityState
     /// <summary>A name that the platform's sign-in may set: the profile's own, or one as long as the name field allows.</summary>
     public static bool IsValidSocialName([NotNullWhen(true)] string? name) => IsShownWhole(name) && name.Length <= LongestName;
 
-    private static bool IsShownWhole([NotNullWhen(true)] string? name) => !string.IsNullOrWhiteSpace(name) && !name.Any(char.IsControl);
+    private static bool IsShownWhole([NotNullWhen(true)] string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name))
+            return false;
+
+        for (var rest = name.AsSpan(); !rest.IsEmpty;)
+        {
+            if (Rune.DecodeFromUtf16(rest, out var character, out int length) != OperationStatus.Done
+                || Rune.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format
+                    or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                return false;
+
+            rest = rest[length..];
+        }
+
+        return true;
+    }
 
     public void DisableAds() => State.ShouldShowAds = false;
 

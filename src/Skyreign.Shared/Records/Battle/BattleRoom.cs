@@ -12,6 +12,9 @@ public static class BattleRoom
     public const string TowerKillPointsKey = "P2";
     public const string IsDebugKey = "D1";
 
+    /// <summary>The places of a team battle, five a team; a tutorial's room has fewer.</summary>
+    public const int Places = 10;
+
     public const int ControllerViewId = 1;
 
     /// <summary>Add the castle's or tower's index in the map's list.</summary>
@@ -22,4 +25,10 @@ public static class BattleRoom
 
     /// <summary>A map's list of castles and towers starts with this many main castles.</summary>
     public const int MainCastles = 2;
+
+    /// <summary>
+    /// The kinds of single-use pickup that a dragon's ability leaves in a team battle: its barrier. The referee confirms the taking of
+    /// no other dropped pickup, and the clients show none: a patched client dropped a super pickup for itself and took it at will.
+    /// </summary>
+    public static readonly IReadOnlySet<PickupType> DroppedPickups = new HashSet<PickupType> { PickupType.BarrierUp };
 }
