@@ -99,9 +99,9 @@ public sealed partial class CameraController
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
-        // A rise that keeps the dragon off the crosshair holds while the dragon still reaches near it.
+        // What the goal asks of the rise; the rest keeps the dragon off the crosshair, and holds while the dragon still reaches near it.
         riseForGoal = MathF.Max(0f, wanted);
-        if (groundTop == null && framingRise > 0f && wanted >= 0f && wanted < framingRise && IsFlown && IsNearTheCrosshair(player))
+        if (groundTop == null && framingRise > 0f && wanted >= 0f && wanted < framingRise && IsFlown && wasNearTheCrosshair)
             wanted = framingRise;
 
         // The sink for a goal on the ground keeps its whole depth: it takes the dragon up in the picture, away from the lower corners' panels.

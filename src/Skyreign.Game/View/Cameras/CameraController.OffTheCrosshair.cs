@@ -12,7 +12,7 @@ public sealed partial class CameraController
     // goal, so that the next frames keep it; it holds while they reach within a band under the crosshair, and sinks back slowly once they
     // are clear. Fractions of the picture's height.
     private const float CrosshairMargin = 0.03f;
-    private const float CrosshairHoldBand = 0.1f;
+    private const float CrosshairBand = 0.1f; // Below the crosshair, within which the bones' box comes near it.
     private const float CrosshairColumn = 0.01f; // Of the picture's width on each side of the middle.
     private const int CrosshairLooks = 3; // At most two steps up, each looked at once taken.
 
@@ -34,12 +34,9 @@ public sealed partial class CameraController
     private static int panelCount;
     private static float drawnArea, underPanels;
 
-    // Whether the framing would keep the body risen for the crosshair, from the dragon as the last picture drew it.
-    private bool IsNearTheCrosshair(Dragon player)
-    {
-        Vector2 middle = CrosshairInPicture();
-        return ColumnTop(player, middle, withPanels: false, always: false) is { } top && top > middle.Y - CrosshairHoldBand;
-    }
+    // Whether the last picture drew the dragon within the band under the crosshair, as this camera measured it once it stood there:
+    // the rise holds meanwhile rather than sink back.
+    private bool wasNearTheCrosshair;
 
     // Once the lens stands where it draws, it goes up, short of what stands over it, by as much as takes what the dragon and rider draw
     // below the crosshair by the margin.
@@ -53,6 +50,7 @@ public sealed partial class CameraController
             bool isRisen = framingRise > riseForGoal + 1e-4f;
             float? top = ColumnTop(player, middle, withPanels: true, always: look > 0 || isRisen);
             float share = drawnArea > 0f ? underPanels / drawnArea : 0f;
+            wasNearTheCrosshair = top > middle.Y - CrosshairBand;
 
             // Risen for the crosshair over frames, the dragon may come under a panel as it turns or beats its wings: the body comes down
             // again, part of the way a frame.
@@ -104,7 +102,7 @@ public sealed partial class CameraController
     {
         (drawnArea, underPanels, panelCount) = (0f, 0f, 0);
         if (DragonOnScreen.Box(camera, dragon) is not { } box
-            || (!always && (box.Max.Y <= point.Y - CrosshairHoldBand || box.Min.X > point.X + CrosshairColumn || box.Max.X < point.X - CrosshairColumn)))
+            || (!always && (box.Max.Y <= point.Y - CrosshairBand || box.Min.X > point.X + CrosshairColumn || box.Max.X < point.X - CrosshairColumn)))
             return null;
 
         if (withPanels)
