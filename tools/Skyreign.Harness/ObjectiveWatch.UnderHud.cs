@@ -70,7 +70,7 @@ public sealed partial class ObjectiveWatch
     }
 
     private string UnderHudSummary =>
-        $"the HUD over more than {MostUnderHudShare:P0} of the drawn dragon in {UnderHud} (at most {MostUnderHud:P0} but for {AcrossLens} with a wing across the lens"
+        $"the HUD over more than {MostUnderHudShare:P0} of the drawn dragon in {UnderHud} (at most {MostUnderHud:P1} but for {AcrossLens} with a wing across the lens"
         + string.Concat(_underHudBy.Select(each => $", {each.Key} {each.Value}")) + ")"
         + (_worstUnderHud != null ? $", the most {_worstUnderHud}" : "");
 }
