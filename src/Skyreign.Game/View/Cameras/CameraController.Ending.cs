@@ -392,6 +392,7 @@ public sealed partial class CameraController
     private const float NearestSideWithTheKiller = 0.6f;
     private readonly float[] killerSideTurns = new float[KillerSides.Length];
     private Quaternion? killerSide;
+    private bool killerSideLost; // The side chosen for this death went blind.
     private float killerSideOut; // How far out the side chosen puts the lens.
 
     private bool TurnToASideWithTheKiller(Bounds killer)
@@ -399,9 +400,17 @@ public sealed partial class CameraController
         if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing } || AwayFrom(killer) is not { } away)
             return KeptNoKillerSide();
 
-        if (killerSide is not { } side || SeesBothFrom(side, killing, killer, isHeld: true) is not { } stillOut)
+        if (killerSide is { } held && SeesBothFrom(held, killing, killer, isHeld: true) is { } stillOut)
+            killerSideOut = stillOut;
+        else if (killerSide != null || killerSideLost)
         {
-            killerSide = null;
+            // A side that went blind is not traded for another: the killer circling among the roofs would take the lens round and
+            // round, from side to side, as it hides behind one roof and then the next.
+            killerSideLost = true;
+            return KeptNoKillerSide();
+        }
+        else
+        {
             for (int i = 0; i < KillerSides.Length; i++)
                 killerSideTurns[i] = Maths.Angle(Rig.Rotation, SideOf(away, i));
             for (int tried = 0; tried < KillerSides.Length && killerSide == null; tried++)
@@ -416,8 +425,6 @@ public sealed partial class CameraController
                     (killerSide, killerSideOut) = (candidate, lensOut);
             }
         }
-        else
-            killerSideOut = stillOut;
 
         if (killerSide is not { } chosen)
             return KeptNoKillerSide();
@@ -701,7 +708,8 @@ public sealed partial class CameraController
     // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
     // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
     private void ForgetTheLastDeath() =>
-        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide) = (null, null, 0f, null, 0f, 0f, null);
+        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
+            (null, null, 0f, null, 0f, 0f, null, false);
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
