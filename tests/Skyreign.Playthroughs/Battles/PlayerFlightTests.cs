@@ -19,11 +19,15 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
     // out of the picture in a single frame, and where a shake's swing, taken after the framing, carried it past the picture's foot:
     // at that rate the dragon is never off the picture.
     [Theory]
-    [InlineData(0, 10)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
-        output.WriteLine(FlyTeamBattle(map, framesASecond));
+    [InlineData(0, 10, 0.012f)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond, float mostOverCrosshair) =>
+        output.WriteLine(FlyTeamBattle(map, framesASecond, mostOverCrosshair));
 
-    internal static string FlyTeamBattle(int map, int framesASecond) => (string)Isolated.Run(static (int map, int framesASecond) =>
+    // The player's own dragon stands over the crosshair's middle in no more than so many of a flight's frames: a row's bound is what
+    // the camera keeps to. What is left is the dragon circling at the battle's ceiling with the look held up, its body at the
+    // picture's foot and a raised wing reaching up through the crosshair; in the raid, the dragon pressed into a house, drawn wider
+    // than the picture by the lens held in behind it, and the tower to destroy coming down the picture before it.
+    internal static string FlyTeamBattle(int map, int framesASecond, float mostOverCrosshair) => (string)Isolated.Run(static (int map, int framesASecond, float mostOverCrosshair) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -56,15 +60,17 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Vector2 border = layout.Border * 1.15f;
         pilot.Fly("out of the battle", [Pilot.Above(new Vector3(border.X, 0f, 0f), 60f)]);
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
-        return Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
-    }, map, framesASecond)!;
+        string summary = Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
+        Assert.True(goals.OverCrosshair <= goals.Frames * mostOverCrosshair, summary);
+        return summary;
+    }, map, framesASecond, mostOverCrosshair)!;
 
     [Theory]
-    [InlineData(10)]
-    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) =>
-        output.WriteLine(FlyRaid(framesASecond));
+    [InlineData(10, 0.005f)]
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond, float mostOverCrosshair) =>
+        output.WriteLine(FlyRaid(framesASecond, mostOverCrosshair));
 
-    internal static string FlyRaid(int framesASecond) => (string)Isolated.Run(static (int framesASecond) =>
+    internal static string FlyRaid(int framesASecond, float mostOverCrosshair) => (string)Isolated.Run(static (int framesASecond, float mostOverCrosshair) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
         Dice.Seed(3);
@@ -98,8 +104,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // Arriving low over the island with its goals below, the lens holds still over the dragon rather than swing up and down with
         // each frame at the picture's foot, in a slow window's long frames too.
         Assert.True(goals.ShakenIn("to the island") == 0, summary);
+        Assert.True(goals.OverCrosshair <= goals.Frames * mostOverCrosshair, summary);
         return summary;
-    }, framesASecond)!;
+    }, framesASecond, mostOverCrosshair)!;
 
     // Pulling up as hard as the look goes and holding it, and then diving as steeply: the camera keeps the dragon below the crosshair
     // as in level flight, rather than look up from under its belly, or down on its back, with the dragon over the middle of the picture.
@@ -358,9 +365,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
 public sealed class PlayerFlightFirstMapTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(0, 30)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
-        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond));
+    [InlineData(0, 30, 0.012f)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond, float mostOverCrosshair) =>
+        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond, mostOverCrosshair));
 }
 
 /// <summary>The raid of <see cref="PlayerFlightTests"/> at the stepped host's rate: a class of its own.</summary>
@@ -368,9 +375,9 @@ public sealed class PlayerFlightFirstMapTests(ITestOutputHelper output)
 public sealed class PlayerFlightRaidTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(30)]
-    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond) =>
-        output.WriteLine(PlayerFlightTests.FlyRaid(framesASecond));
+    [InlineData(30, 0.02f)]
+    public void A_raid_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int framesASecond, float mostOverCrosshair) =>
+        output.WriteLine(PlayerFlightTests.FlyRaid(framesASecond, mostOverCrosshair));
 }
 
 /// <summary>The team battle of <see cref="PlayerFlightTests"/> on the second map at the stepped host's rate: a class of its own.</summary>
@@ -378,9 +385,9 @@ public sealed class PlayerFlightRaidTests(ITestOutputHelper output)
 public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1, 30)]
-    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond) =>
-        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond));
+    [InlineData(1, 30, 0.005f)]
+    public void A_team_battle_flown_as_a_player_flies_it_keeps_the_dragon_its_goal_and_its_labels_in_view(int map, int framesASecond, float mostOverCrosshair) =>
+        output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond, mostOverCrosshair));
 }
 
 /// <summary>The first tutorial's castle flown at as <see cref="PlayerFlightTests"/> fly a battle, among its turrets: a class of its own.</summary>

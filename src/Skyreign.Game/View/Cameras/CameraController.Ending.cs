@@ -240,6 +240,8 @@ public sealed partial class CameraController
         Quaternion rotation = clear * apart * aside * look;
         if (wanted <= SwingFrom * Vector3.Distance(Rig.Position, centre) && RoundFrom(centre, lens, way, wanted, rotation) is { } round)
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
+        if (StaysOffTheLostSide(centre, wanted) is { } stay)
+            (lens, rotation) = (stay, Quaternion.Looking(centre - stay));
 
         // Across a cut the look goes to the killer at once; else it turns to it.
         bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom;
@@ -392,6 +394,7 @@ public sealed partial class CameraController
     private const float NearestSideWithTheKiller = 0.6f;
     private readonly float[] killerSideTurns = new float[KillerSides.Length];
     private Quaternion? killerSide;
+    private bool killerSideLost; // The scenery closed on the lens of the side chosen for this death.
     private float killerSideOut; // How far out the side chosen puts the lens.
 
     private bool TurnToASideWithTheKiller(Bounds killer)
@@ -399,8 +402,22 @@ public sealed partial class CameraController
         if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing } || AwayFrom(killer) is not { } away)
             return KeptNoKillerSide();
 
-        if (killerSide is not { } side || SeesBothFrom(side, killing, killer, isHeld: true) is not { } stillOut)
+        if (killerSide is { } held && SeesBothFrom(held, killing, killer, isHeld: true) is { } stillOut)
+            killerSideOut = stillOut;
+        else if (killerSideLost || (killerSide is { } blind && SeesBothFrom(blind, killing, killer, isHeld: true, needsTheKiller: false) == null))
         {
+            // A side whose lens the scenery has closed on, as the fallen dragon slides down among the roofs, is not traded for another:
+            // each side weighed there closes a frame later, and the lens would go round and round between the roofs. The lens then
+            // keeps where it stood while that still sees the fallen dragon (`StaysOffTheLostSide`).
+            killerSideLost = true;
+            return KeptNoKillerSide();
+        }
+        else
+        {
+            // No side yet, or the killer gone out of the held side's sight as it flies on: the nearest side that sees both, else the
+            // held one while its lens stays clear and open, so that a killer that hides behind a crown for a moment does not take the
+            // lens round to the side that still sees it and back.
+            Quaternion? clear = killerSide;
             killerSide = null;
             for (int i = 0; i < KillerSides.Length; i++)
                 killerSideTurns[i] = Maths.Angle(Rig.Rotation, SideOf(away, i));
@@ -415,14 +432,39 @@ public sealed partial class CameraController
                 if (SeesBothFrom(candidate, killing, killer, isHeld: false) is { } lensOut)
                     (killerSide, killerSideOut) = (candidate, lensOut);
             }
+
+            if (killerSide == null && clear is { } kept && SeesBothFrom(kept, killing, killer, isHeld: true, needsTheKiller: false) is { } keptOut)
+                (killerSide, killerSideOut) = (kept, keptOut);
         }
-        else
-            killerSideOut = stillOut;
 
         if (killerSide is not { } chosen)
             return KeptNoKillerSide();
         Rig.Rotation = Maths.RotateTowards(Rig.Rotation, chosen, RoundSpeed * Clock.Delta);
         return true;
+    }
+
+    // Once the side chosen for the killer has closed, the lens stays where it stood, for the fallen dragon that it was watching from
+    // there, while no solid stands between them, the picture there stays open near the lens, and the fallen dragon neither slides so
+    // far off that it leaves the watching distance nor so near that it fills the picture. Weighed from where the rig was turned for the
+    // killer, the sides round a dragon among the roofs would otherwise take the lens across the village from one frame to the next.
+    private Vector3? StaysOffTheLostSide(Vector3 centre, float wanted)
+    {
+        if (!killerSideLost || character is not { isAlive: false } fallen || observedLens is not { } was || observed != fallen
+            || Vector3.DistanceSquared(was, Object.Position) > 1e-6f)
+            return null;
+        Vector3 from = was - centre;
+        float distance = from.Length(), settled = Vector3.Distance(Rig.Position, centre);
+        if (distance < 1e-3f || distance > FarthestBehind * settled)
+            return null;
+
+        Vector3 fromWay = from / distance;
+        Bounds body = BodyOf(fallen);
+        float least = MathF.Min(body.HalfSize.Length() / MathF.Sin(FallenInPicture * camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians), 0.9f * wanted);
+        bool isClear = Vector3.Distance(was, body.Centre) >= least - PastHit
+            && SolidAhead(centre, fromWay, distance + Clearance) >= distance + Clearance
+            && RoomBesideDragons(fallen, centre, fromWay, distance + Clearance) >= distance + Clearance - PastHit
+            && NearShareFrom(fallen, centre, fromWay, distance, Quaternion.Looking(-fromWay), out _) <= MostNearShare;
+        return isClear ? was : null;
     }
 
     private bool KeptNoKillerSide()
@@ -441,8 +483,9 @@ public sealed partial class CameraController
     // How far out the lens, where the rig so turned would put it, at the nearest of the reaches that does, stands clear of the scenery
     // with nothing solid between it and the fallen dragon, sees the killer over the scenery, frames it whole under its line with the
     // fallen dragon in the picture, and leaves the picture open near it; null where none does. The side held is kept until it goes
-    // blind, the killer out of its sight or the lens against the scenery, at the reach that frames both or else the farthest open.
-    private float? SeesBothFrom(Quaternion rig, Dragon killing, Bounds killer, bool isHeld)
+    // blind, the killer out of its sight or the lens against the scenery, at the reach that frames both or else the farthest open;
+    // without the killer, whether its lens alone is still clear and open.
+    private float? SeesBothFrom(Quaternion rig, Dragon killing, Bounds killer, bool isHeld, bool needsTheKiller = true)
     {
         Vector3 centre = character!.Object.Position;
         Vector3 offset = (-(rig * Vector3.Forward) * OrbitDistance) + (Vector3.Up * VerticalOffset);
@@ -473,7 +516,7 @@ public sealed partial class CameraController
         if ((framing ?? (isHeld && farthest > 0f ? farthest : null)) is not { } chosen)
             return null;
         Vector3 lens = centre + (way * chosen);
-        return IsWellInSight(killing, killer, lens, killer.Centre)
+        return (!needsTheKiller || IsWellInSight(killing, killer, lens, killer.Centre))
             && NearShareFrom(character, centre, way, chosen, Quaternion.Looking(centre - lens), out _) <= MostNearShare ? chosen : null;
     }
 
@@ -701,7 +744,8 @@ public sealed partial class CameraController
     // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
     // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
     private void ForgetTheLastDeath() =>
-        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide) = (null, null, 0f, null, 0f, 0f, null);
+        (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
+            (null, null, 0f, null, 0f, 0f, null, false);
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {

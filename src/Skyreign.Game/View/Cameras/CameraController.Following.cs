@@ -188,6 +188,8 @@ public sealed partial class CameraController
         heldNear = near * near;
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;
+        if (IsFlown && !isRisenForGround)
+            KeepOffTheCrosshair(player);
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
         sunkInto.Clear();
     }

@@ -99,6 +99,11 @@ public sealed partial class CameraController
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
         }
 
+        // What the goal asks of the rise; the rest keeps the dragon off the crosshair, and holds while the dragon still reaches near it.
+        riseForGoal = MathF.Max(0f, wanted);
+        if (groundTop == null && framingRise > 0f && wanted >= 0f && wanted < framingRise && IsFlown && wasNearTheCrosshair)
+            wanted = framingRise;
+
         // The sink for a goal on the ground keeps its whole depth: it takes the dragon up in the picture, away from the lower corners' panels.
         float bound = groundTop == null ? most : MostFramingRise;
         wanted = Math.Clamp(wanted, -bound, bound);
@@ -301,7 +306,11 @@ public sealed partial class CameraController
         Looks.Clear();
         dragon.View.Object.CollectInChildren(Looks, includeInactive: true);
         foreach (Renderer renderer in Looks)
-            _ = DrawnMesh(renderer);
+        {
+            if (DrawnMesh(renderer).Mesh is { } mesh && projected.Length < mesh.VertexCount)
+                projected = new Vector3[mesh.VertexCount * 2];
+        }
+
         Looks.Clear();
     }
 
