@@ -84,10 +84,14 @@ public sealed class AcceptanceTests
 
             var (spoke, _) = Connect([7]);
             Until(() => service.Messages.Count == 1);
+
+            // A silent peer stands for one whose acceptance went to somebody who never asked, and who so never asks again. A client asks
+            // again until its acceptance reaches it (the transport drops one that comes back before it has recorded its own request);
+            // dropped meanwhile, it would be let in again in the next silent peer's place. So the test goes on once each end has opened.
             var (first, _) = Connect(null);
-            Until(() => service.Opened == 2);
-            Connect(null);
-            Until(() => service.Opened == 3);
+            Until(() => service.Opened == 2 && first.Opened == 1);
+            var (second, _) = Connect(null);
+            Until(() => service.Opened == 3 && second.Opened == 1);
 
             var (newcomer, _) = Connect([8]);
             Until(() => service.Messages.Count == 2 && !first.Closed.IsEmpty);
