@@ -13,12 +13,13 @@ namespace Skyreign.Playthroughs;
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void Arriving_at_an_island_keeps_the_dragon_its_goals_and_its_labels_in_view(int width, int height) => output.WriteLine(
-        (string)Isolated.Run(static (int width, int height) =>
+    [InlineData(1280, 720, "en_US")]
+    [InlineData(1024, 768, "es_ES")]
+    public void Arriving_at_an_island_keeps_the_dragon_its_goals_and_its_labels_in_view(int width, int height, string locale) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height, string locale) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Services.Get<ILocalization>().CurrentLocale = locale;
         Dice.Seed(3);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Display.Resize(width, height);
@@ -54,6 +55,9 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 
         string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
 
+        // What is said of the tower and the island, as drawn, never stands on the dragon or its rider as they are drawn.
+        Assert.True(goals.OnDragon == 0, summary);
+
         // While the camera stands aside for the tower, the dragon keeps inside the picture's sides and out from under the HUD's corners.
         const string Over = "over the island and on";
         Assert.True(goals.SideCutIn(Over) == 0, summary);
@@ -62,5 +66,5 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         return summary;
-    }, width, height)!);
+    }, width, height, locale)!);
 }
