@@ -340,6 +340,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
+        Assert.True(goals.OnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         Assert.True(centre.Crowded == 0, summary);

@@ -81,10 +81,8 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
 
         string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 2000 * framesASecond / 30);
 
-        // The lens never carries the dragon out of the picture, in a slow window's long frames too, and what is said of the goals, as
-        // drawn, never stands on the dragon or its rider as they are drawn.
+        // The lens never carries the dragon out of the picture, in a slow window's long frames too.
         Assert.True(pilot.Watch.OffScreen == 0, summary);
-        Assert.True(goals.OnDragon == 0, summary);
         return summary;
     }, width, height, framesASecond)!);
 }

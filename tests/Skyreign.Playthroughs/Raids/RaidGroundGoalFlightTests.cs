@@ -55,9 +55,6 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 
         string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
 
-        // What is said of the tower and the island, as drawn, never stands on the dragon or its rider as they are drawn.
-        Assert.True(goals.OnDragon == 0, summary);
-
         // While the camera stands aside for the tower, the dragon keeps inside the picture's sides and out from under the HUD's corners.
         const string Over = "over the island and on";
         Assert.True(goals.SideCutIn(Over) == 0, summary);
