@@ -20,6 +20,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private List<StoryPopup> _stories = [];
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
+    private (Vector2 Centre, float Radius) _ring;
 
     public int Frames { get; private set; }
 
@@ -33,6 +34,9 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     /// <summary>The frames in which one kind of label first covered another, as "Headline on Hud", or the ring, as "Headline on the ring".</summary>
     public int this[string pair] => _pairs.GetValueOrDefault(pair);
+
+    /// <summary>The crosshair's ring as last drawn: its middle and its reach, in screen units.</summary>
+    public (Vector2 Centre, float Radius) Ring => _ring;
 
     public string Summary => $"{Crowded} of {Frames} frames crowded, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
@@ -58,10 +62,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         Frames++;
         _labels.Clear();
         Drawn.BuildDrawListsOfThisFrame();
+        var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
-        float scale = hud.Object.Root.LocalScale.X;
-        Vector2 ring = hud.crosshair.WorldCentre.XY;
-        float radius = Hud.CrosshairRingRadius * scale;
         string? crowd = null;
         bool isHeadlineCrowded = false;
         for (int i = 0; i < _labels.Count; i++)
@@ -73,7 +75,7 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
-                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || !one.Box.Overlaps(other.Box))
+                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || !one.Overlaps(other))
                     continue;
 
                 var (a, b) = one.Kind <= other.Kind ? (one, other) : (other, one);
@@ -124,12 +126,6 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     private void Collect(Hud hud)
     {
-        foreach (LayoutRect part in hud.markerClearance.Parts)
-        {
-            if (Drawn.AlphaOf(part.Object) >= Seen && Drawn.Whole(part.Object) is { } box)
-                _labels.Add(new(Kind.Hud, part.Object.Name, box));
-        }
-
         // After a death: the line that names the killer, the countdown's plate and the cards of the next dragon.
         foreach (var (panel, what) in (ReadOnlySpan<(SceneObject, string)>)[
             (hud.KillerPlate, "the killer's line"), (hud.respawnBlocker, "the countdown"), (hud.respawnButtonsContainer.Object, "the choice")])
@@ -205,9 +201,11 @@ internal sealed class CentreWatch(bool whileDead = false)
         CollectTheRest(hud);
     }
 
-    // Any other words that the HUD drew, wherever they stand, keep their place like a headline and are judged like one: so a line
-    // that the HUD shows and that neither the game nor this watch names is judged all the same, also one wholly within the ring. The
-    // count of shots, which the crosshair draws within its ring, is the crosshair's own.
+    // The panels, rows and buttons of the HUD are what it drew outside its layers of marks over the world, of the crosshair and of the
+    // words in the middle: found in the frame, not in the list that the game keeps its labels clear of, so that a panel left out of that
+    // list is judged all the same. Any other words that the HUD drew, wherever they stand, keep their place like a headline and are judged
+    // like one: so a line that the HUD shows and that neither the game nor this watch names is judged all the same, also one wholly within
+    // the ring. The count of shots, which the crosshair draws within its ring, is the crosshair's own. One walk over the HUD finds both.
     private void CollectTheRest(Hud hud)
     {
         _told.Clear();
@@ -216,8 +214,6 @@ internal sealed class CentreWatch(bool whileDead = false)
             _told.Add(told);
         if (hud.SuperpickupMarkers is { } pickups)
             _told.Add(pickups);
-        foreach (LayoutRect part in hud.markerClearance.Parts)
-            _told.Add(part.Object);
         foreach (Engine.Label number in hud.numbersPool)
             _told.Add(number.Object);
         foreach (NotificationWidget line in hud.currentNotificationWidgets.Concat(hud.currentSmallNotificationWidgets))
@@ -229,8 +225,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         foreach (StoryPopup story in _stories)
             _told.Add(story.Object);
 
-        float radius = Hud.CrosshairRingRadius * hud.Object.Root.LocalScale.X;
-        Vector2 ring = hud.crosshair.WorldCentre.XY;
+        var (ring, radius) = _ring;
         bool IsWithinRing(Rect box) => Vector2.Distance(box.Min, ring) <= radius && Vector2.Distance(box.Max, ring) <= radius
             && Vector2.Distance(new Vector2(box.X, box.Max.Y), ring) <= radius && Vector2.Distance(new Vector2(box.Max.X, box.Y), ring) <= radius;
         void Sweep(SceneObject at)
@@ -244,7 +239,69 @@ internal sealed class CentreWatch(bool whileDead = false)
                 Sweep(child);
         }
 
-        Sweep(hud.Object);
+        Vector2 size = Display.Size;
+        SceneObject world = hud.healthBarsParent.Object.Parent!, words = hud.getBackNotification.Object.Parent!, aim = hud._aimGroup.Object;
+        void Walk(SceneObject at)
+        {
+            foreach (SceneObject child in at.Children)
+            {
+                if (!child.IsSelfActive || _told.Contains(child) || Drawn.AlphaOf(child) < Seen)
+                    continue;
+
+                if (child == world || child == words || child == aim || (child.Get<Engine.Label>() != null && child.Children.Count == 0))
+                    Sweep(child);
+                else if (child.Get<Graphic>() == null && child.Get<LayoutRect>() is { } rect && Spans(WorldRect(rect), size))
+                    Walk(child);
+                else if (Drawn.Pieces(child).Where(piece => !Spans(piece, size)).ToArray() is { Length: > 0 } pieces)
+                    _labels.Add(new(Kind.Hud, child.Name, Whole(pieces), Pieces: pieces));
+            }
+        }
+
+        Walk(hud.Object);
+    }
+
+    private const float WholeScreen = 0.95f; // Of the screen's width and height: a box this large is the whole screen, as a tint over it.
+
+    private static bool Spans(Rect box, Vector2 size) => box.Width >= size.X * WholeScreen && box.Height >= size.Y * WholeScreen;
+
+    private static Rect Whole(Rect[] pieces) =>
+        pieces.Aggregate((one, other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)));
+
+    private static Rect WorldRect(LayoutRect rect)
+    {
+        Vector2 a = rect.Object.ToWorldPoint(new Vector3(rect.Rect.Min, 0f)).XY, b = rect.Object.ToWorldPoint(new Vector3(rect.Rect.Max, 0f)).XY;
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    // The crosshair's ring as the HUD draws it in this frame: its middle that of the crosshair's four marks as drawn, and its reach the
+    // farthest that the circles of the dials round it (the arcs that fill round their middles) reach from there, as laid out and turned
+    // and scaled in the frame, also while the crosshair is faded out after a death. Not the game's own figure for it, so that a ring
+    // drawn larger than that is judged as drawn.
+    private static (Vector2 Centre, float Radius) RingOf(Hud hud)
+    {
+        Vector2 centre = Drawn.Whole(hud.crosshair.Object)?.Centre ?? WorldRect(hud.crosshair).Centre;
+        float reach = 0f;
+        void Measure(SceneObject at)
+        {
+            // A dial fills a pie cut from its square, which turned reaches past the circle that its arc is drawn on: the circle counts.
+            if (at.Get<Image>() is { Enabled: true, Fill: ImageFill.Radial } dial)
+            {
+                Rect laid = dial.LayoutRect.Rect;
+                Matrix4x4 toWorld = at.LocalToWorld;
+                float scale = new Vector2(toWorld.M11, toWorld.M12).Length();
+                Vector2 middle = at.ToWorldPoint(new Vector3(laid.Centre, 0f)).XY;
+                reach = MathF.Max(reach, Vector2.Distance(middle, centre) + (MathF.Max(laid.Width, laid.Height) * scale / 2f));
+            }
+
+            foreach (SceneObject child in at.Children)
+            {
+                if (child.IsSelfActive)
+                    Measure(child);
+            }
+        }
+
+        Measure(hud._aimGroup.Object);
+        return (centre, reach);
     }
 
     // A raid's marker of an island or a capture point, with its call, keeps off the ring: it leads to a place, not to a thing to aim at.
@@ -255,9 +312,32 @@ internal sealed class CentreWatch(bool whileDead = false)
             _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isRead));
     }
 
-    // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge.
-    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null, bool IsRead = false)
+    // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts
+    // by what each of its parts drew, as a row of buttons covers nothing between them.
+    private readonly record struct Label(Kind Kind, string What, Rect DrawnBox, object? Owner = null, bool IsRead = false, Rect[]? Pieces = null)
     {
-        public Rect Box { get; } = Rect.FromCorners(DrawnBox.Min + new Vector2(SoftEdge), Vector2.Max(DrawnBox.Min + new Vector2(SoftEdge), DrawnBox.Max - new Vector2(SoftEdge)));
+        public Rect Box { get; } = Soft(DrawnBox);
+
+        public bool Overlaps(Label other)
+        {
+            if (!Box.Overlaps(other.Box))
+                return false;
+            if (Pieces == null && other.Pieces == null)
+                return true;
+
+            foreach (Rect one in Pieces ?? [DrawnBox])
+            {
+                foreach (Rect two in other.Pieces ?? [other.DrawnBox])
+                {
+                    if (Soft(one).Overlaps(Soft(two)))
+                        return true;
+                }
+            }
+
+            return false;
+        }
+
+        private static Rect Soft(Rect drawn) =>
+            Rect.FromCorners(drawn.Min + new Vector2(SoftEdge), Vector2.Max(drawn.Min + new Vector2(SoftEdge), drawn.Max - new Vector2(SoftEdge)));
     }
 }

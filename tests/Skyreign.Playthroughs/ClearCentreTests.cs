@@ -13,6 +13,48 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     [InlineData(0, 1024, 768)]
     public void A_bot_match_keeps_the_centre_clear(int map, int width, int height) => Watch(output, map, width, height);
 
+    // The watch finds the ring and the panels in what the HUD draws in the frame: a ring drawn larger than the game's own figure for it,
+    // and a panel that the game never handed to the list that its labels keep clear of, are judged as drawn.
+    [Fact]
+    public void The_watch_judges_the_ring_and_the_panels_as_the_hud_draws_them() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        game.ChooseDragon();
+        game.Host.Run(0.5f);
+        Hud hud = Hud.Current;
+        var watch = new CentreWatch();
+        void Look()
+        {
+            game.Host.Step();
+            watch.Look();
+        }
+
+        // A line of the HUD's own just over the ring as the game figures it, with room to spare.
+        SceneObject words = hud.getBackNotification.Object.Parent!;
+        LayoutRect line = LayoutRect.Create("A line", words).Pin(Anchor.Centre, new Vector2(0f, Hud.CrosshairRingRadius + 30f));
+        (line.Width, line.Height) = (200f, 30f);
+        line.Object.Add(new Engine.Label { Text = "Over the ring", FontSize = 20f });
+        Look();
+        Assert.True(watch.Crowded == 0, watch.Summary);
+        Assert.Equal(Hud.CrosshairRingRadius * hud.Object.Root.LocalScale.X, watch.Ring.Radius, 1f);
+
+        // The ring's dials drawn larger reach it.
+        foreach (Image dial in hud._aimGroup.Object.GetAllInChildren<Image>().Where(image => image.Fill == ImageFill.Radial))
+            dial.Object.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        Look();
+        Assert.True(watch["Headline on the ring"] == 1, watch.Summary);
+
+        // A panel that the game knows nothing of, under the line.
+        LayoutRect panel = LayoutRect.Create("A panel", hud.Object).Pin(Anchor.Centre, new Vector2(420f, -120f));
+        (panel.Width, panel.Height) = (240f, 80f);
+        panel.Object.Add(new Image { Colour = Colour.White });
+        line.Pin(Anchor.Centre, new Vector2(420f, -120f));
+        Look();
+        Assert.DoesNotContain(hud.markerClearance.Parts, part => part == panel);
+        Assert.True(watch["Headline on Hud"] == 1 && watch.HeadlinesCrowded == 1, watch.Summary);
+    });
+
     internal static void Watch(ITestOutputHelper output, int map, int width, int height)
     {
         string summary = (string)Isolated.Run(PlayMatch, map, width, height)!;

@@ -11,6 +11,9 @@ public static class HudCover
     private const float Seen = 0.05f; // Fainter than this, a panel hides nothing.
     private const int Rows = 90; // A cell of 8 pixels at 720 lines.
 
+    // The cells that the dragon filled when last asked, for the words judged against it in the same frame.
+    private static (bool[] Filled, int Columns, float Cell, int Frame) _lastDragon = ([], 0, 1f, -1);
+
     /// <summary>The share of the drawn dragon's cells that lie under a panel, and the panel that covers the most of them.</summary>
     public static (float Share, SceneObject? Most) Of(Camera camera, Dragon dragon, Hud hud)
     {
@@ -33,6 +36,7 @@ public static class HudCover
             }
         }
 
+        _lastDragon = (filled, columns, cell, Clock.Frame);
         int drawn = 0;
         var under = new int[panels.Count];
         int covered = 0;
@@ -58,6 +62,28 @@ public static class HudCover
 
         int most = under.Length == 0 ? -1 : Array.IndexOf(under, under.Max());
         return drawn == 0 || covered == 0 ? (0f, null) : ((float)covered / drawn, panels[most].Panel);
+    }
+
+    /// <summary>
+    /// How many cells of the dragon, as <see cref="Of"/> filled them in this frame from its posed triangles, have their middles under a
+    /// box of the screen: none when the dragon was not filled in this frame.
+    /// </summary>
+    public static int DragonCellsUnder(Rect box)
+    {
+        var (filled, columns, cell, frame) = _lastDragon;
+        if (frame != Clock.Frame || columns == 0)
+            return 0;
+
+        int rows = filled.Length / columns, count = 0;
+        int x0 = Math.Max(0, (int)MathF.Ceiling((box.X / cell) - 0.5f)), x1 = Math.Min(columns - 1, (int)MathF.Floor((box.Right / cell) - 0.5f));
+        int y0 = Math.Max(0, (int)MathF.Ceiling((box.Y / cell) - 0.5f)), y1 = Math.Min(rows - 1, (int)MathF.Floor((box.Top / cell) - 0.5f));
+        for (int y = y0; y <= y1; y++)
+        {
+            for (int x = x0; x <= x1; x++)
+                count += filled[(y * columns) + x] ? 1 : 0;
+        }
+
+        return count;
     }
 
     /// <summary>A name for a panel that a reader finds on the screen: its first named part and where its box stands.</summary>

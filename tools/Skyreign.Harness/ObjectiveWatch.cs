@@ -67,6 +67,17 @@ public sealed partial class ObjectiveWatch
     /// </summary>
     public float FaintShare => Frames == 0 ? 0f : (float)Faint / Frames;
 
+    private readonly List<string> _onDragonSamples = [];
+
+    /// <summary>
+    /// Frames in which the words said of a goal ("Too far", "Destroy this tower", "Fly to this island") or a goal's marker, as drawn,
+    /// lie over the dragon or its rider as their posed triangles fill the picture.
+    /// </summary>
+    public int OnDragon { get; private set; }
+
+    /// <summary>Frames in which a tutorial's or an island's marker pinned to the screen's edge, as drawn, lies over the drawn dragon or its rider.</summary>
+    public int EdgeOnDragon { get; private set; }
+
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }
 
@@ -196,18 +207,30 @@ public sealed partial class ObjectiveWatch
         }
         LookUnderHud(camera, player, hud, where);
         bool hasEdgeMarker = false;
+        string? onDragon = null;
+        bool edgeOnDragon = false;
         foreach (SceneObject marker in hud.healthBarsParent.Object.Children)
         {
             if (marker.Get<HealthBar>() is { } bar)
             {
                 if (Drawn.AlphaOf(bar.outOfRange.Object) >= Seen)
+                {
                     fault ??= Covers(body, bar.outOfRange.Object, "\"Too far\"");
+                    onDragon ??= OnDrawnDragon(drawn, bar.outOfRange.Object, "\"Too far\"");
+                }
                 if (bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) >= Seen)
+                {
                     fault ??= Covers(body, bar.tutorialText, "\"Destroy this tower\"");
+                    onDragon ??= OnDrawnDragon(drawn, bar.tutorialText, "\"Destroy this tower\"");
+                }
             }
             else if (marker.Get<IslandMarker>() is { } island && Drawn.AlphaOf(marker) >= Seen)
             {
                 fault ??= Covers(body, marker, island.tutorialText.IsActive ? "\"Fly to this island\"" : "an island's marker");
+                if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: true })
+                    edgeOnDragon |= OnDrawnDragon(drawn, marker, "an island's edge marker") != null;
+                else
+                    onDragon ??= OnDrawnDragon(drawn, marker, island.tutorialText.IsActive ? "\"Fly to this island\"" : "an island's marker");
             }
             else if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && Drawn.AlphaOf(marker) >= Seen
                 && Scenes.FindAll<TutorialMarker>().Exists(goal => goal.marker?.Object == marker))
@@ -216,6 +239,10 @@ public sealed partial class ObjectiveWatch
                 bool isAtEdge = aligner.arrowGo is { IsSelfActive: true };
                 hasEdgeMarker |= isAtEdge;
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
+                if (isAtEdge)
+                    edgeOnDragon |= OnDrawnDragon(drawn, marker, "a tutorial's edge marker") != null;
+                else
+                    onDragon ??= OnDrawnDragon(drawn, marker, "a tutorial's marker");
                 if (!isAtEdge)
                     JudgeGoal(camera, player, viewport, aligner.targetPosition, "the tutorial's goal", drawnAlpha, ref covered, ref hidden, ref isThrough);
             }
@@ -235,6 +262,14 @@ public sealed partial class ObjectiveWatch
         }
 
         EdgeFrames += hasEdgeMarker ? 1 : 0;
+        EdgeOnDragon += edgeOnDragon ? 1 : 0;
+        if (onDragon != null)
+        {
+            OnDragon++;
+            if (_onDragonSamples.Count < 4)
+                _onDragonSamples.Add(FormattableString.Invariant($"{where} at {Clock.TimeSinceSceneLoad:0.0} s: {onDragon}"));
+        }
+
         // A dragon faded by a camera pressed against it reads as gone (the camera's watch counts that frame) and hides no target.
         bool isSeen = drawnAlpha >= CameraWatch.FadedAlpha;
         if (player.currentTarget.IsAlive() && isSeen)
@@ -269,7 +304,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
@@ -330,6 +365,19 @@ public sealed partial class ObjectiveWatch
     }
 
     private const string TowerToDestroy = "the tower to destroy";
+
+    // What the words or the marker drew, glyph by glyph and picture by picture, against the cells that the dragon's and its rider's posed
+    // triangles fill in the picture: the game's box round the bones, which places them, plays no part.
+    private static string? OnDrawnDragon(Rect drawnDragon, SceneObject label, string what)
+    {
+        foreach (Rect piece in Drawn.Pieces(label))
+        {
+            if (piece.Overlaps(drawnDragon) && HudCover.DragonCellsUnder(piece) > 0)
+                return FormattableString.Invariant($"{what} drawn at {piece.X:0},{piece.Y:0} {piece.Width:0}x{piece.Height:0} over the dragon drawn at {drawnDragon.Min:0}-{drawnDragon.Max:0}");
+        }
+
+        return null;
+    }
 
     private static string? Covers(Rect body, SceneObject label, string what)
     {

@@ -10,13 +10,15 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
 
+    // In Spanish on a square screen too, where the words are longer and the dragon is drawn larger.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void A_tutorials_goals_never_lie_under_the_dragon(int width, int height) => output.WriteLine((string)Isolated.Run(
-        static (int width, int height) =>
+    [InlineData(1280, 720, "en_US")]
+    [InlineData(1024, 768, "es_ES")]
+    public void A_tutorials_goals_never_lie_under_the_dragon(int width, int height, string locale) => output.WriteLine((string)Isolated.Run(
+        static (int width, int height, string locale) =>
     {
         using var game = new GameSession(new HeadlessHost());
+        Services.Get<ILocalization>().CurrentLocale = locale;
         Display.Resize(width, height);
         game.WaitForBattle();
         game.ReadSlides();
@@ -27,7 +29,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
             return false;
         }, "the end of the first tutorial", seconds: 300f);
         return Judge(game, watch, leastFrames: 1000);
-    }, width, height)!);
+    }, width, height, locale)!);
 
     // A goal behind the player is marked at the screen's edge, low in the picture, where the dragon flies.
     [Fact]
@@ -90,6 +92,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         Assert.True(watch.Frames > leastFrames, summary);
         Assert.True(watch.BadShare <= MostBadFrames, summary);
         Assert.True(watch.GoalHidden == 0, summary);
+        Assert.True(watch.OnDragon == 0, summary);
         Assert.True(watch.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         game.ExpectNoProblems();
         return summary;

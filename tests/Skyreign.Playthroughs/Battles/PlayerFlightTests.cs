@@ -347,6 +347,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
+        Assert.True(goals.OnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
 

@@ -50,6 +50,7 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
         Assert.True(goals.GoalHidden == 0, summary);
+        Assert.True(goals.OnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(centre.Crowded == 0, summary);
         game.ExpectNoProblems();

@@ -13,12 +13,13 @@ namespace Skyreign.Playthroughs;
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void Arriving_at_an_island_keeps_the_dragon_its_goals_and_its_labels_in_view(int width, int height) => output.WriteLine(
-        (string)Isolated.Run(static (int width, int height) =>
+    [InlineData(1280, 720, "en_US")]
+    [InlineData(1024, 768, "es_ES")]
+    public void Arriving_at_an_island_keeps_the_dragon_its_goals_and_its_labels_in_view(int width, int height, string locale) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height, string locale) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Services.Get<ILocalization>().CurrentLocale = locale;
         Dice.Seed(3);
         RaidGame raid = game.StartRaid(difficulty: 0);
         Display.Resize(width, height);
@@ -62,5 +63,5 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         return summary;
-    }, width, height)!);
+    }, width, height, locale)!);
 }

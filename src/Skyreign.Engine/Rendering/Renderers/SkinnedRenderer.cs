@@ -118,6 +118,53 @@ public sealed class SkinnedRenderer : Renderer
         return crossed;
     }
 
+    /// <summary>
+    /// Widens a box of the viewport (0..1 from the bottom left) to the corners of the boxes, in the bones' own frames as they stand
+    /// now, round the vertices of the rest pose that each bone moves most: what the mesh draws, skin and membranes and all, near enough,
+    /// without posing it. False, leaving the box as it was, when a corner lies behind the camera.
+    /// </summary>
+    public bool EncloseInViewport(Camera camera, ref Vector2 min, ref Vector2 max)
+    {
+        if (Mesh is not { } mesh)
+            return true;
+
+        var (low, high) = (min, max);
+        if (!IsRigged(mesh))
+        {
+            var bounds = Bounds;
+            if (!EncloseCorners(camera, bounds.Min, bounds.Max, Matrix4x4.Identity, ref low, ref high))
+                return false;
+        }
+        else
+        {
+            var boxes = BoneBoxes.GetValue(mesh, MeasureBoneBoxes);
+            for (var i = 0; i < boxes.Length; i++)
+            {
+                if (boxes[i].Size.X < 0f || !Bones[i].IsAlive())
+                    continue;
+                if (!EncloseCorners(camera, boxes[i].Min, boxes[i].Max, Bones[i].LocalToWorld, ref low, ref high))
+                    return false;
+            }
+        }
+
+        (min, max) = (low, high);
+        return true;
+    }
+
+    private static bool EncloseCorners(Camera camera, Vector3 from, Vector3 to, in Matrix4x4 toWorld, ref Vector2 min, ref Vector2 max)
+    {
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? from.X : to.X, (corner & 2) == 0 ? from.Y : to.Y, (corner & 4) == 0 ? from.Z : to.Z);
+            var seen = camera.WorldToViewport(Vector3.Transform(local, toWorld));
+            if (seen.Z <= 0f)
+                return false;
+            (min, max) = (Vector2.Min(min, seen.XY), Vector2.Max(max, seen.XY));
+        }
+
+        return true;
+    }
+
     private static Vector3 ClosestOnSegment(Vector3 from, Vector3 to, Vector3 point)
     {
         var along = to - from;

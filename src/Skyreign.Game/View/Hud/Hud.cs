@@ -15,7 +15,7 @@ public sealed partial class Hud : Component
     public AbilityButton firebreathButton = null!;
 
     /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of, and the player's dragon.</summary>
-    internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerOnCanvas);
+    internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerBonesOnCanvas);
 
     internal SceneObject topBarContainer = null!;
     internal HealthPoolPendulum healthpool = null!;

@@ -1,6 +1,6 @@
 namespace Skyreign.View;
 
-/// <summary>Where a dragon, with its rider, is drawn on the screen: the box round the screen points of its bones.</summary>
+/// <summary>Where a dragon, with its rider, is drawn on the screen: the box round the screen points of its bones, or round all it draws.</summary>
 public static class DragonOnScreen
 {
     // Of the box's size on each side: the skin and the wings' membranes reach past the joints.
@@ -8,11 +8,58 @@ public static class DragonOnScreen
 
     private static readonly List<SkinnedRenderer> Renderers = [];
 
-    /// <summary>The living player's dragon in the battle's view, in the world of the canvases, which counts in pixels from the bottom left.</summary>
-    public static Rect? PlayerOnCanvas() =>
+    /// <summary>
+    /// The living player's dragon as the box round its bones, in the world of the canvases: the markers pinned to the screen's edge keep
+    /// off that, since the whole of what a dragon close to the lens draws may span the picture's foot, and they would climb onto the ring.
+    /// </summary>
+    public static Rect? PlayerBonesOnCanvas() =>
         Game.isPlayerDragonAlive && CameraController.Current is { hasPlayer: true } view && Box(view.camera, Game.playerDragon) is { } box
             ? new Rect(box.Min * Display.Size, box.Size * Display.Size)
             : null;
+
+    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastOnCanvas;
+
+    /// <summary>
+    /// The living player's dragon in the battle's view, in the world of the canvases, which counts in pixels from the bottom left: the
+    /// box round all that it and its rider draw, which the labels keep off. The bones alone leave out the skin, the membranes and the
+    /// rider's head: the words over a tower behind the dragon stood on its wing, and a tutorial's marker on the rider.
+    /// </summary>
+    public static Rect? PlayerOnCanvas()
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+
+        // Asked by each label that keeps off the dragon, several times a frame.
+        Camera camera = view.camera;
+        var key = (Clock.Frame, camera.View, camera.Projection, Display.Size, Game.playerDragon);
+        if ((_lastOnCanvas.Frame, _lastOnCanvas.View, _lastOnCanvas.Lens, _lastOnCanvas.Size, _lastOnCanvas.Dragon) == key)
+            return _lastOnCanvas.Box;
+
+        // A lens within reach of a wing has some of what it draws behind it: the bones then say where the dragon stands.
+        Rect? box = (Drawn(camera, Game.playerDragon) ?? Box(camera, Game.playerDragon)) is { } seen
+            ? new Rect(seen.Min * Display.Size, seen.Size * Display.Size)
+            : null;
+        _lastOnCanvas = (key.Frame, key.View, key.Projection, key.Size, key.playerDragon, box);
+        return box;
+    }
+
+    /// <summary>
+    /// In viewport units, the box round what each skinned part of a dragon and its rider draws, as the boxes round each bone's vertices
+    /// give it; null when any of it lies behind the camera or it has no parts.
+    /// </summary>
+    public static Rect? Drawn(Camera camera, Dragon dragon)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        Renderers.Clear();
+        dragon.Object.CollectInChildren(Renderers);
+        foreach (SkinnedRenderer renderer in Renderers)
+        {
+            if (renderer.Enabled && !renderer.EncloseInViewport(camera, ref min, ref max))
+                return null;
+        }
+
+        return min.X > max.X ? null : Rect.FromCorners(min, max);
+    }
 
     /// <summary>In viewport units (0..1, from the bottom left); null when any of it lies behind the camera or it has no bones.</summary>
     public static Rect? Box(Camera camera, Dragon dragon)

@@ -24,6 +24,7 @@ public sealed class LabelClearance : Component
     private Vector2 _ring;
     private float _ringRadius;
     private Rect? _dragon;
+    private Rect? _bones;
 
     // After the bars are spaced and the numbers placed.
     protected override int UpdateOrder => 2100;
@@ -36,7 +37,7 @@ public sealed class LabelClearance : Component
         _taken.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
-        _dragon = DragonOnScreen.PlayerOnCanvas();
+        (_dragon, _bones) = (DragonOnScreen.PlayerOnCanvas(), DragonOnScreen.PlayerBonesOnCanvas());
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
         SceneObject? pickups = hud.SuperpickupMarkers;
@@ -234,14 +235,20 @@ public sealed class LabelClearance : Component
         [
             new(_ring.X - reach - box.Right, 0f), new(_ring.X + reach - box.X, 0f), new(0f, _ring.Y + reach - box.Y), new(0f, _ring.Y - reach - box.Top),
         ];
+        // Off all that the dragon draws where a side is free of it, else off the box round its bones, as a dragon low and close to the
+        // lens may leave no side of the ring free of its wings.
         Vector2? best = null;
-        foreach (Vector2 step in steps)
+        for (int pass = 0; pass < 2 && best == null; pass++)
         {
-            var moved = new Rect(box.Min + step, box.Size);
-            bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body))
-                && !IsTaken(moved);
-            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
-                best = step;
+            Rect? dragon = pass == 0 ? _dragon : _bones;
+            foreach (Vector2 step in steps)
+            {
+                var moved = new Rect(box.Min + step, box.Size);
+                bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(dragon is { } body && moved.Overlaps(body))
+                    && !IsTaken(moved);
+                if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                    best = step;
+            }
         }
 
         if (best is not { } way)

@@ -28,6 +28,8 @@ public sealed class ObjectiveClearance : Component
         if (!Object.IsActive || DragonOnScreen.PlayerOnCanvas() is not { } body)
             return;
 
+        Rect bones = DragonOnScreen.PlayerBonesOnCanvas() ?? body;
+
         if (_homes.Count > 64)
         {
             foreach (SceneObject gone in _homes.Keys.Where(label => !label.IsAlive()).ToList())
@@ -43,19 +45,20 @@ public sealed class ObjectiveClearance : Component
 
             if (child.Get<HealthBar>() is { } bar)
             {
-                KeepOff(bar.outOfRange.Object, body, gap, screen, bar.outOfRange.Alpha > 0f);
-                KeepOff(bar.tutorialText, body, gap, screen, bar.tutorialText.IsActive);
+                KeepOff(bar.outOfRange.Object, body, bones, gap, screen, bar.outOfRange.Alpha > 0f);
+                KeepOff(bar.tutorialText, body, bones, gap, screen, bar.tutorialText.IsActive);
             }
             else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is null or { Alpha: > 0f })
             {
                 // One at the edge points past the screen and is kept clear of the HUD and the dragon already.
-                KeepOff(child, body, gap, screen, aligner.arrowGo is not { IsSelfActive: true }, isPlaced: true);
+                KeepOff(child, body, bones, gap, screen, aligner.arrowGo is not { IsSelfActive: true }, isPlaced: true);
             }
         }
     }
 
-    // A line of a bar goes back to its own place first; a marker has been placed this frame.
-    private void KeepOff(SceneObject label, Rect body, float gap, Rect screen, bool isShown, bool isPlaced = false)
+    // A line of a bar goes back to its own place first; a marker has been placed this frame. It keeps off all that the dragon draws, or
+    // where that would put it on a headline or another fixed label, off the box round the dragon's bones.
+    private void KeepOff(SceneObject label, Rect body, Rect bones, float gap, Rect screen, bool isShown, bool isPlaced = false)
     {
         if (!isPlaced)
         {
@@ -67,19 +70,40 @@ public sealed class ObjectiveClearance : Component
         if (!isShown || DrawnBounds(label) is not { Width: > 0f } own || !own.Overlaps(body))
             return;
 
-        Vector2 step = new(0f, body.Top + gap - own.Y);
-        if (own.Top + step.Y > screen.Top)
-        {
-            float left = body.X - gap - own.Right;
-            float right = body.Right + gap - own.X;
-            step = new Vector2(own.Centre.X - body.Centre.X < 0f ? left : right, 0f);
-        }
+        Vector2 step = StepOff(own, body, gap, screen);
+        if (IsOnFixed(new Rect(own.Min + step - new Vector2(gap), own.Size + new Vector2(2f * gap))))
+            step = own.Overlaps(bones) ? StepOff(own, bones, gap, screen) : Vector2.Zero;
 
         if (!Matrix4x4.Invert(label.Parent!.LocalToWorld, out Matrix4x4 toParent))
             return;
 
         Vector2 local = Vector3.TransformNormal(new Vector3(step, 0f), toParent).XY;
         label.LocalPosition += new Vector3(local, 0f);
+    }
+
+    // Just above the box, or where the screen has no room above, beside it.
+    private static Vector2 StepOff(Rect own, Rect body, float gap, Rect screen)
+    {
+        Vector2 step = new(0f, body.Top + gap - own.Y);
+        if (own.Top + step.Y <= screen.Top)
+            return step;
+
+        float left = body.X - gap - own.Right;
+        float right = body.Right + gap - own.X;
+        return new Vector2(own.Centre.X - body.Centre.X < 0f ? left : right, 0f);
+    }
+
+    private static bool IsOnFixed(Rect box)
+    {
+        List<FixedLabel> labels = FixedLabel.Active;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            SceneObject label = labels[i].Object;
+            if (label.IsActive && !Hud.IsFadedOut(label) && EdgeClearance.WorldBounds(label) is { Width: > 0f } taken && taken.Overlaps(box))
+                return true;
+        }
+
+        return false;
     }
 
     private static void Enclose(SceneObject element, ref Vector2 min, ref Vector2 max)
