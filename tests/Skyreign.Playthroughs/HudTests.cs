@@ -51,6 +51,32 @@ public sealed class HudTests
         game.ExpectNoProblems();
     });
 
+    // The left button held through the breath's end: "Out of breath" while the gauge refills, and not under the full gauge for as
+    // long as the button stays down.
+    [Fact]
+    public void A_breath_held_through_its_end_warns_only_until_the_gauge_is_full() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, _) = Duel(game, enemyAt: new Vector3(300f, 0f, 0f));
+        AbilitySettings breath = player.firebreathSettings!;
+        float Charge() => (breath.isPassive ? player.passiveAbilities : player.abilities)[breath.currentId].charge;
+
+        InputFeed.Press(Key.MouseLeft);
+        game.Host.Run(0.5f);
+        Assert.True(player.doingFire);
+        game.WaitFor(() => !player.doingFire, "the breath to run out", seconds: breath.charges + 1f);
+        game.Host.Run(breath.rechargeDelay);
+        Assert.True(Hud.IsOutOfBreathShown);
+
+        game.WaitFor(() => Charge() >= breath.charges, "the gauge to fill", seconds: breath.cooldown + 2f);
+        game.Host.StepFrames(2);
+        Assert.False(Hud.IsOutOfBreathShown);
+        game.Host.Run(2f);
+        Assert.False(Hud.IsOutOfBreathShown);
+        InputFeed.Release(Key.MouseLeft);
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void A_cliff_behind_the_dragon_pulls_the_camera_in() => Isolated.Run(static () =>
     {

@@ -98,12 +98,23 @@ public sealed partial class Hud
         }
     }
 
+    private static bool IsBreathWhole(Dragon dragon) =>
+        Firebreath(dragon) is { state: not AbilityState.Cooldown } fire && fire.charge >= fire.settings.charges;
+
     private void RaiseOutOfBreath() => outOfBreathTimer += outOfBreathTimer < 2f ? 4f : outOfBreathTimer < 4f ? 2f : 0f;
 
     private void AnimateOutOfBreath(Dragon dragon)
     {
+        // The warning says that nothing is left to breathe: a button held on through the breath's end raises it while the gauge
+        // refills, and not once the gauge is full again.
         if (firebreathPressed && !dragon.doingFire)
-            RaiseOutOfBreath();
+        {
+            if (IsBreathWhole(dragon))
+                outOfBreathTimer = 0f;
+            else
+                RaiseOutOfBreath();
+        }
+
         outOfBreath.Alpha = outOfBreathTimer;
         outOfBreathBg.Colour = Colour.Red.WithAlpha(Maths.Bounce(outOfBreathTimer, 0.5f) * 0.5f);
         outOfBreathTimer = MathF.Max(0f, outOfBreathTimer - (2f * Clock.Delta));
