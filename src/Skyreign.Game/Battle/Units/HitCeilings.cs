@@ -44,7 +44,7 @@ public sealed class HitCeilings
                 damage *= MathF.Max(1f, growing.maxScale);
 
             // Each client rounds its own figures once more.
-            _byAbility[settings.id] = (int)MathF.Min(MathF.Ceiling(damage) + 1f, int.MaxValue);
+            _byAbility[settings.id] = (int)Math.Min(Math.Ceiling((double)damage) + 1, int.MaxValue);
         }
 
         _largest = _byAbility.Values.DefaultIfEmpty(0).Max();
