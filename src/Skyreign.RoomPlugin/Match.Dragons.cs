@@ -40,9 +40,13 @@ internal sealed partial class Match
         }
     }
 
+    // A death report names its killer, and a patched client named a teammate of the fallen, who took the kill for a dragon of its own
+    // side: only a dragon of the other team kills one.
     private void ScoreKill(DeathEvent death, Team loser, int pointsIfUndefined)
     {
-        SeatOf(death.KillerPlayerId)?.Stats.Kills += 1;
+        if (SeatOf(death.KillerPlayerId) is { } killer && killer.Team != loser)
+            killer.Stats.Kills++;
+
         ScoreAgainst(loser, rules.KillPoints.GetValueOrDefault(death.VictimDragonId ?? "", pointsIfUndefined));
     }
 

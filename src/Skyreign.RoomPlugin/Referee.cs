@@ -6,10 +6,15 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
     private readonly Muster _muster = new(host, random);
     private Match? _match;
 
-    public void OnPlayerEntered(RoomPlayer player) => _match?.SendState(player.ActorNumber, hasRejoined: true);
+    public void OnPlayerEntered(RoomPlayer player)
+    {
+        _muster.OnEntered(player.ActorNumber);
+        _match?.SendState(player.ActorNumber, hasRejoined: true);
+    }
 
     public void OnPlayerLeft(RoomPlayer player, bool wasMaster)
     {
+        _muster.OnLeft(player.ActorNumber);
         if (wasMaster)
             _muster.OnMasterLeft();
 

@@ -93,6 +93,60 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
+    // A client takes the place of its count of the players before it, and the place gives the team. A patched one claimed a free place
+    // on the other side; an honest one whose count went stale while a player before it dropped keeps the place that it counted.
+    [Fact]
+    public void A_player_takes_the_place_that_its_count_gives_even_when_the_count_is_stale()
+    {
+        var players = _world.Fill(4, Battle.Room);
+        players[0].Call();
+        players[0].Send(NetworkEvents.BotTemplate, Battle.Bots(4));
+        players[0].Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        foreach (var player in players[..3])
+        {
+            player.Describe();
+            player.Send(NetworkEvents.SceneLoaded);
+        }
+
+        var patched = players[3];
+        patched.Send(NetworkEvents.SceneLoaded);
+        foreach (int claim in (int[])[4, 5, 2])
+            patched.Send(NetworkEvents.PlayerInfo, Battle.Describe(claim, "Turncoat"));
+        _world.Run();
+        Assert.Equal(0, patched.Count(NetworkEvents.StartBattle));
+
+        int counted = patched.Client.LocalPlayerIndex;
+        players[1].Client.Disconnect();
+        _world.Run();
+        patched.Send(NetworkEvents.PlayerInfo, Battle.Describe(counted, "Wren"));
+        _world.Until(() => patched.Count(NetworkEvents.StartBattle) == 1);
+
+        var seated = patched.All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos!;
+        Assert.Equal(
+            ["0 Alpha P0", "1 Beta P1", "2 Alpha P2", "3 Beta Wren", "4 Alpha bot", "5 Beta bot"],
+            seated.Select(player => $"{player.PlayerId} {player.PlayerTeam} {(player.IsBot ? "bot" : player.PlayerName)}"));
+    }
+
+    // The fallen's client names the killer: a patched one gave the kill to a teammate of the fallen, or a master to itself for its own bot.
+    [Fact]
+    public void A_kill_is_credited_only_to_a_dragon_of_the_other_team()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, patched) = (players[0], players[1]);
+        master.Spawn(0);
+        patched.Spawn(1);
+        _world.Run();
+
+        patched.ReportDeath(1, "red", killer: 3);
+        master.ReportDeath(2, "frost", killer: 0);
+        master.ReportDeath(4, "frost", killer: 1);
+
+        _world.AskScores(master);
+        var scores = _world.AskScores(patched);
+        Assert.Equal([0, 1, 0, 0, 0, 0], scores.PlayerStats!.Select(stats => stats.Kills));
+        Assert.Equal((30, 40), (scores.AlphaScores, scores.BetaScores));
+    }
+
     // The room's creator names the respawn delay and the points of towers and armies in its properties, and a patched one named its own:
     // the referee keeps those of the definitions.
     [Theory]

@@ -50,6 +50,57 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
+    // A peer's hit above its ability's ceiling is dropped. Every dragon at its highest level, with every damage bonus that a rider
+    // and the buffs give raised at once and its health low, breathes and shoots at a twin: no hit of theirs reaches the ceiling.
+    [Fact]
+    public void No_honest_hit_reaches_the_ceiling_of_its_ability()
+    {
+        var definitions = Services.Get<Definitions>();
+        var ceilings = new HitCeilings(
+            AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, definitions, Services.Get<LocalDefinitions>());
+        float closest = 0f;
+        foreach (string id in definitions.DragonDefDict.Keys)
+        {
+            int top = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
+            Dragon ours = Arena.Spawn(id, Team.Alpha, new Vector3(0, 130, 0), isPlayer: true, level: top);
+            Dragon theirs = Arena.Spawn(id, Team.Beta, new Vector3(0, 130, 30), yaw: 180);
+            (theirs.maxHealth, theirs.health) = (int.MaxValue / 2, int.MaxValue / 2);
+            foreach (RiderAbilityType type in (RiderAbilityType[])
+                [RiderAbilityType.AutoattackDamageUp, RiderAbilityType.FireBreathDamageUp, RiderAbilityType.DragonDamageUpWhenLowHealth])
+            {
+                ours.ApplyRiderAbility(type, definitions.RiderLevelDefs.Where(row => row.AbilityType == type).Max(row => row.AbilityParameter));
+            }
+
+            foreach (AbilitySettings buff in AbilitiesSettings.Instance.settings.Where(buff => buff.type == AbilityType.DamageBuff))
+                DamageUpAbility.Raise(ours, buff.damageUpAttackTypeMask, MathF.Max(0f, buff.factor));
+            ours.health = 1;
+            ours.currentTarget = new Target(theirs);
+            Arena.Hits.Clear();
+            for (float start = Clock.Time; Clock.Time < start + 6;)
+            {
+                ours.StartFire();
+                foreach (int slot in Enumerable.Range(0, ours.abilities.Count).Where(ours.IsAbilityUsable))
+                    ours.TriggerAbility(slot);
+                Host.Step();
+            }
+
+            var dealt = Arena.Hits.Where(hit => hit.attacker == new Target(ours) && hit.damage > 0).ToList();
+            Assert.Contains(dealt, hit => hit.IsFirebreath);
+            foreach (TargetHit hit in dealt)
+            {
+                Assert.True(hit.damage <= ceilings.Of(hit.AbilityId), $"{id}: {hit.damage} by {hit.AbilityId} of {ceilings.Of(hit.AbilityId)}");
+                closest = MathF.Max(closest, (float)hit.damage / ceilings.Of(hit.AbilityId));
+            }
+
+            output.WriteLine($"{id} at level {top}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
+            ours.Object.Destroy();
+            theirs.Object.Destroy();
+            Host.Step();
+        }
+
+        output.WriteLine($"The nearest to its ceiling: {closest:P0}");
+    }
+
     [Fact]
     public void A_burst_whose_timer_rounds_past_a_shot_still_fires_them_all()
     {

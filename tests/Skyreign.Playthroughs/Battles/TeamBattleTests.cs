@@ -185,6 +185,27 @@ public sealed class TeamBattleTests
         DragonAiData ai = ZaruzidOzad.dragons[3]!.dragonAi!.data;
         Assert.Equal((DragonAiTemperPresets.DefaultId, DragonAiTemperPresets.DefaultId), (ai.temperV2.id, ai.temper.temperId));
         Assert.Equal(0, Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths);
+
+        // A patched peer's hit of any size killed in one blow, and its death report gave the kill to the fallen's own teammate.
+        Dragon victim = ZaruzidOzad.dragons[3]!;
+        AbilitySettings breath = victim.firebreathSettings!;
+        int ceiling = new HitCeilings(
+            Services.Get<AbilitiesSettings>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
+            Services.Get<LocalDefinitions>()).Of(breath.id);
+        int Pools() => victim.health + victim.barrier + victim.shield;
+        void Hit(int damage) => Raise(
+            NetworkEvents.Damage, new DamageData { targetHandle = (short)victim.roomView.Id, damage = damage, abilityId = breath.id, isFire = true });
+        int before = Pools();
+        Hit(victim.maxHealth * 100);
+        Hit(ceiling + 1);
+        Assert.Equal((10, before, true), (dropped, Pools(), victim.isAlive));
+        Hit(40);
+        Assert.True(Pools() < before, "An honest hit is taken.");
+
+        Dragon teammate = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon != victim && dragon.team == victim.team)!;
+        victim.RegisterDeath(new Target(teammate).GetHandle(), breath.id);
+        Assert.Equal((1, 0), (Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths,
+            Services.Get<BattleResultsCollector>().PlayerResults[teammate.playerId].Kills));
         game.ExpectNoProblems();
     });
 

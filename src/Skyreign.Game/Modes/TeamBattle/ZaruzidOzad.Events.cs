@@ -33,11 +33,25 @@ public partial class ZaruzidOzad
         army != null && IsSide(army.Team) && army.LaneId >= 0 && army.LaneId < Level.Current.lanes.Length
         && army.FormationId is >= 0 and < ViewIds.BlockSize - BattleRoom.FirstFormationViewId;
 
-    private static bool ApplyHit(DamageData hit)
+    private bool ApplyHit(DamageData hit)
     {
         Target target = Target.FromHandle(hit.targetHandle);
-        if (target.IsAlive())
-            target.ProcessDamage(hit, Target.FromHandle(hit.attackerHandle));
+        if (!target.IsAlive())
+            return true;
+
+        // Each client reports its own hits, and a patched one named any damage: a dragon takes no more than an honest hit can deal.
+        _hitCeilings ??= new HitCeilings(abilitiesSettings, _itemAbilitiesPresets, _definitions, _localDefinitions);
+        int ceiling = _hitCeilings.Of(hit.abilityId);
+        if (target.isDragon && hit.damage > ceiling)
+        {
+            // Once a battle: a patched peer would send thousands.
+            if (!_hasDroppedHit)
+                Log.Warning($"Dropped a hit of {hit.damage} by ability {hit.abilityId}, above the {ceiling} that it can deal.");
+            _hasDroppedHit = true;
+            return true;
+        }
+
+        target.ProcessDamage(hit, Target.FromHandle(hit.attackerHandle));
         return true;
     }
 

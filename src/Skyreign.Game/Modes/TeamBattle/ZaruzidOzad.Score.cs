@@ -39,7 +39,8 @@ public partial class ZaruzidOzad
             return;
 
         base.OnDragonDied(dragon, killer, abilityId);
-        if (killer.IsAlive() && killer.damageable is Dragon slayer)
+        // The fallen's client names the killer, and only a dragon of the other side takes the kill.
+        if (killer.IsAlive() && killer.damageable is Dragon slayer && slayer.team != dragon.team)
             CreditKill(slayer, dragon, abilityId);
 
         _battleResultsCollector.OnDeath(dragon.playerId);

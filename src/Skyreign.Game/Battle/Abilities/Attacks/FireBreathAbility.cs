@@ -3,7 +3,7 @@ namespace Skyreign.Battle;
 /// <summary>A held stream that burns the current target. Its charge is the seconds of breath that are left.</summary>
 public sealed class FireBreathAbility : BaseAbility
 {
-    private const float TickSeconds = 0.25f;
+    internal const float TickSeconds = 0.25f;
     private const float SoundFadeSeconds = 0.25f;
     private const string ShakePreset = "firebreath_default";
     private const string DebuffTalent = "BreathDebuff";

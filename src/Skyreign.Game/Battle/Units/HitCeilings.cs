@@ -1,0 +1,114 @@
+namespace Skyreign.Battle;
+
+/// <summary>
+/// The most that one hit of each attack can deal, by whoever deals it: its largest damage at any level or item rank, raised by every
+/// bonus that a dragon, its rider, its items, its buffs and the battle's difficulty can give it at once. A peer's hit above that comes
+/// from no honest game, whose client reports its own hits.
+/// </summary>
+public sealed class HitCeilings
+{
+    private const int ItemSlots = 4; // Those of a dragon; each item holds each kind of bonus at most once.
+
+    // The breath deals its damage per second once a quarter second has gathered, and a frame adds at most its longest step.
+    private const float LongestBreathTick = FireBreathAbility.TickSeconds + Clock.LongestStep;
+
+    private static readonly ItemAdditionalAbilityType[] RaisingShots =
+    [
+        ItemAdditionalAbilityType.WeaponAbilityDamageAirUp, ItemAdditionalAbilityType.WeaponAbilityDamageGroundUp,
+        ItemAdditionalAbilityType.WeaponAbilityDamageStructuresUp,
+    ];
+
+    private static readonly ItemAdditionalAbilityType[] RaisingAgainstTargets =
+    [
+        ItemAdditionalAbilityType.DragonDamageAirUp, ItemAdditionalAbilityType.DragonDamageGroundUp,
+        ItemAdditionalAbilityType.DragonDamageStructuresUp,
+    ];
+
+    private static readonly ItemAdditionalAbilityType[] RaisingEffects =
+        [ItemAdditionalAbilityType.LightArmorAbilityUp, ItemAdditionalAbilityType.MediumArmorAbilityUp];
+
+    private readonly Dictionary<int, int> _byAbility = [];
+    private readonly int _largest;
+
+    public HitCeilings(AbilitiesSettings abilities, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
+    {
+        HashSet<string> weapons = [.. items.presets.SelectMany(preset => preset.abilities)];
+        float weaponBonus = RaisingShots.Max(type => LargestBonus(definitions, type));
+        foreach (AbilitySettings settings in abilities.settings.Where(settings => settings.isDamageAbility))
+        {
+            float damage = LargestDamage(settings, definitions, local) + (weapons.Contains(settings.name) ? weaponBonus : 0f);
+            damage *= LargestFactor(settings.attackType, abilities, items, definitions, local);
+            if (settings.isFireBreath)
+                damage *= LongestBreathTick;
+            else if (settings.projectile is { growing: true } growing)
+                damage *= MathF.Max(1f, growing.maxScale);
+
+            // Each client rounds its own figures once more.
+            _byAbility[settings.id] = (int)Math.Min(Math.Ceiling((double)damage) + 1, int.MaxValue);
+        }
+
+        _largest = _byAbility.Values.DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>An ability that deals no damage of its own has no ceiling of its own, and gets the largest of any.</summary>
+    public int Of(int abilityId) => _byAbility.TryGetValue(abilityId, out int ceiling) ? ceiling : _largest;
+
+    // A sum of bonuses over 1, as a unit's attack factor adds them for an attack of this type: its rider's one ability at its best, what
+    // its items' own abilities and bonuses add in every slot, each buff that raises the type at its strongest row at once, and the
+    // hardest difficulty of a bot, tower or castle.
+    private static float LargestFactor(
+        AttackType type, AbilitiesSettings abilities, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
+    {
+        RiderAbilityType[] raising = [RiderAbilityType.DragonDamageUpWhenLowHealth, .. RaisingOwnType(type)];
+        float rider = definitions.RiderLevelDefs.Where(row => raising.Contains(row.AbilityType))
+            .Select(row => row.AbilityParameter).Append(0f).Max();
+        float ownAbilities = ItemSlots * raising.Sum(raise => MathF.Max(
+            LargestRank(definitions, raise.ToString()),
+            items.presets.SelectMany(preset => preset.riderAbilities).Where(bonus => bonus.Type == raise).Select(bonus => bonus.Param)
+                .Append(0f).Max()));
+        float targets = ItemSlots * RaisingAgainstTargets.Max(bonus => LargestBonus(definitions, bonus));
+        float effects = ItemSlots * RaisingEffects.Sum(bonus => LargestBonus(definitions, bonus));
+        float buffs = abilities.settings.Where(buff => Raises(buff, type))
+            .Sum(buff => MathF.Max(0f, LargestBuff(buff, definitions, local)));
+        float difficulty = definitions.PvpDifficultyDefs
+            .SelectMany(row => (float[])[row.BotDamageFactor, row.TowerDamage, row.CastleDamage])
+            .Append(1f).Max();
+        return (1f + rider + ownAbilities + targets + effects + buffs) * difficulty;
+    }
+
+    private static RiderAbilityType[] RaisingOwnType(AttackType type) => type switch
+    {
+        AttackType.Basic => [RiderAbilityType.AutoattackDamageUp],
+        AttackType.Firebreath => [RiderAbilityType.FireBreathDamageUp],
+        _ => [RiderAbilityType.AutoattackDamageUp, RiderAbilityType.FireBreathDamageUp],
+    };
+
+    private static bool Raises(AbilitySettings buff, AttackType type) => buff.type switch
+    {
+        AbilityType.DamageBuff => (buff.damageUpAttackTypeMask & type) != 0 || type == 0,
+        AbilityType.BuffNextBasicAttack => type != AttackType.Firebreath,
+        _ => false,
+    };
+
+    private static float LargestDamage(AbilitySettings settings, Definitions definitions, LocalDefinitions local)
+    {
+        IEnumerable<float> rows = local.ProjectileDefs.Where(row => row.AbilityName == settings.name)
+            .SelectMany(row => (float[])[row.Damage_air, row.Damage_ground, row.Damage_strutures])
+            .Concat(local.FirebreathDefs.Where(row => row.AbilityName == settings.name)
+                .SelectMany(row => (float[])[row.Damage_air, row.Damage_ground, row.Damage_strutures]))
+            .Concat(definitions.ItemAbilityRankDefs.Where(row => row.AbilityName == settings.name)
+                .SelectMany(row => (float[])[row.AbilityParameter1, row.AbilityParameter2, row.AbilityParameter3]));
+        return rows.Append(settings.damage_air).Append(settings.damage_ground).Append(settings.damage_structures).Max();
+    }
+
+    private static float LargestBuff(AbilitySettings settings, Definitions definitions, LocalDefinitions local) =>
+        local.BuffDefs.Where(row => row.AbilityName == settings.name).Select(row => row.Factor)
+            .Concat(definitions.ItemAbilityRankDefs.Where(row => row.AbilityName == settings.name).Select(row => row.AbilityParameter1))
+            .Append(settings.factor).Max();
+
+    private static float LargestRank(Definitions definitions, string name) =>
+        definitions.ItemAbilityRankDefs.Where(row => row.AbilityName == name).Select(row => row.AbilityParameter1).Append(0f).Max();
+
+    private static float LargestBonus(Definitions definitions, ItemAdditionalAbilityType type) =>
+        definitions.ItemAdditionalAbilityDefs.Where(row => row.AbilityType == type).Select(row => row.AbilityParameter).Append(0f).Max();
+}
