@@ -144,7 +144,7 @@ public sealed class PointerTests : CanvasTest
         Host.Step();
         Type("lost");
         Host.Click(new Vector2(390, 30));
-        Type("ab😀\bd");
+        Type("a\u200bb\u202e😀\bd\u2028"); // Marks that are not drawn are not taken.
         Host.Press(Key.Left);
         Type("<c>!!");
         Assert.Equal("ab<c>d", input.Text);

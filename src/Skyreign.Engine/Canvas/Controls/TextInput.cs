@@ -106,7 +106,7 @@ public sealed class TextInput : Control
         {
             if (rune.Value == '\b' && _caret > 0)
                 Replace(_caret - StepAt(_caret - 1), _caret, "");
-            else if (!System.Text.Rune.IsControl(rune))
+            else if (IsDrawn(rune))
                 Replace(_caret, _caret, rune.ToString());
         }
 
@@ -137,6 +137,12 @@ public sealed class TextInput : Control
             Submitted?.Invoke(_text);
         }
     }
+
+    // A control character, a mark that is not drawn (a zero-width space, a change of writing direction) or a line separator is not
+    // taken as typed: the field would hold what the player cannot see, and a name of it is refused with no sign of why.
+    private static bool IsDrawn(System.Text.Rune rune) => System.Text.Rune.GetUnicodeCategory(rune) is not (
+        System.Globalization.UnicodeCategory.Control or System.Globalization.UnicodeCategory.Format
+        or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator);
 
     private int StepAt(int index) => char.IsSurrogatePair(_text, index) || (index > 0 && char.IsSurrogatePair(_text, index - 1)) ? 2 : 1;
 
