@@ -19,7 +19,9 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     // camera already kept the rock to a small share of the picture when the case was written: it stands as a guard, the wall being
     // where a change would first show. Or it flies along the cave through its crystals, which stood before it drawn solid in 15 of 208
     // frames, hiding it. Or it flies level while a pickup hangs just before the lens, low and to the left in the picture, as one does
-    // that the camera passes swinging to a mate: its emblem, drawn solid, stood over the mate in 21 of 208 frames.
+    // that the camera passes swinging to a mate: its emblem, drawn solid, stood over the mate in 21 of 208 frames. Or the player dies
+    // in the cave by its wall while the mate flies out past the mouth beside the arch's outer face: the camera swinging out to it
+    // stopped against the rock's face and leapt over the arch and back, against the rock in 4 of 12 frames of the swing.
     [Theory]
     [InlineData("climbing")]
     [InlineData("level")]
@@ -27,6 +29,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
     [InlineData("under the cave's roof")]
     [InlineData("through the crystals")]
     [InlineData("past a pickup")]
+    [InlineData("beyond the arch's rock")]
     public void From_a_death_to_the_new_dragon_the_lens_keeps_out_of_scenery_and_dragons(string how) => output.WriteLine(
         (string)Isolated.Run(static (string how) =>
     {
@@ -38,6 +41,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
             "by the cave's wall" => ByTheCavesWall(),
             "under the cave's roof" => UnderTheCavesRoof(),
             "through the crystals" => ThroughTheCrystals(0f),
+            "beyond the arch's rock" => BesideTheArch(0f),
             _ => (Pilot.Above(new Vector3(0f, 0f, -150f), climbing ? 3f : 80f), climbing ? Quaternion.FromAngles(-45f, 0f, 0f) : Quaternion.Identity),
         };
 
@@ -47,6 +51,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         {
             if (how == "through the crystals")
                 (place, facing) = ThroughTheCrystals(time += Clock.Delta);
+            if (how == "beyond the arch's rock")
+                (place, facing) = BesideTheArch(time += Clock.Delta);
             mate.Object.SetPose(place, facing);
             Vector3 behind = how == "level" ? place + (Vector3.Back * 24f) + (Vector3.Up * 6f) : place + (Vector3.Up * 600f);
             enemy.Object.SetPose(behind, Quaternion.Identity);
@@ -55,7 +61,15 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         }
 
         var pilot = new Pilot(game);
-        player.Object.SetPose(place + (Vector3.Back * 60f) + (Vector3.Up * 40f), Quaternion.Identity);
+        // Beyond the arch the player dies in the cave, the camera close behind it: the way out to the mate runs through the rock.
+        bool isInTheCave = how == "beyond the arch's rock";
+        player.Object.SetPose(isInTheCave ? InTheCaveByItsWall() : place + (Vector3.Back * 60f) + (Vector3.Up * 40f), Quaternion.Identity);
+        if (isInTheCave)
+        {
+            CameraController.Current.SetPlayer(player, teleport: true);
+            game.Host.StepFrames(2);
+        }
+
         pilot.DieAndFlyOn("by a mate", Hold);
         CameraWatch watch = pilot.Watch;
         string summary = $"The camera: {watch}";
@@ -73,6 +87,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
         Assert.True(how is not ("level" or "climbing") || watch.Swinging > 0, summary);
+        // Nor does it swing with the lens against the rock, nor through it.
+        Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, how)!);
@@ -145,6 +161,27 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(Physics.CastRay(axis, side, out CastHit wall, 500f, Dragon.avoidanceMask, triggers: false), "No wall beside the cave's axis.");
         Vector3 away = ((layout.InCave(Vector3.Forward) - side) with { Y = 0f }).Normalized;
         return (wall.Point - (side * FromWall), Quaternion.Looking(away));
+    }
+
+    // At 40 units a second along the cave, from beside the arch's outer face, a third of the way up it and halfway from the cave's
+    // middle to its mouth, out past the mouth: the rock stands between the cave and the mate.
+    private static (Vector3 Place, Quaternion Facing) BesideTheArch(float time)
+    {
+        const float Speed = 40f;
+        const float FromWall = 5f;
+        MapLayout layout = TeamMap.All[0].Layout;
+        Vector3 side = layout.InCave(Vector3.Right), along = layout.InCave(Vector3.Forward);
+        Vector3 outside = layout.InCave(new Vector3(130f, layout.CaveSize.Y * 0.3f, layout.CaveSize.Z * 0.25f));
+        bool isMet = Physics.CastRay(outside, -side, out CastHit wall, 200f, Dragon.avoidanceMask, triggers: false);
+        Assert.True(isMet, "No outer face beside the arch.");
+        return (wall.Point + (side * FromWall) + (along * Speed * time), Quaternion.Looking(along));
+    }
+
+    // Low in the cave by its wall on the same side, as far along it.
+    private static Vector3 InTheCaveByItsWall()
+    {
+        MapLayout layout = TeamMap.All[0].Layout;
+        return layout.InCave(new Vector3(35f, 10f, layout.CaveSize.Z * 0.25f));
     }
 
     // On the cave's axis just under the arch's roof, heading along the cave.

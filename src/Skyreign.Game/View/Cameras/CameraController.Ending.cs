@@ -1024,7 +1024,10 @@ public sealed partial class CameraController
 
     // Going from the fallen dragon to a mate, or from one mate to the next, the camera swings through the air between them; where the
     // way in from it to the mate would run along or through the scenery, a cliff or the woods between them, which would then pass
-    // across the lens or stop it against their face, the camera cuts to its place behind the mate instead.
+    // across the lens or stop it against their face, the camera cuts to its place behind the mate instead. A mate within a crown's
+    // block or beside a rock starts the swept sphere inside it, which then meets nothing beyond: the straight ways from the mate out
+    // to where the swing has come, and from where the lens stands to there, are looked along as well, so that a swing out of the
+    // cave to a mate beyond the arch's rock neither stops the lens against the rock nor carries it through.
     private bool IsSwingBlocked(Vector3 centre, Vector3 offset)
     {
         float settled = Vector3.Distance(Rig.Position, centre), wanted = offset.Length();
@@ -1032,8 +1035,9 @@ public sealed partial class CameraController
             return false;
 
         int mask = Dragon.avoidanceMask | screenMask | leavesMask;
-        return Physics.CastSphere(centre, SwingClearance, offset / wanted, out CastHit hit, wanted + Clearance, mask, triggers: false)
-            && hit.Distance > 0f;
+        Vector3 next = centre + offset;
+        bool isMet = Physics.CastSphere(centre, SwingClearance, offset / wanted, out CastHit hit, wanted + Clearance, mask, triggers: false);
+        return (isMet && hit.Distance > 0f) || IsThrough(centre, next) || IsThrough(camera.Object.Position, next);
     }
 
     // The way out only grazes the ground beside a fallen dragon that slides down a slope, and the lens put out along it sinks with the
