@@ -6,6 +6,7 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class HostileClientTests
 {
+    // Among them the soldiers' hit on a castle, which only the master sends: one of a million health felled the castle on every client.
     [Fact]
     public void What_a_client_sends_in_anothers_name_reaches_nobody_and_changes_nothing()
     {
@@ -35,6 +36,9 @@ public sealed class HostileClientTests
         forger.Take(playerId: 1, point: -5, PickupType.SuperDamageUp);
         forger.Take(playerId: 0, point: 0);
         forger.Take(playerId: 1, point: -5);
+        var soldiers = new DamageData { attackerHandle = -1, targetHandle = BattleRoom.FirstStructureViewId, damage = 1_000_000 };
+        forger.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
+        master.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
         forger.Client.TransferView(view, 2);
         foreach (int target in (int[])[view, BattleRoom.ControllerViewId, ownView])
         {
@@ -45,6 +49,7 @@ public sealed class HostileClientTests
 
         world.Run();
         Assert.Empty(master.Events);
+        Assert.Equal(1, forger.Count(NetworkEvents.Damage));
         Assert.Equal([ownView], master.Streams.Select(stream => stream.ViewId));
         Assert.Equal(
             [(1, "SendDragonSyncData"), (ownView, "RegisterDeath"), (ownView, "SendDragonSyncData")],
@@ -95,7 +100,8 @@ public sealed class HostileClientTests
         for (int i = 0; i <= RoomLimits.MessagesPerSecond * RoomLimits.BurstSeconds; i++)
             players[2].Client.SendEvent(50, [], Receivers.Plugin);
         players[3].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
-        players[3].Send(NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5 }, Receivers.Others);
+        players[3].Send(
+            NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5, abilityId = 3 }, Receivers.Others);
 
         world.Run();
         Assert.Equal(["dropped 2", "dropped 3"], players[0].Heard);

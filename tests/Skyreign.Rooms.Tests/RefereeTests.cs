@@ -2,6 +2,8 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class RefereeTests : IDisposable
 {
+    private const int Breath = 3; // A dragon's hit names its ability; the referee knows none of them.
+
     private readonly World _world = new();
 
     public static TheoryData<string> Orders => ["11 5 6 2", "6 11 5 2", "2 5 11 6", "2 6 11 5", "5 2 6 11"];
@@ -234,7 +236,10 @@ public sealed class RefereeTests : IDisposable
         var army = first.All<ArmySpawn>(NetworkEvents.SpawnArmy).First(army => army.Team == Team.Beta);
         foreach (int target in (int[])[views[1], 200 + army.FormationId, 4])
         {
-            var hit = new DamageData { attackerHandle = (short)views[2], targetHandle = (short)target, damage = target == 4 ? 9 : 50 };
+            var hit = new DamageData
+            {
+                attackerHandle = (short)views[2], targetHandle = (short)target, damage = target == 4 ? 9 : 50, abilityId = Breath,
+            };
             third.Send(NetworkEvents.Damage, hit, Receivers.Others);
         }
 

@@ -76,6 +76,7 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             return new EquippedItemState { id = item, level = last, additionalAbilities = bonuses };
         }
 
+        Assert.False(AbilitiesSettings.Instance.settings[BattleRoom.NoAbility].isDamageAbility); // The soldiers' on structures.
         HashSet<int> weaponsHit = [];
         float closest = 0f;
         foreach (var (id, index) in definitions.DragonDefDict.Keys.Select((id, index) => (id, index)))

@@ -202,6 +202,16 @@ public sealed class TeamBattleTests
         Hit(40);
         Assert.True(Pools() < before, "An honest hit is taken.");
 
+        // And a castle's whole health in one breath, which felled it on the master.
+        Castle castle = Level.Current.allCastles[0];
+        void Breathe(int damage) => Raise(
+            NetworkEvents.Damage, new DamageData { targetHandle = (short)castle.roomView.Id, damage = damage, abilityId = breath.id, isFire = true });
+        int standing = castle.health;
+        Breathe(standing);
+        Assert.Equal((standing, true), (castle.health, castle.isAlive));
+        Breathe(40);
+        Assert.Equal(standing - 40, castle.health);
+
         Dragon teammate = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon != victim && dragon.team == victim.team)!;
         victim.RegisterDeath(new Target(teammate).GetHandle(), breath.id);
         Assert.Equal((1, 0), (Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths,
