@@ -8,13 +8,13 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
 
     public void OnPlayerEntered(RoomPlayer player)
     {
-        _muster.OnEntered(player.ActorNumber);
+        _muster.OnPlayersChanged();
         _match?.SendState(player.ActorNumber, hasRejoined: true);
     }
 
     public void OnPlayerLeft(RoomPlayer player, bool wasMaster)
     {
-        _muster.OnLeft(player.ActorNumber);
+        _muster.OnPlayersChanged();
         if (wasMaster)
             _muster.OnMasterLeft();
 
