@@ -38,7 +38,7 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
                 if (!isMaster && IsSoldiersHit(hit))
                     return false;
 
-                _match.CountDamage(hit);
+                _match.CountDamage(hit, sender, isMaster);
                 return receivers == Receivers.Others;
             case var other when _match is null:
                 OnSetUpEvent(other, sender, isMaster, payload);

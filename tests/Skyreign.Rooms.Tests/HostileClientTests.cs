@@ -6,7 +6,8 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class HostileClientTests
 {
-    // Among them the soldiers' hit on a castle, which only the master sends: one of a million health felled the castle on every client.
+    // Among them the soldiers' hit on a castle, which only the master sends (one of a million health felled the castle on every client),
+    // and a hit between two other players' dragons, which the referee counted to the one named as attacker.
     [Fact]
     public void What_a_client_sends_in_anothers_name_reaches_nobody_and_changes_nothing()
     {
@@ -39,6 +40,8 @@ public sealed class HostileClientTests
         var soldiers = new DamageData { attackerHandle = -1, targetHandle = BattleRoom.FirstStructureViewId, damage = 1_000_000 };
         forger.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
         master.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
+        var framed = new DamageData { attackerHandle = (short)view, targetHandle = (short)view, damage = 500, abilityId = 3 };
+        forger.Send(NetworkEvents.Damage, framed, Receivers.Plugin);
         forger.Client.TransferView(view, 2);
         foreach (int target in (int[])[view, BattleRoom.ControllerViewId, ownView])
         {
@@ -55,7 +58,9 @@ public sealed class HostileClientTests
             [(1, "SendDragonSyncData"), (ownView, "RegisterDeath"), (ownView, "SendDragonSyncData")],
             master.Calls.Select(call => (call.ViewId, call.Name)));
         Assert.All(players, player => Assert.Equal(1, player.Client.OwnerOf(view)));
-        Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
+        var scores = world.AskScores(forger);
+        Assert.True(scores is { AlphaScores: 0, BetaScores: 0 });
+        Assert.All(scores.PlayerStats!, stats => Assert.Equal(0, stats.DragonsDamage));
     }
 
     // The clients of a team battle place no dragon past its ten places: a patched creator's room of twenty drew honest players in whom
