@@ -50,8 +50,9 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
-    // A peer's hit above its ability's ceiling is dropped. Every dragon at its highest level, with every damage bonus that a rider
-    // and the buffs give raised at once and its health low, breathes and shoots at a twin: no hit of theirs reaches the ceiling. It
+    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items. Every dragon at its highest level,
+    // with every damage bonus that a rider and the buffs give raised at once and its health low, breathes and shoots at a twin: no
+    // hit of theirs reaches the ceiling. It
     // wears the ring and the amulet and two weapons or armours, each at its last rank with the largest of every kind of bonus, and
     // the dragons between them wear every item that deals or raises damage.
     [Fact]
@@ -81,9 +82,9 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         float closest = 0f;
         foreach (var (id, index) in definitions.DragonDefDict.Keys.Select((id, index) => (id, index)))
         {
-            int top = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
+            int level = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
             EquippedItemState[] worn = [.. ((string[])["item_ring", "item_amulet", .. pairs[index % pairs.Length]]).Select(Best)];
-            Dragon ours = Arena.Spawn(id, Team.Alpha, new Vector3(0, 130, 0), yaw: 0, isPlayer: true, level: top, worn);
+            Dragon ours = Arena.Spawn(id, Team.Alpha, new Vector3(0, 130, 0), yaw: 0, isPlayer: true, level: level, worn);
             Dragon theirs = Arena.Spawn(id, Team.Beta, new Vector3(0, 130, 30), yaw: 180);
             (theirs.maxHealth, theirs.health) = (int.MaxValue / 2, int.MaxValue / 2);
             foreach (RiderAbilityType type in (RiderAbilityType[])
@@ -110,11 +111,12 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             weaponsHit.UnionWith(dealt.Select(hit => hit.AbilityId));
             foreach (TargetHit hit in dealt)
             {
-                Assert.True(hit.damage <= ceilings.Of(hit.AbilityId), $"{id}: {hit.damage} by {hit.AbilityId} of {ceilings.Of(hit.AbilityId)}");
-                closest = MathF.Max(closest, (float)hit.damage / ceilings.Of(hit.AbilityId));
+                int own = ceilings.Of(hit.AbilityId, ours);
+                Assert.True(hit.damage <= own && own <= ceilings.Of(hit.AbilityId), $"{id} at {level}: {hit.damage} by {hit.AbilityId} of {own}");
+                closest = MathF.Max(closest, (float)hit.damage / own);
             }
 
-            output.WriteLine($"{id} at level {top}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
+            output.WriteLine($"{id} at level {level}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
             ours.Object.Destroy();
             theirs.Object.Destroy();
             Host.Step();
