@@ -270,7 +270,10 @@ public sealed class RefereeTests : IDisposable
         {
             var hit = new DamageData
             {
-                attackerHandle = (short)views[2], targetHandle = (short)target, damage = target == 4 ? 9 : 50, abilityId = Breath,
+                attackerHandle = (short)views[2],
+                targetHandle = (short)target,
+                damage = target == 4 ? 9 : 50,
+                abilityId = Breath,
             };
             third.Send(NetworkEvents.Damage, hit, Receivers.Others);
         }

@@ -219,8 +219,11 @@ public sealed class TeamBattleTests
         int own = ceilings.Of(weaker.firebreathSettings!.id, weaker);
         void Strike(int damage) => Raise(NetworkEvents.Damage, new DamageData
         {
-            targetHandle = (short)victim.roomView.Id, attackerHandle = (short)weaker.roomView.Id, damage = damage,
-            abilityId = weaker.firebreathSettings.id, isFire = true,
+            targetHandle = (short)victim.roomView.Id,
+            attackerHandle = (short)weaker.roomView.Id,
+            damage = damage,
+            abilityId = weaker.firebreathSettings.id,
+            isFire = true,
         });
         int struck = Pools();
         Strike(own + 1);
