@@ -18,9 +18,14 @@ internal sealed partial class Match
     }
 
     /// <summary>Credits a dragon's hit. It goes by the two views, as many hits leave their owner and their target type unset.</summary>
-    public void CountDamage(DamageData hit)
+    /// <remarks>
+    /// A client deals the hits of the dragons that it flies, and those of any shot that strikes them; the master flies the bots and
+    /// the dragons of absent players. A patched client credited hits between two other players' dragons to either of them.
+    /// </remarks>
+    public void CountDamage(DamageData hit, int sender, bool isMaster)
     {
-        if (hit.damage <= 0 || SeatFlying(hit.attackerHandle)?.Stats is not { } stats)
+        bool isFlownBySender = ViewIds.CreatorOf(hit.attackerHandle) == sender || ViewIds.CreatorOf(hit.targetHandle) == sender;
+        if (hit.damage <= 0 || !(isMaster || isFlownBySender) || SeatFlying(hit.attackerHandle)?.Stats is not { } stats)
             return;
 
         switch (hit.targetHandle)

@@ -11,8 +11,7 @@ internal sealed class Muster(IPluginHost host, Random random)
     private readonly Dictionary<int, PlayerInfo> _playersByActor = [];
     private readonly HashSet<int> _loaded = [];
     private readonly HashSet<int> _toldLevel = [];
-    private readonly HashSet<int> _seen = [];
-    private readonly HashSet<int> _gone = [];
+    private readonly Dictionary<int, HashSet<int>> _countsByActor = [];
     private bool _isCalled;
     private bool _areBotsLost;
 
@@ -33,20 +32,16 @@ internal sealed class Muster(IPluginHost host, Random random)
 
     public void AddBots(BotsInfo bots) => Bots ??= bots;
 
-    public void OnEntered(int actor) => _seen.Add(actor);
-
-    public void OnLeft(int actor)
-    {
-        _seen.Add(actor);
-        _gone.Add(actor);
-    }
+    /// <summary>After each change to the active players, so that every count that a client may have seen is noted.</summary>
+    public void OnPlayersChanged() => NoteCounts();
 
     public void AddPlayer(int actor, PlayerInfo player)
     {
         // A client takes the place of its count of the players before it, and the place gives the team: a patched client took
-        // whichever free place it liked, and so chose its side. The count may be stale, by those who came back or left meanwhile.
-        var (fewest, most) = PlacesOpenTo(actor);
-        if (player.PlayerId < fewest || player.PlayerId > most)
+        // whichever free place it liked, and so chose its side. The count may be stale, by those who came back or left meanwhile,
+        // but it is one that held while the client was in the room.
+        NoteCounts();
+        if (!_countsByActor.TryGetValue(actor, out var counts) || !counts.Contains(player.PlayerId))
             throw new MalformedMessageException($"Player id {player.PlayerId} is not the place of actor {actor}.");
 
         foreach (var (rival, claim) in _playersByActor)
@@ -89,14 +84,16 @@ internal sealed class Muster(IPluginHost host, Random random)
         return [.. Enumerable.Range(0, host.Room.MaxPlayers).Select(id => humans.GetValueOrDefault(id) ?? new Seat(MakeBot(id), actor: 0))];
     }
 
-    // At least the players before this one who have been there all along, and at most all those who have ever been.
-    private (int Fewest, int Most) PlacesOpenTo(int actor)
+    // For each active player, the count of the active players before it as it stands now.
+    private void NoteCounts()
     {
-        foreach (var player in host.Room.Players)
-            _seen.Add(player.ActorNumber);
-
-        int fewest = host.Room.ActivePlayers.Count(player => player.ActorNumber < actor && !_gone.Contains(player.ActorNumber));
-        return (fewest, _seen.Count(other => other < actor));
+        var active = host.Room.ActivePlayers;
+        foreach (var player in active)
+        {
+            if (!_countsByActor.TryGetValue(player.ActorNumber, out var counts))
+                _countsByActor[player.ActorNumber] = counts = [];
+            counts.Add(active.Count(other => other.ActorNumber < player.ActorNumber));
+        }
     }
 
     // A client can use the level only once its map is there, and applies the difficulty each time it hears it. So: then, and once.

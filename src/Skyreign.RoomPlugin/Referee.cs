@@ -8,13 +8,13 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
 
     public void OnPlayerEntered(RoomPlayer player)
     {
-        _muster.OnEntered(player.ActorNumber);
+        _muster.OnPlayersChanged();
         _match?.SendState(player.ActorNumber, hasRejoined: true);
     }
 
     public void OnPlayerLeft(RoomPlayer player, bool wasMaster)
     {
-        _muster.OnLeft(player.ActorNumber);
+        _muster.OnPlayersChanged();
         if (wasMaster)
             _muster.OnMasterLeft();
 
@@ -34,7 +34,11 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
                 host.SetAccess(isOpen: false, isVisible: false);
                 return true;
             case NetworkEvents.Damage when _match is not null:
-                _match.CountDamage(Payloads.Read<DamageData>(payload));
+                var hit = Payloads.Read<DamageData>(payload);
+                if (!isMaster && IsSoldiersHit(hit))
+                    return false;
+
+                _match.CountDamage(hit, sender, isMaster);
                 return receivers == Receivers.Others;
             case var other when _match is null:
                 OnSetUpEvent(other, sender, isMaster, payload);
@@ -45,6 +49,11 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
                 return false;
         }
     }
+
+    // The master flies the armies and keeps the castles and towers, and only it sends what the soldiers deal them: a hit of no ability
+    // on a structure. Any other client's is its own invention, which every client took whole: a castle felled in one blow.
+    private static bool IsSoldiersHit(DamageData hit) =>
+        hit.abilityId == BattleRoom.NoAbility && hit.targetHandle is >= BattleRoom.FirstStructureViewId and < BattleRoom.FirstFormationViewId;
 
     public bool IsOpenCall(int viewId, string name) =>
         viewId == BattleRoom.ControllerViewId && name is "SpawnSingleUsePickup" or "SendDragonSyncData";

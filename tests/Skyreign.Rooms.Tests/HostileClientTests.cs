@@ -6,6 +6,8 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class HostileClientTests
 {
+    // Among them the soldiers' hit on a castle, which only the master sends (one of a million health felled the castle on every client),
+    // and a hit between two other players' dragons, which the referee counted to the one named as attacker.
     [Fact]
     public void What_a_client_sends_in_anothers_name_reaches_nobody_and_changes_nothing()
     {
@@ -35,6 +37,11 @@ public sealed class HostileClientTests
         forger.Take(playerId: 1, point: -5, PickupType.SuperDamageUp);
         forger.Take(playerId: 0, point: 0);
         forger.Take(playerId: 1, point: -5);
+        var soldiers = new DamageData { attackerHandle = -1, targetHandle = BattleRoom.FirstStructureViewId, damage = 1_000_000 };
+        forger.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
+        master.Send(NetworkEvents.Damage, soldiers, Receivers.Others);
+        var framed = new DamageData { attackerHandle = (short)view, targetHandle = (short)view, damage = 500, abilityId = 3 };
+        forger.Send(NetworkEvents.Damage, framed, Receivers.Plugin);
         forger.Client.TransferView(view, 2);
         foreach (int target in (int[])[view, BattleRoom.ControllerViewId, ownView])
         {
@@ -45,12 +52,15 @@ public sealed class HostileClientTests
 
         world.Run();
         Assert.Empty(master.Events);
+        Assert.Equal(1, forger.Count(NetworkEvents.Damage));
         Assert.Equal([ownView], master.Streams.Select(stream => stream.ViewId));
         Assert.Equal(
             [(1, "SendDragonSyncData"), (ownView, "RegisterDeath"), (ownView, "SendDragonSyncData")],
             master.Calls.Select(call => (call.ViewId, call.Name)));
         Assert.All(players, player => Assert.Equal(1, player.Client.OwnerOf(view)));
-        Assert.True(world.AskScores(forger) is { AlphaScores: 0, BetaScores: 0 });
+        var scores = world.AskScores(forger);
+        Assert.True(scores is { AlphaScores: 0, BetaScores: 0 });
+        Assert.All(scores.PlayerStats!, stats => Assert.Equal(0, stats.DragonsDamage));
     }
 
     // The clients of a team battle place no dragon past its ten places: a patched creator's room of twenty drew honest players in whom
@@ -95,7 +105,8 @@ public sealed class HostileClientTests
         for (int i = 0; i <= RoomLimits.MessagesPerSecond * RoomLimits.BurstSeconds; i++)
             players[2].Client.SendEvent(50, [], Receivers.Plugin);
         players[3].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
-        players[3].Send(NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5 }, Receivers.Others);
+        players[3].Send(
+            NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5, abilityId = 3 }, Receivers.Others);
 
         world.Run();
         Assert.Equal(["dropped 2", "dropped 3"], players[0].Heard);

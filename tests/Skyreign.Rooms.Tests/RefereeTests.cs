@@ -2,6 +2,8 @@ namespace Skyreign.Rooms.Tests;
 
 public sealed class RefereeTests : IDisposable
 {
+    private const int Breath = 3; // A dragon's hit names its ability; the referee knows none of them.
+
     private readonly World _world = new();
 
     public static TheoryData<string> Orders => ["11 5 6 2", "6 11 5 2", "2 5 11 6", "2 6 11 5", "5 2 6 11"];
@@ -127,6 +129,38 @@ public sealed class RefereeTests : IDisposable
             seated.Select(player => $"{player.PlayerId} {player.PlayerTeam} {(player.IsBot ? "bot" : player.PlayerName)}"));
     }
 
+    // Nor a count that never held while it was there: a patched client that came after a player before it had dropped claimed the
+    // place that the dropped player would have left it, on the other side.
+    [Fact]
+    public void A_player_who_comes_after_another_dropped_counts_only_those_still_there()
+    {
+        var players = _world.Fill(3, Battle.Room);
+        var (master, third) = (players[0], players[2]);
+        players[1].Client.Disconnect();
+        _world.Until(() => master.Client.ActivePlayers.Count == 2);
+        var patched = _world.Join();
+        _world.Until(() => master.Client.ActivePlayers.Count == 3);
+
+        master.Call();
+        master.Send(NetworkEvents.BotTemplate, Battle.Bots(4));
+        master.Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        foreach (var player in (Player[])[master, third, patched])
+            player.Send(NetworkEvents.SceneLoaded);
+        master.Describe();
+        third.Describe();
+        patched.Send(NetworkEvents.PlayerInfo, Battle.Describe(3, "Turncoat"));
+        _world.Run();
+        Assert.Equal(0, patched.Count(NetworkEvents.StartBattle));
+
+        patched.Describe();
+        _world.Until(() => patched.Count(NetworkEvents.StartBattle) == 1);
+        var seated = patched.All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos!;
+        Assert.Equal(
+            ["0 Alpha", "1 Beta", "2 Alpha"],
+            seated.Where(player => !player.IsBot).Select(player => $"{player.PlayerId} {player.PlayerTeam}"));
+        Assert.Equal(patched.Client.Nickname, seated[2].PlayerName);
+    }
+
     // The fallen's client names the killer: a patched one gave the kill to a teammate of the fallen, or a master to itself for its own bot.
     [Fact]
     public void A_kill_is_credited_only_to_a_dragon_of_the_other_team()
@@ -234,7 +268,13 @@ public sealed class RefereeTests : IDisposable
         var army = first.All<ArmySpawn>(NetworkEvents.SpawnArmy).First(army => army.Team == Team.Beta);
         foreach (int target in (int[])[views[1], 200 + army.FormationId, 4])
         {
-            var hit = new DamageData { attackerHandle = (short)views[2], targetHandle = (short)target, damage = target == 4 ? 9 : 50 };
+            var hit = new DamageData
+            {
+                attackerHandle = (short)views[2],
+                targetHandle = (short)target,
+                damage = target == 4 ? 9 : 50,
+                abilityId = Breath,
+            };
             third.Send(NetworkEvents.Damage, hit, Receivers.Others);
         }
 

@@ -35,7 +35,10 @@ internal sealed class Arena : Game
         Physics.CastRay(point with { Y = 6000 }, Vector3.Down, out CastHit hit, mask: Layers.Mask(BattleLayers.Ground))
             ? hit.Point.Y : float.MaxValue;
 
-    public Dragon Spawn(string id, Team team, Vector3 position, float yaw = 0, bool isPlayer = false, int level = 0, params string[] items)
+    public Dragon Spawn(string id, Team team, Vector3 position, float yaw = 0, bool isPlayer = false, int level = 0, params string[] items) =>
+        Spawn(id, team, position, yaw, isPlayer, level, [.. items.Select(item => new EquippedItemState { id = item })]);
+
+    public Dragon Spawn(string id, Team team, Vector3 position, float yaw, bool isPlayer, int level, EquippedItemState[] items)
     {
         var place = new SceneObject { Position = position, Angles = new Vector3(0, yaw, 0) };
         var data = new DragonSpawnData
@@ -44,7 +47,7 @@ internal sealed class Arena : Game
             dragonLevel = level,
             riderId = "rider_common_0101",
             team = team,
-            EquippedItems = [.. items.Select(item => new EquippedItemState { id = item })],
+            EquippedItems = [.. items],
         };
         Dragon dragon = SpawnDragon(data, place, isPlayer);
         place.Destroy();

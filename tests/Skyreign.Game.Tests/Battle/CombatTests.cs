@@ -50,19 +50,41 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
-    // A peer's hit above its ability's ceiling is dropped. Every dragon at its highest level, with every damage bonus that a rider
-    // and the buffs give raised at once and its health low, breathes and shoots at a twin: no hit of theirs reaches the ceiling.
+    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items. Every dragon at its highest level,
+    // with every damage bonus that a rider and the buffs give raised at once and its health low, breathes and shoots at a twin: no
+    // hit of theirs reaches the ceiling. It
+    // wears the ring and the amulet and two weapons or armours, each at its last rank with the largest of every kind of bonus, and
+    // the dragons between them wear every item that deals or raises damage.
     [Fact]
     public void No_honest_hit_reaches_the_ceiling_of_its_ability()
     {
         var definitions = Services.Get<Definitions>();
         var ceilings = new HitCeilings(
             AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, definitions, Services.Get<LocalDefinitions>());
-        float closest = 0f;
-        foreach (string id in definitions.DragonDefDict.Keys)
+        string[][] pairs =
+        [
+            ["item_sword_2", "item_spear_2"], ["item_sword_1", "item_spear_1"], ["item_hammer", "item_axe"], ["item_bow", "item_crossbow"],
+            ["item_armor_light", "item_armor_medium"],
+        ];
+        EquippedItemState Best(string item)
         {
-            int top = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
-            Dragon ours = Arena.Spawn(id, Team.Alpha, new Vector3(0, 130, 0), isPlayer: true, level: top);
+            ItemDef def = definitions.ItemDefDict[item];
+            string[] bonuses = [.. definitions.ItemAdditionalAbilityDefs.Where(row => row.AbilityType.CanBeUsed(def.Type, def.TokenType))
+                .GroupBy(row => row.AbilityType).Select(kind => kind.MaxBy(row => row.AbilityParameter)!.Id)];
+            ItemAbilitiesPresets.Preset preset = ItemAbilitiesPresets.Instance.presets.Single(preset => preset.id == def.AbilitiesPresetId);
+            string[] ranked = [.. preset.abilities, .. preset.riderAbilities.Select(bonus => bonus.Type.ToString())];
+            int last = definitions.ItemAbilityRankDefs.Where(row => ranked.Contains(row.AbilityName)).Max(row => row.Level);
+            return new EquippedItemState { id = item, level = last, additionalAbilities = bonuses };
+        }
+
+        Assert.False(AbilitiesSettings.Instance.settings[BattleRoom.NoAbility].isDamageAbility); // The soldiers' on structures.
+        HashSet<int> weaponsHit = [];
+        float closest = 0f;
+        foreach (var (id, index) in definitions.DragonDefDict.Keys.Select((id, index) => (id, index)))
+        {
+            int level = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
+            EquippedItemState[] worn = [.. ((string[])["item_ring", "item_amulet", .. pairs[index % pairs.Length]]).Select(Best)];
+            Dragon ours = Arena.Spawn(id, Team.Alpha, new Vector3(0, 130, 0), yaw: 0, isPlayer: true, level: level, worn);
             Dragon theirs = Arena.Spawn(id, Team.Beta, new Vector3(0, 130, 30), yaw: 180);
             (theirs.maxHealth, theirs.health) = (int.MaxValue / 2, int.MaxValue / 2);
             foreach (RiderAbilityType type in (RiderAbilityType[])
@@ -86,19 +108,24 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
 
             var dealt = Arena.Hits.Where(hit => hit.attacker == new Target(ours) && hit.damage > 0).ToList();
             Assert.Contains(dealt, hit => hit.IsFirebreath);
+            weaponsHit.UnionWith(dealt.Select(hit => hit.AbilityId));
             foreach (TargetHit hit in dealt)
             {
-                Assert.True(hit.damage <= ceilings.Of(hit.AbilityId), $"{id}: {hit.damage} by {hit.AbilityId} of {ceilings.Of(hit.AbilityId)}");
-                closest = MathF.Max(closest, (float)hit.damage / ceilings.Of(hit.AbilityId));
+                int own = ceilings.Of(hit.AbilityId, ours);
+                Assert.True(hit.damage <= own && own <= ceilings.Of(hit.AbilityId), $"{id} at {level}: {hit.damage} by {hit.AbilityId} of {own}");
+                closest = MathF.Max(closest, (float)hit.damage / own);
             }
 
-            output.WriteLine($"{id} at level {top}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
+            output.WriteLine($"{id} at level {level}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
             ours.Object.Destroy();
             theirs.Object.Destroy();
             Host.Step();
         }
 
         output.WriteLine($"The nearest to its ceiling: {closest:P0}");
+        int[] weapons = [.. pairs.SelectMany(pair => pair).Select(item => AbilitiesSettings.Instance.settings.Single(ability => ability.name == item))
+            .Where(ability => ability.isDamageAbility).Select(ability => ability.id)];
+        Assert.Empty(weapons.Except(weaponsHit));
     }
 
     [Fact]

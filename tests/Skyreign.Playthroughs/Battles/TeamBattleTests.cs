@@ -189,9 +189,10 @@ public sealed class TeamBattleTests
         // A patched peer's hit of any size killed in one blow, and its death report gave the kill to the fallen's own teammate.
         Dragon victim = ZaruzidOzad.dragons[3]!;
         AbilitySettings breath = victim.firebreathSettings!;
-        int ceiling = new HitCeilings(
+        var ceilings = new HitCeilings(
             Services.Get<AbilitiesSettings>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
-            Services.Get<LocalDefinitions>()).Of(breath.id);
+            Services.Get<LocalDefinitions>());
+        int ceiling = ceilings.Of(breath.id);
         int Pools() => victim.health + victim.barrier + victim.shield;
         void Hit(int damage) => Raise(
             NetworkEvents.Damage, new DamageData { targetHandle = (short)victim.roomView.Id, damage = damage, abilityId = breath.id, isFire = true });
@@ -201,6 +202,34 @@ public sealed class TeamBattleTests
         Assert.Equal((10, before, true), (dropped, Pools(), victim.isAlive));
         Hit(40);
         Assert.True(Pools() < before, "An honest hit is taken.");
+
+        // And a castle's whole health in one breath, which felled it on the master.
+        Castle castle = Level.Current.allCastles[0];
+        void Breathe(int damage) => Raise(
+            NetworkEvents.Damage, new DamageData { targetHandle = (short)castle.roomView.Id, damage = damage, abilityId = breath.id, isFire = true });
+        int standing = castle.health;
+        Breathe(standing);
+        Assert.Equal((standing, true), (castle.health, castle.isAlive));
+        Breathe(40);
+        Assert.Equal(standing - 40, castle.health);
+
+        // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
+        Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team
+            && ceilings.Of(dragon.firebreathSettings!.id, dragon) < ceilings.Of(dragon.firebreathSettings.id))!;
+        int own = ceilings.Of(weaker.firebreathSettings!.id, weaker);
+        void Strike(int damage) => Raise(NetworkEvents.Damage, new DamageData
+        {
+            targetHandle = (short)victim.roomView.Id,
+            attackerHandle = (short)weaker.roomView.Id,
+            damage = damage,
+            abilityId = weaker.firebreathSettings.id,
+            isFire = true,
+        });
+        int struck = Pools();
+        Strike(own + 1);
+        Assert.Equal(struck, Pools());
+        Strike(Math.Min(own, struck - 1));
+        Assert.True(Pools() < struck, "A hit within the dragon's own ceiling is taken.");
 
         Dragon teammate = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon != victim && dragon.team == victim.team)!;
         victim.RegisterDeath(new Target(teammate).GetHandle(), breath.id);

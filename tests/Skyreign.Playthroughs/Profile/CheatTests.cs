@@ -246,11 +246,15 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
     }
 
     // The lobby opens each difficulty once the boss below it has fallen; a raid there, and its boss, are then taken as the game sends them.
+    // A raid's result that names its boss pays the boss's rider once for each kill counted: a patched client's raid that named the boss
+    // with none beaten, or the medium boss's result sent again, paid a rider each.
     [Fact]
     public async Task A_raid_at_a_difficulty_is_taken_once_the_boss_below_it_has_fallen()
     {
         RulesClient player = await StartedPlayer();
         Assert.False(await player.SendAlone(Result(Raid(zones: 1, index: 1))));
+        Assert.True(await player.SendAlone(Result(Raid(zones: 1, quests: ["raid_boss_easy"]))));
+        Assert.Equal(0, player.Logic.GetModule<RaidQuestsModule>().GetQuestRewardsGainedToday(InGameResources.rider_token));
         foreach (int difficulty in new[] { 0, 1 })
         {
             BattleResult raid = Raid(zones: 1, index: difficulty, quests: [difficulty == 0 ? "raid_boss_easy" : "raid_boss_medium"]);
@@ -259,9 +263,12 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             Assert.True(await player.SendAlone(Result(raid)));
         }
 
+        Assert.True(await player.SendAlone(Result(Raid(zones: 1, index: 1, quests: ["raid_boss_medium"]))));
         Assert.True(await player.SendAlone(Result(Raid(zones: 1, index: 2))));
         var raids = new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions).GetModule<RaidQuestsModule>();
         Assert.Equal((1, 1, 0), (raids.GetBossKills(0), raids.GetBossKills(1), raids.GetBossKills(2)));
+        Assert.Equal((1, 1), (raids.GetQuestRewardsGainedToday(0, InGameResources.rider_token),
+            raids.GetQuestRewardsGainedToday(1, InGameResources.rider_token)));
     }
 
     /// <summary>A new account that has sent what the game sends at every start.</summary>

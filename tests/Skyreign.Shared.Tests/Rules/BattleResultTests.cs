@@ -75,11 +75,12 @@ public sealed class BattleResultTests
         raids.AddQuestRewardsGainedToday(2, soft, _player.Defs.Settings.PvESoftCurrencyLimit - 100);
         var raid = Raid(0, "raid_destroy_towers", "raid_boss_easy");
         var paid = Enumerable.Range(0, 3)
-            .Select(_ => _player.Battles.RegisterResult(raid, []))
+            .Select(_ => _player.Battles.RegisterResult(BeatBoss(raid), []))
             .Select(r => (r.InGame, r.RiderTokens.Count));
         Assert.Equal([(60, 1), (40, 0), (0, 0)], paid.ToList());
 
         raids.ResetDailyLimits();
+        BeatBoss(raid);
         Assert.Equal(
             (60, "BossEasyPool"),
             (_player.Battles.GetSingleplayerSoftRewardForQuests(raid), _player.Battles.GetSingleplayerBossReward(raid)));
@@ -93,6 +94,9 @@ public sealed class BattleResultTests
         var player = new Player(defs => defs.RewardPoolDefs.Add(new() { Tag = "BossEasyPool", RewardId = "rider_leg_0101", Weight = 0 }));
         var raid = Raid(0, "raid_boss_easy");
         raid.RewardRandomSeed = seed;
+        var raids = player.Logic.GetModule<RaidQuestsModule>();
+        raids.AddQuestCompletedToday("raid_boss_easy");
+        raids.IncrementBossKill(0);
         Assert.Equal(riderId, Assert.Single(player.Battles.RegisterResult(raid, []).RiderTokens).Key);
         Assert.True(player.Riders.IsRiderUnlocked(riderId));
     }
@@ -152,6 +156,30 @@ public sealed class BattleResultTests
             Damage = { [DamageStatType.Dragon] = 300, [DamageStatType.Castle] = 300, [DamageStatType.Formation] = 300 },
         }),
     ];
+
+    // A patched client named the boss in a raid's result with no boss beaten, or named one kill in two results, and each paid a rider.
+    [Fact]
+    public void A_boss_pays_its_rider_once_for_each_kill_counted_that_day()
+    {
+        var raids = _player.Logic.GetModule<RaidQuestsModule>();
+        var raid = Raid(0, "raid_boss_hard");
+        raid.PveDifficulty = new() { Index = 2, Id = "hard", RewardMultiplier = 2, TokensDailyLimit = 3 };
+        int Riders() => _player.Battles.RegisterResult(raid, []).RiderTokens.Count;
+
+        int unbeaten = Riders();
+        raids.AddQuestCompletedToday("raid_boss_hard");
+        raids.IncrementBossKill(2);
+        Assert.Equal((0, 1, 0), (unbeaten, Riders(), Riders()));
+    }
+
+    /// <summary>What the raid sends as its boss falls, before its result.</summary>
+    private BattleResult BeatBoss(BattleResult raid)
+    {
+        var raids = _player.Logic.GetModule<RaidQuestsModule>();
+        raids.AddQuestCompletedToday("raid_boss_easy");
+        raids.IncrementBossKill(0);
+        return raid;
+    }
 
     private static BattleResult Raid(int zones, params string[] quests) => new()
     {

@@ -118,9 +118,13 @@ public sealed class RefusalTests
         List<string> twice = ["raid_destroy_towers", "raid_destroy_towers"];
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: twice), []));
 
+        Raids.AddQuestCompletedToday("raid_boss_easy");
+        Raids.IncrementBossKill(0);
         var rewards = _player.Battles.RegisterResult(
             Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]), []);
         _player.Now += BattleResultsModule.ResultPace;
+        Raids.AddQuestCompletedToday("raid_boss_hard");
+        Raids.IncrementBossKill(2);
         _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, index: 2, id: "hard", quests: ["raid_boss_hard"]), []);
         Assert.True(rewards.InGame > 0 && rewards.RiderTokens.Count == 1);
         Assert.Equal(2, Raids.GetQuestRewardsGainedToday(InGameResources.rider_token));

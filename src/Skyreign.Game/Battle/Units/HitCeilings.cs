@@ -28,6 +28,7 @@ public sealed class HitCeilings
         [ItemAdditionalAbilityType.LightArmorAbilityUp, ItemAdditionalAbilityType.MediumArmorAbilityUp];
 
     private readonly Dictionary<int, int> _byAbility = [];
+    private readonly Dictionary<int, float> _scaleByAbility = [];
     private readonly int _largest;
 
     public HitCeilings(AbilitiesSettings abilities, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
@@ -36,15 +37,15 @@ public sealed class HitCeilings
         float weaponBonus = RaisingShots.Max(type => LargestBonus(definitions, type));
         foreach (AbilitySettings settings in abilities.settings.Where(settings => settings.isDamageAbility))
         {
-            float damage = LargestDamage(settings, definitions, local) + (weapons.Contains(settings.name) ? weaponBonus : 0f);
-            damage *= LargestFactor(settings.attackType, abilities, items, definitions, local);
+            float scale = LargestFactor(settings.attackType, abilities, items, definitions, local);
             if (settings.isFireBreath)
-                damage *= LongestBreathTick;
+                scale *= LongestBreathTick;
             else if (settings.projectile is { growing: true } growing)
-                damage *= MathF.Max(1f, growing.maxScale);
+                scale *= MathF.Max(1f, growing.maxScale);
 
-            // Each client rounds its own figures once more.
-            _byAbility[settings.id] = (int)Math.Min(Math.Ceiling((double)damage) + 1, int.MaxValue);
+            float damage = LargestDamage(settings, definitions, local) + (weapons.Contains(settings.name) ? weaponBonus : 0f);
+            _byAbility[settings.id] = Rounded(damage * scale);
+            _scaleByAbility[settings.id] = scale;
         }
 
         _largest = _byAbility.Values.DefaultIfEmpty(0).Max();
@@ -52,6 +53,45 @@ public sealed class HitCeilings
 
     /// <summary>An ability that deals no damage of its own has no ceiling of its own, and gets the largest of any.</summary>
     public int Of(int abilityId) => _byAbility.TryGetValue(abilityId, out int ceiling) ? ceiling : _largest;
+
+    /// <summary>
+    /// The most that a dragon's own ability deals at the level and with the items that its spawn gave it, every client's copy alike,
+    /// raised by every bonus at once; any other attacker's, or an ability that the dragon lacks, as <see cref="Of(int)"/>.
+    /// </summary>
+    public int Of(int abilityId, Damageable? attacker)
+    {
+        int ceiling = Of(abilityId);
+        if (attacker is not Dragon dragon || !_scaleByAbility.TryGetValue(abilityId, out float scale)
+            || OwnSettings(dragon, abilityId) is not { } settings)
+        {
+            return ceiling;
+        }
+
+        int damage = Math.Max(settings.damage_air, Math.Max(settings.damage_ground, settings.damage_structures));
+        return Math.Min(ceiling, Rounded(damage * scale));
+    }
+
+    // Each client rounds its own figures once more.
+    private static int Rounded(float damage) => (int)Math.Min(Math.Ceiling((double)damage) + 1, int.MaxValue);
+
+    private static AbilitySettings? OwnSettings(Dragon dragon, int abilityId)
+    {
+        if (dragon.firebreathSettings is { } breath && breath.id == abilityId)
+            return breath;
+        foreach (Ability ability in dragon.abilities)
+        {
+            if (ability.settings.id == abilityId)
+                return ability.settings;
+        }
+
+        foreach (Ability ability in dragon.passiveAbilities)
+        {
+            if (ability.settings.id == abilityId)
+                return ability.settings;
+        }
+
+        return null;
+    }
 
     // A sum of bonuses over 1, as a unit's attack factor adds them for an attack of this type: its rider's one ability at its best, what
     // its items' own abilities and bonuses add in every slot, each buff that raises the type at its strongest row at once, and the

@@ -39,11 +39,15 @@ public sealed partial class BattleResultsModule
         return WithinDailyAllowance((int)(bonus * (RaidDifficulty(battleResult).RewardMultiplier * sum)));
     }
 
-    /// <summary>The tag of the rider card or pool that the boss pays; null without a boss kill or past today's limit.</summary>
+    /// <summary>
+    /// The tag of the rider card or pool that the boss pays; null without a boss kill, past today's limit, or once each boss counted
+    /// today at this difficulty has paid: a result names its boss quest only after the kill was counted, and one kill pays once.
+    /// </summary>
     public string? GetSingleplayerBossReward(BattleResult battleResult)
     {
         var difficulty = RaidDifficulty(battleResult);
-        if (_raidQuests.GetQuestRewardsGainedToday(difficulty.Index, InGameResources.rider_token) >= difficulty.TokensDailyLimit)
+        var paid = _raidQuests.GetQuestRewardsGainedToday(difficulty.Index, InGameResources.rider_token);
+        if (paid >= difficulty.TokensDailyLimit || paid >= _raidQuests.GetBossKillsToday(difficulty.Index))
             return null;
 
         return battleResult.QuestsCompleted

@@ -23,6 +23,9 @@ public static class BattleRoom
     /// <summary>Add the formation's id.</summary>
     public const int FirstFormationViewId = 200;
 
+    /// <summary>The ability of a hit that none deals, the first of the abilities' list: the soldiers' on castles and towers.</summary>
+    public const int NoAbility = 0;
+
     /// <summary>A map's list of castles and towers starts with this many main castles.</summary>
     public const int MainCastles = 2;
 

@@ -37,6 +37,7 @@ public sealed class ProcessAttacksSystem : EntitySystem
             {
                 targetHandle = target.GetHandle(),
                 damage = sum.damage,
+                abilityId = BattleRoom.NoAbility,
                 attackerOwnerId = (byte)sum.attackerPlayerId
             }, Target.None);
         }
