@@ -15,9 +15,9 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     private readonly List<Label> _labels = [];
     private readonly HashSet<SceneObject> _told = [];
-    private List<AlignWithWorldObject> _withWorld = [];
-    private List<AlignToWorldObject> _toWorld = [];
-    private List<StoryPopup> _stories = [];
+    private readonly List<AlignWithWorldObject> _withWorld = [];
+    private readonly List<AlignToWorldObject> _toWorld = [];
+    private readonly List<StoryPopup> _stories = [];
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
     private (Vector2 Centre, float Radius) _ring;
@@ -135,7 +135,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         }
 
         // A story of what the player found stands beside the HUD's panels, over the battle.
-        _stories = Scenes.FindAll<StoryPopup>();
+        FindAligners();
         if (_stories.FirstOrDefault(story => story.Object.IsActive) is { } told && Drawn.AlphaOf(told.Object) >= Seen
             && Drawn.Whole(told.Object) is { } story)
             _labels.Add(new(Kind.Hud, "the story", story));
@@ -184,14 +184,12 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
             _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
 
-        _withWorld = Scenes.FindAll<AlignWithWorldObject>();
         foreach (AlignWithWorldObject aligner in _withWorld)
         {
             if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
                 AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
         }
 
-        _toWorld = Scenes.FindAll<AlignToWorldObject>();
         foreach (AlignToWorldObject aligner in _toWorld)
         {
             if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
@@ -199,6 +197,26 @@ internal sealed class CentreWatch(bool whileDead = false)
         }
 
         CollectTheRest(hud);
+    }
+
+    // The stories and the marks over the world, in one walk over the scenes rather than one for each kind.
+    private void FindAligners()
+    {
+        _stories.Clear();
+        _withWorld.Clear();
+        _toWorld.Clear();
+        foreach (SceneObject at in Scenes.AllObjects())
+        {
+            foreach (Component component in at.Components)
+            {
+                if (component is StoryPopup story)
+                    _stories.Add(story);
+                else if (component is AlignWithWorldObject with)
+                    _withWorld.Add(with);
+                else if (component is AlignToWorldObject to)
+                    _toWorld.Add(to);
+            }
+        }
     }
 
     // The panels, rows and buttons of the HUD are what it drew outside its layers of marks over the world, of the crosshair and of the

@@ -27,8 +27,12 @@ public static class Drawn
         float alpha = 1f;
         for (SceneObject? at = element; at != null; at = at.Parent)
         {
-            foreach (CanvasGroup group in at.GetAll<CanvasGroup>())
-                alpha *= group.Enabled ? group.Alpha : 1f;
+            // Over the components themselves: asked for every element of the HUD each frame, a list of each parent's groups made garbage.
+            foreach (Component component in at.Components)
+            {
+                if (component is CanvasGroup group)
+                    alpha *= group.Enabled ? group.Alpha : 1f;
+            }
         }
 
         return alpha;

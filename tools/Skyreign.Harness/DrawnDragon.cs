@@ -133,22 +133,10 @@ public static class DrawnDragon
     /// </summary>
     public static float ShareHiddenBy(Camera camera, Dragon seen, Dragon other, int pointsPerPart)
     {
+        // The points first: only the other's triangles that reach into the box round them, and nearer than the farthest, can hide one.
         Vector2 size = Display.Size;
-        List<(Vector3 A, Vector3 B, Vector3 C, Vector2 Low, Vector2 High)> triangles = [];
-        foreach (var (_, mesh, toWorld) in Parts(other))
-        {
-            ReadOnlySpan<Vector3> projected = Projected(camera, mesh, toWorld);
-
-            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
-            {
-                Vector3 a = projected[mesh.Indices[i]], b = projected[mesh.Indices[i + 1]], c = projected[mesh.Indices[i + 2]];
-                if (float.IsNaN(a.Z) || float.IsNaN(b.Z) || float.IsNaN(c.Z))
-                    continue;
-                triangles.Add((a, b, c, Vector2.Min(a.XY, Vector2.Min(b.XY, c.XY)), Vector2.Max(a.XY, Vector2.Max(b.XY, c.XY))));
-            }
-        }
-
-        var (looked, hidden) = (0, 0);
+        Points.Clear();
+        var (from, to, deepest) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MinValue);
         foreach (var (_, mesh, toWorld) in Parts(seen))
         {
             int stride = Math.Max(1, mesh.VertexCount / pointsPerPart);
@@ -159,23 +147,48 @@ public static class DrawnDragon
                 if (float.IsNaN(projected[i].Z) || point.X < 0f || point.Y < 0f || point.X > size.X || point.Y > size.Y)
                     continue;
 
-                looked++;
-                float depth = projected[i].Z;
-                foreach (var (a, b, c, low, high) in triangles)
+                Points.Add(projected[i]);
+                (from, to, deepest) = (Vector2.Min(from, point), Vector2.Max(to, point), MathF.Max(deepest, projected[i].Z));
+            }
+        }
+
+        Triangles.Clear();
+        foreach (var (_, mesh, toWorld) in Parts(other))
+        {
+            ReadOnlySpan<Vector3> projected = Projected(camera, mesh, toWorld);
+
+            for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+            {
+                Vector3 a = projected[mesh.Indices[i]], b = projected[mesh.Indices[i + 1]], c = projected[mesh.Indices[i + 2]];
+                if (float.IsNaN(a.Z) || float.IsNaN(b.Z) || float.IsNaN(c.Z))
+                    continue;
+                var (low, high) = (Vector2.Min(a.XY, Vector2.Min(b.XY, c.XY)), Vector2.Max(a.XY, Vector2.Max(b.XY, c.XY)));
+                if (high.X >= from.X && high.Y >= from.Y && low.X <= to.X && low.Y <= to.Y && a.Z < deepest && b.Z < deepest && c.Z < deepest)
+                    Triangles.Add((a, b, c, low, high));
+            }
+        }
+
+        int hidden = 0;
+        foreach (Vector3 each in Points)
+        {
+            var (point, depth) = (each.XY, each.Z);
+            foreach (var (a, b, c, low, high) in Triangles)
+            {
+                if (point.X < low.X || point.Y < low.Y || point.X > high.X || point.Y > high.Y || !(a.Z < depth && b.Z < depth && c.Z < depth))
+                    continue;
+                if (IsWithin(point, a.XY, b.XY, c.XY))
                 {
-                    if (point.X < low.X || point.Y < low.Y || point.X > high.X || point.Y > high.Y || !(a.Z < depth && b.Z < depth && c.Z < depth))
-                        continue;
-                    if (IsWithin(point, a.XY, b.XY, c.XY))
-                    {
-                        hidden++;
-                        break;
-                    }
+                    hidden++;
+                    break;
                 }
             }
         }
 
-        return looked == 0 ? 0f : (float)hidden / looked;
+        return Points.Count == 0 ? 0f : (float)hidden / Points.Count;
     }
+
+    private static readonly List<Vector3> Points = [];
+    private static readonly List<(Vector3 A, Vector3 B, Vector3 C, Vector2 Low, Vector2 High)> Triangles = [];
 
     /// <summary>
     /// Whether a point of the picture lies on the same side of all three edges, whichever way the triangle turns. A triangle with no

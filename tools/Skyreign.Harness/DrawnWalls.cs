@@ -9,7 +9,11 @@ public sealed class DrawnWalls
     private const string WallsName = "Coloured walls";
     private const int RefreshEvery = 120; // Frames; castles and ships stand, but a raid brings its islands' buildings in turn.
 
-    private readonly Dictionary<Mesh, Vector3[]> _solid = [];
+    // The solid triangles of each mesh, with a box round each run of them that a segment must reach for any of the run to matter.
+    private const int Run = 16; // Triangles.
+    private const float Slack = 0.1f; // Units round each box, far more than what rounding could take a crossing past it.
+
+    private readonly Dictionary<Mesh, (Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs)> _solid = [];
     private List<MeshRenderer> _walls = [];
     private int? _found; // The frame in which the walls were last looked for; none at first.
 
@@ -40,22 +44,32 @@ public sealed class DrawnWalls
     private static bool IsOpened(Material material) =>
         (material.KeywordBits & Keywords.BitOf(Clearing.Keyword)) != 0 && material.GetFloat(Clearing.ThroughSolid) >= 0.5f;
 
-    // Whether the segment passes through one of the triangles, in their own space, at a share of its length that counts.
-    private static bool Crosses(Vector3[] triangles, Vector3 from, Vector3 to, Func<float, bool> counts)
+    // Whether the segment passes through one of the triangles, in their own space, at a share of its length that counts. The triangles
+    // are met in their order, skipping the runs whose box lies clear of the segment's.
+    private static bool Crosses((Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs) solid, Vector3 from, Vector3 to, Func<float, bool> counts)
     {
-        for (int i = 0; i < triangles.Length; i += 3)
+        var (triangles, runs) = solid;
+        var (low, high) = (Vector3.Min(from, to), Vector3.Max(from, to));
+        for (int run = 0; run < runs.Length; run++)
         {
-            if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t && counts(t))
-                return true;
+            var (near, far) = (Vector3.Max(runs[run].Min, low), Vector3.Min(runs[run].Max, high));
+            if (near.X > far.X || near.Y > far.Y || near.Z > far.Z)
+                continue;
+
+            for (int i = run * Run * 3, end = Math.Min(triangles.Length, (run + 1) * Run * 3); i < end; i += 3)
+            {
+                if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t && counts(t))
+                    return true;
+            }
         }
 
         return false;
     }
 
-    private Vector3[] Solid(Mesh mesh)
+    private (Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs) Solid(Mesh mesh)
     {
-        if (_solid.TryGetValue(mesh, out Vector3[]? triangles))
-            return triangles;
+        if (_solid.TryGetValue(mesh, out var solid))
+            return solid;
 
         List<Vector3> corners = [];
         for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
@@ -67,6 +81,15 @@ public sealed class DrawnWalls
             corners.AddRange([mesh.Vertices[at[0]].Position, mesh.Vertices[at[1]].Position, mesh.Vertices[at[2]].Position]);
         }
 
-        return _solid[mesh] = [.. corners];
+        var runs = new (Vector3 Min, Vector3 Max)[(corners.Count + (Run * 3) - 1) / (Run * 3)];
+        for (int run = 0; run < runs.Length; run++)
+        {
+            var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            for (int i = run * Run * 3; i < Math.Min(corners.Count, (run + 1) * Run * 3); i++)
+                (low, high) = (Vector3.Min(low, corners[i]), Vector3.Max(high, corners[i]));
+            runs[run] = (low - new Vector3(Slack), high + new Vector3(Slack));
+        }
+
+        return _solid[mesh] = ([.. corners], runs);
     }
 }

@@ -52,7 +52,7 @@ public static class HudCover
                 bool isUnder = false;
                 for (int p = 0; p < panels.Count; p++)
                 {
-                    if (Array.Exists(panels[p].Pieces, piece => piece.Contains(middle)))
+                    if (AnyHolds(panels[p].Pieces, middle))
                         (under[p], isUnder) = (under[p] + 1, true);
                 }
 
@@ -119,6 +119,18 @@ public static class HudCover
             if (pieces.Length > 0)
                 panels.Add((child, pieces));
         }
+    }
+
+    // A loop rather than a predicate: one that took the cell's middle was made anew for each cell and each panel.
+    private static bool AnyHolds(Rect[] pieces, Vector2 point)
+    {
+        foreach (Rect piece in pieces)
+        {
+            if (piece.Contains(point))
+                return true;
+        }
+
+        return false;
     }
 
     private const float Whole = 0.95f; // Of the screen's width and height: a box this large is the whole screen.

@@ -27,7 +27,21 @@ public static partial class Scenes
     }
 
     public static List<T> FindAll<T>(bool includeInactive = false)
-        where T : class => [.. AllObjects(includeInactive).SelectMany(sceneObject => sceneObject.Components.OfType<T>())];
+        where T : class
+    {
+        // Over the components by their own enumerator: a query boxes one for each object of the scenes.
+        var found = new List<T>();
+        foreach (SceneObject sceneObject in AllObjects(includeInactive))
+        {
+            foreach (Component component in sceneObject.Components)
+            {
+                if (component is T match)
+                    found.Add(match);
+            }
+        }
+
+        return found;
+    }
 
     public static T? Find<T>(bool includeInactive = false)
         where T : class => FindAll<T>(includeInactive).FirstOrDefault();

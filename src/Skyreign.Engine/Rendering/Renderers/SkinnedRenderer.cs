@@ -129,10 +129,11 @@ public sealed class SkinnedRenderer : Renderer
             return true;
 
         var (low, high) = (min, max);
+        var (view, projection) = (camera.View, camera.Projection);
         if (!IsRigged(mesh))
         {
             var bounds = Bounds;
-            if (!EncloseCorners(camera, bounds.Min, bounds.Max, Matrix4x4.Identity, ref low, ref high))
+            if (!EncloseCorners(view, projection, bounds.Min, bounds.Max, Matrix4x4.Identity, ref low, ref high))
                 return false;
         }
         else
@@ -142,7 +143,7 @@ public sealed class SkinnedRenderer : Renderer
             {
                 if (boxes[i].Size.X < 0f || !Bones[i].IsAlive())
                     continue;
-                if (!EncloseCorners(camera, boxes[i].Min, boxes[i].Max, Bones[i].LocalToWorld, ref low, ref high))
+                if (!EncloseCorners(view, projection, boxes[i].Min, boxes[i].Max, Bones[i].LocalToWorld, ref low, ref high))
                     return false;
             }
         }
@@ -151,12 +152,13 @@ public sealed class SkinnedRenderer : Renderer
         return true;
     }
 
-    private static bool EncloseCorners(Camera camera, Vector3 from, Vector3 to, in Matrix4x4 toWorld, ref Vector2 min, ref Vector2 max)
+    private static bool EncloseCorners(
+        in Matrix4x4 view, in Matrix4x4 projection, Vector3 from, Vector3 to, in Matrix4x4 toWorld, ref Vector2 min, ref Vector2 max)
     {
         for (var corner = 0; corner < 8; corner++)
         {
             var local = new Vector3((corner & 1) == 0 ? from.X : to.X, (corner & 2) == 0 ? from.Y : to.Y, (corner & 4) == 0 ? from.Z : to.Z);
-            var seen = camera.WorldToViewport(Vector3.Transform(local, toWorld));
+            var seen = Camera.WorldToViewport(Vector3.Transform(local, toWorld), view, projection);
             if (seen.Z <= 0f)
                 return false;
             (min, max) = (Vector2.Min(min, seen.XY), Vector2.Max(max, seen.XY));

@@ -33,6 +33,7 @@ public sealed partial class CameraController
     private static readonly Rect[] Panels = new Rect[16];
     private static int panelCount;
     private static float drawnArea, underPanels;
+    private static Rect? columnBox; // The box of the bones that the last column was looked for in, from where the lens stands now.
 
     // Whether the last picture drew the dragon within the band under the crosshair, as this camera measured it once it stood there:
     // the rise holds meanwhile rather than sink back.
@@ -70,7 +71,7 @@ public sealed partial class CameraController
             }
 
             if (top is not { } reach || reach <= middle.Y - CrosshairMargin || look == CrosshairLooks - 1 || most <= 1e-3f
-                || DragonOnScreen.Box(camera, player) is not { Width: <= WidestToLower })
+                || columnBox is not { Width: <= WidestToLower })
                 return;
 
             Vector3 centre = player.Object.Position;
@@ -101,7 +102,7 @@ public sealed partial class CameraController
     private float? ColumnTop(Dragon dragon, Vector2 point, bool withPanels, bool always)
     {
         (drawnArea, underPanels, panelCount) = (0f, 0f, 0);
-        if (DragonOnScreen.Box(camera, dragon) is not { } box
+        if ((columnBox = DragonOnScreen.Box(camera, dragon)) is not { } box
             || (!always && (box.Max.Y <= point.Y - CrosshairBand || box.Min.X > point.X + CrosshairColumn || box.Max.X < point.X - CrosshairColumn)))
             return null;
 
@@ -117,8 +118,9 @@ public sealed partial class CameraController
                 continue;
 
             (Mesh? mesh, Matrix4x4 toWorld) = DrawnMesh(renderer);
+            // With no panel to keep clear of, nothing lies under one whatever the dragon draws: the triangles need not be weighed.
             if (mesh != null)
-                top = HighestIn(mesh, toWorld * view, projection, point.X - CrosshairColumn, point.X + CrosshairColumn, top, withPanels);
+                top = HighestIn(mesh, toWorld * view, projection, point.X - CrosshairColumn, point.X + CrosshairColumn, top, withPanels && panelCount > 0);
         }
 
         Looks.Clear();
@@ -179,6 +181,7 @@ public sealed partial class CameraController
     }
 
     // A triangle whose middle lies in the picture counts by its area, and under a panel where its middle lies under one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void WeighUnderPanels(Vector3 a, Vector3 b, Vector3 c, float aspect)
     {
         float x = (a.X + b.X + c.X) / 3f, y = (a.Y + b.Y + c.Y) / 3f;

@@ -12,10 +12,23 @@ public static class DragonOnScreen
     /// The living player's dragon as the box round its bones, in the world of the canvases: the markers pinned to the screen's edge keep
     /// off that, since the whole of what a dragon close to the lens draws may span the picture's foot, and they would climb onto the ring.
     /// </summary>
-    public static Rect? PlayerBonesOnCanvas() =>
-        Game.isPlayerDragonAlive && CameraController.Current is { hasPlayer: true } view && Box(view.camera, Game.playerDragon) is { } box
-            ? new Rect(box.Min * Display.Size, box.Size * Display.Size)
-            : null;
+    public static Rect? PlayerBonesOnCanvas()
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+
+        // Asked by the markers' and the labels' clearances, each frame.
+        Camera camera = view.camera;
+        var key = (Clock.Frame, camera.View, camera.Projection, Display.Size, Game.playerDragon);
+        if ((_lastBonesOnCanvas.Frame, _lastBonesOnCanvas.View, _lastBonesOnCanvas.Lens, _lastBonesOnCanvas.Size, _lastBonesOnCanvas.Dragon) == key)
+            return _lastBonesOnCanvas.Box;
+
+        Rect? box = Box(camera, Game.playerDragon) is { } seen ? new Rect(seen.Min * Display.Size, seen.Size * Display.Size) : null;
+        _lastBonesOnCanvas = (key.Frame, key.View, key.Projection, key.Size, key.playerDragon, box);
+        return box;
+    }
+
+    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastBonesOnCanvas;
 
     private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastOnCanvas;
 
@@ -67,6 +80,8 @@ public static class DragonOnScreen
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         Renderers.Clear();
         dragon.Object.CollectInChildren(Renderers);
+        // The camera builds both matrices each time it is asked for one point.
+        Matrix4x4 view = camera.View, lens = camera.Projection;
         foreach (SkinnedRenderer renderer in Renderers)
         {
             if (!renderer.Enabled)
@@ -77,7 +92,7 @@ public static class DragonOnScreen
                 if (!bone.IsAlive())
                     continue;
 
-                Vector3 point = camera.WorldToViewport(bone.Position);
+                Vector3 point = Camera.WorldToViewport(bone.Position, view, lens);
                 if (point.Z <= 0f)
                     return null;
                 (min, max) = (Vector2.Min(min, point.XY), Vector2.Max(max, point.XY));
