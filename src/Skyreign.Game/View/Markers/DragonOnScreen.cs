@@ -12,47 +12,35 @@ public static class DragonOnScreen
     /// The living player's dragon as the box round its bones, in the world of the canvases: the markers pinned to the screen's edge keep
     /// off that, since the whole of what a dragon close to the lens draws may span the picture's foot, and they would climb onto the ring.
     /// </summary>
-    public static Rect? PlayerBonesOnCanvas()
-    {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
-            return null;
-
-        // Asked by the markers' and the labels' clearances, each frame.
-        Camera camera = view.camera;
-        var key = (Clock.Frame, camera.View, camera.Projection, Display.Size, Game.playerDragon);
-        if ((_lastBonesOnCanvas.Frame, _lastBonesOnCanvas.View, _lastBonesOnCanvas.Lens, _lastBonesOnCanvas.Size, _lastBonesOnCanvas.Dragon) == key)
-            return _lastBonesOnCanvas.Box;
-
-        Rect? box = Box(camera, Game.playerDragon) is { } seen ? new Rect(seen.Min * Display.Size, seen.Size * Display.Size) : null;
-        _lastBonesOnCanvas = (key.Frame, key.View, key.Projection, key.Size, key.playerDragon, box);
-        return box;
-    }
-
-    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastBonesOnCanvas;
-
-    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastOnCanvas;
+    public static Rect? PlayerBonesOnCanvas() => PlayerBoxOnCanvas(ref _lastBonesOnCanvas, drawn: false);
 
     /// <summary>
     /// The living player's dragon in the battle's view, in the world of the canvases, which counts in pixels from the bottom left: the
     /// box round all that it and its rider draw, which the labels keep off. The bones alone leave out the skin, the membranes and the
     /// rider's head: the words over a tower behind the dragon stood on its wing, and a tutorial's marker on the rider.
     /// </summary>
-    public static Rect? PlayerOnCanvas()
+    public static Rect? PlayerOnCanvas() => PlayerBoxOnCanvas(ref _lastOnCanvas, drawn: true);
+
+    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastBonesOnCanvas;
+
+    private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastOnCanvas;
+
+    // Asked by the markers' and the labels' clearances, several times a frame: each box is kept for the frame, the lens and the screen.
+    private static Rect? PlayerBoxOnCanvas(ref (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) last, bool drawn)
     {
         if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
             return null;
 
-        // Asked by each label that keeps off the dragon, several times a frame.
         Camera camera = view.camera;
         var key = (Clock.Frame, camera.View, camera.Projection, Display.Size, Game.playerDragon);
-        if ((_lastOnCanvas.Frame, _lastOnCanvas.View, _lastOnCanvas.Lens, _lastOnCanvas.Size, _lastOnCanvas.Dragon) == key)
-            return _lastOnCanvas.Box;
+        if ((last.Frame, last.View, last.Lens, last.Size, last.Dragon) == key)
+            return last.Box;
 
         // A lens within reach of a wing has some of what it draws behind it: the bones then say where the dragon stands.
-        Rect? box = (Drawn(camera, Game.playerDragon) ?? Box(camera, Game.playerDragon)) is { } seen
+        Rect? box = ((drawn ? Drawn(camera, Game.playerDragon) : null) ?? Box(camera, Game.playerDragon)) is { } seen
             ? new Rect(seen.Min * Display.Size, seen.Size * Display.Size)
             : null;
-        _lastOnCanvas = (key.Frame, key.View, key.Projection, key.Size, key.playerDragon, box);
+        last = (key.Frame, key.View, key.Projection, key.Size, key.playerDragon, box);
         return box;
     }
 
