@@ -180,7 +180,9 @@ public sealed partial class CameraController
     {
         FindWhatTheFallenSankInto();
         Bounds? killer = character!.isAlive ? null : KillingDragon();
-        bool isOpen = killer is { } beyond && (IsInOpenAir(character.Object.Position) ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
+        heldKiller = killer;
+        bool isOpenAir = killer != null && IsInOpenAir(character.Object.Position);
+        bool isOpen = killer is { } beyond && (isOpenAir ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         follow = Follow(follow, Rig.Position, Clock.Delta);
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
@@ -242,10 +244,13 @@ public sealed partial class CameraController
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
         if (StaysOffTheLostSide(centre, wanted) is { } stay)
             (lens, rotation) = (stay, Quaternion.Looking(centre - stay));
+        Vector3 held = lens;
+        lens = OverTheSceneryBetween(centre, lens, killer, isOpenAir || isOnKillerSide);
 
         // Across a cut the look goes to the killer at once; else it turns to it.
-        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom;
-        (observedLens, observed) = (lens, character);
+        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook;
+        rebasesTheKillerLook = false;
+        (observedLens, observed) = (held, character);
         Object.Position = lens;
         camera.Object.LocalRotation = Quaternion.Identity;
         Object.Rotation = InPicture(centre, Levelled(rotation));
@@ -409,7 +414,7 @@ public sealed partial class CameraController
             // A side whose lens the scenery has closed on, as the fallen dragon slides down among the roofs, is not traded for another:
             // each side weighed there closes a frame later, and the lens would go round and round between the roofs. The lens then
             // keeps where it stood while that still sees the fallen dragon (`StaysOffTheLostSide`).
-            killerSideLost = true;
+            (rebasesTheKillerLook, killerSideLost) = (!killerSideLost, true);
             return KeptNoKillerSide();
         }
         else
@@ -450,7 +455,7 @@ public sealed partial class CameraController
     private Vector3? StaysOffTheLostSide(Vector3 centre, float wanted)
     {
         if (!killerSideLost || character is not { isAlive: false } fallen || observedLens is not { } was || observed != fallen
-            || Vector3.DistanceSquared(was, Object.Position) > 1e-6f)
+            || Vector3.DistanceSquared(was, Object.Position - overTheScenery) > 1e-6f)
             return null;
         Vector3 from = was - centre;
         float distance = from.Length(), settled = Vector3.Distance(Rig.Position, centre);
@@ -743,9 +748,12 @@ public sealed partial class CameraController
 
     // Each dragon bound starts afresh: the side kept for the last fallen dragon and the height that saw its killer belong to another
     // place, and a held picture after the next death shot down by the same tower would rise to that height unlooked.
-    private void ForgetTheLastDeath() =>
+    private void ForgetTheLastDeath()
+    {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
+        ForgetTheSceneryBetween();
+    }
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
     {
@@ -804,11 +812,12 @@ public sealed partial class CameraController
 
     // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
     // reach it, all but one: among the woods a crown may stand before a corner of an army's ranks.
-    private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim)
+    private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim, bool throughLeaves = false)
     {
+        int mask = throughLeaves ? Dragon.avoidanceMask : Dragon.avoidanceMask | screenMask | leavesMask;
         if (drawn is not { } box)
-            return IsInSight(killer, drawn, from, aim);
-        if (!IsInSight(killer, drawn, from, box.Centre))
+            return IsInSight(killer, drawn, from, aim, mask);
+        if (!IsInSight(killer, drawn, from, box.Centre, mask))
             return false;
 
         int stopped = 0;
@@ -821,7 +830,7 @@ public sealed partial class CameraController
                 9 => box.Centre with { Y = box.Min.Y + (box.Size.Y * 0.25f) },
                 _ => box.Centre + new Vector3((point & 1) == 0 ? -half.X : half.X, (point & 2) == 0 ? -0.5f * half.Y : half.Y, (point & 4) == 0 ? -half.Z : half.Z),
             };
-            stopped += IsInSight(killer, drawn, from, at) ? 0 : 1;
+            stopped += IsInSight(killer, drawn, from, at, mask) ? 0 : 1;
         }
 
         return stopped <= 1;
@@ -829,7 +838,7 @@ public sealed partial class CameraController
 
     // Whether the look from a place at a point of the killer meets nothing of the ground, the castles, the ships, the scenery's blocks
     // or the woods' leaves before the box round what the killer draws, other than the killer itself.
-    private bool IsInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 point)
+    private bool IsInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 point, int mask)
     {
         Vector3 way = point - from;
         float length = way.Length();
@@ -837,7 +846,7 @@ public sealed partial class CameraController
             return true;
         way /= length;
         float reach = drawn?.Entry(from, way) ?? length;
-        int count = Physics.CastRay(from, way, nearHits, reach, Dragon.avoidanceMask | screenMask | leavesMask, triggers: false);
+        int count = Physics.CastRay(from, way, nearHits, reach, mask, triggers: false);
         foreach (CastHit hit in nearHits.AsSpan(0, count))
         {
             if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && met.Object.GetInParents<Damageable>() != killer)
@@ -942,7 +951,7 @@ public sealed partial class CameraController
     private (Vector3 Lens, Vector3 Way)? RoundFrom(Vector3 centre, Vector3 lens, Vector3 way, float wanted, Quaternion rotation)
     {
         // Only from where this camera put the lens for the same dragon in the frame before, not across a cut or another death.
-        if (observedLens is not { } was || observed != character || Vector3.DistanceSquared(was, Object.Position) > 1e-6f || !IsThrough(was, lens))
+        if (observedLens is not { } was || observed != character || Vector3.DistanceSquared(was, Object.Position - overTheScenery) > 1e-6f || !IsThrough(was, lens))
             return null;
 
         Vector3 from = was - centre;

@@ -108,7 +108,7 @@ public sealed partial class CameraController : Component
             isWeighingSides = true;
             Observe();
             isWeighingSides = false;
-            Clearing.Show(Clearing.Around(camera.Object.Position, character!));
+            Clearing.Show(HeldClearing());
             SeeThroughDragonsInTheWay(character!);
             ParticleEmitter.Subject = SubjectOf(character!);
             return;
