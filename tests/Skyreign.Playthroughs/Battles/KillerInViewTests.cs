@@ -249,11 +249,14 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     // Attacking the enemy's tower low over the ground beside a cliff, the dragon is burnt down by an enemy dragon that comes up behind
     // it and flies on past it, clear of the scenery; a mate flies far off. While the camera watches the fallen dragon the picture
     // shows the killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery, and it does
-    // not swing round the fallen dragon from side to side. The place is found from the map round the tower.
+    // not swing round the fallen dragon from side to side. The place is found from the map round the tower. By the tower's wall the
+    // killer flies on behind crowns and the tower from every side: the lens clears the leaves towards it and rises over the wall, which
+    // shows it whole in the first of the held picture; later the crowns before the fallen dragon still hide it, at most 3 in 5 frames.
     [Theory]
-    [InlineData("cliff")]
-    public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside) => output.WriteLine(
-        (string)Isolated.Run(static (string beside) =>
+    [InlineData("cliff", 0f)]
+    [InlineData("wall", 0.6f)]
+    public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, float mostBad) => output.WriteLine(
+        (string)Isolated.Run(static (string beside, float mostBad) =>
     {
         const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
@@ -295,10 +298,10 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         CameraWatch watch = pilot.Watch;
         string summary = $"Shot down {beside} at {place:0}: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole, off its line or hidden (the first: {worst}). The camera: {watch}";
         Assert.True(turned > 30, summary);
-        Assert.True(bad == 0, summary);
+        Assert.True(bad <= mostBad * turned, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.StaleClearing == 0 && watch.IsCalm, summary);
         game.ExpectNoProblems();
         return summary;
-    }, beside)!);
+    }, beside, mostBad)!);
 }
