@@ -72,7 +72,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         pilot.Attack("at the castle again", castle, seconds: 8f);
 
         string labels = centre.Summary;
-        Assert.True(centre.Crowded == 0, labels);
+        Assert.True(centre.Crowded + centre.Touching == 0, labels);
         return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 

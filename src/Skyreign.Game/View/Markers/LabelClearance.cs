@@ -13,6 +13,9 @@ namespace Skyreign.View;
 public sealed class LabelClearance : Component
 {
     private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
+    // Screen units kept round a goal's marker and the words said of a target: with less, their outline and the next label's meet and
+    // read as one line. One pinned to the edge keeps the edge's own clearance from the HUD and this from the labels placed after it.
+    private const float ReadGap = 4f;
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
     private const float DescenderShare = 0.2f;
@@ -62,16 +65,16 @@ public sealed class LabelClearance : Component
 
                     // One moved off the ring is judged where it now stands: what it drew last frame may lie on the other side of the ring.
                     if (aside is { } moved)
-                        Place(child, moved, keepsOffRing: false, withDrawn: false);
+                        PlaceGoal(child, moved, withDrawn: false);
                     else if (pinned)
                     {
                         SetWordsAside(child, offRing: false, aligner.arrowGo);
-                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
+                        PlaceGoal(child, EdgeClearance.WorldBoundsWithRims(child), withDrawn: false, isPinned: true);
                     }
                     else
                     {
                         SetWordsAside(child, offRing: true, aligner.arrowGo);
-                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                        PlaceGoal(child, EdgeClearance.WorldBounds(child));
                     }
                 }
             }
@@ -105,9 +108,9 @@ public sealed class LabelClearance : Component
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
-                Place(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
+                PlaceGoal(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
             if (bar.outOfRange.Alpha > 0f && bar.outOfRange.Object.IsActive && bar.outOfRange.Object.Get<Label>() is { } far)
-                Place(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
+                PlaceGoal(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
         }
 
         // Those that hit the player's dragon show who did, also over the ring.
@@ -245,7 +248,7 @@ public sealed class LabelClearance : Component
             {
                 var moved = new Rect(box.Min + step, box.Size);
                 bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(dragon is { } body && moved.Overlaps(body))
-                    && !IsTaken(moved);
+                    && !IsTaken(moved, ReadGap);
                 if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
                     best = step;
             }
@@ -346,10 +349,27 @@ public sealed class LabelClearance : Component
         _taken.Add(box);
     }
 
-    // Whether the box, with the gap kept round every label, meets one placed before it.
-    private bool IsTaken(Rect box)
+    // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
+    // the edge keeps clear of the HUD by its own rule; and they take it round them, so that all placed after them keep it too.
+    private void PlaceGoal(SceneObject label, Rect box, bool keepsOffRing = false, bool withDrawn = true, bool isPinned = false)
     {
-        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
+        if (withDrawn)
+            box = WithDrawn(label, box);
+        if ((keepsOffRing && Covers(box)) || IsTaken(box, isPinned ? Gap : ReadGap))
+        {
+            Hide(label);
+            return;
+        }
+
+        Show(label);
+        float wider = ReadGap - Gap;
+        _taken.Add(new Rect(box.Min - new Vector2(wider), box.Size + new Vector2(2f * wider)));
+    }
+
+    // Whether the box, with the gap kept round every label, meets one placed before it.
+    private bool IsTaken(Rect box, float gap = Gap)
+    {
+        Rect wide = new(box.Min - new Vector2(gap), box.Size + new Vector2(2f * gap));
         foreach (Rect taken in _taken)
         {
             if (taken.Overlaps(wide))
