@@ -90,8 +90,14 @@ internal sealed class CentreWatch(bool whileDead = false)
 
                 if (!one.Overlaps(other))
                 {
-                    if (touch == null && one.Owner != other.Owner && (IsGoalsWords(one) || IsGoalsWords(other)) && one.Near(other, Apart) is { } gap)
-                        touch = Count($"{other.Kind} touching {one.Kind}", FormattableString.Invariant($"{other.What} at {Say(other.DrawnBox)} {gap:0.0} px from {one.What} at {Say(one.DrawnBox)}"));
+                    if (touch == null && one.Owner != other.Owner && (IsGoalsWords(one) || IsGoalsWords(other))
+                        && one.Near(other, Apart) is { } gap)
+                    {
+                        touch = Count(
+                            $"{other.Kind} touching {one.Kind}",
+                            FormattableString.Invariant($"{other.What} at {Say(other.DrawnBox)} {gap:0.0} px from {one.What} at {Say(one.DrawnBox)}"));
+                    }
+
                     continue;
                 }
 
@@ -111,9 +117,10 @@ internal sealed class CentreWatch(bool whileDead = false)
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
 
-    // What is said of a target, or a goal's marker with its call.
-    private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words || (label.Kind is Kind.Marker or Kind.Arrow && label.Owner is SceneObject marker
-        && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
+    // What is said of a target, or a goal's marker over the world with its call. One pinned to the edge is kept clear of the HUD by
+    // the edge's own rule, which the markers' tests judge.
+    private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words
+        || (label.Kind is Kind.Marker && label.Owner is SceneObject marker && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 

@@ -69,7 +69,8 @@ public sealed class LabelClearance : Component
                     else if (pinned)
                     {
                         SetWordsAside(child, offRing: false, aligner.arrowGo);
-                        PlaceGoal(child, EdgeClearance.WorldBoundsWithRims(child), withDrawn: false, isPinned: true);
+                        Rect edge = EdgeClearance.WorldBoundsWithRims(child);
+                        PlaceGoal(child, OffDragonAlongEdge(child, edge, bars) ?? edge, withDrawn: false, isPinned: true);
                     }
                     else
                     {
@@ -259,6 +260,53 @@ public sealed class LabelClearance : Component
 
         marker.Position += new Vector3(way, 0f);
         return new Rect(box.Min + way, box.Size);
+    }
+
+    // The edge keeps a marker pinned to it off the box round the dragon's bones, which leaves out the wings' membranes, the skin and the
+    // rider: one that still lies on what the dragon draws slides along its edge to just past it, across the screen's foot or top to its
+    // side, or up or down a side, where that keeps it within the screen, off the ring, the dragon and every label placed before it with
+    // the reader's gap, and off the other markers that the edge has pinned, which are placed after it. Where no such place is, it stays
+    // where the edge put it rather than leave the screen's edge. Says where it stands when moved.
+    private Rect? OffDragonAlongEdge(SceneObject marker, Rect box, SceneObject bars)
+    {
+        if (_dragon is not { } body || !box.Overlaps(body))
+            return null;
+
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
+        bool isOnSide = box.X <= screen.X + gap || box.Right >= screen.Right - gap;
+        Span<Vector2> steps = isOnSide
+            ? [new(0f, body.Top + gap - box.Y), new(0f, body.Y - gap - box.Top)]
+            : [new(body.X - gap - box.Right, 0f), new(body.Right + gap - box.X, 0f)];
+        Vector2? best = null;
+        foreach (Vector2 step in steps)
+        {
+            var moved = new Rect(box.Min + step, box.Size);
+            bool isClear = screen.Contains(moved.Min) && moved.Right <= screen.Right && moved.Top <= screen.Top && !moved.Overlaps(body)
+                && !Covers(moved) && !IsTaken(moved, ReadGap) && !MeetsPinned(moved, marker, bars);
+            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                best = step;
+        }
+
+        if (best is not { } way)
+            return null;
+
+        marker.Position += new Vector3(way, 0f);
+        return new Rect(box.Min + way, box.Size);
+    }
+
+    // Whether the box, with the reader's gap, meets another marker shown pinned to the edge.
+    private bool MeetsPinned(Rect box, SceneObject marker, SceneObject bars)
+    {
+        Rect wide = new(box.Min - new Vector2(ReadGap), box.Size + new Vector2(2f * ReadGap));
+        foreach (SceneObject other in bars.Children)
+        {
+            if (other != marker && IsShown(other) && other.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: true }
+                && EdgeClearance.WorldBoundsWithRims(other).Overlaps(wide))
+                return true;
+        }
+
+        return false;
     }
 
     private void ClearOfArrow(SceneObject words, Rect ink, SceneObject arrow)
