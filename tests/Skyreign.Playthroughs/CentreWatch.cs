@@ -13,6 +13,10 @@ internal sealed class CentreWatch(bool whileDead = false)
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
     private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
+    // Screen pixels of clear ground between the ink of words said of a goal and another label that a reader sees as a gap: with less,
+    // the outlines of the two meet in their blended edges and read as one line.
+    private const float Apart = 3f;
+
     private readonly List<Label> _labels = [];
     private readonly HashSet<SceneObject> _told = [];
     private readonly List<AlignWithWorldObject> _withWorld = [];
@@ -29,6 +33,12 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The frames in which a headline or a small line covers a panel, a row or a button of the HUD, or another line.</summary>
     public int HeadlinesCrowded { get; private set; }
 
+    /// <summary>
+    /// The frames in which the words said of a target or a goal ("Destroy the tower", "Too far", a marker's call) stand apart from
+    /// another label by less than a reader sees as a gap, though not over it.
+    /// </summary>
+    public int Touching { get; private set; }
+
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
@@ -38,7 +48,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The crosshair's ring as last drawn: its middle and its reach, in screen units.</summary>
     public (Vector2 Centre, float Radius) Ring => _ring;
 
-    public string Summary => $"{Crowded} of {Frames} frames crowded, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
+    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -64,7 +74,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
-        string? crowd = null;
+        string? crowd = null, touch = null;
         bool isHeadlineCrowded = false;
         for (int i = 0; i < _labels.Count; i++)
         {
@@ -75,8 +85,21 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
-                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || !one.Overlaps(other))
+                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag)
                     continue;
+
+                if (!one.Overlaps(other))
+                {
+                    if (touch == null && one.Owner != other.Owner && (IsGoalsWords(one) || IsGoalsWords(other))
+                        && one.Near(other, Apart) is { } gap)
+                    {
+                        touch = Count(
+                            $"{other.Kind} touching {one.Kind}",
+                            FormattableString.Invariant($"{other.What} at {Say(other.DrawnBox)} {gap:0.0} px from {one.What} at {Say(one.DrawnBox)}"));
+                    }
+
+                    continue;
+                }
 
                 var (a, b) = one.Kind <= other.Kind ? (one, other) : (other, one);
                 isHeadlineCrowded |= b.Kind == Kind.Headline && a.Kind is Kind.Hud or Kind.Headline;
@@ -86,11 +109,18 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         if (crowd != null)
             Crowded++;
+        if (touch != null)
+            Touching++;
         if (isHeadlineCrowded)
             HeadlinesCrowded++;
         Shown = (Shown.Numbers + (_labels.Exists(label => label.Kind == Kind.Number) ? 1 : 0),
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
+
+    // What is said of a target, or a goal's marker over the world with its call. One pinned to the edge is kept clear of the HUD by
+    // the edge's own rule, which the markers' tests judge.
+    private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words
+        || (label.Kind is Kind.Marker && label.Owner is SceneObject marker && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 
@@ -353,6 +383,31 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
 
             return false;
+        }
+
+        /// <summary>The clear ground between the two as drawn where it is less than the given pixels, both ways short of it; none where they lie apart.</summary>
+        public float? Near(Label other, float apart)
+        {
+            float across = MathF.Max(other.DrawnBox.X - DrawnBox.Right, DrawnBox.X - other.DrawnBox.Right);
+            float down = MathF.Max(other.DrawnBox.Y - DrawnBox.Top, DrawnBox.Y - other.DrawnBox.Top);
+            float gap = MathF.Max(across, down);
+            if (gap >= apart)
+                return null;
+
+            // A panel counts by its parts: the gap is to the nearest part.
+            if (Pieces != null || other.Pieces != null)
+            {
+                float nearest = float.MaxValue;
+                foreach (Rect one in Pieces ?? [DrawnBox])
+                {
+                    foreach (Rect two in other.Pieces ?? [other.DrawnBox])
+                        nearest = MathF.Min(nearest, MathF.Max(MathF.Max(two.X - one.Right, one.X - two.Right), MathF.Max(two.Y - one.Top, one.Y - two.Top)));
+                }
+
+                return nearest < apart ? nearest : null;
+            }
+
+            return gap;
         }
 
         private static Rect Soft(Rect drawn) =>

@@ -267,6 +267,7 @@ public sealed class HudMessageTests
     });
 
     // The enemy, shot down a little before the player, takes off again while the plate counts: the top bar marks every icon anew then.
+    // Super pickups appear twice while the forced choice counts: the news stands behind the countdown, which keeps the front and its words.
     [Fact]
     public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
     {
@@ -280,12 +281,28 @@ public sealed class HudMessageTests
         player.invincibleBuffs = 0;
         player.Kill();
         DragonIcon icon = Hud.playerDragonIcons[ZaruzidOzad.PlayerId / 2];
-        List<string> stacked = [], bare = [];
+        List<string> stacked = [], bare = [], displaced = [];
         bool isEnemyBackInTheWait = false;
+        int counting = 0;
+        bool isCounting = false;
+        string warning = Services.Get<ILocalization>().Get("ForceSpawnMessage");
         for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
         {
+            if (counting is 30 or 100)
+                Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned);
             game.Host.Step();
             isEnemyBackInTheWait |= Hud.respawnBlocker.IsActive && ZaruzidOzad.dragons[1] is { isAlive: true };
+
+            // The forced choice's call, its warning or its count, is never read behind other news.
+            bool IsForcedCall(NotificationWidget line) => line.message.Text == warning || line.message.Text.Any(char.IsDigit);
+            NotificationWidget? front = Hud.currentNotificationWidgets.First?.Value;
+            counting += counting > 0 || front?.message.Text == warning ? 1 : 0;
+            NotificationWidget? call = Hud.currentNotificationWidgets.FirstOrDefault(line => line.Alpha > 0.05f && IsForcedCall(line));
+            isCounting |= call?.message.Text.Any(char.IsDigit) == true;
+            if (front != null && !IsForcedCall(front) && call != null)
+                displaced.Add($"\"{call.message.Text}\" behind \"{front.message.Text}\" at {frame / 30f:0.0} s");
+            else if (isCounting && call == null && !Game.isPlayerDragonAlive)
+                displaced.Add($"no count under \"{front?.message.Text}\" at {frame / 30f:0.0} s");
             List<string> counts = [.. Hud.currentNotificationWidgets
                 .Where(line => line.Alpha > 0.05f && line.message.Text.Any(char.IsDigit)).Select(line => line.message.Text)];
             if (Hud.respawnBlocker.IsActive)
@@ -301,9 +318,10 @@ public sealed class HudMessageTests
 
         Assert.True(Game.isPlayerDragonAlive, "No dragon was chosen for the player.");
         Assert.True(isEnemyBackInTheWait, "The enemy did not fly again while the plate counted.");
+        Assert.True(counting > 5 * 30, $"The forced choice counted for {counting} frames.");
         Assert.True(
-            stacked.Count + bare.Count == 0,
-            $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}) and {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))})");
+            stacked.Count + bare.Count + displaced.Count == 0,
+            $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}), {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))}) and {displaced.Count} with the forced choice's call behind other news ({string.Join(", ", displaced.Take(3))})");
     });
 
     // Shot down and left to wait while the battle goes on: its headlines pop and step aside through the countdown and the forced

@@ -10,7 +10,10 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
 {
     private const float MostBadFrames = 0.01f;
 
-    // In Spanish on a square screen too, where the words are longer and the dragon is drawn larger.
+    // A marker pinned to the screen's edge over the drawn wing or tail: left only where the dragon's wings span the edge's free room.
+    private const float MostEdgeOnDragon = 0.002f;
+
+    // In Spanish on a square screen too, where the words are longer and the dragon is drawn larger. No label crowds another or the ring.
     [Theory]
     [InlineData(1280, 720, "en_US")]
     [InlineData(1024, 768, "es_ES")]
@@ -22,13 +25,15 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         Display.Resize(width, height);
         game.WaitForBattle();
         game.ReadSlides();
-        var watch = new ObjectiveWatch();
+        var (watch, centre) = (new ObjectiveWatch(), new CentreWatch());
         new Newcomer(game).PlayUntil(() =>
         {
             watch.Look("the first tutorial");
+            centre.Look();
             return false;
         }, "the end of the first tutorial", seconds: 300f);
-        return Judge(game, watch, leastFrames: 1000);
+        Assert.True(centre.Crowded + centre.Touching == 0, centre.Summary);
+        return Judge(game, watch, leastFrames: 1000) + "\n" + centre.Summary;
     }, width, height, locale)!);
 
     // A goal behind the player is marked at the screen's edge, low in the picture, where the dragon flies.
@@ -72,7 +77,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         pilot.Attack("at the castle again", castle, seconds: 8f);
 
         string labels = centre.Summary;
-        Assert.True(centre.Crowded == 0, labels);
+        Assert.True(centre.Crowded + centre.Touching == 0, labels);
         return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 
@@ -93,6 +98,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         Assert.True(watch.BadShare <= MostBadFrames, summary);
         Assert.True(watch.GoalHidden == 0, summary);
         Assert.True(watch.OnDragon == 0, summary);
+        Assert.True(watch.EdgeOnDragon <= watch.Frames * MostEdgeOnDragon, summary);
         Assert.True(watch.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         game.ExpectNoProblems();
         return summary;

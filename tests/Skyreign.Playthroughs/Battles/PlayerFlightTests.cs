@@ -354,7 +354,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // Turned back at the battle's border, which is not drawn, the lens keeps its distance behind the dragon: held against the border
         // a few units off, it drew the dragon larger than the picture.
         Assert.True(goals.FillingIn("out of the battle") + goals.FillingIn("back to the battle") == 0, summary);
-        Assert.True(centre.Crowded == 0, summary);
+        Assert.True(centre.Crowded + centre.Touching == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }

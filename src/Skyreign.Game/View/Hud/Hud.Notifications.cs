@@ -135,9 +135,23 @@ public sealed partial class Hud
     }
 
     // A countdown's next number takes the place of the last at once, and a level-up ends the others; any other kind waits its turn.
-    private bool MustWait(NotificationType type) => type != NotificationType.LevelUp && (_waitingHeadlines.Count > 0 || IsFrontUnread(type));
+    // Once the forced choice's call is in front it keeps the front while it counts: its next words come at once, another countdown or a
+    // level-up waits for it to end, and any other news stands behind it at once.
+    private bool MustWait(NotificationType type) => IsForcedChoiceInFront()
+        ? !IsForcedChoice(type) && KeepsBehindForcedChoice(type)
+        : type != NotificationType.LevelUp && (_waitingHeadlines.Count > 0 || IsFrontUnread(type));
 
     private static bool IsCountdown(NotificationType type) => type is NotificationType.TimerLeft10 or NotificationType.ForceSpawn;
+
+    private static bool IsForcedChoice(NotificationType type) => type is NotificationType.ForceSpawn or NotificationType.ForceSpawnMessage;
+
+    // A second countdown beside the forced choice's would read as two, and a level-up would end it.
+    private static bool KeepsBehindForcedChoice(NotificationType type) => IsCountdown(type) || type == NotificationType.LevelUp;
+
+    private bool IsForcedChoiceInFront() =>
+        currentNotificationWidgets.First?.Value is { State: NotificationWidget.States.FadeIn or NotificationWidget.States.Display } front
+        && IsForcedChoice(_frontHeadlineType) && notificationWidgetPool.TryGetValue(_frontHeadlineType, out List<NotificationWidget>? pool)
+        && pool.Contains(front);
 
     // A countdown's newer number stands in for the one that waits, so that no stale number shows after the wait.
     private void WaitTurn((NotificationType Type, string? Text) headline)
@@ -162,7 +176,11 @@ public sealed partial class Hud
 
     private void ShowWaitingHeadline()
     {
-        if (_waitingHeadlines.Count == 0 || IsFrontUnread(_waitingHeadlines.Peek().Type))
+        if (_waitingHeadlines.Count == 0)
+            return;
+
+        NotificationType next = _waitingHeadlines.Peek().Type;
+        if (IsForcedChoiceInFront() ? KeepsBehindForcedChoice(next) : IsFrontUnread(next))
             return;
 
         var (type, text) = _waitingHeadlines.Dequeue();
@@ -263,6 +281,9 @@ public sealed partial class Hud
             TakeDownShown(pool);
         NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
             ?? pool.MinBy(static line => line.Alpha)!;
+        if (stack == currentNotificationWidgets && !IsForcedChoice(type) && IsForcedChoiceInFront())
+            return StandBehindTheFront(widget);
+
         stack.Remove(widget);
         stack.AddFirst(widget);
         (widget.Object.LocalPosition, widget.Object.LocalScale) = (Vector3.Zero, Vector3.One);
@@ -277,6 +298,16 @@ public sealed partial class Hud
             StepAside(stack, prevSmallNotificationOffsetBase, prevSmallNotificationOffset, prevSmallNotificationScale);
         }
 
+        return widget;
+    }
+
+    // News that comes while the forced choice counts is read in the place behind its call, which keeps the front.
+    private NotificationWidget StandBehindTheFront(NotificationWidget widget)
+    {
+        LinkedListNode<NotificationWidget> front = currentNotificationWidgets.First!;
+        currentNotificationWidgets.Remove(widget);
+        currentNotificationWidgets.AddAfter(front, widget);
+        StepAside(currentNotificationWidgets, prevBigNotificationOffsetBase, prevBigNotificationOffset, prevBigNotificationScale);
         return widget;
     }
 
@@ -361,7 +392,11 @@ public sealed partial class Hud
             NotificationWidget line = node.Value;
             next = node.Next;
             if (place > 0)
+            {
+                line.EndPop(); // One shown behind the front, as news behind the forced choice's call, does not swell onto it.
                 PushAside(line.Object, offsetBase + (offset * place), scale);
+            }
+
             if (line.State != NotificationWidget.States.FadeOut)
             {
                 if (place >= cap || isBehindLevelUp || (line == levelUpNotification && place > 0))

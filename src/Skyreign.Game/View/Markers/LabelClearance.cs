@@ -13,6 +13,9 @@ namespace Skyreign.View;
 public sealed class LabelClearance : Component
 {
     private const float Gap = 1f;     // Screen units kept between two labels; less than the spacing of names leaves between them.
+    // Screen units kept round a goal's marker and the words said of a target: with less, their outline and the next label's meet and
+    // read as one line. One pinned to the edge keeps the edge's own clearance from the HUD and this from the labels placed after it.
+    private const float ReadGap = 4f;
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
     private const float DescenderShare = 0.2f;
@@ -62,16 +65,17 @@ public sealed class LabelClearance : Component
 
                     // One moved off the ring is judged where it now stands: what it drew last frame may lie on the other side of the ring.
                     if (aside is { } moved)
-                        Place(child, moved, keepsOffRing: false, withDrawn: false);
+                        PlaceGoal(child, moved, withDrawn: false);
                     else if (pinned)
                     {
                         SetWordsAside(child, offRing: false, aligner.arrowGo);
-                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
+                        Rect edge = EdgeClearance.WorldBoundsWithRims(child);
+                        PlaceGoal(child, OffDragonAlongEdge(child, edge, bars) ?? edge, withDrawn: false, isPinned: true);
                     }
                     else
                     {
                         SetWordsAside(child, offRing: true, aligner.arrowGo);
-                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                        PlaceGoal(child, EdgeClearance.WorldBounds(child));
                     }
                 }
             }
@@ -105,9 +109,9 @@ public sealed class LabelClearance : Component
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
-                Place(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
+                PlaceGoal(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
             if (bar.outOfRange.Alpha > 0f && bar.outOfRange.Object.IsActive && bar.outOfRange.Object.Get<Label>() is { } far)
-                Place(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
+                PlaceGoal(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
         }
 
         // Those that hit the player's dragon show who did, also over the ring.
@@ -245,7 +249,7 @@ public sealed class LabelClearance : Component
             {
                 var moved = new Rect(box.Min + step, box.Size);
                 bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(dragon is { } body && moved.Overlaps(body))
-                    && !IsTaken(moved);
+                    && !IsTaken(moved, ReadGap);
                 if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
                     best = step;
             }
@@ -256,6 +260,53 @@ public sealed class LabelClearance : Component
 
         marker.Position += new Vector3(way, 0f);
         return new Rect(box.Min + way, box.Size);
+    }
+
+    // The edge keeps a marker pinned to it off the box round the dragon's bones, which leaves out the wings' membranes, the skin and the
+    // rider: one that still lies on what the dragon draws slides along its edge to just past it, across the screen's foot or top to its
+    // side, or up or down a side, where that keeps it within the screen, off the ring, the dragon and every label placed before it with
+    // the reader's gap, and off the other markers that the edge has pinned, which are placed after it. Where no such place is, it stays
+    // where the edge put it rather than leave the screen's edge. Says where it stands when moved.
+    private Rect? OffDragonAlongEdge(SceneObject marker, Rect box, SceneObject bars)
+    {
+        if (_dragon is not { } body || !box.Overlaps(body))
+            return null;
+
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
+        bool isOnSide = box.X <= screen.X + gap || box.Right >= screen.Right - gap;
+        Span<Vector2> steps = isOnSide
+            ? [new(0f, body.Top + gap - box.Y), new(0f, body.Y - gap - box.Top)]
+            : [new(body.X - gap - box.Right, 0f), new(body.Right + gap - box.X, 0f)];
+        Vector2? best = null;
+        foreach (Vector2 step in steps)
+        {
+            var moved = new Rect(box.Min + step, box.Size);
+            bool isClear = screen.Contains(moved.Min) && moved.Right <= screen.Right && moved.Top <= screen.Top && !moved.Overlaps(body)
+                && !Covers(moved) && !IsTaken(moved, ReadGap) && !MeetsPinned(moved, marker, bars);
+            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                best = step;
+        }
+
+        if (best is not { } way)
+            return null;
+
+        marker.Position += new Vector3(way, 0f);
+        return new Rect(box.Min + way, box.Size);
+    }
+
+    // Whether the box, with the reader's gap, meets another marker shown pinned to the edge.
+    private bool MeetsPinned(Rect box, SceneObject marker, SceneObject bars)
+    {
+        Rect wide = new(box.Min - new Vector2(ReadGap), box.Size + new Vector2(2f * ReadGap));
+        foreach (SceneObject other in bars.Children)
+        {
+            if (other != marker && IsShown(other) && other.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: true }
+                && EdgeClearance.WorldBoundsWithRims(other).Overlaps(wide))
+                return true;
+        }
+
+        return false;
     }
 
     private void ClearOfArrow(SceneObject words, Rect ink, SceneObject arrow)
@@ -346,10 +397,27 @@ public sealed class LabelClearance : Component
         _taken.Add(box);
     }
 
-    // Whether the box, with the gap kept round every label, meets one placed before it.
-    private bool IsTaken(Rect box)
+    // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
+    // the edge keeps clear of the HUD by its own rule; and they take it round them, so that all placed after them keep it too.
+    private void PlaceGoal(SceneObject label, Rect box, bool keepsOffRing = false, bool withDrawn = true, bool isPinned = false)
     {
-        Rect wide = new(box.Min - new Vector2(Gap), box.Size + new Vector2(2f * Gap));
+        if (withDrawn)
+            box = WithDrawn(label, box);
+        if ((keepsOffRing && Covers(box)) || IsTaken(box, isPinned ? Gap : ReadGap))
+        {
+            Hide(label);
+            return;
+        }
+
+        Show(label);
+        float wider = ReadGap - Gap;
+        _taken.Add(new Rect(box.Min - new Vector2(wider), box.Size + new Vector2(2f * wider)));
+    }
+
+    // Whether the box, with the gap kept round every label, meets one placed before it.
+    private bool IsTaken(Rect box, float gap = Gap)
+    {
+        Rect wide = new(box.Min - new Vector2(gap), box.Size + new Vector2(2f * gap));
         foreach (Rect taken in _taken)
         {
             if (taken.Overlaps(wide))
