@@ -250,16 +250,12 @@ public sealed class LabelClearance : Component
                 var moved = new Rect(box.Min + step, box.Size);
                 bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(dragon is { } body && moved.Overlaps(body))
                     && !IsTaken(moved, ReadGap);
-                if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+                if (isClear && IsShorter(best, step))
                     best = step;
             }
         }
 
-        if (best is not { } way)
-            return null;
-
-        marker.Position += new Vector3(way, 0f);
-        return new Rect(box.Min + way, box.Size);
+        return MovedBy(marker, box, best);
     }
 
     // The edge keeps a marker pinned to it off the box round the dragon's bones, which leaves out the wings' membranes, the skin and the
@@ -284,11 +280,19 @@ public sealed class LabelClearance : Component
             var moved = new Rect(box.Min + step, box.Size);
             bool isClear = screen.Contains(moved.Min) && moved.Right <= screen.Right && moved.Top <= screen.Top && !moved.Overlaps(body)
                 && !Covers(moved) && !IsTaken(moved, ReadGap) && !MeetsPinned(moved, marker, bars);
-            if (isClear && (best is not { } shortest || step.LengthSquared() < shortest.LengthSquared()))
+            if (isClear && IsShorter(best, step))
                 best = step;
         }
 
-        if (best is not { } way)
+        return MovedBy(marker, box, best);
+    }
+
+    private static bool IsShorter(Vector2? best, Vector2 step) => best is not { } shortest || step.LengthSquared() < shortest.LengthSquared();
+
+    // Moves the marker by the step found, if any, and says where it then stands.
+    private static Rect? MovedBy(SceneObject marker, Rect box, Vector2? step)
+    {
+        if (step is not { } way)
             return null;
 
         marker.Position += new Vector3(way, 0f);
