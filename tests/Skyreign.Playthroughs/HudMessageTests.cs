@@ -268,6 +268,7 @@ public sealed class HudMessageTests
 
     // The enemy, shot down a little before the player, takes off again while the plate counts: the top bar marks every icon anew then.
     // Super pickups appear twice while the forced choice counts: the news stands behind the countdown, which keeps the front and its words.
+    // Two headlines just before the warning keep it waiting till the count has begun: the count's number, queued behind it, follows it.
     [Fact]
     public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
     {
@@ -322,6 +323,21 @@ public sealed class HudMessageTests
         Assert.True(
             stacked.Count + bare.Count + displaced.Count == 0,
             $"{stacked.Count} frames with two countdowns ({string.Join(", ", stacked.Take(3))}), {bare.Count} numbers with no word ({string.Join(", ", bare.Take(3))}) and {displaced.Count} with the forced choice's call behind other news ({string.Join(", ", displaced.Take(3))})");
+
+        game.Host.Run(3f);
+        string five = string.Format(Services.Get<ILocalization>().Get("hud_chosen_in"), 5);
+        Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned);
+        Hud.ShowNotification(Hud.NotificationType.PlayerWillWinSoon);
+        Hud.ShowNotification(Hud.NotificationType.ForceSpawnMessage, warning);
+        Hud.ShowNotification(Hud.NotificationType.ForceSpawn, five);
+        int warned = 0;
+        for (int frame = 0; frame < 4 * 30 && warned < 15; frame++)
+        {
+            game.Host.Step();
+            warned += warned > 0 || Hud.currentNotificationWidgets.First?.Value.message.Text == warning ? 1 : 0;
+        }
+
+        Assert.Equal(five, Hud.currentNotificationWidgets.First?.Value.message.Text);
     });
 
     // Shot down and left to wait while the battle goes on: its headlines pop and step aside through the countdown and the forced

@@ -138,8 +138,11 @@ public sealed partial class Hud
     // Once the forced choice's call is in front it keeps the front while it counts: its next words come at once, another countdown or a
     // level-up waits for it to end, and any other news stands behind it at once.
     private bool MustWait(NotificationType type) => IsForcedChoiceInFront()
-        ? !IsForcedChoice(type) && KeepsBehindForcedChoice(type)
+        ? WaitsForForcedChoice(type)
         : type != NotificationType.LevelUp && (_waitingHeadlines.Count > 0 || IsFrontUnread(type));
+
+    // The forced choice's own count, queued while another headline stood in front of its call, follows the call at once.
+    private static bool WaitsForForcedChoice(NotificationType type) => !IsForcedChoice(type) && KeepsBehindForcedChoice(type);
 
     private static bool IsCountdown(NotificationType type) => type is NotificationType.TimerLeft10 or NotificationType.ForceSpawn;
 
@@ -180,7 +183,7 @@ public sealed partial class Hud
             return;
 
         NotificationType next = _waitingHeadlines.Peek().Type;
-        if (IsForcedChoiceInFront() ? KeepsBehindForcedChoice(next) : IsFrontUnread(next))
+        if (IsForcedChoiceInFront() ? WaitsForForcedChoice(next) : IsFrontUnread(next))
             return;
 
         var (type, text) = _waitingHeadlines.Dequeue();
