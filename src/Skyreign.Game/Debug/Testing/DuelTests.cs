@@ -50,8 +50,7 @@ public static class DuelTests
             yield return Wait.NextFrame;
         }
 
-        if (Game.isInBattle)
-            new Target(victim).DealDamage(new DamageData { damage = victim.maxHealth }, new Target(Game.playerDragon));
+        yield return Wait.For(Fell(victim));
         yield return Wait.For(PlayUntilTheEnd());
 
         yield return WaitForObject<CastlesBattleResultsScreen>(UsualBudget * 2f);
@@ -66,6 +65,24 @@ public static class DuelTests
         }
 
         Host.Current.Quit();
+    }
+
+    /// <summary>
+    /// Fells a structure with the player's breath, a tick's damage a blow, many blows a frame: the master keeps the structures and
+    /// takes from no other client a hit of no ability, which only the soldiers deal, nor one above what the breath can deal.
+    /// </summary>
+    private static IEnumerator<Wait> Fell(Castle victim)
+    {
+        Dragon dragon = Game.playerDragon!;
+        AbilitySettings breath = dragon.firebreathSettings!;
+        int most = Math.Max(breath.damage_air, Math.Max(breath.damage_ground, breath.damage_structures));
+        int blow = Math.Max(1, (int)(most * FireBreathAbility.TickSeconds));
+        while (Game.isInBattle && victim.isAlive)
+        {
+            for (int hit = 0; hit < 20; hit++)
+                new Target(victim).DealDamage(new DamageData { damage = blow, abilityId = breath.id, isFire = true }, new Target(dragon));
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>
