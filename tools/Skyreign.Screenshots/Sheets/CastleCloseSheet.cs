@@ -38,6 +38,9 @@ public sealed class CastleCloseSheet : Sheet
         pilot.PressInto("down at the castle's wall", wall - (Vector3.Up * walls.Size.Y * 0.2f), seconds: 2f, breathing: true);
         stage.Save("castle-close-wall-down");
 
+        // The breath on its walls has left the tutorial's castle near its fall; it stands again for the roofs, or the battle would
+        // end under them and the pictures after would be of the way back to the lobby.
+        castle.health = castle.maxHealth;
         Vector3 top = Pilot.TurretTops(castle)[0];
         Vector3 outward = ((top - walls.Centre) with { Y = 0f }).Normalized;
         pilot.Fly("over a turret", [top + (outward * 40f) + (Vector3.Up * 30f)]);
