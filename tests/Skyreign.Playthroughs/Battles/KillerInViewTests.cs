@@ -109,6 +109,10 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
     internal const float TurnToTheKiller = 1f; // Seconds.
 
+    // The looks that the camera casts in a frame that watches a fallen dragon, its killer and the scenery round both: the search for
+    // a place that frames a turret's bow weighs a few places a frame, within a bound of its own.
+    private const int MostCastsWatchingTheFallen = 520;
+
     // An enemy dragon comes up close behind the player's and burns it down with its breath, then flies on over the falling dragon, as
     // one does in a team battle, high in the air or low over the ground, where the player may have been turning hard; the window may
     // run at a few frames a second. While the camera holds on the fallen dragon, before it goes to a mate, the picture shows the
@@ -337,7 +341,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
         var pilot = new Pilot(game);
         List<string> rows = [];
-        var (allTurned, allBad) = (0, 0);
+        var (allTurned, allBad, mostCasts, allocated) = (0, 0, 0L, 0L);
         foreach (var (kind, shooter, place, ahead) in deaths)
         {
             Dragon player = Game.playerDragon!;
@@ -365,18 +369,31 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                     bool fallenIn = pilot.Watch.Sees(player);
                     if (!seen.IsClearOfTheLine || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden || !fallenIn)
                         (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen}{(fallenIn ? "" : ", the fallen dragon not seen")} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
+
+                    // The camera's work of a frame, run once more: a collection that stops this thread mid-frame counts the unused rest of
+                    // its allocation area as allocated, so such a frame is left out of the garbage.
+                    TimeSpan paused = GC.GetTotalPauseDuration();
+                    var (before, bytes) = (Physics.Casts, GC.GetAllocatedBytesForCurrentThread());
+                    CameraController.Current.UpdateController();
+                    mostCasts = Math.Max(mostCasts, Physics.Casts - before);
+                    allocated += GC.GetTotalPauseDuration() == paused ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
                 }
 
                 since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
-            });
+
+                // Once the fallen dragon has left, the countdown has nothing more to show here.
+                if (!player.IsAlive())
+                    Hud.Current.globalRespawnTimer = MathF.Min(Hud.Current.globalRespawnTimer, 0f);
+            }, seconds: 0.2f);
             rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst})");
             (allTurned, allBad) = (allTurned + turned, allBad + bad);
             Assert.True(turned > 20, string.Join("; ", rows));
         }
 
         CameraWatch watch = pilot.Watch;
-        string summary = $"On map {map}, of the frames held on the fallen dragon after the turn, with the turret that fired not whole, off its line, hidden or the fallen dragon out of sight: {string.Join("; ", rows)}. The camera: {watch}";
+        string summary = $"On map {map}, of the frames held on the fallen dragon after the turn, with the turret that fired not whole, off its line, hidden or the fallen dragon out of sight: {string.Join("; ", rows)}; the camera cast at most {mostCasts} looks in a frame and allocated {allocated} bytes in all. The camera: {watch}";
         Assert.True(allBad == 0, summary);
+        Assert.True(mostCasts <= MostCastsWatchingTheFallen && allocated == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.UnderPanels == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
