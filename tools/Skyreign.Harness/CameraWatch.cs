@@ -441,7 +441,7 @@ public sealed class CameraWatch
             if (ownCover > MostFallenShare && ++WatchedFilling <= 2)
                 Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: it covers {ownCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
         }
-        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && ++FallenFar <= 2)
+        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !ShowsTheBowThatFired() && ++FallenFar <= 2)
             Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
         FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
         if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
@@ -592,6 +592,15 @@ public sealed class CameraWatch
                 return;
         }
     }
+
+    // A dragon shot down by a castle or a tower may be watched from farther off where the picture shows the bow that fired, whole,
+    // clear of the line that names it and not behind the walls: low in a castle's yard no nearer place frames both.
+    private static bool ShowsTheBowThatFired() =>
+        Hud.Current.IfAlive()?.KillerInBattle is { damageable: Castle castle }
+        && KillerSight.Judge(castle, Hud.Current.KillerPlate, castle.projectileSpawnPoint) is { IsClearOfTheLine: true } seen
+        && seen.Hidden <= MostOfTheBowHidden;
+
+    private const float MostOfTheBowHidden = 0.25f;
 
     // The way from the lens of the frame before to this one's, against what is drawn and the ground.
     private void LookAlongTheSwing(string where, Vector3 lens)

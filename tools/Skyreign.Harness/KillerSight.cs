@@ -15,19 +15,25 @@ public static class KillerSight
     private const float ShortOf = 1f;
 
     /// <summary>What the held picture shows of the killer in this frame.</summary>
-    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f)
+    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f, float OverTop = 0f)
     {
+        /// <summary>Whole in the picture, none of it under the line, and either all of it below the line's foot or all over its top.</summary>
+        public bool IsClearOfTheLine => Drawn && InPicture >= 1f && UnderLine <= 0f && (OverLine <= 0f || OverTop >= 1f);
+
         public override string ToString() =>
-            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
+            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {OverTop:P0} over its top, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
     }
 
-    /// <summary>Judges the main camera's picture of the killer, against the line that names it.</summary>
-    public static Seen Judge(Damageable killer, SceneObject line)
+    /// <summary>
+    /// Judges the main camera's picture of the killer, against the line that names it; of a castle or a tower, of the turret's bow
+    /// that fires its shots where one is given, which its own walls may hide.
+    /// </summary>
+    public static Seen Judge(Damageable killer, SceneObject line, SceneObject? turret = null)
     {
         if (Camera.Main is not { } camera)
             return default;
 
-        List<Vector3> corners = [.. DrawnCorners(killer)];
+        List<Vector3> corners = [.. turret == null ? DrawnCorners(killer) : CornersOf(turret.GetAllInChildren<MeshRenderer>())];
         if (corners.Count == 0)
             return default;
 
@@ -50,7 +56,7 @@ public static class KillerSight
         float area = MathF.Max(box.Width * box.Height, 1e-3f);
         Rect inside = box.Intersection(Rect.FromCorners(Vector2.Zero, size));
         float inPicture = inside.Width <= 0f || inside.Height <= 0f ? 0f : inside.Width * inside.Height / area;
-        var (underLine, overLine) = (0f, 0f);
+        var (underLine, overLine, overTop) = (0f, 0f, 0f);
         if (Drawn.AlphaOf(line) >= 0.05f)
         {
             Drawn.BuildDrawListsOfThisFrame();
@@ -61,6 +67,8 @@ public static class KillerSight
             // Up the picture from the line's foot: a killer there is framed over the line that names it rather than under it.
             if (plate is { } named && box.Intersection(Rect.FromCorners(new Vector2(box.Min.X, named.Min.Y), box.Max)) is { Width: > 0f, Height: > 0f } over)
                 overLine = over.Width * over.Height / area;
+            if (plate is { } atop && box.Intersection(Rect.FromCorners(new Vector2(box.Min.X, atop.Max.Y), box.Max)) is { Width: > 0f, Height: > 0f } higher)
+                overTop = higher.Width * higher.Height / area;
         }
 
         var (stopped, looks, hider) = (0, 0, "");
@@ -83,7 +91,7 @@ public static class KillerSight
                 (stopped, hider) = (stopped + 1, hider.Length == 0 ? what : hider);
         }
 
-        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine);
+        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine, overTop);
     }
 
     // The corners of every triangle that the killer draws, posed as it stands.
@@ -114,7 +122,12 @@ public static class KillerSight
             yield break;
         }
 
-        IEnumerable<Renderer> parts = killer is Castle castle ? [castle.castleMesh] : killer.Object.GetAllInChildren<MeshRenderer>();
+        foreach (Vector3 corner in CornersOf(killer is Castle castle ? [castle.castleMesh] : killer.Object.GetAllInChildren<MeshRenderer>()))
+            yield return corner;
+    }
+
+    private static IEnumerable<Vector3> CornersOf(IEnumerable<Renderer> parts)
+    {
         foreach (Renderer part in parts)
         {
             if (part is not MeshRenderer { Enabled: true, Mesh: { } mesh } drawn || !drawn.Object.IsActive)

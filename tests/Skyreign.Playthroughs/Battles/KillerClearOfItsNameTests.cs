@@ -116,6 +116,9 @@ public sealed class KillerClearOfItsNameTests(ITestOutputHelper output)
         return summary;
     }, what, how, off, over, turn)!);
 
+    // The camera casts no more looks than this in a frame that it holds after a death.
+    internal const int MostCastsAFrame = 120;
+
     // Of the looks at a killer's drawn corners, more stopped than this leaves it hidden: its foot may stand behind a rise in the ground.
     internal const float MostOfTheKillerHidden = 0.25f;
 
@@ -128,7 +131,6 @@ public sealed class KillerClearOfItsNameTests(ITestOutputHelper output)
     [InlineData("dragon")]
     public void The_held_picture_seeks_the_killer_over_a_hill_with_few_looks_a_frame(string killer) => output.WriteLine((string)Isolated.Run(static (string killer) =>
     {
-        const int MostCastsAFrame = 120;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
         Dice.Seed(5);
         (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();

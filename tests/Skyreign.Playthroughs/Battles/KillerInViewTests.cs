@@ -109,6 +109,10 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
     internal const float TurnToTheKiller = 1f; // Seconds.
 
+    // The looks that the camera casts in a frame that watches a fallen dragon, its killer and the scenery round both: the search for
+    // a place that frames a turret's bow weighs a few places a frame, within a bound of its own.
+    private const int MostCastsWatchingTheFallen = 520;
+
     // An enemy dragon comes up close behind the player's and burns it down with its breath, then flies on over the falling dragon, as
     // one does in a team battle, high in the air or low over the ground, where the player may have been turning hard; the window may
     // run at a few frames a second. While the camera holds on the fallen dragon, before it goes to a mate, the picture shows the
@@ -304,4 +308,95 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, beside, mostBad)!);
+
+    // A team battle on either map: the dragon, attacking the enemy's castle low over its yard, passing over one of its side turrets,
+    // or circling a tower close by, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
+    // whole of a building some 55 to 105 units high: while the camera watches the fallen dragon, once the turn to the killer has had
+    // half a second, the picture shows the turret's bow whole, clear of the line that names it (under it or over it), not behind the walls, with the fallen
+    // dragon in the picture. The bow is judged as it is drawn.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_dragon_shot_down_by_a_castle_or_a_tower_is_watched_with_the_turret_that_fired(int map) => output.WriteLine(
+        (string)Isolated.Run(static (int map) =>
+    {
+        const float TurnOnTheFallen = 0.5f;
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        game.StartTeamBattle(map);
+        game.SpawnPlayer();
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle castle = enemy.GetCastles().First(each => each.IsMainCastle), tower = enemy.GetCastles().First(each => !each.IsMainCastle);
+        Vector3 inward = ((Vector3.Zero - castle.Object.Position) with { Y = 0f }).Normalized;
+        Bounds walls = tower.castleMesh.Bounds;
+        Vector3 sideTurret = castle.Object.Position + (castle.Object.Rotation * (Quaternion.FromAngles(0f, 90f, 0f) * (Vector3.Forward * 45f)));
+        Vector3 turretOut = ((sideTurret - castle.Object.Position) with { Y = 0f }).Normalized;
+        (Vector3 circling, _) = Approach.InSightOf(walls, 25f, -20f, 0f);
+        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead)[] deaths =
+        [
+            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward),
+            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut),
+            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f })),
+        ];
+
+        var pilot = new Pilot(game);
+        List<string> rows = [];
+        var (allTurned, allBad, mostCasts, allocated) = (0, 0, 0L, 0L);
+        foreach (var (kind, shooter, place, ahead) in deaths)
+        {
+            Dragon player = Game.playerDragon!;
+            player.invincibleBuffs++;
+            Quaternion facing = Quaternion.Looking(ahead);
+            for (int frame = 0; frame < 30; frame++)
+            {
+                player.Object.SetPose(place, facing);
+                if (frame == 0)
+                    CameraController.Current.SetPlayer(player, teleport: true);
+                game.Host.Step();
+            }
+
+            player.invincibleBuffs = 0;
+            new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(shooter));
+            SceneObject turret = shooter.projectileSpawnPoint;
+            var (since, turned, bad) = (0f, 0, 0);
+            string worst = "";
+            pilot.FlyOnAfterTheDeath($"shot down by {kind}", () =>
+            {
+                if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
+                {
+                    turned++;
+                    KillerSight.Seen seen = KillerSight.Judge(shooter, Hud.Current.KillerPlate, turret);
+                    bool fallenIn = pilot.Watch.Sees(player);
+                    if (!seen.IsClearOfTheLine || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden || !fallenIn)
+                        (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen}{(fallenIn ? "" : ", the fallen dragon not seen")} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
+
+                    // The camera's work of a frame, run once more: a collection that stops this thread mid-frame counts the unused rest of
+                    // its allocation area as allocated, so such a frame is left out of the garbage.
+                    TimeSpan paused = GC.GetTotalPauseDuration();
+                    var (before, bytes) = (Physics.Casts, GC.GetAllocatedBytesForCurrentThread());
+                    CameraController.Current.UpdateController();
+                    mostCasts = Math.Max(mostCasts, Physics.Casts - before);
+                    allocated += GC.GetTotalPauseDuration() == paused ? GC.GetAllocatedBytesForCurrentThread() - bytes : 0;
+                }
+
+                since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
+
+                // Once the fallen dragon has left, the countdown has nothing more to show here.
+                if (!player.IsAlive())
+                    Hud.Current.globalRespawnTimer = MathF.Min(Hud.Current.globalRespawnTimer, 0f);
+            }, seconds: 0.2f);
+            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst})");
+            (allTurned, allBad) = (allTurned + turned, allBad + bad);
+            Assert.True(turned > 20, string.Join("; ", rows));
+        }
+
+        CameraWatch watch = pilot.Watch;
+        string summary = $"On map {map}, of the frames held on the fallen dragon after the turn, with the turret that fired not whole, off its line, hidden or the fallen dragon out of sight: {string.Join("; ", rows)}; the camera cast at most {mostCasts} looks in a frame and allocated {allocated} bytes in all. The camera: {watch}";
+        Assert.True(allBad == 0, summary);
+        Assert.True(mostCasts <= MostCastsWatchingTheFallen && allocated == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, map)!);
 }

@@ -178,8 +178,9 @@ public sealed partial class CameraController
     // and of those dragons, and keeps the lens out of the watched dragon and its rider, or else does not draw them.
     private void Observe()
     {
+        Quaternion turnedBefore = Object.Rotation;
         FindWhatTheFallenSankInto();
-        Bounds? killer = character!.isAlive ? null : KillingDragon();
+        Bounds? killer = character!.isAlive ? null : KillingDragon() ?? KillingTurret();
         heldKiller = killer;
         bool isOpenAir = killer != null && IsInOpenAir(character.Object.Position);
         bool isOpen = killer is { } beyond && (isOpenAir ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
@@ -244,6 +245,10 @@ public sealed partial class CameraController
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
         if (StaysOffTheLostSide(centre, wanted) is { } stay)
             (lens, rotation) = (stay, Quaternion.Looking(centre - stay));
+        // What a castle or a tower shot the dragon down with is framed from a place of its own (`OnTheTurretsSide`).
+        Quaternion? atTheBow = null;
+        if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both))
+            (lens, rotation, atTheBow) = (forTheBow, both, both);
         Vector3 held = lens;
         lens = OverTheSceneryBetween(centre, lens, killer, isOpenAir || isOnKillerSide);
 
@@ -253,8 +258,12 @@ public sealed partial class CameraController
         (observedLens, observed) = (held, character);
         Object.Position = lens;
         camera.Object.LocalRotation = Quaternion.Identity;
-        Object.Rotation = InPicture(centre, Levelled(rotation));
-        if (killer is { } box)
+        Object.Rotation = atTheBow is { } bowLook
+            ? (isCut ? bowLook : InPicture(centre, Levelled(Maths.RotateTowards(turnedBefore, bowLook, KillerTurnSpeed * Clock.Delta))))
+            : InPicture(centre, Levelled(rotation));
+        if (atTheBow != null)
+            killerShare = 0f;
+        else if (killer is { } box)
             Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
         else if (killerShare > 0f)
             Object.Rotation = AwayFromTheKiller(character, Object.Rotation, isCut);
@@ -753,6 +762,7 @@ public sealed partial class CameraController
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
         ForgetTheSceneryBetween();
+        ForgetTheTurret();
     }
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
@@ -812,17 +822,19 @@ public sealed partial class CameraController
 
     // Whether the looks from a place at the killer's middle, and at its box's corners and the middles of its top and its lower quarter,
     // reach it, all but one: among the woods a crown may stand before a corner of an army's ranks.
-    private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim, bool throughLeaves = false)
+    private bool IsWellInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 aim, bool throughLeaves = false, bool ownWallsHide = false)
     {
         int mask = throughLeaves ? Dragon.avoidanceMask : Dragon.avoidanceMask | screenMask | leavesMask;
+        Damageable? own = ownWallsHide ? null : killer;
         if (drawn is not { } box)
-            return IsInSight(killer, drawn, from, aim, mask);
-        if (!IsInSight(killer, drawn, from, box.Centre, mask))
+            return IsInSight(own, drawn, from, aim, mask);
+        if (!IsInSight(own, drawn, from, box.Centre, mask))
             return false;
 
-        int stopped = 0;
+        // A castle's bow is small, and its own battlements stand round its foot: it is in sight only where every look reaches it.
+        int stopped = 0, most = ownWallsHide ? 0 : 1;
         Vector3 half = box.HalfSize;
-        for (int point = 0; point < 10 && stopped <= 1; point++)
+        for (int point = 0; point < 10 && stopped <= most; point++)
         {
             Vector3 at = point switch
             {
@@ -830,15 +842,16 @@ public sealed partial class CameraController
                 9 => box.Centre with { Y = box.Min.Y + (box.Size.Y * 0.25f) },
                 _ => box.Centre + new Vector3((point & 1) == 0 ? -half.X : half.X, (point & 2) == 0 ? -0.5f * half.Y : half.Y, (point & 4) == 0 ? -half.Z : half.Z),
             };
-            stopped += IsInSight(killer, drawn, from, at, mask) ? 0 : 1;
+            stopped += IsInSight(own, drawn, from, at, mask) ? 0 : 1;
         }
 
-        return stopped <= 1;
+        return stopped <= most;
     }
 
     // Whether the look from a place at a point of the killer meets nothing of the ground, the castles, the ships, the scenery's blocks
-    // or the woods' leaves before the box round what the killer draws, other than the killer itself.
-    private bool IsInSight(Damageable killer, Bounds? drawn, Vector3 from, Vector3 point, int mask)
+    // or the woods' leaves before the box round what the killer draws, other than the killer itself where one is given: the turret of
+    // a castle is hidden by the castle's own walls.
+    private bool IsInSight(Damageable? killer, Bounds? drawn, Vector3 from, Vector3 point, int mask)
     {
         Vector3 way = point - from;
         float length = way.Length();
@@ -849,7 +862,7 @@ public sealed partial class CameraController
         int count = Physics.CastRay(from, way, nearHits, reach, mask, triggers: false);
         foreach (CastHit hit in nearHits.AsSpan(0, count))
         {
-            if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && met.Object.GetInParents<Damageable>() != killer)
+            if (hit.Collider is { } met && met.Object.Tag != LevelBorderTag && (killer == null || met.Object.GetInParents<Damageable>() != killer))
                 return false;
         }
 

@@ -32,6 +32,19 @@ public sealed partial class Hud
         }
     }
 
+    /// <summary>The upper edge of the killer's line as laid out, as a share of the picture's height from its foot.</summary>
+    internal float KillerLineTop
+    {
+        get
+        {
+            if (_killer.Object.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
+                return 0.5f;
+            Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), _killer.Object.LocalToWorld);
+            Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), _killer.Object.LocalToWorld);
+            return Math.Clamp(MathF.Max(a.Y, b.Y) / Display.Size.Y, 0f, 1f);
+        }
+    }
+
     /// <summary>The attacker that the killer's line names, while the line stands and the attacker is still in the battle.</summary>
     internal Target? KillerInBattle => _killer.Alpha > 0f && _shownKiller.IsAlive() ? _shownKiller : null;
 

@@ -72,6 +72,29 @@ public sealed partial class Hud
             UnregisterHudButton(button.respawnButton);
     }
 
+    /// <summary>
+    /// Whether a point of the picture, as shares of it from its lower left, stands within so much of the countdown or of the choice of
+    /// the next dragon, where either stands.
+    /// </summary>
+    internal bool IsNearTheRespawnPanels(Vector2 point, float margin)
+    {
+        if (Display.Size.X <= 0f || Display.Size.Y <= 0f)
+            return false;
+        foreach (SceneObject panel in (ReadOnlySpan<SceneObject>)[respawnBlocker, respawnButtonsContainer.Object])
+        {
+            if (!panel.IsActive || (panel == respawnButtonsContainer.Object && respawnButtonsContainer.Alpha <= 0f)
+                || panel.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid })
+                continue;
+            Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), panel.LocalToWorld);
+            Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), panel.LocalToWorld);
+            Vector2 low = (Vector2.Min(a.XY, b.XY) / Display.Size) - new Vector2(margin), high = (Vector2.Max(a.XY, b.XY) / Display.Size) + new Vector2(margin);
+            if (point.X >= low.X && point.X <= high.X && point.Y >= low.Y && point.Y <= high.Y)
+                return true;
+        }
+
+        return false;
+    }
+
     private bool IsRespawnButton(Button button) => button.Object.IsWithin(respawnButtonsContainer.Object);
 
     private void Respawn(int slot, DragonDef dragon)

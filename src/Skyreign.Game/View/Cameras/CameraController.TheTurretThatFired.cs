@@ -1,0 +1,268 @@
+namespace Skyreign.View;
+
+public sealed partial class CameraController
+{
+    // A castle or a tower shoots from the turret on its top, and that turret's bow, which turns to aim, is what shows the player who
+    // shot the dragon down and how: the whole of a building 55 to 105 units high does not fit beside the fallen dragon, and from
+    // beside it stands as a wall. While the camera watches the fallen dragon it looks from one of so many places round it, the
+    // nearest first to where the lens stands, from which it frames that bow whole clear of the line that names it, under it or over
+    // it, with the fallen dragon in the picture, nothing solid between the lens and either of them and the picture open near the
+    // lens; the place found is kept, as a way out from the fallen dragon and a distance, while it still serves. Places within the
+    // distance at which the camera backs away for a killer are weighed first; where none serves, as for a dragon shot down low in a
+    // castle's yard, whose keep hides its own top from all round the yard, the lens draws back to farther ones, from which the keep's
+    // top and the yard's floor both fit in the picture. A few places are weighed a frame, with so many looks at most.
+    private static readonly float[] TurretBearings = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
+    private static readonly float[] TurretElevations = [-10f, 10f, 30f, 50f, 70f];
+    private static readonly float[] TurretReaches = [1f, 1.4f, FarthestBehind, 2.6f, 3.6f, 5f];
+    private const int NearTurretReaches = 3;
+    private const int TurretPlacesAFrame = 48;
+    private const int TurretCastsAFrame = 80;
+    private const float TurretLensSpeed = 80f; // Units a second, along a clear way to the place found.
+
+    private static int TurretPlaces => TurretBearings.Length * TurretElevations.Length * TurretReaches.Length;
+
+    private readonly float[] turretPlaceTurns = new float[TurretBearings.Length * TurretElevations.Length * TurretReaches.Length];
+    private (Vector3 Way, float Out)? turretPlace;
+    private int turretSearch; // Places weighed in the search that runs; 0 while none runs.
+    private Vector3? turretLens; // Where the lens stood for the turret in the frame before.
+
+    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens) = (null, 0, null);
+
+    // The box round the bow on the turret's top that fires the shots of the castle or tower that the killer's line names: it turns to
+    // aim, over the battlements round its stand.
+    private Bounds? KillingTurret()
+    {
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Castle { isAlive: true } castle }
+            || castle.projectileSpawnPoint is not { IsActive: true } bow)
+            return null;
+
+        var extent = Extent.Empty;
+        BodyParts.Clear();
+        bow.CollectInChildren(BodyParts);
+        foreach (Renderer renderer in BodyParts)
+        {
+            if (renderer is MeshRenderer && renderer.Enabled && renderer.Object.IsActive)
+                extent.Add(renderer.Bounds);
+        }
+
+        BodyParts.Clear();
+        return extent.IsEmpty ? null : extent.ToBounds();
+    }
+
+    // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves.
+    private (Vector3 Lens, Quaternion Look)? OnTheTurretsSide(Vector3 centre, Bounds bow)
+    {
+        Castle castle = (Castle)Hud.Current.KillerInBattle!.Value.damageable!;
+        float settled = Vector3.Distance(Rig.Position, centre);
+        if (settled < 1e-3f)
+            return null;
+
+        Vector3 from = turretLens ?? camera.Object.Position;
+        Quaternion look = Quaternion.Identity;
+        if (turretPlace is { } held && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from) is var (still, stillLook))
+            (turretPlace, look) = ((held.Way, still), stillLook);
+        else
+        {
+            turretPlace = null;
+            Vector3 away = (centre - bow.Centre) with { Y = 0f };
+            float bearing = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) * Maths.RadiansToDegrees : 0f;
+            if (turretSearch == 0)
+            {
+                // The places nearest to where the lens stands first.
+                Vector3 now = (from - centre).LengthSquared() > 1e-4f ? (from - centre).Normalized : Vector3.Up;
+                for (int i = 0; i < TurretPlaces; i++)
+                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (i % TurretReaches.Length < NearTurretReaches ? 0f : 360f);
+            }
+
+            long casts = Physics.Casts;
+            for (int looked = 0; looked < TurretPlacesAFrame && turretPlace == null && Physics.Casts - casts < TurretCastsAFrame; looked++)
+            {
+                int nearest = 0;
+                for (int i = 1; i < TurretPlaces; i++)
+                    nearest = turretPlaceTurns[i] < turretPlaceTurns[nearest] ? i : nearest;
+                if (float.IsPositiveInfinity(turretPlaceTurns[nearest]))
+                {
+                    turretSearch = 0;
+                    break;
+                }
+
+                turretPlaceTurns[nearest] = float.PositiveInfinity;
+                turretSearch++;
+                Vector3 way = TurretWay(bearing, nearest);
+                float reach = TurretReaches[nearest % TurretReaches.Length] * settled;
+                if (ServesTheTurret(castle, centre, bow, way, reach, from) is var (lensOut, found))
+                    (turretPlace, look, turretSearch) = ((way, lensOut), found, 0);
+            }
+        }
+
+        if (turretPlace is not { } place)
+        {
+            turretLens = null;
+            return null;
+        }
+
+        // Along a clear way the lens goes there at the held picture's speed, looking from where it has got to; across one that is not,
+        // or from far off, it cuts.
+        Vector3 target = centre + (place.Way * place.Out);
+        if (turretLens is { } was && Vector3.Distance(was, target) < CutFrom && !IsThrough(was, target))
+        {
+            Vector3 lens = Maths.MoveTowards(was, target, TurretLensSpeed * Clock.Delta);
+            if (lens != target && LookAtBoth(lens, centre, bow) is { } onTheWay)
+                look = onTheWay;
+            target = lens;
+        }
+
+        turretLens = target;
+        return (target, look);
+    }
+
+    private static Vector3 TurretWay(float bearing, int place)
+    {
+        int reaches = TurretReaches.Length, elevations = TurretElevations.Length;
+        float round = (bearing + TurretBearings[place / (reaches * elevations)]) * Maths.DegreesToRadians;
+        float up = TurretElevations[place / reaches % elevations] * Maths.DegreesToRadians;
+        return new Vector3(MathF.Sin(round) * MathF.Cos(up), MathF.Sin(up), MathF.Cos(round) * MathF.Cos(up));
+    }
+
+    // How far out along the way, no farther than the reach, the lens frames the bow and the fallen dragon, and the look that does, or
+    // null where it does not: clear of the scenery, no nearer than the side chosen for a killing dragon may leave it, not come to
+    // through what stands between unless from so far that the player sees a cut, nothing solid between it and the fallen dragon, the
+    // bow in sight past the castle's own walls, and the picture open near the lens.
+    private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from)
+    {
+        // Most places fail on the framing alone, which casts no look.
+        if (LookAtBoth(centre + (way * reach), centre, bow) is not { } look)
+            return null;
+        float settled = Vector3.Distance(Rig.Position, centre);
+        float room = MathF.Min(RoomAlong(centre, way, reach + Clearance), RoomBesideDragons(character!, centre, way, reach + Clearance));
+        float lensOut = MathF.Min(reach, room - Clearance);
+        if (lensOut < NearestSideWithTheKiller * settled)
+            return null;
+        Vector3 lens = centre + (way * lensOut);
+        if (lensOut < reach)
+        {
+            if (LookAtBoth(lens, centre, bow) is not { } nearer)
+                return null;
+            look = nearer;
+        }
+
+        if (IsPassingThrough(from, lens) || SolidAhead(centre, way, lensOut) < lensOut - PastHit
+            || !IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true))
+            return null;
+        return NearShareFrom(character!, centre, way, lensOut, look, out _) <= MostNearShare ? (lensOut, look) : null;
+    }
+
+    // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
+    // dragon's middle well inside the picture; null where neither does.
+    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow)
+    {
+        var (was, turned) = (Object.Position, Object.Rotation);
+        Object.Position = lens;
+        Vector3 way = bow.Centre - camera.Object.Position;
+        Quaternion? found = null;
+        if (way.LengthSquared() >= 1f)
+        {
+            way = way.Normalized;
+            float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
+            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre) ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre);
+        }
+
+        (Object.Position, Object.Rotation) = (was, turned);
+        return found;
+    }
+
+    // The look at the box's middle tilted up or down by the least that sets the whole box between two heights of the picture, or by
+    // as little more as keeps the fallen dragon's middle well inside it.
+    private Quaternion? Framing(Vector3 way, Bounds box, float low, float high, Vector3 centre)
+    {
+        // Tilting the look up carries the box down the picture: its top comes under the high mark from a tilt on, and its foot goes
+        // under the low mark from a greater one.
+        float least = EdgeTilt(way, box, high, isTop: true), most = EdgeTilt(way, box, low, isTop: false);
+        if (float.IsNaN(least) || float.IsNaN(most) || least > most)
+            return null;
+
+        foreach (float tilt in (ReadOnlySpan<float>)[Math.Clamp(0f, least, most), least, most, (least + most) / 2f])
+        {
+            Quaternion look = Quaternion.Looking(Tilted(way, tilt));
+            if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre) && IsFallenClearOfThePanels(look))
+                return look;
+        }
+
+        return null;
+    }
+
+    // The least tilt from which the box's top stands under the mark, or the greatest up to which its foot stands over it; not a number
+    // where no tilt within the bounds does.
+    private float EdgeTilt(Vector3 way, Bounds box, float mark, bool isTop)
+    {
+        var (inside, outside) = isTop ? (MostKillerRise, -MostKillerRise) : (-MostKillerRise, MostKillerRise);
+        if (!Holds(inside))
+            return float.NaN;
+        if (Holds(outside))
+            return outside;
+        for (int step = 0; step < 12; step++)
+        {
+            float middle = (inside + outside) / 2f;
+            (inside, outside) = Holds(middle) ? (middle, outside) : (inside, middle);
+        }
+
+        return inside;
+
+        bool Holds(float tilt) => SeenHeights(way, box, tilt) is var (high, low) && (isTop ? high <= mark : low >= mark);
+    }
+
+    private (float High, float Low) SeenHeights(Vector3 way, Bounds box, float tilt)
+    {
+        Object.Rotation = Quaternion.Looking(Tilted(way, tilt));
+        var (high, low) = (float.NegativeInfinity, float.PositiveInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 seen = camera.WorldToViewport(Corner(box, corner));
+            if (seen.Z <= 0f)
+                return (float.PositiveInfinity, float.NegativeInfinity);
+            (high, low) = (MathF.Max(high, seen.Y), MathF.Min(low, seen.Y));
+        }
+
+        return (high, low);
+    }
+
+    private bool IsFramedBetween(Quaternion rotation, Bounds box, float low, float high)
+    {
+        Object.Rotation = rotation;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 seen = camera.WorldToViewport(Corner(box, corner));
+            if (seen.Z <= 0f || seen.X < KillerInside || seen.X > 1f - KillerInside || seen.Y < low || seen.Y > high)
+                return false;
+        }
+
+        return true;
+    }
+
+    // Whether the fallen dragon, by the sphere round its box, stands clear of the countdown and of the choice of the next dragon.
+    private bool IsFallenClearOfThePanels(Quaternion rotation)
+    {
+        Object.Rotation = rotation;
+        Bounds body = BodyOf(character!);
+        Vector3 seen = camera.WorldToViewport(body.Centre);
+        float distance = Vector3.Distance(camera.Object.Position, body.Centre);
+        float radius = distance > 1e-3f ? body.HalfSize.Length() / (2f * distance * MathF.Tan(camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians)) : 1f;
+        return seen.Z > 0f && !Hud.Current.IsNearTheRespawnPanels(new Vector2(seen.X, seen.Y), radius);
+    }
+
+    private static Vector3 Corner(Bounds box, int corner) =>
+        box.Centre + (box.HalfSize * new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? -1f : 1f));
+
+    // A way turned toward the sky by so many degrees, or toward the ground by a negative number.
+    private static Vector3 Tilted(Vector3 way, float degrees)
+    {
+        Vector3 side = Vector3.Cross(way, Vector3.Up);
+        if (side.LengthSquared() < 1e-6f)
+            return way;
+        Vector3 up = Vector3.Cross(side.Normalized, way).Normalized;
+        if (up.Y < 0f)
+            up = -up;
+        float radians = degrees * Maths.DegreesToRadians;
+        return (way * MathF.Cos(radians)) + (up * MathF.Sin(radians));
+    }
+}
