@@ -20,29 +20,18 @@ public sealed partial class Hud
     internal SceneObject KillerPlate => _killer.Object;
 
     /// <summary>The lower edge of the killer's line as laid out, as a share of the picture's height from its foot.</summary>
-    internal float KillerLineFoot
-    {
-        get
-        {
-            if (_killer.Object.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
-                return 0.5f;
-            Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), _killer.Object.LocalToWorld);
-            Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), _killer.Object.LocalToWorld);
-            return Math.Clamp(MathF.Min(a.Y, b.Y) / Display.Size.Y, 0f, 1f);
-        }
-    }
+    internal float KillerLineFoot => KillerLineEdge(isTop: false);
 
     /// <summary>The upper edge of the killer's line as laid out, as a share of the picture's height from its foot.</summary>
-    internal float KillerLineTop
+    internal float KillerLineTop => KillerLineEdge(isTop: true);
+
+    private float KillerLineEdge(bool isTop)
     {
-        get
-        {
-            if (_killer.Object.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
-                return 0.5f;
-            Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), _killer.Object.LocalToWorld);
-            Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), _killer.Object.LocalToWorld);
-            return Math.Clamp(MathF.Max(a.Y, b.Y) / Display.Size.Y, 0f, 1f);
-        }
+        if (_killer.Object.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
+            return 0.5f;
+        Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), _killer.Object.LocalToWorld);
+        Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), _killer.Object.LocalToWorld);
+        return Math.Clamp((isTop ? MathF.Max(a.Y, b.Y) : MathF.Min(a.Y, b.Y)) / Display.Size.Y, 0f, 1f);
     }
 
     /// <summary>The attacker that the killer's line names, while the line stands and the attacker is still in the battle.</summary>
