@@ -146,10 +146,11 @@ public sealed partial class ObjectiveWatch
     private float? _lastHeight;
     private float _lastStep;
 
-    /// <summary>Looks at this frame, while the player's dragon lives.</summary>
+    /// <summary>Looks at this frame, while the player's dragon lives and the battle goes on.</summary>
     public void Look(string where)
     {
-        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || Hud.Current is not { } hud
+        // Once the battle is over the camera watches the castle that decided it, not the dragon, which may then pass under the HUD.
+        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || Hud.Current is not { } hud
             || DragonOnScreen.Box(view.camera, Game.playerDragon) is not { } viewport)
             return;
 
