@@ -62,6 +62,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         pilot.Fly("back to the battle", [Pilot.Above(Vector3.Zero, 50f)]);
         string summary = Judge(game, pilot, goals, centre, leastFrames: 3000 * framesASecond / 30);
         Assert.True(goals.OverCrosshair <= goals.Frames * mostOverCrosshair, summary);
+
+        // A corner's panel may lie over a wing's tip or the tail as they pass under it, in any frame no more of the dragon than that.
+        Assert.True(goals.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll, summary);
         return summary;
     }, map, framesASecond, mostOverCrosshair)!;
 
