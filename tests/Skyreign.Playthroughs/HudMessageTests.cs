@@ -267,7 +267,8 @@ public sealed class HudMessageTests
     });
 
     // The enemy, shot down a little before the player, takes off again while the plate counts: the top bar marks every icon anew then.
-    // Super pickups appear twice while the forced choice counts: the news stands behind the countdown, which keeps the front and its words.
+    // Super pickups appear twice while the forced choice counts: the news stands behind the countdown, which keeps the front and its words;
+    // the news that they come in so many seconds, another count, does not stand beside it.
     // Two headlines just before the warning keep it waiting till the count has begun: the count's number, queued behind it, follows it.
     [Fact]
     public void After_a_death_one_countdown_shows_at_a_time_each_with_its_words() => Isolated.Run(static () =>
@@ -287,10 +288,13 @@ public sealed class HudMessageTests
         int counting = 0;
         bool isCounting = false;
         string warning = Services.Get<ILocalization>().Get("ForceSpawnMessage");
+        string soon = Services.Get<ILocalization>().Format("super_pickups_soon", 10);
         for (int frame = 0; frame < 40 * 30 && !Game.isPlayerDragonAlive; frame++)
         {
             if (counting is 30 or 100)
                 Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned);
+            if (counting == 60)
+                Hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawnSoon, soon);
             game.Host.Step();
             isEnemyBackInTheWait |= Hud.respawnBlocker.IsActive && ZaruzidOzad.dragons[1] is { isAlive: true };
 

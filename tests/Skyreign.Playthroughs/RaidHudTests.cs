@@ -278,7 +278,7 @@ public sealed class RaidHudTests
                 }
 
                 Assert.True(hidden.Count == 0, $"The marker is hidden in {hidden.Count} frames, first {string.Join(", ", hidden.Take(3))}.");
-                Assert.True(watch.Crowded == 0, watch.Summary);
+                Assert.True(watch.Crowded + watch.Touching == 0, watch.Summary);
                 game.ExpectNoProblems();
             },
             width,

@@ -11,7 +11,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
     private const float MostBadFrames = 0.01f;
 
     // A marker pinned to the screen's edge over the drawn wing or tail: left only where the dragon's wings span the edge's free room.
-    private const float MostEdgeOnDragon = 0.002f;
+    internal const float MostEdgeOnDragon = 0.002f;
 
     // In Spanish on a square screen too, where the words are longer and the dragon is drawn larger. No label crowds another or the ring.
     [Theory]

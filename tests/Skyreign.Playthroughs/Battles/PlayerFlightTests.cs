@@ -351,6 +351,11 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
         Assert.True(goals.OnDragon == 0, summary);
+
+        // "Out of breath" is read: it never stands on the rider, a wing or the tail. Nor does a marker pinned to the screen's edge, but
+        // where the dragon's wings span all the edge's free room.
+        Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
 
@@ -436,6 +441,12 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.MostBehindWalls <= MostUnderRoofs, summary);
         Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
+
+        // What is read keeps apart as in the other flights: the goal's marker from the hints and the map, "Out of breath" off the dragon,
+        // and a marker at the screen's edge too but where the dragon, climbing past a roof close to the lens, spans the whole picture.
+        Assert.True(centre.Crowded + centre.Touching == 0, summary);
+        Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;
     }, framesASecond)!);

@@ -54,10 +54,12 @@ public sealed partial class Hud
         AddLinePanel(respawnBlocker, gap, index++);
         AddLinePanel(respawnButtonsContainer.Object, gap, index++);
 
-        SceneObject? told = _gui.Get<StoryPopup>() is { } story && story.Object.IsActive
-            && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } group ? group.Object : null;
-        AddLinePanel(told, gap, index);
+        AddLinePanel(ToldStory, gap, index);
     }
+
+    /// <summary>The panel of a raid's story while it is shown beside the HUD, over the battle; null when none is.</summary>
+    internal SceneObject? ToldStory => _gui.Get<StoryPopup>() is { } story && story.Object.IsActive
+        && story.Object.GetInChildren<CanvasGroup>() is { Alpha: > 0f } group ? group.Object : null;
 
     // A panel shown since the canvas was last laid out, earlier in this frame, still has the box of where it stood before, or none:
     // it is laid out at once, or the lines would make room for it only a frame after it is drawn.

@@ -79,6 +79,9 @@ public sealed partial class Hud
 
     public void ShowNotification(NotificationType type, string text)
     {
+        if (IsCountPastForcedChoice(type))
+            return;
+
         if (MustWait(type))
             WaitTurn((type, text));
         else
@@ -144,6 +147,11 @@ public sealed partial class Hud
     // The forced choice's own count, queued while another headline stood in front of its call, follows the call at once.
     private static bool WaitsForForcedChoice(NotificationType type) => !IsForcedChoice(type) && KeepsBehindForcedChoice(type);
 
+    // The news that super pickups come in so many seconds is a count of its own: beside the forced choice's it reads as two countdowns,
+    // and kept till the choice its seconds would be past, so it goes once the forced choice's call is shown and none comes while it
+    // counts. "Super pickups have appeared!" still says when they come.
+    private bool IsCountPastForcedChoice(NotificationType type) => type == NotificationType.SuperPickupsSpawnSoon && IsForcedChoiceInFront();
+
     private static bool IsCountdown(NotificationType type) => type is NotificationType.TimerLeft10 or NotificationType.ForceSpawn;
 
     private static bool IsForcedChoice(NotificationType type) => type is NotificationType.ForceSpawn or NotificationType.ForceSpawnMessage;
@@ -183,6 +191,12 @@ public sealed partial class Hud
             return;
 
         NotificationType next = _waitingHeadlines.Peek().Type;
+        if (IsCountPastForcedChoice(next))
+        {
+            _waitingHeadlines.Dequeue();
+            return;
+        }
+
         if (IsForcedChoiceInFront() ? WaitsForForcedChoice(next) : IsFrontUnread(next))
             return;
 
@@ -282,6 +296,9 @@ public sealed partial class Hud
         // way to the next at once, rather than step aside small above it, where two numbers would read as two countdowns.
         if (IsCountdown(type))
             TakeDownShown(pool);
+        if (IsForcedChoice(type)
+            && notificationWidgetPool.TryGetValue(NotificationType.SuperPickupsSpawnSoon, out List<NotificationWidget>? soon))
+            TakeDownShown(soon);
         NotificationWidget widget = pool.Find(static line => line.State == NotificationWidget.States.Hidden)
             ?? pool.MinBy(static line => line.Alpha)!;
         if (stack == currentNotificationWidgets && !IsForcedChoice(type) && IsForcedChoiceInFront())

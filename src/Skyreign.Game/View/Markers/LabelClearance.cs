@@ -1,10 +1,10 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels and the labels marked as
-/// fixed (<see cref="FixedLabel"/>: the headlines, "Out of breath", "Return to the battle!", the points just won, and after a death the
-/// killer's line, the countdown and the choice of the next dragon) keep their places;
-/// then the arrows at the screen's edge, the markers over the world, the
+/// Keeps the battle readable: no label lies over the crosshair's ring or over another. The HUD's panels, a raid's story and the labels
+/// marked as fixed (<see cref="FixedLabel"/>: the headlines, "Out of breath", "Return to the battle!", the points just won, and after a
+/// death the killer's line, the countdown and the choice of the next dragon) keep their places, "Out of breath" over the ring rather
+/// than under it while the dragon is drawn there; then the arrows at the screen's edge, the markers over the world, the
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
 /// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags
 /// each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
@@ -28,6 +28,8 @@ public sealed class LabelClearance : Component
     private float _ringRadius;
     private Rect? _dragon;
     private Rect? _bones;
+    private Vector3? _breathHome;
+    private bool _isBreathAbove;
 
     // After the bars are spaced and the numbers placed.
     protected override int UpdateOrder => 2100;
@@ -41,6 +43,7 @@ public sealed class LabelClearance : Component
         _ring = hud.crosshair.WorldCentre.XY;
         _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
         (_dragon, _bones) = (DragonOnScreen.PlayerOnCanvas(), DragonOnScreen.PlayerBonesOnCanvas());
+        KeepBreathOffDragon(hud);
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
         SceneObject? pickups = hud.SuperpickupMarkers;
@@ -74,8 +77,10 @@ public sealed class LabelClearance : Component
                     }
                     else
                     {
+                        // With the rims of its words, which reach past their box: a tutorial's call laid out a gap from the hints
+                        // drew its outline and tails within a pixel of them.
                         SetWordsAside(child, offRing: true, aligner.arrowGo);
-                        PlaceGoal(child, EdgeClearance.WorldBounds(child));
+                        PlaceGoal(child, EdgeClearance.WorldBoundsWithRims(child));
                     }
                 }
             }
@@ -140,6 +145,32 @@ public sealed class LabelClearance : Component
         }
     }
 
+    // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
+    // draws reaches it there, it stands as far over the ring instead, where the dragon, kept below the crosshair's middle, seldom reaches,
+    // or just past the dragon's top where a wing raised over the ring does; where the screen has no room up there it stays. It goes
+    // back once the dragon has left its place with a gap to spare, so that it does not jump to and fro with a wing's beat.
+    private void KeepBreathOffDragon(Hud hud)
+    {
+        SceneObject warning = hud.outOfBreathBg.Object;
+        _breathHome ??= warning.LocalPosition;
+        warning.LocalPosition = _breathHome.Value;
+        if (!hud.IsOutOfBreathShown || _dragon is not { } body)
+        {
+            _isBreathAbove = false;
+            return;
+        }
+
+        Rect home = EdgeClearance.WorldBounds(warning);
+        float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
+        float rise = MathF.Max(2f * (_ring.Y - home.Centre.Y), body.Top + gap - home.Y);
+        var above = new Rect(home.Min + new Vector2(0f, rise), home.Size);
+        _isBreathAbove = Widened(home, _isBreathAbove ? 2f * gap : gap).Overlaps(body) && above.Top <= Display.Size.Y;
+        if (_isBreathAbove)
+            warning.LocalPosition += Vector3.Up * (rise / Object.Root.LocalScale.X);
+    }
+
+    private static Rect Widened(Rect box, float by) => new(box.Min - new Vector2(by), box.Size + new Vector2(2f * by));
+
     /// <summary>The inked part of a text, outline and all, with its laid-out box, in the world.</summary>
     internal static Rect InkOf(Label text)
     {
@@ -153,17 +184,30 @@ public sealed class LabelClearance : Component
     }
 
     // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
-    private static Rect WithDrawn(SceneObject label, Rect box)
+    // What a mask cuts off is not seen: a raid's map draws the whole sea within its frame, and took the room of a quarter of the screen.
+    private static Rect WithDrawn(SceneObject label, Rect box, Rect? clip = null)
     {
-        if (label.Get<Graphic>()?.Drawn is { } drawn)
-            box = Union(box, drawn);
+        if (label.Get<Graphic>()?.Drawn is { } drawn && Within(drawn, clip) is { } seen)
+            box = Union(box, seen);
+        if (label.Get<Mask>() is { Enabled: true })
+            clip = Within(EdgeClearance.WorldBounds(label), clip) ?? default;
         foreach (SceneObject child in label.Children)
         {
             if (child.IsSelfActive)
-                box = WithDrawn(child, box);
+                box = WithDrawn(child, box, clip);
         }
 
         return box;
+    }
+
+    // The part of a box within the clip, if any is.
+    private static Rect? Within(Rect box, Rect? clip)
+    {
+        if (clip is not { } bounds)
+            return box;
+
+        Rect part = box.Intersection(bounds);
+        return part.Width > 0f && part.Height > 0f ? part : null;
     }
 
     // The lock's brackets with the tag, or either alone: a building may have no name.
@@ -277,14 +321,63 @@ public sealed class LabelClearance : Component
         Vector2? best = null;
         foreach (Vector2 step in steps)
         {
-            var moved = new Rect(box.Min + step, box.Size);
-            bool isClear = screen.Contains(moved.Min) && moved.Right <= screen.Right && moved.Top <= screen.Top && !moved.Overlaps(body)
-                && !Covers(moved) && !IsTaken(moved, ReadGap) && !MeetsPinned(moved, marker, bars);
-            if (isClear && IsShorter(best, step))
+            if (IsClearOfAll(new Rect(box.Min + step, box.Size), body, marker, bars) && IsShorter(best, step))
                 best = step;
         }
 
-        return MovedBy(marker, box, best);
+        return MovedBy(marker, box, best ?? PastDragonOffEdge(marker, box, body, bars, isOnSide));
+    }
+
+    // Where the edge across the foot or the top leaves no place beside the dragon, the HUD's corners being taken and the dragon close to
+    // the lens spanning the rest, a marker pinned there stands just past the dragon's top or bottom instead, off the edge but read.
+    private Vector2? PastDragonOffEdge(SceneObject marker, Rect box, Rect body, SceneObject bars, bool isOnSide)
+    {
+        if (isOnSide)
+            return null;
+
+        float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
+        Vector2 step = box.Centre.Y < Display.Size.Y / 2f ? new(0f, body.Top + gap - box.Y) : new(0f, body.Y - gap - box.Top);
+        var moved = new Rect(box.Min + step, box.Size);
+        return IsClearOfAll(moved, body, marker, bars) && !MeetsPanelsAsLaidOut(Widened(moved, ReadGap)) ? step : null;
+    }
+
+    // Off the edge, a marker keeps off all that the HUD's panels lay out, also what their masks hide: the raid's map lays the whole sea
+    // out round its corner, and a marker moved in beside the corner would stand where the map opens.
+    private static bool MeetsPanelsAsLaidOut(Rect box)
+    {
+        if (Hud.Current is not { } hud)
+            return false;
+
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].IsAlive() && parts[i].Object.IsActive && MeetsLaidOut(parts[i].Object, box))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool MeetsLaidOut(SceneObject element, Rect box)
+    {
+        if (element.Get<LayoutRect>() is { } rect && Transform(rect.Rect, element.LocalToWorld).Overlaps(box))
+            return true;
+        foreach (SceneObject child in element.Children)
+        {
+            if (child.IsSelfActive && MeetsLaidOut(child, box))
+                return true;
+        }
+
+        return false;
+    }
+
+    // Within the screen, off the ring and the dragon, and the reader's gap from every label placed before it and from the other pinned
+    // markers.
+    private bool IsClearOfAll(Rect moved, Rect body, SceneObject marker, SceneObject bars)
+    {
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        return screen.Contains(moved.Min) && moved.Right <= screen.Right && moved.Top <= screen.Top && !moved.Overlaps(body)
+            && !Covers(moved) && !IsTaken(moved, ReadGap) && !MeetsPinned(moved, marker, bars);
     }
 
     private static bool IsShorter(Vector2? best, Vector2 step) => best is not { } shortest || step.LengthSquared() < shortest.LengthSquared();
@@ -359,6 +452,10 @@ public sealed class LabelClearance : Component
             if (part.IsAlive() && part.Object.IsActive && !Hud.IsFadedOut(part.Object))
                 _taken.Add(WithDrawn(part.Object, EdgeClearance.WorldBounds(part.Object)));
         }
+
+        // A raid's story, told beside the HUD's panels over the battle.
+        if (hud.ToldStory is { } told)
+            _taken.Add(WithDrawn(told, EdgeClearance.WorldBounds(told)));
 
         // The labels marked as fixed, "Return to the battle!" with its arrows as far as it swells.
         List<FixedLabel> labels = FixedLabel.Active;
