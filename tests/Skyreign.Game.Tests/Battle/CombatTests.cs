@@ -227,6 +227,22 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.True(theirs.isAlive && ours.health == ours.maxHealth);
     }
 
+    // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.
+    [Theory]
+    [InlineData("IceLock", "Hushed", true)]
+    [InlineData("red_01_breath", "DamageDown", true)] // The talent's weakening.
+    [InlineData("red_01_breath", "Hushed", false)]
+    [InlineData("IronHide", "Ironclad", false)] // Its own effect, but no attack: it is never sent with a hit.
+    [InlineData("Meteor", "Ironclad", false)]
+    public void A_hit_carries_only_the_effect_of_its_own_attack(string attack, string effect, bool isTaken)
+    {
+        var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
+        AbilitiesSettings abilities = AbilitiesSettings.Instance;
+        new Target(ours).ProcessDamage(
+            new DamageData { damage = 1, abilityId = abilities.Get(attack).id, debuffAbilityId = abilities.Get(effect).id }, new Target(theirs));
+        Assert.Equal((isTaken, isTaken), (Target.hits.Count == 1, ours.temporaryEffects.Exists(taken => taken.settings.name == effect)));
+    }
+
     [Fact]
     public void Items_fight_and_protect_and_know_their_place_among_the_abilities()
     {

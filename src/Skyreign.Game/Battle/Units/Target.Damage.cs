@@ -53,12 +53,26 @@ public readonly partial struct Target
         AbilitiesSettings abilities = AbilitiesSettings.Instance;
         if (hit is { damage: >= 0, damageToBarrier: >= 0, hitPoint.IsAllFinite: true }
             && abilities.HasId(hit.abilityId)
-            && abilities.HasId(hit.debuffAbilityId))
+            && abilities.HasId(hit.debuffAbilityId)
+            && CarriesItsOwnEffect(abilities, hit))
         {
             return true;
         }
 
         Log.Warning($"Dropped a hit of {hit.damage} by ability {hit.abilityId} with debuff {hit.debuffAbilityId}.");
         return false;
+    }
+
+    // A hit carries the effect that its own attack applies, or the weakening that a talent adds to the breath: a patched peer's hit
+    // carried any effect, and silenced its enemies or made its teammates invincible at will.
+    private static bool CarriesItsOwnEffect(AbilitiesSettings abilities, in DamageData hit)
+    {
+        if (hit.debuffAbilityId <= 0)
+            return true;
+
+        AbilitySettings attack = abilities.settings[hit.abilityId];
+        string effect = abilities.settings[hit.debuffAbilityId].name;
+        return attack.isDamageAbility
+            && (Array.IndexOf(attack.effectsToApply, effect) >= 0 || (attack.isFireBreath && effect == FireBreathAbility.DebuffEffect));
     }
 }

@@ -39,11 +39,12 @@ public partial class ZaruzidOzad
         if (!target.IsAlive())
             return true;
 
-        // Each client reports its own hits, and a patched one named any damage: a dragon, a castle or a tower takes no more than an
-        // honest hit can deal. The soldiers' hits on a structure, of no ability, come from the master alone, as the referee holds.
+        // Each client reports its own hits, and a patched one named any damage: a dragon, an army, a castle or a tower takes no more
+        // than an honest hit can deal. The soldiers fight one another on every client without a hit, and their hits on a structure, of
+        // no ability, come from the master alone, as the referee holds.
         _hitCeilings ??= new HitCeilings(abilitiesSettings, _itemAbilitiesPresets, _definitions, _localDefinitions);
         int ceiling = _hitCeilings.Of(hit.abilityId, Target.FromHandle(hit.attackerHandle).damageable);
-        bool isBounded = target.isDragon || (target.isCastle && hit.abilityId != BattleRoom.NoAbility);
+        bool isBounded = target.isDragon || target.isArmy || (target.isCastle && hit.abilityId != BattleRoom.NoAbility);
         if (isBounded && hit.damage > ceiling)
         {
             // Once a battle: a patched peer would send thousands.
