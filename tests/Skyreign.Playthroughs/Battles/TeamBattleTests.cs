@@ -271,6 +271,14 @@ public sealed class TeamBattleTests
         Assert.Equal(2, taken);
         Assert.Equal(1, collector.PlayerResults[ZaruzidOzad.PlayerId].Pickups[PickupType.HealthUp]);
         Assert.Equal(1, collector.PlayerResults.Values.Sum(result => result.Pickups.Values.Sum()));
+
+        // The master tells a rejoined player where its dragon is, when asked: a patched master moved it and set its health at will.
+        Vector3 far = player.Object.Position + new Vector3(0, -500, 0);
+        battle.SyncDragon(ZaruzidOzad.PlayerId, far, 1);
+        Assert.NotEqual((far, 1), (player.Object.Position, player.health));
+        battle.AskForDragonSync();
+        battle.SyncDragon(ZaruzidOzad.PlayerId, far, 1);
+        Assert.Equal((far, 1), (player.Object.Position, player.health));
         game.ExpectNoProblems();
     });
 
