@@ -227,6 +227,30 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.True(theirs.isAlive && ours.health == ours.maxHealth);
     }
 
+    // Another client's shot that strikes a dragon here is dealt here, with the factors that the shooter named: a patched client's killed
+    // in one blow. While the client connects, before it is in a room, neither dragon is flown here.
+    [Fact]
+    public void A_shot_of_another_clients_dragon_deals_here_no_more_than_its_ceiling()
+    {
+        var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
+        int breath = theirs.firebreathSettings!.id;
+        int ceiling = new HitCeilings(
+            AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(), Services.Get<LocalDefinitions>())
+            .Of(breath, theirs);
+        RoomNetwork.Client.Connect("127.0.0.1", 18799);
+        try
+        {
+            new Target(ours).DealDamage(new DamageData { damage = ceiling + 1, abilityId = breath }, new Target(theirs));
+            Assert.Equal((0, ours.maxHealth), (Target.hits.Count, ours.health));
+            new Target(ours).DealDamage(new DamageData { damage = ceiling, abilityId = breath }, new Target(theirs));
+            Assert.Equal(ceiling, Assert.Single(Target.hits).damage);
+        }
+        finally
+        {
+            RoomNetwork.Client.GoOffline();
+        }
+    }
+
     // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.
     [Theory]
     [InlineData("IceLock", "Hushed", true)]

@@ -10,6 +10,11 @@ public readonly partial struct Target
     /// <summary>Applies a hit here and tells the other players. Exactly one client calls this for each hit.</summary>
     public void DealDamage(DamageData damageData, Target attacker)
     {
+        // Another client's shot that strikes a dragon here is dealt here, with the factors that its client named: a patched client's
+        // killed in one blow. It is held as a hit that a client reports.
+        if (attacker.damageable is { IsControlledHere: false } && Game.Current.IfAlive()?.Allows(damageData, this, attacker) == false)
+            return;
+
         if (!RoomNetwork.Client.IsOffline)
         {
             damageData.attackerHandle = attacker.GetHandle();
