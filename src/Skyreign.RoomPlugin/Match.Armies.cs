@@ -18,7 +18,8 @@ internal sealed partial class Match
             return;
 
         _armies.Remove(army);
-        var killer = SeatOf(kill.KillerPlayerId);
+        // Only a dragon of the other team kills an army, as a dragon; the army's controller named any, its own side's too.
+        var killer = SeatOf(kill.KillerPlayerId) is { } seat && seat.Team != army.Team ? seat : null;
         killer?.Stats.ArmyKills += 1;
         ScoreAgainst(army.Team, rules.ArmyPoints);
         kill.KillerPlayerId = killer?.Id ?? -1;

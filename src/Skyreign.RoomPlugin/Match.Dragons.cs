@@ -31,7 +31,7 @@ internal sealed partial class Match
             victim.Stats.Deaths++;
             ScoreKill(death, victim.Team, victim.Slot.KillPoints);
         }
-        else if (sender == host.Room.MasterActor && death.VictimPlayerId is >= 0 and < byte.MaxValue)
+        else if (sender == host.Room.MasterActor && death.VictimPlayerId is > BattleRoom.Places and < byte.MaxValue && IsPlayedAlone())
         {
             if (!_deadDefenders[death.VictimPlayerId])
                 ScoreKill(death, Team.Beta, pointsIfUndefined: 0);
@@ -39,6 +39,10 @@ internal sealed partial class Match
             _deadDefenders[death.VictimPlayerId] = true;
         }
     }
+
+    // Defenders guard a tutorial's map alone, and a tutorial is played by one player with bots: in a room of players a patched master
+    // reported hundreds of them fallen, each worth a dragon's points, and won the score that a player who rejoined was given.
+    private bool IsPlayedAlone() => seats.Count(seat => !seat.Info.IsBot) == 1;
 
     // A death report names its killer, and a patched client named a teammate of the fallen, who took the kill for a dragon of its own
     // side: only a dragon of the other team kills one.

@@ -31,16 +31,19 @@ internal sealed partial class Match
         switch (hit.targetHandle)
         {
             case >= ViewIds.BlockSize:
-                stats.DragonsDamage += hit.damage;
+                stats.DragonsDamage = Added(stats.DragonsDamage, hit.damage);
                 break;
             case >= BattleRoom.FirstFormationViewId:
-                stats.ArmiesDamage += hit.damage;
+                stats.ArmiesDamage = Added(stats.ArmiesDamage, hit.damage);
                 break;
             case >= BattleRoom.FirstStructureViewId:
-                stats.BuildingsDamage += hit.damage;
+                stats.BuildingsDamage = Added(stats.BuildingsDamage, hit.damage);
                 break;
         }
     }
+
+    // A patched client's hits of the largest amount wrapped a count below zero.
+    private static int Added(int count, int damage) => (int)Math.Min((long)count + damage, int.MaxValue);
 
     private Seat? SeatFlying(int viewId)
     {

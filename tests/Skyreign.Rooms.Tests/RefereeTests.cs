@@ -181,6 +181,34 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal((30, 40), (scores.AlphaScores, scores.BetaScores));
     }
 
+    // What a patched client reports that no battle of players holds: a master's hundreds of fallen tutorial defenders, each worth a
+    // dragon's points (the score that a player who rejoined was given); an army that its controller reported felled by its own side;
+    // and two hits of the largest amount, whose sum wrapped the sender's count of damage below zero.
+    [Fact]
+    public void Reports_that_no_battle_of_players_holds_score_nothing_and_counts_do_not_wrap()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, patched) = (players[0], players[1]);
+        master.Spawn(0);
+        int view = patched.Spawn(1);
+        _world.Until(() => players.All(player => player.Count(NetworkEvents.SpawnArmy) == 4));
+        var ours = master.All<ArmySpawn>(NetworkEvents.SpawnArmy).First(army => army.Team == Team.Alpha);
+
+        for (int defender = BattleRoom.Places + 1; defender < byte.MaxValue; defender++)
+            master.ReportDeath(defender, "red", killer: 0);
+        master.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = (short)ours.FormationId, KillerPlayerId = 0 });
+        var blow = new DamageData { attackerHandle = (short)view, targetHandle = 4000, damage = int.MaxValue };
+        patched.Send(NetworkEvents.Damage, blow, Receivers.Others);
+        patched.Send(NetworkEvents.Damage, blow, Receivers.Others);
+
+        _world.AskScores(patched);
+        var scores = _world.AskScores(master);
+        Assert.Equal((0, 5), (scores.AlphaScores, scores.BetaScores));
+        Assert.Equal((0, 0), (scores.PlayerStats![0].Kills, scores.PlayerStats[0].ArmyKills));
+        Assert.Equal(-1, master.All<ArmyKillData>(NetworkEvents.ConfirmArmyKill).Single().KillerPlayerId);
+        Assert.Equal(int.MaxValue, scores.PlayerStats[1].DragonsDamage);
+    }
+
     // The room's creator names the respawn delay and the points of towers and armies in its properties, and a patched one named its own:
     // the referee keeps those of the definitions.
     [Theory]

@@ -227,6 +227,46 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.True(theirs.isAlive && ours.health == ours.maxHealth);
     }
 
+    // Another client's shot that strikes a dragon here is dealt here, with the factors that the shooter named: a patched client's killed
+    // in one blow. While the client connects, before it is in a room, neither dragon is flown here.
+    [Fact]
+    public void A_shot_of_another_clients_dragon_deals_here_no_more_than_its_ceiling()
+    {
+        var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
+        int breath = theirs.firebreathSettings!.id;
+        int ceiling = new HitCeilings(
+            AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(), Services.Get<LocalDefinitions>())
+            .Of(breath, theirs);
+        RoomNetwork.Client.Connect("127.0.0.1", 18799);
+        try
+        {
+            new Target(ours).DealDamage(new DamageData { damage = ceiling + 1, abilityId = breath }, new Target(theirs));
+            Assert.Equal((0, ours.maxHealth), (Target.hits.Count, ours.health));
+            new Target(ours).DealDamage(new DamageData { damage = ceiling, abilityId = breath }, new Target(theirs));
+            Assert.Equal(ceiling, Assert.Single(Target.hits).damage);
+        }
+        finally
+        {
+            RoomNetwork.Client.GoOffline();
+        }
+    }
+
+    // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.
+    [Theory]
+    [InlineData("IceLock", "Hushed", true)]
+    [InlineData("red_01_breath", "DamageDown", true)] // The talent's weakening.
+    [InlineData("red_01_breath", "Hushed", false)]
+    [InlineData("IronHide", "Ironclad", false)] // Its own effect, but no attack: it is never sent with a hit.
+    [InlineData("Meteor", "Ironclad", false)]
+    public void A_hit_carries_only_the_effect_of_its_own_attack(string attack, string effect, bool isTaken)
+    {
+        var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
+        AbilitiesSettings abilities = AbilitiesSettings.Instance;
+        new Target(ours).ProcessDamage(
+            new DamageData { damage = 1, abilityId = abilities.Get(attack).id, debuffAbilityId = abilities.Get(effect).id }, new Target(theirs));
+        Assert.Equal((isTaken, isTaken), (Target.hits.Count == 1, ours.temporaryEffects.Exists(taken => taken.settings.name == effect)));
+    }
+
     [Fact]
     public void Items_fight_and_protect_and_know_their_place_among_the_abilities()
     {

@@ -213,6 +213,17 @@ public sealed class TeamBattleTests
         Breathe(40);
         Assert.Equal(standing - 40, castle.health);
 
+        // And an army took any hit, as large as a patched client named, on the client that flies it.
+        game.WaitFor(() => FormationBehaviour.All.Exists(unit => unit.isAlive), "an army");
+        var army = (FormationBehaviour)FormationBehaviour.All.First(unit => unit.isAlive);
+        void Shoot(int damage) => Raise(
+            NetworkEvents.Damage, new DamageData { targetHandle = (short)army.roomView.Id, damage = damage, abilityId = breath.id, isFire = true });
+        int strength = army.health;
+        Shoot(ceiling + 1);
+        Assert.Equal(strength, army.health);
+        Shoot(40);
+        Assert.Equal(strength - 40, army.health);
+
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
         Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team
             && ceilings.Of(dragon.firebreathSettings!.id, dragon) < ceilings.Of(dragon.firebreathSettings.id))!;
@@ -260,6 +271,14 @@ public sealed class TeamBattleTests
         Assert.Equal(2, taken);
         Assert.Equal(1, collector.PlayerResults[ZaruzidOzad.PlayerId].Pickups[PickupType.HealthUp]);
         Assert.Equal(1, collector.PlayerResults.Values.Sum(result => result.Pickups.Values.Sum()));
+
+        // The master tells a rejoined player where its dragon is, when asked: a patched master moved it and set its health at will.
+        Vector3 far = player.Object.Position + new Vector3(0, -500, 0);
+        battle.SyncDragon(ZaruzidOzad.PlayerId, far, 1);
+        Assert.NotEqual((far, 1), (player.Object.Position, player.health));
+        battle.AskForDragonSync();
+        battle.SyncDragon(ZaruzidOzad.PlayerId, far, 1);
+        Assert.Equal((far, 1), (player.Object.Position, player.health));
         game.ExpectNoProblems();
     });
 

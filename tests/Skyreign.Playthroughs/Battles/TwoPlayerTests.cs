@@ -60,7 +60,10 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         if (isHost)
             game.WaitFor(() => !Level.Current.alphaCastles[1].isAlive, "the tower to fall", seconds: 90f);
         Castle victim = isHost ? Level.Current.betaCastles[0] : Level.Current.alphaCastles[1];
-        new Target(victim).DealDamage(new DamageData { damage = victim.maxHealth }, new Target(Game.playerDragon));
+        if (isHost)
+            new Target(victim).DealDamage(new DamageData { damage = victim.maxHealth }, new Target(Game.playerDragon));
+        else
+            Fell(game, victim);
 
         game.WaitForScreen<CastlesBattleResultsScreen>(seconds: 60f);
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
@@ -71,6 +74,26 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
             + $"taking {seen.LongestFrame:0.000} s; its stream was silent here for {seen.LongestSilence} s at most; the longest step came "
             + $"in a frame of {seen.WorstFrame:0.000} s at a round trip of {seen.WorstRoundTrip} ms, which was {seen.LongestRoundTrip} ms at most.";
         return ([result.PlayerScore, result.EnemyScore, seen.Flown, seen.LongestStep], report);
+    }
+
+    // The master keeps the structures and takes from no other client a hit of no ability, which only the soldiers deal, nor one above
+    // what the breath can deal: the guest's single blow of the tower's whole health was dropped, and the host waited on its bots.
+    // The guest breathes on the tower instead, a tick's damage a blow, many blows a frame, until the master has seen it fall.
+    private static void Fell(GameSession game, Castle victim)
+    {
+        Dragon dragon = Game.playerDragon!;
+        AbilitySettings breath = dragon.firebreathSettings!;
+        int most = Math.Max(breath.damage_air, Math.Max(breath.damage_ground, breath.damage_structures));
+        var blow = new DamageData { damage = Math.Max(1, (int)(most * FireBreathAbility.TickSeconds)), abilityId = breath.id, isFire = true };
+        game.WaitFor(
+            () =>
+            {
+                for (int hit = 0; hit < 20 && victim.isAlive; hit++)
+                    new Target(victim).DealDamage(blow, new Target(dragon));
+                return !victim.isAlive || !Game.isInBattle;
+            },
+            "the tower to fall to the breath",
+            seconds: 60f);
     }
 
     // The watch lasts until the other dragon has been seen in flight for some frames and over some way: one that hovers in a fight

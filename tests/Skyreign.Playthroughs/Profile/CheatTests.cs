@@ -162,6 +162,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a team battle at place 6 of 5", Result(TeamBattle(place: 6)));
         yield return Alone("a team battle whose own result is missing", Result(TeamBattle(player: 2)));
         yield return Alone("a team battle of more weapon kills than kills", Result(TeamBattle(kills: 1, weaponKills: 40)));
+        yield return Alone("a team battle whose dragon dealt castles -1 damage", Result(TeamBattle(damage: (1, -1))));
         yield return Alone("a team battle flown with a dragon not owned", Result(TeamBattle(dragon: OtherDragon)));
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
         yield return Alone(
@@ -320,7 +321,8 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         int player = 1,
         int weaponKills = 0,
         float difficulty = 1f,
-        string? modeId = null) => new()
+        string? modeId = null,
+        (int ToDragons, int ToCastles) damage = default) => new()
         {
             Mode = mode,
             PlayerId = player,
@@ -333,7 +335,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             gameModeDefId = modeId ?? (tutorial is null ? "default_mode" : "tutorial"),
             Place = tutorial is null ? place : 0,
             Difficulty = difficulty,
-            ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled } },
+            ResultsOnDragon = { [dragon] = new() { DragonsKilled = dragonsKilled, DamageD = damage.ToDragons, DamageC = damage.ToCastles } },
         };
 
     /// <summary>A raid at the difficulty of the game's with that index, or at a made-up one past the last.</summary>

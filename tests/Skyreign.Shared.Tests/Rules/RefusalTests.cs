@@ -218,6 +218,26 @@ public sealed class RefusalTests
         Assert.Equal(1, _player.Statistics.GetTotalMatchesByGameMode(GameMode.Castles));
     }
 
+    // A dragon's damage is the sum of its hits. A patched result's damage to dragons of 1 beside -1 to castles, each of a team that
+    // dealt none, made the dragon's share of the team's damage not a number, and its experience 0.
+    [Theory]
+    [InlineData(1, -1, 0, 0, 0)]
+    [InlineData(0, 0, -5, 0, 0)]
+    [InlineData(0, 0, 0, -5, 0)]
+    [InlineData(0, 0, 0, 0, -1)]
+    public void A_dragon_deals_no_less_damage_than_none(int toDragons, int toCastles, int toArmies, int inAll, int armiesKilled)
+    {
+        PlayTutorials();
+        _player.Battles.RegisterResult(Fought(0), [Mine(0, 0)]);
+        int earned = _player.Dragons.GetDragonXP("bronze_01");
+        var result = Fought(0);
+        result.ResultsOnDragon["bronze_01"] =
+            new() { DamageD = toDragons, DamageC = toCastles, DamageA = toArmies, Damage = inAll, ArmiesKilled = armiesKilled };
+        Refused(() => _player.Battles.RegisterResult(result, [Mine(0, 0)]));
+        Assert.Equal(earned, _player.Dragons.GetDragonXP("bronze_01"));
+        Assert.InRange(earned, 1, int.MaxValue);
+    }
+
     // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle, and a structure that stands
     // again may be felled twice. One battle of a million towers and castles paid every level of both achievements.
     [Fact]

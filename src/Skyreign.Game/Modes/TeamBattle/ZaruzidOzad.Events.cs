@@ -36,24 +36,9 @@ public partial class ZaruzidOzad
     private bool ApplyHit(DamageData hit)
     {
         Target target = Target.FromHandle(hit.targetHandle);
-        if (!target.IsAlive())
-            return true;
-
-        // Each client reports its own hits, and a patched one named any damage: a dragon, a castle or a tower takes no more than an
-        // honest hit can deal. The soldiers' hits on a structure, of no ability, come from the master alone, as the referee holds.
-        _hitCeilings ??= new HitCeilings(abilitiesSettings, _itemAbilitiesPresets, _definitions, _localDefinitions);
-        int ceiling = _hitCeilings.Of(hit.abilityId, Target.FromHandle(hit.attackerHandle).damageable);
-        bool isBounded = target.isDragon || (target.isCastle && hit.abilityId != BattleRoom.NoAbility);
-        if (isBounded && hit.damage > ceiling)
-        {
-            // Once a battle: a patched peer would send thousands.
-            if (!_hasDroppedHit)
-                Log.Warning($"Dropped a hit of {hit.damage} by ability {hit.abilityId}, above the {ceiling} that it can deal.");
-            _hasDroppedHit = true;
-            return true;
-        }
-
-        target.ProcessDamage(hit, Target.FromHandle(hit.attackerHandle));
+        Target attacker = Target.FromHandle(hit.attackerHandle);
+        if (target.IsAlive() && Allows(hit, target, attacker))
+            target.ProcessDamage(hit, attacker);
         return true;
     }
 

@@ -2,6 +2,15 @@ namespace Skyreign.Modes;
 
 public partial class ZaruzidOzad
 {
+    private bool _awaitsDragonSync;
+
+    /// <summary>Asks the master where the player's dragon has got to, after a rejoin.</summary>
+    public void AskForDragonSync()
+    {
+        _awaitsDragonSync = true;
+        _view.Call(nameof(SendDragonSyncData), Receivers.Master, PlayerId);
+    }
+
     /// <summary>A rejoined client asks the master where its dragon has got to.</summary>
     [RemoteCall]
     public void SendDragonSyncData(int playerId)
@@ -13,9 +22,11 @@ public partial class ZaruzidOzad
     [RemoteCall]
     public void SyncDragon(int playerId, Vector3 position, int health)
     {
-        if (playerId != PlayerId || !playerDragon.IsAlive() || !position.IsAllFinite)
+        // Only as the answer that we asked for: a patched master moved a player's dragon anywhere and set its health when it liked.
+        if (playerId != PlayerId || !_awaitsDragonSync || !playerDragon.IsAlive() || !position.IsAllFinite)
             return;
 
+        _awaitsDragonSync = false;
         playerDragon.Object.Position = position;
         playerDragon.health = health;
         playerDragon.IsRoomViewSynchronized = true;

@@ -17,12 +17,9 @@ public partial class ZaruzidOzad : Game
     [Dependency] private Gui _gui = null!;
     [Dependency] private GameStatisticsModule _gameStatisticsModule = null!;
     [Dependency] private OffersHelper _offers = null!;
-    [Dependency] private ItemAbilitiesPresets _itemAbilitiesPresets = null!;
 
     private RoomView _view = null!;
     private Hud _hud = null!;
-    private HitCeilings? _hitCeilings;
-    private bool _hasDroppedHit;
 
     public static new ZaruzidOzad Current { get; private set; } = null!;
 

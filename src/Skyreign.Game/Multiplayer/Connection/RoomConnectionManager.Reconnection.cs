@@ -225,7 +225,7 @@ public sealed partial class RoomConnectionManager
         for (bool hasAsked = false; HasAttemptsLeft && !Client.IsMaster && CheckConnection(); hasAsked = true)
         {
             if (Game.isPlayerDragonAlive && !(hasAsked && Game.playerDragon.IsRoomViewSynchronized))
-                ZaruzidOzad.Current.View.Call(nameof(ZaruzidOzad.SendDragonSyncData), Receivers.Master, ZaruzidOzad.PlayerId);
+                ZaruzidOzad.Current.AskForDragonSync();
             else if (IsPlayerViewsSynchronized)
                 yield break;
 

@@ -102,9 +102,12 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
         return rewards;
     }
 
+    // A dragon's share of its team's damage is taken from its own figures, and one below zero beside another above made it not a number.
     private static bool HasNoNegativeCount(BattleResult result) =>
         result is { Kills: >= 0, Deaths: >= 0, ZonesCleared: >= 0, WeaponKills: >= 0, GhostKills: >= 0, CloseCombatKills: >= 0 }
-            && result.QuestLevelsCompleted >= 0;
+            && result.QuestLevelsCompleted >= 0
+            && result.ResultsOnDragon.Values.All(
+                dragon => dragon is { Damage: >= 0, DamageD: >= 0, DamageC: >= 0, DamageA: >= 0, ArmiesKilled: >= 0 });
 
     /// <summary>
     /// A team battle is flown with the dragons of the full battle slots, and a raid with one of them; experience goes to no other.

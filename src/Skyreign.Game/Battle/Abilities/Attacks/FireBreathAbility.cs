@@ -4,10 +4,10 @@ namespace Skyreign.Battle;
 public sealed class FireBreathAbility : BaseAbility
 {
     internal const float TickSeconds = 0.25f;
+    internal const string DebuffEffect = "DamageDown"; // What a talent adds to the breath.
     private const float SoundFadeSeconds = 0.25f;
     private const string ShakePreset = "firebreath_default";
     private const string DebuffTalent = "BreathDebuff";
-    private const string DebuffEffect = "DamageDown";
 
     public override void TriggerAbility(Dragon dragon, ref Ability ability)
     {
