@@ -394,8 +394,11 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
         output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond, mostOverCrosshair));
 }
 
-/// <summary>The first tutorial's castle flown at as <see cref="PlayerFlightTests"/> fly a battle, among its turrets: a class of its own.</summary>
-[LongJourney(150)]
+/// <summary>
+/// The first tutorial's castle and the second map's flown at as <see cref="PlayerFlightTests"/> fly a battle, among their turrets: a
+/// class of its own.
+/// </summary>
+[LongJourney(160)]
 public sealed class CastleFlightTests(ITestOutputHelper output)
 {
     // The most of the drawn dragon that a roof or a wall may cover in any frame.
