@@ -13,13 +13,14 @@ public sealed class DrawnWalls
     private const int Run = 16; // Triangles.
     private const float Slack = 0.1f; // Units round each box, far more than what rounding could take a crossing past it.
 
-    private readonly Dictionary<Mesh, (Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs)> _solid = [];
+    private readonly Dictionary<Mesh, (Vector3[] Corners, bool[] Thin, (Vector3 Min, Vector3 Max)[] Runs)> _drawn = [];
     private List<MeshRenderer> _walls = [];
     private int? _found; // The frame in which the walls were last looked for; none at first.
 
     /// <summary>
-    /// The drawn walls that the segment meets first, or null for none. Leaves and sails, which clear away, do not count, nor do walls
-    /// whose material opens before the player's dragon where the picture drops them (<see cref="DrawnClearing"/>).
+    /// The drawn walls that the segment meets first, or null for none. Thin parts, pennants and sails, count but where the picture
+    /// clears them away, and walls whose material opens before the player's dragon count but where the picture drops them
+    /// (<see cref="DrawnClearing"/>).
     /// </summary>
     public string? Meets(Vector3 from, Vector3 to)
     {
@@ -33,22 +34,23 @@ public sealed class DrawnWalls
 
             Matrix4x4.Invert(walls.Object.LocalToWorld, out Matrix4x4 toLocal);
             Vector3 a = Vector3.Transform(from, toLocal), b = Vector3.Transform(to, toLocal);
-            Func<Vector3, bool>? opens = IsOpened(walls.Material) ? DrawnClearing.Opens : null;
-            if (Crosses(Solid(mesh), a, b, t => opens?.Invoke(Vector3.Lerp(from, to, t)) != true))
+            bool isCleared = IsCleared(walls.Material), isOpened = isCleared && walls.Material.GetFloat(Clearing.ThroughSolid) >= 0.5f;
+            if (Crosses(Drawn(mesh), a, b, (t, thin) => thin ? !isCleared || !DrawnClearing.Clears(Vector3.Lerp(from, to, t))
+                : !isOpened || !DrawnClearing.Opens(Vector3.Lerp(from, to, t))))
                 return $"the drawn walls of {walls.Object.Parent?.Name}";
         }
 
         return null;
     }
 
-    private static bool IsOpened(Material material) =>
-        (material.KeywordBits & Keywords.BitOf(Clearing.Keyword)) != 0 && material.GetFloat(Clearing.ThroughSolid) >= 0.5f;
+    private static bool IsCleared(Material material) => (material.KeywordBits & Keywords.BitOf(Clearing.Keyword)) != 0;
 
     // Whether the segment passes through one of the triangles, in their own space, at a share of its length that counts. The triangles
     // are met in their order, skipping the runs whose box lies clear of the segment's.
-    private static bool Crosses((Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs) solid, Vector3 from, Vector3 to, Func<float, bool> counts)
+    private static bool Crosses(
+        (Vector3[] Corners, bool[] Thin, (Vector3 Min, Vector3 Max)[] Runs) drawn, Vector3 from, Vector3 to, Func<float, bool, bool> counts)
     {
-        var (triangles, runs) = solid;
+        var (triangles, thin, runs) = drawn;
         var (low, high) = (Vector3.Min(from, to), Vector3.Max(from, to));
         for (int run = 0; run < runs.Length; run++)
         {
@@ -58,7 +60,8 @@ public sealed class DrawnWalls
 
             for (int i = run * Run * 3, end = Math.Min(triangles.Length, (run + 1) * Run * 3); i < end; i += 3)
             {
-                if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t && counts(t))
+                if (Maths.SegmentThroughTriangle(triangles[i], triangles[i + 1], triangles[i + 2], from, to) is { } t
+                    && counts(t, thin[i / 3]))
                     return true;
             }
         }
@@ -66,18 +69,19 @@ public sealed class DrawnWalls
         return false;
     }
 
-    private (Vector3[] Corners, (Vector3 Min, Vector3 Max)[] Runs) Solid(Mesh mesh)
+    // The triangles in their order, each marked thin where all its corners let light through, as a pennant's or a sail's do.
+    private (Vector3[] Corners, bool[] Thin, (Vector3 Min, Vector3 Max)[] Runs) Drawn(Mesh mesh)
     {
-        if (_solid.TryGetValue(mesh, out var solid))
-            return solid;
+        if (_drawn.TryGetValue(mesh, out var drawn))
+            return drawn;
 
         List<Vector3> corners = [];
+        List<bool> thin = [];
         for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
         {
             ReadOnlySpan<int> at = mesh.Indices.AsSpan(i, 3);
-            if (mesh.Vertices[at[0]].Finish.Translucency > 0f && mesh.Vertices[at[1]].Finish.Translucency > 0f
-                && mesh.Vertices[at[2]].Finish.Translucency > 0f)
-                continue;
+            thin.Add(mesh.Vertices[at[0]].Finish.Translucency > 0f && mesh.Vertices[at[1]].Finish.Translucency > 0f
+                && mesh.Vertices[at[2]].Finish.Translucency > 0f);
             corners.AddRange([mesh.Vertices[at[0]].Position, mesh.Vertices[at[1]].Position, mesh.Vertices[at[2]].Position]);
         }
 
@@ -90,6 +94,6 @@ public sealed class DrawnWalls
             runs[run] = (low - new Vector3(Slack), high + new Vector3(Slack));
         }
 
-        return _solid[mesh] = ([.. corners], runs);
+        return _drawn[mesh] = ([.. corners], [.. thin], runs);
     }
 }

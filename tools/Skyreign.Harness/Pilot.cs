@@ -174,6 +174,46 @@ public sealed class Pilot(GameSession game)
         }
     }
 
+    /// <summary>Flies in at the pennants of a castle's turrets as they are drawn, so many of the nearest, and on past each close beside,
+    /// as a player attacking from close does: the lens that follows comes by the pennant with the dragon just beyond it.</summary>
+    public void PastPennants(string name, Castle castle, int most = 3)
+    {
+        var walls = (MeshRenderer)castle.castleMesh;
+        Vector3 centre = walls.Bounds.Centre;
+        List<Vector3> pennants = [];
+        foreach (Vertex vertex in walls.Mesh!.Vertices)
+        {
+            Vector3 point = Vector3.Transform(vertex.Position, walls.Object.LocalToWorld);
+            if (vertex.Finish.Translucency > 0f && !pennants.Exists(each => Vector3.Distance(each, point) < 10f))
+                pennants.Add(point);
+        }
+
+        Vector3 from = Game.playerDragon?.Object.Position ?? centre;
+        foreach (Vector3 pennant in pennants.OrderBy(pennant => Vector3.Distance(pennant, from)).Take(most))
+        {
+            Vector3 flat = (pennant - centre) with { Y = 0f };
+            Vector3 outward = flat.LengthSquared() > 1f ? flat.Normalized : Vector3.Forward;
+            Vector3 beside = Vector3.Cross(Vector3.Up, outward) * 4f;
+            foreach (Vector3 place in (ReadOnlySpan<Vector3>)[pennant + (outward * 45f) + beside - (Vector3.Up * 3f), pennant + beside,
+                pennant - (outward * 25f) + beside + (Vector3.Up * 2f)])
+            {
+                for (float time = 0f; time < PennantLegSeconds && Game.isPlayerDragonAlive
+                    && Vector3.Distance(Game.playerDragon.Object.Position, place) > PennantReachedWithin; time += FrameStep)
+                {
+                    Hands.LookAt(Game.playerDragon.avoidanceData.isStuck ? PullUp(Game.playerDragon) : place);
+                    Hands.Hold(Key.W, true);
+                    Step(name);
+                }
+            }
+
+            InputFeed.ReleaseAll();
+        }
+    }
+
+    // A pass by a pennant is flown close, and given up on where a roof or a wall keeps the dragon from it.
+    private const float PennantReachedWithin = 6f;
+    private const float PennantLegSeconds = 5f;
+
     /// <summary>The peaks of a castle's turret roofs as they are drawn, below its keep: the highest drawn point of each, apart from the others.</summary>
     public static List<Vector3> TurretTops(Castle castle)
     {

@@ -399,44 +399,63 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
         output.WriteLine(PlayerFlightTests.FlyTeamBattle(map, framesASecond, mostOverCrosshair));
 }
 
-/// <summary>The first tutorial's castle flown at as <see cref="PlayerFlightTests"/> fly a battle, among its turrets: a class of its own.</summary>
-[LongJourney(150)]
+/// <summary>
+/// The first tutorial's castle and the second map's flown at as <see cref="PlayerFlightTests"/> fly a battle, among their turrets: a
+/// class of its own.
+/// </summary>
+[LongJourney(160)]
 public sealed class CastleFlightTests(ITestOutputHelper output)
 {
     // The most of the drawn dragon that a roof or a wall may cover in any frame.
     private const float MostUnderRoofs = 0.25f;
 
     // The first tutorial's castle as a newcomer fights at it: low among its turrets, round its roofs, after the guard that keeps it
-    // and at the castle again, at the stepped host's rate and at a slow window's. The turrets' roofs, which dragons fly through, hide
-    // the dragon like anything else.
+    // and at the castle again, at the stepped host's rate and at a slow window's; and the second map's enemy castle, whose turrets
+    // carry pennants, from close and past them at a slow window's rate. The turrets' roofs, which dragons fly through, and their
+    // pennants, which the lens comes by, hide the dragon like anything else.
     [Theory]
-    [InlineData(30)]
-    [InlineData(10)]
-    public void A_tutorials_castle_fought_at_low_among_its_turrets_keeps_the_dragon_in_view(int framesASecond) => output.WriteLine(
-        (string)Isolated.Run(static (int framesASecond) =>
+    [InlineData(-1, 30)]
+    [InlineData(-1, 10)]
+    [InlineData(1, 10)]
+    public void A_castle_fought_at_low_among_its_turrets_keeps_the_dragon_in_view(int map, int framesASecond) => output.WriteLine(
+        (string)Isolated.Run(static (int map, int framesASecond) =>
     {
-        using GameSession game = ObjectiveFlightTests.AtTheTutorialsFirstGoal();
+        using GameSession game = map < 0
+            ? ObjectiveFlightTests.AtTheTutorialsFirstGoal()
+            : new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        if (map >= 0)
+        {
+            Dice.Seed(3);
+            game.StartTeamBattle(map);
+            game.SpawnPlayer();
+        }
+
         Dragon player = Game.playerDragon!;
         player.invincibleBuffs++;
         var (pilot, goals, centre) = PlayerFlightTests.WatchedPilot(game, framesASecond);
         Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
-        Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        Castle castle = map < 0
+            ? enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!
+            : enemy.GetCastles().Single(each => each.IsMainCastle);
         Bounds walls = castle.castleMesh.Bounds;
         float radius = MathF.Max(walls.HalfSize.X, walls.HalfSize.Z);
         Vector3 toward = ((walls.Centre - player.Object.Position) with { Y = 0f }).Normalized;
         new Pilot(game) { FrameStep = 1f / framesASecond }.Fly("to the castle", [Pilot.Above(walls.Centre - (toward * (radius + 60f)), walls.Max.Y * 0.6f)]);
         pilot.Attack("at the castle low", castle, seconds: 8f);
         pilot.ClimbPastTurretRoofs("up past a turret's roof", castle);
+        pilot.PastPennants("past a turret's pennant", castle);
+        if (map < 0)
+        {
+            pilot.Circle("low round the turrets", walls.Centre, radius * 0.85f, walls.Size.Y * 0.45f, points: 16);
+            pilot.Circle("among the turrets", walls.Centre, radius * 0.55f, walls.Size.Y * 0.5f, points: 16);
+            pilot.Chase("after the guard", () => Game.CurrentDragons.Where(dragon => dragon.isAlive && dragon.team == enemy)
+                .MinBy(dragon => Vector3.Distance(dragon.Object.Position, walls.Centre)), seconds: 20f);
+            pilot.Attack("at the castle again", castle, seconds: 8f);
+        }
 
-        pilot.Circle("low round the turrets", walls.Centre, radius * 0.85f, walls.Size.Y * 0.45f, points: 16);
-        pilot.Circle("among the turrets", walls.Centre, radius * 0.55f, walls.Size.Y * 0.5f, points: 16);
-        pilot.Chase("after the guard", () => Game.CurrentDragons.Where(dragon => dragon.isAlive && dragon.team == enemy)
-            .MinBy(dragon => Vector3.Distance(dragon.Object.Position, walls.Centre)), seconds: 20f);
-        pilot.Attack("at the castle again", castle, seconds: 8f);
-
-        // The camera's side of it: the dragon seen, and never behind a roof or a wall that it flies into or past.
+        // The camera's side of it: the dragon seen, and never behind a roof, a pennant or a wall that it flies into or past.
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}\nThe labels: {centre.Summary}";
-        Assert.True(pilot.Watch.Frames > 1200 * framesASecond / 30, summary);
+        Assert.True(pilot.Watch.Frames > (map < 0 ? 1200 : 400) * framesASecond / 30, summary);
         Assert.True(pilot.Watch.Behind == 0, summary);
         Assert.True(pilot.Watch.MostBehindWalls <= MostUnderRoofs, summary);
         Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
@@ -449,5 +468,5 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;
-    }, framesASecond)!);
+    }, map, framesASecond)!);
 }
