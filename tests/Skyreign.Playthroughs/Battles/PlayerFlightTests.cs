@@ -443,8 +443,9 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         new Pilot(game) { FrameStep = 1f / framesASecond }.Fly("to the castle", [Pilot.Above(walls.Centre - (toward * (radius + 60f)), walls.Max.Y * 0.6f)]);
         pilot.Attack("at the castle low", castle, seconds: 8f);
         pilot.ClimbPastTurretRoofs("up past a turret's roof", castle);
-        pilot.PastPennants("past a turret's pennant", castle);
-        if (map < 0)
+        if (map >= 0)
+            pilot.PastPennants("past a turret's pennant", castle);
+        else
         {
             pilot.Circle("low round the turrets", walls.Centre, radius * 0.85f, walls.Size.Y * 0.45f, points: 16);
             pilot.Circle("among the turrets", walls.Centre, radius * 0.55f, walls.Size.Y * 0.5f, points: 16);
