@@ -6,7 +6,8 @@ internal sealed partial class Match
     private const double ShortestRespawnSeconds = 1;
     private const double LongestRespawnSeconds = 3600;
 
-    // Tutorial defenders are numbered on from the players, and a hit names its owner in one byte.
+    // Tutorial defenders are numbered on from the room's places, fewer in a tutorial than a team battle's, and a hit names its owner
+    // in one byte.
     private readonly bool[] _deadDefenders = new bool[byte.MaxValue];
     private int _spawnCount;
 
@@ -31,7 +32,8 @@ internal sealed partial class Match
             victim.Stats.Deaths++;
             ScoreKill(death, victim.Team, victim.Slot.KillPoints);
         }
-        else if (sender == host.Room.MasterActor && death.VictimPlayerId is > BattleRoom.Places and < byte.MaxValue && IsPlayedAlone())
+        else if (sender == host.Room.MasterActor && death.VictimPlayerId >= seats.Count && death.VictimPlayerId < byte.MaxValue
+                 && IsPlayedAlone())
         {
             if (!_deadDefenders[death.VictimPlayerId])
                 ScoreKill(death, Team.Beta, pointsIfUndefined: 0);

@@ -194,7 +194,7 @@ public sealed class RefereeTests : IDisposable
         _world.Until(() => players.All(player => player.Count(NetworkEvents.SpawnArmy) == 4));
         var ours = master.All<ArmySpawn>(NetworkEvents.SpawnArmy).First(army => army.Team == Team.Alpha);
 
-        for (int defender = BattleRoom.Places + 1; defender < byte.MaxValue; defender++)
+        for (int defender = Battle.Places + 1; defender < byte.MaxValue; defender++)
             master.ReportDeath(defender, "red", killer: 0);
         master.Send(NetworkEvents.RegisterArmyKill, new ArmyKillData { ArmyId = (short)ours.FormationId, KillerPlayerId = 0 });
         var blow = new DamageData { attackerHandle = (short)view, targetHandle = 4000, damage = int.MaxValue };
@@ -262,13 +262,14 @@ public sealed class RefereeTests : IDisposable
         Assert.All(listed, id => Assert.Equal(0, ViewIds.CreatorOf(BattleRoom.FirstFormationViewId + id)));
     }
 
+    // Defenders are numbered on from the room's own places, which a tutorial keeps below a team battle's.
     [Fact]
     public void Tutorial_defenders_score_once_and_use_pickups_up_without_a_confirmation()
     {
         var master = _world.StartBattle(humans: 1)[0];
         master.Spawn(0);
-        master.ReportDeath(11, "wild", killer: 0);
-        master.ReportDeath(11, "wild", killer: 0);
+        master.ReportDeath(Battle.Places + 1, "wild", killer: 0);
+        master.ReportDeath(Battle.Places + 1, "wild", killer: 0);
         master.ReportDeath(0, "red", killer: 12);
         master.Send(NetworkEvents.Damage, new DamageData { attackerHandle = -1, attackerOwnerId = 255, damage = 5 }, Receivers.Others);
         master.Take(playerId: 12, point: 0);

@@ -188,6 +188,9 @@ public sealed class CameraWatch
     /// <summary>The farthest that the lens stood from the fallen dragon while the camera watched it.</summary>
     public float FarthestFromFallen { get; private set; }
 
+    /// <summary>The farthest that the fallen dragon was watched from with the bow that shot it down, in settled distances.</summary>
+    public float FarthestForTheBow { get; private set; }
+
     /// <summary>Frames after a death that hold the picture still, the fallen dragon gone, while the next dragon is chosen.</summary>
     public int HeldFrames { get; private set; }
 
@@ -375,7 +378,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -441,7 +444,7 @@ public sealed class CameraWatch
             if (ownCover > MostFallenShare && ++WatchedFilling <= 2)
                 Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: it covers {ownCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
         }
-        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !ShowsTheBowThatFired() && ++FallenFar <= 2)
+        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !IsFramingTheBow(off / settled) && ++FallenFar <= 2)
             Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
         FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
         if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
@@ -595,12 +598,23 @@ public sealed class CameraWatch
 
     // A dragon shot down by a castle or a tower may be watched from farther off where the picture shows the bow that fired, whole,
     // clear of the line that names it and not behind the walls: low in a castle's yard no nearer place frames both.
+    // Still within so many times the distance that the camera settles at: farther off the fallen dragon is no longer what is watched,
+    // whatever the picture shows.
+    private bool IsFramingTheBow(float timesSettled)
+    {
+        if (timesSettled > MostTimesSettledForTheBow || !ShowsTheBowThatFired())
+            return false;
+        FarthestForTheBow = MathF.Max(FarthestForTheBow, timesSettled);
+        return true;
+    }
+
     private static bool ShowsTheBowThatFired() =>
         Hud.Current.IfAlive()?.KillerInBattle is { damageable: Castle castle }
         && KillerSight.Judge(castle, Hud.Current.KillerPlate, castle.projectileSpawnPoint) is { IsClearOfTheLine: true } seen
         && seen.Hidden <= MostOfTheBowHidden;
 
     private const float MostOfTheBowHidden = 0.25f;
+    private const float MostTimesSettledForTheBow = 6f;
 
     // The way from the lens of the frame before to this one's, against what is drawn and the ground.
     private void LookAlongTheSwing(string where, Vector3 lens)
