@@ -9,7 +9,8 @@ public sealed class BattleResultTests
     [Theory]
     [InlineData(MatchResult.Victory, false, 30, 225, 230, 2)] // 1.5 x (100 + half of the team's damage x 100).
     [InlineData(MatchResult.Draw, false, -15, 150, 125, 0)]
-    [InlineData(MatchResult.Defeat, true, -15, 90, 250, 10)] // A tutorial has a fixed difficulty and its own reward row.
+    [InlineData(MatchResult.Defeat, true, 0, 90, 250, 10)] // A tutorial has a fixed difficulty and its own reward row, and no rating.
+    [InlineData(MatchResult.Victory, true, 0, 120, 250, 10)]
     public void A_team_battle_pays_by_outcome_place_and_share(MatchResult outcome, bool isTutorial, int rating, int xp, int gold, int gems)
     {
         _player.Quests.RerollDayQuests();
