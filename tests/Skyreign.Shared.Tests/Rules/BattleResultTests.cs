@@ -63,6 +63,7 @@ public sealed class BattleResultTests
 
         var rewards = _player.Battles.RegisterResult(Raid(zones), []);
         Assert.Equal((45 * zones, gems, 25 * zones), (rewards.InGame, rewards.Real, _player.Dragons.GetDragonXP("bronze_01")));
+        Assert.Equal((0, 0), (rewards.Experience, _player.Dragons.StateMmr)); // A raid leaves the rating as it stands.
         Assert.Equal(gems > 0 ? 0 : 2, _player.Battles.RegisterResult(Raid(1), []).Real);
         _player.Logic.GetModule<RaidQuestsModule>().ResetDailyLimits();
         _player.Battles.ResetDailyHardReward();
