@@ -88,8 +88,13 @@ public sealed partial class BattleResultsModule
         var league = _leagueRows[_dragons.StateLeague];
         var own = players[result.PlayerId];
 
-        rewards.Experience = ZarnikMathf.RoundToInt(IsVictory(result) ? league.MMR1 : league.MMR2);
-        _dragons.AddPlayerMMR(rewards.Experience);
+        // A tutorial leaves the rating where it stands: a newcomer meets the first team battle at the rating of a new player.
+        if (!result.isTutorial)
+        {
+            rewards.Experience = ZarnikMathf.RoundToInt(IsVictory(result) ? league.MMR1 : league.MMR2);
+            _dragons.AddPlayerMMR(rewards.Experience);
+        }
+
         GiveDragonExperience(result, [.. players.Values.Where(player => player.Team == result.PlayerTeam)], mode, league, rewards);
         CountPlaceRewards(result, rewards);
         if (result.WeaponKills >= 1)
