@@ -50,7 +50,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
-    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items. Every dragon at its highest level,
+    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items, and so are hits past what its attacks
+    // can land in the time. Every dragon at its highest level,
     // with every damage bonus that a rider and the buffs give raised at once and its health low, breathes and shoots at a twin: no
     // hit of theirs reaches the ceiling. It
     // wears the ring and the amulet and two weapons or armours, each at its last rank with the largest of every kind of bonus, and
@@ -98,12 +99,21 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             ours.health = 1;
             ours.currentTarget = new Target(theirs);
             Arena.Hits.Clear();
+            var budget = new HitBudget(ceilings);
+            int counted = 0;
             for (float start = Clock.Time; Clock.Time < start + 6;)
             {
                 ours.StartFire();
                 foreach (int slot in Enumerable.Range(0, ours.abilities.Count).Where(ours.IsAbilityUsable))
                     ours.TriggerAbility(slot);
                 Host.Step();
+                for (; counted < Arena.Hits.Count; counted++)
+                {
+                    TargetHit hit = Arena.Hits[counted];
+                    Assert.True(
+                        hit.attacker != new Target(ours) || budget.Takes(hit.damage, hit.AbilityId, ours, 1, 2, Clock.Time),
+                        $"{id} at {level}: {hit.damage} by {hit.AbilityId} past the budget at {Clock.Time - start:F2} s");
+                }
             }
 
             var dealt = Arena.Hits.Where(hit => hit.attacker == new Target(ours) && hit.damage > 0).ToList();
@@ -249,6 +259,27 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         {
             RoomNetwork.Client.GoOffline();
         }
+    }
+
+    // A copy's own cooldown may lag its owner's, so another client's trigger sets it aside: a patched owner that triggered its ward every
+    // frame kept it on for good, and no hit on it was dealt.
+    [Fact]
+    public void Another_clients_ability_comes_no_more_often_than_its_cooldown_allows()
+    {
+        var (ours, _) = Arena.Pair("bronze_03", "red_01");
+        int ward = ours.abilities.FindIndex(ability => ability.settings.name == "IronHide");
+        float cooldown = ours.abilities[ward].settings.cooldown;
+        int warded = 0, frames = 0;
+        for (float start = Clock.Time; Clock.Time < start + (2 * cooldown); frames++)
+        {
+            ours.TriggerAbilityRemote((byte)ward, Target.NoHandle);
+            Host.Step();
+            warded += ours.temporaryEffects.Exists(effect => effect.settings.name == "Ironclad") ? 1 : 0;
+        }
+
+        // Two cooldowns hold at most three wards of three seconds, the first two at once.
+        output.WriteLine($"Warded in {warded} of {frames} frames");
+        Assert.InRange(warded / (float)frames, 0.05f, 6f / (2 * cooldown));
     }
 
     // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.

@@ -4,6 +4,8 @@ namespace Skyreign.Battle;
 
 public sealed partial class Dragon
 {
+    private readonly AbilityCadence _remoteTriggers = new();
+
     [RemoteCall]
     public void AddTemporaryEffectRemote(short abilityId)
     {
@@ -22,8 +24,16 @@ public sealed partial class Dragon
     [RemoteCall]
     internal void TriggerAbilityRemote(byte abilityIndex, short targetHandle)
     {
-        if (SettingsAt(isPassive: false, abilityIndex) == null)
+        if (SettingsAt(isPassive: false, abilityIndex) is not { } settings)
             return;
+
+        // The copy's own cooldown may lag its owner's, so it is set aside; but the ability comes no more often than its charges and
+        // cooldown allow: a patched owner's trigger every frame kept its own effect, as a ward that takes no damage, on at will.
+        if (!_remoteTriggers.Takes(abilityIndex, settings, Clock.Time))
+        {
+            Log.Warning($"Dropped a trigger of {settings.name} on {Object.Name} before its cooldown had run.");
+            return;
+        }
 
         CollectionsMarshal.AsSpan(abilities)[abilityIndex].Reset(respawn: false);
         TargetChanged(targetHandle);
