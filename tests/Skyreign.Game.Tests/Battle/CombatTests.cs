@@ -81,6 +81,7 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.False(AbilitiesSettings.Instance.settings[BattleRoom.NoAbility].isDamageAbility); // The soldiers' on structures.
         HashSet<int> weaponsHit = [];
         float closest = 0f;
+        int strongestBreath = 0;
         foreach (var (id, index) in definitions.DragonDefDict.Keys.Select((id, index) => (id, index)))
         {
             int level = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
@@ -111,7 +112,7 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
                 {
                     TargetHit hit = Arena.Hits[counted];
                     Assert.True(
-                        hit.attacker != new Target(ours) || budget.Takes(hit.damage, hit.AbilityId, ours, 1, 2, Clock.Time),
+                        hit.attacker != new Target(ours) || budget.Takes(hit.damage, ceilings.Of(hit.AbilityId, ours), ours, 1, 2, Clock.Time),
                         $"{id} at {level}: {hit.damage} by {hit.AbilityId} past the budget at {Clock.Time - start:F2} s");
                 }
             }
@@ -127,12 +128,13 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             }
 
             output.WriteLine($"{id} at level {level}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
+            strongestBreath = Math.Max(strongestBreath, ceilings.Of(ours.firebreathSettings!.id, ours));
             ours.Object.Destroy();
             theirs.Object.Destroy();
             Host.Step();
         }
 
-        output.WriteLine($"The nearest to its ceiling: {closest:P0}");
+        output.WriteLine($"The nearest to its ceiling: {closest:P0}; the highest breath ceiling of a player's dragon {strongestBreath}");
         int[] weapons = [.. pairs.SelectMany(pair => pair).Select(item => AbilitiesSettings.Instance.settings.Single(ability => ability.name == item))
             .Where(ability => ability.isDamageAbility).Select(ability => ability.id)];
         Assert.Empty(weapons.Except(weaponsHit));
@@ -261,25 +263,36 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
-    // A copy's own cooldown may lag its owner's, so another client's trigger sets it aside: a patched owner that triggered its ward every
-    // frame kept it on for good, and no hit on it was dealt.
-    [Fact]
-    public void Another_clients_ability_comes_no_more_often_than_its_cooldown_allows()
+    // A copy's own cooldown may lag its owner's, so another client's trigger sets it aside: a patched owner that triggered its ward, or
+    // called for the ward's effect, every frame kept it on for good, and no hit on it was dealt. An effect that none of the dragon's
+    // abilities gives it is never taken.
+    [Theory]
+    [InlineData("bronze_03", false)]
+    [InlineData("bronze_03", true)]
+    [InlineData("bronze_02", true)]
+    public void Another_clients_ability_comes_no_more_often_than_its_cooldown_allows(string dragon, bool asEffect)
     {
-        var (ours, _) = Arena.Pair("bronze_03", "red_01");
+        var (ours, _) = Arena.Pair(dragon, "red_01");
         int ward = ours.abilities.FindIndex(ability => ability.settings.name == "IronHide");
-        float cooldown = ours.abilities[ward].settings.cooldown;
+        float cooldown = AbilitiesSettings.Instance.Get("IronHide").cooldown;
+        short effect = (short)AbilitiesSettings.Instance.Get("Ironclad").id;
         int warded = 0, frames = 0;
         for (float start = Clock.Time; Clock.Time < start + (2 * cooldown); frames++)
         {
-            ours.TriggerAbilityRemote((byte)ward, Target.NoHandle);
+            if (asEffect)
+                ours.AddTemporaryEffectRemote(effect);
+            else
+                ours.TriggerAbilityRemote((byte)ward, Target.NoHandle);
             Host.Step();
             warded += ours.temporaryEffects.Exists(effect => effect.settings.name == "Ironclad") ? 1 : 0;
         }
 
-        // Two cooldowns hold at most three wards of three seconds, the first two at once.
-        output.WriteLine($"Warded in {warded} of {frames} frames");
-        Assert.InRange(warded / (float)frames, 0.05f, 6f / (2 * cooldown));
+        // Two cooldowns hold at most four wards: the first, one more for a late packet, and one each three quarters of a cooldown.
+        output.WriteLine($"{dragon}: warded in {warded} of {frames} frames");
+        if (ward < 0)
+            Assert.Equal(0, warded);
+        else
+            Assert.InRange(warded / (float)frames, 0.05f, 4 * AbilitiesSettings.Instance.Get("Ironclad").duration / (2 * cooldown));
     }
 
     // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.

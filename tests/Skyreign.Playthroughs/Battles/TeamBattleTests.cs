@@ -224,10 +224,11 @@ public sealed class TeamBattleTests
         Shoot(40);
         Assert.Equal(strength - 40, army.health);
 
-        // Nor fell it whole with one hit of a dragon's breath: the hardest difficulty's factor for a tower raised the ceilings of the
-        // players' dragons, which deal theirs unscaled, and of bots of an easier difficulty.
-        foreach (Dragon dragon in ZaruzidOzad.dragons.OfType<Dragon>().Where(dragon => dragon.isAlive))
-            Assert.True(ceilings.Of(dragon.firebreathSettings!.id, dragon) < army.maxHealth, $"{dragon.Object.Name} fells {army.maxHealth}");
+        // Nor fell it whole with one breath that names no attacker: the breath's ceiling at any level and item rank was above the army's
+        // whole health, where the dragons of the battle that breathe it, bots of an easy difficulty, deal a fraction of that.
+        int left = army.health;
+        Shoot(left);
+        Assert.Equal(left, army.health);
 
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
         Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team

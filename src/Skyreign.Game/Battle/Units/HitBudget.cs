@@ -14,11 +14,13 @@ public sealed class HitBudget(HitCeilings ceilings)
 
     private readonly Dictionary<(short Attacker, short Target), Account> _accounts = [];
 
-    /// <summary>Takes the hit from what the attacker may still deal to the target, at this time in seconds, if it is enough.</summary>
-    public bool Takes(int damage, int abilityId, Damageable? attacker, short attackerKey, short targetKey, double now)
+    /// <summary>
+    /// Takes a hit within its ceiling from what the attacker may still deal to the target, at this time in seconds, if it is enough.
+    /// </summary>
+    public bool Takes(int damage, int ceiling, Damageable? attacker, short attackerKey, short targetKey, double now)
     {
         ref Account account = ref CollectionsMarshal.GetValueRefOrAddDefault(_accounts, (attackerKey, targetKey), out bool exists);
-        (double perSecond, double most) = Allowance(abilityId, attacker);
+        (double perSecond, double most) = Allowance(ceiling, attacker);
         account.Left = exists ? Math.Min(most, account.Left + (Math.Max(0.0, now - account.At) * perSecond)) : most;
         account.At = now;
         if (damage > account.Left)
@@ -28,8 +30,8 @@ public sealed class HitBudget(HitCeilings ceilings)
         return true;
     }
 
-    // A dragon lands its own attacks; any other attacker, or one that is gone, as a breath of the hit's own ceiling.
-    private (double PerSecond, double Most) Allowance(int abilityId, Damageable? attacker)
+    // A dragon lands its own attacks; any other attacker, or one that is named by nothing, as a breath of the hit's own ceiling.
+    private (double PerSecond, double Most) Allowance(int ceiling, Damageable? attacker)
     {
         double perSecond = 0.0;
         double volley = 0.0;
@@ -45,7 +47,7 @@ public sealed class HitBudget(HitCeilings ceilings)
 
         if (volley == 0.0)
         {
-            volley = ceilings.Of(abilityId);
+            volley = ceiling;
             perSecond = volley / FireBreathAbility.TickSeconds;
         }
 
@@ -56,17 +58,17 @@ public sealed class HitBudget(HitCeilings ceilings)
             if (!settings.isDamageAbility)
                 return;
 
-            double ceiling = ceilings.Of(settings.id, owner);
+            double most = ceilings.Of(settings.id, owner);
             if (settings.isFireBreath)
             {
-                volley += ceiling;
-                perSecond += ceiling / FireBreathAbility.TickSeconds;
+                volley += most;
+                perSecond += most / FireBreathAbility.TickSeconds;
                 return;
             }
 
             int shots = Math.Max(1, (int)settings.charges) * Math.Max(1, (int)settings.shotsPerCharge);
-            volley += ceiling * shots;
-            perSecond += ceiling * shots / Math.Max(settings.cooldown, FireBreathAbility.TickSeconds);
+            volley += most * shots;
+            perSecond += most * shots / Math.Max(settings.cooldown, FireBreathAbility.TickSeconds);
         }
     }
 

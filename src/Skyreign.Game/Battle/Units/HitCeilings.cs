@@ -77,6 +77,26 @@ public sealed class HitCeilings
         return Math.Min(ceiling, Rounded(damage * scale * difficulty));
     }
 
+    /// <summary>
+    /// A hit that names no dragon as its attacker, as the shots of a castle or an army, and a patched peer's that named nothing: with an
+    /// ability that a dragon of the battle holds, the most that one of them deals with it; the ability's ceiling at any level and
+    /// item rank took a whole army in one hit.
+    /// </summary>
+    public int Of(int abilityId, Damageable? attacker, Dragon?[] battle)
+    {
+        if (attacker is Dragon)
+            return Of(abilityId, attacker);
+
+        int most = -1;
+        foreach (Dragon? dragon in battle)
+        {
+            if (dragon != null && OwnSettings(dragon, abilityId) != null)
+                most = Math.Max(most, Of(abilityId, dragon));
+        }
+
+        return most >= 0 ? most : Of(abilityId);
+    }
+
     // Each client rounds its own figures once more.
     private static int Rounded(float damage) => (int)Math.Min(Math.Ceiling((double)damage) + 1, int.MaxValue);
 

@@ -21,13 +21,13 @@ public partial class Game
 
         _hitCeilings ??= new HitCeilings(AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, _definitions, _localDefinitions);
         _hitBudget ??= new HitBudget(_hitCeilings);
-        int ceiling = _hitCeilings.Of(hit.abilityId, attacker.damageable);
+        int ceiling = _hitCeilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons);
         if (hit.damage > ceiling)
             return Dropped(hit, $"above the {ceiling} that it can deal");
 
         // Every attacker that is gone shares one account, so that naming made-up attackers gains nothing.
         Damageable? known = attacker.IsAlive() ? attacker.damageable : null;
-        return _hitBudget.Takes(hit.damage, hit.abilityId, known, KeyOf(known), KeyOf(target.damageable), Clock.Time)
+        return _hitBudget.Takes(hit.damage, ceiling, known, KeyOf(known), KeyOf(target.damageable), Clock.Time)
             || Dropped(hit, "past what its attacker can land in the time");
     }
 
