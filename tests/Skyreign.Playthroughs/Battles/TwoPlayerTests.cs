@@ -76,20 +76,16 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         return ([result.PlayerScore, result.EnemyScore, seen.Flown, seen.LongestStep], report);
     }
 
-    // The master keeps the structures and takes from no other client a hit of no ability, which only the soldiers deal, nor one above
-    // what the breath can deal: the guest's single blow of the tower's whole health was dropped, and the host waited on its bots.
-    // The guest breathes on the tower instead, a tick's damage a blow, many blows a frame, until the master has seen it fall.
+    // The master keeps the structures and takes from no other client a hit of no ability, which only the soldiers deal, one above what
+    // the breath can deal, nor more than it lands in the time: the guest's single blow of the tower's whole health was dropped, and the
+    // host waited on its bots. The guest breathes on the tower instead, until the master has seen it fall.
     private static void Fell(GameSession game, Castle victim)
     {
-        Dragon dragon = Game.playerDragon!;
-        AbilitySettings breath = dragon.firebreathSettings!;
-        int most = Math.Max(breath.damage_air, Math.Max(breath.damage_ground, breath.damage_structures));
-        var blow = new DamageData { damage = Math.Max(1, (int)(most * FireBreathAbility.TickSeconds)), abilityId = breath.id, isFire = true };
+        var blows = new DuelTests.Blows(victim);
         game.WaitFor(
             () =>
             {
-                for (int hit = 0; hit < 20 && victim.isAlive; hit++)
-                    new Target(victim).DealDamage(blow, new Target(dragon));
+                blows.Strike();
                 return !victim.isAlive || !Game.isInBattle;
             },
             "the tower to fall to the breath",
