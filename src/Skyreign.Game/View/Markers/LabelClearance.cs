@@ -19,11 +19,13 @@ public sealed class LabelClearance : Component
     private const float ReadGap = 4f;
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
+    private const float Sticky = 60f; // Canvas units farther than the nearest side of the ring that a marker's side last frame may be.
     private const float DescenderShare = 0.2f;
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
+    [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
 
     private Vector2 _ring;
     private float _ringRadius;
@@ -256,10 +258,13 @@ public sealed class LabelClearance : Component
     // castle") is read like a tower's call and stands beside the ring. The words go back to their place under the marker first.
     private void SetWordsAside(SceneObject marker, bool offRing, SceneObject? arrow)
     {
-        if (_homes.Count > 64)
+        if (_homes.Count + _sides.Count > 64)
         {
-            foreach (SceneObject gone in _homes.Keys.Where(words => !words.IsAlive()).ToList())
+            foreach (SceneObject gone in _homes.Keys.Concat(_sides.Keys).Where(part => !part.IsAlive()).ToList())
+            {
                 _homes.Remove(gone);
+                _sides.Remove(gone);
+            }
         }
 
         foreach (SceneObject part in marker.Children)
@@ -306,12 +311,20 @@ public sealed class LabelClearance : Component
             new(_ring.X - slant - box.Right, _ring.Y + slant - box.Y), new(_ring.X + slant - box.X, _ring.Y + slant - box.Y),
             new(_ring.X - slant - box.Right, _ring.Y - slant - box.Top), new(_ring.X + slant - box.X, _ring.Y - slant - box.Top),
         ];
+        // The side it stood on last frame is kept while it is free and not much farther than the nearest, so that the marker does not
+        // leap round the ring as its goal drifts across the picture.
         Vector2? best = null;
-        foreach (Vector2 step in steps)
+        int side = -1, last = _sides.GetValueOrDefault(marker, -1);
+        for (int i = 0; i < steps.Length; i++)
         {
-            if (IsFreeOffRing(new Rect(box.Min + step, box.Size)) && IsShorter(best, step))
-                best = step;
+            if (IsFreeOffRing(new Rect(box.Min + steps[i], box.Size)) && IsShorter(best, steps[i]))
+                (best, side) = (steps[i], i);
         }
+
+        if (best is { } nearest && last >= 0 && last != side && IsFreeOffRing(new Rect(box.Min + steps[last], box.Size))
+            && steps[last].Length() <= nearest.Length() + (Sticky * Object.Root.LocalScale.X))
+            (best, side) = (steps[last], last);
+        _sides[marker] = side;
 
         // A dragon low and close to the lens may leave no side of the ring free of its wings: then just past its top or its sides.
         if (best == null && _dragon is { } body)
