@@ -1,9 +1,9 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every tag out from under the top bar, a castle's
-/// bar that has no name too. Runs after the battle controllers have placed the bars, and the bars are placed anew every frame, so
-/// nothing adds up.
+/// Moves apart the health bars whose names, bars and icons would overlap, keeps every tag out from under the top bar, a castle's bar
+/// that has no name too, and the locked unit's tag off the crosshair's ring. Runs after the battle controllers have placed the bars,
+/// and the bars are placed anew every frame, so nothing adds up.
 /// </summary>
 public sealed class NameLabelSpacing : Component
 {
