@@ -11,7 +11,10 @@ internal sealed class CentreWatch(bool whileDead = false)
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
-    private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
+    private const float SoftEdge = 1f;
+
+    // The inner edge of the ring's arc, of its reach: the arc's stroke runs round the dial's square at 0.84 to 0.89 of its half.
+    private const float ArcInnerShare = 0.83f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
     // Screen pixels of clear ground between the ink of words said of a goal and another label that a reader sees as a gap: with less,
     // the outlines of the two meet in their blended edges and read as one line.
@@ -59,7 +62,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         Marker,    // Over a point of the world, which the player may aim at.
         Words,     // Said of a target or a goal: "Too far", "Destroy the tower". They are read, so they keep off the ring.
         Tag,
-        Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: it may lie on the ring.
+        Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: the latter may lie on the ring.
+        Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
     }
 
@@ -79,7 +83,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
-            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius))
+            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius)
+                || (one.Kind is Kind.Brackets && Crosses(one.Box, ring, radius)))
                 crowd ??= Count($"{one.Kind} on the ring", $"{one.What} at {Say(one.Box)} covers the ring at {ring:0}");
             for (int j = i + 1; j < _labels.Count; j++)
             {
@@ -135,6 +140,31 @@ internal sealed class CentreWatch(bool whileDead = false)
         return false;
     }
 
+    // Whether the box lies across the ring's arc: on the ring and not wholly within the arc's inner edge.
+    private static bool Crosses(Rect box, Vector2 centre, float radius)
+    {
+        float inner = radius * ArcInnerShare;
+        bool isWithin = Vector2.Distance(box.Min, centre) < inner && Vector2.Distance(box.Max, centre) < inner
+            && Vector2.Distance(new Vector2(box.X, box.Max.Y), centre) < inner && Vector2.Distance(new Vector2(box.Max.X, box.Y), centre) < inner;
+        return Covers(box, centre, radius) && !isWithin;
+    }
+
+    // The tag of a bar as drawn: all that its parts drew but the lock's brackets and the words said of the unit.
+    private static Rect? TagOf(HealthBar bar)
+    {
+        Rect? tag = null;
+        foreach (SceneObject part in bar.Object.Children)
+        {
+            if (!part.IsSelfActive || part == bar.frame.Object || part == bar.outOfRange.Object || part == bar.tutorialText || Drawn.AlphaOf(part) < Seen)
+                continue;
+
+            foreach (Rect piece in Drawn.Pieces(part))
+                tag = tag is { } a ? Rect.FromCorners(Vector2.Min(a.Min, piece.Min), Vector2.Max(a.Max, piece.Max)) : piece;
+        }
+
+        return tag;
+    }
+
     private static bool Covers(Rect box, Vector2 centre, float radius)
     {
         Vector2 nearest = Vector2.Clamp(centre, box.Min, box.Max);
@@ -177,16 +207,19 @@ internal sealed class CentreWatch(bool whileDead = false)
                 continue;
 
             Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
-            // A castle's or a tower's bar has no name, but is read as a tag all the same.
-            if (bar.barContainer.IsActive && Drawn.Whole(bar.barContainer) is { } box)
+            // A castle's or a tower's bar has no name, but is read as a tag all the same: its bar, its name, the icon under it and the
+            // effects beside it, as drawn. The tag of the locked unit is read like words, and keeps off the ring.
+            if (bar.barContainer.IsActive && TagOf(bar) is { } box)
             {
                 _labels.Add(Ink(bar.name) is { } name
-                    ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar)
-                    : new(kind, $"the bar of {bar.owner.damageable?.Object.Name}", box, bar));
+                    ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar, bar.isTargetLocked)
+                    : new(kind, $"the bar of {bar.owner.damageable?.Object.Name}", box, bar, bar.isTargetLocked));
             }
 
-            if (bar.frame.Drawn is { } frame)
-                _labels.Add(new(kind, $"the lock's brackets round \"{bar.name.Text}\"", frame, bar));
+            // The brackets frame the unit and are judged apart from its tag, which they must not cover; they may frame it within the
+            // ring, but not cross the ring's arc.
+            if (bar.frame.Enabled && Drawn.AlphaOf(bar.frame.Object) >= Seen && bar.frame.Drawn is { } frame)
+                _labels.Add(new(Kind.Brackets, $"the lock's brackets round {bar.owner.damageable?.Object.Name}", frame, bar.frame));
 
             // A tower's call to destroy it stands over its bar, and "Too far" under a target out of reach.
             foreach (SceneObject said in (SceneObject[])[bar.tutorialText, bar.outOfRange.Object])
@@ -217,13 +250,13 @@ internal sealed class CentreWatch(bool whileDead = false)
         foreach (AlignWithWorldObject aligner in _withWorld)
         {
             if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
+                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true }, isGoal: true);
         }
 
         foreach (AlignToWorldObject aligner in _toWorld)
         {
             if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true });
+                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true }, isGoal: false);
         }
 
         CollectTheRest(hud);
@@ -352,12 +385,12 @@ internal sealed class CentreWatch(bool whileDead = false)
         return (centre, reach);
     }
 
-    // A raid's marker of an island or a capture point, with its call, keeps off the ring: it leads to a place, not to a thing to aim at.
-    private void AddMarker(SceneObject marker, bool isPinned)
+    // A goal's marker, a tutorial's, a quest's or a raid's island's or capture point's, keeps off the ring with its call: it leads to a
+    // place and is read, as the ring is. A super pickup's mark shows where a pickup waits, and may lie on it.
+    private void AddMarker(SceneObject marker, bool isPinned, bool isGoal)
     {
-        bool isRead = marker.Get<IslandMarker>() != null || marker.Get<CapturePointMarker>() != null;
         if (Drawn.Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isRead));
+            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isGoal));
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts

@@ -83,6 +83,7 @@ public sealed partial class HealthBar : Component
     /// <summary>Late in the frame, after the camera.</summary>
     public void DoUpdate()
     {
+        ShiftTag(Vector2.Zero);
         if (!Place())
         {
             canvasGroup.SetAlpha(0f);
