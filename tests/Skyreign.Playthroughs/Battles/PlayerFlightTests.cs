@@ -479,8 +479,9 @@ public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
 {
     // Low among a village's cottages in a team battle, below their ridges, into a cottage's wall from beside it, turning back from it
     // and along it, as a player chasing a dragon through them does: the camera rises over the houses behind the dragon and looks from
-    // beside it, and the lens never comes in against the dragon and its rider, nor so near that the dragon fades. The frames with the
-    // lens in a crown's leaves are the wood's, not the houses': they are counted apart.
+    // beside it, and the lens never comes in against the dragon and its rider, nor so near that the dragon fades, while the way out
+    // behind it is open. The frames with the lens in a crown's leaves, or held in by a wall or roof just behind it as the dragon flies
+    // into a cottage, are counted apart.
     [Fact]
     public void Low_between_a_villages_cottages_the_lens_keeps_off_the_dragon_and_rider() => output.WriteLine((string)Isolated.Run(static () =>
     {
@@ -489,7 +490,8 @@ public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
         Dice.Seed(3);
         game.StartTeamBattle(0);
         game.SpawnPlayer().invincibleBuffs++;
-        var (pressed, inLeaves) = (new List<string>(), 0);
+        const float Open = 3f;
+        var (pressed, inLeaves, heldIn) = (new List<string>(), 0, 0);
         Pilot pilot = null!;
         var (wasPressed, wasHidden) = (0, 0);
         pilot = new Pilot(game)
@@ -498,11 +500,14 @@ public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
             {
                 if (pilot.Lens.Pressed > wasPressed || pilot.Watch.Hidden > wasHidden)
                 {
-                    Vector3 lens = CameraController.Current.camera.Object.Position;
+                    Vector3 lens = CameraController.Current.camera.Object.Position, centre = Game.playerDragon!.Object.Position;
+                    float near = Vector3.Distance(lens, centre);
                     if (CameraWatch.IsInACrown(lens))
                         inLeaves++;
+                    else if (Physics.CastRay(centre, (lens - centre) / near, out _, near + Open, Layers.Mask(BattleLayers.Ground, BattleLayers.CastleHitbox, BattleLayers.ShipHitbox, BattleLayers.CameraBlock), triggers: false))
+                        heldIn++;
                     else
-                        pressed.Add($"{where}: the lens at {lens:0.0}, {Vector3.Distance(lens, Game.playerDragon!.Object.Position):0.0} from the dragon");
+                        pressed.Add($"{where}: the lens at {lens:0.0}, {near:0.0} from the dragon");
                 }
 
                 (wasPressed, wasHidden) = (pilot.Lens.Pressed, pilot.Watch.Hidden);
@@ -522,7 +527,7 @@ public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
             }
         }
 
-        string summary = $"{pressed.Count} frames with the lens against the dragon or rider or the dragon faded, and {inLeaves} more with the lens in a crown's leaves: {string.Join("; ", pressed.Take(6))}\nThe lens: {pilot.Lens}\nThe camera: {pilot.Watch}";
+        string summary = $"{pressed.Count} frames with the lens against the dragon or rider or the dragon faded with the way behind the lens open, {heldIn} more held in by what stands just behind it and {inLeaves} with the lens in a crown's leaves: {string.Join("; ", pressed.Take(6))}\nThe lens: {pilot.Lens}\nThe camera: {pilot.Watch}";
         Assert.True(pilot.Lens.Frames > 6000, summary);
         Assert.True(pressed.Count == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);

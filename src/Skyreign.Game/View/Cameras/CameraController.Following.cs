@@ -398,7 +398,7 @@ public sealed partial class CameraController
 
         Vector3 aside = onTheWay - back;
         float off = aside.Length();
-        if (!isPlacingOwnLens || off < LeastAside || room >= middle)
+        if (!isPlacingOwnLens || off < LeastAside || room >= MathF.Min(middle, InvisibleDistance + FadeDistance))
             return room;
 
         float onIt = middle;
@@ -415,10 +415,10 @@ public sealed partial class CameraController
     // corner starts aside of that way by as much as the lens stands off it: between a village's houses or low over a slope it may
     // then start within a cottage's wall or under the ground and meet their inside at once, a few units out, and the lens put out
     // along the way came in against the dragon and its rider, or so near that it faded them. Where the lens is put for the
-    // frame, such a corner starts where it stands on the way instead, beside the dragon, as though the lens already looked along it,
-    // and the lens takes the more room of the two; the lift and the sides are weighed as they were, from where the lens stands, so it
-    // never stands nearer than they reckoned. Leaves are left as they are met: the dragon flies through crowns, and the corners beside
-    // it there would start in the leaves.
+    // frame, where the corners would leave the lens so near that the dragon fades, such a corner starts where it stands on the way
+    // instead, beside the dragon, as though the lens already looked along it, and the lens takes the more room of the two; the lift
+    // and the sides are weighed as they were, from where the lens stands, so it never stands nearer than they reckoned. Leaves are
+    // left as they are met: the dragon flies through crowns, and the corners beside it there would start in the leaves.
     private const float LeastAside = 0.5f;
 
     private bool isPlacingOwnLens;
