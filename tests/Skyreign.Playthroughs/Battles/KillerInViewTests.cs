@@ -254,11 +254,11 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     // it and flies on past it, clear of the scenery; a mate flies far off. While the camera watches the fallen dragon the picture
     // shows the killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery, and it does
     // not swing round the fallen dragon from side to side. The place is found from the map round the tower. By the tower's wall the
-    // killer flies on behind crowns and the tower from every side: the lens clears the leaves towards it and rises over the wall, which
-    // shows it whole in the first of the held picture; later the crowns before the fallen dragon still hide it, at most 3 in 5 frames.
+    // killer flies on behind crowns from every side: the leaves and trunks towards it are cleared as they are towards the fallen
+    // dragon, so no crown hides it; later, once the side chosen has closed, the killer goes onto its line, at most 2 in 5 frames.
     [Theory]
     [InlineData("cliff", 0f)]
-    [InlineData("wall", 0.6f)]
+    [InlineData("wall", 0.4f)]
     public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, float mostBad) => output.WriteLine(
         (string)Isolated.Run(static (string beside, float mostBad) =>
     {
