@@ -11,10 +11,10 @@ internal sealed class CentreWatch(bool whileDead = false)
 {
     private const float Seen = 0.05f; // Fainter than this, a label is not read.
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
-    private const float SoftEdge = 1f;
+    private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
     // The inner edge of the ring's arc, of its reach: the arc's stroke runs round the dial's square at 0.84 to 0.89 of its half.
-    private const float ArcInnerShare = 0.83f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
+    private const float ArcInnerShare = 0.83f;
 
     // Screen pixels of clear ground between the ink of words said of a goal and another label that a reader sees as a gap: with less,
     // the outlines of the two meet in their blended edges and read as one line.

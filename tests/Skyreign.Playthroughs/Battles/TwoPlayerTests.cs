@@ -49,6 +49,32 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     /// <returns>The score, the enemy's score, the way the other dragon flew and its longest step judged; and a report.</returns>
     private static (float[] Score, string Report) PlayOne(int port, bool isHost, Barrier together)
     {
+        // Both copies play honestly, bots and all, over a line that delays and loses: none of the other's hits, ability triggers or
+        // effects may be refused here as past its ceiling, its budget over time or its cooldown.
+        List<string> refused = [];
+        Action<LogEntry> note = entry =>
+        {
+            if (entry.Message.StartsWith("Dropped a hit", StringComparison.Ordinal)
+                || entry.Message.StartsWith("Dropped a trigger", StringComparison.Ordinal)
+                || entry.Message.Contains("which none of its abilities gives it", StringComparison.Ordinal))
+            {
+                lock (refused)
+                    refused.Add(entry.Message);
+            }
+        };
+        Log.Written += note;
+        try
+        {
+            return PlayTheMeeting(port, isHost, together, refused);
+        }
+        finally
+        {
+            Log.Written -= note;
+        }
+    }
+
+    private static (float[] Score, string Report) PlayTheMeeting(int port, bool isHost, Barrier together, List<string> refused)
+    {
         using GameSession game = Duo.Meet(port, isHost, together);
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
@@ -69,6 +95,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
+        lock (refused)
+            Assert.True(refused.Count == 0, $"{(isHost ? "The host" : "The guest")} refused an honest peer: {string.Join("; ", refused)}");
         string report = $"Score {result.PlayerScore} to {result.EnemyScore}; the other player flew {seen.Flown}, at most {seen.LongestStep} "
             + $"in {seen.Judged} frames judged, and fell {seen.Falls} times; {seen.LeftOut} frames were left out, this copy's longest "
             + $"taking {seen.LongestFrame:0.000} s; its stream was silent here for {seen.LongestSilence} s at most; the longest step came "
