@@ -28,6 +28,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
     private (Vector2 Centre, float Radius) _ring;
+    private Label? _breath;
 
     public int Frames { get; private set; }
 
@@ -112,6 +113,10 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // "Out of breath" is read under the crosshair, and the danger mark round the dragon is read too: the words keep off its ring.
+        if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
+            crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
+
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -126,6 +131,35 @@ internal sealed class CentreWatch(bool whileDead = false)
     // the edge's own rule, which the markers' tests judge.
     private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words
         || (label.Kind is Kind.Marker && label.Owner is SceneObject marker && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
+
+    // The danger mark round the player's dragon as the camera draws it, triangle by triangle from its mesh, so that a label in the
+    // round's empty middle does not count: the box on the screen of the first of its triangles that the given box meets.
+    private static Rect? DangerMarkUnder(Rect box)
+    {
+        if (Game.playerDragon.IfAlive()?.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive
+            || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+
+        Matrix4x4 toWorld = mark.Object.LocalToWorld, look = view.camera.View, lens = view.camera.Projection;
+        Vector2 size = Display.Size;
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int corner = 0; corner < 3; corner++)
+            {
+                Vector3 seen = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[mesh.Indices[i + corner]].Position, toWorld), look, lens);
+                if (seen.Z <= 0f)
+                    return null;
+                (min, max) = (Vector2.Min(min, seen.XY * size), Vector2.Max(max, seen.XY * size));
+            }
+
+            var triangle = Rect.FromCorners(min, max);
+            if (triangle.Overlaps(box))
+                return triangle;
+        }
+
+        return null;
+    }
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 
@@ -241,8 +275,9 @@ internal sealed class CentreWatch(bool whileDead = false)
                 _labels.Add(new(Kind.Headline, $"the headline \"{line.message.Text}\"", box));
         }
 
+        _breath = null;
         if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Drawn.Whole(hud.outOfBreathBg.Object) is { } breath)
-            _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
+            _labels.Add((_breath = new(Kind.Headline, "the words \"Out of breath\"", breath)).Value);
 
         if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
             _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
@@ -250,13 +285,13 @@ internal sealed class CentreWatch(bool whileDead = false)
         foreach (AlignWithWorldObject aligner in _withWorld)
         {
             if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true }, isGoal: true);
+                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
         }
 
         foreach (AlignToWorldObject aligner in _toWorld)
         {
             if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true }, isGoal: false);
+                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true });
         }
 
         CollectTheRest(hud);
@@ -386,11 +421,11 @@ internal sealed class CentreWatch(bool whileDead = false)
     }
 
     // A goal's marker, a tutorial's, a quest's or a raid's island's or capture point's, keeps off the ring with its call: it leads to a
-    // place and is read, as the ring is. A super pickup's mark shows where a pickup waits, and may lie on it.
-    private void AddMarker(SceneObject marker, bool isPinned, bool isGoal)
+    // place and is read, as the ring is. A super pickup's emblem is a label over the ring all the same, and keeps off it too.
+    private void AddMarker(SceneObject marker, bool isPinned)
     {
         if (Drawn.Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isGoal));
+            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts
