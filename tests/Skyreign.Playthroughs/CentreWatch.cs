@@ -29,6 +29,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private readonly Dictionary<string, string> _examples = [];
     private (Vector2 Centre, float Radius) _ring;
     private Label? _breath;
+    private string? _stray;
 
     public int Frames { get; private set; }
 
@@ -42,6 +43,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// another label by less than a reader sees as a gap, though not over it.
     /// </summary>
     public int Touching { get; private set; }
+
+    /// <summary>The frames in which a goal's words stand farther from the mark they name than they are tall.</summary>
+    public int Strayed { get; private set; }
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
@@ -76,6 +80,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         Frames++;
         _labels.Clear();
+        _stray = null;
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
@@ -117,6 +122,9 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
             crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
 
+        if (_stray != null)
+            Count("Words astray", _stray);
+        Strayed += _stray != null ? 1 : 0;
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -391,7 +399,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     // The crosshair's ring as the HUD draws it in this frame: its middle that of the crosshair's four marks as drawn, and its reach the
     // farthest that the circles of the dials round it (the arcs that fill round their middles) reach from there, as laid out and turned
-    // and scaled in the frame, also while the crosshair is faded out after a death. Not the game's own figure for it, so that a ring
+    // and scaled in the frame, while the crosshair is drawn. Not the game's own figure for it, so that a ring
     // drawn larger than that is judged as drawn.
     private static (Vector2 Centre, float Radius) RingOf(Hud hud)
     {
@@ -416,6 +424,10 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // A ring not drawn, as after a death, is covered by nothing.
+        if (Drawn.AlphaOf(hud._aimGroup.Object) < Seen)
+            return (centre, 0f);
+
         Measure(hud._aimGroup.Object);
         return (centre, reach);
     }
@@ -424,8 +436,34 @@ internal sealed class CentreWatch(bool whileDead = false)
     // place and is read, as the ring is. A super pickup's emblem is a label over the ring all the same, and keeps off it too.
     private void AddMarker(SceneObject marker, bool isPinned)
     {
-        if (Drawn.Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
+        if (Drawn.Whole(marker) is not { } box)
+            return;
+
+        _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
+        if (Stray(marker) is { } far)
+            _stray ??= $"the words of {marker.Name} stand {far:0} px from its mark";
+    }
+
+    // How far a goal's words stand from the mark they name, as drawn, where that is farther than the words are tall: read apart, they
+    // name nothing.
+    private static float? Stray(SceneObject marker)
+    {
+        Rect? words = null, mark = null;
+        foreach (SceneObject part in marker.Children)
+        {
+            if (!part.IsSelfActive || Drawn.AlphaOf(part) < Seen)
+                continue;
+            if (part.Get<Engine.Label>() is { } text)
+                words = Ink(text) ?? words;
+            else if (Drawn.Whole(part) is { } drawn)
+                mark = mark is { } a ? Rect.FromCorners(Vector2.Min(a.Min, drawn.Min), Vector2.Max(a.Max, drawn.Max)) : drawn;
+        }
+
+        if (words is not { } said || mark is not { } named)
+            return null;
+
+        float gap = MathF.Max(MathF.Max(said.X - named.Right, named.X - said.Right), MathF.Max(said.Y - named.Top, named.Y - said.Top));
+        return gap > said.Height ? gap : null;
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts
