@@ -43,7 +43,9 @@ public sealed class LabelClearance : Component
 
         _taken.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
-        _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
+        // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
+        // marker, across the held picture.
+        _ringRadius = Hud.IsFadedOut(hud._aimGroup.Object) ? 0f : (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
         _dragon = DragonOnScreen.PlayerOnCanvas();
         KeepBreathOffDragon(hud);
         TakeFixed(hud);
