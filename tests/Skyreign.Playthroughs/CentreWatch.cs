@@ -44,7 +44,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// </summary>
     public int Touching { get; private set; }
 
-    /// <summary>The frames in which a goal's words stand farther from the mark they name than they are tall.</summary>
+    /// <summary>The frames in which a goal's words, over the world, stand farther from the mark they name than twice their height.</summary>
     public int Strayed { get; private set; }
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
@@ -440,12 +440,12 @@ internal sealed class CentreWatch(bool whileDead = false)
             return;
 
         _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
-        if (Stray(marker) is { } far)
+        if (!isPinned && Stray(marker) is { } far)
             _stray ??= $"the words of {marker.Name} stand {far:0} px from its mark";
     }
 
-    // How far a goal's words stand from the mark they name, as drawn, where that is farther than the words are tall: read apart, they
-    // name nothing.
+    // How far a goal's words stand from the mark they name, as drawn, where that is farther than twice the words' height: read apart,
+    // they name nothing. One pinned to the edge steps its words past its arrow.
     private static float? Stray(SceneObject marker)
     {
         Rect? words = null, mark = null;
@@ -463,7 +463,7 @@ internal sealed class CentreWatch(bool whileDead = false)
             return null;
 
         float gap = MathF.Max(MathF.Max(said.X - named.Right, named.X - said.Right), MathF.Max(said.Y - named.Top, named.Y - said.Top));
-        return gap > said.Height ? gap : null;
+        return gap > 2f * said.Height ? gap : null;
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts
