@@ -28,6 +28,8 @@ internal sealed class CentreWatch(bool whileDead = false)
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
     private (Vector2 Centre, float Radius) _ring;
+    private Label? _breath;
+    private string? _stray;
 
     public int Frames { get; private set; }
 
@@ -41,6 +43,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// another label by less than a reader sees as a gap, though not over it.
     /// </summary>
     public int Touching { get; private set; }
+
+    /// <summary>The frames in which a goal's words, over the world, stand farther from the mark they name than twice their height.</summary>
+    public int Strayed { get; private set; }
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
@@ -75,6 +80,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         Frames++;
         _labels.Clear();
+        _stray = null;
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
@@ -112,6 +118,13 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // "Out of breath" is read under the crosshair, and the danger mark round the dragon is read too: the words keep off its ring.
+        if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
+            crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
+
+        if (_stray != null)
+            Count("Words astray", _stray);
+        Strayed += _stray != null ? 1 : 0;
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -126,6 +139,35 @@ internal sealed class CentreWatch(bool whileDead = false)
     // the edge's own rule, which the markers' tests judge.
     private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words
         || (label.Kind is Kind.Marker && label.Owner is SceneObject marker && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
+
+    // The danger mark round the player's dragon as the camera draws it, triangle by triangle from its mesh, so that a label in the
+    // round's empty middle does not count: the box on the screen of the first of its triangles that the given box meets.
+    private static Rect? DangerMarkUnder(Rect box)
+    {
+        if (Game.playerDragon.IfAlive()?.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive
+            || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+
+        Matrix4x4 toWorld = mark.Object.LocalToWorld, look = view.camera.View, lens = view.camera.Projection;
+        Vector2 size = Display.Size;
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int corner = 0; corner < 3; corner++)
+            {
+                Vector3 seen = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[mesh.Indices[i + corner]].Position, toWorld), look, lens);
+                if (seen.Z <= 0f)
+                    return null;
+                (min, max) = (Vector2.Min(min, seen.XY * size), Vector2.Max(max, seen.XY * size));
+            }
+
+            var triangle = Rect.FromCorners(min, max);
+            if (triangle.Overlaps(box))
+                return triangle;
+        }
+
+        return null;
+    }
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 
@@ -241,8 +283,9 @@ internal sealed class CentreWatch(bool whileDead = false)
                 _labels.Add(new(Kind.Headline, $"the headline \"{line.message.Text}\"", box));
         }
 
+        _breath = null;
         if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Drawn.Whole(hud.outOfBreathBg.Object) is { } breath)
-            _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
+            _labels.Add((_breath = new(Kind.Headline, "the words \"Out of breath\"", breath)).Value);
 
         if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
             _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
@@ -250,13 +293,13 @@ internal sealed class CentreWatch(bool whileDead = false)
         foreach (AlignWithWorldObject aligner in _withWorld)
         {
             if (aligner.Object.Get<HealthBar>() == null && !IsUnder(aligner.Object, hud._aimGroup.Object) && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true }, isGoal: true);
+                AddMarker(aligner.Object, aligner.alwaysOnScreen && aligner.arrowGo is { IsSelfActive: true });
         }
 
         foreach (AlignToWorldObject aligner in _toWorld)
         {
             if (aligner.Enabled && Drawn.AlphaOf(aligner.Object) >= Seen)
-                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true }, isGoal: false);
+                AddMarker(aligner.Object, aligner.IsAlwaysOnScreen && aligner._arrow is { IsSelfActive: true });
         }
 
         CollectTheRest(hud);
@@ -356,7 +399,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     // The crosshair's ring as the HUD draws it in this frame: its middle that of the crosshair's four marks as drawn, and its reach the
     // farthest that the circles of the dials round it (the arcs that fill round their middles) reach from there, as laid out and turned
-    // and scaled in the frame, also while the crosshair is faded out after a death. Not the game's own figure for it, so that a ring
+    // and scaled in the frame, while the crosshair is drawn. Not the game's own figure for it, so that a ring
     // drawn larger than that is judged as drawn.
     private static (Vector2 Centre, float Radius) RingOf(Hud hud)
     {
@@ -381,16 +424,46 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // A ring not drawn, as after a death, is covered by nothing.
+        if (Drawn.AlphaOf(hud._aimGroup.Object) < Seen)
+            return (centre, 0f);
+
         Measure(hud._aimGroup.Object);
         return (centre, reach);
     }
 
     // A goal's marker, a tutorial's, a quest's or a raid's island's or capture point's, keeps off the ring with its call: it leads to a
-    // place and is read, as the ring is. A super pickup's mark shows where a pickup waits, and may lie on it.
-    private void AddMarker(SceneObject marker, bool isPinned, bool isGoal)
+    // place and is read, as the ring is. A super pickup's emblem is a label over the ring all the same, and keeps off it too.
+    private void AddMarker(SceneObject marker, bool isPinned)
     {
-        if (Drawn.Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isGoal));
+        if (Drawn.Whole(marker) is not { } box)
+            return;
+
+        _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
+        if (!isPinned && Stray(marker) is { } far)
+            _stray ??= $"the words of {marker.Name} stand {far:0} px from its mark";
+    }
+
+    // How far a goal's words stand from the mark they name, as drawn, where that is farther than twice the words' height: read apart,
+    // they name nothing. One pinned to the edge steps its words past its arrow.
+    private static float? Stray(SceneObject marker)
+    {
+        Rect? words = null, mark = null;
+        foreach (SceneObject part in marker.Children)
+        {
+            if (!part.IsSelfActive || Drawn.AlphaOf(part) < Seen)
+                continue;
+            if (part.Get<Engine.Label>() is { } text)
+                words = Ink(text) ?? words;
+            else if (Drawn.Whole(part) is { } drawn)
+                mark = mark is { } a ? Rect.FromCorners(Vector2.Min(a.Min, drawn.Min), Vector2.Max(a.Max, drawn.Max)) : drawn;
+        }
+
+        if (words is not { } said || mark is not { } named)
+            return null;
+
+        float gap = MathF.Max(MathF.Max(said.X - named.Right, named.X - said.Right), MathF.Max(said.Y - named.Top, named.Y - said.Top));
+        return gap > 2f * said.Height ? gap : null;
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts

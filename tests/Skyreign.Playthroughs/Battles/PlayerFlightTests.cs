@@ -355,6 +355,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // "Out of breath" is read: it never stands on the rider, a wing or the tail. Nor does a marker pinned to the screen's edge, but
         // where the dragon's wings span all the edge's free room.
         Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
@@ -466,6 +467,7 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         // and a marker at the screen's edge too but where the dragon, climbing past a roof close to the lens, spans the whole picture.
         Assert.True(centre.Crowded + centre.Touching == 0, summary);
         Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;

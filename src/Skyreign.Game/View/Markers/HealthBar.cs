@@ -26,7 +26,7 @@ public sealed partial class HealthBar : Component
 
     private float unlockTimer;
     private float _attackerUntil;
-    private bool isMyTeam;
+    internal bool isMyTeam { get; private set; }
     private bool isDragon;
     private bool isArmy;
     private bool isCastle;

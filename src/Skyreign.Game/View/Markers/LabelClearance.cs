@@ -43,7 +43,9 @@ public sealed class LabelClearance : Component
 
         _taken.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
-        _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
+        // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
+        // marker, across the held picture.
+        _ringRadius = Hud.IsFadedOut(hud._aimGroup.Object) ? 0f : (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
         _dragon = DragonOnScreen.PlayerOnCanvas();
         KeepBreathOffDragon(hud);
         TakeFixed(hud);
@@ -95,10 +97,11 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
                     && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
                 {
+                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself.
                     if (pinned)
                         Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
                     else
-                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true);
                 }
             }
         }
@@ -140,8 +143,14 @@ public sealed class LabelClearance : Component
                 continue;
 
             // Brackets locked on a unit that is not yet the dragon's target, in the frame in which the lock moves, count with its tag.
+            // A mate's tag keeps off the player's own dragon too: a mate flying on ahead put its name on the rider's head.
             if (LockBox(bar, barSpace) is { } box)
-                Place(bar.Object, box, keepsOffRing: true);
+            {
+                if (bar.isMyTeam && _dragon is { } body && WithDrawn(bar.Object, box).Overlaps(body))
+                    Hide(bar.Object);
+                else
+                    Place(bar.Object, box, keepsOffRing: true);
+            }
             else
                 Show(bar.Object);
         }
@@ -162,6 +171,9 @@ public sealed class LabelClearance : Component
             return;
         }
 
+        // The danger mark round the dragon counts with it: the warning read across the mark's red ring.
+        if (DragonOnScreen.PlayerDangerMarkOnCanvas() is { } mark)
+            body = Union(body, mark);
         Rect home = EdgeClearance.WorldBounds(warning);
         float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
         float rise = MathF.Max(2f * (_ring.Y - home.Centre.Y), body.Top + gap - home.Y);
