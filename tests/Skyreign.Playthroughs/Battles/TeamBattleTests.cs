@@ -190,7 +190,7 @@ public sealed class TeamBattleTests
         Dragon victim = ZaruzidOzad.dragons[3]!;
         AbilitySettings breath = victim.firebreathSettings!;
         var ceilings = new HitCeilings(
-            Services.Get<AbilitiesSettings>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
+            Services.Get<AbilitiesSettings>(), Services.Get<AbilitiesPresets>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
             Services.Get<LocalDefinitions>());
         int ceiling = ceilings.Of(breath.id);
         int Pools() => victim.health + victim.barrier + victim.shield;
@@ -228,6 +228,15 @@ public sealed class TeamBattleTests
         // whole health, where the dragons of the battle that breathe it, bots of an easy difficulty, deal a fraction of that.
         int left = army.health;
         Shoot(left);
+        Assert.Equal(left, army.health);
+
+        // Nor with the strongest ability of a dragon that is not in the battle, whose ceiling at any level and item rank was kept.
+        int strongest = Services.Get<AbilitiesPresets>().presets
+            .SelectMany(preset => (string[])[preset.ability1, preset.ability2, .. preset.passiveAbilities])
+            .Where(name => name.Length > 0).Select(name => Services.Get<AbilitiesSettings>().Get(name))
+            .Where(settings => settings.isDamageAbility && !ZaruzidOzad.dragons.Any(dragon => dragon != null && Holds(dragon, settings.id)))
+            .MaxBy(settings => ceilings.Of(settings.id))!.id;
+        Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)army.roomView.Id, damage = Math.Min(left, ceilings.Of(strongest)), abilityId = strongest });
         Assert.Equal(left, army.health);
 
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
@@ -274,6 +283,9 @@ public sealed class TeamBattleTests
             Services.Get<BattleResultsCollector>().PlayerResults[teammate.playerId].Kills));
         game.ExpectNoProblems();
     });
+
+    private static bool Holds(Dragon dragon, int abilityId) =>
+        dragon.firebreathSettings?.id == abilityId || dragon.abilities.Concat(dragon.passiveAbilities).Any(ability => ability.settings.id == abilityId);
 
     [Fact]
     public void A_confirmed_pickup_works_on_whoever_took_it_and_counts_in_the_results_only_for_the_player() => Isolated.Run(static () =>
