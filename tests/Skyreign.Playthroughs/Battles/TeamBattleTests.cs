@@ -239,6 +239,23 @@ public sealed class TeamBattleTests
         Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)army.roomView.Id, damage = Math.Min(left, ceilings.Of(strongest)), abilityId = strongest });
         Assert.Equal(left, army.health);
 
+        // Nor with no ability, as a castle's or tower's shot names, whose ceiling was the largest of any ability: a turret's is held.
+        int turrets = ceilings.OfTurrets(Level.Current.allCastles);
+        int healthy = victim.maxHealth;
+        (victim.maxHealth, victim.health) = (int.MaxValue / 2, int.MaxValue / 2);
+        int Shot(int damage)
+        {
+            int full = Pools();
+            Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)victim.roomView.Id, damage = damage, abilityId = BattleRoom.NoAbility });
+            return full - Pools();
+        }
+
+        Console.WriteLine($"A shot of no ability: the turrets' ceiling {turrets}, the largest of any ability {ceilings.Of(BattleRoom.NoAbility)}");
+        Assert.InRange(turrets, 1, ceilings.Of(BattleRoom.NoAbility) - 1);
+        Assert.Equal(0, Shot(turrets + 1));
+        Assert.InRange(Shot(turrets), 1, turrets);
+        (victim.maxHealth, victim.health) = (healthy, healthy);
+
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
         Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team
             && ceilings.Of(dragon.firebreathSettings!.id, dragon) < ceilings.Of(dragon.firebreathSettings.id))!;

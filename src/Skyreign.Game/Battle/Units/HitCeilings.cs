@@ -28,6 +28,7 @@ public sealed class HitCeilings
         [ItemAdditionalAbilityType.LightArmorAbilityUp, ItemAdditionalAbilityType.MediumArmorAbilityUp];
 
     private readonly Dictionary<int, int> _byAbility = [];
+    private readonly Dictionary<string, int> _byName = [];
     private readonly Dictionary<int, float> _scaleByAbility = [];
     private readonly HashSet<int> _dragonsOwn = [];
     private readonly float _hardestDifficulty;
@@ -54,6 +55,7 @@ public sealed class HitCeilings
 
             float damage = LargestDamage(settings, definitions, local) + (weapons.Contains(settings.name) ? weaponBonus : 0f);
             _byAbility[settings.id] = Rounded(damage * scale);
+            _byName[settings.name] = _byAbility[settings.id];
             _scaleByAbility[settings.id] = scale;
             if (dragonsOwn.Contains(settings.name))
                 _dragonsOwn.Add(settings.id);
@@ -108,6 +110,22 @@ public sealed class HitCeilings
             return most;
 
         return _dragonsOwn.Contains(abilityId) ? 0 : Of(abilityId);
+    }
+
+    /// <summary>
+    /// A castle's or tower's shot, which names no ability (its turret's id is the neutral one): the most that a turret of the battle deals
+    /// with its own. No ability has no ceiling of its own and got the largest of any, which a patched peer's hit that named nothing took.
+    /// </summary>
+    public int OfTurrets(IEnumerable<Castle> castles)
+    {
+        int most = 0;
+        foreach (Castle castle in castles)
+        {
+            foreach (Ability turret in castle.passiveAbilities)
+                most = Math.Max(most, _byName.GetValueOrDefault(turret.settings.name));
+        }
+
+        return most;
     }
 
     /// <summary>Keeps what a dragon's own damage abilities deal, for the shots that it left in flight when it fell.</summary>

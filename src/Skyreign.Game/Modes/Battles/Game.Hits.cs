@@ -21,7 +21,9 @@ public partial class Game
             return true;
 
         _hitBudget ??= new HitBudget(Ceilings);
-        int ceiling = Ceilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons, _fallenCeilings);
+        int ceiling = hit.abilityId == BattleRoom.NoAbility && attacker.damageable is null or Castle
+            ? Ceilings.OfTurrets(Level.Current.allCastles)
+            : Ceilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons, _fallenCeilings);
         if (hit.damage > ceiling)
             return Dropped(hit, $"above the {ceiling} that it can deal");
 
