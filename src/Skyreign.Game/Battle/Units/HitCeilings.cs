@@ -41,7 +41,8 @@ public sealed class HitCeilings
         HashSet<string> dragonsOwn =
         [
             .. weapons,
-            .. dragons.presets.SelectMany(preset => (string[])[preset.ability1, preset.ability2, preset.ability3, .. preset.passiveAbilities]),
+            .. dragons.presets.SelectMany(
+                preset => (string[])[preset.ability1, preset.ability2, preset.ability3, .. preset.passiveAbilities]),
         ];
         float weaponBonus = RaisingShots.Max(type => LargestBonus(definitions, type));
         _hardestDifficulty = HardestDifficulty(definitions);
