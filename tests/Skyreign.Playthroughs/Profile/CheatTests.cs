@@ -90,6 +90,13 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a row that the shop lacks", new DragonPremiumShopModule_TryBuyItem { defId = "shop_hard_99" });
         yield return Alone("gems without a receipt", new PremiumShopModule_ClaimItem { skuId = "gems_2500" });
         yield return Alone(
+            "a receipt for a product that the shop does not sell",
+            new PremiumShopModule_ClaimItem
+            {
+                skuId = "gems_999999",
+                receipt = new() { Store = StorePurchaseReceipt.FAKE, TransactionID = Guid.NewGuid().ToString(), Payload = "{}" },
+            });
+        yield return Alone(
             "gems for a transaction id of 200,000 characters",
             new PremiumShopModule_ClaimItem
             {
@@ -272,6 +279,34 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         Assert.Equal((1, 1, 0), (raids.GetBossKills(0), raids.GetBossKills(1), raids.GetBossKills(2)));
         Assert.Equal((1, 1), (raids.GetQuestRewardsGainedToday(0, InGameResources.rider_token),
             raids.GetQuestRewardsGainedToday(1, InGameResources.rider_token)));
+    }
+
+    // A raid's result names the quests that the raid completed, and the raid counts each completion as it comes: a patched client's result
+    // that named the twelve quests of the ladder with none counted was paid for them all, and so was the same result sent again.
+    [Fact]
+    public async Task A_raid_pays_each_quest_once_for_each_completion_counted_in_its_flight()
+    {
+        RulesClient player = await StartedPlayer();
+        string[] ladder =
+            [.. ShippedContent.Definitions.RaidQuestDefs.Where(quest => quest.QuestType != QuestType.DestroyBoss).Select(quest => quest.Id)];
+        List<int> paid = [];
+        foreach (bool counted in (bool[])[false, true, false])
+        {
+            foreach (string quest in counted ? ladder : [])
+                Assert.True(await player.SendAlone(Pack(new RaidQuestsModule_AddQuestCompletedToday { questId = quest })));
+            int before = await SoftForQuests(player);
+            Assert.True(await player.SendAlone(Result(Raid(zones: 1, quests: ladder))));
+            paid.Add(await SoftForQuests(player) - before);
+        }
+
+        output.WriteLine($"The {ladder.Length} quests of the ladder named with none counted, all counted, and named again: paid {string.Join(", ", paid)}");
+        Assert.Equal(12, ladder.Length);
+        Assert.Equal(0, paid[0]);
+        Assert.InRange(paid[1], 1, int.MaxValue);
+        Assert.Equal(0, paid[2]);
+
+        async Task<int> SoftForQuests(RulesClient player) => new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions)
+            .GetModule<RaidQuestsModule>().GetQuestRewardsGainedToday(InGameResources.soft);
     }
 
     /// <summary>A new account that has sent what the game sends at every start.</summary>
