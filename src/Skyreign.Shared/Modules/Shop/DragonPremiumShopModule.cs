@@ -56,12 +56,9 @@ public sealed class DragonPremiumShopModule : PremiumShopModule
         return true;
     }
 
-    protected override bool Sells(string skuId) =>
-        !string.IsNullOrEmpty(skuId) && GetPurchaseType(Unprefixed(skuId)) != PurchaseType.Unknown;
-
     protected override void ClaimItemReward(string productId)
     {
-        var skuId = Unprefixed(productId);
+        var skuId = productId.Replace(ExperimentPrefix, "", StringComparison.Ordinal);
         var type = GetPurchaseType(skuId);
         if (type == PurchaseType.ShopItem)
             GiveShopRows(skuId);
@@ -83,8 +80,6 @@ public sealed class DragonPremiumShopModule : PremiumShopModule
                 _offerRows.FindAll(row => row.SkuId == skuId).ForEach(row => _offers.ClaimPaidOffer(row.Id));
         }
     }
-
-    private static string Unprefixed(string productId) => productId.Replace(ExperimentPrefix, "", StringComparison.Ordinal);
 
     private void GiveShopRows(string skuId) => _shopRows.FindAll(row => row.SkuId == skuId).ForEach(GiveItemToPlayer);
 

@@ -41,14 +41,12 @@ public class PremiumShopModule : SharedLogicModule<PremiumShopModuleState>
 
     /// <remarks>
     /// Refused without a receipt that names its transaction, with a transaction id longer than any store's
-    /// (<see cref="LongestTransactionId"/>), for a receipt or pending payload that names further products (one receipt pays one
-    /// product), and for a product that the shop does not sell: the store delivers only what the shop lists, and a made-up one was
-    /// counted as a purchase that paid nothing. The server keeps every transaction, so that a receipt pays once (docs/operating.md).
+    /// (<see cref="LongestTransactionId"/>), and for a receipt or pending payload that names further products: one receipt pays one
+    /// product. The server keeps every transaction, so that a receipt pays once (docs/operating.md).
     /// </remarks>
     [SharedCommand]
     public void ClaimItem(string skuId, StorePurchaseReceipt? receipt)
     {
-        Refuse.Unless(Sells(skuId), $"The shop sells no product \"{skuId}\".");
         Refuse.Unless(receipt?.TransactionID is { Length: > 0 }, "A purchase has no receipt.");
         Refuse.Unless(
             receipt.TransactionID.Length <= LongestTransactionId,
@@ -69,9 +67,6 @@ public class PremiumShopModule : SharedLogicModule<PremiumShopModuleState>
 
         State.PurchasesCount++;
     }
-
-    /// <summary>Whether a store product buys something here.</summary>
-    protected virtual bool Sells(string skuId) => true;
 
     protected virtual void ClaimItemReward(string skuId, string developerPayload)
     {
