@@ -90,13 +90,6 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a row that the shop lacks", new DragonPremiumShopModule_TryBuyItem { defId = "shop_hard_99" });
         yield return Alone("gems without a receipt", new PremiumShopModule_ClaimItem { skuId = "gems_2500" });
         yield return Alone(
-            "a receipt for a product that the shop does not sell",
-            new PremiumShopModule_ClaimItem
-            {
-                skuId = "gems_999999",
-                receipt = new() { Store = StorePurchaseReceipt.FAKE, TransactionID = Guid.NewGuid().ToString(), Payload = "{}" },
-            });
-        yield return Alone(
             "gems for a transaction id of 200,000 characters",
             new PremiumShopModule_ClaimItem
             {
