@@ -83,6 +83,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         // Swinging in from far off, the camera keeps the mate it goes to in the picture.
         Assert.True(watch.WatchedHidden == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        // Watched from behind and over it, the fallen dragon is whole in the picture, its wings and tail not cut at its foot.
+        Assert.True(watch.FallenCutOff == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
@@ -132,6 +134,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.WatchedHidden == 0, summary);
         Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(pilot.Watch.FallenCutOff == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
