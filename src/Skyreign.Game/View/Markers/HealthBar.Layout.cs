@@ -32,28 +32,53 @@ public sealed partial class HealthBar
     private float barLift; // Above the unit.
 
     private const float CallAboveBar = 52f;
+    private const float CallAboveMark = 11f; // Over the icon or the tick while the bar is closed: just above what shows of the tag.
     private const float CallHalfHeight = 16f;
 
     /// <summary>The top of what shows of the bar above its middle, in its own units: a tower's call to destroy it stands highest.</summary>
-    internal float TagTop => tutorialText.IsActive ? MathF.Max(barLift + CallAboveBar + CallHalfHeight, TagShift.Y + barLift + NameAboveBar + NameHalfHeight)
+    internal float TagTop => tutorialText.IsActive ? TagShift.Y + CallLift + CallHalfHeight
         : TagShift.Y + (barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight : barLift - 15f);
+
+    // A tower's call stands just over its tag as it shows, so that it names the tower: over the bar, or over the mark while the bar is closed.
+    private float CallLift => barLift + (barContainer.IsActive ? CallAboveBar : CallAboveMark);
+
+    /// <summary>The unit's small mark, its icon or its tick, while its bar is closed; null while the bar shows.</summary>
+    internal SceneObject? ShownMark => barContainer.IsActive ? null
+        : iconContainer.IsActive ? iconContainer
+        : tickContainer.IsActive ? tickContainer
+        : null;
+
+    /// <summary>The parts that show as the unit's small mark.</summary>
+    internal ReadOnlySpan<SceneObject> MarkParts => _markParts ??= [iconContainer, tickContainer];
+
+    [NotCloned] private SceneObject[]? _markParts;
+
+    /// <summary>What shows of the tag for the words said of the unit to stand by: the bar, or the small mark while the bar is closed.</summary>
+    internal SceneObject? TagAnchor => barContainer.IsActive ? barContainer : ShownMark;
 
     /// <summary>How far the tag stands from its place over the unit, in its own units, the lock's brackets staying round the unit.</summary>
     internal Vector2 TagShift { get; private set; }
 
     [NotCloned] private (SceneObject Part, Vector3 Home)[]? _tagParts;
 
-    /// <summary>Moves the tag and the icon under it by so much from their place over the unit; the words said of the unit keep theirs.</summary>
+    /// <summary>
+    /// Moves the tag and the icon under it by so much from their place over the unit, and a tower's call over it with them; "Too far"
+    /// keeps its place under the unit.
+    /// </summary>
     internal void ShiftTag(Vector2 by)
     {
-        if (by == TagShift)
-            return;
+        if (by != TagShift)
+        {
+            _tagParts ??= [.. ((SceneObject[])[tickContainer, iconContainer, barContainer]).Select(static part => (part, part.LocalPosition))];
+            foreach (var (part, home) in _tagParts)
+                part.LocalPosition = home + new Vector3(by, 0f);
+            TagShift = by;
+        }
 
-        _tagParts ??= [.. ((SceneObject[])[tickContainer, iconContainer, barContainer]).Select(static part => (part, part.LocalPosition))];
-        foreach (var (part, home) in _tagParts)
-            part.LocalPosition = home + new Vector3(by, 0f);
-        TagShift = by;
+        PlaceCall();
     }
+
+    private void PlaceCall() => tutorialText.LocalPosition = new Vector3(TagShift.X, TagShift.Y + CallLift, 0f);
 
     /// <summary>
     /// The box of the tag that shows, its name if it has one, with the bar, the icon beneath it and the icons of the effects to its
