@@ -48,10 +48,12 @@ public sealed partial class HealthBar
         : tickContainer.IsActive ? tickContainer
         : null;
 
-    /// <summary>The parts that show as the unit's small mark.</summary>
-    internal ReadOnlySpan<SceneObject> MarkParts => _markParts ??= [iconContainer, tickContainer];
-
-    [NotCloned] private SceneObject[]? _markParts;
+    /// <summary>
+    /// The veils of the parts that show as the unit's small mark, its icon's and its tick's, which the labels' spacing lowers while the
+    /// mark lies on the crosshair's ring; laid out with the bar, so that hiding a mark makes no garbage.
+    /// </summary>
+    internal CanvasGroup iconVeil = null!;
+    internal CanvasGroup tickVeil = null!;
 
     /// <summary>What shows of the tag for the words said of the unit to stand by: the bar, or the small mark while the bar is closed.</summary>
     internal SceneObject? TagAnchor => barContainer.IsActive ? barContainer : ShownMark;
@@ -110,9 +112,9 @@ public sealed partial class HealthBar
     private Node Layout(float width, float lift) => Ui.Stack(
             // The brackets reach up to just under the icon, which they would otherwise cross.
             Ui.Icon("hud_lock_frame", 2f * (lift - IconReach - BracketsGap)).Tint(Theme.Gold).Off().Out(out frame),
-            Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer),
+            Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer).Add(tickVeil = new CanvasGroup { BlocksPointer = false }),
             Ui.Stack(Ui.Picture(out icon), Ui.Number(out level).FontSize(18f).Centred(24f, -5f))
-                .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer),
+                .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer).Add(iconVeil = new CanvasGroup { BlocksPointer = false }),
             Ui.Image("hud_bar").With(
                 Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
                 Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),

@@ -173,12 +173,12 @@ public sealed class LabelClearance : Component
     private void KeepMarkOffRing(HealthBar bar, bool isKept)
     {
         SceneObject? mark = isKept ? null : bar.ShownMark;
-        foreach (SceneObject part in bar.MarkParts)
+        foreach (CanvasGroup veil in (ReadOnlySpan<CanvasGroup>)[bar.iconVeil, bar.tickVeil])
         {
-            if (part == mark && Covers(EdgeClearance.WorldBounds(part)))
-                Hide(part);
+            if (veil.Object == mark && Covers(EdgeClearance.WorldBounds(veil.Object)))
+                veil.Alpha = 0f;
             else
-                Show(part);
+                veil.Alpha += Reveal * Clock.Delta;
         }
     }
 
@@ -196,10 +196,7 @@ public sealed class LabelClearance : Component
             wedge.SetReach(HittedIndicator.HomeReach);
             SceneObject arrow = wedge.Arrow;
             if (wedge.Alpha <= 0f || !arrow.IsActive)
-            {
-                Show(arrow);
                 continue;
-            }
 
             float? best = null;
             float least = (_ringRadius / scale) + (wedge.HalfDepth * arrow.LocalScale.Y);
@@ -219,9 +216,7 @@ public sealed class LabelClearance : Component
 
             wedge.SetReach(best ?? HittedIndicator.HomeReach);
             if (best == null)
-                Hide(arrow);
-            else
-                Show(arrow);
+                wedge.HideForTheFrame();
         }
     }
 

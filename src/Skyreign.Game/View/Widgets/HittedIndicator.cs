@@ -44,6 +44,9 @@ public sealed class HittedIndicator : Component, IHasLayout
     /// <summary>Slides the arrow along its way, keeping where it points.</summary>
     internal void SetReach(float reach) => icon.LocalPosition = icon.LocalPosition with { Y = reach };
 
+    /// <summary>Hides the arrow until its next update, which shows it again by its curve.</summary>
+    internal void HideForTheFrame() => canvasGroup.Alpha = 0f;
+
     /// <summary>The box round the arrow's picture as it is turned, in screen units.</summary>
     internal Rect ArrowBounds()
     {
