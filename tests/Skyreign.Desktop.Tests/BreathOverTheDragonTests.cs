@@ -12,7 +12,7 @@ public sealed class BreathOverTheDragonTests(ITestOutputHelper output)
     // stream comes on past the dragon toward the lens. Of the contrast that the dragon and its rider make against what lies behind
     // them, at least so much still shows through the stream: the dragon reads through the flames. Judged on the drawn pictures alone,
     // with and without the dragon, with the stream drawn or not. (The stream is only kept from being drawn: an emitter switched off
-    // lets go of its flames, and one switched on again starts them anew from the mouth, short of the dragon.) As little as 49 % showed
+    // lets go of its flames, and one switched on again starts them anew from the mouth, short of the dragon.) As little as 50 % showed
     // through a stream whose flames were thinned only within half the body's length of its middle and to 0.3 of their alpha.
     [Fact]
     public void An_enemy_stream_poured_over_the_players_dragon_leaves_it_readable() => output.WriteLine((string)Isolated.Run(static () =>
