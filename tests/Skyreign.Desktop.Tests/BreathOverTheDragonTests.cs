@@ -8,35 +8,40 @@ namespace Skyreign.Desktop.Tests;
 
 public sealed class BreathOverTheDragonTests(ITestOutputHelper output)
 {
-    // An enemy ahead breathes at the player's dragon, from near and from as far as its stream reaches, and the stream comes on past
-    // the dragon toward the lens. Of the contrast that the dragon and its rider make against what lies behind them, at least so much
-    // still shows through the stream: the dragon reads through the flames. Judged on the drawn pictures alone, with and without the
-    // dragon, with and without the stream.
+    // An enemy ahead, level, above or below, breathes at the player's dragon from near and from as far as its stream reaches, and the
+    // stream comes on past the dragon toward the lens. Of the contrast that the dragon and its rider make against what lies behind
+    // them, at least so much still shows through the stream: the dragon reads through the flames. Judged on the drawn pictures alone,
+    // with and without the dragon, with the stream drawn or not. (The stream is only kept from being drawn: an emitter switched off
+    // lets go of its flames, and one switched on again starts them anew from the mouth, short of the dragon.) As little as 50 % showed
+    // through a stream whose flames were thinned only within half the body's length of its middle and to 0.3 of their alpha.
     [Fact]
     public void An_enemy_stream_poured_over_the_players_dragon_leaves_it_readable() => output.WriteLine((string)Isolated.Run(static () =>
     {
-        const float LeastShown = 0.6f;
+        const float LeastShown = 0.7f;
         using var stage = new Stage();
         using var game = new GameSession(stage, config => config.SkipTutorial = true);
         stage.Resize(1280, 720);
         Dragon player = game.FlyLevelInTeamBattle(ahead: 100f);
         Dragon enemy = Breathing.TakeEnemy();
-        Renderer[] stream = [.. enemy.fire.Object.GetAllInChildren<ParticleEmitter>(includeInactive: true)];
+        ParticleEmitter[] stream = [.. enemy.fire.Object.GetAllInChildren<ParticleEmitter>(includeInactive: true)];
         var shares = new List<string>();
         float least = 1f;
-        foreach (float ahead in (ReadOnlySpan<float>)[14f, 20f, 26f])
+        foreach (float up in (ReadOnlySpan<float>)[0f, 8f, -8f])
         {
-            for (int frame = 0; frame < 40; frame++)
+            foreach (float ahead in (ReadOnlySpan<float>)[14f, 20f, 26f])
             {
-                Breathing.PourFrom(enemy, player, ahead);
-                InputFeed.Press(Key.W);
-                stage.Step();
-                if (frame < 10 || frame % 3 != 0)
-                    continue;
+                for (int frame = 0; frame < 40; frame++)
+                {
+                    Breathing.PourFrom(enemy, player, ahead, up);
+                    InputFeed.Press(Key.W);
+                    stage.Step();
+                    if (frame < 10 || frame % 3 != 0)
+                        continue;
 
-                float shown = Shown(DragonContrast(stage, player, stream, withStream: true), DragonContrast(stage, player, stream, withStream: false));
-                least = MathF.Min(least, shown);
-                shares.Add($"{ahead:0} ahead {shown:P0}");
+                    float shown = Shown(DragonContrast(stage, player, stream, withStream: true), DragonContrast(stage, player, stream, withStream: false));
+                    least = MathF.Min(least, shown);
+                    shares.Add($"{up:0} up {ahead:0} ahead {shown:P0}");
+                }
             }
         }
 
@@ -49,17 +54,19 @@ public sealed class BreathOverTheDragonTests(ITestOutputHelper output)
 
     // How much the player's dragon and its rider change the picture, summed over its pixels, with the enemy's stream drawn or not:
     // each pixel's largest change in a channel between the picture with them and without them.
-    private static float[] DragonContrast(Stage stage, Dragon player, Renderer[] stream, bool withStream)
+    private static float[] DragonContrast(Stage stage, Dragon player, ParticleEmitter[] stream, bool withStream)
     {
         Renderer[] dragon = [.. DrawnDragon.Parts(player).Select(part => part.Part)];
-        foreach (Renderer part in stream)
-            part.Enabled = withStream;
+        foreach (ParticleEmitter part in stream)
+            part.IsDrawn = withStream;
         Picture drawn = stage.Capture();
         foreach (Renderer part in dragon)
             part.Enabled = false;
         Picture without = stage.Capture();
-        foreach (Renderer part in dragon.Concat(stream))
+        foreach (Renderer part in dragon)
             part.Enabled = true;
+        foreach (ParticleEmitter part in stream)
+            part.IsDrawn = true;
 
         var contrast = new float[drawn.Width * drawn.Height];
         for (int y = 0; y < drawn.Height; y++)

@@ -233,8 +233,8 @@ public sealed class HudMessageTests
                     // A flame counts while it can be seen; its far edge is what reaches.
                     if (flames.ColourOf(flame).A < 0.25f)
                         continue;
-                    float ahead = Vector3.Dot(flame.Position - player.Object.Position, player.fire.Object.Forward);
-                    reach = MathF.Max(reach, ahead + (flames.SizeOf(flame) / 2f));
+                    var (at, half) = InTheWorld(flames, flame);
+                    reach = MathF.Max(reach, Vector3.Dot(at - player.Object.Position, player.fire.Object.Forward) + half);
                 }
             }
         }

@@ -455,6 +455,13 @@ public sealed class HudTests
         return (most, panel);
     }
 
+    /// <summary>Where a particle is drawn in the world and half its drawn size: one that goes with its emitter stands in the emitter's
+    /// own frame and is drawn at the emitter's scale.</summary>
+    internal static (Vector3 At, float Half) InTheWorld(ParticleEmitter emitter, in Particle particle) => emitter.InWorldSpace
+        ? (particle.Position, emitter.SizeOf(particle) / 2f)
+        : (emitter.Object.ToWorldPoint(particle.Position),
+            emitter.SizeOf(particle) * Vector3.TransformNormal(Vector3.UnitX, emitter.Object.LocalToWorld).Length() / 2f);
+
     internal static (Dragon Player, Dragon Enemy) Duel(GameSession game, Vector3 enemyAt)
     {
         Dragon player = game.ChooseDragon();

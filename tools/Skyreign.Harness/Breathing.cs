@@ -13,10 +13,11 @@ public static class Breathing
         return enemy;
     }
 
-    /// <summary>Holds the enemy so far ahead of the player's dragon, facing it and breathing at it, for the next step.</summary>
-    public static void PourFrom(Dragon enemy, Dragon player, float ahead)
+    /// <summary>Holds the enemy so far ahead of the player's dragon and so far above it, facing it and breathing at it, for the next
+    /// step.</summary>
+    public static void PourFrom(Dragon enemy, Dragon player, float ahead, float above = 0f)
     {
-        Vector3 at = player.Object.Position + (player.Object.Forward * ahead);
+        Vector3 at = player.Object.Position + (player.Object.Forward * ahead) + (Vector3.Up * above);
         enemy.Object.SetPose(at, Quaternion.Looking(player.Object.Position - at));
         enemy.currentTarget = new Target(player);
         if (!enemy.fire.IsEmitting)

@@ -14,14 +14,13 @@ public static partial class Effects
         (flames.Lifetime, flames.SizeOverLife) = ((seconds * 0.8f, seconds * 1.1f), Curve.Linear((0, 0.14f), (0.6f, 0.8f), (1, 1.2f)));
         root.Add(flames);
 
-        // A stream poured at the player's dragon from ahead comes on toward the lens, over the dragon: it thins there.
-        foreach (ParticleEmitter part in root.GetAllInChildren<ParticleEmitter>(includeInactive: true))
-            part.GivesWay = true;
         return flames;
 
+        // The jets go with the mouth and turn with the aim, so that the stream lies along the line on which the breath burns, out to its
+        // reach, however the dragon flies meanwhile: let go into the world, the flames kept the dragon's way and swept on ahead of it.
         ParticleEmitter Jet(ParticleEmitter emitter, float cone)
         {
-            (emitter.ConeAngle, emitter.Drag, emitter.InheritedVelocity, emitter.PlaysWhenEnabled) = (cone, 0.3f, 1, false);
+            (emitter.ConeAngle, emitter.Drag, emitter.InWorldSpace, emitter.PlaysWhenEnabled) = (cone, 0.3f, false, false);
             emitter.Stretch = 0.03f;
             return emitter.From(EmitterShape.Cone, 0.2f, (speed * 0.95f, speed * 1.2f));
         }

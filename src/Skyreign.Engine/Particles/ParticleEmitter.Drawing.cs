@@ -72,20 +72,21 @@ public sealed partial class ParticleEmitter
         queue.Add(this, quads.End(), Matrix4x4.Identity);
     }
 
-    // A particle between the lens and the subject, over it in the picture, is drawn thin: wholly so before the subject's near half,
-    // less and less through it to its middle, and over the subject's outline as much as the particle's own half size reaches.
+    // A particle between the lens and the subject, over it in the picture, is drawn thin: wholly so up to the subject's middle, less
+    // and less through its far half, where the head, a far wing or the tail still lie behind it, and over the subject's outline as much
+    // as the particle's own half size reaches.
     private static float ThinnedBefore(in (Vector3 Centre, float Radius) subject, Vector3 lens, Vector3 ray, float half)
     {
         var toSubject = subject.Centre - lens;
         var distance = toSubject.Length();
         var way = toSubject / MathF.Max(distance, 1e-4f);
         var depth = Vector3.Dot(ray, way);
-        if (depth <= 0 || depth >= distance)
+        if (depth <= 0 || depth >= distance + subject.Radius)
             return 1;
 
         var outline = subject.Radius * depth / distance;
         var aside = (ray - way * depth).Length();
-        var over = Maths.InverseLerp(outline + half, outline, aside) * Maths.InverseLerp(distance, distance - subject.Radius, depth);
+        var over = Maths.InverseLerp(outline + half, outline, aside) * Maths.InverseLerp(distance + subject.Radius, distance, depth);
         return Maths.Lerp(1, SubjectShowsThrough, over);
     }
 

@@ -10,7 +10,8 @@ public sealed partial class ParticleEmitter
     /// </summary>
     public float SeenReach(float faintest = 0.25f)
     {
-        float scale = InWorldSpace ? WorldScale : 1;
+        // A particle that goes with the emitter is drawn at the emitter's scale, as one let go into the world is born at it.
+        float scale = WorldScale;
         float reach = 0;
         for (int step = 0; step <= ReachSteps; step++)
         {

@@ -38,16 +38,20 @@ public sealed partial class ParticleEmitter : Renderer
     public ParticleEmitter() => CastsShadows = false;
 
     /// <summary>
-    /// What the picture is about, such as the player's own dragon, as a ball in the world: the particles of emitters that give way are
-    /// drawn thin where they stand between the lens and it, so that a stream poured over it does not hide it. None when nothing is.
+    /// What the picture is about, such as the player's own dragon, as a ball in the world round all that it draws: the particles of
+    /// emitters that give way are drawn thin where they stand between the lens and it, so that a stream poured over it or a shot that
+    /// bursts on it does not hide it. None when nothing is.
     /// </summary>
     public static (Vector3 Centre, float Radius)? Subject { get; set; }
 
-    /// <summary>The alpha left to a particle that stands wholly before the subject.</summary>
-    public const float SubjectShowsThrough = 0.3f;
+    /// <summary>
+    /// The alpha left to a particle that stands wholly before the subject: a stream's flames lie many deep, and at 0.3 they still hid
+    /// half of a dragon.
+    /// </summary>
+    public const float SubjectShowsThrough = 0.1f;
 
-    /// <summary>Its particles are drawn thin before the <see cref="Subject"/>.</summary>
-    public bool GivesWay { get; set; }
+    /// <summary>Its particles are drawn thin before the <see cref="Subject"/>, as every effect's are unless told otherwise.</summary>
+    public bool GivesWay { get; set; } = true;
 
     /// <summary>Seconds of one cycle of emission.</summary>
     public float Duration { get; set; } = 1;

@@ -111,10 +111,23 @@ public sealed partial class CameraController
         return most;
     }
 
-    // The ball round the dragon's body that breath poured over it from ahead, toward the lens, thins before: half its length round its
-    // middle, where the wings' roots and the rider are.
-    private static (Vector3 Centre, float Radius) SubjectOf(Dragon dragon) =>
-        (dragon.Object.Position, ((CapsuleCollider)dragon.hitBox).Height * 0.5f);
+    // The ball round all that the dragon and its rider draw, as posed now, wings and tail included: the effects between the lens and it
+    // thin over it, and over what of it lies beyond its middle.
+    private static (Vector3 Centre, float Radius) SubjectOf(Dragon dragon)
+    {
+        BodyParts.Clear();
+        dragon.View.Object.CollectInChildren(BodyParts);
+        var drawn = Extent.Empty;
+        foreach (Renderer renderer in BodyParts)
+        {
+            if (renderer.Enabled && renderer is SkinnedRenderer or MeshRenderer)
+                drawn.Add(renderer.Bounds);
+        }
+
+        BodyParts.Clear();
+        Bounds box = drawn.ToBounds();
+        return drawn.IsEmpty ? (dragon.Object.Position, ((CapsuleCollider)dragon.hitBox).Height * 0.5f) : (box.Centre, box.HalfSize.Length());
+    }
 
     // Every dragon that the camera saw through is solid again.
     private void SeeThroughNone()
