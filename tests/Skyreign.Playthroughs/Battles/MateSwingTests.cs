@@ -1,0 +1,63 @@
+using Skyreign.Content;
+using Xunit.Abstractions;
+
+namespace Skyreign.Playthroughs;
+
+/// <summary>
+/// After a death by an enemy dragon over the water beside the own castle, the camera goes to a mate on the castle's far side: the
+/// way there runs over the castle's walls, roofs and pennants, and the mate may fly low over them. The lens keeps out of them and
+/// the mate stays in sight, judged against the walls and roofs as they are drawn.
+/// </summary>
+public sealed class MateSwingTests(ITestOutputHelper output)
+{
+    // The mates hang level with the fallen dragon far beyond the castle, so that the way between crosses its roofs; or they fly slowly
+    // over the castle towards the fallen dragon, so far under or over the top of its highest pennant.
+    [Theory]
+    [InlineData("beyond the castle", 130f)]
+    [InlineData("over the roofs", -10f)]
+    [InlineData("over the roofs", -25f)]
+    public void Shot_down_beside_the_own_castle_the_camera_goes_to_a_mate_clear_of_its_roofs(string where, float height) => output.WriteLine(
+        (string)Isolated.Run(static (string where, float height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(5);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs = 0;
+        Castle own = Level.Current.CastlesOf(Game.playerTeam).Single(each => each.IsMainCastle);
+        Castle theirs = Level.Current.CastlesOf(Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha).Single(each => each.IsMainCastle);
+        Bounds walls = own.castleMesh.Bounds;
+        Vector3 away = -((theirs.Object.Position - own.Object.Position) with { Y = 0f }).Normalized;
+        Vector3 shot = (walls.Centre + (away * 220f)) with { Y = 100f };
+        Vector3 start = where == "beyond the castle"
+            ? (walls.Centre - (away * 250f)) with { Y = height }
+            : (walls.Centre + (away * 60f)) with { Y = walls.Max.Y + height };
+        float speed = where == "beyond the castle" ? 0f : 4f, flown = 0f;
+        game.WaitFor(() => Game.CurrentDragons.OfType<Dragon>().Count(dragon => dragon.isAlive) >= 4, "the other dragons");
+        List<Dragon> mates = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon.isAlive && dragon != player)];
+        Dragon enemy = Game.CurrentDragons.OfType<Dragon>().First(dragon => dragon.team != player.team && dragon.isAlive);
+        void Hold()
+        {
+            flown += Clock.Delta * speed;
+            for (int i = 0; i < mates.Count; i++)
+                mates[i].Object.SetPose(start - (away * flown) + (Vector3.Right * 12f * i), Quaternion.Looking(-away));
+        }
+
+        player.Object.SetPose(shot, Quaternion.Looking(-away));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        Hold();
+        enemy.Object.SetPose(shot + (away * 30f), Quaternion.Looking(-away));
+        game.Host.StepFrames(2);
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
+        var pilot = new Pilot(game);
+        pilot.FlyOnAfterTheDeath(where, Hold);
+        CameraWatch watch = pilot.Watch;
+        string summary = $"Shot down at {shot:0.0}, the castle's walls up to {walls.Max.Y:0}, the mates from {start:0.0}. The camera: {watch}";
+        Assert.True(watch.Watched > 30, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.WatchedHidden == 0 && watch.WatchedFilled == 0, summary);
+        Assert.True(watch.PassedThrough == 0 && watch.SwungAgainst == 0 && watch.UnderPanels == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, where, height)!);
+}
