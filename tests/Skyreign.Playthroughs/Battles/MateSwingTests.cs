@@ -16,6 +16,9 @@ public sealed class MateSwingTests(ITestOutputHelper output)
     [InlineData("beyond the castle", 130f)]
     [InlineData("over the roofs", -10f)]
     [InlineData("over the roofs", -25f)]
+    [InlineData("before the top", 8f)]
+    [InlineData("before the top", 12f)]
+    [InlineData("before the top", 16f)]
     public void Shot_down_beside_the_own_castle_the_camera_goes_to_a_mate_clear_of_its_roofs(string where, float height) => output.WriteLine(
         (string)Isolated.Run(static (string where, float height) =>
     {
@@ -29,10 +32,13 @@ public sealed class MateSwingTests(ITestOutputHelper output)
         Bounds walls = own.castleMesh.Bounds;
         Vector3 away = -((theirs.Object.Position - own.Object.Position) with { Y = 0f }).Normalized;
         Vector3 shot = (walls.Centre + (away * 220f)) with { Y = 100f };
-        Vector3 start = where == "beyond the castle"
-            ? (walls.Centre - (away * 250f)) with { Y = height }
-            : (walls.Centre + (away * 60f)) with { Y = walls.Max.Y + height };
-        float speed = where == "beyond the castle" ? 0f : 4f, flown = 0f;
+        Vector3 start = where switch
+        {
+            "beyond the castle" => (walls.Centre - (away * 250f)) with { Y = height },
+            "over the roofs" => (walls.Centre + (away * 60f)) with { Y = walls.Max.Y + height },
+            _ => BeforeTheTop(walls, away, height),
+        };
+        float speed = where == "over the roofs" ? 4f : 0f, flown = 0f;
         game.WaitFor(() => Game.CurrentDragons.OfType<Dragon>().Count(dragon => dragon.isAlive) >= 4, "the other dragons");
         List<Dragon> mates = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team == player.team && dragon.isAlive && dragon != player)];
         Dragon enemy = Game.CurrentDragons.OfType<Dragon>().First(dragon => dragon.team != player.team && dragon.isAlive);
@@ -51,13 +57,51 @@ public sealed class MateSwingTests(ITestOutputHelper output)
         new Target(player).DealDamage(
             new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
         var pilot = new Pilot(game);
-        pilot.FlyOnAfterTheDeath(where, Hold);
+        var drawn = new DrawnWalls();
+        var (mated, behind) = (0, 0);
+        string first = "";
+        // Judged as the last frame drew it, before the mates are put back where they are held.
+        pilot.FlyOnAfterTheDeath(where, () =>
+        {
+            Judge();
+            Hold();
+        });
+        void Judge()
+        {
+            if (Game.isPlayerDragonAlive || CameraController.Current is not { character: { isAlive: true } watched } view || watched == player)
+                return;
+            mated++;
+            if (drawn.Meets(view.camera.Object.Position, watched.Object.Position) is not { } what)
+                return;
+            behind++;
+            first = first.Length > 0 ? first : $"{what}, lens at {view.camera.Object.Position:0.0}, mate at {watched.Object.Position:0.0}";
+        }
+
         CameraWatch watch = pilot.Watch;
-        string summary = $"Shot down at {shot:0.0}, the castle's walls up to {walls.Max.Y:0}, the mates from {start:0.0}. The camera: {watch}";
+        string summary = $"Shot down at {shot:0.0}, the castle's walls up to {walls.Max.Y:0}, the mates from {start:0.0}. The mate behind the drawn walls in {behind} of {mated} frames ({first}). The camera: {watch}";
+        Assert.True(mated > 30 && behind == 0, summary);
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.WatchedHidden == 0 && watch.WatchedFilled == 0, summary);
         Assert.True(watch.PassedThrough == 0 && watch.SwungAgainst == 0 && watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where, height)!);
+
+    // So far before the top of the castle's highest spire or pennant, the way the camera looks back over it leads through it.
+    private static Vector3 BeforeTheTop(Bounds walls, Vector3 away, float distance)
+    {
+        Vector3 top = walls.Centre;
+        for (float x = walls.Min.X; x <= walls.Max.X; x += 1f)
+        {
+            for (float z = walls.Min.Z; z <= walls.Max.Z; z += 1f)
+            {
+                if (Physics.CastRay(new Vector3(x, walls.Max.Y + 20f, z), Vector3.Down, out CastHit hit, 400f, Layers.Mask(BattleLayers.CameraBlock), triggers: false)
+                    && hit.Point.Y > top.Y)
+                    top = hit.Point;
+            }
+        }
+
+        Vector3 back = ((away * 24f) + (Vector3.Up * 7f)).Normalized;
+        return top - (Vector3.Up * 1.5f) - (back * distance);
+    }
 }
