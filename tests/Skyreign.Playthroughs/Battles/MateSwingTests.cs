@@ -4,21 +4,22 @@ using Xunit.Abstractions;
 namespace Skyreign.Playthroughs;
 
 /// <summary>
-/// After a death by an enemy dragon over the water beside the own castle, the camera goes to a mate on the castle's far side: the
-/// way there runs over the castle's walls, roofs and pennants, and the mate may fly low over them. The lens keeps out of them and
+/// After a death by an enemy dragon beside the own castle, on its side away from the enemy, the camera goes to a mate on the castle's
+/// far side: the way there runs over the castle's walls, roofs and pennants, and the mate may fly low over them. The lens keeps out of them and
 /// the mate stays in sight, judged against the walls and roofs as they are drawn.
 /// </summary>
 public sealed class MateSwingTests(ITestOutputHelper output)
 {
-    // The mates hang level with the fallen dragon far beyond the castle, so that the way between crosses its roofs; or they fly slowly
-    // over the castle towards the fallen dragon, so far under or over the top of its highest pennant.
+    // The mates hang far beyond the castle, level with where the player fell, so far over the top of its highest pennant: the swing
+    // in to them ran just over the spires, with drawn walls within 15 units of the lens in 3 of 13 and 1 of 11 frames of it, where
+    // the picture showed a roof and its pennant across its middle and the mate small and far off. Or a mate hangs just before the
+    // castle's highest spire, so that the way back from it to the camera leads through the spire's tip and its pennant, or it flies
+    // slowly over the castle towards the fallen dragon among its roofs; both stand as guards.
     [Theory]
-    [InlineData("beyond the castle", 130f)]
-    [InlineData("over the roofs", -10f)]
-    [InlineData("over the roofs", -25f)]
+    [InlineData("just over the castle", 3f)]
+    [InlineData("just over the castle", 15f)]
     [InlineData("before the top", 8f)]
-    [InlineData("before the top", 12f)]
-    [InlineData("before the top", 16f)]
+    [InlineData("over the roofs", -25f)]
     public void Shot_down_beside_the_own_castle_the_camera_goes_to_a_mate_clear_of_its_roofs(string where, float height) => output.WriteLine(
         (string)Isolated.Run(static (string where, float height) =>
     {
@@ -31,10 +32,10 @@ public sealed class MateSwingTests(ITestOutputHelper output)
         Castle theirs = Level.Current.CastlesOf(Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha).Single(each => each.IsMainCastle);
         Bounds walls = own.castleMesh.Bounds;
         Vector3 away = -((theirs.Object.Position - own.Object.Position) with { Y = 0f }).Normalized;
-        Vector3 shot = (walls.Centre + (away * 220f)) with { Y = 100f };
+        Vector3 shot = (walls.Centre + (away * 110f)) with { Y = where == "just over the castle" ? walls.Max.Y + height : 100f };
         Vector3 start = where switch
         {
-            "beyond the castle" => (walls.Centre - (away * 250f)) with { Y = height },
+            "just over the castle" => (walls.Centre - (away * 250f)) with { Y = walls.Max.Y + height },
             "over the roofs" => (walls.Centre + (away * 60f)) with { Y = walls.Max.Y + height },
             _ => BeforeTheTop(walls, away, height),
         };
@@ -58,7 +59,7 @@ public sealed class MateSwingTests(ITestOutputHelper output)
             new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
         var pilot = new Pilot(game);
         var drawn = new DrawnWalls();
-        var (mated, behind) = (0, 0);
+        var (mated, behind, swung, nearWalls) = (0, 0, 0, 0);
         string first = "";
         // Judged as the last frame drew it, before the mates are put back where they are held.
         pilot.FlyOnAfterTheDeath(where, () =>
@@ -71,6 +72,13 @@ public sealed class MateSwingTests(ITestOutputHelper output)
             if (Game.isPlayerDragonAlive || CameraController.Current is not { character: { isAlive: true } watched } view || watched == player)
                 return;
             mated++;
+            Vector3 lens = view.camera.Object.Position;
+            if (Vector3.Distance(lens, watched.Object.Position) > SwingFrom)
+            {
+                swung++;
+                nearWalls += Ways.Any(way => drawn.Meets(lens, lens + (way * NearWalls)) != null) ? 1 : 0;
+            }
+
             if (drawn.Meets(view.camera.Object.Position, watched.Object.Position) is not { } what)
                 return;
             behind++;
@@ -78,14 +86,20 @@ public sealed class MateSwingTests(ITestOutputHelper output)
         }
 
         CameraWatch watch = pilot.Watch;
-        string summary = $"Shot down at {shot:0.0}, the castle's walls up to {walls.Max.Y:0}, the mates from {start:0.0}. The mate behind the drawn walls in {behind} of {mated} frames ({first}). The camera: {watch}";
-        Assert.True(mated > 30 && behind == 0, summary);
+        string summary = $"Shot down at {shot:0.0}, the castle's walls up to {walls.Max.Y:0}, the mates from {start:0.0}. The mate behind the drawn walls in {behind} of {mated} frames ({first}); of {swung} frames swinging to it, {nearWalls} with drawn walls within {NearWalls} units of the lens. The camera: {watch}";
+        Assert.True(mated > 30 && behind == 0 && nearWalls == 0, summary);
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.WatchedHidden == 0 && watch.WatchedFilled == 0, summary);
         Assert.True(watch.PassedThrough == 0 && watch.SwungAgainst == 0 && watch.UnderPanels == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where, height)!);
+
+    // Farther from the mate than twice the distance at which the camera watches it, it is still swinging there.
+    private const float SwingFrom = 50f;
+    private const float NearWalls = 15f;
+    private static readonly Vector3[] Ways =
+        [.. from x in new[] { -1f, 0f, 1f } from y in new[] { -1f, 0f, 1f } from z in new[] { -1f, 0f, 1f } where x != 0f || y != 0f || z != 0f select new Vector3(x, y, z).Normalized];
 
     // So far before the top of the castle's highest spire or pennant, the way the camera looks back over it leads through it.
     private static Vector3 BeforeTheTop(Bounds walls, Vector3 away, float distance)
