@@ -1123,7 +1123,29 @@ public sealed partial class CameraController
         int mask = Dragon.avoidanceMask | screenMask | leavesMask;
         Vector3 next = centre + offset;
         bool isMet = Physics.CastSphere(centre, SwingClearance, offset / wanted, out CastHit hit, wanted + Clearance, mask, triggers: false);
-        return (isMet && hit.Distance > 0f) || IsThrough(centre, next) || IsThrough(camera.Object.Position, next);
+        return (isMet && hit.Distance > 0f) || IsThrough(centre, next) || IsThrough(camera.Object.Position, next)
+            || IsByACastle(centre, next) || IsByACastle(camera.Object.Position, next);
+    }
+
+    // A swing that runs just over a castle or a tower, or past its side, brings its spires, roofs and pennants across the middle of the
+    // picture while the mate is still small and far off: the way in keeps so far outside the box of what each standing one draws.
+    private const float CastleSwingClearance = 20f;
+
+    private static bool IsByACastle(Vector3 from, Vector3 to) =>
+        Level.Current.IfAlive() is { } level && (IsByOneOf(level.alphaCastles, from, to) || IsByOneOf(level.betaCastles, from, to));
+
+    private static bool IsByOneOf(List<Castle> castles, Vector3 from, Vector3 to)
+    {
+        foreach (Castle castle in castles)
+        {
+            if (castle.castleMesh is not { Enabled: true } drawn)
+                continue;
+            Bounds walls = drawn.Bounds;
+            if ((walls with { Size = walls.Size + (Vector3.One * (2f * CastleSwingClearance)) }).Crosses(from, to))
+                return true;
+        }
+
+        return false;
     }
 
     // The way out only grazes the ground beside a fallen dragon that slides down a slope, and the lens put out along it sinks with the
