@@ -210,7 +210,6 @@ public sealed partial class CameraController
         isNamedShownThrough = isUnder && named != null;
         (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
         isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
-        isUnder |= isRisenForGround && IsFlown && IsOverTheCrosshair(player);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }

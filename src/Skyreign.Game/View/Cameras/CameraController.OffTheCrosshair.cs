@@ -92,20 +92,6 @@ public sealed partial class CameraController
         }
     }
 
-    // Sunk for a goal on the ground that the step aside cannot clear, the dragon stands high in the picture beside the crosshair, drawn
-    // so wide that a wing may reach over it: rising for the crosshair would take it back down over the goal, or under the panels in the
-    // lower corners, and swing the lens up and down against the sink; the dragon is too wide to step clear of both the crosshair and the
-    // goal within its room. So where what the dragon and its rider draw lies over the crosshair's middle, they are shown through, as
-    // for a goal behind them, so that the player sees where they aim.
-    private const float FarAlongTheAim = 5000f;
-
-    private bool IsOverTheCrosshair(Dragon player)
-    {
-        Vector2 middle = CrosshairInPicture();
-        Vector3 far = camera.Object.Position + (camera.RayThroughViewport(middle).Direction * FarAlongTheAim);
-        return IsBehindModel(player, far, middle, Vector2.Zero, around: 0f);
-    }
-
     private static Vector2 CrosshairInPicture() =>
         Hud.Current.IfAlive() is { } hud && Display.Size is { X: > 0f, Y: > 0f } size ? hud.crosshair.WorldCentre.XY / size : new Vector2(0.5f);
 
