@@ -158,6 +158,25 @@ public sealed partial class CameraController
         camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, Clock.Delta * rollAngleLerpFactor);
     }
 
+    // Sunk for a goal on the ground that the step aside cannot clear, the dragon stands high in the picture beside the crosshair, and
+    // drawn at the rig's distance it is so wide that its near wing reaches over the crosshair, where the player aims at the goal. So
+    // the lens draws back along its way from the dragon meanwhile: the dragon's middle keeps its place in the picture and the dragon is
+    // drawn smaller about it, whole and solid beside the crosshair. The way back eases in and out, so that the lens glides rather than
+    // jumps, and out slowly, so that a sink taken again soon after does not swing it to and fro.
+    private const float GroundGoalFarther = 1.5f; // Of the distance that the lens would stand at.
+    private const float DrawingBackSpeed = 4f; // Of the whole way back, a second.
+    private const float ComingBackSpeed = 0.5f;
+
+    private float drawnBack; // How far the lens has drawn back for a goal on the ground, from none to the whole way.
+    private Vector3 backFromDragon; // Where that takes the lens from where it would stand.
+
+    private float DrawnBackForGround()
+    {
+        float wanted = isRisenForGround && IsFlown ? 1f : 0f;
+        drawnBack = Maths.MoveTowards(drawnBack, wanted, (wanted > drawnBack ? DrawingBackSpeed : ComingBackSpeed) * Clock.Delta);
+        return Maths.Lerp(1f, GroundGoalFarther, 1f - ((1f - drawnBack) * (1f - drawnBack)));
+    }
+
     private void FollowRig(Dragon player)
     {
         Vector3 centre = character!.Object.Position;
@@ -167,7 +186,9 @@ public sealed partial class CameraController
         Vector3 beside = follow + (FlatRight * framingAside);
         Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
-        float wanted = Vector3.Distance(smoothed, centre);
+        float wanted = Vector3.Distance(smoothed, centre), back = wanted * (DrawnBackForGround() - 1f);
+        backFromDragon = outward * back;
+        wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
         lift = wantedLift > lift || isInLeaves
