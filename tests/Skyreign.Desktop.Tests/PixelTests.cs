@@ -152,13 +152,16 @@ public sealed class PixelTests
     // sums are held to the game's at any size of the round, and the watches' own reading of the drawn round to the pixels. Without
     // smoothing: a software screen's edge filter blurs the dither, and more at some shares.
     // Solid parts clear by the same sums where their material asks for it, as the woods' trunks do, and stay whole where it does not.
+    // The second round, to a dragon's killer, clears by the same sums while the first runs elsewhere.
     [Theory]
-    [InlineData(0.25f, true, 8f, false)] // Leaves.
-    [InlineData(0.25f, true, 4.5f, false)] // Leaves, in a narrow round.
-    [InlineData(0.25f, true, 9f, false)] // Leaves, in a wide round.
-    [InlineData(0f, false, 8f, false)] // Boards.
-    [InlineData(0f, true, 8f, true)] // A trunk.
-    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin, float width, bool opens)
+    [InlineData(0.25f, true, 8f, false, false)] // Leaves.
+    [InlineData(0.25f, true, 4.5f, false, false)] // Leaves, in a narrow round.
+    [InlineData(0.25f, true, 9f, false, false)] // Leaves, in a wide round.
+    [InlineData(0f, false, 8f, false, false)] // Boards.
+    [InlineData(0f, true, 8f, true, false)] // A trunk.
+    [InlineData(0.25f, true, 8f, false, true)] // Leaves, in the round to a killer.
+    [InlineData(0f, true, 8f, true, true)] // A trunk, in the round to a killer.
+    public void Thin_parts_clear_away_round_the_dragon_where_the_game_judges_them_cleared(float translucency, bool isThin, float width, bool opens, bool isKillers)
     {
         const float WallZ = -12f, Thickness = 0.02f;
         using var stage = new Stage();
@@ -167,8 +170,10 @@ public sealed class PixelTests
         var wall = new MeshBuilder { Finish = new Finish(Translucency: translucency) }.AddBox(new Vector3(0, 0, WallZ), new Vector3(60, 60, Thickness));
         Material paint = opens ? Props.Foliage : Props.Clearable(Props.Rough);
         new SceneObject("Wall").Add(new MeshRenderer { Mesh = wall.Build(), Material = paint });
-        var clearing = new Clearing(camera.Object.Position, Vector3.Zero, width);
-        float radius = float.Lerp(Clearing.LensRadius, clearing.Radius, (WallZ + 24) / 24);
+        var clearing = isKillers
+            ? new Clearing(camera.Object.Position, new Vector3(40, 40, 0), 8f, Killer: new Clearing.Round(Vector3.Zero, width))
+            : new Clearing(camera.Object.Position, Vector3.Zero, width);
+        float radius = float.Lerp(Clearing.LensRadius, width, (WallZ + 24) / 24);
         Assert.True(clearing.Clears(new Vector3(radius * Clearing.CoreShare * 0.98f, 0, WallZ)));
         Assert.Equal(0f, clearing.Amount(new Vector3(radius * 1.01f, 0, WallZ)));
 

@@ -13,6 +13,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     private const float GlyphMargin = 1f; // Screen pixels of clear edge that a glyph's picture has round its ink.
     private const float SoftEdge = 1f; // Screen pixels at the edge of anything drawn that are blended with what lies below: touching is not covering.
 
+    // The inner edge of the ring's arc, of its reach: the arc's stroke runs round the dial's square at 0.84 to 0.89 of its half.
+    private const float ArcInnerShare = 0.83f;
+
     // Screen pixels of clear ground between the ink of words said of a goal and another label that a reader sees as a gap: with less,
     // the outlines of the two meet in their blended edges and read as one line.
     private const float Apart = 3f;
@@ -25,6 +28,8 @@ internal sealed class CentreWatch(bool whileDead = false)
     private readonly Dictionary<string, int> _pairs = [];
     private readonly Dictionary<string, string> _examples = [];
     private (Vector2 Centre, float Radius) _ring;
+    private Label? _breath;
+    private string? _stray;
 
     public int Frames { get; private set; }
 
@@ -38,6 +43,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// another label by less than a reader sees as a gap, though not over it.
     /// </summary>
     public int Touching { get; private set; }
+
+    /// <summary>The frames in which a goal's words, over the world, stand farther from the mark they name than twice their height.</summary>
+    public int Strayed { get; private set; }
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
@@ -59,7 +67,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         Marker,    // Over a point of the world, which the player may aim at.
         Words,     // Said of a target or a goal: "Too far", "Destroy the tower". They are read, so they keep off the ring.
         Tag,
-        Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: it may lie on the ring.
+        Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: the latter may lie on the ring.
+        Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
     }
 
@@ -71,6 +80,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         Frames++;
         _labels.Clear();
+        _stray = null;
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
@@ -79,7 +89,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
-            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius))
+            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius)
+                || (one.Kind is Kind.Brackets && Crosses(one.Box, ring, radius)))
                 crowd ??= Count($"{one.Kind} on the ring", $"{one.What} at {Say(one.Box)} covers the ring at {ring:0}");
             for (int j = i + 1; j < _labels.Count; j++)
             {
@@ -107,6 +118,13 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // "Out of breath" is read under the crosshair, and the danger mark round the dragon is read too: the words keep off its ring.
+        if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
+            crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
+
+        if (_stray != null)
+            Count("Words astray", _stray);
+        Strayed += _stray != null ? 1 : 0;
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -122,6 +140,35 @@ internal sealed class CentreWatch(bool whileDead = false)
     private static bool IsGoalsWords(Label label) => label.Kind is Kind.Words
         || (label.Kind is Kind.Marker && label.Owner is SceneObject marker && marker.GetInChildren<Engine.Label>() is { Text.Length: > 0 });
 
+    // The danger mark round the player's dragon as the camera draws it, triangle by triangle from its mesh, so that a label in the
+    // round's empty middle does not count: the box on the screen of the first of its triangles that the given box meets.
+    private static Rect? DangerMarkUnder(Rect box)
+    {
+        if (Game.playerDragon.IfAlive()?.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive
+            || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+
+        Matrix4x4 toWorld = mark.Object.LocalToWorld, look = view.camera.View, lens = view.camera.Projection;
+        Vector2 size = Display.Size;
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int corner = 0; corner < 3; corner++)
+            {
+                Vector3 seen = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[mesh.Indices[i + corner]].Position, toWorld), look, lens);
+                if (seen.Z <= 0f)
+                    return null;
+                (min, max) = (Vector2.Min(min, seen.XY * size), Vector2.Max(max, seen.XY * size));
+            }
+
+            var triangle = Rect.FromCorners(min, max);
+            if (triangle.Overlaps(box))
+                return triangle;
+        }
+
+        return null;
+    }
+
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 
     private static bool IsUnder(SceneObject element, SceneObject parent)
@@ -133,6 +180,31 @@ internal sealed class CentreWatch(bool whileDead = false)
         }
 
         return false;
+    }
+
+    // Whether the box lies across the ring's arc: on the ring and not wholly within the arc's inner edge.
+    private static bool Crosses(Rect box, Vector2 centre, float radius)
+    {
+        float inner = radius * ArcInnerShare;
+        bool isWithin = Vector2.Distance(box.Min, centre) < inner && Vector2.Distance(box.Max, centre) < inner
+            && Vector2.Distance(new Vector2(box.X, box.Max.Y), centre) < inner && Vector2.Distance(new Vector2(box.Max.X, box.Y), centre) < inner;
+        return Covers(box, centre, radius) && !isWithin;
+    }
+
+    // The tag of a bar as drawn: all that its parts drew but the lock's brackets and the words said of the unit.
+    private static Rect? TagOf(HealthBar bar)
+    {
+        Rect? tag = null;
+        foreach (SceneObject part in bar.Object.Children)
+        {
+            if (!part.IsSelfActive || part == bar.frame.Object || part == bar.outOfRange.Object || part == bar.tutorialText || Drawn.AlphaOf(part) < Seen)
+                continue;
+
+            foreach (Rect piece in Drawn.Pieces(part))
+                tag = tag is { } a ? Rect.FromCorners(Vector2.Min(a.Min, piece.Min), Vector2.Max(a.Max, piece.Max)) : piece;
+        }
+
+        return tag;
     }
 
     private static bool Covers(Rect box, Vector2 centre, float radius)
@@ -177,16 +249,19 @@ internal sealed class CentreWatch(bool whileDead = false)
                 continue;
 
             Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
-            // A castle's or a tower's bar has no name, but is read as a tag all the same.
-            if (bar.barContainer.IsActive && Drawn.Whole(bar.barContainer) is { } box)
+            // A castle's or a tower's bar has no name, but is read as a tag all the same: its bar, its name, the icon under it and the
+            // effects beside it, as drawn. The tag of the locked unit is read like words, and keeps off the ring.
+            if (bar.barContainer.IsActive && TagOf(bar) is { } box)
             {
                 _labels.Add(Ink(bar.name) is { } name
-                    ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar)
-                    : new(kind, $"the bar of {bar.owner.damageable?.Object.Name}", box, bar));
+                    ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar, bar.isTargetLocked)
+                    : new(kind, $"the bar of {bar.owner.damageable?.Object.Name}", box, bar, bar.isTargetLocked));
             }
 
-            if (bar.frame.Drawn is { } frame)
-                _labels.Add(new(kind, $"the lock's brackets round \"{bar.name.Text}\"", frame, bar));
+            // The brackets frame the unit and are judged apart from its tag, which they must not cover; they may frame it within the
+            // ring, but not cross the ring's arc.
+            if (bar.frame.Enabled && Drawn.AlphaOf(bar.frame.Object) >= Seen && bar.frame.Drawn is { } frame)
+                _labels.Add(new(Kind.Brackets, $"the lock's brackets round {bar.owner.damageable?.Object.Name}", frame, bar.frame));
 
             // A tower's call to destroy it stands over its bar, and "Too far" under a target out of reach.
             foreach (SceneObject said in (SceneObject[])[bar.tutorialText, bar.outOfRange.Object])
@@ -208,8 +283,9 @@ internal sealed class CentreWatch(bool whileDead = false)
                 _labels.Add(new(Kind.Headline, $"the headline \"{line.message.Text}\"", box));
         }
 
+        _breath = null;
         if (Drawn.AlphaOf(hud.outOfBreathBg.Object) >= Seen && Drawn.Whole(hud.outOfBreathBg.Object) is { } breath)
-            _labels.Add(new(Kind.Headline, "the words \"Out of breath\"", breath));
+            _labels.Add((_breath = new(Kind.Headline, "the words \"Out of breath\"", breath)).Value);
 
         if (Drawn.AlphaOf(hud.getBackNotification.Object) >= Seen && Drawn.Whole(hud.getBackNotification.Object) is { } back)
             _labels.Add(new(Kind.Headline, "the call \"Return to the battle!\" with its arrows", back));
@@ -323,7 +399,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     // The crosshair's ring as the HUD draws it in this frame: its middle that of the crosshair's four marks as drawn, and its reach the
     // farthest that the circles of the dials round it (the arcs that fill round their middles) reach from there, as laid out and turned
-    // and scaled in the frame, also while the crosshair is faded out after a death. Not the game's own figure for it, so that a ring
+    // and scaled in the frame, while the crosshair is drawn. Not the game's own figure for it, so that a ring
     // drawn larger than that is judged as drawn.
     private static (Vector2 Centre, float Radius) RingOf(Hud hud)
     {
@@ -348,16 +424,46 @@ internal sealed class CentreWatch(bool whileDead = false)
             }
         }
 
+        // A ring not drawn, as after a death, is covered by nothing.
+        if (Drawn.AlphaOf(hud._aimGroup.Object) < Seen)
+            return (centre, 0f);
+
         Measure(hud._aimGroup.Object);
         return (centre, reach);
     }
 
-    // A raid's marker of an island or a capture point, with its call, keeps off the ring: it leads to a place, not to a thing to aim at.
+    // A goal's marker, a tutorial's, a quest's or a raid's island's or capture point's, keeps off the ring with its call: it leads to a
+    // place and is read, as the ring is. A super pickup's emblem is a label over the ring all the same, and keeps off it too.
     private void AddMarker(SceneObject marker, bool isPinned)
     {
-        bool isRead = marker.Get<IslandMarker>() != null || marker.Get<CapturePointMarker>() != null;
-        if (Drawn.Whole(marker) is { } box)
-            _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, isRead));
+        if (Drawn.Whole(marker) is not { } box)
+            return;
+
+        _labels.Add(new(isPinned ? Kind.Arrow : Kind.Marker, $"the marker {marker.Name}", box, marker, IsRead: true));
+        if (!isPinned && Stray(marker) is { } far)
+            _stray ??= $"the words of {marker.Name} stand {far:0} px from its mark";
+    }
+
+    // How far a goal's words stand from the mark they name, as drawn, where that is farther than twice the words' height: read apart,
+    // they name nothing. One pinned to the edge steps its words past its arrow.
+    private static float? Stray(SceneObject marker)
+    {
+        Rect? words = null, mark = null;
+        foreach (SceneObject part in marker.Children)
+        {
+            if (!part.IsSelfActive || Drawn.AlphaOf(part) < Seen)
+                continue;
+            if (part.Get<Engine.Label>() is { } text)
+                words = Ink(text) ?? words;
+            else if (Drawn.Whole(part) is { } drawn)
+                mark = mark is { } a ? Rect.FromCorners(Vector2.Min(a.Min, drawn.Min), Vector2.Max(a.Max, drawn.Max)) : drawn;
+        }
+
+        if (words is not { } said || mark is not { } named)
+            return null;
+
+        float gap = MathF.Max(MathF.Max(said.X - named.Right, named.X - said.Right), MathF.Max(said.Y - named.Top, named.Y - said.Top));
+        return gap > 2f * said.Height ? gap : null;
     }
 
     // What a label belongs to: the parts of one tag are laid out together and may touch. Its box leaves out the soft edge. A panel counts

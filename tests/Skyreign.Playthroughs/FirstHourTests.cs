@@ -5,7 +5,7 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>
 /// A newcomer's whole journey through the real screens, without a cheat. Its first five battles, the four tutorials and a team battle,
-/// are played by the newcomer itself (offline the team battle in several replays), and the test's output gives each one's outcome and the
+/// are played by the newcomer itself (offline its first six team battles), and the test's output gives each one's outcome and the
 /// newcomer's deaths in it.
 /// </summary>
 [LongJourney(290)]
@@ -17,9 +17,11 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     // The dice of the tutorials and of everything after them.
     private const int ReplaySeed = 1;
 
-    // Offline each of these seeds, set as the newcomer presses Battle, names one replay of its first team battle, and the dice choose
-    // its map. A newcomer who flies at towers wins some and loses some: the claim is that it wins at least half of them, and at least
-    // one on each map. Any change to what the newcomer sees or does plays other battles, so the claim is judged over them together.
+    // Offline each of these seeds, set as the newcomer presses Battle, names one of its first team battles, played one after another.
+    // The first is on the second map, and the clock chooses the map of the others. A newcomer who flies at towers wins some and loses
+    // some: the claim is that it wins at least half of them, and at least one on each map. Each result moves what the next battle
+    // meets (the rating, the difficulty step and the clock), so any change to what the newcomer sees or does plays other battles,
+    // and the claim is judged over them together.
     private static readonly int[] TeamBattleSeeds = [1, 2, 3, 4, 5, 6];
 
     private static readonly List<string> FirstBattles = [];

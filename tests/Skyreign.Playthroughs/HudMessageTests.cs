@@ -379,7 +379,7 @@ public sealed class HudMessageTests
 
     // The first tutorial's guard shoots the dragon down close by, ahead or off to one side: its marker, pinned to the edge with its arrow
     // by the countdown, and the numbers over the world, keep off the killer's line, the countdown and the cards, as drawn, till the
-    // next dragon flies.
+    // next dragon flies; its words stay by its mark.
     [Theory]
     [InlineData(40f, 0f)]
     [InlineData(60f, 30f)]
@@ -406,7 +406,7 @@ public sealed class HudMessageTests
             watch.Look();
         }
 
-        Assert.True(watch.Frames > 5 * 30 && watch.Crowded == 0, watch.Summary);
+        Assert.True(watch.Frames > 5 * 30 && watch.Crowded + watch.Strayed == 0, watch.Summary);
         game.ExpectNoProblems();
     }, distance, aside);
 

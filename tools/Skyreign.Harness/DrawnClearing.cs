@@ -11,6 +11,7 @@ public static class DrawnClearing
     private static readonly ShaderProperty CoreUniform = "uClearCore";
     private static readonly ShaderProperty BodyFromUniform = "uClearBodyFrom";
     private static readonly ShaderProperty BodyToUniform = "uClearBodyTo";
+    private static readonly ShaderProperty KillerUniform = "uClearKiller";
 
     /// <summary>Where the lens stood for the round that the shader clears by, or none while it clears nothing.</summary>
     public static Vector3? Lens
@@ -37,14 +38,21 @@ public static class DrawnClearing
             return false;
 
         Vector3 lens = new(lensAndRadius.X, lensAndRadius.Y, lensAndRadius.Z);
-        Vector3 axis = new Vector3(dragonAndRadius.X, dragonAndRadius.Y, dragonAndRadius.Z) - lens, point = world - lens;
-        float before = Vector3.Dot(point, axis) / MathF.Max(axis.LengthSquared(), 1e-4f);
-        if (isSolid && before >= 1f && !HidesBody(lens, world))
-            return false;
+        if (IsInCoreOf(dragonAndRadius, out float before) && (!isSolid || before < 1f || HidesBody(lens, world)))
+            return true;
 
-        float along = Math.Clamp(before, 0f, 1f);
-        float radius = lensAndRadius.W + ((dragonAndRadius.W - lensAndRadius.W) * along);
-        return Vector3.Distance(point, axis * along) <= radius * core;
+        // The second round, to a killer: its solid parts open only before the killer's middle.
+        Vector4 killer = ShaderGlobals.Values.GetVector(KillerUniform);
+        return killer.W > 0f && IsInCoreOf(killer, out float beforeKiller) && (!isSolid || beforeKiller < 1f);
+
+        bool IsInCoreOf(Vector4 endAndRadius, out float share)
+        {
+            Vector3 axis = new Vector3(endAndRadius.X, endAndRadius.Y, endAndRadius.Z) - lens, point = world - lens;
+            share = Vector3.Dot(point, axis) / MathF.Max(axis.LengthSquared(), 1e-4f);
+            float along = Math.Clamp(share, 0f, 1f);
+            float radius = lensAndRadius.W + ((endAndRadius.W - lensAndRadius.W) * along);
+            return Vector3.Distance(point, axis * along) <= radius * core;
+        }
     }
 
     // Whether the line of sight through the point goes on, past it, into the body handed to the shader: the body's segment comes within

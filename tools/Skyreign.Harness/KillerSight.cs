@@ -142,8 +142,9 @@ public static class KillerSight
     private const float PastCleared = 0.02f;
 
     // What of the ground, the scenery's blocks, the woods' leaves as drawn and the castles' and ships' shapes, other than the killer's
-    // own, the look meets first. Leaves, and the crowns' and sails' blocks, hide nothing where the picture drops them (as the shader's
-    // values say), and the look goes on past them, as all the woods' leaves are one shape that a cast meets once.
+    // own, the look meets first. Leaves, and the crowns' and sails' blocks, hide nothing where the picture drops them, nor trunks where
+    // it opens them (as the shader's values say), and the look goes on past them, as all the woods' leaves are one shape that a cast
+    // meets once.
     private static string? StoppedAlong(Damageable killer, Vector3 lens, Vector3 way, float reach)
     {
         var hits = new CastHit[8];
@@ -159,7 +160,7 @@ public static class KillerSight
                 SceneObject? met = hit.Collider?.Object;
                 if (met == null || met.Tag == "LevelBorder" || met.GetInParents<Damageable>() == killer)
                     continue;
-                if (met.Tag == Clearing.ClearedTag && DrawnClearing.Clears(hit.Point))
+                if ((met.Tag == Clearing.ClearedTag && DrawnClearing.Clears(hit.Point)) || (met.Tag == Clearing.OpenedTag && DrawnClearing.Opens(hit.Point)))
                 {
                     cleared = MathF.Min(cleared, hit.Distance);
                     continue;

@@ -4,12 +4,14 @@
 // round to judge what the player sees, and hands it the share of the core, so that the two cannot differ. A material may ask for
 // its solid parts (trunks, walls) to clear as well, but only before the dragon's middle, or past it where they stand in front of the
 // body of the dragon that the player flies: what the dragon flies through opens toward the lens, and a wall beyond it stays whole.
+// After a death a second round from the same lens may run to the dragon that shot the player down, so that both show.
 #ifdef CLEARING
 uniform vec4 uClearLens = vec4(0.0);   // The lens and the round's radius there.
 uniform vec4 uClearDragon = vec4(0.0); // The dragon and the round's radius there; 0 clears nothing.
 uniform float uClearCore = 0.0;        // The share of the radius that is wholly clear.
 uniform vec4 uClearBodyFrom = vec4(0.0); // One end of the flown dragon's body and its reach round it; 0 for none.
 uniform vec4 uClearBodyTo = vec4(0.0);   // The body's other end.
+uniform vec4 uClearKiller = vec4(0.0);   // The far end of the second round and its radius there; 0 for none.
 uniform float _ClearSolid = 0.0;       // 1 where the material's solid parts clear too, before the dragon or in front of its body.
 VARYING vec4 vClearAt; // The place in the world, and whether the surface is thin.
 #ifdef VERTEX
@@ -36,18 +38,32 @@ bool hidesBody(vec3 world)
     return distance(world + way * s, from + otherWay * t) <= uClearBodyFrom.w;
 }
 
+// How much the round from the lens to an end clears at the surface, and how far along the round it stands (1 at the end).
+float clearedBy(vec4 end, out float before)
+{
+    vec3 axis = end.xyz - uClearLens.xyz;
+    vec3 point = vClearAt.xyz - uClearLens.xyz;
+    before = dot(point, axis) / max(dot(axis, axis), 1e-4);
+    float along = saturate(before);
+    float radius = mix(uClearLens.w, end.w, along);
+    float off = length(point - axis * along);
+    float t = saturate((off - radius * uClearCore) / (radius * (1.0 - uClearCore)));
+    return 1.0 - t * t * (3.0 - 2.0 * t);
+}
+
 void clear()
 {
     if ((vClearAt.w < 0.5 && _ClearSolid < 0.5) || uClearDragon.w <= 0.0) return;
-    vec3 axis = uClearDragon.xyz - uClearLens.xyz;
-    vec3 point = vClearAt.xyz - uClearLens.xyz;
-    float before = dot(point, axis) / max(dot(axis, axis), 1e-4);
-    float along = saturate(before);
-    float radius = mix(uClearLens.w, uClearDragon.w, along);
-    float off = length(point - axis * along);
-    float t = saturate((off - radius * uClearCore) / (radius * (1.0 - uClearCore)));
-    float amount = 1.0 - t * t * (3.0 - 2.0 * t);
-    if (amount <= 0.0 || (vClearAt.w < 0.5 && before >= 1.0 && !hidesBody(vClearAt.xyz))) return;
+    float before;
+    float amount = clearedBy(uClearDragon, before);
+    if (vClearAt.w < 0.5 && before >= 1.0 && !hidesBody(vClearAt.xyz)) amount = 0.0;
+    if (uClearKiller.w > 0.0)
+    {
+        float beforeKiller;
+        float toKiller = clearedBy(uClearKiller, beforeKiller);
+        if (vClearAt.w > 0.5 || beforeKiller < 1.0) amount = max(amount, toKiller);
+    }
+    if (amount <= 0.0) return;
     ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
     if (amount > (float(Bayer[cell.y * 4 + cell.x]) + 0.5) / 16.0) discard;
 }

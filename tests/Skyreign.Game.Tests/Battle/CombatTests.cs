@@ -50,7 +50,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         }
     }
 
-    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items. Every dragon at its highest level,
+    // A peer's hit above its ability's ceiling is dropped, by the attacker's own level and items, and so are hits past what its attacks
+    // can land in the time. Every dragon at its highest level,
     // with every damage bonus that a rider and the buffs give raised at once and its health low, breathes and shoots at a twin: no
     // hit of theirs reaches the ceiling. It
     // wears the ring and the amulet and two weapons or armours, each at its last rank with the largest of every kind of bonus, and
@@ -80,6 +81,7 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         Assert.False(AbilitiesSettings.Instance.settings[BattleRoom.NoAbility].isDamageAbility); // The soldiers' on structures.
         HashSet<int> weaponsHit = [];
         float closest = 0f;
+        int strongestBreath = 0;
         foreach (var (id, index) in definitions.DragonDefDict.Keys.Select((id, index) => (id, index)))
         {
             int level = definitions.DragonLevelDefs.Where(row => row.DragonId == id).Max(row => row.Level);
@@ -98,12 +100,21 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             ours.health = 1;
             ours.currentTarget = new Target(theirs);
             Arena.Hits.Clear();
+            var budget = new HitBudget(ceilings);
+            int counted = 0;
             for (float start = Clock.Time; Clock.Time < start + 6;)
             {
                 ours.StartFire();
                 foreach (int slot in Enumerable.Range(0, ours.abilities.Count).Where(ours.IsAbilityUsable))
                     ours.TriggerAbility(slot);
                 Host.Step();
+                for (; counted < Arena.Hits.Count; counted++)
+                {
+                    TargetHit hit = Arena.Hits[counted];
+                    Assert.True(
+                        hit.attacker != new Target(ours) || budget.Takes(hit.damage, ceilings.Of(hit.AbilityId, ours), ours, 1, 2, Clock.Time),
+                        $"{id} at {level}: {hit.damage} by {hit.AbilityId} past the budget at {Clock.Time - start:F2} s");
+                }
             }
 
             var dealt = Arena.Hits.Where(hit => hit.attacker == new Target(ours) && hit.damage > 0).ToList();
@@ -117,12 +128,13 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
             }
 
             output.WriteLine($"{id} at level {level}: {dealt.Count} hits, the largest {dealt.Max(hit => hit.damage)}");
+            strongestBreath = Math.Max(strongestBreath, ceilings.Of(ours.firebreathSettings!.id, ours));
             ours.Object.Destroy();
             theirs.Object.Destroy();
             Host.Step();
         }
 
-        output.WriteLine($"The nearest to its ceiling: {closest:P0}");
+        output.WriteLine($"The nearest to its ceiling: {closest:P0}; the highest breath ceiling of a player's dragon {strongestBreath}");
         int[] weapons = [.. pairs.SelectMany(pair => pair).Select(item => AbilitiesSettings.Instance.settings.Single(ability => ability.name == item))
             .Where(ability => ability.isDamageAbility).Select(ability => ability.id)];
         Assert.Empty(weapons.Except(weaponsHit));
@@ -249,6 +261,38 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         {
             RoomNetwork.Client.GoOffline();
         }
+    }
+
+    // A copy's own cooldown may lag its owner's, so another client's trigger sets it aside: a patched owner that triggered its ward, or
+    // called for the ward's effect, every frame kept it on for good, and no hit on it was dealt. An effect that none of the dragon's
+    // abilities gives it is never taken.
+    [Theory]
+    [InlineData("bronze_03", false)]
+    [InlineData("bronze_03", true)]
+    [InlineData("bronze_02", true)]
+    public void Another_clients_ability_comes_no_more_often_than_its_cooldown_allows(string dragon, bool asEffect)
+    {
+        var (ours, _) = Arena.Pair(dragon, "red_01");
+        int ward = ours.abilities.FindIndex(ability => ability.settings.name == "IronHide");
+        float cooldown = AbilitiesSettings.Instance.Get("IronHide").cooldown;
+        short effect = (short)AbilitiesSettings.Instance.Get("Ironclad").id;
+        int warded = 0, frames = 0;
+        for (float start = Clock.Time; Clock.Time < start + (2 * cooldown); frames++)
+        {
+            if (asEffect)
+                ours.AddTemporaryEffectRemote(effect);
+            else
+                ours.TriggerAbilityRemote((byte)ward, Target.NoHandle);
+            Host.Step();
+            warded += ours.temporaryEffects.Exists(effect => effect.settings.name == "Ironclad") ? 1 : 0;
+        }
+
+        // Two cooldowns hold at most four wards: the first, one more for a late packet, and one each three quarters of a cooldown.
+        output.WriteLine($"{dragon}: warded in {warded} of {frames} frames");
+        if (ward < 0)
+            Assert.Equal(0, warded);
+        else
+            Assert.InRange(warded / (float)frames, 0.05f, 4 * AbilitiesSettings.Instance.Get("Ironclad").duration / (2 * cooldown));
     }
 
     // A patched peer's hit carried any effect: its foes silenced, or its teammates made invincible, at will.

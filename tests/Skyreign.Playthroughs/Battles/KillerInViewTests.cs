@@ -254,11 +254,11 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     // it and flies on past it, clear of the scenery; a mate flies far off. While the camera watches the fallen dragon the picture
     // shows the killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery, and it does
     // not swing round the fallen dragon from side to side. The place is found from the map round the tower. By the tower's wall the
-    // killer flies on behind crowns and the tower from every side: the lens clears the leaves towards it and rises over the wall, which
-    // shows it whole in the first of the held picture; later the crowns before the fallen dragon still hide it, at most 3 in 5 frames.
+    // killer flies on behind crowns from every side: the leaves and trunks towards it are cleared as they are towards the fallen
+    // dragon, so no crown hides it; later, once the side chosen has closed, the killer goes onto its line, at most 2 in 5 frames.
     [Theory]
     [InlineData("cliff", 0f)]
-    [InlineData("wall", 0.6f)]
+    [InlineData("wall", 0.4f)]
     public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, float mostBad) => output.WriteLine(
         (string)Isolated.Run(static (string beside, float mostBad) =>
     {
@@ -310,7 +310,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     }, beside, mostBad)!);
 
     // A team battle on either map: the dragon, attacking the enemy's castle low over its yard, passing over one of its side turrets,
-    // or circling a tower close by, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
+    // circling a tower close by, or flying at the castle's front, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
     // whole of a building some 55 to 105 units high: while the camera watches the fallen dragon, once the turn to the killer has had
     // half a second, the picture shows the turret's bow whole, clear of the line that names it (under it or over it), not behind the walls, with the fallen
     // dragon in the picture. The bow is judged as it is drawn.
@@ -332,17 +332,19 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Vector3 sideTurret = castle.Object.Position + (castle.Object.Rotation * (Quaternion.FromAngles(0f, 90f, 0f) * (Vector3.Forward * 45f)));
         Vector3 turretOut = ((sideTurret - castle.Object.Position) with { Y = 0f }).Normalized;
         (Vector3 circling, _) = Approach.InSightOf(walls, 25f, -20f, 0f);
-        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead)[] deaths =
+        Vector3 front = Pilot.Above(castle.Object.Position + (inward * (castle.castleMesh.Bounds.HalfSize.X + 90f)), 30f);
+        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead, float Flown)[] deaths =
         [
-            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward),
-            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut),
-            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f })),
+            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward, 0f),
+            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut, 0f),
+            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f }), 0f),
+            ("the castle in flight at its front", castle, front, -inward, 2f),
         ];
 
         var pilot = new Pilot(game);
         List<string> rows = [];
         var (allTurned, allBad, mostCasts, allocated) = (0, 0, 0L, 0L);
-        foreach (var (kind, shooter, place, ahead) in deaths)
+        foreach (var (kind, shooter, place, ahead, flown) in deaths)
         {
             Dragon player = Game.playerDragon!;
             player.invincibleBuffs++;
@@ -354,6 +356,9 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                     CameraController.Current.SetPlayer(player, teleport: true);
                 game.Host.Step();
             }
+
+            // Or it flies on at the castle, with W held, for so long first.
+            pilot.PressInto($"at {kind}", shooter.Object.Position + (Vector3.Up * 30f), flown);
 
             player.invincibleBuffs = 0;
             new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(shooter));

@@ -135,6 +135,49 @@ public sealed class TowerFlightTests(ITestOutputHelper output)
         return ObjectiveFlightTests.Judge(game, watch, leastFrames: 300);
     }, width, height)!);
 
+    // A lane tower worn down from close, the dragon pressed into its wall breathing and circling it between the passes: the tower's bar,
+    // the lock's brackets, the damage numbers and the crosshair's ring stand clear of one another, and all of them are shown.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void A_tower_attacked_from_close_keeps_its_tag_brackets_and_numbers_off_the_ring_and_each_other(int width, int height) =>
+        output.WriteLine((string)Isolated.Run(static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(0);
+        game.StartTeamBattle(0);
+        Display.Resize(width, height);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs++;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle tower = enemy.GetCastles().Where(each => each.isAlive && !each.IsMainCastle)
+            .MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        var centre = new CentreWatch();
+        int bracketsShown = 0;
+        var pilot = new Pilot(game)
+        {
+            Judge = _ =>
+            {
+                centre.Look();
+                bracketsShown += Hud.Current.healthbars.Values.Any(bar => bar.isTargetLocked && bar.frame.Enabled && Drawn.AlphaOf(bar.frame.Object) > 0.05f) ? 1 : 0;
+            },
+        };
+        Bounds body = tower.castleMesh.Bounds;
+        Vector3 toward = ((body.Centre - player.Object.Position) with { Y = 0f }).Normalized, side = Vector3.Cross(Vector3.Up, toward);
+        Vector3 wall = body.Centre with { Y = body.Min.Y + (body.Size.Y * 0.35f) };
+        new Pilot(game).Fly("to the tower", [Pilot.Above(body.Centre - (toward * 70f), body.Size.Y * 0.4f)]);
+        pilot.PressInto("into the tower's wall", wall, seconds: 4f, breathing: true);
+        pilot.Fly("off the tower", [Pilot.Above(body.Centre - (toward * 45f) + (side * 40f), body.Size.Y * 0.3f)]);
+        pilot.PressInto("slantwise into the tower's wall", wall, seconds: 4f, breathing: true);
+        pilot.WearDown("at the tower from close", "round the tower", tower, radius: 60f, height: body.Size.Y * 0.5f, passes: 2);
+
+        string summary = $"{centre.Summary}; the brackets shown in {bracketsShown}";
+        Assert.True(centre.Frames > 300 && centre.Shown.Numbers > centre.Frames / 5 && bracketsShown > centre.Frames / 10, summary);
+        Assert.True(centre.Crowded + centre.Touching == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, width, height)!);
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

@@ -136,7 +136,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         pilot.HoldLook("diving", Vector3.Down, seconds: 1f);
         string summary = Judge(game, pilot, goals, centre, leastFrames: 140);
         Assert.True(goals.OverCrosshairIn("climbing") <= ClimbSeconds / HeadlessHost.DefaultStep * MostBadFrames, summary);
-        Assert.True(goals.Filling == 0, summary);
+        Assert.True(pilot.Watch.Hidden == 0, summary);
         return summary;
     })!);
 
@@ -161,7 +161,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(MathF.Abs(pitch) is > 55f and < 70f, summary);
         Assert.True(goals.Frames >= Seconds * 10 - 1, summary);
         Assert.True(goals.OverCrosshairIn("holding it") <= goals.Frames * MostBadFrames, summary);
-        Assert.True(goals.Filling == 0, summary);
+        Assert.True(pilot.Watch.Hidden == 0, summary);
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
         Assert.True(pilot.Watch.BadIn("holding it") <= goals.Frames * MostBadFrames, summary);
         Assert.True(pilot.Watch.CutOffIn("holding it") <= goals.Frames * MostBadFrames, summary);
@@ -358,6 +358,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // "Out of breath" is read: it never stands on the rider, a wing or the tail. Nor does a marker pinned to the screen's edge, but
         // where the dragon's wings span all the edge's free room.
         Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
@@ -469,8 +470,73 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         // and a marker at the screen's edge too but where the dragon, climbing past a roof close to the lens, spans the whole picture.
         Assert.True(centre.Crowded + centre.Touching == 0, summary);
         Assert.True(goals.BreathOnDragon == 0, summary);
+        Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;
     }, map, framesASecond)!);
+}
+
+/// <summary>The flight of <see cref="PlayerFlightTests"/> among a village's cottages: a class of its own, so that it runs beside the
+/// longer flights.</summary>
+[LongJourney(45)]
+public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
+{
+    // Low among a village's cottages in a team battle, below their ridges, into a cottage's wall from beside it, turning back from it
+    // and along it, as a player chasing a dragon through them does: the camera rises over the houses behind the dragon and looks from
+    // beside it, and the lens never comes in against the dragon and its rider, nor so near that the dragon fades, while the way out
+    // behind it is open. The frames with the lens in a crown's leaves, or held in by a wall or roof just behind it as the dragon flies
+    // into a cottage, are counted apart.
+    [Fact]
+    public void Low_between_a_villages_cottages_the_lens_keeps_off_the_dragon_and_rider() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        const float Low = 4f, Off = 30f;
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        game.StartTeamBattle(0);
+        game.SpawnPlayer().invincibleBuffs++;
+        const float Open = 3f;
+        var (pressed, inLeaves, heldIn) = (new List<string>(), 0, 0);
+        Pilot pilot = null!;
+        var (wasPressed, wasHidden) = (0, 0);
+        pilot = new Pilot(game)
+        {
+            Judge = where =>
+            {
+                if (pilot.Lens.Pressed > wasPressed || pilot.Watch.Hidden > wasHidden)
+                {
+                    Vector3 lens = CameraController.Current.camera.Object.Position, centre = Game.playerDragon!.Object.Position;
+                    float near = Vector3.Distance(lens, centre);
+                    if (CameraWatch.IsInACrown(lens))
+                        inLeaves++;
+                    else if (Physics.CastRay(centre, (lens - centre) / near, out _, near + Open, Layers.Mask(BattleLayers.Ground, BattleLayers.CastleHitbox, BattleLayers.ShipHitbox, BattleLayers.CameraBlock), triggers: false))
+                        heldIn++;
+                    else
+                        pressed.Add($"{where}: the lens at {lens:0.0}, {near:0.0} from the dragon");
+                }
+
+                (wasPressed, wasHidden) = (pilot.Lens.Pressed, pilot.Watch.Hidden);
+            },
+        };
+        Vector3 home = Game.playerDragon!.Object.Position;
+        foreach (Vector3 village in VillageDeathCameraTests.Villages.OrderBy(at => Vector3.Distance(at, home with { Y = 0f })))
+        {
+            foreach (Vector3 ridge in VillageDeathCameraTests.Ridges(village).Take(3))
+            {
+                Vector3 outward = ((ridge - village) with { Y = 0f }).Normalized, aside = Vector3.Cross(Vector3.Up, outward);
+                pilot.Fly("to a cottage", [Pilot.Above(ridge + (outward * Off) + (aside * Off), Low * 3f), Pilot.Above(ridge + (aside * Off * 0.5f), Low)]);
+                pilot.PressInto("into a cottage's wall", Pilot.Above(ridge - (aside * Off), Low * 0.5f), seconds: 3f);
+                pilot.Fly("turning back from a cottage's wall", [Pilot.Above(ridge + (aside * Off), Low)]);
+                pilot.Fly("along a cottage's wall", [Pilot.Above(ridge + (outward * 6f) - (aside * Off), Low)]);
+                pilot.Fly("between the cottages", Pilot.Low(ridge - (aside * 10f), village, Low, step: 15f));
+            }
+        }
+
+        string summary = $"{pressed.Count} frames with the lens against the dragon or rider or the dragon faded with the way behind the lens open, {heldIn} more held in by what stands just behind it and {inLeaves} with the lens in a crown's leaves: {string.Join("; ", pressed.Take(6))}\nThe lens: {pilot.Lens}\nThe camera: {pilot.Watch}";
+        Assert.True(pilot.Lens.Frames > 6000, summary);
+        Assert.True(pressed.Count == 0, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 }

@@ -224,6 +224,12 @@ public sealed class TeamBattleTests
         Shoot(40);
         Assert.Equal(strength - 40, army.health);
 
+        // Nor fell it whole with one breath that names no attacker: the breath's ceiling at any level and item rank was above the army's
+        // whole health, where the dragons of the battle that breathe it, bots of an easy difficulty, deal a fraction of that.
+        int left = army.health;
+        Shoot(left);
+        Assert.Equal(left, army.health);
+
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
         Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team
             && ceilings.Of(dragon.firebreathSettings!.id, dragon) < ceilings.Of(dragon.firebreathSettings.id))!;
@@ -241,6 +247,26 @@ public sealed class TeamBattleTests
         Assert.Equal(struck, Pools());
         Strike(Math.Min(own, struck - 1));
         Assert.True(Pools() < struck, "A hit within the dragon's own ceiling is taken.");
+
+        // Nor many such hits at once: a patched peer sent a thousand in a frame, and each was held only to its ceiling. What its attacks
+        // can land in a second or two is taken, and as much again once the time has passed.
+        int most = victim.maxHealth;
+        (victim.maxHealth, victim.health) = (int.MaxValue / 2, int.MaxValue / 2);
+        int Flood()
+        {
+            int full = Pools();
+            for (int hit = 0; hit < 1000; hit++)
+                Strike(own);
+            return full - Pools();
+        }
+
+        int flooded = Flood();
+        game.Host.Run(3f);
+        int later = Flood();
+        Console.WriteLine($"A flood of 1,000 hits of {own} took {flooded}, and {later} 3 s later");
+        Assert.InRange(flooded, own, 40 * own);
+        Assert.InRange(later, own, 40 * own);
+        (victim.maxHealth, victim.health) = (most, most);
 
         Dragon teammate = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon != victim && dragon.team == victim.team)!;
         victim.RegisterDeath(new Target(teammate).GetHandle(), breath.id);
@@ -279,6 +305,13 @@ public sealed class TeamBattleTests
         battle.AskForDragonSync();
         battle.SyncDragon(ZaruzidOzad.PlayerId, far, 1);
         Assert.Equal((far, 1), (player.Object.Position, player.health));
+
+        // Nor when a request that it let go unanswered has long been given up.
+        player.health = player.maxHealth;
+        battle.AskForDragonSync();
+        game.Host.Run(6f);
+        battle.SyncDragon(ZaruzidOzad.PlayerId, far - Vector3.UnitY, 1);
+        Assert.NotEqual((far - Vector3.UnitY, 1), (player.Object.Position, player.health));
         game.ExpectNoProblems();
     });
 

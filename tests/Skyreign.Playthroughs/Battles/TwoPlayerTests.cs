@@ -49,6 +49,32 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
     /// <returns>The score, the enemy's score, the way the other dragon flew and its longest step judged; and a report.</returns>
     private static (float[] Score, string Report) PlayOne(int port, bool isHost, Barrier together)
     {
+        // Both copies play honestly, bots and all, over a line that delays and loses: none of the other's hits, ability triggers or
+        // effects may be refused here as past its ceiling, its budget over time or its cooldown.
+        List<string> refused = [];
+        Action<LogEntry> note = entry =>
+        {
+            if (entry.Message.StartsWith("Dropped a hit", StringComparison.Ordinal)
+                || entry.Message.StartsWith("Dropped a trigger", StringComparison.Ordinal)
+                || entry.Message.Contains("which none of its abilities gives it", StringComparison.Ordinal))
+            {
+                lock (refused)
+                    refused.Add(entry.Message);
+            }
+        };
+        Log.Written += note;
+        try
+        {
+            return PlayTheMeeting(port, isHost, together, refused);
+        }
+        finally
+        {
+            Log.Written -= note;
+        }
+    }
+
+    private static (float[] Score, string Report) PlayTheMeeting(int port, bool isHost, Barrier together, List<string> refused)
+    {
         using GameSession game = Duo.Meet(port, isHost, together);
         Assert.Equal(isHost ? Team.Alpha : Team.Beta, Game.playerTeam);
         if (!isHost)
@@ -69,6 +95,8 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         BattleResult result = Services.Get<BattleResultsCollector>().BattleResult!;
         Assert.Equal(isHost ? MatchResult.Victory : MatchResult.Defeat, result.MatchResult);
         game.ExpectNoProblems();
+        lock (refused)
+            Assert.True(refused.Count == 0, $"{(isHost ? "The host" : "The guest")} refused an honest peer: {string.Join("; ", refused)}");
         string report = $"Score {result.PlayerScore} to {result.EnemyScore}; the other player flew {seen.Flown}, at most {seen.LongestStep} "
             + $"in {seen.Judged} frames judged, and fell {seen.Falls} times; {seen.LeftOut} frames were left out, this copy's longest "
             + $"taking {seen.LongestFrame:0.000} s; its stream was silent here for {seen.LongestSilence} s at most; the longest step came "
@@ -76,20 +104,16 @@ public sealed class TwoPlayerTests(ITestOutputHelper output)
         return ([result.PlayerScore, result.EnemyScore, seen.Flown, seen.LongestStep], report);
     }
 
-    // The master keeps the structures and takes from no other client a hit of no ability, which only the soldiers deal, nor one above
-    // what the breath can deal: the guest's single blow of the tower's whole health was dropped, and the host waited on its bots.
-    // The guest breathes on the tower instead, a tick's damage a blow, many blows a frame, until the master has seen it fall.
+    // The master keeps the structures and takes from no other client a hit of no ability, which only the soldiers deal, one above what
+    // the breath can deal, nor more than it lands in the time: the guest's single blow of the tower's whole health was dropped, and the
+    // host waited on its bots. The guest breathes on the tower instead, until the master has seen it fall.
     private static void Fell(GameSession game, Castle victim)
     {
-        Dragon dragon = Game.playerDragon!;
-        AbilitySettings breath = dragon.firebreathSettings!;
-        int most = Math.Max(breath.damage_air, Math.Max(breath.damage_ground, breath.damage_structures));
-        var blow = new DamageData { damage = Math.Max(1, (int)(most * FireBreathAbility.TickSeconds)), abilityId = breath.id, isFire = true };
+        var blows = new DuelTests.Blows(victim);
         game.WaitFor(
             () =>
             {
-                for (int hit = 0; hit < 20 && victim.isAlive; hit++)
-                    new Target(victim).DealDamage(blow, new Target(dragon));
+                blows.Strike();
                 return !victim.isAlive || !Game.isInBattle;
             },
             "the tower to fall to the breath",

@@ -161,7 +161,7 @@ public sealed class VillageDeathCameraTests(ITestOutputHelper output)
 
     // The tops of the roofs of a village's cottages, each the highest point of the drawn scenery's blocks over the ground within a
     // few units, the farthest from the chapel in the middle first.
-    private static IEnumerable<Vector3> Ridges(Vector3 village)
+    internal static IEnumerable<Vector3> Ridges(Vector3 village)
     {
         const float Step = 3f, Radius = 62f, Chapel = 20f, OneRoof = 12f;
         List<Vector3> tops = [];

@@ -163,6 +163,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone("a team battle whose own result is missing", Result(TeamBattle(player: 2)));
         yield return Alone("a team battle of more weapon kills than kills", Result(TeamBattle(kills: 1, weaponKills: 40)));
         yield return Alone("a team battle whose dragon dealt castles -1 damage", Result(TeamBattle(damage: (1, -1))));
+        yield return Alone("a team battle whose player dealt dragons -1,000 damage", Result(TeamBattle(), ownDamage: -1000));
         yield return Alone("a team battle flown with a dragon not owned", Result(TeamBattle(dragon: OtherDragon)));
         yield return Alone("the last tutorial first", Result(TeamBattle(tutorial: "tutorial_4")));
         yield return Alone(
@@ -173,6 +174,7 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
         yield return Alone(
             "a raid that completes one quest 50 times", Result(Raid(zones: 1, quests: [.. Enumerable.Repeat("raid_destroy_towers", 50)])));
         yield return Alone("a raid at a difficulty that the game lacks", Result(Raid(zones: 1, index: 5)));
+        yield return Alone("a raid of a billion quest levels", Result(Raid(zones: 1), levels: 1_000_000_000));
         yield return Alone("a hard raid before the medium boss has fallen", Result(Raid(zones: 10, index: 2)));
         yield return new Cheat(
             "a hard raid after the easy boss alone",
@@ -304,12 +306,13 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
 
     private static byte[] Pack<T>(T arguments) => SharedLogicCommand.Pack(arguments);
 
-    private static byte[] Result(BattleResult result, int towers = 0, int castles = 0) => Pack(new BattleResultsModule_RegisterResult
+    private static byte[] Result(BattleResult result, int towers = 0, int castles = 0, int levels = 0, int ownDamage = 0)
     {
-        battleResult = result,
-        playerResults =
-            [new PlayerResult { PlayerId = 1, Team = Team.Alpha, IsPlayer = true, TowersDestroyed = towers, CastlesDestroyed = castles }],
-    });
+        result.QuestLevelsCompleted = levels;
+        var own = new PlayerResult { PlayerId = 1, Team = Team.Alpha, IsPlayer = true, TowersDestroyed = towers, CastlesDestroyed = castles };
+        own.Damage[DamageStatType.Dragon] = ownDamage;
+        return Pack(new BattleResultsModule_RegisterResult { battleResult = result, playerResults = [own] });
+    }
 
     private static BattleResult TeamBattle(
         GameMode mode = GameMode.Castles,

@@ -52,12 +52,18 @@ public sealed class OutageTests(BackendProcess backend) : IClassFixture<BackendP
             Assert.Equal(("80", 80), (GemsShown(), Services.Get<MoneyModule>().Hard));
             game.ExpectNoProblems();
 
+            // The game's real clock is the host's, which moves only as the test steps it: each step takes it on by the time that
+            // really passed, so that its one-second retries come a second apart however slowly a busy machine runs the frames.
             void WaitInRealTime(Func<bool> condition, string what)
             {
-                for (var clock = Stopwatch.StartNew(); !condition(); game.Host.Step(0.005f))
+                var clock = Stopwatch.StartNew();
+                for (TimeSpan stepped = TimeSpan.Zero; !condition();)
                 {
                     Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"Waited in vain for {what}.");
                     Thread.Sleep(5);
+                    TimeSpan now = clock.Elapsed;
+                    game.Host.Step((float)Math.Clamp((now - stepped).TotalSeconds, 0.005, 0.1));
+                    stepped = now;
                 }
             }
         },

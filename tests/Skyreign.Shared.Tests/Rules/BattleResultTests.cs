@@ -9,7 +9,8 @@ public sealed class BattleResultTests
     [Theory]
     [InlineData(MatchResult.Victory, false, 30, 225, 230, 2)] // 1.5 x (100 + half of the team's damage x 100).
     [InlineData(MatchResult.Draw, false, -15, 150, 125, 0)]
-    [InlineData(MatchResult.Defeat, true, -15, 90, 250, 10)] // A tutorial has a fixed difficulty and its own reward row.
+    [InlineData(MatchResult.Defeat, true, 0, 90, 250, 10)] // A tutorial has a fixed difficulty and its own reward row, and no rating.
+    [InlineData(MatchResult.Victory, true, 0, 120, 250, 10)]
     public void A_team_battle_pays_by_outcome_place_and_share(MatchResult outcome, bool isTutorial, int rating, int xp, int gold, int gems)
     {
         _player.Quests.RerollDayQuests();
@@ -62,6 +63,7 @@ public sealed class BattleResultTests
 
         var rewards = _player.Battles.RegisterResult(Raid(zones), []);
         Assert.Equal((45 * zones, gems, 25 * zones), (rewards.InGame, rewards.Real, _player.Dragons.GetDragonXP("bronze_01")));
+        Assert.Equal((0, 0), (rewards.Experience, _player.Dragons.StateMmr)); // A raid leaves the rating as it stands.
         Assert.Equal(gems > 0 ? 0 : 2, _player.Battles.RegisterResult(Raid(1), []).Real);
         _player.Logic.GetModule<RaidQuestsModule>().ResetDailyLimits();
         _player.Battles.ResetDailyHardReward();

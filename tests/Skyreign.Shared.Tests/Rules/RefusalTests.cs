@@ -117,11 +117,17 @@ public sealed class RefusalTests
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: ["no_such_quest"]), []));
         List<string> twice = ["raid_destroy_towers", "raid_destroy_towers"];
         Refused(() => _player.Battles.RegisterResult(Raid(0, MatchResult.Victory, quests: twice), []));
+        int ladder = _player.Defs.RaidQuestDefs.Max(quest => quest.Level) + 1;
+        var pastTheLadder = Raid(0, MatchResult.Victory);
+        pastTheLadder.QuestLevelsCompleted = ladder + 1;
+        Refused(() => _player.Battles.RegisterResult(pastTheLadder, []));
 
         Raids.AddQuestCompletedToday("raid_boss_easy");
         Raids.IncrementBossKill(0);
-        var rewards = _player.Battles.RegisterResult(
-            Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]), []);
+        var whole = Raid(0, MatchResult.Victory, zones: BattleResultsModule.ZonesInARaid, quests: ["raid_destroy_towers", "raid_boss_easy"]);
+        whole.QuestLevelsCompleted = ladder;
+        var rewards = _player.Battles.RegisterResult(whole, []);
+        Assert.Equal(ladder, Raids.GetMaxQuestLevelsCompletedToday());
         _player.Now += BattleResultsModule.ResultPace;
         Raids.AddQuestCompletedToday("raid_boss_hard");
         Raids.IncrementBossKill(2);
@@ -236,6 +242,29 @@ public sealed class RefusalTests
         Refused(() => _player.Battles.RegisterResult(result, [Mine(0, 0)]));
         Assert.Equal(earned, _player.Dragons.GetDragonXP("bronze_01"));
         Assert.InRange(earned, 1, int.MaxValue);
+    }
+
+    // The player's own damage feeds the day's and the month's damage quests, and one below zero took their progress back.
+    [Fact]
+    public void A_player_deals_no_less_damage_than_none()
+    {
+        PlayTutorials();
+        _player.Quests.RerollDayQuests();
+        _player.Battles.RegisterResult(Fought(0), [Dealt(DamageStatType.Dragon, 1000)]);
+        foreach (var kind in new[] { DamageStatType.Dragon, DamageStatType.Castle, DamageStatType.Formation, DamageStatType.Tower })
+        {
+            _player.Now += BattleResultsModule.ResultPace;
+            Refused(() => _player.Battles.RegisterResult(Fought(0), [Dealt(kind, -1000)]));
+        }
+
+        _player.Battles.RegisterResult(Fought(0), [Dealt(DamageStatType.Castle, 1000)]);
+
+        static PlayerResult Dealt(DamageStatType kind, int amount)
+        {
+            var own = Mine(0, 0);
+            own.Damage[kind] = amount;
+            return own;
+        }
     }
 
     // Each team's map has a tower on each of its two lanes and one castle, whose fall ends the battle, and a structure that stands

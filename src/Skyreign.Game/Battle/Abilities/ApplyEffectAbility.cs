@@ -57,13 +57,9 @@ public sealed class ApplyEffectAbility : BaseAbility
             return;
 
         Audio.Play(settings.SoundId, unit.Object);
+        // Every client's copy of the ability puts its effects on its copy of the receiver.
         foreach (AbilitySettings effect in settings.effectsToApplySettings)
-        {
-            if (receiver.IsControlledHere)
-                receiver.AddTemporaryEffect(effect);
-            else
-                receiver.AddTemporaryEffectRemote((short)effect.id);
-        }
+            receiver.AddTemporaryEffect(effect);
 
         ability.SetState(settings.activator.targetKind == TargetKind.self && leading.duration > 0f
             ? AbilityState.Active : AbilityState.Cooldown);

@@ -4,13 +4,30 @@ namespace Skyreign.Battle;
 
 public sealed partial class Dragon
 {
+    private readonly AbilityCadence _remoteTriggers = new();
+
+    /// <summary>
+    /// Only the dragon's owner calls this on it, so the effect must be one that an ability of the dragon's own puts on it, and comes no
+    /// more often than that ability does: a patched owner took any effect, as the ward that takes no damage, whenever it liked.
+    /// </summary>
     [RemoteCall]
     public void AddTemporaryEffectRemote(short abilityId)
     {
-        if (abilitiesSettings.HasId(abilityId))
-            AddTemporaryEffect(abilitiesSettings.settings[abilityId]);
-        else
+        if (!abilitiesSettings.HasId(abilityId))
+        {
             LogUnknownAbility(abilityId);
+            return;
+        }
+
+        AbilitySettings effect = abilitiesSettings.settings[abilityId];
+        int source = abilities.FindIndex(ability => Array.IndexOf(ability.settings.effectsToApply, effect.name) >= 0);
+        if (source < 0 || !_remoteTriggers.Takes(source, abilities[source].settings, Clock.Time))
+        {
+            Log.Warning($"Dropped {effect.name} on {Object.Name}, which none of its abilities gives it now.");
+            return;
+        }
+
+        AddTemporaryEffect(effect);
     }
 
     internal void TellOthers(string call, params ReadOnlySpan<object?> arguments)
@@ -22,8 +39,16 @@ public sealed partial class Dragon
     [RemoteCall]
     internal void TriggerAbilityRemote(byte abilityIndex, short targetHandle)
     {
-        if (SettingsAt(isPassive: false, abilityIndex) == null)
+        if (SettingsAt(isPassive: false, abilityIndex) is not { } settings)
             return;
+
+        // The copy's own cooldown may lag its owner's, so it is set aside; but the ability comes no more often than its charges and
+        // cooldown allow: a patched owner's trigger every frame kept its own effect, as a ward that takes no damage, on at will.
+        if (!_remoteTriggers.Takes(abilityIndex, settings, Clock.Time))
+        {
+            Log.Warning($"Dropped a trigger of {settings.name} on {Object.Name} before its cooldown had run.");
+            return;
+        }
 
         CollectionsMarshal.AsSpan(abilities)[abilityIndex].Reset(respawn: false);
         TargetChanged(targetHandle);

@@ -29,12 +29,14 @@ public sealed class HitCeilings
 
     private readonly Dictionary<int, int> _byAbility = [];
     private readonly Dictionary<int, float> _scaleByAbility = [];
+    private readonly float _hardestDifficulty;
     private readonly int _largest;
 
     public HitCeilings(AbilitiesSettings abilities, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
     {
         HashSet<string> weapons = [.. items.presets.SelectMany(preset => preset.abilities)];
         float weaponBonus = RaisingShots.Max(type => LargestBonus(definitions, type));
+        _hardestDifficulty = HardestDifficulty(definitions);
         foreach (AbilitySettings settings in abilities.settings.Where(settings => settings.isDamageAbility))
         {
             float scale = LargestFactor(settings.attackType, abilities, items, definitions, local);
@@ -55,8 +57,9 @@ public sealed class HitCeilings
     public int Of(int abilityId) => _byAbility.TryGetValue(abilityId, out int ceiling) ? ceiling : _largest;
 
     /// <summary>
-    /// The most that a dragon's own ability deals at the level and with the items that its spawn gave it, every client's copy alike,
-    /// raised by every bonus at once; any other attacker's, or an ability that the dragon lacks, as <see cref="Of(int)"/>.
+    /// The most that a dragon's own ability deals at the level, with the items and at the difficulty that its spawn gave it, every
+    /// client's copy alike, raised by every bonus at once; any other attacker's, or an ability that the dragon lacks, as
+    /// <see cref="Of(int)"/>.
     /// </summary>
     public int Of(int abilityId, Damageable? attacker)
     {
@@ -67,8 +70,31 @@ public sealed class HitCeilings
             return ceiling;
         }
 
+        // A player's dragon deals its hits unscaled, and a bot's by its own difficulty: the hardest difficulty's factor for a tower
+        // took the best breath's tick above an army's whole health.
         int damage = Math.Max(settings.damage_air, Math.Max(settings.damage_ground, settings.damage_structures));
-        return Math.Min(ceiling, Rounded(damage * scale));
+        float difficulty = dragon.difficultModificator.damage / _hardestDifficulty;
+        return Math.Min(ceiling, Rounded(damage * scale * difficulty));
+    }
+
+    /// <summary>
+    /// A hit that names no dragon as its attacker, as the shots of a castle or an army, and a patched peer's that named nothing: with an
+    /// ability that a dragon of the battle holds, the most that one of them deals with it; the ability's ceiling at any level and
+    /// item rank took a whole army in one hit.
+    /// </summary>
+    public int Of(int abilityId, Damageable? attacker, Dragon?[] battle)
+    {
+        if (attacker is Dragon)
+            return Of(abilityId, attacker);
+
+        int most = -1;
+        foreach (Dragon? dragon in battle)
+        {
+            if (dragon != null && OwnSettings(dragon, abilityId) != null)
+                most = Math.Max(most, Of(abilityId, dragon));
+        }
+
+        return most >= 0 ? most : Of(abilityId);
     }
 
     // Each client rounds its own figures once more.
@@ -110,11 +136,12 @@ public sealed class HitCeilings
         float effects = ItemSlots * RaisingEffects.Sum(bonus => LargestBonus(definitions, bonus));
         float buffs = abilities.settings.Where(buff => Raises(buff, type))
             .Sum(buff => MathF.Max(0f, LargestBuff(buff, definitions, local)));
-        float difficulty = definitions.PvpDifficultyDefs
-            .SelectMany(row => (float[])[row.BotDamageFactor, row.TowerDamage, row.CastleDamage])
-            .Append(1f).Max();
-        return (1f + rider + ownAbilities + targets + effects + buffs) * difficulty;
+        return (1f + rider + ownAbilities + targets + effects + buffs) * HardestDifficulty(definitions);
     }
+
+    private static float HardestDifficulty(Definitions definitions) => definitions.PvpDifficultyDefs
+        .SelectMany(row => (float[])[row.BotDamageFactor, row.TowerDamage, row.CastleDamage])
+        .Append(1f).Max();
 
     private static RiderAbilityType[] RaisingOwnType(AttackType type) => type switch
     {

@@ -68,20 +68,38 @@ public static class DuelTests
     }
 
     /// <summary>
-    /// Fells a structure with the player's breath, a tick's damage a blow, many blows a frame: the master keeps the structures and
-    /// takes from no other client a hit of no ability, which only the soldiers deal, nor one above what the breath can deal.
+    /// Fells a structure with the player's breath, a blow of the most that a tick can deal each tick: the master keeps the structures
+    /// and takes from no other client a hit of no ability, which only the soldiers deal, one above what the breath can deal, nor more
+    /// than the breath can land in the time.
     /// </summary>
     private static IEnumerator<Wait> Fell(Castle victim)
     {
-        Dragon dragon = Game.playerDragon!;
-        AbilitySettings breath = dragon.firebreathSettings!;
-        int most = Math.Max(breath.damage_air, Math.Max(breath.damage_ground, breath.damage_structures));
-        int blow = Math.Max(1, (int)(most * FireBreathAbility.TickSeconds));
+        var blows = new Blows(victim);
         while (Game.isInBattle && victim.isAlive)
         {
-            for (int hit = 0; hit < 20; hit++)
-                new Target(victim).DealDamage(new DamageData { damage = blow, abilityId = breath.id, isFire = true }, new Target(dragon));
+            blows.Strike();
             yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>The player's breath on a structure, at the most that it deals, as often as it ticks.</summary>
+    internal sealed class Blows(Castle victim)
+    {
+        private readonly Dragon _dragon = Game.playerDragon!;
+        private readonly int _blow = new HitCeilings(
+                AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(), Services.Get<LocalDefinitions>())
+            .Of(Game.playerDragon!.firebreathSettings!.id, Game.playerDragon);
+
+        private double _due;
+
+        public void Strike()
+        {
+            if (Clock.Time < _due || !victim.isAlive)
+                return;
+
+            _due = Clock.Time + FireBreathAbility.TickSeconds;
+            var hit = new DamageData { damage = _blow, abilityId = _dragon.firebreathSettings!.id, isFire = true };
+            new Target(victim).DealDamage(hit, new Target(_dragon));
         }
     }
 

@@ -3,11 +3,13 @@ namespace Skyreign.Modes;
 public partial class Game
 {
     private HitCeilings? _hitCeilings;
+    private HitBudget? _hitBudget;
     private bool _hasDroppedHit;
 
     /// <summary>
     /// Each client reports its own hits and deals those of other clients' shots that strike its dragons, with the factors that the
-    /// shooter named, and a patched client named any: a dragon, an army, a castle or a tower takes no more than an honest hit can deal.
+    /// shooter named, and a patched client named any: a dragon, an army, a castle or a tower takes no more than an honest hit can deal,
+    /// nor more from one attacker over time than its attacks can land.
     /// The soldiers fight one another on every client without a hit, and their hits on a structure, of no ability, come from the
     /// master alone, as the referee holds.
     /// </summary>
@@ -18,13 +20,24 @@ public partial class Game
             return true;
 
         _hitCeilings ??= new HitCeilings(AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, _definitions, _localDefinitions);
-        int ceiling = _hitCeilings.Of(hit.abilityId, attacker.damageable);
-        if (hit.damage <= ceiling)
-            return true;
+        _hitBudget ??= new HitBudget(_hitCeilings);
+        int ceiling = _hitCeilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons);
+        if (hit.damage > ceiling)
+            return Dropped(hit, $"above the {ceiling} that it can deal");
 
+        // Every attacker that is gone shares one account, so that naming made-up attackers gains nothing.
+        Damageable? known = attacker.IsAlive() ? attacker.damageable : null;
+        return _hitBudget.Takes(hit.damage, ceiling, known, KeyOf(known), KeyOf(target.damageable), Clock.Time)
+            || Dropped(hit, "past what its attacker can land in the time");
+    }
+
+    private static short KeyOf(Damageable? unit) => unit?.roomView is { } view && view.IsAlive() ? (short)view.Id : Target.NoHandle;
+
+    private bool Dropped(in DamageData hit, string why)
+    {
         // Once a battle: a patched peer would send thousands.
         if (!_hasDroppedHit)
-            Log.Warning($"Dropped a hit of {hit.damage} by ability {hit.abilityId}, above the {ceiling} that it can deal.");
+            Log.Warning($"Dropped a hit of {hit.damage} by ability {hit.abilityId}, {why}.");
         _hasDroppedHit = true;
         return false;
     }

@@ -2,12 +2,15 @@ namespace Skyreign.Modes;
 
 public partial class ZaruzidOzad
 {
-    private bool _awaitsDragonSync;
+    // Real seconds: the master answers within a round trip, and a rejoin asks again every half second while it waits.
+    private const double DragonSyncAnswerSeconds = 5.0;
+
+    private double _dragonSyncAskedAt = double.NegativeInfinity;
 
     /// <summary>Asks the master where the player's dragon has got to, after a rejoin.</summary>
     public void AskForDragonSync()
     {
-        _awaitsDragonSync = true;
+        _dragonSyncAskedAt = Clock.RealTime;
         _view.Call(nameof(SendDragonSyncData), Receivers.Master, PlayerId);
     }
 
@@ -22,11 +25,15 @@ public partial class ZaruzidOzad
     [RemoteCall]
     public void SyncDragon(int playerId, Vector3 position, int health)
     {
-        // Only as the answer that we asked for: a patched master moved a player's dragon anywhere and set its health when it liked.
-        if (playerId != PlayerId || !_awaitsDragonSync || !playerDragon.IsAlive() || !position.IsAllFinite)
+        // Only as the answer that we asked for, and while we wait for it: a patched master moved a player's dragon anywhere and set its
+        // health when it liked, and one that let a rejoin's request go unanswered could still do so at any later time.
+        if (playerId != PlayerId || Clock.RealTime - _dragonSyncAskedAt > DragonSyncAnswerSeconds || !playerDragon.IsAlive()
+            || !position.IsAllFinite)
+        {
             return;
+        }
 
-        _awaitsDragonSync = false;
+        _dragonSyncAskedAt = double.NegativeInfinity;
         playerDragon.Object.Position = position;
         playerDragon.health = health;
         playerDragon.IsRoomViewSynchronized = true;

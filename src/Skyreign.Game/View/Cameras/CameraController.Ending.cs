@@ -259,7 +259,7 @@ public sealed partial class CameraController
         Object.Position = lens;
         camera.Object.LocalRotation = Quaternion.Identity;
         Object.Rotation = atTheBow is { } bowLook
-            ? (isCut ? bowLook : InPicture(centre, Levelled(Maths.RotateTowards(turnedBefore, bowLook, KillerTurnSpeed * Clock.Delta))))
+            ? (isCut ? bowLook : InPicture(centre, Levelled(Maths.RotateTowards(turnedBefore, bowLook, KillerTurnSpeed * Clock.Delta)), turretInside))
             : InPicture(centre, Levelled(rotation));
         if (atTheBow != null)
             killerShare = 0f;
@@ -647,10 +647,10 @@ public sealed partial class CameraController
         return NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare;
     }
 
-    private bool IsFallenInPicture(Quaternion rotation, Vector3 centre)
+    private bool IsFallenInPicture(Quaternion rotation, Vector3 centre, float inside = WatchedInside)
     {
         Object.Rotation = rotation;
-        return IsWellInside(camera.WorldToViewport(centre));
+        return IsWellInside(camera.WorldToViewport(centre), inside);
     }
 
     // Whether the box round all that the killer draws stands inside the picture, under the line that names it.
@@ -1023,10 +1023,10 @@ public sealed partial class CameraController
     // tip the picture by, and whatever bank the chase left: the player sees the ground as it lies.
     private static Quaternion Levelled(Quaternion rotation) => Quaternion.Looking(rotation * Vector3.Forward);
 
-    private Quaternion InPicture(Vector3 centre, Quaternion rotation)
+    private Quaternion InPicture(Vector3 centre, Quaternion rotation, float inside = WatchedInside)
     {
         Object.Rotation = rotation;
-        if (IsWellInside(camera.WorldToViewport(centre)))
+        if (IsWellInside(camera.WorldToViewport(centre), inside))
             return rotation;
 
         Quaternion at = Quaternion.Between(rotation * Vector3.Forward, (centre - Object.Position).Normalized) * rotation;
@@ -1035,14 +1035,14 @@ public sealed partial class CameraController
         {
             float middle = (low + high) / 2f;
             Object.Rotation = Levelled(Maths.Slerp(rotation, at, middle));
-            (low, high) = IsWellInside(camera.WorldToViewport(centre)) ? (low, middle) : (middle, high);
+            (low, high) = IsWellInside(camera.WorldToViewport(centre), inside) ? (low, middle) : (middle, high);
         }
 
         return Levelled(Maths.Slerp(rotation, at, high));
     }
 
-    private static bool IsWellInside(Vector3 seen) =>
-        seen.Z > 0f && seen.X is >= WatchedInside and <= 1f - WatchedInside && seen.Y is >= WatchedInside and <= 1f - WatchedInside;
+    private static bool IsWellInside(Vector3 seen, float inside = WatchedInside) =>
+        seen.Z > 0f && seen.X >= inside && seen.X <= 1f - inside && seen.Y >= inside && seen.Y <= 1f - inside;
 
     // Going from the fallen dragon to a mate, or from one mate to the next, the camera swings through the air between them; where the
     // way in from it to the mate would run along or through the scenery, a cliff or the woods between them, which would then pass

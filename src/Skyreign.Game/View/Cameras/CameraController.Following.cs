@@ -203,7 +203,9 @@ public sealed partial class CameraController
         // clear of the rigging where one is. Only then: a lens held close but outside the dragon still shows it.
         if (isPressed && IsWithinOwnModel(character, centre, rise * outward, wanted) && HoldsTheDragon(character))
             aside = AsideOfOwnModel(character, centre, rise * outward, wanted, isWatched: false, out _, isClearOfScreens: true);
+        isPlacingOwnLens = true;
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
+        isPlacingOwnLens = false;
         float whole = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
         float near = whole > 0f ? Maths.Clamp01(Vector3.Distance(Object.Position, centre) / whole) : 1f;
         heldNear = near * near;
@@ -409,11 +411,44 @@ public sealed partial class CameraController
     private float RoomAlong(Vector3 centre, Vector3 outward, float reach)
     {
         Vector3 lens = camera.Object.Position;
-        Vector3 back = isWeighingSides ? lens - (centre + (outward * camera.Near)) : outward * (Vector3.Distance(lens, centre) - camera.Near);
-        float room = RoomFrom(centre, outward, reach);
+        Vector3 onTheWay = lens - (centre + (outward * camera.Near));
+        Vector3 back = isWeighingSides ? onTheWay : outward * (Vector3.Distance(lens, centre) - camera.Near);
+        float middle = RoomFrom(centre, outward, reach), room = middle;
         foreach (Vector2 corner in frustumCorners)
             room = MathF.Min(room, RoomFrom(camera.ViewportToWorld(new Vector3(corner, camera.Near)) - back, outward, reach));
-        return room;
+
+        Vector3 aside = onTheWay - back;
+        float off = aside.Length();
+        if (!isPlacingOwnLens || off < LeastAside || room >= MathF.Min(middle, InvisibleDistance + FadeDistance))
+            return room;
+
+        float onIt = middle;
+        foreach (Vector2 corner in frustumCorners)
+        {
+            Vector3 start = CornerStart(camera.ViewportToWorld(new Vector3(corner, camera.Near)) - onTheWay, aside / off, off);
+            onIt = MathF.Min(onIt, RoomFrom(start, outward, reach));
+        }
+
+        return MathF.Max(room, onIt);
+    }
+
+    // Carried back to the dragon along a way other than the one that the lens looks along, as after a lift or a side weighed, a
+    // corner starts aside of that way by as much as the lens stands off it: between a village's houses or low over a slope it may
+    // then start within a cottage's wall or under the ground and meet their inside at once, a few units out, and the lens put out
+    // along the way came in against the dragon and its rider, or so near that it faded them. Where the lens is put for the
+    // frame, where the corners would leave the lens so near that the dragon fades, such a corner starts where it stands on the way
+    // instead, beside the dragon, as though the lens already looked along it, and the lens takes the more room of the two; the lift
+    // and the sides are weighed as they were, from where the lens stands, so it never stands nearer than they reckoned. Leaves are
+    // left as they are met: the dragon flies through crowns, and the corners beside it there would start in the leaves.
+    private const float LeastAside = 0.5f;
+
+    private bool isPlacingOwnLens;
+
+    private static Vector3 CornerStart(Vector3 onTheWay, Vector3 aside, float off)
+    {
+        bool isCut = Physics.CastRay(onTheWay, aside, out CastHit hit, off, Dragon.avoidanceMask | screenMask, triggers: false)
+            && hit.Collider?.Object.Tag != Clearing.ClearedTag;
+        return isCut ? onTheWay : onTheWay + (aside * off);
     }
 
     // A crown, a roof or a sail that the dragon flies through or brushes is met at once on the way out, or met once on the way out

@@ -2,14 +2,11 @@ namespace Skyreign.View;
 
 public sealed partial class CameraController
 {
-    // Low by a tower's wall, a killing dragon that flies on low over the woods goes behind the crowns from every side round the fallen
-    // dragon, and the held picture shows the leaves rather than who shot the dragon down. Once the lens loses sight of the killer the
-    // round cleared for the fallen dragon's picture runs from the lens to the killer instead, wide enough, where the fallen dragon
-    // stands along it, to take that in too, and stays so for that death, so that the leaves do not come and go as the killer passes
-    // the crowns. It clears the leaves and the crowns' blocks; a tower, a castle, a ship or the ground still hides what stands behind.
-    private const float KillerClearingMost = 60f; // Units of the round's radius at the killer.
-    private const float LeastAlong = 0.05f; // Of the way to the killer, nearer than which the fallen dragon is taken to stand there.
-    private bool isClearingToTheKiller;
+    // Low by a tower's wall or among the pines, a killing dragon that flies on low over the woods goes behind the crowns from every side
+    // round the fallen dragon, and the held picture would show the leaves rather than who shot the dragon down; a round cleared wide
+    // enough to take in both would leave the fallen dragon behind leaves from most places. While a killing dragon is framed, a second
+    // round from the lens runs to it, beside the one to the fallen dragon: the leaves, the crowns' blocks and the trunks before either
+    // of them go. A tower, a castle, a ship or the ground still hides what stands behind.
     private Bounds? heldKiller; // Round what the killing dragon draws, as the held picture weighed it in this frame.
 
     // Where the side chosen for the killer closes, the lens stays where it stood and the look turns from the fallen dragon by a share
@@ -33,48 +30,14 @@ public sealed partial class CameraController
     private int nextBack;
 
     private void ForgetTheSceneryBetween() =>
-        (overTheScenery, overWanted, nextOver, nextBack, isClearingToTheKiller, rebasesTheKillerLook) = (Vector3.Zero, Vector3.Zero, 0f, 0, false, false);
+        (overTheScenery, overWanted, nextOver, nextBack, rebasesTheKillerLook) = (Vector3.Zero, Vector3.Zero, 0f, 0, false);
 
     // The round cleared for the held picture of the dragon watched.
     private Clearing HeldClearing()
     {
-        Vector3 lens = camera.Object.Position;
-        if (character is not { isAlive: false } fallen || heldKiller is not { } killer
-            || Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing })
-        {
-            isClearingToTheKiller = false;
-            return Clearing.Around(lens, character!);
-        }
-
-        isClearingToTheKiller = isClearingToTheKiller || !IsWellInSight(killing, killer, lens, killer.Centre);
-        if (!isClearingToTheKiller)
-            return Clearing.Around(lens, fallen);
-
-        Vector3 axis = killer.Centre - lens;
-        Bounds body = BodyOf(fallen);
-        float along = Maths.Clamp01(Vector3.Dot(body.Centre - lens, axis) / MathF.Max(axis.LengthSquared(), 1e-4f));
-        float off = Vector3.Distance(body.Centre, lens + (axis * along)) + body.HalfSize.Length();
-        float forFallen = Clearing.LensRadius + (((off / Clearing.CoreShare) - Clearing.LensRadius) / MathF.Max(along, LeastAlong));
-        float forKiller = killer.HalfSize.Length() / Clearing.CoreShare;
-        if (forFallen > KillerClearingMost && IsBehindLeaves(body, lens))
-            return Clearing.Around(lens, fallen);
-        return new Clearing(lens, killer.Centre, MathF.Max(forKiller, MathF.Min(forFallen, KillerClearingMost)));
-    }
-
-    // Whether leaves, a crown's block or a sail stand between the lens and the middle of the fallen dragon or the middles of its box's
-    // sides: a round to the killer too wide to take the fallen dragon in would leave it behind them.
-    private bool IsBehindLeaves(Bounds body, Vector3 lens)
-    {
-        Vector3 half = body.HalfSize;
-        foreach (Vector3 at in (ReadOnlySpan<Vector3>)[body.Centre, body.Centre + (Vector3.Up * half.Y), body.Centre - (Vector3.Up * half.Y),
-            body.Centre + (Vector3.Right * half.X), body.Centre - (Vector3.Right * half.X)])
-        {
-            float length = Vector3.Distance(lens, at);
-            if (length > 1e-3f && Meets(lens, (at - lens) / length, length, screenMask | leavesMask))
-                return true;
-        }
-
-        return false;
+        Clearing round = Clearing.Around(camera.Object.Position, character!);
+        return character is { isAlive: false } && heldKiller is { } killer && Hud.Current.IfAlive()?.KillerInBattle is { damageable: Dragon }
+            ? round.WithKiller(killer) : round;
     }
 
     // Where the lens stands, raised over the scenery for the killer, from where the held picture would put it: only once the side for

@@ -26,7 +26,18 @@ public sealed partial class CameraController
     private int turretSearch; // Places weighed in the search that runs; 0 while none runs.
     private Vector3? turretLens; // Where the lens stood for the turret in the frame before.
 
-    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens) = (null, 0, null);
+    // A place found keeps serving while the fallen dragon's middle stays this far inside the picture's edges, nearer them than a new
+    // place may leave it: shot down in flight at a castle's front, the fallen dragon sinks to the wall's foot and down the picture,
+    // and from nowhere else near it does the bow show past the walls, so that the picture went to the walls for the rest of the hold.
+    private const float HeldTurretInside = 0.05f;
+    private float turretInside = WatchedInside; // How far inside the picture the place used in this frame keeps the fallen dragon.
+
+    // The place just given up, which keeps the picture while the search for the next runs: it goes once a single look at the bow
+    // meets the walls' edge, and the search, nearest places first, may take a few frames to reach the next, in which the picture
+    // had gone to the fallen dragon's side, where the walls hide the bow.
+    private (Vector3 Way, float Out)? turretLost;
+
+    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens, turretInside, turretLost) = (null, 0, null, WatchedInside, null);
 
     // The box round the bow on the turret's top that fires the shots of the castle or tower that the killer's line names: it turns to
     // aim, over the battlements round its stand.
@@ -59,10 +70,12 @@ public sealed partial class CameraController
 
         Vector3 from = turretLens ?? camera.Object.Position;
         Quaternion look = Quaternion.Identity;
-        if (turretPlace is { } held && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from) is var (still, stillLook))
-            (turretPlace, look) = ((held.Way, still), stillLook);
+        turretInside = WatchedInside;
+        if (turretPlace is { } held && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from, HeldTurretInside) is var (still, stillLook))
+            (turretPlace, look, turretInside) = ((held.Way, still), stillLook, HeldTurretInside);
         else
         {
+            turretLost = turretPlace ?? turretLost;
             turretPlace = null;
             Vector3 away = (centre - bow.Centre) with { Y = 0f };
             float bearing = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) * Maths.RadiansToDegrees : 0f;
@@ -97,9 +110,18 @@ public sealed partial class CameraController
 
         if (turretPlace is not { } place)
         {
-            turretLens = null;
+            if (turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit
+                && LookAtBoth(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside) is { } lastLook)
+            {
+                (turretLens, turretInside) = (centre + (lost.Way * lost.Out), HeldTurretInside);
+                return (turretLens.Value, lastLook);
+            }
+
+            (turretLens, turretLost) = (null, null);
             return null;
         }
+
+        turretLost = null;
 
         // Along a clear way the lens goes there at the held picture's speed, looking from where it has got to; across one that is not,
         // or from far off, it cuts.
@@ -128,10 +150,11 @@ public sealed partial class CameraController
     // null where it does not: clear of the scenery, no nearer than the side chosen for a killing dragon may leave it, not come to
     // through what stands between unless from so far that the player sees a cut, nothing solid between it and the fallen dragon, the
     // bow in sight past the castle's own walls, and the picture open near the lens.
-    private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from)
+    private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from,
+        float inside = WatchedInside)
     {
         // Most places fail on the framing alone, which casts no look.
-        if (LookAtBoth(centre + (way * reach), centre, bow) is not { } look)
+        if (LookAtBoth(centre + (way * reach), centre, bow, inside) is not { } look)
             return null;
         float settled = Vector3.Distance(Rig.Position, centre);
         float room = MathF.Min(RoomAlong(centre, way, reach + Clearance), RoomBesideDragons(character!, centre, way, reach + Clearance));
@@ -141,7 +164,7 @@ public sealed partial class CameraController
         Vector3 lens = centre + (way * lensOut);
         if (lensOut < reach)
         {
-            if (LookAtBoth(lens, centre, bow) is not { } nearer)
+            if (LookAtBoth(lens, centre, bow, inside) is not { } nearer)
                 return null;
             look = nearer;
         }
@@ -154,7 +177,7 @@ public sealed partial class CameraController
 
     // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
     // dragon's middle well inside the picture; null where neither does.
-    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow)
+    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow, float inside = WatchedInside)
     {
         var (was, turned) = (Object.Position, Object.Rotation);
         Object.Position = lens;
@@ -164,7 +187,8 @@ public sealed partial class CameraController
         {
             way = way.Normalized;
             float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
-            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre) ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre);
+            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside)
+                ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
@@ -173,7 +197,7 @@ public sealed partial class CameraController
 
     // The look at the box's middle tilted up or down by the least that sets the whole box between two heights of the picture, or by
     // as little more as keeps the fallen dragon's middle well inside it.
-    private Quaternion? Framing(Vector3 way, Bounds box, float low, float high, Vector3 centre)
+    private Quaternion? Framing(Vector3 way, Bounds box, float low, float high, Vector3 centre, float inside)
     {
         // Tilting the look up carries the box down the picture: its top comes under the high mark from a tilt on, and its foot goes
         // under the low mark from a greater one.
@@ -184,7 +208,7 @@ public sealed partial class CameraController
         foreach (float tilt in (ReadOnlySpan<float>)[Math.Clamp(0f, least, most), least, most, (least + most) / 2f])
         {
             Quaternion look = Quaternion.Looking(Tilted(way, tilt));
-            if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre) && IsFallenClearOfThePanels(look))
+            if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre, inside) && IsFallenClearOfThePanels(look))
                 return look;
         }
 

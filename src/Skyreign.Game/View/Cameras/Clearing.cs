@@ -9,9 +9,10 @@ namespace Skyreign.View;
 /// before the dragon: a dragon that flies through a trunk or right beside one leaves the camera no place clear of it, and the trunk then
 /// opens between the lens and the dragon rather than hide it. Past the middle of the dragon that the player flies they open only where
 /// they stand in front of its body (<see cref="Body"/>), as a roof does that it flies into, and never beyond it, so that a wall it
-/// breathes on from close stays whole round it.
+/// breathes on from close stays whole round it. While the camera watches a fallen dragon, a second round from the same lens runs to
+/// the dragon that shot it down (<see cref="Killer"/>), so that the leaves and trunks before either of them go.
 /// </summary>
-public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius, Clearing.Capsule Body = default)
+public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radius, Clearing.Capsule Body = default, Clearing.Round Killer = default)
 {
     /// <summary>The tag of the colliders that stand for what the round clears: crowns and sails.</summary>
     public const string ClearedTag = "Cleared";
@@ -39,6 +40,10 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     private static readonly ShaderProperty CoreUniform = "uClearCore";
     private static readonly ShaderProperty BodyFromUniform = "uClearBodyFrom";
     private static readonly ShaderProperty BodyToUniform = "uClearBodyTo";
+    private static readonly ShaderProperty KillerUniform = "uClearKiller";
+
+    /// <summary>The far end of a second round from the lens and its radius there; a radius of 0 is none.</summary>
+    public readonly record struct Round(Vector3 At, float Radius);
 
     /// <summary>A body as a segment and the reach round it; a reach of 0 is no body.</summary>
     public readonly record struct Capsule(Vector3 From, Vector3 To, float Radius);
@@ -74,20 +79,24 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
         ShaderGlobals.Values.Set(CoreUniform, CoreShare);
         ShaderGlobals.Values.Set(BodyFromUniform, new Vector4(clearing.Body.From, clearing.Body.Radius));
         ShaderGlobals.Values.Set(BodyToUniform, new Vector4(clearing.Body.To, 0f));
+        ShaderGlobals.Values.Set(KillerUniform, new Vector4(clearing.Killer.At, clearing.Radius > 0f ? clearing.Killer.Radius : 0f));
     }
+
+    /// <summary>This round with a second one from its lens to a killer, as wide there as the killer's reach from its middle.</summary>
+    public Clearing WithKiller(Bounds killer) => this with { Killer = new Round(killer.Centre, killer.HalfSize.Length() / CoreShare) };
 
     /// <summary>Leaves the scenery whole.</summary>
     public static void Hide() => Show(default);
 
     /// <summary>How much of a thin part at this point is cleared: 1 in the core, falling to 0 at the rim and beyond.</summary>
-    public float Amount(Vector3 point)
-    {
-        if (Radius <= 0f)
-            return 0f;
+    public float Amount(Vector3 point) =>
+        Radius <= 0f ? 0f : MathF.Max(AmountOn(point, Dragon, Radius), Killer.Radius > 0f ? AmountOn(point, Killer.At, Killer.Radius) : 0f);
 
-        Vector3 axis = Dragon - Lens;
+    private float AmountOn(Vector3 point, Vector3 end, float endRadius)
+    {
+        Vector3 axis = end - Lens;
         float along = Maths.Clamp01(Vector3.Dot(point - Lens, axis) / MathF.Max(axis.LengthSquared(), 1e-4f));
-        float radius = Maths.Lerp(LensRadius, Radius, along);
+        float radius = Maths.Lerp(LensRadius, endRadius, along);
         float off = Vector3.Distance(point, Lens + (axis * along));
         return Maths.SmoothStep(1f, 0f, Maths.InverseLerp(radius * CoreShare, radius, off));
     }
@@ -96,11 +105,16 @@ public readonly record struct Clearing(Vector3 Lens, Vector3 Dragon, float Radiu
     public bool Clears(Vector3 point) => Amount(point) >= 1f;
 
     /// <summary>Whether a solid part of a material that asks for it is wholly cleared away here: in the core, and before the dragon's
-    /// middle or in front of its <see cref="Body"/>.</summary>
+    /// middle or in front of its <see cref="Body"/>, or in the killer's core before the killer's middle.</summary>
     public bool Opens(Vector3 point)
     {
+        if (Radius <= 0f)
+            return false;
         Vector3 axis = Dragon - Lens;
-        return (Vector3.Dot(point - Lens, axis) < axis.LengthSquared() || IsInFrontOfBody(point)) && Clears(point);
+        if ((Vector3.Dot(point - Lens, axis) < axis.LengthSquared() || IsInFrontOfBody(point)) && AmountOn(point, Dragon, Radius) >= 1f)
+            return true;
+        Vector3 toKiller = Killer.At - Lens;
+        return Killer.Radius > 0f && Vector3.Dot(point - Lens, toKiller) < toKiller.LengthSquared() && AmountOn(point, Killer.At, Killer.Radius) >= 1f;
     }
 
     // Whether the line of sight from the lens, once past this point, goes on into the body: the point then hides some of it. The look

@@ -8,6 +8,9 @@ public sealed partial class Hud
     /// <summary>The reach of the arcs around the crosshair, in canvas units.</summary>
     internal const float CrosshairRingRadius = ArcBox / 2f;
 
+    /// <summary>The inner edge of those arcs, in canvas units: their picture strokes a circle of radius 86.4 in its box of 200, 5.5 wide.</summary>
+    internal const float CrosshairArcInnerRadius = ArcBox * (86.4f - (5.5f / 2f)) / 200f;
+
     private readonly Colour defaultAimColor = Colour.White;
     private readonly Vector2 minMaxRingSize = new(22f, 70f);
 

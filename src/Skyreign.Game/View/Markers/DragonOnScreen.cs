@@ -21,6 +21,30 @@ public static class DragonOnScreen
     /// </summary>
     public static Rect? PlayerOnCanvas() => PlayerBoxOnCanvas(ref _lastOnCanvas, drawn: true);
 
+    /// <summary>
+    /// The danger mark round the living player's dragon while castles aim at it, as drawn, in the world of the canvases: the box round
+    /// the screen points of its ring and pointers. Words under the crosshair keep off it as they keep off the dragon.
+    /// </summary>
+    public static Rect? PlayerDangerMarkOnCanvas()
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view
+            || Game.playerDragon.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive)
+            return null;
+
+        Camera camera = view.camera;
+        Matrix4x4 toWorld = mark.Object.LocalToWorld, look = camera.View, lens = camera.Projection;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            Vector3 point = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[i].Position, toWorld), look, lens);
+            if (point.Z <= 0f)
+                return null;
+            (min, max) = (Vector2.Min(min, point.XY), Vector2.Max(max, point.XY));
+        }
+
+        return min.X > max.X ? null : new Rect(min * Display.Size, (max - min) * Display.Size);
+    }
+
     private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastBonesOnCanvas;
 
     private static (int Frame, Matrix4x4 View, Matrix4x4 Lens, Vector2 Size, Dragon? Dragon, Rect? Box) _lastOnCanvas;

@@ -60,18 +60,18 @@ public sealed class FloatingNumbers : Component
             }
 
             if (line.bar.IsAlive())
-                (line.anchor, line.top) = (line.bar.Object.LocalToWorld, line.bar.TagTop);
+                (line.anchor, line.top, line.across) = (line.bar.Object.LocalToWorld, line.bar.TagTop, line.bar.TagShift.X);
             // The number's foot stays over the tag also while it pops.
             float height = line.top + OverTag + (line.text.FontSize * Pop / 2f) + (RowHeight * RowOf(line, i)) + (Rise * line.since);
-            line.text.Object.Position = Vector3.Transform(new Vector3(0f, height, 0f), line.anchor);
+            line.text.Object.Position = Vector3.Transform(new Vector3(line.across, height, 0f), line.anchor);
             line.text.Object.RelaxScale(1f, 8f);
             line.text.Object.Position += new Vector3(OffRing(LabelClearance.InkOf(line.text), ring, radius), 0f);
             line.text.Alpha = MathF.Min(1f, left / FadeSeconds);
         }
     }
 
-    // The least step up or sideways that takes the text off the ring, in screen units.
-    private static Vector2 OffRing(Rect box, Vector2 ring, float radius)
+    /// <summary>The least step up or sideways that takes a box off the ring, in the box's units.</summary>
+    internal static Vector2 OffRing(Rect box, Vector2 ring, float radius)
     {
         Vector2 nearest = Vector2.Clamp(ring, box.Min, box.Max);
         if (Vector2.DistanceSquared(nearest, ring) >= radius * radius)
@@ -116,7 +116,7 @@ public sealed class FloatingNumbers : Component
     {
         Line line = _spare.Count > 0 ? _spare.Pop() : new Line();
         (line.bar, line.words, line.total) = (bar, words, 0);
-        (line.anchor, line.top) = (bar.Object.LocalToWorld, bar.TagTop);
+        (line.anchor, line.top, line.across) = (bar.Object.LocalToWorld, bar.TagTop, bar.TagShift.X);
         line.text = Hud.Current.GetDroppingTextFromPool();
         _lines.Add(line);
         return line;
@@ -137,5 +137,6 @@ public sealed class FloatingNumbers : Component
         public float since; // Seconds since the last hit.
         public Matrix4x4 anchor;
         public float top;
+        public float across; // The tag's step aside, in the bar's units.
     }
 }

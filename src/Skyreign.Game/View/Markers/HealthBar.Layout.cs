@@ -8,6 +8,8 @@ public sealed partial class HealthBar
     private const float StatusGap = 4f;
     private const float NameAboveBar = 20f;
     private const float NameHalfHeight = 13f;
+    private const float IconReach = 39f;   // Below the bar's middle: the icon under it.
+    private const float BracketsGap = 3f;  // Between the lock's brackets and the icon over them.
 
     internal Image health = null!;
     internal Image barrier = null!;
@@ -33,9 +35,25 @@ public sealed partial class HealthBar
     private const float CallHalfHeight = 16f;
 
     /// <summary>The top of what shows of the bar above its middle, in its own units: a tower's call to destroy it stands highest.</summary>
-    internal float TagTop => tutorialText.IsActive ? barLift + CallAboveBar + CallHalfHeight
-        : barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight
-        : barLift - 15f;
+    internal float TagTop => tutorialText.IsActive ? MathF.Max(barLift + CallAboveBar + CallHalfHeight, TagShift.Y + barLift + NameAboveBar + NameHalfHeight)
+        : TagShift.Y + (barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight : barLift - 15f);
+
+    /// <summary>How far the tag stands from its place over the unit, in its own units, the lock's brackets staying round the unit.</summary>
+    internal Vector2 TagShift { get; private set; }
+
+    [NotCloned] private (SceneObject Part, Vector3 Home)[]? _tagParts;
+
+    /// <summary>Moves the tag and the icon under it by so much from their place over the unit; the words said of the unit keep theirs.</summary>
+    internal void ShiftTag(Vector2 by)
+    {
+        if (by == TagShift)
+            return;
+
+        _tagParts ??= [.. ((SceneObject[])[tickContainer, iconContainer, barContainer]).Select(static part => (part, part.LocalPosition))];
+        foreach (var (part, home) in _tagParts)
+            part.LocalPosition = home + new Vector3(by, 0f);
+        TagShift = by;
+    }
 
     /// <summary>
     /// The box of the tag that shows, its name if it has one, with the bar, the icon beneath it and the icons of the effects to its
@@ -44,7 +62,6 @@ public sealed partial class HealthBar
     internal Rect? TagBox()
     {
         const float MostWidth = 220f;
-        const float IconReach = 39f; // Below the bar's middle.
         if (canvasGroup.Alpha <= 0f || !barContainer.IsActive)
             return null;
 
@@ -52,7 +69,7 @@ public sealed partial class HealthBar
         float barWidth = barContainer.LayoutRect.Width;
         float width = named ? MathF.Max(MathF.Min(MostWidth, name.PreferredWidth) + (2f * name.FontSize * name.Outline), barWidth) : barWidth; // With its outline.
         var (bottom, top) = (barLift - IconReach, barLift + (named ? NameAboveBar + NameHalfHeight : barContainer.LayoutRect.Height / 2f));
-        Vector3 place = Object.LocalPosition;
+        Vector3 place = Object.LocalPosition + new Vector3(TagShift, 0f);
         int effects = statusIcons.Count(static icon => icon.Object.IsSelfActive);
         float right = effects > 0 ? MathF.Max(width, barWidth + (2f * (StatusGap + (effects * (StatusSize + StatusSpacing)) - StatusSpacing))) : width;
         return new Rect(place.X - (width / 2f), place.Y + bottom, (width + right) / 2f, top - bottom);
@@ -66,7 +83,8 @@ public sealed partial class HealthBar
     }
 
     private Node Layout(float width, float lift) => Ui.Stack(
-            Ui.Icon("hud_lock_frame", 84f).Tint(Theme.Gold).Off().Out(out frame),
+            // The brackets reach up to just under the icon, which they would otherwise cross.
+            Ui.Icon("hud_lock_frame", 2f * (lift - IconReach - BracketsGap)).Tint(Theme.Gold).Off().Out(out frame),
             Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer),
             Ui.Stack(Ui.Picture(out icon), Ui.Number(out level).FontSize(18f).Centred(24f, -5f))
                 .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer),

@@ -26,7 +26,7 @@ public sealed partial class HealthBar : Component
 
     private float unlockTimer;
     private float _attackerUntil;
-    private bool isMyTeam;
+    internal bool isMyTeam { get; private set; }
     private bool isDragon;
     private bool isArmy;
     private bool isCastle;
@@ -83,6 +83,7 @@ public sealed partial class HealthBar : Component
     /// <summary>Late in the frame, after the camera.</summary>
     public void DoUpdate()
     {
+        ShiftTag(Vector2.Zero);
         if (!Place())
         {
             canvasGroup.SetAlpha(0f);

@@ -8,7 +8,8 @@ namespace Skyreign.View;
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
 /// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags
 /// each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
-/// last, once everything has been placed for the frame. A raid's marker of an island or a capture point stands off the ring with its call.
+/// last, once everything has been placed for the frame. A goal's marker not pinned to the edge stands off the ring with its call, and the
+/// lock's brackets frame their unit within the ring or outside it, never across its arc.
 /// </summary>
 public sealed class LabelClearance : Component
 {
@@ -18,16 +19,17 @@ public sealed class LabelClearance : Component
     private const float ReadGap = 4f;
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
+    private const float Sticky = 60f; // Canvas units farther than the nearest side of the ring that a marker's side last frame may be.
     private const float DescenderShare = 0.2f;
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
+    [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
 
     private Vector2 _ring;
     private float _ringRadius;
     private Rect? _dragon;
-    private Rect? _bones;
     private Vector3? _breathHome;
     private bool _isBreathAbove;
 
@@ -41,8 +43,10 @@ public sealed class LabelClearance : Component
 
         _taken.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
-        _ringRadius = (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
-        (_dragon, _bones) = (DragonOnScreen.PlayerOnCanvas(), DragonOnScreen.PlayerBonesOnCanvas());
+        // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
+        // marker, across the held picture.
+        _ringRadius = Hud.IsFadedOut(hud._aimGroup.Object) ? 0f : (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
+        _dragon = DragonOnScreen.PlayerOnCanvas();
         KeepBreathOffDragon(hud);
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
@@ -60,7 +64,7 @@ public sealed class LabelClearance : Component
                     && aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true } == pinned)
                 {
                     Rect? aside = null;
-                    if (!pinned && (child.Get<IslandMarker>() != null || child.Get<CapturePointMarker>() != null))
+                    if (!pinned)
                     {
                         SetWordsAside(child, offRing: false, arrow: null);
                         aside = OffRing(child);
@@ -93,10 +97,11 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
                     && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
                 {
+                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself.
                     if (pinned)
                         Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
                     else
-                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: false);
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true);
                 }
             }
         }
@@ -138,8 +143,14 @@ public sealed class LabelClearance : Component
                 continue;
 
             // Brackets locked on a unit that is not yet the dragon's target, in the frame in which the lock moves, count with its tag.
+            // A mate's tag keeps off the player's own dragon too: a mate flying on ahead put its name on the rider's head.
             if (LockBox(bar, barSpace) is { } box)
-                Place(bar.Object, box, keepsOffRing: true);
+            {
+                if (bar.isMyTeam && _dragon is { } body && WithDrawn(bar.Object, box).Overlaps(body))
+                    Hide(bar.Object);
+                else
+                    Place(bar.Object, box, keepsOffRing: true);
+            }
             else
                 Show(bar.Object);
         }
@@ -160,6 +171,9 @@ public sealed class LabelClearance : Component
             return;
         }
 
+        // The danger mark round the dragon counts with it: the warning read across the mark's red ring.
+        if (DragonOnScreen.PlayerDangerMarkOnCanvas() is { } mark)
+            body = Union(body, mark);
         Rect home = EdgeClearance.WorldBounds(warning);
         float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
         float rise = MathF.Max(2f * (_ring.Y - home.Centre.Y), body.Top + gap - home.Y);
@@ -210,15 +224,31 @@ public sealed class LabelClearance : Component
         return part.Width > 0f && part.Height > 0f ? part : null;
     }
 
-    // The lock's brackets with the tag, or either alone: a building may have no name.
-    private static Rect? LockBox(HealthBar bar, in Matrix4x4 barSpace)
+    // The lock's brackets with the tag, or either alone: a building may have no name. The brackets frame the unit within the ring or
+    // outside it; while they would lie across the ring's arc they are hidden, the ring itself then standing on the unit.
+    private Rect? LockBox(HealthBar bar, in Matrix4x4 barSpace)
     {
         Rect? tag = bar.TagBox() is { } box ? Transform(box, barSpace) : null;
         if (!bar.frame.Enabled || !bar.frame.Object.IsActive)
             return tag;
 
         Rect frame = Transform(bar.frame.LayoutRect.Rect, bar.frame.Object.LocalToWorld);
+        if (Covers(frame) && !IsWithinArc(frame))
+        {
+            Hide(bar.frame.Object);
+            return tag;
+        }
+
+        Show(bar.frame.Object);
         return tag is { } both ? Union(both, frame) : frame;
+    }
+
+    private bool IsWithinArc(Rect box)
+    {
+        float inner = (Hud.CrosshairArcInnerRadius - RingGap) * Object.Root.LocalScale.X;
+        float most = MathF.Max(MathF.Max(Vector2.Distance(box.Min, _ring), Vector2.Distance(box.Max, _ring)),
+            MathF.Max(Vector2.Distance(new Vector2(box.X, box.Top), _ring), Vector2.Distance(new Vector2(box.Right, box.Y), _ring)));
+        return most < inner;
     }
 
     // Moves words that would lie on the ring to its side, level with its middle, or where that is on the player's dragon just above
@@ -240,10 +270,13 @@ public sealed class LabelClearance : Component
     // castle") is read like a tower's call and stands beside the ring. The words go back to their place under the marker first.
     private void SetWordsAside(SceneObject marker, bool offRing, SceneObject? arrow)
     {
-        if (_homes.Count > 64)
+        if (_homes.Count + _sides.Count > 64)
         {
-            foreach (SceneObject gone in _homes.Keys.Where(words => !words.IsAlive()).ToList())
+            foreach (SceneObject gone in _homes.Keys.Concat(_sides.Keys).Where(part => !part.IsAlive()).ToList())
+            {
                 _homes.Remove(gone);
+                _sides.Remove(gone);
+            }
         }
 
         foreach (SceneObject part in marker.Children)
@@ -261,45 +294,74 @@ public sealed class LabelClearance : Component
         }
     }
 
-    // A raid's marker leads to a place, not to a thing to aim at: one that would lie on the ring, with its call, stands just outside it
-    // instead, on the nearest side where it keeps off the player's dragon, off every label placed before it and within the screen. Where
-    // no side is free it stays where it leads, as a marker may lie on the ring, rather than be hidden. Says where it stands when moved.
+    // A goal's marker leads to a place and is read: one that would lie on the ring, with its call, stands just outside it instead, on the
+    // nearest side or corner of the ring where it keeps off all that the player's dragon draws, off every label placed before it and
+    // within the screen, or where the dragon spans each of those, just past the dragon. Where no such place is it stays where it leads,
+    // as a marker may lie on the ring, rather than on the dragon or hidden. Judged where it stands this frame, with the rims of its words
+    // and what its call will ink. Says where it stands when moved.
     private Rect? OffRing(SceneObject marker)
     {
-        // Its call, shown this frame, may not be laid out yet: what it will ink counts as well.
-        Rect box = ObjectiveClearance.DrawnBounds(marker);
+        // A call changed this frame is not laid out anew yet: the tails of its letters may reach below the line it is given.
+        Rect box = EdgeClearance.WorldBoundsWithRims(marker);
         foreach (SceneObject part in marker.Children)
         {
             if (part.IsActive && part.Get<Label>() is { } words && InkOf(words) is { Width: > 0f } ink)
+            {
+                float tails = ink.Height * DescenderShare;
+                ink = new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails));
                 box = box.Width > 0f ? Union(box, ink) : ink;
+            }
         }
 
         if (box.Width <= 0f || !Covers(box))
             return null;
 
-        float reach = _ringRadius + Gap;
-        var screen = new Rect(Vector2.Zero, Display.Size);
+        float reach = _ringRadius + ReadGap, slant = reach * MathF.Sqrt(0.5f);
         Span<Vector2> steps =
         [
             new(_ring.X - reach - box.Right, 0f), new(_ring.X + reach - box.X, 0f), new(0f, _ring.Y + reach - box.Y), new(0f, _ring.Y - reach - box.Top),
+            new(_ring.X - slant - box.Right, _ring.Y + slant - box.Y), new(_ring.X + slant - box.X, _ring.Y + slant - box.Y),
+            new(_ring.X - slant - box.Right, _ring.Y - slant - box.Top), new(_ring.X + slant - box.X, _ring.Y - slant - box.Top),
         ];
-        // Off all that the dragon draws where a side is free of it, else off the box round its bones, as a dragon low and close to the
-        // lens may leave no side of the ring free of its wings.
+        // The side it stood on last frame is kept while it is free and not much farther than the nearest, so that the marker does not
+        // leap round the ring as its goal drifts across the picture.
         Vector2? best = null;
-        for (int pass = 0; pass < 2 && best == null; pass++)
+        int side = -1, last = _sides.GetValueOrDefault(marker, -1);
+        for (int i = 0; i < steps.Length; i++)
         {
-            Rect? dragon = pass == 0 ? _dragon : _bones;
+            if (IsFreeOffRing(new Rect(box.Min + steps[i], box.Size)) && IsShorter(best, steps[i]))
+                (best, side) = (steps[i], i);
+        }
+
+        if (best is { } nearest && last >= 0 && last != side && IsFreeOffRing(new Rect(box.Min + steps[last], box.Size))
+            && steps[last].Length() <= nearest.Length() + (Sticky * Object.Root.LocalScale.X))
+            (best, side) = (steps[last], last);
+        _sides[marker] = side;
+
+        // A dragon low and close to the lens may leave no side of the ring free of its wings: then just past its top or its sides.
+        if (best == null && _dragon is { } body)
+        {
+            float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
             foreach (Vector2 step in steps)
             {
                 var moved = new Rect(box.Min + step, box.Size);
-                bool isClear = screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(dragon is { } body && moved.Overlaps(body))
-                    && !IsTaken(moved, ReadGap);
-                if (isClear && IsShorter(best, step))
-                    best = step;
+                foreach (Vector2 past in (ReadOnlySpan<Vector2>)[new(0f, body.Top + gap - moved.Y), new(body.X - gap - moved.Right, 0f), new(body.Right + gap - moved.X, 0f)])
+                {
+                    if (IsFreeOffRing(new Rect(moved.Min + past, moved.Size)) && IsShorter(best, step + past))
+                        best = step + past;
+                }
             }
         }
 
         return MovedBy(marker, box, best);
+    }
+
+    // Within the screen, off the ring, off all that the dragon draws and the reader's gap from every label placed before it.
+    private bool IsFreeOffRing(Rect moved)
+    {
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        return screen.Contains(moved.Min) && screen.Contains(moved.Max) && !(_dragon is { } body && moved.Overlaps(body)) && !Covers(moved)
+            && !IsTaken(moved, ReadGap);
     }
 
     // The edge keeps a marker pinned to it off the box round the dragon's bones, which leaves out the wings' membranes, the skin and the

@@ -1,13 +1,14 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Moves apart the health bars whose names, bars and icons would overlap, and keeps every tag out from under the top bar, a castle's
-/// bar that has no name too. Runs after the battle controllers have placed the bars, and the bars are placed anew every frame, so
-/// nothing adds up.
+/// Moves apart the health bars whose names, bars and icons would overlap, keeps every tag out from under the top bar, a castle's bar
+/// that has no name too, and the locked unit's tag off the crosshair's ring. Runs after the battle controllers have placed the bars,
+/// and the bars are placed anew every frame, so nothing adds up.
 /// </summary>
 public sealed class NameLabelSpacing : Component
 {
     private const float Breathing = 2f;
+    private const float RingGap = 6f; // Canvas units between the locked tag and the crosshair's ring.
 
     private static readonly Comparison<(HealthBar Bar, Rect Box)> HighestFirst = static (a, b) => b.Box.Y.CompareTo(a.Box.Y);
 
@@ -71,5 +72,24 @@ public sealed class NameLabelSpacing : Component
 
         float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
         Spread(_names, top);
+        KeepLockedTagOffRing(hud);
+    }
+
+    // The player aims at the locked unit, so the crosshair's ring stands on it: where its tag would lie on the ring it stands just over the
+    // ring, or beside it where that is nearer, and the numbers of the hits rise over it there; the brackets stay round the unit.
+    private static void KeepLockedTagOffRing(Hud hud)
+    {
+        SceneObject bars = hud.healthBarsParent.Object;
+        Matrix4x4 toWorld = bars.LocalToWorld;
+        if (!Matrix4x4.Invert(toWorld, out Matrix4x4 toBars))
+            return;
+
+        Vector2 ring = Vector3.Transform(hud.crosshair.WorldCentre, toBars).XY;
+        float radius = (Hud.CrosshairRingRadius + RingGap) * hud.Object.Root.LocalScale.X / new Vector2(toWorld.M11, toWorld.M12).Length();
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
+            if (bar.isTargetLocked && bar.TagBox() is { } box && FloatingNumbers.OffRing(box, ring, radius) is var step && step != Vector2.Zero)
+                bar.ShiftTag(step);
+        }
     }
 }

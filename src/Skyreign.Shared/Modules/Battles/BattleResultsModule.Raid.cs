@@ -57,11 +57,15 @@ public sealed partial class BattleResultsModule
 
     /// <summary>
     /// A raid is played at one of the difficulties that the raid quests name, by index and id, and completes only quests of its own
-    /// difficulty or of none, each once, as its ladder holds each quest once; it clears each zone of its map at most once.
+    /// difficulty or of none, each once, as its ladder holds each quest once; it clears each zone of its map at most once, and each
+    /// level of the ladder at most once (a result of a billion levels was shown as the day's best).
     /// </summary>
     private void RefuseUnplayableRaid(BattleResult result)
     {
         Refuse.Unless(result.ZonesCleared <= ZonesInARaid, $"A raid has {ZonesInARaid} zones, not {result.ZonesCleared}.");
+        Refuse.Unless(
+            result.QuestLevelsCompleted <= QuestLevelsInARaid,
+            $"A raid's quests have {QuestLevelsInARaid} levels, not {result.QuestLevelsCompleted}.");
         var difficulty = RaidDifficulty(result);
         Refuse.Unless(
             _raidQuests.DifficultyId(difficulty.Index) is { } id && id == difficulty.Id,
@@ -76,6 +80,9 @@ public sealed partial class BattleResultsModule
                 $"The raid quest {questId} is not one of a raid at \"{difficulty.Id}\".");
         }
     }
+
+    /// <summary>The levels of a raid's quest ladder, each completed once, as the raid's quest panel counts them.</summary>
+    private int QuestLevelsInARaid => _raidQuestDefs.Values.Select(quest => quest.Level + 1).DefaultIfEmpty(0).Max();
 
     private static string RaidDragon(BattleResult result) => result.ResultsOnDragon.Keys.First();
 

@@ -88,8 +88,13 @@ public sealed partial class BattleResultsModule
         var league = _leagueRows[_dragons.StateLeague];
         var own = players[result.PlayerId];
 
-        rewards.Experience = ZarnikMathf.RoundToInt(IsVictory(result) ? league.MMR1 : league.MMR2);
-        _dragons.AddPlayerMMR(rewards.Experience);
+        // A tutorial leaves the rating where it stands: a newcomer meets the first team battle at the rating of a new player.
+        if (!result.isTutorial)
+        {
+            rewards.Experience = ZarnikMathf.RoundToInt(IsVictory(result) ? league.MMR1 : league.MMR2);
+            _dragons.AddPlayerMMR(rewards.Experience);
+        }
+
         GiveDragonExperience(result, [.. players.Values.Where(player => player.Team == result.PlayerTeam)], mode, league, rewards);
         CountPlaceRewards(result, rewards);
         if (result.WeaponKills >= 1)
@@ -110,7 +115,8 @@ public sealed partial class BattleResultsModule
     /// too, ends when a team has the points to win, and each enemy dragon that dies gives the player's team its points: the player
     /// kills no more than those points allow (<see cref="MostKills"/>), and its dragons kill no more dragons together. Weapon, ghost
     /// and close-combat kills are kinds of the player's kills, and the difficulty is a ratio of the teams' strengths
-    /// (<see cref="MostDifficulty"/>). The player destroys no fewer than no towers and castles. A tutorial is played in the
+    /// (<see cref="MostDifficulty"/>). The player destroys no fewer than no towers and castles, and deals no less damage than none: its
+    /// own damage feeds the quests, and one below zero took their progress back. A tutorial is played in the
     /// tutorials' game mode and every other team battle in the team battles' (<see cref="TutorialModeId"/>): a tutorial sent in the
     /// other took that mode's experience at the difficulty that it named, and fed the quests.
     /// </summary>
@@ -148,6 +154,9 @@ public sealed partial class BattleResultsModule
         Refuse.Unless(
             Array.TrueForAll(players, player => player.PlayerId != result.PlayerId || player is { TowersDestroyed: >= 0, CastlesDestroyed: >= 0 }),
             "A battle's player has destroyed fewer than no towers or castles.");
+        Refuse.Unless(
+            Array.TrueForAll(players, player => player.PlayerId != result.PlayerId || player.Damage.Values.All(amount => amount >= 0)),
+            "A battle's player has dealt less damage than none.");
     }
 
     /// <summary>The towers and castles that the player is credited with: no more than the enemy has (<see cref="TowersInATeamBattle"/>).</summary>
