@@ -125,6 +125,7 @@ public sealed partial class CameraController
             wanted = Maths.Clamp(wanted, lowest, highest);
         }
 
+        groundSink = groundTop != null ? wanted : 0f;
         bool isGrowing = isLeaving || MathF.Abs(framingRise) > bound || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
         isRisenForGround &= framingRise < 0f;
