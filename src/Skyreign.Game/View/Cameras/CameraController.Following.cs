@@ -198,7 +198,7 @@ public sealed partial class CameraController
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
         if (wantedLift > lift || isInLeaves)
-            roomBeforeSinking = -1f;
+            roomGivenUp = 0f;
         lift = wantedLift > lift || isInLeaves
             ? Maths.MoveTowards(lift, wantedLift, RisingSpeed * Clock.Delta)
             : Sunk(centre, outward, wanted, Maths.MoveTowards(lift, wantedLift, SinkingSpeed * Clock.Delta));
@@ -335,25 +335,29 @@ public sealed partial class CameraController
     // on the way. The lift holds where sinking would leave the lens less room than it has now, until the way below is clear again.
     // Nor does the lens give up its room a little at a time: held against a wall under a roof's eaves with the look up, the lift sank
     // by a step a frame, each a little nearer the dragon, until the lens stood against it and the lift leapt up again, and the picture
-    // pumped in and out about twice a second. So the room is weighed against what the lens had when the lift began to sink.
+    // pumped in and out about twice a second. So the room that the steps of a sink give up is added up over the sink, leaving out what
+    // the dragon's own way gives or takes meanwhile.
     private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
     {
         if (sunk >= lift)
         {
-            roomBeforeSinking = -1f;
+            roomGivenUp = 0f;
             return sunk;
         }
 
         float reach = wanted + Clearance;
         float now = MathF.Min(RoomAlong(centre, Rise(outward, lift) * outward, reach), reach);
-        if (roomBeforeSinking < 0f)
-            roomBeforeSinking = now;
-        return RoomAlong(centre, Rise(outward, sunk) * outward, reach) >= MathF.Max(now, roomBeforeSinking) - SinkingRoom ? sunk : lift;
+        float givenUp = roomGivenUp + MathF.Max(0f, now - RoomAlong(centre, Rise(outward, sunk) * outward, reach));
+        if (givenUp > SinkingRoom)
+            return lift;
+
+        roomGivenUp = givenUp;
+        return sunk;
     }
 
     private const float SinkingRoom = 0.5f; // How much of its room the lens may give up as the lift sinks.
 
-    private float roomBeforeSinking = -1f; // Below none while the lift is not sinking.
+    private float roomGivenUp; // By the steps of the lift's sink so far, as the dragon's own way may give or take room meanwhile.
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
