@@ -53,7 +53,7 @@ public sealed partial class CameraController
                 // And the goal from the dragon.
                 float perUnit = dragonPerUnit - Across(goal.Value, FlatRight);
                 if (perUnit > 1e-4f && dragonPerUnit > 1e-4f)
-                    (wanted, isPressed) = Aside(body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
+                    (wanted, isPressed) = Aside(body, DragonOnScreen.Drawn(camera, player) ?? body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
             }
 
             wanted = Maths.Clamp(wanted, -most, most);
@@ -69,7 +69,7 @@ public sealed partial class CameraController
     // to the right takes the dragon to the left. The side that the body already stands to, else the one that the goal stands to unless
     // it lacks room for the step and the other has more, so that the body never swings across the goal. Past the room's side, as the dragon's own
     // turn may take it, the body steps back at once until the box is inside again.
-    private (float Step, bool IsPressed) Aside(Rect body, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
+    private (float Step, bool IsPressed) Aside(Rect body, Rect drawn, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
     {
         (float lowest, float highest) = StepsInRoom(body, dragonPerUnit);
         if (lowest > highest)
@@ -78,7 +78,7 @@ public sealed partial class CameraController
             return ((lowest + highest) * 0.5f, true);
         }
 
-        float Beside(float side) => MathF.Max(0f, ((body.Width * 0.5f) + AsideMargin - ((seen.X - body.Centre.X) * side)) / perUnit);
+        float Beside(float side) => MathF.Max(0f, (side > 0f ? drawn.Max.X + AsideMargin - seen.X : seen.X - drawn.Min.X + AsideMargin) / perUnit);
         float Slack(float way) => way > 0f ? highest - framingAside - Beside(1f) : framingAside - lowest - Beside(-1f);
         // A step taken before the goal came within the band, as the room pressed the box in from a corner's panel, says nothing of the
         // goal's side: kept, it would carry the dragon across the goal coming in from the other side. Only a goal near the box's middle
