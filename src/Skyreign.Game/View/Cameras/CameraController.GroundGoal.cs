@@ -4,7 +4,9 @@ public sealed partial class CameraController
 {
     // A goal on the ground that the dragon flies over, as a raid's tower to destroy, comes down the picture through the dragon: no
     // move up or down keeps it clear, since it must pass from above the dragon to below it. The body steps aside instead, keeping its
-    // turn, so that the goal passes beside the dragon's box: the dragon, near, moves in the picture more than the goal beyond it.
+    // turn, so that the goal passes beside what the dragon draws, wings and all: the dragon, near, moves in the picture more than the
+    // goal beyond it. The band and the room are the box's of its bones, which a beat of the wings does not swing; the step is taken
+    // past the wings' reach, since a goal just outside the bones' box lay behind a wing.
     // Fractions of the screen, and of the rig's distance from the dragon.
     private const float MostFramingAside = 0.6f;
     private const float AsideMargin = 0.03f;
@@ -65,10 +67,10 @@ public sealed partial class CameraController
         isAsideLagging = goal != null && MathF.Abs(wanted) > MathF.Abs(framingAside) + 1e-3f;
     }
 
-    // The step that puts the goal beside the dragon's box while it lies within the band, within the room that the box may take: stepping
-    // to the right takes the dragon to the left. The side that the body already stands to, else the one that the goal stands to unless
-    // it lacks room for the step and the other has more, so that the body never swings across the goal. Past the room's side, as the dragon's own
-    // turn may take it, the body steps back at once until the box is inside again.
+    // The step that puts the goal beside what the dragon draws while it lies within the band, within the room that the box of the
+    // bones may take: stepping to the right takes the dragon to the left. The side that the body already stands to, else the one that
+    // the goal stands to unless it lacks room for the step and the other has more, so that the body never swings across the goal.
+    // Past the room's side, as the dragon's own turn may take it, the body steps back at once until the box is inside again.
     private (float Step, bool IsPressed) Aside(Rect body, Rect drawn, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
     {
         (float lowest, float highest) = StepsInRoom(body, dragonPerUnit);
