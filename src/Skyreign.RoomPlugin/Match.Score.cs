@@ -24,8 +24,7 @@ internal sealed partial class Match
     /// </remarks>
     public void CountDamage(DamageData hit, int sender, bool isMaster)
     {
-        bool isFlownBySender = ViewIds.CreatorOf(hit.attackerHandle) == sender || ViewIds.CreatorOf(hit.targetHandle) == sender;
-        if (hit.damage <= 0 || !(isMaster || isFlownBySender) || SeatFlying(hit.attackerHandle)?.Stats is not { } stats)
+        if (hit.damage <= 0 || !(isMaster || FliesEither(hit, sender)) || SeatFlying(hit.attackerHandle)?.Stats is not { } stats)
             return;
 
         switch (hit.targetHandle)
@@ -41,6 +40,18 @@ internal sealed partial class Match
                 break;
         }
     }
+
+    /// <summary>
+    /// Whether another client than the master may deal a hit: one of a unit that it flies or on one, or one that names no attacker, as a
+    /// fallen unit's shot does. Each client holds each attacker's hits to a budget, and a patched client that named as attackers the
+    /// dragons of other players and bots got a budget for each of them.
+    /// </summary>
+    public bool MayDeal(DamageData hit, int sender) => hit.attackerHandle <= ViewIds.None || FliesEither(hit, sender);
+
+    // A view comes from its creator's block, and the master hands back to a player who rejoins the dragon that it flew meanwhile.
+    private bool FliesEither(DamageData hit, int sender) => Flies(sender, hit.attackerHandle) || Flies(sender, hit.targetHandle);
+
+    private bool Flies(int actor, int viewId) => ViewIds.CreatorOf(viewId) == actor || Controls(actor, viewId);
 
     // A patched client's hits of the largest amount wrapped a count below zero.
     private static int Added(int count, int damage) => (int)Math.Min((long)count + damage, int.MaxValue);

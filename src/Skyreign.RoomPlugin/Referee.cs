@@ -35,7 +35,7 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
                 return true;
             case NetworkEvents.Damage when _match is not null:
                 var hit = Payloads.Read<DamageData>(payload);
-                if (!isMaster && IsSoldiersHit(hit))
+                if (!isMaster && (IsSoldiersHit(hit) || !_match.MayDeal(hit, sender)))
                     return false;
 
                 _match.CountDamage(hit, sender, isMaster);

@@ -30,6 +30,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private (Vector2 Centre, float Radius) _ring;
     private Label? _breath;
     private string? _stray;
+    private bool _isCallWaiting;
 
     public int Frames { get; private set; }
 
@@ -47,6 +48,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The frames in which a goal's words, over the world, stand farther from the mark they name than twice their height.</summary>
     public int Strayed { get; private set; }
 
+    /// <summary>The frames in which a tower's call waits hidden while its tag is drawn, as it does where no place by the tag is free.</summary>
+    public int CallsWaiting { get; private set; }
+
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
@@ -56,7 +60,8 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The crosshair's ring as last drawn: its middle and its reach, in screen units.</summary>
     public (Vector2 Centre, float Radius) Ring => _ring;
 
-    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
+    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
+        + (CallsWaiting > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -70,6 +75,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: the latter may lie on the ring.
         Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
+        Mark,      // A unit's small mark, before its tag opens: judged against the ring only.
+        Wedge,     // A hit's wedge round the crosshair: judged against what is said of a goal.
     }
 
     /// <summary>Call once a frame, after it. Each crowded frame counts once, by the first crowd found in it.</summary>
@@ -81,6 +88,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Frames++;
         _labels.Clear();
         _stray = null;
+        _isCallWaiting = false;
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
@@ -89,14 +97,14 @@ internal sealed class CentreWatch(bool whileDead = false)
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
-            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow || one.IsRead) && Covers(one.Box, ring, radius)
+            if ((one.Kind is Kind.Words or Kind.Tag or Kind.Number or Kind.Headline or Kind.Arrow or Kind.Mark || one.IsRead) && Covers(one.Box, ring, radius)
                 || (one.Kind is Kind.Brackets && Crosses(one.Box, ring, radius)))
                 crowd ??= Count($"{one.Kind} on the ring", $"{one.What} at {Say(one.Box)} covers the ring at {ring:0}");
             for (int j = i + 1; j < _labels.Count; j++)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
-                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag)
+                if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || IsJudgedApart(one, other))
                     continue;
 
                 if (!one.Overlaps(other))
@@ -125,6 +133,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (_stray != null)
             Count("Words astray", _stray);
         Strayed += _stray != null ? 1 : 0;
+        CallsWaiting += _isCallWaiting ? 1 : 0;
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -134,6 +143,14 @@ internal sealed class CentreWatch(bool whileDead = false)
         Shown = (Shown.Numbers + (_labels.Exists(label => label.Kind == Kind.Number) ? 1 : 0),
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
+
+    // A unit's small mark is judged against the ring alone, and a hit's wedge only against what is said of a goal, which it must not
+    // hide: the wedges stand round the crosshair wherever the hits come from.
+    private static bool IsJudgedApart(Label one, Label other) =>
+        one.Kind == Kind.Mark || other.Kind == Kind.Mark
+        || (one.Kind == Kind.Wedge && !IsSaidOfGoal(other)) || (other.Kind == Kind.Wedge && !IsSaidOfGoal(one));
+
+    private static bool IsSaidOfGoal(Label label) => label.Kind is Kind.Words or Kind.Marker or Kind.Arrow;
 
     // What is said of a target, or a goal's marker over the world with its call. One pinned to the edge is kept clear of the HUD by
     // the edge's own rule, which the markers' tests judge.
@@ -251,7 +268,10 @@ internal sealed class CentreWatch(bool whileDead = false)
             Kind kind = bar.owner == aimed || bar.IsAttacker ? Kind.Target : Kind.Tag;
             // A castle's or a tower's bar has no name, but is read as a tag all the same: its bar, its name, the icon under it and the
             // effects beside it, as drawn. The tag of the locked unit is read like words, and keeps off the ring.
-            if (bar.barContainer.IsActive && TagOf(bar) is { } box)
+            // Before its tag opens a unit shows a small mark, which the ring must not cover unless it marks the unit aimed at or an attacker.
+            if (!bar.barContainer.IsActive && kind != Kind.Target && TagOf(bar) is { } mark)
+                _labels.Add(new(Kind.Mark, $"the mark of {bar.owner.damageable?.Object.Name}", mark, bar));
+            else if (bar.barContainer.IsActive && TagOf(bar) is { } box)
             {
                 _labels.Add(Ink(bar.name) is { } name
                     ? new(kind, $"the tag \"{bar.name.Text}\"", Rect.FromCorners(Vector2.Min(box.Min, name.Min), Vector2.Max(box.Max, name.Max)), bar, bar.isTargetLocked)
@@ -263,12 +283,26 @@ internal sealed class CentreWatch(bool whileDead = false)
             if (bar.frame.Enabled && Drawn.AlphaOf(bar.frame.Object) >= Seen && bar.frame.Drawn is { } frame)
                 _labels.Add(new(Kind.Brackets, $"the lock's brackets round {bar.owner.damageable?.Object.Name}", frame, bar.frame));
 
+            _isCallWaiting |= bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) < Seen && TagOf(bar) != null;
+
             // A tower's call to destroy it stands over its bar, and "Too far" under a target out of reach.
             foreach (SceneObject said in (SceneObject[])[bar.tutorialText, bar.outOfRange.Object])
             {
                 if (said.IsActive && Drawn.AlphaOf(said) >= Seen && said.GetInChildren<Engine.Label>() is { } words && Ink(words) is { } ink)
+                {
                     _labels.Add(new(Kind.Words, $"the words \"{words.Text}\"", ink, bar));
+                    // A tower's call names the tower by standing at its tag.
+                    if (said == bar.tutorialText && TagOf(bar) is { } named && FarFrom(ink, named) is { } far)
+                        _stray ??= FormattableString.Invariant($"the words \"{words.Text}\" at {Say(ink)} stand {far:0} px from the tag of {bar.owner.damageable?.Object.Name} at {Say(named)}, the ring at {_ring.Centre:0}");
+                }
             }
+        }
+
+        // The wedges round the crosshair that point at where hits came from, as drawn.
+        foreach (HittedIndicator wedge in hud.hittedWidget._indicators)
+        {
+            if (Drawn.AlphaOf(wedge.Arrow) >= Seen && Drawn.Whole(wedge.Arrow) is { } drawn)
+                _labels.Add(new(Kind.Wedge, "a hit's wedge", drawn, wedge));
         }
 
         foreach (Engine.Label number in hud.numbersPool)
@@ -459,9 +493,12 @@ internal sealed class CentreWatch(bool whileDead = false)
                 mark = mark is { } a ? Rect.FromCorners(Vector2.Min(a.Min, drawn.Min), Vector2.Max(a.Max, drawn.Max)) : drawn;
         }
 
-        if (words is not { } said || mark is not { } named)
-            return null;
+        return words is { } said && mark is { } named ? FarFrom(said, named) : null;
+    }
 
+    // How far words stand from what they name, as drawn, where that is farther than twice their height.
+    private static float? FarFrom(Rect said, Rect named)
+    {
         float gap = MathF.Max(MathF.Max(said.X - named.Right, named.X - said.Right), MathF.Max(said.Y - named.Top, named.Y - said.Top));
         return gap > 2f * said.Height ? gap : null;
     }

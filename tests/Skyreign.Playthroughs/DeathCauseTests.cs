@@ -79,6 +79,100 @@ public sealed class DeathCauseTests(ITestOutputHelper output)
         return (hits, unexplained, example, $"flights {flight:x8} of {players}");
     }
 
+    // A player flies straight at the enemy's main castle and breathes on it from close until shot down, as players do: of the damage
+    // taken, what came from an attacker the player neither saw by its tag nor was pointed at by a wedge, and the wedges that pointed
+    // more than a right angle's half away from where the hit came from (a castle's bow on its turret, else the attacker).
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Breathing_on_the_enemy_castle_from_close_every_hit_points_at_where_it_came_from(int map)
+    {
+        var (summary, isShotDown, unexplained, astray) = ((string, bool, float, int))Isolated.Run(BreatheOnTheCastle, map)!;
+        output.WriteLine(summary);
+        Assert.True(isShotDown && unexplained == 0f && astray == 0, summary);
+    }
+
+    private static (string, bool, float, int) BreatheOnTheCastle(int map)
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(map);
+        game.StartTeamBattle(mapId: map);
+        Dragon player = game.SpawnPlayer();
+        Castle castle = Level.Current.allCastles.First(each => each.IsMainCastle && each.team != player.team);
+        var pilot = new Pilot(game);
+        pilot.FlyTo("to the castle", () => castle.position + (Vector3.Up * 20f), within: 120f);
+        player.invincibleBuffs = 0;
+        var (taken, unexplained, judgedWedges, astray) = (0f, 0f, 0, 0);
+        string example = "";
+        Dictionary<string, float> byKind = [];
+        var (firstHit, lastHit) = (float.NaN, float.NaN);
+        List<TargetHit> pending = [], judging = [];
+        void Note()
+        {
+            foreach (TargetHit hit in Target.hits)
+            {
+                if (Game.isPlayerDragonAlive && hit.target.damageable == Game.playerDragon && hit.attacker.damageable is { isAlive: true } foe && foe != Game.playerDragon)
+                    pending.Add(hit);
+            }
+        }
+
+        // Judged in the frame after the hit, as a player sees it.
+        void Judge(string leg)
+        {
+            foreach (TargetHit hit in judging)
+            {
+                if (!Game.isPlayerDragonAlive)
+                    break;
+                taken += hit.damage;
+                string kind = hit.attacker.damageable switch { Castle { IsMainCastle: true } => "castle", Castle => "tower", Dragon => "dragon", FormationBehaviour => "army", _ => "other" };
+                byKind[kind] = byKind.GetValueOrDefault(kind) + hit.damage;
+                (firstHit, lastHit) = (float.IsNaN(firstHit) ? Clock.TimeSinceSceneLoad : firstHit, Clock.TimeSinceSceneLoad);
+                Vector3 source = hit.attacker.damageable is Castle shooter ? shooter.projectileSpawnPoint.Position : hit.attacker.GetPosition();
+                HittedIndicator? wedge = Hud.Current.hittedWidget._indicators.Find(arrow => arrow.attacker == hit.attacker && arrow.Alpha > 0f);
+                if (!PointsAt(hit.attacker))
+                {
+                    unexplained += hit.damage;
+                    example += example.Length < 400 ? $"; {hit.damage} by {hit.attacker.damageable!.Object.Name} at {Clock.TimeSinceSceneLoad:0.0} s" : "";
+                }
+
+                if (wedge != null && WedgeOff(wedge, source) is var off && !float.IsNaN(off))
+                {
+                    judgedWedges++;
+                    if (off > 45f && ++astray <= 3)
+                        example += $"; a wedge {off:0} degrees off {hit.attacker.damageable!.Object.Name}'s shot";
+                }
+            }
+
+            judging.Clear();
+            (pending, judging) = (judging, pending);
+        }
+
+        FrameLoop.Add(FramePhase.Animation, Note);
+        var breathing = new Pilot(game) { Judge = Judge };
+        for (int pass = 0; pass < 6 && Game.isPlayerDragonAlive && castle.isAlive; pass++)
+        {
+            breathing.Attack("at the castle", castle, seconds: 10f);
+            if (Game.isPlayerDragonAlive && castle.isAlive)
+                breathing.Circle("round the castle", castle.position, 60f, 30f, points: 6);
+        }
+
+        FrameLoop.Remove(FramePhase.Animation, Note);
+        game.ExpectNoProblems();
+        return ($"On map {map}, shot down {!Game.isPlayerDragonAlive}: {unexplained:0} of {taken:0} damage taken ({(taken > 0f ? unexplained / taken : 0f):P0}) from attackers neither seen by their tag nor pointed at; {astray} of {judgedWedges} wedges more than 45 degrees off where the hit came from; taken over {lastHit - firstHit:0.0} s, {string.Join(", ", byKind.Select(each => $"{each.Value:0} by the {each.Key}"))}{example}", !Game.isPlayerDragonAlive, unexplained, astray);
+    }
+
+    // How far round the crosshair the wedge points from the way to the hit's source, as the picture shows it; NaN where the way
+    // is lost (the source right by the middle).
+    private static float WedgeOff(HittedIndicator wedge, Vector3 source)
+    {
+        Camera camera = Camera.Main!;
+        Vector3 local = camera.Object.ToLocalPoint(source);
+        if (new Vector2(local.X, local.Y).Length() < MathF.Abs(local.Z) * 0.05f)
+            return float.NaN;
+        float way = (MathF.Atan2(local.Y, local.X) * Maths.RadiansToDegrees) - 90f;
+        return MathF.Abs(Maths.AngleDifference(wedge.Object.LocalAngles.Z, way));
+    }
+
     private static bool PointsAt(Target attacker)
     {
         Hud hud = Hud.Current;

@@ -106,7 +106,7 @@ public sealed class HostileClientTests
             players[2].Client.SendEvent(50, [], Receivers.Plugin);
         players[3].Client.SendEvent((byte)NetworkEvents.Damage, [0xc0], Receivers.Others);
         players[3].Send(
-            NetworkEvents.Damage, new DamageData { attackerHandle = 2, targetHandle = 2, damage = 5, abilityId = 3 }, Receivers.Others);
+            NetworkEvents.Damage, new DamageData { attackerHandle = -1, targetHandle = 2, damage = 5, abilityId = 3 }, Receivers.Others);
 
         world.Run();
         Assert.Equal(["dropped 2", "dropped 3"], players[0].Heard);

@@ -209,6 +209,35 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(int.MaxValue, scores.PlayerStats[1].DragonsDamage);
     }
 
+    // Each client holds each attacker's hits on a target to a budget. A patched client that named as attackers the dragons of other
+    // players and bots, on a target that it does not fly either, got a budget for each of them on every other client.
+    [Fact]
+    public void A_client_deals_only_the_hits_of_what_it_flies_and_of_shots_that_strike_it()
+    {
+        var players = _world.StartBattle(humans: 3);
+        var (master, honest, patched) = (players[0], players[1], players[2]);
+        int[] views = [.. players.Select((player, id) => player.Spawn(id))];
+        _world.Run(1);
+        int[] bots = [.. master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.IsBot).Select(spawn => spawn.ViewId)];
+        players.ToList().ForEach(player => player.Events.Clear());
+
+        foreach (int named in (int[])[views[0], views[1], .. bots[1..]])
+            patched.Send(NetworkEvents.Damage, Hit(named, target: bots[0]), Receivers.Others);
+        patched.Send(NetworkEvents.Damage, Hit(views[2], target: bots[0]), Receivers.Others);
+        patched.Send(NetworkEvents.Damage, Hit(bots[1], target: views[2]), Receivers.Others);
+        patched.Send(NetworkEvents.Damage, Hit(-1, target: bots[0]), Receivers.Others);
+        master.Send(NetworkEvents.Damage, Hit(bots[1], target: views[1]), Receivers.Others);
+        _world.Run();
+
+        Assert.Equal([3, 4, 1], players.Select(player => player.Count(NetworkEvents.Damage)));
+        Assert.Equal(
+            [-1, views[2], bots[1], bots[1]],
+            honest.All<DamageData>(NetworkEvents.Damage).Select(hit => (int)hit.attackerHandle).Order());
+
+        static DamageData Hit(int attacker, int target) =>
+            new() { attackerHandle = (short)attacker, targetHandle = (short)target, damage = 50, abilityId = Breath };
+    }
+
     // The room's creator names the respawn delay and the points of towers and armies in its properties, and a patched one named its own:
     // the referee keeps those of the definitions.
     [Theory]

@@ -61,7 +61,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
     {
         var definitions = Services.Get<Definitions>();
         var ceilings = new HitCeilings(
-            AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, definitions, Services.Get<LocalDefinitions>());
+            AbilitiesSettings.Instance, AbilitiesPresets.Instance, ItemAbilitiesPresets.Instance, definitions,
+            Services.Get<LocalDefinitions>());
         string[][] pairs =
         [
             ["item_sword_2", "item_spear_2"], ["item_sword_1", "item_spear_1"], ["item_hammer", "item_axe"], ["item_bow", "item_crossbow"],
@@ -247,7 +248,8 @@ public sealed class CombatTests(ITestOutputHelper output) : ArenaTests
         var (ours, theirs) = Arena.Pair("bronze_02", "red_01");
         int breath = theirs.firebreathSettings!.id;
         int ceiling = new HitCeilings(
-            AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(), Services.Get<LocalDefinitions>())
+            AbilitiesSettings.Instance, AbilitiesPresets.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(),
+            Services.Get<LocalDefinitions>())
             .Of(breath, theirs);
         RoomNetwork.Client.Connect("127.0.0.1", 18799);
         try

@@ -83,6 +83,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         // Swinging in from far off, the camera keeps the mate it goes to in the picture.
         Assert.True(watch.WatchedHidden == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        // Watched from behind and over it, the fallen dragon is whole in the picture, its wings and tail not cut at its foot.
+        Assert.True(watch.FallenCutOff == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
@@ -132,6 +134,7 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.FallenBadly == 0, summary);
         Assert.True(pilot.Watch.FallenHidden == 0 && pilot.Watch.WatchedHidden == 0, summary);
         Assert.True(pilot.Watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
+        Assert.True(pilot.Watch.FallenCutOff == 0, summary);
         Assert.True(pilot.Watch.WatchedFilled == 0, summary);
         Assert.True(pilot.Watch.PassedThrough == 0, summary);
         Assert.True(pilot.Watch.UnderPanels == 0, summary);
@@ -140,6 +143,62 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, where)!);
+
+    // An enemy burns the dragon down and the held picture shows the fallen dragon under the line that names the killer; once the
+    // camera goes to a mate the picture shows the mate, not the killer, and the line goes with the picture it spoke of: the mate's own
+    // tag names what is watched. The line had stood over the mate until the next dragon flew, naming a killer no longer in view.
+    [Fact]
+    public void Once_the_camera_goes_to_a_mate_the_line_no_longer_names_the_killer() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
+        (Dragon player, Dragon mate, Dragon enemy) = HeldStill(game);
+        Vector3 open = Pilot.Above(new Vector3(0f, 0f, -150f), 80f);
+        void Hold()
+        {
+            mate.Object.SetPose(open, Quaternion.Identity);
+            enemy.Object.SetPose(player.Object.Position + (Vector3.Forward * 30f), Quaternion.Looking(Vector3.Back));
+        }
+
+        player.Object.SetPose(open + (Vector3.Back * 200f), Quaternion.Identity);
+        Hold();
+        game.Host.StepFrames(2);
+        player.invincibleBuffs = 0;
+        string killer = ZaruzidOzad.PlayerInfos[enemy.playerId].PlayerName!;
+        new Target(player).DealDamage(
+            new DamageData { damage = 10 * player.maxHealth, abilityId = enemy.firebreathSettings!.id, isFire = true }, new Target(enemy));
+        const float Near = 30f;
+        var (held, named, watched, overMate, near, tagged) = (0, 0, 0, 0, 0, 0);
+        string first = "";
+        new Pilot(game).FlyOnAfterTheDeath("burnt down", () =>
+        {
+            Hold();
+            bool isNamed = Hud.Current.KillerText.Contains(killer, StringComparison.Ordinal);
+            if (CameraController.Current.character is { isAlive: true } bound && bound == mate)
+            {
+                watched++;
+                overMate += isNamed ? 1 : 0;
+                first = first.Length == 0 && isNamed ? $"\"{Hud.Current.KillerText}\" over {mate.Object.Name} at {watched} frames" : first;
+                // Swinging in from far off the lens sees the mate small, and an ally's tag fades with distance.
+                if (Vector3.Distance(CameraController.Current.camera.Object.Position, mate.Object.Position) > Near)
+                    return;
+                near++;
+                tagged += Hud.Current.healthbars.TryGetValue(new Target(mate), out HealthBar? bar) && bar.IsSeen
+                    && bar.name.Text == ZaruzidOzad.PlayerInfos[mate.playerId].PlayerName ? 1 : 0;
+            }
+            else
+            {
+                held++;
+                named += isNamed ? 1 : 0;
+            }
+        });
+
+        string summary = $"The killer named in {named} of {held} frames before the cut to the mate and in {overMate} of {watched} after it ({first}); the mate's tag seen with its name in {tagged} of {near} frames with the lens near it.";
+        Assert.True(held > 60 && named == held, summary);
+        Assert.True(watched > 30 && overMate == 0, summary);
+        Assert.True(near > 30 && tagged == near, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 
     // In a skirmish of four, the player's dragon, and a mate and an enemy that fly only where the case puts them.
     internal static (Dragon Player, Dragon Mate, Dragon Enemy) HeldStill(GameSession game)

@@ -32,7 +32,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
             centre.Look();
             return false;
         }, "the end of the first tutorial", seconds: 300f);
-        Assert.True(centre.Crowded + centre.Touching == 0, centre.Summary);
+        Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, centre.Summary);
         return Judge(game, watch, leastFrames: 1000) + "\n" + centre.Summary;
     }, width, height, locale)!);
 
@@ -77,7 +77,7 @@ public sealed class ObjectiveFlightTests(ITestOutputHelper output)
         pilot.Attack("at the castle again", castle, seconds: 8f);
 
         string labels = centre.Summary;
-        Assert.True(centre.Crowded + centre.Touching == 0, labels);
+        Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, labels);
         return Judge(game, watch, leastFrames: 900) + "\n" + labels;
     })!);
 
@@ -173,7 +173,7 @@ public sealed class TowerFlightTests(ITestOutputHelper output)
 
         string summary = $"{centre.Summary}; the brackets shown in {bracketsShown}";
         Assert.True(centre.Frames > 300 && centre.Shown.Numbers > centre.Frames / 5 && bracketsShown > centre.Frames / 10, summary);
-        Assert.True(centre.Crowded + centre.Touching == 0, summary);
+        Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, width, height)!);

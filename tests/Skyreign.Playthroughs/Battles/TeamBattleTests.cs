@@ -190,7 +190,7 @@ public sealed class TeamBattleTests
         Dragon victim = ZaruzidOzad.dragons[3]!;
         AbilitySettings breath = victim.firebreathSettings!;
         var ceilings = new HitCeilings(
-            Services.Get<AbilitiesSettings>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
+            Services.Get<AbilitiesSettings>(), Services.Get<AbilitiesPresets>(), Services.Get<ItemAbilitiesPresets>(), Services.Get<Definitions>(),
             Services.Get<LocalDefinitions>());
         int ceiling = ceilings.Of(breath.id);
         int Pools() => victim.health + victim.barrier + victim.shield;
@@ -229,6 +229,32 @@ public sealed class TeamBattleTests
         int left = army.health;
         Shoot(left);
         Assert.Equal(left, army.health);
+
+        // Nor with the strongest ability of a dragon that is not in the battle, whose ceiling at any level and item rank was kept.
+        int strongest = Services.Get<AbilitiesPresets>().presets
+            .SelectMany(preset => (string[])[preset.ability1, preset.ability2, .. preset.passiveAbilities])
+            .Where(name => name.Length > 0).Select(name => Services.Get<AbilitiesSettings>().Get(name))
+            .Where(settings => settings.isDamageAbility && !ZaruzidOzad.dragons.Any(dragon => dragon != null && Holds(dragon, settings.id)))
+            .MaxBy(settings => ceilings.Of(settings.id))!.id;
+        Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)army.roomView.Id, damage = Math.Min(left, ceilings.Of(strongest)), abilityId = strongest });
+        Assert.Equal(left, army.health);
+
+        // Nor with no ability, as a castle's or tower's shot names, whose ceiling was the largest of any ability: a turret's is held.
+        int turrets = ceilings.OfTurrets(Level.Current.allCastles);
+        int healthy = victim.maxHealth;
+        (victim.maxHealth, victim.health) = (int.MaxValue / 2, int.MaxValue / 2);
+        int Shot(int damage)
+        {
+            int full = Pools();
+            Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)victim.roomView.Id, damage = damage, abilityId = BattleRoom.NoAbility });
+            return full - Pools();
+        }
+
+        Console.WriteLine($"A shot of no ability: the turrets' ceiling {turrets}, the largest of any ability {ceilings.Of(BattleRoom.NoAbility)}");
+        Assert.InRange(turrets, 1, ceilings.Of(BattleRoom.NoAbility) - 1);
+        Assert.Equal(0, Shot(turrets + 1));
+        Assert.InRange(Shot(turrets), 1, turrets);
+        (victim.maxHealth, victim.health) = (healthy, healthy);
 
         // A dragon's hit is held to what its own level and items deal: a weaker dragon's breath at the best level's ceiling was taken.
         Dragon weaker = ZaruzidOzad.dragons.First(dragon => dragon != null && dragon.team != victim.team
@@ -274,6 +300,9 @@ public sealed class TeamBattleTests
             Services.Get<BattleResultsCollector>().PlayerResults[teammate.playerId].Kills));
         game.ExpectNoProblems();
     });
+
+    private static bool Holds(Dragon dragon, int abilityId) =>
+        dragon.firebreathSettings?.id == abilityId || dragon.abilities.Concat(dragon.passiveAbilities).Any(ability => ability.settings.id == abilityId);
 
     [Fact]
     public void A_confirmed_pickup_works_on_whoever_took_it_and_counts_in_the_results_only_for_the_player() => Isolated.Run(static () =>

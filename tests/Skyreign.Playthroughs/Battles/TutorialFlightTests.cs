@@ -53,7 +53,7 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.OnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
-        Assert.True(centre.Crowded + centre.Touching == 0, summary);
+        Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

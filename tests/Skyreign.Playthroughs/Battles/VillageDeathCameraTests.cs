@@ -74,6 +74,8 @@ public sealed class VillageDeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.PassedThrough == 0, summary);
         Assert.True(watch.UnderPanels == 0, summary);
+        // The fallen dragon, watched before the mate, is whole in the picture, not cut at its foot.
+        Assert.True(watch.FallenCutOff == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, height, bearing, framesASecond)!);

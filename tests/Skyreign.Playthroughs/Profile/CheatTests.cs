@@ -274,6 +274,34 @@ public sealed class CheatTests(BackendProcess backend, ITestOutputHelper output)
             raids.GetQuestRewardsGainedToday(1, InGameResources.rider_token)));
     }
 
+    // A raid's result names the quests that the raid completed, and the raid counts each completion as it comes: a patched client's result
+    // that named the twelve quests of the ladder with none counted was paid for them all, and so was the same result sent again.
+    [Fact]
+    public async Task A_raid_pays_each_quest_once_for_each_completion_counted_in_its_flight()
+    {
+        RulesClient player = await StartedPlayer();
+        string[] ladder =
+            [.. ShippedContent.Definitions.RaidQuestDefs.Where(quest => quest.QuestType != QuestType.DestroyBoss).Select(quest => quest.Id)];
+        List<int> paid = [];
+        foreach (bool counted in (bool[])[false, true, false])
+        {
+            foreach (string quest in counted ? ladder : [])
+                Assert.True(await player.SendAlone(Pack(new RaidQuestsModule_AddQuestCompletedToday { questId = quest })));
+            int before = await SoftForQuests(player);
+            Assert.True(await player.SendAlone(Result(Raid(zones: 1, quests: ladder))));
+            paid.Add(await SoftForQuests(player) - before);
+        }
+
+        output.WriteLine($"The {ladder.Length} quests of the ladder named with none counted, all counted, and named again: paid {string.Join(", ", paid)}");
+        Assert.Equal(12, ladder.Length);
+        Assert.Equal(0, paid[0]);
+        Assert.InRange(paid[1], 1, int.MaxValue);
+        Assert.Equal(0, paid[2]);
+
+        async Task<int> SoftForQuests(RulesClient player) => new SRSharedLogicCore(await player.LogIn(), ShippedContent.Definitions)
+            .GetModule<RaidQuestsModule>().GetQuestRewardsGainedToday(InGameResources.soft);
+    }
+
     /// <summary>A new account that has sent what the game sends at every start.</summary>
     private async Task<RulesClient> StartedPlayer()
     {

@@ -86,6 +86,11 @@ public sealed class BattleResultTests
         Assert.Equal(
             (60, "BossEasyPool"),
             (_player.Battles.GetSingleplayerSoftRewardForQuests(raid), _player.Battles.GetSingleplayerBossReward(raid)));
+
+        // A quest pays as its completion was counted in flight, once; one named with none counted, or named again, pays nothing.
+        Assert.Equal(60, _player.Battles.RegisterResult(raid, []).InGame);
+        Assert.Equal(0, _player.Battles.RegisterResult(raid, []).InGame);
+        Assert.Equal(0, _player.Battles.RegisterResult(Raid(0, "raid_destroy_buildings"), []).InGame);
     }
 
     [Theory]
@@ -174,11 +179,11 @@ public sealed class BattleResultTests
         Assert.Equal((0, 1, 0), (unbeaten, Riders(), Riders()));
     }
 
-    /// <summary>What the raid sends as its boss falls, before its result.</summary>
+    /// <summary>What the raid sends as its quests complete and its boss falls, before its result.</summary>
     private BattleResult BeatBoss(BattleResult raid)
     {
         var raids = _player.Logic.GetModule<RaidQuestsModule>();
-        raids.AddQuestCompletedToday("raid_boss_easy");
+        raid.QuestsCompleted.ForEach(raids.AddQuestCompletedToday);
         raids.IncrementBossKill(0);
         return raid;
     }

@@ -28,13 +28,22 @@ public sealed class HitCeilings
         [ItemAdditionalAbilityType.LightArmorAbilityUp, ItemAdditionalAbilityType.MediumArmorAbilityUp];
 
     private readonly Dictionary<int, int> _byAbility = [];
+    private readonly Dictionary<string, int> _byName = [];
     private readonly Dictionary<int, float> _scaleByAbility = [];
+    private readonly HashSet<int> _dragonsOwn = [];
     private readonly float _hardestDifficulty;
     private readonly int _largest;
 
-    public HitCeilings(AbilitiesSettings abilities, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
+    public HitCeilings(
+        AbilitiesSettings abilities, AbilitiesPresets dragons, ItemAbilitiesPresets items, Definitions definitions, LocalDefinitions local)
     {
         HashSet<string> weapons = [.. items.presets.SelectMany(preset => preset.abilities)];
+        HashSet<string> dragonsOwn =
+        [
+            .. weapons,
+            .. dragons.presets.SelectMany(
+                preset => (string[])[preset.ability1, preset.ability2, preset.ability3, .. preset.passiveAbilities]),
+        ];
         float weaponBonus = RaisingShots.Max(type => LargestBonus(definitions, type));
         _hardestDifficulty = HardestDifficulty(definitions);
         foreach (AbilitySettings settings in abilities.settings.Where(settings => settings.isDamageAbility))
@@ -47,7 +56,10 @@ public sealed class HitCeilings
 
             float damage = LargestDamage(settings, definitions, local) + (weapons.Contains(settings.name) ? weaponBonus : 0f);
             _byAbility[settings.id] = Rounded(damage * scale);
+            _byName[settings.name] = _byAbility[settings.id];
             _scaleByAbility[settings.id] = scale;
+            if (dragonsOwn.Contains(settings.name))
+                _dragonsOwn.Add(settings.id);
         }
 
         _largest = _byAbility.Values.DefaultIfEmpty(0).Max();
@@ -79,22 +91,52 @@ public sealed class HitCeilings
 
     /// <summary>
     /// A hit that names no dragon as its attacker, as the shots of a castle or an army, and a patched peer's that named nothing: with an
-    /// ability that a dragon of the battle holds, the most that one of them deals with it; the ability's ceiling at any level and
-    /// item rank took a whole army in one hit.
+    /// ability that a dragon of the battle holds, or held before it fell, the most that one of them deals with it; the ability's ceiling
+    /// at any level and item rank took a whole army in one hit. A dragon's own ability that none of them holds is no unit's of the
+    /// battle, and deals nothing: a patched peer named the strongest of another dragon's.
     /// </summary>
-    public int Of(int abilityId, Damageable? attacker, Dragon?[] battle)
+    public int Of(int abilityId, Damageable? attacker, Dragon?[] battle, IReadOnlyDictionary<int, int> fallen)
     {
         if (attacker is Dragon)
             return Of(abilityId, attacker);
 
-        int most = -1;
+        int most = fallen.GetValueOrDefault(abilityId, -1);
         foreach (Dragon? dragon in battle)
         {
             if (dragon != null && OwnSettings(dragon, abilityId) != null)
                 most = Math.Max(most, Of(abilityId, dragon));
         }
 
-        return most >= 0 ? most : Of(abilityId);
+        if (most >= 0)
+            return most;
+
+        return _dragonsOwn.Contains(abilityId) ? 0 : Of(abilityId);
+    }
+
+    /// <summary>
+    /// A castle's or tower's shot, which names no ability (its turret's id is the neutral one): the most that a turret of the battle deals
+    /// with its own. No ability has no ceiling of its own and got the largest of any, which a patched peer's hit that named nothing took.
+    /// </summary>
+    public int OfTurrets(IEnumerable<Castle> castles)
+    {
+        int most = 0;
+        foreach (Castle castle in castles)
+        {
+            foreach (Ability turret in castle.passiveAbilities)
+                most = Math.Max(most, _byName.GetValueOrDefault(turret.settings.name));
+        }
+
+        return most;
+    }
+
+    /// <summary>Keeps what a dragon's own damage abilities deal, for the shots that it left in flight when it fell.</summary>
+    public void Remember(Dragon dragon, Dictionary<int, int> fallen)
+    {
+        foreach (int abilityId in _dragonsOwn)
+        {
+            if (OwnSettings(dragon, abilityId) != null)
+                fallen[abilityId] = Math.Max(fallen.GetValueOrDefault(abilityId), Of(abilityId, dragon));
+        }
     }
 
     // Each client rounds its own figures once more.

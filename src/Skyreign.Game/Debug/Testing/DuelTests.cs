@@ -87,7 +87,8 @@ public static class DuelTests
     {
         private readonly Dragon _dragon = Game.playerDragon!;
         private readonly int _blow = new HitCeilings(
-                AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(), Services.Get<LocalDefinitions>())
+                AbilitiesSettings.Instance, AbilitiesPresets.Instance, ItemAbilitiesPresets.Instance, Services.Get<Definitions>(),
+                Services.Get<LocalDefinitions>())
             .Of(Game.playerDragon!.firebreathSettings!.id, Game.playerDragon);
 
         private double _due;

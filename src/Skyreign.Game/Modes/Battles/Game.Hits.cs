@@ -2,6 +2,7 @@ namespace Skyreign.Modes;
 
 public partial class Game
 {
+    private readonly Dictionary<int, int> _fallenCeilings = [];
     private HitCeilings? _hitCeilings;
     private HitBudget? _hitBudget;
     private bool _hasDroppedHit;
@@ -19,9 +20,10 @@ public partial class Game
         if (!isBounded)
             return true;
 
-        _hitCeilings ??= new HitCeilings(AbilitiesSettings.Instance, ItemAbilitiesPresets.Instance, _definitions, _localDefinitions);
-        _hitBudget ??= new HitBudget(_hitCeilings);
-        int ceiling = _hitCeilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons);
+        _hitBudget ??= new HitBudget(Ceilings);
+        int ceiling = hit.abilityId == BattleRoom.NoAbility && attacker.damageable is null or Castle
+            ? Ceilings.OfTurrets(Level.Current.allCastles)
+            : Ceilings.Of(hit.abilityId, attacker.damageable, ZaruzidOzad.dragons, _fallenCeilings);
         if (hit.damage > ceiling)
             return Dropped(hit, $"above the {ceiling} that it can deal");
 
@@ -30,6 +32,17 @@ public partial class Game
         return _hitBudget.Takes(hit.damage, ceiling, known, KeyOf(known), KeyOf(target.damageable), Clock.Time)
             || Dropped(hit, "past what its attacker can land in the time");
     }
+
+    /// <summary>Keeps, for the rest of the battle, what a fallen dragon's shots may still deal.</summary>
+    protected void RememberHits(Dragon dragon)
+    {
+        // Only a peer's hits are held.
+        if (!RoomNetwork.Client.IsOffline)
+            Ceilings.Remember(dragon, _fallenCeilings);
+    }
+
+    private HitCeilings Ceilings => _hitCeilings ??= new HitCeilings(
+        AbilitiesSettings.Instance, AbilitiesPresets.Instance, ItemAbilitiesPresets.Instance, _definitions, _localDefinitions);
 
     private static short KeyOf(Damageable? unit) => unit?.roomView is { } view && view.IsAlive() ? (short)view.Id : Target.NoHandle;
 

@@ -74,6 +74,7 @@ public partial class ZaruzidOzad
     {
         foreach (Dragon dragon in dragonsToRemove)
         {
+            RememberHits(dragon);
             dragonTeams[dragon.team].Remove(dragon);
             CurrentDragons.Remove(dragon);
             targetVisibility.Remove(new Target(dragon));

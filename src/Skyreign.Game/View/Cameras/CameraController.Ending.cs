@@ -267,6 +267,7 @@ public sealed partial class CameraController
             Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
         else if (killerShare > 0f)
             Object.Rotation = AwayFromTheKiller(character, Object.Rotation, isCut);
+        Object.Rotation = atTheBow == null && !character.isAlive ? KeptWhole(character, centre, Object.Rotation, killer, isCut) : Object.Rotation;
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
     }
@@ -647,6 +648,68 @@ public sealed partial class CameraController
         return NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Around(lens, fallen)) <= MostNearShare;
     }
 
+    // Watched from behind and over it the fallen dragon stands low in the picture, and close by its wings and tail went past the
+    // picture's foot: in most held pictures a quarter to four fifths of what it draws was cut off. The look then turns on toward the
+    // middle of what it draws, by the least that brings all of it into the picture, and no farther than keeps the killer framed as it
+    // was, the fallen dragon's middle well inside and its top no higher over the killer's line than it stood; one too large to be
+    // whole is brought as far in as that allows. The turn grows at the held picture's speed, so that a beat of the wings does not jerk
+    // the picture.
+    private const float WholeInside = 0.01f; // Of the picture, clear round what the fallen dragon draws.
+    private const float KillerRoomKept = 0.03f; // Of the picture's height, between a framed killer and its line.
+    private float wholeShare; // Of the turn toward the middle of what the fallen dragon draws.
+
+    private Quaternion KeptWhole(Dragon fallen, Vector3 centre, Quaternion look, Bounds? killer, bool isCut)
+    {
+        Object.Rotation = look;
+        if (DragonOnScreen.Drawn(camera, fallen) is not { } drawn || IsWhole(drawn))
+        {
+            wholeShare = 0f;
+            return look;
+        }
+
+        // A killer still being turned to comes first; one framed stays framed with room to spare under its line.
+        float lineFoot = (Hud.Current.KillerText.Length > 0 ? Hud.Current.KillerLineFoot : 1f) - KillerRoomKept;
+        bool isKillerFramed = killer is { } box && IsFramed(look, box, lineFoot);
+        if (killer != null && !isKillerFramed)
+        {
+            wholeShare = 0f;
+            return look;
+        }
+
+        Object.Rotation = look;
+        Quaternion atMiddle = Levelled(Quaternion.Between(look * Vector3.Forward, camera.RayThroughViewport(drawn.Centre).Direction) * look);
+        float highest = MathF.Max(drawn.Top, lineFoot);
+        (bool Serves, bool Whole) Turned(float share)
+        {
+            Quaternion turned = Levelled(Maths.Slerp(look, atMiddle, share));
+            if (isKillerFramed && !IsFramed(turned, killer!.Value, lineFoot))
+                return (false, false);
+            Object.Rotation = turned;
+            if (!IsWellInside(camera.WorldToViewport(centre)) || DragonOnScreen.Drawn(camera, fallen) is not { } seen || seen.Top > highest)
+                return (false, false);
+            return (true, IsWhole(seen));
+        }
+
+        // The least share that brings it whole where the whole turn does, else the most that still serves.
+        var (low, high) = (0f, 1f);
+        bool wholeAtAll = Turned(1f) is (true, true);
+        for (int step = 0; step < 8; step++)
+        {
+            float middle = (low + high) / 2f;
+            var (serves, whole) = Turned(middle);
+            (low, high) = wholeAtAll ? (serves && whole ? (low, middle) : (middle, high)) : (serves ? (middle, high) : (low, middle));
+        }
+
+        float wanted = wholeAtAll ? high : low;
+        float angle = Maths.Angle(look, atMiddle);
+        float rate = angle > 1e-3f ? KillerTurnSpeed * Clock.Delta / angle : 1f;
+        wholeShare = isCut ? wanted : MathF.Min(wanted, wholeShare + rate);
+        return Levelled(Maths.Slerp(look, atMiddle, wholeShare));
+    }
+
+    private static bool IsWhole(Rect drawn) =>
+        drawn.X >= WholeInside && drawn.Y >= WholeInside && drawn.Right <= 1f - WholeInside && drawn.Top <= 1f - WholeInside;
+
     private bool IsFallenInPicture(Quaternion rotation, Vector3 centre, float inside = WatchedInside)
     {
         Object.Rotation = rotation;
@@ -761,6 +824,7 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
+        wholeShare = 0f;
         ForgetTheSceneryBetween();
         ForgetTheTurret();
     }

@@ -1,7 +1,7 @@
 namespace Skyreign.View;
 
 // At a death the player learns what brought the dragon down and how: the words say how, the icons and the name say who and with what.
-// It stands from the death until the next dragon flies.
+// It stands from the death until the camera goes to a team mate, or else until the next dragon flies.
 public sealed partial class Hud
 {
     private const float LastHitCounts = 5f; // Seconds: an older hit did not bring the dragon down.
@@ -63,6 +63,14 @@ public sealed partial class Hud
     }
 
     private void HideKiller() => _killer.Alpha = 0f;
+
+    // The line speaks of the picture of the fallen dragon: once the camera watches a team mate in its place, the killer is no longer
+    // what the player sees, and the mate's own tag names what is.
+    private void ForgetKillerOnceAMateIsWatched()
+    {
+        if (_killer.Alpha > 0f && CameraController.Current.IfAlive() is { character: { isAlive: true } watched } && watched != Game.playerDragon)
+            HideKiller();
+    }
 
     private void NoteHitTaken(TargetHit hit) => (_lastHitTaken, _lastHitTakenAt) = (hit, Clock.TimeSinceSceneLoad);
 

@@ -122,6 +122,7 @@ public sealed partial class Hud : Component
         if (!Game.isPlayerDragonAlive)
         {
             FadeLowHealthWarning();
+            ForgetKillerOnceAMateIsWatched();
             UpdateRespawnCountdown();
             return;
         }

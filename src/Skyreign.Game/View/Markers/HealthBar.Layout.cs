@@ -32,28 +32,55 @@ public sealed partial class HealthBar
     private float barLift; // Above the unit.
 
     private const float CallAboveBar = 52f;
+    private const float CallAboveMark = 11f; // Over the icon or the tick while the bar is closed: just above what shows of the tag.
     private const float CallHalfHeight = 16f;
 
     /// <summary>The top of what shows of the bar above its middle, in its own units: a tower's call to destroy it stands highest.</summary>
-    internal float TagTop => tutorialText.IsActive ? MathF.Max(barLift + CallAboveBar + CallHalfHeight, TagShift.Y + barLift + NameAboveBar + NameHalfHeight)
+    internal float TagTop => tutorialText.IsActive ? TagShift.Y + CallLift + CallHalfHeight
         : TagShift.Y + (barContainer.IsActive ? barLift + NameAboveBar + NameHalfHeight : barLift - 15f);
+
+    // A tower's call stands just over its tag as it shows, so that it names the tower: over the bar, or over the mark while the bar is closed.
+    private float CallLift => barLift + (barContainer.IsActive ? CallAboveBar : CallAboveMark);
+
+    /// <summary>The unit's small mark, its icon or its tick, while its bar is closed; null while the bar shows.</summary>
+    internal SceneObject? ShownMark => barContainer.IsActive ? null
+        : iconContainer.IsActive ? iconContainer
+        : tickContainer.IsActive ? tickContainer
+        : null;
+
+    /// <summary>
+    /// The veils of the parts that show as the unit's small mark, its icon's and its tick's, which the labels' spacing lowers while the
+    /// mark lies on the crosshair's ring; laid out with the bar, so that hiding a mark makes no garbage.
+    /// </summary>
+    internal CanvasGroup iconVeil = null!;
+    internal CanvasGroup tickVeil = null!;
+
+    /// <summary>What shows of the tag for the words said of the unit to stand by: the bar, or the small mark while the bar is closed.</summary>
+    internal SceneObject? TagAnchor => barContainer.IsActive ? barContainer : ShownMark;
 
     /// <summary>How far the tag stands from its place over the unit, in its own units, the lock's brackets staying round the unit.</summary>
     internal Vector2 TagShift { get; private set; }
 
     [NotCloned] private (SceneObject Part, Vector3 Home)[]? _tagParts;
 
-    /// <summary>Moves the tag and the icon under it by so much from their place over the unit; the words said of the unit keep theirs.</summary>
+    /// <summary>
+    /// Moves the tag and the icon under it by so much from their place over the unit, and a tower's call over it with them; "Too far"
+    /// keeps its place under the unit.
+    /// </summary>
     internal void ShiftTag(Vector2 by)
     {
-        if (by == TagShift)
-            return;
+        if (by != TagShift)
+        {
+            _tagParts ??= [.. ((SceneObject[])[tickContainer, iconContainer, barContainer]).Select(static part => (part, part.LocalPosition))];
+            foreach (var (part, home) in _tagParts)
+                part.LocalPosition = home + new Vector3(by, 0f);
+            TagShift = by;
+        }
 
-        _tagParts ??= [.. ((SceneObject[])[tickContainer, iconContainer, barContainer]).Select(static part => (part, part.LocalPosition))];
-        foreach (var (part, home) in _tagParts)
-            part.LocalPosition = home + new Vector3(by, 0f);
-        TagShift = by;
+        PlaceCall();
     }
+
+    private void PlaceCall() => tutorialText.LocalPosition = new Vector3(TagShift.X, TagShift.Y + CallLift, 0f);
 
     /// <summary>
     /// The box of the tag that shows, its name if it has one, with the bar, the icon beneath it and the icons of the effects to its
@@ -85,9 +112,9 @@ public sealed partial class HealthBar
     private Node Layout(float width, float lift) => Ui.Stack(
             // The brackets reach up to just under the icon, which they would otherwise cross.
             Ui.Icon("hud_lock_frame", 2f * (lift - IconReach - BracketsGap)).Tint(Theme.Gold).Off().Out(out frame),
-            Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer),
+            Ui.Icon("hud_tick", 18f).Centred(0f, lift - 24f).Out(out tick).Out(out tickContainer).Add(tickVeil = new CanvasGroup { BlocksPointer = false }),
             Ui.Stack(Ui.Picture(out icon), Ui.Number(out level).FontSize(18f).Centred(24f, -5f))
-                .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer),
+                .Size(30f).Centred(0f, lift - 24f).Out(out iconContainer).Add(iconVeil = new CanvasGroup { BlocksPointer = false }),
             Ui.Image("hud_bar").With(
                 Ui.Image("hud_bar_fill").Tint(HudKit.Barrier).Filled(ImageFill.FromLeft, 0f).Fill(2.5f).Out(out barrier),
                 Ui.Image("hud_bar_fill").Filled(ImageFill.FromLeft).Fill(2.5f).Out(out health),

@@ -106,6 +106,7 @@ public sealed partial class HealthBar : Component
         if (!isTargetLocked)
             unlockTimer -= Clock.Delta;
 
+        PlaceCall();
         bool isOutOfRange = isTargetLocked && player != null
             && Vector3.Distance(viewer, isCastle ? player.aimPoint : aligner.targetPosition) >= player.attackRange;
         outOfRange.SetAlpha(isOutOfRange ? 1f : 0f);

@@ -21,8 +21,11 @@ public sealed class LabelClearance : Component
     private const float Reveal = 4f;  // Alpha a second.
     private const float Sticky = 60f; // Canvas units farther than the nearest side of the ring that a marker's side last frame may be.
     private const float DescenderShare = 0.2f;
+    private const float WedgeStep = 8f; // Canvas units a hit's wedge slides at a time along its way to keep off a goal's words.
+    private const int WedgeSteps = 24;
 
     [NotCloned] private readonly List<Rect> _taken = [];
+    [NotCloned] private readonly List<Rect> _goals = []; // The goals' markers, pickups' emblems and the words said of goals, shown this frame.
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
@@ -42,6 +45,7 @@ public sealed class LabelClearance : Component
             return;
 
         _taken.Clear();
+        _goals.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
         // marker, across the held picture.
@@ -99,9 +103,9 @@ public sealed class LabelClearance : Component
                 {
                     // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself.
                     if (pinned)
-                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false);
+                        Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false, isGoal: true);
                     else
-                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true);
+                        Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true, isGoal: true);
                 }
             }
         }
@@ -114,12 +118,17 @@ public sealed class LabelClearance : Component
         else
             target = null;
 
-        // The words said of a target, a tower's call to destroy it and "Too far", are read: one that would lie on the ring stands
-        // beside it instead, the call on the left and "Too far" on the right.
+        // The words said of a target, a tower's call to destroy it and "Too far", are read: "Too far" that would lie on the ring stands
+        // on its right instead, and the call stands at its tag.
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
-                PlaceGoal(bar.tutorialText, Beside(bar.tutorialText, InkOf(call), toLeft: true), keepsOffRing: true);
+            {
+                if (AtTag(bar, InkOf(call), barSpace) is { } at)
+                    PlaceGoal(bar.tutorialText, at, keepsOffRing: true);
+                else
+                    Hide(bar.tutorialText);
+            }
             if (bar.outOfRange.Alpha > 0f && bar.outOfRange.Object.IsActive && bar.outOfRange.Object.Get<Label>() is { } far)
                 PlaceGoal(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
         }
@@ -139,6 +148,7 @@ public sealed class LabelClearance : Component
 
         foreach (HealthBar bar in hud.healthbars.Values)
         {
+            KeepMarkOffRing(bar, isKept: bar.owner == aimed || bar.IsAttacker);
             if (bar == target || bar.IsAttacker)
                 continue;
 
@@ -154,6 +164,73 @@ public sealed class LabelClearance : Component
             else
                 Show(bar.Object);
         }
+
+        KeepWedgesOffGoals(hud);
+    }
+
+    // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does: the ring then stands on the
+    // unit itself. The unit aimed at and one that has just hit the player's dragon keep theirs, since they mark what the player must see.
+    private void KeepMarkOffRing(HealthBar bar, bool isKept)
+    {
+        SceneObject? mark = isKept ? null : bar.ShownMark;
+        foreach (CanvasGroup veil in (ReadOnlySpan<CanvasGroup>)[bar.iconVeil, bar.tickVeil])
+        {
+            if (veil.Object == mark && Covers(EdgeClearance.WorldBounds(veil.Object)))
+                veil.Alpha = 0f;
+            else
+                veil.Alpha += Reveal * Clock.Delta;
+        }
+    }
+
+    // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
+    // emblem or words said of a goal, it slides along its own way, in toward the ring or out toward the screen's edge, to the nearest place off them,
+    // so that it still points where it did; where there is none it hides for the frame.
+    private void KeepWedgesOffGoals(Hud hud)
+    {
+        List<HittedIndicator> wedges = hud.hittedWidget._indicators;
+        float scale = Object.Root.LocalScale.X;
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        for (int i = 0; i < wedges.Count; i++)
+        {
+            HittedIndicator wedge = wedges[i];
+            wedge.SetReach(HittedIndicator.HomeReach);
+            SceneObject arrow = wedge.Arrow;
+            if (wedge.Alpha <= 0f || !arrow.IsActive)
+                continue;
+
+            float? best = null;
+            float least = (_ringRadius / scale) + (wedge.HalfDepth * arrow.LocalScale.Y);
+            for (int step = 0; step <= WedgeSteps && best == null; step++)
+            {
+                foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
+                {
+                    if (best != null || (step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
+                        continue;
+
+                    wedge.SetReach(reach);
+                    Rect box = wedge.ArrowBounds();
+                    if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box))
+                        best = reach;
+                }
+            }
+
+            wedge.SetReach(best ?? HittedIndicator.HomeReach);
+            if (best == null)
+                wedge.HideForTheFrame();
+        }
+    }
+
+    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap.
+    private bool MeetsGoal(Rect box)
+    {
+        Rect wide = Widened(box, 2f * ReadGap);
+        foreach (Rect goal in _goals)
+        {
+            if (goal.Overlaps(wide))
+                return true;
+        }
+
+        return false;
     }
 
     // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
@@ -264,6 +341,60 @@ public sealed class LabelClearance : Component
             step.Y = MathF.Max(step.Y, body.Top + (ObjectiveClearance.Gap * Object.Root.LocalScale.X) - box.Y);
         words.Position += new Vector3(step, 0f);
         return new Rect(box.Min + step, box.Size);
+    }
+
+    // A tower's call names its tower by standing at its tag: over it, or where that is not clear, under it or beside it, off the ring, the
+    // player's dragon and every label placed before it and within the screen. While the tag is on the ring, where its mark yields to
+    // the ring, the call may stand just outside the ring on the side or corner nearest the tag. Where neither is, it waits hidden rather
+    // than stand apart from the tower it names: lifted over the dragon and put beside the ring, it stood up to 133 pixels from the tag.
+    // Says where it stands, if anywhere.
+    private Rect? AtTag(HealthBar bar, Rect box, in Matrix4x4 barSpace)
+    {
+        Rect? shown = bar.TagBox() is { } laid ? Transform(laid, barSpace) : bar.ShownMark is { } mark ? EdgeClearance.WorldBounds(mark) : null;
+        if (shown is not { } tag)
+            return MovedBy(bar.tutorialText, box, IsFreeOffRing(box) ? Vector2.Zero : null);
+
+        Span<Vector2> steps =
+        [
+            new(tag.Centre.X - box.Centre.X, tag.Top + ReadGap - box.Y), new(tag.Centre.X - box.Centre.X, tag.Y - ReadGap - box.Top),
+            new(tag.X - ReadGap - box.Right, tag.Centre.Y - box.Centre.Y), new(tag.Right + ReadGap - box.X, tag.Centre.Y - box.Centre.Y),
+        ];
+        foreach (Vector2 step in steps)
+        {
+            if (IsFreeOffRing(new Rect(box.Min + step, box.Size)))
+                return MovedBy(bar.tutorialText, box, step);
+        }
+
+        if (!Covers(tag))
+            return null;
+
+        float reach = _ringRadius + ReadGap, slant = reach * MathF.Sqrt(0.5f);
+        Span<Vector2> round =
+        [
+            new(_ring.X - reach - box.Right, _ring.Y - box.Centre.Y), new(_ring.X + reach - box.X, _ring.Y - box.Centre.Y),
+            new(_ring.X - box.Centre.X, _ring.Y + reach - box.Y), new(_ring.X - box.Centre.X, _ring.Y - reach - box.Top),
+            new(_ring.X - slant - box.Right, _ring.Y + slant - box.Y), new(_ring.X + slant - box.X, _ring.Y + slant - box.Y),
+            new(_ring.X - slant - box.Right, _ring.Y - slant - box.Top), new(_ring.X + slant - box.X, _ring.Y - slant - box.Top),
+        ];
+        Vector2? best = null;
+        float nearest = float.MaxValue;
+        foreach (Vector2 step in round)
+        {
+            var moved = new Rect(box.Min + step, box.Size);
+            float far = Apart(moved, tag);
+            if (far < nearest && IsFreeOffRing(moved))
+                (best, nearest) = (step, far);
+        }
+
+        return MovedBy(bar.tutorialText, box, best);
+    }
+
+    // The clear ground between two boxes, 0 where they meet.
+    private static float Apart(Rect one, Rect other)
+    {
+        float across = MathF.Max(0f, MathF.Max(other.X - one.Right, one.X - other.Right));
+        float down = MathF.Max(0f, MathF.Max(other.Y - one.Top, one.Y - other.Top));
+        return MathF.Sqrt((across * across) + (down * down));
     }
 
     // A marker may lie on the ring, as it marks the goal, but what it says of the goal ("Fly to this island", a tutorial's "Destroy the
@@ -546,7 +677,7 @@ public sealed class LabelClearance : Component
         return WithDrawn(message.Object, new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails)));
     }
 
-    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true)
+    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true, bool isGoal = false)
     {
         if (withDrawn)
             box = WithDrawn(label, box);
@@ -558,6 +689,8 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
+        if (isGoal)
+            _goals.Add(box);
     }
 
     // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
@@ -575,6 +708,7 @@ public sealed class LabelClearance : Component
         Show(label);
         float wider = ReadGap - Gap;
         _taken.Add(new Rect(box.Min - new Vector2(wider), box.Size + new Vector2(2f * wider)));
+        _goals.Add(box);
     }
 
     // Whether the box, with the gap kept round every label, meets one placed before it.

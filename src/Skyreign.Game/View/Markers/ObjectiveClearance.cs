@@ -1,8 +1,8 @@
 namespace Skyreign.View;
 
 /// <summary>
-/// Keeps what tells the player where to go off the player's dragon: a tutorial's or a raid's marker over its goal, and the "too far" and
-/// "destroy this tower" lines of a bar. Each that the dragon's body would cover rises just above it, or where the screen has no room
+/// Keeps what tells the player where to go off the player's dragon: a tutorial's or a raid's marker over its goal, and the "too far"
+/// line of a bar. Each that the dragon's body would cover rises just above it, or where the screen has no room
 /// above, moves aside. Runs after the bars have been placed and spaced; the markers are placed anew every frame, so nothing adds up.
 /// </summary>
 public sealed class ObjectiveClearance : Component
@@ -45,8 +45,8 @@ public sealed class ObjectiveClearance : Component
 
             if (child.Get<HealthBar>() is { } bar)
             {
+                // A tower's call stands at its tag, where LabelClearance finds it room.
                 KeepOff(bar.outOfRange.Object, body, bones, gap, screen, bar.outOfRange.Alpha > 0f);
-                KeepOff(bar.tutorialText, body, bones, gap, screen, bar.tutorialText.IsActive);
             }
             else if (child.Get<AlignWithWorldObject>() is { alwaysOnScreen: true } aligner && child.Get<CanvasGroup>() is null or { Alpha: > 0f })
             {

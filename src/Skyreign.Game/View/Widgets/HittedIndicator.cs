@@ -27,8 +27,40 @@ public sealed class HittedIndicator : Component, IHasLayout
 
     private IndicatorPreset preset => presets[presetIndex];
 
-    public Node Layout() => Ui.Stack(Ui.Image("hud_hit_arrow").Size(200f, 80f).Centred(0f, 230f).Out(out icon))
+    /// <summary>Canvas units from the crosshair's middle to the arrow's, where nothing moves it.</summary>
+    internal const float HomeReach = 230f;
+
+    private const float ArrowDepth = 80f;
+
+    public Node Layout() => Ui.Stack(Ui.Image("hud_hit_arrow").Size(200f, ArrowDepth).Centred(0f, HomeReach).Out(out icon))
         .Size(0f).Centred().Faded(out canvasGroup);
+
+    /// <summary>The arrow's picture.</summary>
+    internal SceneObject Arrow => icon;
+
+    /// <summary>Half the arrow's depth from the middle outward, in canvas units before its scale.</summary>
+    internal float HalfDepth => ArrowDepth / 2f;
+
+    /// <summary>Slides the arrow along its way, keeping where it points.</summary>
+    internal void SetReach(float reach) => icon.LocalPosition = icon.LocalPosition with { Y = reach };
+
+    /// <summary>Hides the arrow until its next update, which shows it again by its curve.</summary>
+    internal void HideForTheFrame() => canvasGroup.Alpha = 0f;
+
+    /// <summary>The box round the arrow's picture as it is turned, in screen units.</summary>
+    internal Rect ArrowBounds()
+    {
+        Rect laid = icon.LayoutRect.Rect;
+        Matrix4x4 toWorld = icon.LocalToWorld;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[laid.Min, laid.Max, new(laid.X, laid.Top), new(laid.Right, laid.Y)])
+        {
+            Vector2 point = Vector3.Transform(new Vector3(corner, 0f), toWorld).XY;
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+        }
+
+        return Rect.FromCorners(min, max);
+    }
 
     public void SetAttacker(Target attacker, float damage)
     {

@@ -29,9 +29,14 @@ public sealed partial class BattleResultsModule
         AmountOrZero($"island_{RaidDifficulty(battleResult).Id}_xp") * battleResult.ZonesCleared,
         RiderBonuses(RaidDragon(battleResult)).Experience);
 
+    /// <summary>
+    /// The currency for the quests that the raid completed, each as its completion was counted in flight and once: a result that named
+    /// the twelve quests of the ladder with none counted took the day's whole allowance.
+    /// </summary>
     public int GetSingleplayerSoftRewardForQuests(BattleResult battleResult)
     {
         var sum = battleResult.QuestsCompleted
+            .Where(_raidQuests.IsCompletionUnpaid)
             .SelectMany(questId => _resources.GetValueOrDefault(_raidQuestDefs[questId].RewardId) ?? [])
             .Where(row => row.Type == InGameResources.soft)
             .Sum(row => row.Amount);
@@ -107,6 +112,7 @@ public sealed partial class BattleResultsModule
         _achievements.IncrementAchievementsByAction(AchievementType.SoftReward, rewards.InGame, null);
 
         PayLimitedSoft(result, rewards, GetSingleplayerSoftRewardForQuests(result));
+        result.QuestsCompleted.ForEach(_raidQuests.PayCompletion);
         PayBossReward(result, rewards);
         if (_raidQuests.GetMaxQuestLevelsCompletedToday() < result.QuestLevelsCompleted)
             _raidQuests.SetMaxQuestLevelsCompletedToday(result.QuestLevelsCompleted);

@@ -12,6 +12,18 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
 
     public RaidQuestsModule() => OnReset = new(ScheduledActionCaller);
 
+    public override byte[] SerializedState
+    {
+        get => base.SerializedState;
+        set
+        {
+            base.SerializedState = value;
+
+            // A profile of an older build kept no paid quests: what it counted today is paid by the result of the raid that counted it.
+            State.QuestsPaidToday ??= [];
+        }
+    }
+
     /// <summary>The local midnight after the day values were last reset; 0 before the first reset.</summary>
     public long NextResetTime => State.NextResetTime;
 
@@ -41,6 +53,17 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
     public int GetQuestsCompletedToday(string questId) => State.QuestsCompletedToday.GetValueOrDefault(questId);
 
     public int GetTotalQuestsCompletedToday() => State.QuestsCompletedToday.Values.Sum();
+
+    /// <summary>Whether a quest's completion was counted today that no raid's result has paid yet.</summary>
+    public bool IsCompletionUnpaid(string questId) =>
+        GetQuestsCompletedToday(questId) > State.QuestsPaidToday.GetValueOrDefault(questId);
+
+    /// <summary>Marks one counted completion of a quest as paid by a raid's result; the battle-result rules call it.</summary>
+    public void PayCompletion(string questId)
+    {
+        if (IsCompletionUnpaid(questId))
+            State.QuestsPaidToday.Increase(questId, 1);
+    }
 
     /// <summary>Whether a boss kill may be counted: a boss quest was completed today that no kill has counted yet.</summary>
     public bool CanCountBossKill(int difficulty) =>
@@ -92,6 +115,7 @@ public sealed class RaidQuestsModule : SharedLogicModule<RaidQuestsModuleState>
         State.QuestRewardsGainedTodayByDifficulty.Clear();
         State.MaxQuestLevelsCompletedToday = 0;
         State.QuestsCompletedToday.Clear();
+        State.QuestsPaidToday.Clear();
         OnReset.Schedule();
     }
 }
