@@ -26,6 +26,9 @@ public sealed partial class ObjectiveWatch
     /// <summary>The frames looked at on a leg of the flight.</summary>
     public int FramesIn(string where) => _framesIn.GetValueOrDefault(where);
 
+    /// <summary>The legs of the flight that the watch looked at, by name.</summary>
+    public IEnumerable<string> Legs => _framesIn.Keys;
+
     private readonly SortedDictionary<string, int> _framesIn = [];
 
     /// <summary>Frames with any fault, each counted once.</summary>
@@ -140,6 +143,7 @@ public sealed partial class ObjectiveWatch
     private const float MostOfPicture = 0.5f;
     private const float FarBeyond = 5000f; // Past anything that the dragon draws, along the look through the crosshair.
     private readonly SortedDictionary<string, int> _overCrosshairBy = [];
+    private string? _overCrosshairSample;
     private readonly SortedDictionary<string, int> _fillingBy = [];
 
     /// <summary>
@@ -216,6 +220,8 @@ public sealed partial class ObjectiveWatch
         {
             OverCrosshair++;
             _overCrosshairBy[where] = _overCrosshairBy.GetValueOrDefault(where) + 1;
+            _overCrosshairSample ??= FormattableString.Invariant(
+                $"{where} at {Clock.TimeSinceSceneLoad:0.0} s: the dragon drawn at {drawn.Min:0}-{drawn.Max:0} over the crosshair at {aim:0}, the body raised {view.FramingRise:0.0} and aside {view.FramingAside:0.0} for a goal");
         }
         LookUnderHud(camera, player, hud, where);
         bool hasEdgeMarker = false;
@@ -339,7 +345,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")} and a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")} and a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 

@@ -107,7 +107,14 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // Arriving low over the island with its goals below, the lens holds still over the dragon rather than swing up and down with
         // each frame at the picture's foot, in a slow window's long frames too.
         Assert.True(goals.ShakenIn("to the island") == 0, summary);
-        Assert.True(goals.OverCrosshair <= goals.Frames * mostOverCrosshair, summary);
+
+        // Nor does the lens, held in under a cottage's eaves as the dragon hovers against its gable with the look up, pump in and out
+        // against the dragon, drawn then larger than half the picture.
+        Assert.True(goals.Filling <= goals.Frames * MostBadFrames, summary);
+
+        // Each leg is held to the bound on its own: the arrival over the island, with its goals coming down the picture, is a short leg,
+        // and its frames over the crosshair must not pass in the count of the whole flight only because the island takes long to take.
+        Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * mostOverCrosshair, $"{leg}: {summary}"));
         return summary;
     }, framesASecond, mostOverCrosshair)!;
 

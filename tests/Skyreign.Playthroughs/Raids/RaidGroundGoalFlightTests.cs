@@ -12,6 +12,8 @@ namespace Skyreign.Playthroughs;
 [LongJourney(90)]
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
+    private const float MostOverCrosshair = 0.005f; // Of a leg's frames, as on the raid flown as a player at ten frames a second.
+
     [Theory]
     [InlineData(1280, 720, "en_US")]
     [InlineData(1024, 768, "es_ES")]
@@ -60,8 +62,10 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Assert.True(goals.SideCutIn(Over) == 0, summary);
         Assert.True(goals.UnderHudIn(Over) <= goals.FramesIn(Over) / 100, summary);
 
-        // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
+        // And the crosshair keeps lying where the dragon aims, on the tower it dives at, with the dragon beside it rather than over it,
+        // on each leg on its own: the arrival over the island is short beside the circling after it.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
+        Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * MostOverCrosshair, $"{leg}: {summary}"));
         return summary;
     }, width, height, locale)!);
 }

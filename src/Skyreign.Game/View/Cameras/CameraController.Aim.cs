@@ -27,8 +27,8 @@ public sealed partial class CameraController
 
     // Where the look that aims starts: the rig, or beside it as far as the body stands aside for a goal on the ground. The body keeps
     // the rig's turn as it steps, so the crosshair runs parallel to the rig's line; aimed from the rig, the dragon would fire past what
-    // the crosshair lies on by the step, and lose the lock on a tower close below it.
-    private Vector3 AimFrom => Rig.Position + (FlatRight * framingAside);
+    // the crosshair lies on by the step, and lose the lock on a tower close below it. So too for the lens drawn back for such a goal.
+    private Vector3 AimFrom => Rig.Position + (FlatRight * framingAside) + backFromDragon;
 
     private static Vector3? LockedPosition =>
         Game.isPlayerDragonAlive && Game.playerDragon!.currentTarget.IsAlive() ? Game.playerDragon.currentTarget.GetPosition() : null;

@@ -158,6 +158,31 @@ public sealed partial class CameraController
         camera.Object.LocalRotation = Maths.Slerp(camera.Object.LocalRotation, banked, Clock.Delta * rollAngleLerpFactor);
     }
 
+    // Sunk for a goal on the ground that the step aside cannot clear, the dragon stands high in the picture beside the crosshair, and
+    // drawn at the rig's distance it is so wide that its near wing reaches over the crosshair, where the player aims at the goal. So
+    // the lens draws back along its way from the dragon meanwhile: the dragon's middle keeps its place in the picture and the dragon is
+    // drawn smaller about it, whole and solid beside the crosshair. It draws back as the body sinks, in the same frames and in step
+    // with it, all the way once the body has sunk as far as it is going: drawn back on a clock of its own, it went on rising after the
+    // sink had stopped, or rose ahead of it, and the lens went up and down in turn, a jolt in the picture. Where the sink stops short of
+    // where it was going, as the dragon drawn smaller reaches the height it keeps to sooner, the rest of the way is taken gently. It
+    // holds while the body stands sunk, and comes in again as gently once the sink is over.
+    private const float GroundGoalFarther = 1.5f; // Of the distance that the lens would stand at.
+    private const float GentleSpeed = 0.5f; // Of the whole way back, a second, where the sink does not set the pace.
+
+    private float drawnBack; // How far the lens has drawn back for a goal on the ground, from none to the whole way.
+    private Vector3 backFromDragon; // Where that takes the lens from where it would stand.
+    private float groundSink; // How far the body is going down for a goal on the ground, in the rig's heights, less than none.
+    private float deepestSink; // The farthest that it has been going down since it began to sink.
+
+    private float DrawnBackForGround()
+    {
+        deepestSink = isRisenForGround ? MathF.Min(deepestSink, MathF.Min(framingRise, groundSink)) : 0f;
+        bool isSunk = isRisenForGround && IsFlown;
+        float inStep = isSunk && deepestSink < 0f ? Maths.Clamp01(framingRise / deepestSink) : 0f;
+        drawnBack = MathF.Max(Maths.MoveTowards(drawnBack, isSunk ? 1f : 0f, GentleSpeed * Clock.Delta), inStep);
+        return Maths.Lerp(1f, GroundGoalFarther, drawnBack);
+    }
+
     private void FollowRig(Dragon player)
     {
         Vector3 centre = character!.Object.Position;
@@ -167,9 +192,13 @@ public sealed partial class CameraController
         Vector3 beside = follow + (FlatRight * framingAside);
         Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
-        float wanted = Vector3.Distance(smoothed, centre);
+        float wanted = Vector3.Distance(smoothed, centre), back = wanted * (DrawnBackForGround() - 1f);
+        backFromDragon = outward * back;
+        wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
         bool isInLeaves = IsInCrown(Object.Position);
+        if (wantedLift > lift || isInLeaves)
+            roomGivenUp = 0f;
         lift = wantedLift > lift || isInLeaves
             ? Maths.MoveTowards(lift, wantedLift, RisingSpeed * Clock.Delta)
             : Sunk(centre, outward, wanted, Maths.MoveTowards(lift, wantedLift, SinkingSpeed * Clock.Delta));
@@ -304,17 +333,31 @@ public sealed partial class CameraController
     // The lift sinks back toward the least that gives the camera its whole distance, but not through what lies between: over a hill
     // behind a dragon that dives low the way down to that lift may run into the slope, and the lens would come in against the dragon
     // on the way. The lift holds where sinking would leave the lens less room than it has now, until the way below is clear again.
+    // Nor does the lens give up its room a little at a time: held against a wall under a roof's eaves with the look up, the lift sank
+    // by a step a frame, each a little nearer the dragon, until the lens stood against it and the lift leapt up again, and the picture
+    // pumped in and out about twice a second. So the room that the steps of a sink give up is added up over the sink, leaving out what
+    // the dragon's own way gives or takes meanwhile.
     private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
     {
         if (sunk >= lift)
+        {
+            roomGivenUp = 0f;
             return sunk;
+        }
 
         float reach = wanted + Clearance;
-        float now = RoomAlong(centre, Rise(outward, lift) * outward, reach);
-        return RoomAlong(centre, Rise(outward, sunk) * outward, reach) >= MathF.Min(now, reach) - SinkingRoom ? sunk : lift;
+        float now = MathF.Min(RoomAlong(centre, Rise(outward, lift) * outward, reach), reach);
+        float givenUp = roomGivenUp + MathF.Max(0f, now - RoomAlong(centre, Rise(outward, sunk) * outward, reach));
+        if (givenUp > SinkingRoom)
+            return lift;
+
+        roomGivenUp = givenUp;
+        return sunk;
     }
 
-    private const float SinkingRoom = 0.5f; // How much of its room the lens may give up in a frame as the lift sinks.
+    private const float SinkingRoom = 0.5f; // How much of its room the lens may give up as the lift sinks.
+
+    private float roomGivenUp; // By the steps of the lift's sink so far, as the dragon's own way may give or take room meanwhile.
 
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill

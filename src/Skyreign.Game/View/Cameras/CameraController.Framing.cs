@@ -125,6 +125,7 @@ public sealed partial class CameraController
             wanted = Maths.Clamp(wanted, lowest, highest);
         }
 
+        groundSink = groundTop != null ? wanted : 0f;
         bool isGrowing = isLeaving || MathF.Abs(framingRise) > bound || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
         framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
         isRisenForGround &= framingRise < 0f;
@@ -199,9 +200,9 @@ public sealed partial class CameraController
         // body stands aside the goal passes beside the dragon, and the look ahead would make it faint for a goal that it no longer meets. The tower
         // that the hint calls to destroy, also while another target is locked on the way, as a house beside it: the step aside waits
         // for the lock meanwhile.
-        // The step aside clears the goal from the box of the bones, and a wing's tip, or the pose that the dragon has taken by the time
-        // the lens stands where it draws, may still reach over it: standing aside, the dragon shows the goal through where it lies
-        // behind what the dragon draws.
+        // The step aside clears the goal from what the dragon drew as the step was measured, and the pose that the dragon has taken by
+        // the time the lens stands where it draws may still reach over it: standing aside, the dragon shows the goal through where it
+        // lies behind what the dragon draws.
         // A goal below the band shows through only once it lies behind what the dragon draws, not ahead along its way nor beside it:
         // looked for ahead, the dragon turning back to a tower went faint far more often than the tower went behind it.
         Vector3? ground = Hud.Current.IfAlive()?.GroundGoal(), named = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();

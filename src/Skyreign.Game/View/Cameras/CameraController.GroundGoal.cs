@@ -4,7 +4,9 @@ public sealed partial class CameraController
 {
     // A goal on the ground that the dragon flies over, as a raid's tower to destroy, comes down the picture through the dragon: no
     // move up or down keeps it clear, since it must pass from above the dragon to below it. The body steps aside instead, keeping its
-    // turn, so that the goal passes beside the dragon's box: the dragon, near, moves in the picture more than the goal beyond it.
+    // turn, so that the goal passes beside what the dragon draws, wings and all: the dragon, near, moves in the picture more than the
+    // goal beyond it. The band and the room are the box's of its bones, which a beat of the wings does not swing; the step is taken
+    // past the wings' reach, since a goal just outside the bones' box lay behind a wing.
     // Fractions of the screen, and of the rig's distance from the dragon.
     private const float MostFramingAside = 0.6f;
     private const float AsideMargin = 0.03f;
@@ -53,7 +55,7 @@ public sealed partial class CameraController
                 // And the goal from the dragon.
                 float perUnit = dragonPerUnit - Across(goal.Value, FlatRight);
                 if (perUnit > 1e-4f && dragonPerUnit > 1e-4f)
-                    (wanted, isPressed) = Aside(body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
+                    (wanted, isPressed) = Aside(body, DragonOnScreen.Drawn(camera, player) ?? body, seen.XY, band.Contains(seen.XY), dragonPerUnit, perUnit);
             }
 
             wanted = Maths.Clamp(wanted, -most, most);
@@ -65,11 +67,11 @@ public sealed partial class CameraController
         isAsideLagging = goal != null && MathF.Abs(wanted) > MathF.Abs(framingAside) + 1e-3f;
     }
 
-    // The step that puts the goal beside the dragon's box while it lies within the band, within the room that the box may take: stepping
-    // to the right takes the dragon to the left. The side that the body already stands to, else the one that the goal stands to unless
-    // it lacks room for the step and the other has more, so that the body never swings across the goal. Past the room's side, as the dragon's own
-    // turn may take it, the body steps back at once until the box is inside again.
-    private (float Step, bool IsPressed) Aside(Rect body, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
+    // The step that puts the goal beside what the dragon draws while it lies within the band, within the room that the box of the
+    // bones may take: stepping to the right takes the dragon to the left. The side that the body already stands to, else the one that
+    // the goal stands to unless it lacks room for the step and the other has more, so that the body never swings across the goal.
+    // Past the room's side, as the dragon's own turn may take it, the body steps back at once until the box is inside again.
+    private (float Step, bool IsPressed) Aside(Rect body, Rect drawn, Vector2 seen, bool isWithin, float dragonPerUnit, float perUnit)
     {
         (float lowest, float highest) = StepsInRoom(body, dragonPerUnit);
         if (lowest > highest)
@@ -78,7 +80,7 @@ public sealed partial class CameraController
             return ((lowest + highest) * 0.5f, true);
         }
 
-        float Beside(float side) => MathF.Max(0f, ((body.Width * 0.5f) + AsideMargin - ((seen.X - body.Centre.X) * side)) / perUnit);
+        float Beside(float side) => MathF.Max(0f, (side > 0f ? drawn.Max.X + AsideMargin - seen.X : seen.X - drawn.Min.X + AsideMargin) / perUnit);
         float Slack(float way) => way > 0f ? highest - framingAside - Beside(1f) : framingAside - lowest - Beside(-1f);
         // A step taken before the goal came within the band, as the room pressed the box in from a corner's panel, says nothing of the
         // goal's side: kept, it would carry the dragon across the goal coming in from the other side. Only a goal near the box's middle
