@@ -31,6 +31,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     private Label? _breath;
     private string? _stray;
     private bool _isCallWaiting;
+    private bool _isCallUp;
 
     public int Frames { get; private set; }
 
@@ -48,8 +49,11 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The frames in which a goal's words, over the world, stand farther from the mark they name than twice their height.</summary>
     public int Strayed { get; private set; }
 
-    /// <summary>The frames in which a tower's call waits hidden while its tag is drawn, as it does where no place by the tag is free.</summary>
+    /// <summary>The frames in which a tower's call waits hidden while its tag is drawn on the screen, as it does where no place by the tag is free.</summary>
     public int CallsWaiting { get; private set; }
+
+    /// <summary>The frames in which a tower's call is up, shown or waiting, while its tag is drawn on the screen; a tag laid far past the screen's edge, as a tower behind the lens gives, is not.</summary>
+    public int CallsUp { get; private set; }
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
@@ -61,7 +65,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     public (Vector2 Centre, float Radius) Ring => _ring;
 
     public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
-        + (CallsWaiting > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting}" : "")
+        + (CallsWaiting > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -89,6 +93,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         _labels.Clear();
         _stray = null;
         _isCallWaiting = false;
+        _isCallUp = false;
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
@@ -134,6 +139,7 @@ internal sealed class CentreWatch(bool whileDead = false)
             Count("Words astray", _stray);
         Strayed += _stray != null ? 1 : 0;
         CallsWaiting += _isCallWaiting ? 1 : 0;
+        CallsUp += _isCallUp ? 1 : 0;
         if (crowd != null)
             Crowded++;
         if (touch != null)
@@ -283,7 +289,9 @@ internal sealed class CentreWatch(bool whileDead = false)
             if (bar.frame.Enabled && Drawn.AlphaOf(bar.frame.Object) >= Seen && bar.frame.Drawn is { } frame)
                 _labels.Add(new(Kind.Brackets, $"the lock's brackets round {bar.owner.damageable?.Object.Name}", frame, bar.frame));
 
-            _isCallWaiting |= bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) < Seen && TagOf(bar) != null;
+            bool isTagOnScreen = TagOf(bar) is { } onScreen && onScreen.Overlaps(new Rect(Vector2.Zero, Display.Size));
+            _isCallWaiting |= bar.tutorialText.IsActive && Drawn.AlphaOf(bar.tutorialText) < Seen && isTagOnScreen;
+            _isCallUp |= bar.tutorialText.IsActive && isTagOnScreen;
 
             // A tower's call to destroy it stands over its bar, and "Too far" under a target out of reach.
             foreach (SceneObject said in (SceneObject[])[bar.tutorialText, bar.outOfRange.Object])

@@ -298,6 +298,19 @@ public sealed class TeamBattleTests
         victim.RegisterDeath(new Target(teammate).GetHandle(), breath.id);
         Assert.Equal((1, 0), (Services.Get<BattleResultsCollector>().PlayerResults[3].Deaths,
             Services.Get<BattleResultsCollector>().PlayerResults[teammate.playerId].Kills));
+
+        // A dragon's shots still in flight name no attacker once it has fallen, and keep what it dealt: with every dragon that holds an
+        // ability fallen, none left in the battle holds it, and an honest peer's hit of its last shot was dropped as no unit's.
+        AbilitySettings lastShot = ZaruzidOzad.dragons.OfType<Dragon>().Where(dragon => dragon.isAlive && dragon != Game.playerDragon)
+            .SelectMany(dragon => dragon.abilities.Select(ability => ability.settings))
+            .First(settings => settings.isDamageAbility && !(Game.playerDragon is { } own && Holds(own, settings.id)));
+        foreach (Dragon holder in ZaruzidOzad.dragons.OfType<Dragon>().Where(dragon => dragon.isAlive && Holds(dragon, lastShot.id)).ToList())
+            holder.RegisterDeath(-1, lastShot.id);
+        game.Host.StepFrames(2);
+        Assert.DoesNotContain(ZaruzidOzad.dragons, dragon => dragon != null && Holds(dragon, lastShot.id));
+        int untouched = army.health;
+        Raise(NetworkEvents.Damage, new DamageData { targetHandle = (short)army.roomView.Id, damage = 1, abilityId = lastShot.id });
+        Assert.Equal(untouched - 1, army.health);
         game.ExpectNoProblems();
     });
 
