@@ -144,6 +144,22 @@ public sealed class LobbyTests
     });
 
     [Fact]
+    public void The_question_to_quit_lights_the_choice_to_stay_and_escape_stays() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        DialogContainer.ConfirmAppQuit();
+        game.Settle();
+        GenericMessageBoxView box = Scenes.FindAll<GenericMessageBoxView>().Single(view => view.Object.IsActive);
+        Assert.Equal(("kit_button_red", "kit_button_gold"), (box._buttonA.Get<Image>()!.Sprite!.Name, box._buttonB.Get<Image>()!.Sprite!.Name));
+
+        game.Host.Press(Key.Escape);
+        game.Settle();
+        Assert.False(game.Gui.AnyVisibleDialog);
+        Assert.Null(game.Host.ExitCode);
+        game.ExpectNoProblems();
+    });
+
+    [Fact]
     public void The_settings_name_the_player_without_the_full_id_that_opens_the_profile() => Isolated.Run(static () =>
     {
         using var game = GameSession.InLobby(new HeadlessHost());

@@ -31,7 +31,13 @@ public static partial class DialogContainer
         (_loc.Get("common_cancel"), null),
         (_loc.Get("ToInventory"), goToInventory));
 
-    public static void ConfirmAppQuit() => Ask("", _loc.Get("ExitFromGameConfirm"), () => Host.Current.Quit());
+    // Like the question to leave a battle, it lights the choice to stay, and Escape stays.
+    public static void ConfirmAppQuit()
+    {
+        GenericMessageBoxScreen? box = Ask("", _loc.Get("ExitFromGameConfirm"), () => Host.Current.Quit());
+        box?.OnBack = box.OnPressB;
+        box?.HighlightButtonB();
+    }
 
     public static void ConfirmMovingBetweenSlots(int slotIndex, string itemName, Action yes) =>
         Ask(_loc.Get("Attention"), _loc.Format("ConfirmMovingBetweenSlots", _loc.Get(itemName), slotIndex), yes);
