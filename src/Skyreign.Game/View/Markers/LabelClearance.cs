@@ -353,14 +353,15 @@ public sealed class LabelClearance : Component
     // Says where it stands, if anywhere.
     private Rect? AtTag(HealthBar bar, Rect box, in Matrix4x4 barSpace)
     {
-        Rect? shown = bar.TagBox() is { } laid ? DrawnTag(bar, Transform(laid, barSpace)) : bar.ShownMark is { } mark ? EdgeClearance.WorldBounds(mark) : null;
+        Rect? shown = bar.TagBox() is { } laid ? Transform(laid, barSpace) : bar.ShownMark is { } mark ? EdgeClearance.WorldBounds(mark) : null;
         if (shown is not { } tag)
             return MovedBy(bar.tutorialText, box, IsFreeOffRing(box) ? Vector2.Zero : null);
 
+        Rect drawn = bar.TagBox() != null ? DrawnTag(bar, tag) : tag;
         Span<Vector2> steps =
         [
-            new(tag.Centre.X - box.Centre.X, tag.Top + ReadGap - box.Y), new(tag.Centre.X - box.Centre.X, tag.Y - ReadGap - box.Top),
-            new(tag.X - ReadGap - box.Right, tag.Centre.Y - box.Centre.Y), new(tag.Right + ReadGap - box.X, tag.Centre.Y - box.Centre.Y),
+            new(drawn.Centre.X - box.Centre.X, drawn.Top + ReadGap - box.Y), new(drawn.Centre.X - box.Centre.X, drawn.Y - ReadGap - box.Top),
+            new(drawn.X - ReadGap - box.Right, drawn.Centre.Y - box.Centre.Y), new(drawn.Right + ReadGap - box.X, drawn.Centre.Y - box.Centre.Y),
         ];
         foreach (Vector2 step in steps)
         {
@@ -406,7 +407,10 @@ public sealed class LabelClearance : Component
 
     // The tag as it is drawn: the bar's rim reaches a pixel past its laid-out box, and a call laid out the reader's gap from that box
     // met the tag itself wherever the tag was taken with what it draws.
-    private static Rect DrawnTag(HealthBar bar, Rect laid) => bar.TagAnchor is { } anchor ? WithDrawn(anchor, laid) : laid;
+    // Only what it drew near its box counts: a tag that leapt in the frame drew far from where it now stands, and a call laid out by
+    // that picture stood away from the tag it names.
+    private static Rect DrawnTag(HealthBar bar, Rect laid) =>
+        bar.TagAnchor is { } anchor ? Union(laid, WithDrawn(anchor, laid).Intersection(Widened(laid, ReadGap))) : laid;
 
     // The clear ground between two boxes, 0 where they meet.
     private static float Apart(Rect one, Rect other)
