@@ -108,6 +108,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // each frame at the picture's foot, in a slow window's long frames too.
         Assert.True(goals.ShakenIn("to the island") == 0, summary);
         Assert.True(goals.OverCrosshair <= goals.Frames * mostOverCrosshair, summary);
+        Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaitingAsFlown, summary);
         return summary;
     }, framesASecond, mostOverCrosshair)!;
 
@@ -336,6 +337,11 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         };
         return (pilot, goals, centre);
     }
+
+    // Of the frames with the hinted tower's tag on the screen, at most so many with its call waiting hidden, circling the tower and
+    // diving on it: it waits while the tag lies on the dragon or its places are taken. Two in five waited while the call's own last
+    // picture and the bar's rim took the place over the tag.
+    internal const float MostCallsWaitingAsFlown = 0.35f;
 
     internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {

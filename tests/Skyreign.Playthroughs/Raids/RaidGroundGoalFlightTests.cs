@@ -62,6 +62,7 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 
         // And the crosshair keeps lying where the dragon aims, on the tower it dives at.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
+        Assert.True(centre.CallsWaiting <= centre.CallsUp * PlayerFlightTests.MostCallsWaitingAsFlown, summary);
         return summary;
     }, width, height, locale)!);
 }
