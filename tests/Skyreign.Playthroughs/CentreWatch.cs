@@ -65,7 +65,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     public (Vector2 Centre, float Radius) Ring => _ring;
 
     public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
-        + (CallsWaiting > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
+        + (CallsUp > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind

@@ -115,6 +115,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // Each leg is held to the bound on its own: the arrival over the island, with its goals coming down the picture, is a short leg,
         // and its frames over the crosshair must not pass in the count of the whole flight only because the island takes long to take.
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * mostOverCrosshair, $"{leg}: {summary}"));
+        Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaitingAsFlown, summary);
         return summary;
     }, framesASecond, mostOverCrosshair)!;
 
@@ -343,6 +344,11 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         };
         return (pilot, goals, centre);
     }
+
+    // Of the frames with the hinted tower's tag on the screen, at most so many with its call waiting hidden, circling the tower and
+    // diving on it: it waits while the tag lies on the dragon or its places are taken. Two in five waited while the call's own last
+    // picture and the bar's rim took the place over the tag.
+    internal const float MostCallsWaitingAsFlown = 0.35f;
 
     internal static string Judge(GameSession game, Pilot pilot, ObjectiveWatch goals, CentreWatch centre, int leastFrames)
     {

@@ -83,6 +83,12 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
 
         // The lens never carries the dragon out of the picture, in a slow window's long frames too.
         Assert.True(pilot.Watch.OffScreen == 0, summary);
+
+        // The hinted tower's call names it by its tag: while the tag is on the screen the call shows there in nearly every frame. It
+        // waited hidden in a fifth to a third of them while the call's own last picture and the bar's rim took the place over the tag.
+        Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaiting, summary);
         return summary;
     }, width, height, framesASecond)!);
+
+    private const float MostCallsWaiting = 0.1f;
 }

@@ -66,6 +66,7 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         // on each leg on its own: the arrival over the island is short beside the circling after it.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * MostOverCrosshair, $"{leg}: {summary}"));
+        Assert.True(centre.CallsWaiting <= centre.CallsUp * PlayerFlightTests.MostCallsWaitingAsFlown, summary);
         return summary;
     }, width, height, locale)!);
 }

@@ -29,6 +29,7 @@ public sealed class LabelClearance : Component
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
+    [NotCloned] private readonly Dictionary<SceneObject, Vector3> _callsDrawnAt = []; // Where each tower's call stood last frame.
 
     private Vector2 _ring;
     private float _ringRadius;
@@ -113,8 +114,9 @@ public sealed class LabelClearance : Component
         // The lock's brackets and the tag of the target under the crosshair come first among the markers.
         Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
         Matrix4x4 barSpace = bars.LocalToWorld;
+        // Without its tower's call, which is placed at the tag after it: the call drawn last frame over the tag took the very place it goes to.
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
-            Place(target.Object, aimedBox, keepsOffRing: false);
+            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false);
         else
             target = null;
 
@@ -124,10 +126,11 @@ public sealed class LabelClearance : Component
         {
             if (bar.tutorialText.IsActive && bar.tutorialText.Get<Label>() is { } call)
             {
-                if (AtTag(bar, InkOf(call), barSpace) is { } at)
-                    PlaceGoal(bar.tutorialText, at, keepsOffRing: true);
+                if (AtTag(bar, CallInk(call), barSpace) is { } at)
+                    PlaceGoal(bar.tutorialText, at, keepsOffRing: true, withDrawn: false);
                 else
                     Hide(bar.tutorialText);
+                _callsDrawnAt[bar.tutorialText] = bar.tutorialText.Position;
             }
             if (bar.outOfRange.Alpha > 0f && bar.outOfRange.Object.IsActive && bar.outOfRange.Object.Get<Label>() is { } far)
                 PlaceGoal(bar.outOfRange.Object, Beside(bar.outOfRange.Object, InkOf(far), toLeft: false), keepsOffRing: true);
@@ -276,7 +279,7 @@ public sealed class LabelClearance : Component
 
     // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
     // What a mask cuts off is not seen: a raid's map draws the whole sea within its frame, and took the room of a quarter of the screen.
-    private static Rect WithDrawn(SceneObject label, Rect box, Rect? clip = null)
+    private static Rect WithDrawn(SceneObject label, Rect box, Rect? clip = null, SceneObject? except = null)
     {
         if (label.Get<Graphic>()?.Drawn is { } drawn && Within(drawn, clip) is { } seen)
             box = Union(box, seen);
@@ -284,8 +287,8 @@ public sealed class LabelClearance : Component
             clip = Within(EdgeClearance.WorldBounds(label), clip) ?? default;
         foreach (SceneObject child in label.Children)
         {
-            if (child.IsSelfActive)
-                box = WithDrawn(child, box, clip);
+            if (child.IsSelfActive && child != except)
+                box = WithDrawn(child, box, clip, except);
         }
 
         return box;
@@ -354,10 +357,11 @@ public sealed class LabelClearance : Component
         if (shown is not { } tag)
             return MovedBy(bar.tutorialText, box, IsFreeOffRing(box) ? Vector2.Zero : null);
 
+        Rect drawn = bar.TagBox() != null ? DrawnTag(bar, tag) : tag;
         Span<Vector2> steps =
         [
-            new(tag.Centre.X - box.Centre.X, tag.Top + ReadGap - box.Y), new(tag.Centre.X - box.Centre.X, tag.Y - ReadGap - box.Top),
-            new(tag.X - ReadGap - box.Right, tag.Centre.Y - box.Centre.Y), new(tag.Right + ReadGap - box.X, tag.Centre.Y - box.Centre.Y),
+            new(drawn.Centre.X - box.Centre.X, drawn.Top + ReadGap - box.Y), new(drawn.Centre.X - box.Centre.X, drawn.Y - ReadGap - box.Top),
+            new(drawn.X - ReadGap - box.Right, drawn.Centre.Y - box.Centre.Y), new(drawn.Right + ReadGap - box.X, drawn.Centre.Y - box.Centre.Y),
         ];
         foreach (Vector2 step in steps)
         {
@@ -389,6 +393,25 @@ public sealed class LabelClearance : Component
         return MovedBy(bar.tutorialText, box, best);
     }
 
+    // A tower's call with what it drew last frame, glyphs and outline, carried along to where it stands now: it moves with its tag, and
+    // taken where it stood then, as the tag rose a pixel a frame it met the tag and waited hidden.
+    private Rect CallInk(Label call)
+    {
+        Rect ink = InkOf(call);
+        if (call.Drawn is not { } drawn || !_callsDrawnAt.TryGetValue(call.Object, out Vector3 then))
+            return ink;
+
+        Vector2 moved = (call.Object.Position - then).XY;
+        return Union(ink, new Rect(drawn.Min + moved, drawn.Size));
+    }
+
+    // The tag as it is drawn: the bar's rim reaches a pixel past its laid-out box, and a call laid out the reader's gap from that box
+    // met the tag itself wherever the tag was taken with what it draws.
+    // Only what it drew near its box counts: a tag that leapt in the frame drew far from where it now stands, and a call laid out by
+    // that picture stood away from the tag it names.
+    private static Rect DrawnTag(HealthBar bar, Rect laid) =>
+        bar.TagAnchor is { } anchor ? Union(laid, WithDrawn(anchor, laid).Intersection(Widened(laid, ReadGap))) : laid;
+
     // The clear ground between two boxes, 0 where they meet.
     private static float Apart(Rect one, Rect other)
     {
@@ -408,6 +431,12 @@ public sealed class LabelClearance : Component
                 _homes.Remove(gone);
                 _sides.Remove(gone);
             }
+        }
+
+        if (_callsDrawnAt.Count > 64)
+        {
+            foreach (SceneObject gone in _callsDrawnAt.Keys.Where(call => !call.IsAlive()).ToList())
+                _callsDrawnAt.Remove(gone);
         }
 
         foreach (SceneObject part in marker.Children)
