@@ -46,6 +46,10 @@ internal sealed partial class Match
     {
         if (SeatOf(death.VictimPlayerId) is { } victim)
         {
+            // A dragon whose spawn is held flies already on its own client, and may fall there before the others see it.
+            if (victim.HeldSpawn is { } held && held.Slot.DragonId == death.VictimDragonId && Controls(sender, held.ViewId))
+                (victim.HeldSpawn, victim.Slot, victim.ViewId, victim.IsFlying) = (null, held.Slot, held.ViewId, true);
+
             if (!victim.IsFlying || victim.Slot!.DragonId != death.VictimDragonId || !Controls(sender, victim.ViewId))
                 return;
 

@@ -209,6 +209,16 @@ public sealed class RefereeTests : IDisposable
         }
 
         Assert.Equal(3, Spawned().Length);
+
+        // A dragon that falls on its own client while its spawn is held is not announced, and the next one comes after its own wait.
+        patched.ReportDeath(1, "red", killer: 2);
+        patched.Spawn(1);
+        _world.Run(1);
+        patched.ReportDeath(1, "red", killer: 2);
+        int last = patched.Spawn(1);
+        _world.Run(14);
+        Assert.Equal([4, last], (int[])[Spawned().Length, Spawned()[^1]]);
+        Assert.Equal(4, _world.AskScores(master).PlayerStats![1].Deaths);
     }
 
     // What a patched client reports that no battle of players holds: a master's hundreds of fallen tutorial defenders, each worth a
