@@ -421,7 +421,7 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 public sealed class CastleFlightTests(ITestOutputHelper output)
 {
     // The most of the drawn dragon that a roof or a wall may cover in any frame.
-    private const float MostUnderRoofs = 0.25f;
+    internal const float MostUnderRoofs = 0.25f;
 
     // The first tutorial's castle as a newcomer fights at it: low among its turrets, round its roofs, after the guard that keeps it
     // and at the castle again, at the stepped host's rate and at a slow window's; and the second map's enemy castle, whose turrets
