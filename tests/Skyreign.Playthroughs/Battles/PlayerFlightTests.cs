@@ -116,6 +116,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // and its frames over the crosshair must not pass in the count of the whole flight only because the island takes long to take.
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * mostOverCrosshair, $"{leg}: {summary}"));
         Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaitingAsFlown, summary);
+
+        // Pressed into a tower as it fights at it, the dragon is not hidden behind the tower's timbers.
+        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, summary);
         return summary;
     }, framesASecond, mostOverCrosshair)!;
 
