@@ -147,8 +147,8 @@ public sealed partial class ObjectiveWatch
     private readonly SortedDictionary<string, int> _fillingBy = [];
 
     /// <summary>
-    /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
-    /// picture jumps up and down as no flight does.
+    /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake, and
+    /// so also less what the rig that the look turns moved meanwhile: the picture jumps up and down as no flight does.
     /// </summary>
     public int Shaken { get; private set; }
 
@@ -159,7 +159,8 @@ public sealed partial class ObjectiveWatch
 
     private const float Shake = 0.5f;
     private float? _lastHeight;
-    private float _lastStep;
+    private float _lastStep, _lastOwn, _lastRigOver;
+    private readonly List<string> _shakenSamples = [];
 
     /// <summary>Looks at this frame, while the player's dragon lives and the battle goes on.</summary>
     public void Look(string where)
@@ -186,12 +187,21 @@ public sealed partial class ObjectiveWatch
         }
         float over = camera.Object.Position.Y - player.Object.Position.Y;
         float step = _lastHeight is { } lastHeight ? over - lastHeight : 0f;
-        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f)
+        // Less what the rig, which the look turns, moved meanwhile: a look turned down and up again in turn moves the lens so as well.
+        float rigOver = view.targetCameraControllerTransform.Position.Y - player.Object.Position.Y;
+        float own = step - (_lastHeight.HasValue ? rigOver - _lastRigOver : 0f);
+        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f
+            && MathF.Abs(own) > Shake && MathF.Abs(_lastOwn) > Shake && own * _lastOwn < 0f)
         {
             Shaken++;
             _shakenBy[where] = _shakenBy.GetValueOrDefault(where) + 1;
+            if (_shakenSamples.Count < 3)
+            {
+                _shakenSamples.Add(FormattableString.Invariant(
+                    $"{where} at {Clock.TimeSinceSceneLoad:0.0} s: the lens {_lastStep:+0.0;-0.0} and {step:+0.0;-0.0}, {_lastOwn:+0.0;-0.0} and {own:+0.0;-0.0} of that not by the rig, the lift {view.Lift:0}, the body raised {view.FramingRise:0.0} and aside {view.FramingAside:0.0}"));
+            }
         }
-        (_lastHeight, _lastStep) = (over, step);
+        (_lastHeight, _lastStep, _lastOwn, _lastRigOver) = (over, step, own, rigOver);
         Rect drawn = DrawnDragon.OnScreen(camera, player);
         Cut += drawn.Min.X < 0f || drawn.Min.Y < 0f || drawn.Max.X > size.X || drawn.Max.Y > size.Y ? 1 : 0;
         Rect inPicture = drawn.Intersection(new Rect(Vector2.Zero, size));
@@ -345,7 +355,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")} and a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))}; {string.Join("; ", _shakenSamples)})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")} and a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 

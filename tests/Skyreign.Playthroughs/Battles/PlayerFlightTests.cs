@@ -116,6 +116,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // and its frames over the crosshair must not pass in the count of the whole flight only because the island takes long to take.
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * mostOverCrosshair, $"{leg}: {summary}"));
         Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaitingAsFlown, summary);
+
+        // Pressed into a tower as it fights at it, the dragon is not hidden behind the tower's timbers.
+        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, summary);
         return summary;
     }, framesASecond, mostOverCrosshair)!;
 
@@ -421,7 +424,7 @@ public sealed class PlayerFlightSecondMapTests(ITestOutputHelper output)
 public sealed class CastleFlightTests(ITestOutputHelper output)
 {
     // The most of the drawn dragon that a roof or a wall may cover in any frame.
-    private const float MostUnderRoofs = 0.25f;
+    internal const float MostUnderRoofs = 0.25f;
 
     // The first tutorial's castle as a newcomer fights at it: low among its turrets, round its roofs, after the guard that keeps it
     // and at the castle again, at the stepped host's rate and at a slow window's; and the second map's enemy castle, whose turrets

@@ -87,6 +87,9 @@ public sealed class RaidGoalFlightTests(ITestOutputHelper output)
         // The hinted tower's call names it by its tag: while the tag is on the screen the call shows there in nearly every frame. It
         // waited hidden in a fifth to a third of them while the call's own last picture and the bar's rim took the place over the tag.
         Assert.True(centre.CallsUp > 0 && centre.CallsWaiting <= centre.CallsUp * MostCallsWaiting, summary);
+
+        // At the tower from close, the dragon pressed into its timbers is not hidden behind them: they open before it.
+        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, summary);
         return summary;
     }, width, height, framesASecond)!);
 

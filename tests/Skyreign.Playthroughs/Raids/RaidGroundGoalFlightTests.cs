@@ -14,6 +14,10 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
 {
     private const float MostOverCrosshair = 0.005f; // Of a leg's frames, as on the raid flown as a player at ten frames a second.
 
+    // Of the frames with the hinted tower's tag on the screen, at most so many with its call waiting hidden: circling and diving on the
+    // tower the tag lies on the dragon's edge, and the call, kept to the places just next to the tag, waited in 27 and 30 % of them.
+    private const float MostCallsWaiting = 0.25f;
+
     [Theory]
     [InlineData(1280, 720, "en_US")]
     [InlineData(1024, 768, "es_ES")]
@@ -66,7 +70,8 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         // on each leg on its own: the arrival over the island is short beside the circling after it.
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * MostOverCrosshair, $"{leg}: {summary}"));
-        Assert.True(centre.CallsWaiting <= centre.CallsUp * PlayerFlightTests.MostCallsWaitingAsFlown, summary);
+        Assert.True(centre.CallsWaiting <= centre.CallsUp * MostCallsWaiting, summary);
+        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, summary);
         return summary;
     }, width, height, locale)!);
 }

@@ -42,6 +42,9 @@ public static class RaidBuildings
     internal static Structure Raise(Blueprint plan, string layer = "CastleHitbox")
     {
         Structure structure = plan.Build(isAlly: false, layer);
+
+        // Pressed into a tower's timbers or a storehouse's wall, the dragon lay behind them: they open before it, as a castle's do.
+        structure.Walls.Material = Castles.OpenedRed;
         structure.Root.Add(new DetailGroup { Levels = [new DetailLevel(SightRange, structure.Walls)] });
         return structure;
     }

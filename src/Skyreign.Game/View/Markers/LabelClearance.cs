@@ -17,6 +17,10 @@ public sealed class LabelClearance : Component
     // Screen units kept round a goal's marker and the words said of a target: with less, their outline and the next label's meet and
     // read as one line. One pinned to the edge keeps the edge's own clearance from the HUD and this from the labels placed after it.
     private const float ReadGap = 4f;
+
+    // Where the places next to its tag are taken, as by the player's dragon with the tag on its edge, a tower's call stands farther
+    // out, by these shares of its own height past the gap, and still reads as the tag's.
+    private static readonly float[] CallGaps = [0f, 0.6f, 1.2f];
     private const float RingGap = 4f; // Canvas units kept from the ring.
     private const float Reveal = 4f;  // Alpha a second.
     private const float Sticky = 60f; // Canvas units farther than the nearest side of the ring that a marker's side last frame may be.
@@ -346,8 +350,8 @@ public sealed class LabelClearance : Component
         return new Rect(box.Min + step, box.Size);
     }
 
-    // A tower's call names its tower by standing at its tag: over it, or where that is not clear, under it or beside it, off the ring, the
-    // player's dragon and every label placed before it and within the screen. While the tag is on the ring, where its mark yields to
+    // A tower's call names its tower by standing at its tag: over it, or where that is not clear, under it or beside it, a little farther
+    // out where none of those is, off the ring, the player's dragon and every label placed before it and within the screen. While the tag is on the ring, where its mark yields to
     // the ring, the call may stand just outside the ring on the side or corner nearest the tag. Where neither is, it waits hidden rather
     // than stand apart from the tower it names: lifted over the dragon and put beside the ring, it stood up to 133 pixels from the tag.
     // Says where it stands, if anywhere.
@@ -358,15 +362,19 @@ public sealed class LabelClearance : Component
             return MovedBy(bar.tutorialText, box, IsFreeOffRing(box) ? Vector2.Zero : null);
 
         Rect drawn = bar.TagBox() != null ? DrawnTag(bar, tag) : tag;
-        Span<Vector2> steps =
-        [
-            new(drawn.Centre.X - box.Centre.X, drawn.Top + ReadGap - box.Y), new(drawn.Centre.X - box.Centre.X, drawn.Y - ReadGap - box.Top),
-            new(drawn.X - ReadGap - box.Right, drawn.Centre.Y - box.Centre.Y), new(drawn.Right + ReadGap - box.X, drawn.Centre.Y - box.Centre.Y),
-        ];
-        foreach (Vector2 step in steps)
+        foreach (float share in CallGaps)
         {
-            if (IsFreeOffRing(new Rect(box.Min + step, box.Size)))
-                return MovedBy(bar.tutorialText, box, step);
+            float gap = ReadGap + (share * box.Height);
+            Span<Vector2> steps =
+            [
+                new(drawn.Centre.X - box.Centre.X, drawn.Top + gap - box.Y), new(drawn.Centre.X - box.Centre.X, drawn.Y - gap - box.Top),
+                new(drawn.X - gap - box.Right, drawn.Centre.Y - box.Centre.Y), new(drawn.Right + gap - box.X, drawn.Centre.Y - box.Centre.Y),
+            ];
+            foreach (Vector2 step in steps)
+            {
+                if (IsFreeOffRing(new Rect(box.Min + step, box.Size)))
+                    return MovedBy(bar.tutorialText, box, step);
+            }
         }
 
         if (!Covers(tag))
