@@ -79,7 +79,8 @@ public sealed class CameraWatch
     private string _blocker = "";
     private Dragon? _lastFlown;
     private Vector3? _lastLens; // Where the lens stood in the frame before, while the camera watched after a death.
-    private (Dragon Watched, Vector3 Lens)? _lastWay; // The watched dragon and the lens in the frame before.
+    private (Dragon Watched, Vector3 Lens, Vector3 Centre)? _lastWay; // The watched dragon, the lens and the dragon's middle in the frame before.
+    private double _watchedSince; // When the camera began to watch the dragon that it watches.
     private readonly Queue<(double Time, float Degrees)> _rounds = new();
     private readonly Queue<double> _switches = new();
     private RoundLeg? _round; // The lens's bearing round the watched dragon, unwound, and its last turning point.
@@ -297,6 +298,16 @@ public sealed class CameraWatch
     /// <summary>The most of what the fallen dragon draws that stood past the picture's edges while the camera watched it.</summary>
     public float MostFallenCutOff { get; private set; }
 
+    /// <summary>
+    /// Frames in which the lens, watching the same fallen dragon for longer than <see cref="SettleWhile"/>, leapt farther than a cut's
+    /// distance from where it stood in the frame before, as seen from the fallen dragon: a picture that has shown the player where
+    /// the dragon fell and who brought it down jumps to another place.
+    /// </summary>
+    public int FallenJumps { get; private set; }
+
+    /// <summary>Seconds after the camera first watches a fallen dragon in which it may still cut to its place.</summary>
+    public const float SettleWhile = 0.5f;
+
     /// <summary>Looks at this frame: the player's dragon while it lives, else the dragon that the camera watches meanwhile.</summary>
     public void Look(string where)
     {
@@ -384,7 +395,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -518,7 +529,13 @@ public sealed class CameraWatch
         Vector3 centre = watched.Object.Position;
         LookForSwitches(watched, centre, lens);
         Vector3? was = _lastWay is { } last && last.Watched == watched ? last.Lens : null;
-        _lastWay = (watched, lens);
+        Vector3? carried = _lastWay is { } prior && prior.Watched == watched ? prior.Lens - prior.Centre + centre : null;
+        if (was == null)
+            _watchedSince = Clock.PreciseTime;
+        _lastWay = (watched, lens, centre);
+        if (carried is { } held && !watched.isAlive && Clock.PreciseTime - _watchedSince > SettleWhile && Vector3.Distance(held, lens) > CutDistance
+            && ++FallenJumps <= 2)
+            Sample($"watching the fallen dragon at {centre:0.0}: the lens leapt {Vector3.Distance(held, lens):0.0} units to {lens:0.0}, {Clock.PreciseTime - _watchedSince:0.00} s after it was first watched");
         if (was is not { } from || Vector3.Distance(from, lens) > CutDistance)
         {
             _rounds.Clear();

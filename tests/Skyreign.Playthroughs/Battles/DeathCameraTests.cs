@@ -451,7 +451,8 @@ public sealed class BattleDeathCameraTests(ITestOutputHelper output)
     }, bearing)!);
 
     // On the second map a newcomer who only holds the dragon on from the start flies along the gorge into the enemy dragons and is
-    // shot down there, among the gorge's cliffs and pillars; the camera swings from the fallen dragon to a mate up the gorge.
+    // shot down there, among the gorge's cliffs and pillars; the held picture of the fallen dragon does not jump to another place, and
+    // the camera swings from it to a mate up the gorge.
     [Fact]
     public void A_newcomer_shot_down_in_the_gorge_is_watched_clear_of_its_cliffs() => output.WriteLine((string)Isolated.Run(static () =>
     {
@@ -468,7 +469,7 @@ public sealed class BattleDeathCameraTests(ITestOutputHelper output)
         CameraWatch watch = pilot.Watch;
         string summary = $"Shot down at {shot:0.0}. The camera: {watch}";
         Assert.True(watch.SwungAgainst == 0 && watch.PassedThrough == 0, summary);
-        Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0, summary);
+        Assert.True(watch.WatchedBadly == 0 && watch.FallenBadly == 0 && watch.FallenHidden == 0 && watch.FallenJumps == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.InWatchedModel == 0 && watch.UnderPanels == 0 && watch.WatchedHidden == 0, summary);
         game.ExpectNoProblems();
         return summary;

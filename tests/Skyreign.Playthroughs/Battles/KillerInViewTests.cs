@@ -180,7 +180,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(turned * (1f / framesASecond) > 1f, summary);
         Assert.True(bad == 0, summary);
         Assert.True(watch.MostTiltAfterDeath < MostTilt, summary);
-        Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
+        Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0 && watch.FallenJumps == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
         return summary;

@@ -14,7 +14,8 @@ public sealed class MateSwingTests(ITestOutputHelper output)
     // in to them ran just over the spires, with drawn walls within 15 units of the lens in 3 of 13 and 1 of 11 frames of it, where
     // the picture showed a roof and its pennant across its middle and the mate small and far off. Or a mate hangs just before the
     // castle's highest spire, so that the way back from it to the camera leads through the spire's tip and its pennant, or it flies
-    // slowly over the castle towards the fallen dragon among its roofs; both stand as guards.
+    // slowly over the castle towards the fallen dragon among its roofs; both stand as guards. Before the swing, the held picture of
+    // the fallen dragon does not jump to another place as the room round its lens opens.
     [Theory]
     [InlineData("just over the castle", 3f)]
     [InlineData("just over the castle", 15f)]
@@ -90,7 +91,7 @@ public sealed class MateSwingTests(ITestOutputHelper output)
         Assert.True(mated > 30 && behind == 0 && nearWalls == 0, summary);
         Assert.True(watch.Watched > 30, summary);
         Assert.True(watch.WatchedBadly == 0 && watch.InWatchedModel == 0 && watch.WatchedHidden == 0 && watch.WatchedFilled == 0, summary);
-        Assert.True(watch.PassedThrough == 0 && watch.SwungAgainst == 0 && watch.UnderPanels == 0, summary);
+        Assert.True(watch.PassedThrough == 0 && watch.SwungAgainst == 0 && watch.UnderPanels == 0 && watch.FallenJumps == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, where, height)!);

@@ -56,6 +56,7 @@ public sealed partial class CameraController
     private const float HighestWalls = 200f; // Over the fallen dragon: higher than the tallest castle.
     private Vector3? observedLens; // Where the lens stood in the frame before while it watched the dragon bound as the next.
     private Dragon? observed;
+    private Vector3 observedCentre; // Where the dragon watched stood then.
     private Vector3? watchedWay; // The way out of the side that the camera watches from, beside the one it would take.
     private Vector3? fallenWay; // The way out of the side kept for the fallen dragon, while it still serves.
 
@@ -245,6 +246,7 @@ public sealed partial class CameraController
             (lens, rotation) = (round.Lens, Quaternion.Between(way, round.Way) * rotation);
         if (StaysOffTheLostSide(centre, wanted) is { } stay)
             (lens, rotation) = (stay, Quaternion.Looking(centre - stay));
+        lens = GlidedTo(lens);
         // What a castle or a tower shot the dragon down with is framed from a place of its own (`OnTheTurretsSide`).
         Quaternion? atTheBow = null;
         if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both))
@@ -255,7 +257,7 @@ public sealed partial class CameraController
         // Across a cut the look goes to the killer at once; else it turns to it.
         bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook;
         rebasesTheKillerLook = false;
-        (observedLens, observed) = (held, character);
+        (observedLens, observed, observedCentre) = (held, character, centre);
         Object.Position = lens;
         camera.Object.LocalRotation = Quaternion.Identity;
         Object.Rotation = atTheBow is { } bowLook
@@ -1052,6 +1054,33 @@ public sealed partial class CameraController
             && RoomBesideDragons(character!, centre, fromWay, distance + Clearance) >= distance + Clearance - PastHit
             && NearShareFrom(character!, centre, fromWay, distance, Quaternion.Between(way, fromWay) * rotation, out _) <= MostNearShare;
         return isClear ? (was, fromWay) : null;
+    }
+
+    // The held picture of a fallen dragon has shown the player where it fell and the dragon that brought it down: a new side, or room
+    // that opens round a lens held in, would put the lens 20 or more units off from one frame to the next, and the player would see the
+    // picture jump to another place. Where the way there is clear and the picture open all along it, the lens glides there instead, at
+    // the speed at which the held picture backs away for a killer; only where it is not does it cut, as before.
+    private bool isGliding;
+
+    private Vector3 GlidedTo(Vector3 lens)
+    {
+        if (character is not { isAlive: false } fallen || KillingDragon() == null || observedLens is not { } was || observed != fallen
+            || Vector3.DistanceSquared(was, Object.Position - overTheScenery) > 1e-6f)
+        {
+            isGliding = false;
+            return lens;
+        }
+
+        // Measured with the fallen dragon, which the lens follows down as it falls.
+        Vector3 centre = fallen.Object.Position, carried = was + centre - observedCentre;
+        float most = KillerRiseSpeed * Clock.Delta, leap = Vector3.Distance(carried, lens);
+        isGliding = (isGliding ? leap > most : leap >= CutFrom) && !IsThrough(carried, lens);
+        if (!isGliding)
+            return lens;
+        // The look there is the one of the frame before, which the held picture turns from at its own speed.
+        Vector3 step = Maths.MoveTowards(carried, lens, most);
+        isGliding = !IsThrough(was, step) && NearShareAt(step, Object.Rotation * camera.Object.LocalRotation, Clearing.Around(step, fallen)) <= MostNearShare;
+        return isGliding ? step : lens;
     }
 
     private bool IsPassingThrough(Vector3 from, Vector3 to) => Vector3.Distance(from, to) < CutFrom && IsThrough(from, to);
