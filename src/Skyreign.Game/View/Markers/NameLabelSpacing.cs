@@ -9,6 +9,7 @@ public sealed class NameLabelSpacing : Component
 {
     private const float Breathing = 2f;
     private const float RingGap = 6f; // Canvas units between the locked tag and the crosshair's ring.
+    private const float TagGap = 4f; // Between a watched mate's tag and what the mate draws.
 
     private static readonly Comparison<(HealthBar Bar, Rect Box)> HighestFirst = static (a, b) => b.Box.Y.CompareTo(a.Box.Y);
 
@@ -63,6 +64,8 @@ public sealed class NameLabelSpacing : Component
         if (Hud.Current is not { } hud)
             return;
 
+        float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
+        KeepWatchedTagOffItsDragon(hud, top);
         _names.Clear();
         foreach (HealthBar bar in hud.healthbars.Values)
         {
@@ -70,9 +73,35 @@ public sealed class NameLabelSpacing : Component
                 _names.Add((bar, box));
         }
 
-        float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
         Spread(_names, top);
         KeepLockedTagOffRing(hud);
+    }
+
+    // Watched after the player's death, a mate is drawn large in the middle of the picture, and its tag, which stands a fixed height over
+    // the mate's middle, lay across its back and its rider. It stands just over what the mate draws instead, or just under it where the
+    // top bar or the screen's top leaves no room above; where neither has room it keeps its place.
+    private static void KeepWatchedTagOffItsDragon(Hud hud, float top)
+    {
+        if (Game.isPlayerDragonAlive || CameraController.Current is not { character: { isAlive: true } watched } view
+            || !hud.healthbars.TryGetValue(new Target(watched), out HealthBar? bar) || bar.TagBox() is not { } tag
+            || (DragonOnScreen.Drawn(view.camera, watched) ?? DragonOnScreen.Box(view.camera, watched)) is not { } drawn
+            || !Matrix4x4.Invert(hud.healthBarsParent.Object.LocalToWorld, out Matrix4x4 toBars))
+            return;
+
+        Vector2 size = Display.Size;
+        Vector2 ToBars(Vector2 pixel) => Vector3.Transform(new Vector3(pixel, 0f), toBars).XY;
+        Vector2 one = ToBars(drawn.Min * size), other = ToBars(drawn.Max * size);
+        var body = Rect.FromCorners(Vector2.Min(one, other), Vector2.Max(one, other));
+        if (!tag.Overlaps(body))
+            return;
+
+        var (screenFoot, screenTop) = (ToBars(Vector2.Zero).Y, ToBars(size).Y);
+        (screenFoot, screenTop) = (MathF.Min(screenFoot, screenTop), MathF.Max(screenFoot, screenTop));
+        float up = body.Top + TagGap - tag.Y, down = body.Y - TagGap - tag.Top;
+        if (tag.Top + up <= MathF.Min(top, screenTop))
+            bar.ShiftTag(new Vector2(0f, up));
+        else if (tag.Y + down >= screenFoot)
+            bar.ShiftTag(new Vector2(0f, down));
     }
 
     // The player aims at the locked unit, so the crosshair's ring stands on it: where its tag would lie on the ring it stands just over the
