@@ -87,14 +87,13 @@ public sealed class NameLabelSpacing : Component
 
     // Watched after the player's death, a mate is drawn large in the middle of the picture, and its tag, which stands a fixed height over
     // the mate's middle, lay across its back and its rider. It stands just over what the mate draws instead, or just under it where the
-    // top bar or the screen's top leaves no room above; where neither has room it stands as high as the top lets it. Over the mate it rises at once with
-    // a wing's beat and comes down again gently, rather than bob with every beat.
+    // top bar or the screen's top leaves no room above; where neither has room it stands as high as the top lets it. Over the mate it
+    // rises at once with a wing's beat and comes down again gently, rather than bob with every beat.
     private void KeepWatchedTagOffItsDragon(Hud hud, float top)
     {
         HealthBar? bar = WatchedMateTag(hud);
         float lift = 0f;
-        Camera lens = CameraController.Current.camera;
-        if (bar is { owner.damageable: Dragon watched } && bar.TagBox() is { } tag
+        if (bar is { owner.damageable: Dragon watched } && bar.TagBox() is { } tag && CameraController.Current.camera is { } lens
             && (DragonOnScreen.Drawn(lens, watched) ?? DragonOnScreen.Box(lens, watched)) is { } drawn
             && Matrix4x4.Invert(hud.healthBarsParent.Object.LocalToWorld, out Matrix4x4 toBars))
         {
