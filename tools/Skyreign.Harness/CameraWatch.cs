@@ -257,6 +257,15 @@ public sealed class CameraWatch
     public int WatchedFilling { get; private set; }
 
     /// <summary>
+    /// Of the frames that watch a living dragon, those in which what its own tag drew, glyph by glyph and picture by picture, lies on
+    /// the cells that its and its rider's posed triangles fill in the picture: the player reads a name written across its back.
+    /// </summary>
+    public int WatchedTagOnIt { get; private set; }
+
+    /// <summary>Of the frames that watch a living dragon, those in which its own tag is drawn at all.</summary>
+    public int WatchedTagDrawn { get; private set; }
+
+    /// <summary>
     /// The most degrees by which the lens went round the dragon that it watched after a death, to and fro alike, within
     /// <see cref="RoundWhile"/> seconds: a picture that goes round three or four sides so quickly is restless.
     /// </summary>
@@ -395,7 +404,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames); the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames) and its own tag drawn in {WatchedTagDrawn}, over it in {WatchedTagOnIt}; the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -471,6 +480,8 @@ public sealed class CameraWatch
         if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !IsFramingTheBow(off / settled) && ++FallenFar <= 2)
             Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
         FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
+        if (!isFallen && IsDrawn(watched) && Hud.Current is { } tagged && TagOnItself(camera, watched, tagged) is { } tag && ++WatchedTagOnIt <= 2)
+            Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: {tag}");
         if (!isFallen && IsDrawn(watched) && IsInside(watched, lens) && ++InWatchedModel <= 2)
             Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: the lens {lens:0.0} inside its model");
         if (!isFallen && IsUnseen(watched, camera) && ++WatchedHidden <= 2)
@@ -519,6 +530,24 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // What the watched dragon's own tag drew, as the canvas drew it this frame, against the cells that the dragon's posed triangles fill.
+    private string? TagOnItself(Camera camera, Dragon watched, Hud hud)
+    {
+        const float Seen = 0.05f;
+        if (!hud.healthbars.TryGetValue(new Target(watched), out HealthBar? bar) || Drawn.AlphaOf(bar.Object) < Seen)
+            return null;
+
+        HudCover.Of(camera, watched, hud);
+        WatchedTagDrawn += Drawn.Whole(bar.Object) != null ? 1 : 0;
+        foreach (Rect piece in Drawn.Pieces(bar.Object))
+        {
+            if (HudCover.DragonCellsUnder(piece) > 0)
+                return FormattableString.Invariant($"its tag \"{bar.name.Text}\" drawn at {piece.X:0},{piece.Y:0} {piece.Width:0}x{piece.Height:0} over its drawn body");
+        }
+
+        return null;
     }
 
     // How far round the watched dragon, across the ground, the lens went since the frame before, as seen from where the dragon is now,

@@ -87,6 +87,8 @@ public sealed class DeathCameraTests(ITestOutputHelper output)
         Assert.True(watch.FallenCutOff == 0, summary);
         // The countdown and the choice of the next dragon leave the watched dragon in view.
         Assert.True(watch.UnderPanels == 0, summary);
+        // The mate's own name shows in every frame that watches it, clear of its back, not written across its wings and rider.
+        Assert.True(watch.WatchedTagOnIt == 0 && watch.WatchedTagDrawn == watch.Watched, summary);
         // In open air, with nothing between the fallen dragon and the mate, the camera swings to the mate rather than cut to it.
         Assert.True(how is not ("level" or "climbing") || watch.Swinging > 0, summary);
         // Nor does it swing with the lens against the rock, nor through it.

@@ -121,6 +121,12 @@ public sealed class LabelClearance : Component
         // Without its tower's call, which is placed at the tag after it: the call drawn last frame over the tag took the very place it goes to.
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
             Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false);
+        else if (NameLabelSpacing.WatchedMateTag(hud) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
+        {
+            // After a death the mate watched in the fallen dragon's place is what the picture shows: its tag comes first, the others yield.
+            Place(watched.Object, watchedBox, keepsOffRing: false);
+            target = watched;
+        }
         else
             target = null;
 

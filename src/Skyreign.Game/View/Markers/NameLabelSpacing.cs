@@ -9,10 +9,14 @@ public sealed class NameLabelSpacing : Component
 {
     private const float Breathing = 2f;
     private const float RingGap = 6f; // Canvas units between the locked tag and the crosshair's ring.
+    private const float TagGap = 4f; // Between a watched mate's tag and what the mate draws.
+    private const float TagSinking = 240f; // Canvas units a second in which a watched mate's tag comes down.
 
     private static readonly Comparison<(HealthBar Bar, Rect Box)> HighestFirst = static (a, b) => b.Box.Y.CompareTo(a.Box.Y);
 
     [NotCloned] private readonly List<(HealthBar Bar, Rect Box)> _names = [];
+    [NotCloned] private HealthBar? _watched;
+    private float _watchedLift;
 
     /// <summary>How far below the screen's top edge the tags must stay, in canvas units; 0 lets them reach it.</summary>
     public float topReserved;
@@ -63,6 +67,8 @@ public sealed class NameLabelSpacing : Component
         if (Hud.Current is not { } hud)
             return;
 
+        float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
+        KeepWatchedTagOffItsDragon(hud, top);
         _names.Clear();
         foreach (HealthBar bar in hud.healthbars.Values)
         {
@@ -70,9 +76,51 @@ public sealed class NameLabelSpacing : Component
                 _names.Add((bar, box));
         }
 
-        float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
         Spread(_names, top);
         KeepLockedTagOffRing(hud);
+    }
+
+    /// <summary>While the player's dragon is dead, the tag of the mate that the camera watches in its place; else null.</summary>
+    internal static HealthBar? WatchedMateTag(Hud hud) =>
+        !Game.isPlayerDragonAlive && CameraController.Current is { character: { isAlive: true } watched } && watched != Game.playerDragon
+        && hud.healthbars.TryGetValue(new Target(watched), out HealthBar? bar) ? bar : null;
+
+    // Watched after the player's death, a mate is drawn large in the middle of the picture, and its tag, which stands a fixed height over
+    // the mate's middle, lay across its back and its rider. It stands just over what the mate draws instead, or just under it where the
+    // top bar or the screen's top leaves no room above; where neither has room it stands as high as the top lets it. Over the mate it
+    // rises at once with a wing's beat and comes down again gently, rather than bob with every beat.
+    private void KeepWatchedTagOffItsDragon(Hud hud, float top)
+    {
+        HealthBar? bar = WatchedMateTag(hud);
+        float lift = 0f;
+        if (bar is { owner.damageable: Dragon watched } && bar.TagBox() is { } tag && CameraController.Current.camera is { } lens
+            && (DragonOnScreen.Drawn(lens, watched) ?? DragonOnScreen.Box(lens, watched)) is { } drawn
+            && Matrix4x4.Invert(hud.healthBarsParent.Object.LocalToWorld, out Matrix4x4 toBars))
+        {
+            Vector2 size = Display.Size;
+            Vector2 ToBars(Vector2 pixel) => Vector3.Transform(new Vector3(pixel, 0f), toBars).XY;
+            Vector2 one = ToBars(drawn.Min * size), other = ToBars(drawn.Max * size);
+            var body = Rect.FromCorners(Vector2.Min(one, other), Vector2.Max(one, other));
+            var (screenFoot, screenTop) = (ToBars(Vector2.Zero).Y, ToBars(size).Y);
+            (screenFoot, screenTop) = (MathF.Min(screenFoot, screenTop), MathF.Max(screenFoot, screenTop));
+            float highest = MathF.Min(top, screenTop) - tag.Top;
+            float up = body.Top + TagGap - tag.Y, down = body.Y - TagGap - tag.Top;
+            if (!tag.Overlaps(body))
+                up = 0f;
+            if (up <= 0f || up <= highest)
+            {
+                float eased = bar == _watched && _watchedLift > 0f ? _watchedLift - (TagSinking * Clock.Delta) : 0f;
+                lift = MathF.Min(MathF.Max(MathF.Max(up, 0f), eased), MathF.Max(highest, 0f));
+            }
+            else if (tag.Y + down >= screenFoot)
+                lift = down;
+            else
+                lift = MathF.Max(highest, 0f);
+        }
+
+        (_watched, _watchedLift) = (bar, lift);
+        if (bar != null && lift != 0f)
+            bar.ShiftTag(new Vector2(0f, lift));
     }
 
     // The player aims at the locked unit, so the crosshair's ring stands on it: where its tag would lie on the ring it stands just over the
