@@ -369,6 +369,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // where the dragon's wings span all the edge's free room.
         Assert.True(goals.BreathOnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
+        Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
@@ -481,6 +482,7 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
         Assert.True(goals.BreathOnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
+        Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;
