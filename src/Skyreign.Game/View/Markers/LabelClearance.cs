@@ -52,6 +52,7 @@ public sealed class LabelClearance : Component
         // marker, across the held picture.
         _ringRadius = Hud.IsFadedOut(hud._aimGroup.Object) ? 0f : (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
         _dragon = DragonOnScreen.PlayerOnCanvas();
+        DangerMarkClearance.KeepOffRing(_ring, _ringRadius);
         KeepBreathOffDragon(hud);
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
@@ -102,9 +103,12 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
                     && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
                 {
-                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself.
+                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself, and to all that the
+                    // player's own dragon draws: on the dragon's head it read as the dragon's own.
                     if (pinned)
                         Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false, isGoal: true);
+                    else if (_dragon is { } body && WithDrawn(child, EdgeClearance.WorldBounds(child)).Overlaps(body))
+                        Hide(child);
                     else
                         Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true, isGoal: true);
                 }
@@ -186,8 +190,9 @@ public sealed class LabelClearance : Component
     }
 
     // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
-    // emblem or words said of a goal, it slides along its own way, in toward the ring or out toward the screen's edge, to the nearest place off them,
-    // so that it still points where it did; where there is none it hides for the frame.
+    // emblem, words said of a goal or any other label placed, a tag, a number or a headline, it slides along its own way, in toward the
+    // ring or out toward the screen's edge, to the nearest place off them, so that it still points where it did; where there is none it
+    // hides for the frame.
     private void KeepWedgesOffGoals(Hud hud)
     {
         List<HittedIndicator> wedges = hud.hittedWidget._indicators;
@@ -212,7 +217,7 @@ public sealed class LabelClearance : Component
 
                     wedge.SetReach(reach);
                     Rect box = wedge.ArrowBounds();
-                    if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box))
+                    if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsRead(box))
                         best = reach;
                 }
             }
@@ -223,8 +228,9 @@ public sealed class LabelClearance : Component
         }
     }
 
-    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap.
-    private bool MeetsGoal(Rect box)
+    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
+    // said of a goal, and twice the gap between labels from all else placed, the tags, the numbers and the headlines among them.
+    private bool MeetsRead(Rect box)
     {
         Rect wide = Widened(box, 2f * ReadGap);
         foreach (Rect goal in _goals)
@@ -233,7 +239,7 @@ public sealed class LabelClearance : Component
                 return true;
         }
 
-        return false;
+        return IsTaken(box, 2f * Gap);
     }
 
     // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
