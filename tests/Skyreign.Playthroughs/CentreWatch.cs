@@ -55,6 +55,15 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The frames in which a tower's call is up, shown or waiting, while its tag is drawn on the screen; a tag laid far past the screen's edge, as a tower behind the lens gives, is not.</summary>
     public int CallsUp { get; private set; }
 
+    /// <summary>
+    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It shows where a hit came from, so that it
+    /// lies over one where its way has no place off them and its attacker's tag is not seen.
+    /// </summary>
+    public int WedgesOnRead { get; private set; }
+
+    /// <summary>The most frames of a flight in which a wedge may lie over a tag, a number or a headline.</summary>
+    public const float MostWedgesOnRead = 0.015f;
+
     /// <summary>The frames in which the danger mark round the player's dragon was drawn, and those in which it drew within the crosshair's ring.</summary>
     public (int Shown, int OnRing) DangerMark { get; private set; }
 
@@ -67,7 +76,7 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The crosshair's ring as last drawn: its middle and its reach, in screen units.</summary>
     public (Vector2 Centre, float Radius) Ring => _ring;
 
-    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
+    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, a wedge over a tag, number or headline in {WedgesOnRead}, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + (CallsUp > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
         + (DangerMark.Shown > 0 ? $", the danger mark drawn in {DangerMark.Shown} and within the ring in {DangerMark.OnRing}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
@@ -84,7 +93,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
         Mark,      // A unit's small mark, before its tag opens: judged against the ring only.
-        Wedge,     // A hit's wedge round the crosshair: judged against what is read, a goal's words, tags, numbers and headlines.
+        Wedge,     // A hit's wedge round the crosshair: judged against what is said of a goal, and apart against tags, numbers and headlines.
     }
 
     /// <summary>Call once a frame, after it. Each crowded frame counts once, by the first crowd found in it.</summary>
@@ -101,7 +110,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
-        string? crowd = null, touch = null;
+        string? crowd = null, touch = null, wedgeOnRead = null;
         bool isHeadlineCrowded = false;
         for (int i = 0; i < _labels.Count; i++)
         {
@@ -113,6 +122,12 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
+                if (wedgeOnRead == null && IsWedgeOnRead(one, other) && one.Overlaps(other))
+                {
+                    var (wedge, read) = one.Kind == Kind.Wedge ? (one, other) : (other, one);
+                    wedgeOnRead = Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                }
+
                 if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || IsJudgedApart(one, other))
                     continue;
 
@@ -154,6 +169,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         CallsUp += _isCallUp ? 1 : 0;
         if (crowd != null)
             Crowded++;
+        if (wedgeOnRead != null)
+            WedgesOnRead++;
         if (touch != null)
             Touching++;
         if (isHeadlineCrowded)
@@ -162,14 +179,18 @@ internal sealed class CentreWatch(bool whileDead = false)
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
 
-    // A unit's small mark is judged against the ring alone, and a hit's wedge against what is read: what is said of a goal, the tags,
-    // the numbers and the headlines, which it must not hide. The wedges stand round the crosshair wherever the hits come from, over
-    // the panels' edges and the lock's brackets too.
+    // A unit's small mark is judged against the ring alone, and a hit's wedge only against what is said of a goal, which it must not
+    // hide: the wedges stand round the crosshair wherever the hits come from. Over a tag, a number or a headline it is counted apart.
     private static bool IsJudgedApart(Label one, Label other) =>
         one.Kind == Kind.Mark || other.Kind == Kind.Mark
-        || (one.Kind == Kind.Wedge && !IsRead(other)) || (other.Kind == Kind.Wedge && !IsRead(one));
+        || (one.Kind == Kind.Wedge && !IsSaidOfGoal(other)) || (other.Kind == Kind.Wedge && !IsSaidOfGoal(one));
 
-    private static bool IsRead(Label label) => label.Kind is Kind.Words or Kind.Marker or Kind.Arrow or Kind.Tag or Kind.Target or Kind.Number or Kind.Headline;
+    private static bool IsSaidOfGoal(Label label) => label.Kind is Kind.Words or Kind.Marker or Kind.Arrow;
+
+    // A wedge over what else is read: a tag, a damage number or a headline.
+    private static bool IsWedgeOnRead(Label one, Label other) =>
+        (one.Kind == Kind.Wedge && other.Kind is Kind.Tag or Kind.Target or Kind.Number or Kind.Headline)
+        || (other.Kind == Kind.Wedge && one.Kind is Kind.Tag or Kind.Target or Kind.Number or Kind.Headline);
 
     // What is said of a target, or a goal's marker over the world with its call. One pinned to the edge is kept clear of the HUD by
     // the edge's own rule, which the markers' tests judge.

@@ -378,6 +378,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // a few units off, it drew the dragon larger than the picture.
         Assert.True(goals.FillingIn("out of the battle") + goals.FillingIn("back to the battle") == 0, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
+        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
         game.ExpectNoProblems();
         return summary;
     }

@@ -23,9 +23,11 @@ public sealed class LabelClearance : Component
     private const float DescenderShare = 0.2f;
     private const float WedgeStep = 8f; // Canvas units a hit's wedge slides at a time along its way to keep off a goal's words.
     private const int WedgeSteps = 24;
+    private const float SeenAlpha = 0.05f; // Fainter than this, a tag is not read.
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly List<Rect> _goals = []; // The goals' markers, pickups' emblems and the words said of goals, shown this frame.
+    [NotCloned] private readonly List<Rect> _read = []; // All else that is read, shown this frame: the fixed labels, tags and numbers.
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
@@ -47,6 +49,7 @@ public sealed class LabelClearance : Component
 
         _taken.Clear();
         _goals.Clear();
+        _read.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
         // marker, across the held picture.
@@ -191,8 +194,10 @@ public sealed class LabelClearance : Component
 
     // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
     // emblem, words said of a goal or any other label placed, a tag, a number or a headline, it slides along its own way, in toward the
-    // ring or out toward the screen's edge, to the nearest place off them, so that it still points where it did; where there is none it
-    // hides for the frame.
+    // ring or out toward the screen's edge, to the nearest place off them, so that it still points where it did. Where its way has no
+    // place off them all it hides for the frame while its attacker's own tag is seen, which then says where the hit came from; else it
+    // takes the nearest place off what is said of goals, and where there is none of those either it hides for the frame. Hidden for
+    // want of a place off the tags, it left a hit whose attacker's tag was itself hidden with nothing to say where it came from.
     private void KeepWedgesOffGoals(Hud hud)
     {
         List<HittedIndicator> wedges = hud.hittedWidget._indicators;
@@ -206,31 +211,71 @@ public sealed class LabelClearance : Component
             if (wedge.Alpha <= 0f || !arrow.IsActive)
                 continue;
 
-            float? best = null;
+            // Off all that is read where its way has such a place; else, while the attacker's own tag is seen and says where the hit
+            // came from, it hides; else off what is said of goals alone.
             float least = (_ringRadius / scale) + (wedge.HalfDepth * arrow.LocalScale.Y);
-            for (int step = 0; step <= WedgeSteps && best == null; step++)
-            {
-                foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
-                {
-                    if (best != null || (step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
-                        continue;
-
-                    wedge.SetReach(reach);
-                    Rect box = wedge.ArrowBounds();
-                    if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsRead(box))
-                        best = reach;
-                }
-            }
-
+            float? best = ClearReach(wedge, least, screen, offAll: true);
+            if (best == null && !IsTagSeen(hud, wedge.attacker, screen))
+                best = ClearReach(wedge, least, screen, offAll: false);
             wedge.SetReach(best ?? HittedIndicator.HomeReach);
             if (best == null)
                 wedge.HideForTheFrame();
         }
     }
 
-    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
-    // said of a goal, and twice the gap between labels from all else placed, the tags, the numbers and the headlines among them.
+    // Whether the attacker's tag stands open on the screen this frame, neither faded nor yielding to another label.
+    private bool IsTagSeen(Hud hud, Target attacker, Rect screen)
+    {
+        if (!hud.healthbars.TryGetValue(attacker, out HealthBar? bar) || !bar.barContainer.IsActive || bar.TagBox() is not { } laid
+            || !Transform(laid, bar.Object.Parent!.LocalToWorld).Overlaps(screen))
+            return false;
+
+        foreach (CanvasGroup group in bar.Object.GetAll<CanvasGroup>())
+        {
+            if (group.Alpha <= SeenAlpha)
+                return false;
+        }
+
+        return true;
+    }
+
+    // The nearest reach along the wedge's way, in or out from its home, at which it stands within the screen and off what is said of
+    // goals, and off all else placed too where asked; none where there is no such place.
+    private float? ClearReach(HittedIndicator wedge, float least, Rect screen, bool offAll)
+    {
+        for (int step = 0; step <= WedgeSteps; step++)
+        {
+            foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
+            {
+                if ((step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
+                    continue;
+
+                wedge.SetReach(reach);
+                Rect box = wedge.ArrowBounds();
+                if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box) && !(offAll && MeetsRead(box)))
+                    return reach;
+            }
+        }
+
+        return null;
+    }
+
+    // Twice the gap between labels from all else that is read; the panels' edges and the lock's brackets it may cross.
     private bool MeetsRead(Rect box)
+    {
+        Rect wide = Widened(box, 2f * Gap);
+        foreach (Rect read in _read)
+        {
+            if (read.Overlaps(wide))
+                return true;
+        }
+
+        return false;
+    }
+
+    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
+    // said of a goal.
+    private bool MeetsGoal(Rect box)
     {
         Rect wide = Widened(box, 2f * ReadGap);
         foreach (Rect goal in _goals)
@@ -239,7 +284,7 @@ public sealed class LabelClearance : Component
                 return true;
         }
 
-        return IsTaken(box, 2f * Gap);
+        return false;
     }
 
     // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
@@ -691,7 +736,10 @@ public sealed class LabelClearance : Component
         {
             SceneObject label = labels[i].Object;
             if (label.IsActive && !Hud.IsFadedOut(label))
+            {
                 _taken.Add(FixedBox(label));
+                _read.Add(_taken[^1]);
+            }
         }
     }
 
@@ -724,8 +772,7 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
-        if (isGoal)
-            _goals.Add(box);
+        (isGoal ? _goals : _read).Add(box);
     }
 
     // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
