@@ -260,27 +260,17 @@ public sealed class LabelClearance : Component
         return null;
     }
 
-    // Twice the gap between labels from all else that is read; the panels' edges and the lock's brackets it may cross.
-    private bool MeetsRead(Rect box)
-    {
-        Rect wide = Widened(box, 2f * Gap);
-        foreach (Rect read in _read)
-        {
-            if (read.Overlaps(wide))
-                return true;
-        }
-
-        return false;
-    }
-
     // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
-    // said of a goal.
-    private bool MeetsGoal(Rect box)
+    // said of a goal, and twice the gap between labels from all else that is read; the panels' edges and the lock's brackets it may cross.
+    private bool MeetsGoal(Rect box) => Meets(_goals, Widened(box, 2f * ReadGap));
+
+    private bool MeetsRead(Rect box) => Meets(_read, Widened(box, 2f * Gap));
+
+    private static bool Meets(List<Rect> boxes, Rect wide)
     {
-        Rect wide = Widened(box, 2f * ReadGap);
-        foreach (Rect goal in _goals)
+        foreach (Rect box in boxes)
         {
-            if (goal.Overlaps(wide))
+            if (box.Overlaps(wide))
                 return true;
         }
 
@@ -794,17 +784,7 @@ public sealed class LabelClearance : Component
     }
 
     // Whether the box, with the gap kept round every label, meets one placed before it.
-    private bool IsTaken(Rect box, float gap = Gap)
-    {
-        Rect wide = new(box.Min - new Vector2(gap), box.Size + new Vector2(2f * gap));
-        foreach (Rect taken in _taken)
-        {
-            if (taken.Overlaps(wide))
-                return true;
-        }
-
-        return false;
-    }
+    private bool IsTaken(Rect box, float gap = Gap) => Meets(_taken, Widened(box, gap));
 
     // Active, and not faded out by its owner.
     private bool IsShown(SceneObject label)
