@@ -11,19 +11,45 @@ internal sealed partial class Match
     private readonly bool[] _deadDefenders = new bool[byte.MaxValue];
     private int _spawnCount;
 
+    /// <remarks>
+    /// A patched client spawned a fresh dragon while its own still flew, whole again at once and back at its base, and came back the
+    /// moment that it fell: a player's next dragon flies once its last one has fallen and the wait after that death is over, which its
+    /// client counts down too. A spawn asked for sooner is held until then, since a death report that a lossy line delays starts the
+    /// wait late.
+    /// </remarks>
     public void SpawnPlayer(int sender, PlayerSpawn spawn)
     {
-        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender)
+        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender || seat.IsFlying)
             return;
 
         if (seat.Slots.Find(slot => slot.DragonId == spawn.DragonId) is { } slot)
-            Spawn(seat, slot, spawn.ViewId, temperId: null, exceptActor: sender);
+        {
+            seat.HeldSpawn = (slot, spawn.ViewId);
+            SpawnHeldPlayers();
+        }
+    }
+
+    private void SpawnHeldPlayers()
+    {
+        foreach (var seat in seats)
+        {
+            if (seat.HeldSpawn is not { } held || host.Milliseconds < seat.RespawnAt)
+                continue;
+
+            seat.HeldSpawn = null;
+            if (!seat.IsFlying && host.Room.IsActive(seat.Actor))
+                Spawn(seat, held.Slot, held.ViewId, temperId: null, exceptActor: seat.Actor);
+        }
     }
 
     public void RegisterDeath(int sender, DeathEvent death)
     {
         if (SeatOf(death.VictimPlayerId) is { } victim)
         {
+            // A dragon whose spawn is held flies already on its own client, and may fall there before the others see it.
+            if (victim.HeldSpawn is { } held && held.Slot.DragonId == death.VictimDragonId && Controls(sender, held.ViewId))
+                (victim.HeldSpawn, victim.Slot, victim.ViewId, victim.IsFlying) = (null, held.Slot, held.ViewId, true);
+
             if (!victim.IsFlying || victim.Slot!.DragonId != death.VictimDragonId || !Controls(sender, victim.ViewId))
                 return;
 

@@ -23,6 +23,7 @@ internal sealed partial class Match(
 
     public void Update()
     {
+        SpawnHeldPlayers();
         SpawnUnattendedDragons();
         SpawnArmies();
         ReturnPickups();

@@ -23,8 +23,11 @@ internal sealed class Seat(PlayerInfo info, int actor)
 
     public bool IsFlying { get; set; }
 
-    /// <summary>When the referee may spawn the next dragon, if no player is there to do so.</summary>
+    /// <summary>When the next dragon may fly: the referee spawns it then if no player is there to do so.</summary>
     public long RespawnAt { get; set; }
+
+    /// <summary>The player's own spawn, asked for before <see cref="RespawnAt"/> and held until then.</summary>
+    public (SlotInfo Slot, int ViewId)? HeldSpawn { get; set; }
 
     public static Team TeamOf(int playerId) => playerId % 2 == 0 ? Team.Alpha : Team.Beta;
 }

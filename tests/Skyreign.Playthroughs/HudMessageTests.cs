@@ -167,9 +167,11 @@ public sealed class HudMessageTests
         {
             Camera camera = Camera.Main!;
             Vector2 centre = Display.Size / 2f;
-            Vector3 seen = camera.WorldToScreen(attacker.GetPosition());
+            // A castle shoots from the bow on its turret, high over its middle.
+            Vector3 from = attacker.damageable is Castle { projectileSpawnPoint: { } bow } ? bow.Position : attacker.GetPosition();
+            Vector3 seen = camera.WorldToScreen(from);
             Vector2 way = expected ?? (seen.Z < 0f ? centre - seen.XY : seen.XY - centre);
-            float inView = Maths.Angle(camera.Object.Forward, attacker.GetPosition() - camera.Object.Position);
+            float inView = Maths.Angle(camera.Object.Forward, from - camera.Object.Position);
             List<HittedIndicator> lit = Hud.hittedWidget._indicators.FindAll(arrow => arrow.Alpha > 0f);
             if (inView < 15f && expected == null)
             {

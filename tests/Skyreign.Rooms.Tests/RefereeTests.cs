@@ -181,6 +181,46 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal((30, 40), (scores.AlphaScores, scores.BetaScores));
     }
 
+    // A patched client spawned a fresh dragon while its own still flew, whole again and back at its base, and came back the moment
+    // that it fell: the spawn waits for the fall and then for the wait after it, as the bots' does.
+    [Fact]
+    public void A_player_spawns_once_its_dragon_has_fallen_and_the_wait_after_the_death_is_over()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, patched) = (players[0], players[1]);
+        patched.Spawn(1);
+        _world.Run();
+        int[] Spawned() => [.. master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.playerId == 1).Select(spawn => spawn.ViewId)];
+        Assert.Single(Spawned());
+
+        patched.Spawn(1);
+        _world.Run();
+        Assert.Single(Spawned());
+
+        foreach (double wait in (double[])[4, 6])
+        {
+            patched.ReportDeath(1, "red", killer: 2);
+            patched.Spawn(1);
+            int asked = patched.Spawn(1);
+            _world.Run(wait - 0.1);
+            Assert.Equal(wait == 4 ? 1 : 2, Spawned().Length);
+            _world.Run(0.2);
+            Assert.Equal(asked, Spawned()[^1]);
+        }
+
+        Assert.Equal(3, Spawned().Length);
+
+        // A dragon that falls on its own client while its spawn is held is not announced, and the next one comes after its own wait.
+        patched.ReportDeath(1, "red", killer: 2);
+        patched.Spawn(1);
+        _world.Run(1);
+        patched.ReportDeath(1, "red", killer: 2);
+        int last = patched.Spawn(1);
+        _world.Run(14);
+        Assert.Equal([4, last], (int[])[Spawned().Length, Spawned()[^1]]);
+        Assert.Equal(4, _world.AskScores(master).PlayerStats![1].Deaths);
+    }
+
     // What a patched client reports that no battle of players holds: a master's hundreds of fallen tutorial defenders, each worth a
     // dragon's points (the score that a player who rejoined was given); an army that its controller reported felled by its own side;
     // and two hits of the largest amount, whose sum wrapped the sender's count of damage below zero.

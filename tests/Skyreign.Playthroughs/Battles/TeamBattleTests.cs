@@ -357,6 +357,44 @@ public sealed class TeamBattleTests
         game.ExpectNoProblems();
     });
 
+    // The referee keeps which spawn points stand, not their kinds: a patched taker named a super pickup at a point of a small one, and
+    // the referee's confirmation gave it to the taker on every client.
+    [Fact]
+    public void A_pickup_taken_at_a_spawn_point_is_of_the_points_own_kind() => Isolated.Run(static () =>
+    {
+        using GameSession game = InMenu();
+        ZaruzidOzad battle = game.StartTeamBattle();
+        game.SpawnPlayer();
+        game.Host.Run(2f);
+        Dragon player = Game.playerDragon!;
+        int taken = 0, dropped = 0;
+        player.OnPickup += () => taken += 1;
+        Log.Written += entry => dropped += entry.Message.StartsWith("Dropped a ConfirmPickupItem", StringComparison.Ordinal) ? 1 : 0;
+
+        // The two standing points farthest from every dragon, so that no bot takes one first.
+        List<PickupSpawnPoint> far = [.. Level.Current.pickups
+            .Where(point => point.firstSpawnTime == 0 && !Level.IsSuperPickup(point.type) && point.type != PickupType.Custom)
+            .OrderByDescending(point => ZaruzidOzad.dragons.OfType<Dragon>().Min(dragon => Vector3.Distance(dragon.Object.Position, point.Object.Position)))
+            .Take(2)];
+        Assert.Equal(2, far.Count);
+
+        Pickup forged = far[0].pickup;
+        PickupType own = forged.type;
+        forged.type = PickupType.SuperDamageUp;
+        battle.OnItemPickedUp(player, forged);
+        forged.type = own;
+        game.WaitFor(() => taken + dropped > 0, "the referee's confirmation");
+        Assert.Equal((0, 1), (taken, dropped));
+        Assert.DoesNotContain(player.temporaryEffects, effect => effect.settings.name == nameof(PickupType.SuperDamageUp));
+
+        // The taking of a point's own kind is given as before.
+        battle.OnItemPickedUp(player, far[1].pickup);
+        game.WaitFor(() => taken > 0, "the honest pickup");
+        Assert.Equal((1, 1), (taken, dropped));
+        Assert.Equal(1, Services.Get<BattleResultsCollector>().PlayerResults[ZaruzidOzad.PlayerId].Pickups[far[1].type]);
+        game.ExpectNoProblems();
+    });
+
     [Fact]
     public void The_search_can_be_cancelled_and_gives_up_on_a_master_who_never_starts() => Isolated.Run(static () =>
     {

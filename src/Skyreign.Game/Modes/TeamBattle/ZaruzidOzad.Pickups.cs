@@ -43,6 +43,11 @@ public partial class ZaruzidOzad
         if (!Enum.IsDefined(taken.Type) || taken.PlayerId < 0 || (taken.Type == PickupType.Custom && point == null))
             return false;
 
+        // A spawn point's pickup is of the point's own kind. The referee knows no kinds, and a patched taker named a super pickup at
+        // any point that stood, or at one past the map's, and every client gave it that.
+        if (taken.PickupSpawnpointId >= 0 && point?.type != taken.Type)
+            return false;
+
         if (Level.IsSuperPickup(taken.Type))
         {
             Level.Current.SetSuperPickupSpawned(false);

@@ -68,7 +68,7 @@ public sealed class HittedIndicator : Component, IHasLayout
             return;
 
         (animationTime, totalDamage) = attacker == this.attacker ? (preset.toOneAlphaTime, totalDamage + damage) : (0f, damage);
-        (this.attacker, hitPosition) = (attacker, attacker.GetPosition());
+        (this.attacker, hitPosition) = (attacker, WhereItHitFrom(attacker));
         if (Camera.Main is { } camera)
             Aim(camera);
     }
@@ -109,6 +109,11 @@ public sealed class HittedIndicator : Component, IHasLayout
         Vector2 centre = Display.Size / 2f;
         return seen.Z > 0f && Vector2.Distance(seen.XY, centre) < ByTheCrosshair * Vector2.Distance(IconOnScreen, centre);
     }
+
+    // A castle or a tower shoots from the bow on its turret, high over the middle that is aimed at: seen from close under it, or with
+    // the tower behind and over the lens, the way to its middle runs off to the side while its shots come down from above.
+    private static Vector3 WhereItHitFrom(Target attacker) =>
+        attacker.damageable is Castle { projectileSpawnPoint: { IsActive: true } bow } ? bow.Position : attacker.GetPosition();
 
     private bool IsTagSeen() =>
         !attacker.IsAlive() || (Hud.Current is { } hud && hud.healthbars.TryGetValue(attacker, out HealthBar? bar) && bar.IsSeen);
