@@ -55,6 +55,18 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The frames in which a tower's call is up, shown or waiting, while its tag is drawn on the screen; a tag laid far past the screen's edge, as a tower behind the lens gives, is not.</summary>
     public int CallsUp { get; private set; }
 
+    /// <summary>
+    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It shows where a hit came from, so that it
+    /// lies over one where its way has no place off them and its attacker's tag is not seen.
+    /// </summary>
+    public int WedgesOnRead { get; private set; }
+
+    /// <summary>The most frames of a flight in which a wedge may lie over a tag, a number or a headline.</summary>
+    public const float MostWedgesOnRead = 0.015f;
+
+    /// <summary>The frames in which the danger mark round the player's dragon was drawn, and those in which it drew within the crosshair's ring.</summary>
+    public (int Shown, int OnRing) DangerMark { get; private set; }
+
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
 
@@ -64,8 +76,9 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The crosshair's ring as last drawn: its middle and its reach, in screen units.</summary>
     public (Vector2 Centre, float Radius) Ring => _ring;
 
-    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
+    public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, a wedge over a tag, number or headline in {WedgesOnRead}, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + (CallsUp > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
+        + (DangerMark.Shown > 0 ? $", the danger mark drawn in {DangerMark.Shown} and within the ring in {DangerMark.OnRing}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -80,7 +93,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
         Mark,      // A unit's small mark, before its tag opens: judged against the ring only.
-        Wedge,     // A hit's wedge round the crosshair: judged against what is said of a goal.
+        Wedge,     // A hit's wedge round the crosshair: judged against what is said of a goal, and apart against tags, numbers and headlines.
     }
 
     /// <summary>Call once a frame, after it. Each crowded frame counts once, by the first crowd found in it.</summary>
@@ -97,7 +110,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Drawn.BuildDrawListsOfThisFrame();
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
-        string? crowd = null, touch = null;
+        string? crowd = null, touch = null, wedgeOnRead = null;
         bool isHeadlineCrowded = false;
         for (int i = 0; i < _labels.Count; i++)
         {
@@ -109,6 +122,12 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
+                if (wedgeOnRead == null && IsWedgeOnRead(one, other) && one.Overlaps(other))
+                {
+                    var (wedge, read) = one.Kind == Kind.Wedge ? (one, other) : (other, one);
+                    wedgeOnRead = Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                }
+
                 if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || IsJudgedApart(one, other))
                     continue;
 
@@ -135,6 +154,14 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
             crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
 
+        // The red ring round the dragon read across the crosshair's arcs and ticks hides them: judged pixel by pixel from its triangles.
+        if (DangerMarkPixels(ring, radius) is var (shown, onRing) && shown)
+        {
+            DangerMark = (DangerMark.Shown + 1, DangerMark.OnRing + (onRing != null ? 1 : 0));
+            if (onRing != null)
+                crowd ??= Count("Danger mark on the ring", $"the danger mark draws the pixel at {onRing:0} within the ring at {ring:0}, {radius:0} px round");
+        }
+
         if (_stray != null)
             Count("Words astray", _stray);
         Strayed += _stray != null ? 1 : 0;
@@ -142,6 +169,8 @@ internal sealed class CentreWatch(bool whileDead = false)
         CallsUp += _isCallUp ? 1 : 0;
         if (crowd != null)
             Crowded++;
+        if (wedgeOnRead != null)
+            WedgesOnRead++;
         if (touch != null)
             Touching++;
         if (isHeadlineCrowded)
@@ -151,12 +180,17 @@ internal sealed class CentreWatch(bool whileDead = false)
     }
 
     // A unit's small mark is judged against the ring alone, and a hit's wedge only against what is said of a goal, which it must not
-    // hide: the wedges stand round the crosshair wherever the hits come from.
+    // hide: the wedges stand round the crosshair wherever the hits come from. Over a tag, a number or a headline it is counted apart.
     private static bool IsJudgedApart(Label one, Label other) =>
         one.Kind == Kind.Mark || other.Kind == Kind.Mark
         || (one.Kind == Kind.Wedge && !IsSaidOfGoal(other)) || (other.Kind == Kind.Wedge && !IsSaidOfGoal(one));
 
     private static bool IsSaidOfGoal(Label label) => label.Kind is Kind.Words or Kind.Marker or Kind.Arrow;
+
+    // A wedge over what else is read: a tag, a damage number or a headline.
+    private static bool IsWedgeOnRead(Label one, Label other) =>
+        (one.Kind == Kind.Wedge && other.Kind is Kind.Tag or Kind.Target or Kind.Number or Kind.Headline)
+        || (other.Kind == Kind.Wedge && one.Kind is Kind.Tag or Kind.Target or Kind.Number or Kind.Headline);
 
     // What is said of a target, or a goal's marker over the world with its call. One pinned to the edge is kept clear of the HUD by
     // the edge's own rule, which the markers' tests judge.
@@ -191,6 +225,49 @@ internal sealed class CentreWatch(bool whileDead = false)
 
         return null;
     }
+
+    // The danger mark as the rasteriser fills it: every pixel whose middle one of the triangles it draws this frame covers, looked for
+    // within the ring's reach round its middle. Says whether the mark was drawn, and the first pixel of it on the ring.
+    private static (bool Shown, Vector2? OnRing)? DangerMarkPixels(Vector2 centre, float radius)
+    {
+        if (Game.playerDragon.IfAlive()?.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive
+            || mark.Material.GetVector(DangerTint).W <= 0f || CameraController.Current is not { hasPlayer: true } view)
+            return null;
+        if (radius <= 0f)
+            return (true, null);
+
+        Matrix4x4 toWorld = mark.Object.LocalToWorld, look = view.camera.View, lens = view.camera.Projection;
+        Vector2 size = Display.Size;
+        Span<Vector2> corners = stackalloc Vector2[3];
+        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            for (int corner = 0; corner < 3; corner++)
+            {
+                Vector3 seen = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[mesh.Indices[i + corner]].Position, toWorld), look, lens);
+                if (seen.Z <= 0f)
+                    return (true, null);
+                corners[corner] = seen.XY * size;
+                (min, max) = (Vector2.Min(min, corners[corner]), Vector2.Max(max, corners[corner]));
+            }
+
+            int x0 = (int)MathF.Max(MathF.Floor(min.X), MathF.Floor(centre.X - radius)), x1 = (int)MathF.Min(MathF.Ceiling(max.X), MathF.Ceiling(centre.X + radius));
+            int y0 = (int)MathF.Max(MathF.Floor(min.Y), MathF.Floor(centre.Y - radius)), y1 = (int)MathF.Min(MathF.Ceiling(max.Y), MathF.Ceiling(centre.Y + radius));
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    var pixel = new Vector2(x + 0.5f, y + 0.5f);
+                    if (Vector2.DistanceSquared(pixel, centre) < radius * radius && DrawnDragon.IsWithin(pixel, corners[0], corners[1], corners[2]))
+                        return (true, pixel);
+                }
+            }
+        }
+
+        return (true, null);
+    }
+
+    private static readonly ShaderProperty DangerTint = "_TintColor";
 
     private static string Say(Rect box) => FormattableString.Invariant($"{box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0}");
 

@@ -92,6 +92,11 @@ public sealed partial class ObjectiveWatch
     private string? _mateTagOnDragonSample;
     private string? _edgeOnDragonSample;
 
+    /// <summary>Frames in which a super pickup's emblem over the world, as drawn, lies over the drawn dragon or its rider.</summary>
+    public int PickupOnDragon { get; private set; }
+
+    private string? _pickupOnDragonSample;
+
     /// <summary>Frames in which a tutorial's marker stood at the screen's edge, pointing at a goal off the screen.</summary>
     public int EdgeFrames { get; private set; }
 
@@ -303,6 +308,21 @@ public sealed partial class ObjectiveWatch
             _breathOnDragonSample ??= FormattableString.Invariant($"{where} at {Clock.TimeSinceSceneLoad:0.0} s: {breath}");
         }
 
+        // A super pickup's emblem over the world, not pinned to the edge: one on the dragon's head reads as the dragon's own.
+        if (hud.SuperpickupMarkers is { } pickups)
+        {
+            foreach (SceneObject emblem in pickups.Children)
+            {
+                if (emblem.IsActive && emblem.Get<AlignToWorldObject>() is { Enabled: true } pinned && pinned._arrow is not { IsSelfActive: true }
+                    && Drawn.AlphaOf(emblem) >= Seen && OnDrawnDragon(drawn, emblem, "a super pickup's emblem") is { } pickup)
+                {
+                    PickupOnDragon++;
+                    _pickupOnDragonSample ??= FormattableString.Invariant($"{where} at {Clock.TimeSinceSceneLoad:0.0} s: {pickup}");
+                    break;
+                }
+            }
+        }
+
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar.isMyTeam && bar.barContainer.IsActive && Drawn.AlphaOf(bar.Object) >= Seen
@@ -355,7 +375,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))}; {string.Join("; ", _shakenSamples)})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")} and a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))}; {string.Join("; ", _shakenSamples)})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")}, a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")} and a super pickup's emblem in {PickupOnDragon}{(_pickupOnDragonSample != null ? $" ({_pickupOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 

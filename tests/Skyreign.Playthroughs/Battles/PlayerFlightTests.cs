@@ -372,6 +372,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // where the dragon's wings span all the edge's free room.
         Assert.True(goals.BreathOnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
+        Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
@@ -380,6 +381,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // a few units off, it drew the dragon larger than the picture.
         Assert.True(goals.FillingIn("out of the battle") + goals.FillingIn("back to the battle") == 0, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
+        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
         game.ExpectNoProblems();
         return summary;
     }
@@ -484,6 +486,7 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
         Assert.True(goals.BreathOnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
+        Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
         game.ExpectNoProblems();
         return summary;

@@ -54,6 +54,7 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
+        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

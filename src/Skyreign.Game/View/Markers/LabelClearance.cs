@@ -27,9 +27,11 @@ public sealed class LabelClearance : Component
     private const float DescenderShare = 0.2f;
     private const float WedgeStep = 8f; // Canvas units a hit's wedge slides at a time along its way to keep off a goal's words.
     private const int WedgeSteps = 24;
+    private const float SeenAlpha = 0.05f; // Fainter than this, a tag is not read.
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly List<Rect> _goals = []; // The goals' markers, pickups' emblems and the words said of goals, shown this frame.
+    [NotCloned] private readonly List<Rect> _read = []; // All else that is read, shown this frame: the fixed labels, tags and numbers.
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
@@ -51,11 +53,13 @@ public sealed class LabelClearance : Component
 
         _taken.Clear();
         _goals.Clear();
+        _read.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
         // marker, across the held picture.
         _ringRadius = Hud.IsFadedOut(hud._aimGroup.Object) ? 0f : (Hud.CrosshairRingRadius + RingGap) * Object.Root.LocalScale.X;
         _dragon = DragonOnScreen.PlayerOnCanvas();
+        DangerMarkClearance.KeepOffRing(_ring, _ringRadius);
         KeepBreathOffDragon(hud);
         TakeFixed(hud);
         SceneObject bars = hud.healthBarsParent.Object;
@@ -106,9 +110,12 @@ public sealed class LabelClearance : Component
                 if (IsShown(child) && child.Get<AlignToWorldObject>() is { Enabled: true } aligner
                     && aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true } == pinned)
                 {
-                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself.
+                    // Over the world a pickup's emblem yields to the ring, which then stands on the pickup itself, and to all that the
+                    // player's own dragon draws: on the dragon's head it read as the dragon's own.
                     if (pinned)
                         Place(child, EdgeClearance.WorldBoundsWithRims(child), keepsOffRing: false, withDrawn: false, isGoal: true);
+                    else if (_dragon is { } body && WithDrawn(child, EdgeClearance.WorldBounds(child)).Overlaps(body))
+                        Hide(child);
                     else
                         Place(child, EdgeClearance.WorldBounds(child), keepsOffRing: true, isGoal: true);
                 }
@@ -196,8 +203,11 @@ public sealed class LabelClearance : Component
     }
 
     // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
-    // emblem or words said of a goal, it slides along its own way, in toward the ring or out toward the screen's edge, to the nearest place off them,
-    // so that it still points where it did; where there is none it hides for the frame.
+    // emblem, words said of a goal or any other label placed, a tag, a number or a headline, it slides along its own way, in toward the
+    // ring or out toward the screen's edge, to the nearest place off them, so that it still points where it did. Where its way has no
+    // place off them all it hides for the frame while its attacker's own tag is seen, which then says where the hit came from; else it
+    // takes the nearest place off what is said of goals, and where there is none of those either it hides for the frame. Hidden for
+    // want of a place off the tags, it left a hit whose attacker's tag was itself hidden with nothing to say where it came from.
     private void KeepWedgesOffGoals(Hud hud)
     {
         List<HittedIndicator> wedges = hud.hittedWidget._indicators;
@@ -211,35 +221,66 @@ public sealed class LabelClearance : Component
             if (wedge.Alpha <= 0f || !arrow.IsActive)
                 continue;
 
-            float? best = null;
+            // Off all that is read where its way has such a place; else, while the attacker's own tag is seen and says where the hit
+            // came from, it hides; else off what is said of goals alone.
             float least = (_ringRadius / scale) + (wedge.HalfDepth * arrow.LocalScale.Y);
-            for (int step = 0; step <= WedgeSteps && best == null; step++)
-            {
-                foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
-                {
-                    if (best != null || (step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
-                        continue;
-
-                    wedge.SetReach(reach);
-                    Rect box = wedge.ArrowBounds();
-                    if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box))
-                        best = reach;
-                }
-            }
-
+            float? best = ClearReach(wedge, least, screen, offAll: true);
+            if (best == null && !IsTagSeen(hud, wedge.attacker, screen))
+                best = ClearReach(wedge, least, screen, offAll: false);
             wedge.SetReach(best ?? HittedIndicator.HomeReach);
             if (best == null)
                 wedge.HideForTheFrame();
         }
     }
 
-    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap.
-    private bool MeetsGoal(Rect box)
+    // Whether the attacker's tag stands open on the screen this frame, neither faded nor yielding to another label.
+    private bool IsTagSeen(Hud hud, Target attacker, Rect screen)
     {
-        Rect wide = Widened(box, 2f * ReadGap);
-        foreach (Rect goal in _goals)
+        if (!hud.healthbars.TryGetValue(attacker, out HealthBar? bar) || !bar.barContainer.IsActive || bar.TagBox() is not { } laid
+            || !Transform(laid, bar.Object.Parent!.LocalToWorld).Overlaps(screen))
+            return false;
+
+        foreach (CanvasGroup group in bar.Object.GetAll<CanvasGroup>())
         {
-            if (goal.Overlaps(wide))
+            if (group.Alpha <= SeenAlpha)
+                return false;
+        }
+
+        return true;
+    }
+
+    // The nearest reach along the wedge's way, in or out from its home, at which it stands within the screen and off what is said of
+    // goals, and off all else placed too where asked; none where there is no such place.
+    private float? ClearReach(HittedIndicator wedge, float least, Rect screen, bool offAll)
+    {
+        for (int step = 0; step <= WedgeSteps; step++)
+        {
+            foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
+            {
+                if ((step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
+                    continue;
+
+                wedge.SetReach(reach);
+                Rect box = wedge.ArrowBounds();
+                if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box) && !(offAll && MeetsRead(box)))
+                    return reach;
+            }
+        }
+
+        return null;
+    }
+
+    // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
+    // said of a goal, and twice the gap between labels from all else that is read; the panels' edges and the lock's brackets it may cross.
+    private bool MeetsGoal(Rect box) => Meets(_goals, Widened(box, 2f * ReadGap));
+
+    private bool MeetsRead(Rect box) => Meets(_read, Widened(box, 2f * Gap));
+
+    private static bool Meets(List<Rect> boxes, Rect wide)
+    {
+        foreach (Rect box in boxes)
+        {
+            if (box.Overlaps(wide))
                 return true;
         }
 
@@ -699,7 +740,10 @@ public sealed class LabelClearance : Component
         {
             SceneObject label = labels[i].Object;
             if (label.IsActive && !Hud.IsFadedOut(label))
+            {
                 _taken.Add(FixedBox(label));
+                _read.Add(_taken[^1]);
+            }
         }
     }
 
@@ -732,8 +776,7 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
-        if (isGoal)
-            _goals.Add(box);
+        (isGoal ? _goals : _read).Add(box);
     }
 
     // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
@@ -755,17 +798,7 @@ public sealed class LabelClearance : Component
     }
 
     // Whether the box, with the gap kept round every label, meets one placed before it.
-    private bool IsTaken(Rect box, float gap = Gap)
-    {
-        Rect wide = new(box.Min - new Vector2(gap), box.Size + new Vector2(2f * gap));
-        foreach (Rect taken in _taken)
-        {
-            if (taken.Overlaps(wide))
-                return true;
-        }
-
-        return false;
-    }
+    private bool IsTaken(Rect box, float gap = Gap) => Meets(_taken, Widened(box, gap));
 
     // Active, and not faded out by its owner.
     private bool IsShown(SceneObject label)
