@@ -642,12 +642,18 @@ public sealed partial class CameraController
 
     // Low among the pines or by a wall, a killing dragon that flies on level over the crowns while the fallen dragon sinks into them
     // soon stands farther from it, seen from any clear place near the fallen dragon, than the picture's room under the killer's line.
-    // Once the look held back for the fallen dragon no longer frames the killer, with no side chosen that frames both, the player is
-    // shown who shot the dragon down rather than where it lies: the fallen dragon is let go for the rest of the hold, and from where
-    // it stands the lens keeps the killer in sight and under its line, rising over the crowns and turning at the held picture's speeds.
+    // Once the look held back for the fallen dragon no longer frames a killer flying away, with no side weighed that frames both, the
+    // player is shown who shot the dragon down rather than where it lies: the fallen dragon is let go for the rest of the hold, and
+    // from where it stands the lens keeps the killer in sight and under its line, gliding along with it and turning at the held
+    // picture's speeds.
     private bool isKillerFirst;
     private bool isAmongTheScenery; // The fallen dragon, with a killer in the battle, lies low among the scenery rather than in open air.
     private bool wasFramingBoth; // In the frame before, the look that framed the killer also kept the fallen dragon in the picture.
+    private float? killerOff; // How far the killer stood from the fallen dragon in the frame before.
+
+    // Units a second by which a killer goes farther from the fallen dragon as it flies on; one that turns back, as a guard circling
+    // its village does, will soon be framed with the fallen dragon again, which is kept.
+    private const float FlyingOn = 10f;
 
     /// <summary>Whether the held picture has let the fallen dragon go to keep its killer in view.</summary>
     public bool HoldsTheKillerFirst => isKillerFirst;
@@ -656,7 +662,14 @@ public sealed partial class CameraController
     {
         bool wasBoth = wasFramingBoth;
         wasFramingBoth = framesBoth;
-        isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
+        float away = 0f;
+        if (KillingDragon() is { } flying)
+        {
+            float off = Vector3.Distance(flying.Centre, character!.Object.Position);
+            away = killerOff is { } was && Clock.Delta > 0f ? (off - was) / Clock.Delta : 0f;
+            killerOff = off;
+        }
+        isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && away > FlyingOn && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
         return isKillerFirst;
     }
 
@@ -966,7 +979,7 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
-        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed) = (false, false, false, null);
+        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerOff) = (false, false, false, null, null);
         wholeShare = 0f;
         ForgetTheSceneryBetween();
         ForgetTheTurret();
