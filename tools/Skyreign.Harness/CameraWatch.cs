@@ -314,6 +314,12 @@ public sealed class CameraWatch
     /// </summary>
     public int FallenJumps { get; private set; }
 
+    /// <summary>Frames in which the held picture had let the fallen dragon go to keep its killer in view.</summary>
+    public int WithTheKillerFirst { get; private set; }
+
+    /// <summary>Of those, frames with drawn walls, scenery or the ground within a short reach of the lens.</summary>
+    public int AgainstWithTheKiller { get; private set; }
+
     /// <summary>Seconds after the camera first watches a fallen dragon in which it may still cut to its place.</summary>
     public const float SettleWhile = 0.5f;
 
@@ -404,7 +410,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames) and its own tag drawn in {WatchedTagDrawn}, over it in {WatchedTagOnIt}; the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, the fallen dragon let go for its killer in {WithTheKillerFirst} (the lens against the scenery in {AgainstWithTheKiller}), a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames) and its own tag drawn in {WatchedTagDrawn}, over it in {WatchedTagOnIt}; the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -452,6 +458,14 @@ public sealed class CameraWatch
         bool isFallen = !watched.isAlive;
         FindSunkInto(isFallen ? watched : null);
         float settled = MathF.Sqrt((view.OrbitDistance * view.OrbitDistance) + (view.VerticalOffset * view.VerticalOffset));
+        if (isFallen && CameraController.Current.HoldsTheKillerFirst)
+        {
+            // The fallen dragon let go for its killer: the lens stands where it keeps the killer, clear of the scenery round it.
+            WithTheKillerFirst++;
+            if (AgainstTheLens(lens) is { } against && ++AgainstWithTheKiller <= 3)
+                Sample($"{where}, the killer kept in place of the fallen dragon: {against} against the lens at {lens:0.0}");
+        }
+
         if (!isFallen && Vector3.Distance(lens, watched.Object.Position) > 2f * settled)
         {
             Swinging++;

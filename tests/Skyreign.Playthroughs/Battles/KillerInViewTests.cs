@@ -250,17 +250,20 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         return summary;
     }, framesASecond, height, killedAt)!);
 
-    // Attacking the enemy's tower low over the ground beside a cliff, the dragon is burnt down by an enemy dragon that comes up behind
-    // it and flies on past it, clear of the scenery; a mate flies far off. While the camera watches the fallen dragon the picture
-    // shows the killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery, and it does
-    // not swing round the fallen dragon from side to side. The place is found from the map round the tower. By the tower's wall the
-    // killer flies on behind crowns from every side: the leaves and trunks towards it are cleared as they are towards the fallen
-    // dragon, so no crown hides it; later, once the side chosen has closed, the killer goes onto its line, at most 2 in 5 frames.
+    // Attacking the enemy's tower low over the ground beside a cliff, by its wall or among the pines, the dragon is burnt down by an
+    // enemy dragon that comes up behind it and flies on past it, clear of the scenery; a mate flies far off. The place is found from
+    // the map round the tower. In every frame held on the fallen dragon once the turn has had half a second the picture shows the
+    // killer whole, under the line that names it and not behind the scenery, from a lens clear of the scenery that neither jumps nor
+    // swings round the fallen dragon from side to side. The fallen dragon stays whole in sight while both can be framed: beside the
+    // cliff for the whole hold. By the wall and among the pines the killer flies on level over the crowns while the fallen dragon sinks
+    // into them, and once no clear place near it frames both the picture lets the fallen dragon go and keeps the killer, from a lens
+    // clear of the scenery round it. Among the pines the swing at the death, before the hold, crosses a crown's drawn leaves in one frame.
     [Theory]
-    [InlineData("cliff", 0f)]
-    [InlineData("wall", 0.4f)]
-    public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, float mostBad) => output.WriteLine(
-        (string)Isolated.Run(static (string beside, float mostBad) =>
+    [InlineData("cliff", false, 0)]
+    [InlineData("wall", true, 0)]
+    [InlineData("pines", true, 1)]
+    public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, bool mayLetGo, int throughAtTheDeath) => output.WriteLine(
+        (string)Isolated.Run(static (string beside, bool mayLetGo, int throughAtTheDeath) =>
     {
         const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
@@ -285,29 +288,40 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
         var pilot = new Pilot(game);
         var (turned, bad) = (0, 0);
+        (float At, int Hidden, int Badly, int Fallen, bool IsCalm)? letGo = null;
         string worst = "";
         pilot.DieAndFlyOn($"shot down {beside}", () =>
         {
-            if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
+            if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player)
             {
-                turned++;
-                KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
-                if (!seen.Drawn || seen.InPicture < 1f || seen.OverLine > 0f || seen.UnderLine > 0f || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden)
-                    (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
+                // What the watch held of the fallen dragon up to the frame before the one that let it go.
+                if (letGo == null && CameraController.Current.HoldsTheKillerFirst)
+                    letGo = (since, pilot.Watch.FallenHidden, pilot.Watch.FallenBadly, pilot.Watch.Fallen, pilot.Watch.IsCalm);
+                if (since > TurnOnTheFallen)
+                {
+                    turned++;
+                    KillerSight.Seen seen = KillerSight.Judge(killer, Hud.Current.KillerPlate);
+                    if (!seen.Drawn || seen.InPicture < 1f || seen.OverLine > 0f || seen.UnderLine > 0f || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden)
+                        (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
+                }
             }
 
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
             Hold();
         });
         CameraWatch watch = pilot.Watch;
-        string summary = $"Shot down {beside} at {place:0}: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole, off its line or hidden (the first: {worst}). The camera: {watch}";
+        var (hidden, badly, isCalm) = letGo is var (_, hiddenThen, badlyThen, _, calmThen) ? (hiddenThen, badlyThen, calmThen) : (watch.FallenHidden, watch.FallenBadly, watch.IsCalm);
+        string summary = $"Shot down {beside} at {place:0}: of {turned} frames held on the fallen dragon after the turn, {bad} with the killer not whole, off its line or hidden (the first: {worst}); "
+            + (letGo is var (at, _, _, fallen, _) ? $"the fallen dragon let go at {at:0.00} s, after {fallen} frames watching it" : "the fallen dragon kept") + $". The camera: {watch}";
         Assert.True(turned > 30, summary);
-        Assert.True(bad <= mostBad * turned, summary);
-        Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0, summary);
-        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0 && watch.StaleClearing == 0 && watch.IsCalm, summary);
+        Assert.True(bad == 0, summary);
+        Assert.True(mayLetGo || letGo == null, summary);
+        Assert.True(letGo is not var (letAt, _, _, _, _) || letAt > TurnOnTheFallen, summary);
+        Assert.True(hidden == 0 && badly == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0 && watch.FallenJumps == 0, summary);
+        Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough <= throughAtTheDeath && watch.StaleClearing == 0 && isCalm && watch.AgainstWithTheKiller == 0, summary);
         game.ExpectNoProblems();
         return summary;
-    }, beside, mostBad)!);
+    }, beside, mayLetGo, throughAtTheDeath)!);
 
     // A team battle on either map: the dragon, attacking the enemy's castle low over its yard, passing over one of its side turrets,
     // circling a tower close by, or flying at the castle's front, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the

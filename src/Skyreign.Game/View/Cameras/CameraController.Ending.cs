@@ -181,9 +181,12 @@ public sealed partial class CameraController
     {
         Quaternion turnedBefore = Object.Rotation;
         FindWhatTheFallenSankInto();
+        if (HoldsOnTheKiller())
+            return;
         Bounds? killer = character!.isAlive ? null : KillingDragon() ?? KillingTurret();
         heldKiller = killer;
         bool isOpenAir = killer != null && IsInOpenAir(character.Object.Position);
+        isAmongTheScenery = killer != null && !isOpenAir;
         bool isOpen = killer is { } beyond && (isOpenAir ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
         follow = Follow(follow, Rig.Position, Clock.Delta);
@@ -286,9 +289,20 @@ public sealed partial class CameraController
         if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: { } unit } killer)
             return;
         Bounds? drawn = DrawnBoxOf(unit);
-        Vector3 aim = drawn?.Centre ?? killer.GetPosition();
         Vector3 held = Object.Position;
-        RiseIntoSight(unit, drawn, aim);
+        KeepTheKillerInSight(unit, drawn, drawn?.Centre ?? killer.GetPosition());
+
+        // What was cleared round the line to where the fallen dragon lay opens the leaves along a line from where the lens no longer
+        // stands: once the lens moves, the woods are drawn whole.
+        if (Object.Position != held)
+            Clearing.Hide();
+    }
+
+    // From where the lens stands it rises into sight of the killer, backs away from one too tall for the room under its line, and
+    // turns to frame it there at the held picture's speed, no farther than keeps the picture open near the lens.
+    private void KeepTheKillerInSight(Damageable unit, Bounds? drawn, Vector3 aim, bool throughLeaves = false)
+    {
+        RiseIntoSight(unit, drawn, aim, throughLeaves);
         Vector3 lens = camera.Object.Position;
         Vector3 way = aim - lens;
         if (way.LengthSquared() < 1f)
@@ -296,11 +310,6 @@ public sealed partial class CameraController
         var (rise, fits) = drawn is { } box ? RiseUnderTheLine(way.Normalized, box, Hud.Current.KillerLineFoot) : (0f, true);
         if (!fits)
             BackAwayFrom(unit, drawn!.Value, aim, way);
-
-        // What was cleared round the line to where the fallen dragon lay opens the leaves along a line from where the lens no longer
-        // stands: once the lens moves, the woods are drawn whole.
-        if (Object.Position != held)
-            Clearing.Hide();
         Vector3 look = Rise(way.Normalized, rise) * way;
         Quaternion turned = Levelled(Maths.RotateTowards(Object.Rotation, Quaternion.Looking(look), KillerTurnSpeed * Clock.Delta));
         if (NearShareAt(lens, turned * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare)
@@ -614,7 +623,11 @@ public sealed partial class CameraController
             }
 
             wanted = isFramedAtAll ? MathF.Min(most, kept) : kept;
+            if (isFramedAtAll && LetsTheFallenGo(framesBoth: most <= kept))
+                (wanted, kept) = (most, 1f);
         }
+        else
+            LetsTheFallenGo(framesBoth: IsFallenInPicture(look, centre));
 
         // The share of the turn goes toward the one wanted at the held picture's speed, and never past what keeps the fallen dragon in.
         float angle = Maths.Angle(look, atKiller);
@@ -625,6 +638,146 @@ public sealed partial class CameraController
             return Levelled(Maths.Slerp(look, atKiller, killerShare));
         killerShare = 0f;
         return look;
+    }
+
+    // Low among the pines or by a wall, a killing dragon that flies on level over the crowns while the fallen dragon sinks into them
+    // soon stands farther from it, seen from any clear place near the fallen dragon, than the picture's room under the killer's line.
+    // Once the look held back for the fallen dragon no longer frames a killer flying away, with no side weighed that frames both, the
+    // player is shown who shot the dragon down rather than where it lies: the fallen dragon is let go for the rest of the hold, and
+    // from where it stands the lens keeps the killer in sight and under its line, gliding along with it and turning at the held
+    // picture's speeds.
+    private bool isKillerFirst;
+    private bool isAmongTheScenery; // The fallen dragon, with a killer in the battle, lies low among the scenery rather than in open air.
+    private bool wasFramingBoth; // In the frame before, the look that framed the killer also kept the fallen dragon in the picture.
+    private float? killerOff; // How far the killer stood from the fallen dragon in the frame before.
+
+    // Units a second by which a killer goes farther from the fallen dragon as it flies on; one that turns back, as a guard circling
+    // its village does, will soon be framed with the fallen dragon again, which is kept.
+    private const float FlyingOn = 10f;
+
+    /// <summary>Whether the held picture has let the fallen dragon go to keep its killer in view.</summary>
+    public bool HoldsTheKillerFirst => isKillerFirst;
+
+    private bool LetsTheFallenGo(bool framesBoth)
+    {
+        bool wasBoth = wasFramingBoth;
+        wasFramingBoth = framesBoth;
+        float away = 0f;
+        if (KillingDragon() is { } flying)
+        {
+            float off = Vector3.Distance(flying.Centre, character!.Object.Position);
+            away = killerOff is { } was && Clock.Delta > 0f ? (off - was) / Clock.Delta : 0f;
+            killerOff = off;
+        }
+        isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && away > FlyingOn && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
+        return isKillerFirst;
+    }
+
+    // Whether any side weighed round the fallen dragon for its killer still frames both from a clear place near it.
+    private bool AnySideFramesBoth(Bounds killer)
+    {
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing } || AwayFrom(killer) is not { } away)
+            return false;
+        for (int side = 0; side < KillerSides.Length; side++)
+        {
+            if (SeesBothFrom(SideOf(away, side), killing, killer, isHeld: false) != null)
+                return true;
+        }
+
+        return false;
+    }
+
+    // The lens goes along with the killer as it flies on, no faster than the held picture rises for a killer and only through open
+    // air, so that the killer stays about as far off as when the fallen dragon was let go; where a tower or a crown would come between
+    // them, it glides aside, to the side it last went round by first, by the least that keeps the killer in sight.
+    private static readonly float[] AsideShares = [0f, 0.5f, 1f];
+    private Vector3? killerFollowed; // Where the killer's middle stood in the frame before.
+    private float followSide = 1f;
+
+    private void FollowTheKiller(Dragon killing, Bounds box)
+    {
+        Vector3 moved = killerFollowed is { } was ? box.Centre - was : Vector3.Zero;
+        killerFollowed = box.Centre;
+        float most = KillerRiseSpeed * Clock.Delta;
+        moved = moved.LengthSquared() > most * most ? moved.Normalized * most : moved;
+        Vector3 lens = camera.Object.Position, toKiller = (box.Centre - lens) with { Y = 0f };
+        Vector3 aside = toKiller.LengthSquared() > 1e-4f ? Vector3.Cross(Vector3.Up, toKiller).Normalized : Vector3.Zero;
+        // A lens left close by a crown or a wall where the fallen dragon was watched from first rises out of it.
+        if (!HasRoom(lens) && IsClearStep(lens, moved + (Vector3.Up * most)))
+        {
+            Moved(moved + (Vector3.Up * most));
+            return;
+        }
+
+        foreach (float share in AsideShares)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[followSide, -followSide])
+            {
+                Vector3 step = moved + (aside * (side * share * most));
+                step = step.LengthSquared() > most * most ? step.Normalized * most : step;
+                if (IsClearStep(lens, step) && IsWellInSight(killing, box, lens + step, box.Centre, throughLeaves: true) && IsOpenAt(lens + step))
+                {
+                    followSide = share > 0f ? side : followSide;
+                    Moved(step);
+                    return;
+                }
+
+                if (share == 0f)
+                    break;
+            }
+        }
+
+        if (IsClearStep(lens, moved) && IsOpenAt(lens + moved))
+            Moved(moved);
+    }
+
+    private bool IsOpenAt(Vector3 lens) => NearShareAt(lens, Object.Rotation * camera.Object.LocalRotation, Clearing.Current) <= MostNearShare;
+
+    // Where the lens goes along with the killer it keeps so far from the scenery every way round.
+    private const float RoomRoundTheLens = 3f;
+    private static readonly Vector3[] RoundTheLens =
+        [Vector3.Up, Vector3.Down, Vector3.Left, Vector3.Right, Vector3.Forward, Vector3.Back,
+         .. from x in (float[])[-1f, 1f] from y in (float[])[-1f, 1f] from z in (float[])[-1f, 1f] select new Vector3(x, y, z).Normalized];
+
+    private bool IsClearStep(Vector3 lens, Vector3 step)
+    {
+        if (step.LengthSquared() < 1e-8f)
+            return true;
+        return !IsThrough(lens, lens + step + (step.Normalized * Clearance)) && HasRoom(lens + step);
+    }
+
+    private bool HasRoom(Vector3 lens)
+    {
+        foreach (Vector3 way in RoundTheLens)
+        {
+            if (Meets(lens, way, RoomRoundTheLens, Dragon.avoidanceMask | screenMask | leavesMask))
+                return false;
+        }
+
+        return true;
+    }
+
+    private void Moved(Vector3 step)
+    {
+        Object.Position += step;
+        // The search for a height that sees the killer goes along with both.
+        if (sightFrom is var (lens, aim))
+            sightFrom = (lens + step, aim + step);
+    }
+
+    private bool HoldsOnTheKiller()
+    {
+        if (!isKillerFirst || character is not { isAlive: false } fallen || KillingDragon() is not { } box
+            || Hud.Current.IfAlive()?.KillerInBattle?.damageable is not Dragon killing)
+            return false;
+        heldKiller = box;
+        camera.Object.LocalRotation = Quaternion.Identity;
+        FollowTheKiller(killing, box);
+        KeepTheKillerInSight(killing, box, box.Centre, throughLeaves: true);
+        (observedLens, observed, observedCentre) = (Object.Position - overTheScenery, fallen, fallen.Object.Position);
+        fallen.SetAlpha(Encloses(fallen, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
+        sunkInto.Clear();
+        return true;
     }
 
     // A killer that has died, or left the battle, is no longer framed: the look turns back from where it last stood to the fallen
@@ -826,12 +979,13 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
+        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerOff) = (false, false, false, null, null);
         wholeShare = 0f;
         ForgetTheSceneryBetween();
         ForgetTheTurret();
     }
 
-    private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim)
+    private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim, bool throughLeaves)
     {
         Vector3 lens = camera.Object.Position;
         bool isSameKiller = sightFrom is var (_, where) && Vector3.Distance(where, aim) < 1f;
@@ -853,7 +1007,7 @@ public sealed partial class CameraController
             return;
         if (nextSight == 0f)
         {
-            if (IsWellInSight(killer, drawn, lens, aim))
+            if (IsWellInSight(killer, drawn, lens, aim, throughLeaves))
                 return;
             nextSight = SightStep;
         }
@@ -875,7 +1029,7 @@ public sealed partial class CameraController
                 return;
             }
 
-            if (IsWellInSight(killer, drawn, lens + (Vector3.Up * nextSight), aim))
+            if (IsWellInSight(killer, drawn, lens + (Vector3.Up * nextSight), aim, throughLeaves))
             {
                 float up = MathF.Min(nextSight, KillerRiseSpeed * Clock.Delta);
                 (sightHeight, nextSight) = (lens.Y + nextSight, float.PositiveInfinity);
