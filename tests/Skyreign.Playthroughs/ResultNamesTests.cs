@@ -142,6 +142,36 @@ public sealed class ResultNamesTests
         game.ExpectNoProblems();
     });
 
+    // The guard of the first tutorials is the enemy's only rider, and mostly the one with the trophy beside the name: the name the
+    // tutorial gives it shows whole in either language.
+    [Theory]
+    [InlineData("en_US", 1280, 720)]
+    [InlineData("es_ES", 1280, 720)]
+    [InlineData("es_ES", 1024, 768)]
+    public void The_tutorials_guard_shows_whole_beside_its_trophy(string locale, int width, int height) => Isolated.Run(
+        static (string locale, int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        ILocalization texts = Services.Get<ILocalization>();
+        texts.CurrentLocale = locale;
+        CastlesBattleResultsScreen results = ShowTeams(game);
+        PlayerResultItem[] rows = [.. results.Object.GetAllInChildren<PlayerResultItem>().Where(row => row.Object.IsActive)];
+        foreach (PlayerResultItem row in rows)
+        {
+            row._name.Text = "Wim";
+            row._mvpMark.SetActive(false);
+        }
+
+        Label guard = rows[^1]._name;
+        guard.Text = texts.Get("tutorial_defender");
+        rows[^1]._mvpMark.SetActive(true);
+        Display.Resize(width, height);
+        game.Host.StepFrames(3);
+
+        Assert.False(guard.Fitted.IsCut, $"'{guard.Text}' is cut at {width}x{height}, drawn at {guard.Fitted.Scale:0.00} of its size");
+        game.ExpectNoProblems();
+    }, locale, width, height);
+
     // A prepared battle's results at 1280x720, turned to the teams and the rewards.
     private static CastlesBattleResultsScreen ShowTeams(GameSession game)
     {

@@ -25,7 +25,7 @@ public sealed partial class PlayerResultItem : IHasLayout
     private Image _buildingsProgressBar = null!;
     private Image _firstPlaceGradient = null!;
     private Image _playerFrame = null!;
-    private SceneObject _mvpMark = null!;
+    internal SceneObject _mvpMark = null!;
 
     /// <summary>The line above the rows, in step with their columns.</summary>
     public static Node Headings() => Ui.Row(
