@@ -80,10 +80,10 @@ public sealed partial class Hud
     /// </summary>
     public Vector3? GroundGoal()
     {
+        if (TowerToDestroy() is { } tower)
+            return tower;
         if (Game.playerDragon.IfAlive() is not { } player || RaidGame.Current.IfAlive() is not { } raid)
             return null;
-        if (raid.tutorialStep == RaidGameTutorialStep.DestroyEnemyTower && raid.currentZone?.firstTower is { isAlive: true } tower)
-            return new Target(tower).GetPosition();
 
         Vector3 from = player.Object.Position;
         Vector3? nearest = null;
@@ -96,6 +96,13 @@ public sealed partial class Hud
 
         return nearest;
     }
+
+    /// <summary>The tower that the raid's hint calls to destroy, while it stands: the one goal on the ground that the hint names.</summary>
+    public Vector3? TowerToDestroy() =>
+        Game.playerDragon.IfAlive() != null && RaidGame.Current.IfAlive() is { tutorialStep: RaidGameTutorialStep.DestroyEnemyTower } raid
+        && raid.currentZone?.firstTower is { isAlive: true } tower
+            ? new Target(tower).GetPosition()
+            : null;
 
     private static Vector3? NearerOnScreen(Camera camera, Vector3 from, Vector3? best, Vector3 place)
     {
