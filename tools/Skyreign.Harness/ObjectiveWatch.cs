@@ -12,6 +12,12 @@ public sealed partial class ObjectiveWatch
     /// <summary>The largest share of a flight's frames in which the dragon may be drawn faint: it stays solid in 99 % of them.</summary>
     public const float MostFaintShare = 0.01f;
 
+    /// <summary>
+    /// The largest share of a flight's frames in which the raid's goal on the ground, the tower to destroy or the point to capture, may
+    /// lie behind the solid dragon: the camera steps aside for both, and the dragon shows them through while it cannot.
+    /// </summary>
+    public const float MostGroundHiddenShare = 0.005f;
+
     // A dragon drawn at half its alpha or fainter lets the goal behind it show through.
     private const float ShowsThrough = 0.5f;
 
@@ -51,7 +57,7 @@ public sealed partial class ObjectiveWatch
     /// <summary>
     /// Frames in which the raid's goal on the ground of the island below, the tower that its hint calls to destroy or the point to
     /// capture, lay behind what the dragon and its rider draw, while the dragon was solid. Judged apart from the other goals: the
-    /// dragon flies over such a goal to reach it, and the camera keeps only the tower beside the dragon.
+    /// dragon flies over such a goal to reach it, and the camera keeps it beside the dragon rather than above or below it.
     /// </summary>
     public int GroundHidden { get; private set; }
 

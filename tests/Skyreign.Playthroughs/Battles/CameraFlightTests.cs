@@ -116,6 +116,7 @@ public sealed class CameraFlightTests(ITestOutputHelper output)
         Assert.True(pilot.Watch.InOwnModel == 0, summary);
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
+        Assert.True(goals.GroundHidden <= goals.Frames * ObjectiveWatch.MostGroundHiddenShare, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         game.ExpectNoProblems();
         return summary;

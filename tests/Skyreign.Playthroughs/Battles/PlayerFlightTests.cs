@@ -366,6 +366,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.BadShare <= MostBadFrames, summary);
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.TowerHidden == 0, summary);
+        Assert.True(goals.GroundHidden <= goals.Frames * ObjectiveWatch.MostGroundHiddenShare, summary);
         Assert.True(goals.OnDragon == 0, summary);
 
         // "Out of breath" is read: it never stands on the rider, a wing or the tail. Nor does a marker pinned to the screen's edge, but

@@ -6,8 +6,8 @@ namespace Skyreign.Playthroughs;
 /// The first raid as a player meets it on arriving with W held: straight on at the marked island at the height the raid starts at and
 /// on over it past its tower, back round to the tower that the hint calls to destroy, down on it and the breath at it until it falls,
 /// then round the point to capture, wide and close, and low across it. The dragon stays solid and in view, no goal or marker lies under
-/// it and no label lies over another, as on the other flights, and the tower to destroy never lies behind it (the camera steps aside
-/// as the dragon flies over it); the frames with the point to capture behind the dragon are told.
+/// it and no label lies over another, as on the other flights, and the tower to destroy and the point to capture never lie behind it (the
+/// camera steps aside as the dragon flies over them).
 /// </summary>
 [LongJourney(90)]
 public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)

@@ -210,7 +210,9 @@ public sealed partial class CameraController
         bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
         isNamedShownThrough = isUnder && named != null;
         (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
-        isUnder |= IsUnder(player, LockedPosition != null && ground != goal ? ground : null, ref groundFromBody, ref lastGround);
+        // A target locked on the way takes the place of a point to capture, which the dragon shows through only while nothing is locked.
+        Vector3? hinted = LockedPosition != null ? Hud.Current.IfAlive()?.TowerToDestroy() : null;
+        isUnder |= IsUnder(player, hinted != goal ? hinted : null, ref groundFromBody, ref lastGround);
         goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }

@@ -74,11 +74,31 @@ public sealed partial class Hud
     }
 
     /// <summary>
-    /// The tower that the raid's hint calls to destroy, on the ground of the island below the dragon. The dragon flies over it on its
-    /// way, so it comes down the picture through the dragon, which a framing up or down cannot prevent: the camera keeps it beside the
-    /// dragon instead.
+    /// The goal on the ground of the island below the dragon: the tower that the raid's hint calls to destroy, else the nearest point to
+    /// capture that its marker shows. The dragon flies over it on its way, and hovers over a point to take it, so it comes down the
+    /// picture through the dragon, which a framing up or down cannot prevent: the camera keeps it beside the dragon instead.
     /// </summary>
-    public Vector3? GroundGoal() =>
+    public Vector3? GroundGoal()
+    {
+        if (TowerToDestroy() is { } tower)
+            return tower;
+        if (Game.playerDragon.IfAlive() is not { } player || RaidGame.Current.IfAlive() is not { } raid)
+            return null;
+
+        Vector3 from = player.Object.Position;
+        Vector3? nearest = null;
+        foreach (IslandCapturePoint point in capturePointMarkers.Keys)
+        {
+            Vector3 place = point.Object.Position;
+            if (IsMarked(point, raid.currentZone) && (nearest is not { } other || Vector3.DistanceSquared(from, place) < Vector3.DistanceSquared(from, other)))
+                nearest = place;
+        }
+
+        return nearest;
+    }
+
+    /// <summary>The tower that the raid's hint calls to destroy, while it stands: the one goal on the ground that the hint names.</summary>
+    public Vector3? TowerToDestroy() =>
         Game.playerDragon.IfAlive() != null && RaidGame.Current.IfAlive() is { tutorialStep: RaidGameTutorialStep.DestroyEnemyTower } raid
         && raid.currentZone?.firstTower is { isAlive: true } tower
             ? new Target(tower).GetPosition()
@@ -123,6 +143,8 @@ public sealed partial class Hud
     private void UpdateCapturePointMarkers(Zone? zone)
     {
         foreach (var (point, marker) in capturePointMarkers)
-            marker.Object.SetActive(zone != null && point.zone == zone && !point.isCaptured && !point.isCapturing);
+            marker.Object.SetActive(IsMarked(point, zone));
     }
+
+    private static bool IsMarked(IslandCapturePoint point, Zone? zone) => zone != null && point.zone == zone && !point.isCaptured && !point.isCapturing;
 }
