@@ -15,11 +15,13 @@ internal sealed partial class Match
     /// A patched client spawned a fresh dragon while its own still flew, whole again at once and back at its base, and came back the
     /// moment that it fell: a player's next dragon flies once its last one has fallen and the wait after that death is over, which its
     /// client counts down too. A spawn asked for sooner is held until then, since a death report that a lossy line delays starts the
-    /// wait late.
+    /// wait late. A player who comes back after the start finds the dragon that the master flew for it meanwhile, and its client
+    /// still asks it to choose its dragon: the one chosen takes that one's place.
     /// </remarks>
     public void SpawnPlayer(int sender, PlayerSpawn spawn)
     {
-        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender || seat.IsFlying)
+        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender
+            || (seat.IsFlying && !IsFlownForTheAbsent(seat)))
             return;
 
         if (seat.Slots.Find(slot => slot.DragonId == spawn.DragonId) is { } slot)
@@ -37,10 +39,13 @@ internal sealed partial class Match
                 continue;
 
             seat.HeldSpawn = null;
-            if (!seat.IsFlying && host.Room.IsActive(seat.Actor))
+            if ((!seat.IsFlying || IsFlownForTheAbsent(seat)) && host.Room.IsActive(seat.Actor))
                 Spawn(seat, held.Slot, held.ViewId, temperId: null, exceptActor: seat.Actor);
         }
     }
+
+    // The referee numbers the dragons of an absent player past the ids that the player's own client gives (`NewViewId`).
+    private static bool IsFlownForTheAbsent(Seat seat) => seat.ViewId % ViewIds.BlockSize > ViewIds.LastClientOffset;
 
     public void RegisterDeath(int sender, DeathEvent death)
     {

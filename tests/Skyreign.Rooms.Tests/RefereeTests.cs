@@ -64,6 +64,11 @@ public sealed class RefereeTests : IDisposable
         _world.Run();
         Assert.Equal([6, 3], players[2].Events.TakeLast(2).Select(e => (int)e.Code));
         Assert.True(players[2].Client.Controls(spawns[1].ViewId));
+
+        // Its client shows the choice of the dragon at the start, and the dragon chosen takes the place of the one flown for it.
+        int chosen = players[2].Spawn(2);
+        _world.Run();
+        Assert.Equal(chosen, players[3].All<DragonSpawnData>(NetworkEvents.SpawnDragon)[^1].ViewId);
     }
 
     // Each client shows the others' names on their bars, kill texts and results: a patched client's name of two lines, or of 900

@@ -158,8 +158,8 @@ public sealed partial class ObjectiveWatch
     private readonly SortedDictionary<string, int> _fillingBy = [];
 
     /// <summary>
-    /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake, and
-    /// so also less what the rig that the look turns moved meanwhile: the picture jumps up and down as no flight does.
+    /// Frames in which the lens, against the dragon, went up and then down again or the other way, each time by more than a shake: the
+    /// picture jumps up and down as no flight does.
     /// </summary>
     public int Shaken { get; private set; }
 
@@ -198,11 +198,11 @@ public sealed partial class ObjectiveWatch
         }
         float over = camera.Object.Position.Y - player.Object.Position.Y;
         float step = _lastHeight is { } lastHeight ? over - lastHeight : 0f;
-        // Less what the rig, which the look turns, moved meanwhile: a look turned down and up again in turn moves the lens so as well.
+        // Every such frame counts, also where the rig moved the lens so, as the aim's turn to a target does: the player sees the same
+        // jump. The samples say how much of it was not the rig's.
         float rigOver = view.targetCameraControllerTransform.Position.Y - player.Object.Position.Y;
         float own = step - (_lastHeight.HasValue ? rigOver - _lastRigOver : 0f);
-        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f
-            && MathF.Abs(own) > Shake && MathF.Abs(_lastOwn) > Shake && own * _lastOwn < 0f)
+        if (MathF.Abs(step) > Shake && MathF.Abs(_lastStep) > Shake && step * _lastStep < 0f)
         {
             Shaken++;
             _shakenBy[where] = _shakenBy.GetValueOrDefault(where) + 1;

@@ -52,6 +52,8 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.GoalHidden == 0, summary);
         Assert.True(goals.OnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
+        // A super pickup's emblem over the drawn dragon reads as the dragon's own: it lay there in 11 frames of the fourth tutorial.
+        Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
         Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
