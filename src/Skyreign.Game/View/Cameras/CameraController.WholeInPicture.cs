@@ -26,7 +26,7 @@ public sealed partial class CameraController
     private float DrawnBackToShowWhole(Dragon player)
     {
         float wanted = 1f;
-        if (IsFlown && (player.currentForwardSpeed < HoveringSpeed || IsSideOn(player)) && DragonOnScreen.Drawn(camera, player) is { } drawn && camera.WorldToViewport(player.Object.Position) is { Z: > 0f } middle
+        if (IsFlown && IsAtTheBorder && (player.currentForwardSpeed < HoveringSpeed || IsSideOn(player)) && DragonOnScreen.Drawn(camera, player) is { } drawn && camera.WorldToViewport(player.Object.Position) is { Z: > 0f } middle
             && middle.Y - FootKeptInside > 0.02f)
         {
             // The box was drawn from as far back as the lens stood in the last frame: it shrinks about the middle as the lens draws back.
@@ -38,6 +38,11 @@ public sealed partial class CameraController
             : Maths.MoveTowards(drawnBackForWhole, wanted, WholeComingInSpeed * Clock.Delta);
         return drawnBackForWhole;
     }
+
+    // Only there: elsewhere a dragon hovers as the player lets go of the keys to look round, or turns side-on for a moment in a turn,
+    // and drawn back meanwhile it shrank in the picture, and the lens came in against what stood behind it, in the village and the
+    // castles' yards. The warning is up from the first touch of the border until it has faded.
+    private static bool IsAtTheBorder => Hud.Current.IfAlive()?.getBackNotification.Alpha > 0f;
 
     private bool IsSideOn(Dragon player)
     {
