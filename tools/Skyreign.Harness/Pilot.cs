@@ -63,6 +63,19 @@ public sealed class Pilot(GameSession game)
         InputFeed.ReleaseAll();
     }
 
+    /// <summary>Flies at a place until something comes about, or for so long.</summary>
+    public void FlyUntil(string name, Vector3 place, Func<bool> isDone, float seconds)
+    {
+        for (float time = 0f; time < seconds && Game.isPlayerDragonAlive && !isDone(); time += FrameStep)
+        {
+            Hands.LookAt(place);
+            Hands.Hold(Key.W, true);
+            Step(name);
+        }
+
+        InputFeed.ReleaseAll();
+    }
+
     /// <summary>Flies at a place and on against whatever stops the dragon there for so long, as a player pressed into a corner does,
     /// breathing all the while if told to.</summary>
     public void PressInto(string name, Vector3 place, float seconds, bool breathing = false)

@@ -192,7 +192,8 @@ public sealed partial class CameraController
         Vector3 beside = follow + (FlatRight * framingAside);
         Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
-        float wanted = Vector3.Distance(smoothed, centre), back = wanted * (DrawnBackForGround() - 1f);
+        float forGround = DrawnBackForGround(), forWhole = DrawnBackToShowWhole(player);
+        float wanted = Vector3.Distance(smoothed, centre), back = wanted * (MathF.Max(forGround, forWhole) - 1f);
         backFromDragon = outward * back;
         wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
