@@ -379,6 +379,9 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.EdgeOnDragon <= goals.Frames * ObjectiveFlightTests.MostEdgeOnDragon, summary);
+
+        // Nor against a button or a panel of the HUD, as both are drawn: touching it, the arrow reads as the button's.
+        Assert.True(goals.EdgeAgainstHud == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(goals.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
 
