@@ -139,8 +139,9 @@ public sealed class TeamBattleTests
         game.Host.Run(3f);
         Assert.Equal((true, "0:03"), (Game.isInBattle, clock.Text));
         game.WaitFor(() => !Game.isInBattle, "the time to run out", 4f);
+        // The time played leaves out the 30 s held, give or take the frames of the key and the whole seconds it is counted in.
         float played = (float)(Clock.LocalNow - Game.MatchStartTime).TotalSeconds - 30f;
-        Assert.InRange(Services.Get<BattleResultsCollector>().MatchTime, played - 1f, played);
+        Assert.InRange(Services.Get<BattleResultsCollector>().MatchTime, played - 2f, played);
         game.ExpectNoProblems();
     });
 
