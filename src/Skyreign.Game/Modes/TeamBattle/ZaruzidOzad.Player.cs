@@ -63,7 +63,7 @@ public partial class ZaruzidOzad
         firstSpawn = false;
 
         PlayerSpawnNumber++;
-        int matchTime = (int)(Clock.LocalNow - MatchStartTime).TotalSeconds;
+        int matchTime = (int)(MatchNow - MatchStartTime).TotalSeconds;
         GameStatistics.OnLocalPlayerDragonSpawned(dragonId, riderId, playerTeam, PlayerSpawnNumber, matchTime);
         GameStatistics.OnPlayerDragonSpawn(dragonId);
     }
