@@ -256,6 +256,19 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(early, Spawned()[^1]);
         _world.AskScores(away);
         Assert.Equal(0f, away.All<List<PluginProtocol.PlayerState>>(NetworkEvents.SyncPlayerStates)[^1][1].RespawnSeconds);
+
+        // A spawn held when the line dropped is not announced after the return: the state listed no dragon, so the client has none.
+        away.ReportDeath(1, "red", killer: 2);
+        int held = away.Spawn(1);
+        _world.Run(1);
+        away.Client.Disconnect();
+        _world.Run(1);
+        _world.Rejoin(away, master.Client.Room!.Name);
+        _world.Run(8);
+        Assert.DoesNotContain(held, Spawned());
+        int chosen = away.Spawn(1);
+        _world.Run();
+        Assert.Equal(chosen, Spawned()[^1]);
     }
 
     // What a patched client reports that no battle of players holds: a master's hundreds of fallen tutorial defenders, each worth a
