@@ -1,5 +1,5 @@
-using Skyreign.Battle;
 using S;
+using Skyreign.Battle;
 using Skyreign.Harness;
 using Skyreign.Modes;
 using Skyreign.Playthroughs;
