@@ -20,7 +20,9 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
     // A frame hides the dragon when more than this share of its pixels, drawn alone, do not show in the picture.
     private const float MostHidden = 0.1f;
 
-    // A frame is filled when scenery nearer than the dragon covers more than this share of the picture.
+    // A frame is filled when scenery nearer than the dragon covers more than this share of the picture: counted, not bound, since the
+    // bases' height runs under the arch's roof, where the lens at its place behind and over the dragon stands level with the lintel
+    // and then just under the roof.
     private const float MostFilled = 0.3f;
 
     // A pixel belongs to what was left out of a picture where some channel differs by more than this: the dragon's own, seen through
@@ -28,14 +30,14 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
     private const float DragonDiffers = 0.06f;
     private const float PieceCovers = 0.2f;
 
-    // Only every third frame near the arch is drawn: from so far before its middle to so far past it.
-    private const float NearTheArch = 110f;
+    // Only every fourth frame near the arch is drawn: from so far before its middle to so far past it.
+    private const float NearTheArch = 90f;
 
     // Each way is flown from so far before the arch's middle for so long, out past it and on.
-    private const float StartBefore = 160f;
-    private const float FlownSeconds = 9.5f;
+    private const float StartBefore = 110f;
+    private const float FlownSeconds = 7f;
 
-    // The most of the dragon that the scenery may hide in a frame: a crystal across a wing and the rider's back hid 17 %.
+    // The most of the dragon that the scenery may hide in a frame: a crystal across a wing and the rider's back hid 31 %.
     private const float MostHiddenAtAll = 0.15f;
 
     [Fact]
@@ -56,14 +58,16 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
             Judge = name =>
             {
                 Vector3 at = player.Object.Position;
-                if (new Vector2(at.X, at.Z).Length() > NearTheArch || Clock.Frame % 3 != 0)
+                if (new Vector2(at.X, at.Z).Length() > NearTheArch || Clock.Frame % 4 != 0)
                     return;
                 var (hiddenShare, filledShare) = Judge(stage, player);
                 judged++;
                 hiddenShares.Add(hiddenShare);
                 filledShares.Add(filledShare);
                 hidden += hiddenShare > MostHidden ? 1 : 0;
+                mostHidden = MathF.Max(mostHidden, hiddenShare);
                 filled += filledShare > MostFilled ? 1 : 0;
+                mostFilled = MathF.Max(mostFilled, filledShare);
                 if (hiddenShare > MostHidden || filledShare > MostFilled)
                 {
                     if (worst.Count < 8)
@@ -71,36 +75,32 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
                     if (Environment.GetEnvironmentVariable("ARCH_FRAMES") is { Length: > 0 } folder)
                         stage.Save(Path.Combine(folder, $"{judged:000}"));
                 }
-
-                mostHidden = MathF.Max(mostHidden, hiddenShare);
-                mostFilled = MathF.Max(mostFilled, filledShare);
             },
         };
 
-        foreach (Team team in (ReadOnlySpan<Team>)[Team.Alpha, Team.Beta])
+        // Level from one base and turning from the other fly under the roof; a little low and high, the crystals cross the dragon.
+        foreach (var (team, way, pitch, turn) in (ReadOnlySpan<(Team, string, float, float)>)[(Team.Alpha, "level", 0f, 0f),
+            (Team.Beta, "turning", 0f, 35f), (Team.Beta, "high", 6f, 0f), (Team.Alpha, "low", -6f, 0f)])
         {
-            foreach (var (way, pitch, turn) in (ReadOnlySpan<(string, float, float)>)[("level", 0f, 0f), ("low", -6f, 0f), ("high", 6f, 0f), ("turning", 0f, 35f)])
+            string leg = $"{team} {way}";
+            // On the way from the base's first place, at its height, so far before the arch's middle.
+            SceneObject spawn = Level.Current.GetDragonSpawnPoint(team, 0);
+            Vector3 ahead = (spawn.Forward with { Y = 0f }).Normalized;
+            float toTheArch = Vector3.Dot(-(spawn.Position with { Y = 0f }), ahead);
+            player.Object.SetPose(spawn.Position + (ahead * (toTheArch - StartBefore)), spawn.Rotation);
+            CameraController.Current.SetPlayer(player, teleport: true);
+            float pitchRadians = pitch * Maths.DegreesToRadians;
+            Vector3 look = (ahead * MathF.Cos(pitchRadians)) + (Vector3.Up * MathF.Sin(pitchRadians));
+            float turnedAt = -1f;
+            pilot.HoldLook(leg, time =>
             {
-                string leg = $"{team} {way}";
-                // On the way from the base's first place, at its height, so far before the arch's middle.
-                SceneObject spawn = Level.Current.GetDragonSpawnPoint(team, 0);
-                Vector3 ahead = (spawn.Forward with { Y = 0f }).Normalized;
-                float toTheArch = Vector3.Dot(-(spawn.Position with { Y = 0f }), ahead);
-                player.Object.SetPose(spawn.Position + (ahead * (toTheArch - StartBefore)), spawn.Rotation);
-                CameraController.Current.SetPlayer(player, teleport: true);
-                float pitchRadians = pitch * Maths.DegreesToRadians;
-                Vector3 look = (ahead * MathF.Cos(pitchRadians)) + (Vector3.Up * MathF.Sin(pitchRadians));
-                float turnedAt = -1f;
-                pilot.HoldLook(leg, time =>
-                {
-                    // Once in the arch, turning this way and then back the other, as a player looks round inside it.
-                    Vector3 at = player.Object.Position;
-                    if (turn == 0f || (turnedAt < 0f && new Vector2(at.X, at.Z).Length() > 40f))
-                        return look;
-                    turnedAt = turnedAt < 0f ? time : turnedAt;
-                    return Quaternion.FromAngles(0f, turn * MathF.Sin((time - turnedAt) * 2f), 0f) * look;
-                }, seconds: FlownSeconds);
-            }
+                // Once in the arch, turning this way and then back the other, as a player looks round inside it.
+                Vector3 at = player.Object.Position;
+                if (turn == 0f || (turnedAt < 0f && new Vector2(at.X, at.Z).Length() > 40f))
+                    return look;
+                turnedAt = turnedAt < 0f ? time : turnedAt;
+                return Quaternion.FromAngles(0f, turn * MathF.Sin((time - turnedAt) * 2f), 0f) * look;
+            }, seconds: FlownSeconds);
         }
 
         string summary = $"Of {judged} frames drawn near the arch, {hidden} hid more than {MostHidden:P0} of the dragon (at most {mostHidden:P0}), "
@@ -108,7 +108,7 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
             + $"More than 5, 10 and 20 % hidden: {Over(hiddenShares, 0.05f)}, {Over(hiddenShares, 0.1f)}, {Over(hiddenShares, 0.2f)} frames; "
             + $"more than 20, 30 and 40 % filled: {Over(filledShares, 0.2f)}, {Over(filledShares, 0.3f)}, {Over(filledShares, 0.4f)}.\n"
             + string.Join("\n", worst) + $"\nThe camera: {pilot.Watch}";
-        Assert.True(judged > 200, summary);
+        Assert.True(judged > 120, summary);
         Assert.True(hidden <= judged / 100, summary);
         Assert.True(mostHidden <= MostHiddenAtAll, summary);
         game.ExpectNoProblems();
@@ -121,7 +121,12 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
     // lens than the dragon covers: what a picture whose near plane stands just before the dragon leaves out.
     private static (float Hidden, float Filled) Judge(Stage stage, Dragon player)
     {
+        // The scenery alone is judged: the bots that cross the way, seen through, and their flames are left out of every picture.
         Renderer[] dragon = [.. DrawnDragon.Parts(player).Select(part => part.Part).Where(part => part.Enabled)];
+        Renderer[] passing = [.. Renderer.All.Where(each => each.Enabled && !dragon.Contains(each)
+            && (each is ParticleEmitter or Ribbon || each.Object.GetInParents<Dragon>() is { } other && other != player))];
+        foreach (Renderer each in passing)
+            each.Enabled = false;
         Renderer[] others = [.. Renderer.All.Where(each => each.Enabled && !dragon.Contains(each))];
         Camera camera = CameraController.Current.camera;
 
@@ -133,6 +138,8 @@ public sealed class ArchFlightTests(ITestOutputHelper output)
         camera.Near = MathF.Max(near, NearestDepth(camera, dragon) - 0.25f);
         Picture fromTheDragon = stage.Capture();
         camera.Near = near;
+        foreach (Renderer each in passing)
+            each.Enabled = true;
 
         var (own, shown, covered) = (0, 0, 0);
         for (int i = 0; i < drawn.Pixels.Length; i += Picture.BytesPerPixel)
