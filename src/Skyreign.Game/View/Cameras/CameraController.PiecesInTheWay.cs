@@ -18,6 +18,10 @@ public sealed partial class CameraController
     // How far past the dragon's middle a look goes to meet it: its wings and tail reach no farther out than this many hit boxes.
     private const float LookPast = 2f;
 
+    // A piece that crosses no more of those looks than this stands over a sliver of the dragon, as the tip of a crystal along the
+    // cave's wall by which the dragon flies, over the rider's back: the looks at the body judge that.
+    private const int MostDrawnLooksUnderAPiece = 1;
+
     private readonly (Vector3 From, Vector3 To)[] drawnLooks = new (Vector3, Vector3)[DrawnLooks.Length];
     private int drawnLookCount;
 
@@ -81,9 +85,10 @@ public sealed partial class CameraController
                 return true;
         }
 
+        int acrossTheDragon = 0;
         foreach (var (from, to) in drawnLooks.AsSpan(0, drawnLookCount))
         {
-            if (box.Crosses(from, to) && piece.Crosses(from, to))
+            if (box.Crosses(from, to) && piece.Crosses(from, to) && ++acrossTheDragon > MostDrawnLooksUnderAPiece)
                 return true;
         }
 
