@@ -109,6 +109,9 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
     internal const float TurnToTheKiller = 1f; // Seconds.
 
+    // Of the box round what a settled fallen dragon draws, the most that may stand below the picture's foot: a wing's tip as it beats.
+    internal const float MostOfTheFallenPastTheFoot = 0.15f;
+
     // The looks that the camera casts in a frame that watches a fallen dragon, its killer and the scenery round both: the search for
     // a place that frames a turret's bow weighs a few places a frame, within a bound of its own.
     private const int MostCastsWatchingTheFallen = 520;
@@ -180,6 +183,8 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(turned * (1f / framesASecond) > 1f, summary);
         Assert.True(bad == 0, summary);
         Assert.True(watch.MostTiltAfterDeath < MostTilt, summary);
+        // The fallen dragon, falling away under the killer framed over it, keeps its wings and tail over the picture's foot.
+        Assert.True(watch.MostFallenPastFoot < MostOfTheFallenPastTheFoot, summary);
         Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0 && watch.FallenJumps == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
@@ -415,6 +420,8 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(mostCasts <= MostCastsWatchingTheFallen && allocated == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.UnderPanels == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
+        // Under the bow framed high in the picture, the fallen dragon's wings and tail stay over its foot.
+        Assert.True(watch.FallenPastFoot == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, map)!);
