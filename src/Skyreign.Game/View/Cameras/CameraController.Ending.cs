@@ -873,13 +873,18 @@ public sealed partial class CameraController
     // longer and then lost the killer behind a tower.
     private float backForTheWhole;
     private const float FootKept = 0.03f; // Of the picture's height, over its foot: the lens starts back before a beat of the wings cuts it.
+    private const float FootRoom = 0.12f; // Of the picture's height, over its foot: with so much room the lens comes in again.
 
     private float BackForTheWhole(Vector3 centre, float wanted) =>
         MathF.Min(backForTheWhole, MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted));
 
     private void WeighTheFoot(Dragon fallen, Vector3 centre)
     {
-        if (isKillerFirst || isAmongTheScenery || DragonOnScreen.Drawn(camera, fallen) is not { } drawn || drawn.Y >= FootKept)
+        if (isKillerFirst || isAmongTheScenery || DragonOnScreen.Drawn(camera, fallen) is not { } drawn)
+            return;
+        if (drawn.Y >= FootRoom)
+            backForTheWhole = MathF.Max(0f, backForTheWhole - (0.5f * KillerRiseSpeed * Clock.Delta));
+        if (drawn.Y >= FootKept)
             return;
         Vector3 lens = camera.Object.Position, outward = lens - centre;
         float step = KillerRiseSpeed * Clock.Delta;
