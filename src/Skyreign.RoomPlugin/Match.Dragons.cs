@@ -164,6 +164,12 @@ internal sealed partial class Match
             state.CurrentViewId = seat.ViewId;
             state.OwnerActorNumber = host.Room.ControllerOf(seat.ViewId);
         }
+        else
+        {
+            // A client that rejoins, or comes after the start, counts down from this: a spawn sent sooner is held, and until then
+            // the player would fly a dragon that no other client has.
+            state.RespawnSeconds = (float)Math.Max(0, (seat.RespawnAt - host.Milliseconds) / 1000.0);
+        }
 
         return state;
     }

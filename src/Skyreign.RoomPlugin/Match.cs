@@ -31,6 +31,10 @@ internal sealed partial class Match(
 
     public void SendState(int actor, bool hasRejoined)
     {
+        // A client back from a drop flies no dragon that this state does not list, and chooses its next one again.
+        foreach (var seat in seats.Where(seat => hasRejoined && seat.Actor == actor))
+            seat.HeldSpawn = null;
+
         // A player may spawn its first dragon while this answer is under way, and would then be told to remove it.
         var listed = seats.Where(seat => hasRejoined || seat.Actor != actor || seat.Slot is not null);
         host.Tell(actor, NetworkEvents.SyncPlayerStates, listed.Select(StateOf).ToList());

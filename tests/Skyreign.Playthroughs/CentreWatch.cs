@@ -64,8 +64,23 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>The most frames of a flight in which a wedge may lie over a tag, a number or a headline.</summary>
     public const float MostWedgesOnRead = 0.015f;
 
-    /// <summary>The frames in which the danger mark round the player's dragon was drawn, and those in which it drew within the crosshair's ring.</summary>
-    public (int Shown, int OnRing) DangerMark { get; private set; }
+    /// <summary>
+    /// The frames in which the danger mark round the player's dragon drew a pixel of the picture; those in which it drew within the
+    /// crosshair's ring; those in which the triangles that it left out for the ring cut it away, so that it drew nothing where the
+    /// whole mark would have drawn; those in which they left it no longer reading round the dragon, more than
+    /// <see cref="WidestDangerGap"/> degrees of its round bare where the whole mark would have left less; and those in which the
+    /// whole mark itself would have drawn nothing or so little, its round past the picture's edges with the lens close.
+    /// </summary>
+    public (int Shown, int OnRing, int CutAway, int Broken, int PastEdges) DangerMark { get; private set; }
+
+    /// <summary>
+    /// The widest bare arc, in degrees round the mark's middle, that the danger mark may leave and still read round the dragon: drawn
+    /// over more than half the round, it closes on both of the dragon's sides.
+    /// </summary>
+    public const float WidestDangerGap = 180f;
+
+    // The round is looked at in so many arcs, each drawn where one of the mark's pixels lies in it.
+    private const int DangerArcs = 36;
 
     /// <summary>The frames in which some damage number could be read, and some tag.</summary>
     public (int Numbers, int Tags) Shown { get; private set; }
@@ -78,7 +93,7 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     public string Summary => $"{Crowded} of {Frames} frames crowded, {Touching} touching, {Strayed} with words astray, a wedge over a tag, number or headline in {WedgesOnRead}, numbers read in {Shown.Numbers} and tags in {Shown.Tags}"
         + (CallsUp > 0 ? $", a tower's call waiting hidden by its tag in {CallsWaiting} of {CallsUp}" : "")
-        + (DangerMark.Shown > 0 ? $", the danger mark drawn in {DangerMark.Shown} and within the ring in {DangerMark.OnRing}" : "")
+        + (DangerMark.Shown + DangerMark.CutAway > 0 ? $", the danger mark drawn in {DangerMark.Shown}, within the ring in {DangerMark.OnRing}, cut away for the ring in {DangerMark.CutAway}, cut to less than round the dragon ({WidestDangerGap:0} degrees or more of its round bare) in {DangerMark.Broken} and past the picture's edges so in {DangerMark.PastEdges}" : "")
         + string.Concat(_pairs.OrderByDescending(pair => pair.Value).Select(pair => $"; {pair.Key} {pair.Value}, first {_examples[pair.Key]}"));
 
     private enum Kind
@@ -154,12 +169,21 @@ internal sealed class CentreWatch(bool whileDead = false)
         if (_breath is { } warning && DangerMarkUnder(warning.Box) is { } mark)
             crowd ??= Count("Headline on the danger mark", $"{warning.What} at {Say(warning.Box)} covers the danger mark at {Say(mark)}");
 
-        // The red ring round the dragon read across the crosshair's arcs and ticks hides them: judged pixel by pixel from its triangles.
-        if (DangerMarkPixels(ring, radius) is var (shown, onRing) && shown)
+        // The red ring round the dragon read across the crosshair's arcs and ticks hides them, and one cut to a scrap or to nothing no
+        // longer says that the dragon is in danger: judged pixel by pixel from the triangles that it draws.
+        if (DangerMarkPixels(ring, radius) is var (drawn, onRing, bare, wholeBare, hub))
         {
-            DangerMark = (DangerMark.Shown + 1, DangerMark.OnRing + (onRing != null ? 1 : 0));
+            bool isPastEdges = wholeBare > WidestDangerGap, isCutAway = !drawn && !isPastEdges, isBroken = drawn && bare > WidestDangerGap && !isPastEdges;
+            DangerMark = (DangerMark.Shown + (drawn ? 1 : 0), DangerMark.OnRing + (onRing != null ? 1 : 0), DangerMark.CutAway + (isCutAway ? 1 : 0),
+                DangerMark.Broken + (isBroken ? 1 : 0), DangerMark.PastEdges + (isPastEdges ? 1 : 0));
             if (onRing != null)
                 crowd ??= Count("Danger mark on the ring", $"the danger mark draws the pixel at {onRing:0} within the ring at {ring:0}, {radius:0} px round");
+            // Cut for the ring to nothing or to a scrap, the mark no longer says that the dragon is in danger: the two crowd each other.
+            string said = $"the danger mark round {hub:0} leaves {bare:0} degrees of its round bare ({wholeBare:0} with nothing left out), the ring at {ring:0}, {radius:0} px round";
+            if (isCutAway || isBroken)
+                crowd ??= Count(isCutAway ? "Danger mark cut away" : "Danger mark cut apart", said);
+            else if (isPastEdges)
+                Count("Danger mark past the edges", said);
         }
 
         if (_stray != null)
@@ -226,45 +250,81 @@ internal sealed class CentreWatch(bool whileDead = false)
         return null;
     }
 
-    // The danger mark as the rasteriser fills it: every pixel whose middle one of the triangles it draws this frame covers, looked for
-    // within the ring's reach round its middle. Says whether the mark was drawn, and the first pixel of it on the ring.
-    private static (bool Shown, Vector2? OnRing)? DangerMarkPixels(Vector2 centre, float radius)
+    // The danger mark as the rasteriser fills it: every pixel of the picture whose middle one of the triangles that it draws this frame
+    // covers. Says whether it drew any pixel, the first of them within the ring, the widest arc round the mark's middle in which it
+    // drew none and the widest that it would have left with no triangle left out, and where its middle lies; null while it is not up.
+    private static (bool Drawn, Vector2? OnRing, float Gap, float WholeGap, Vector2 Hub)? DangerMarkPixels(Vector2 centre, float radius)
     {
         if (Game.playerDragon.IfAlive()?.crosshairMark is not { Enabled: true, Mesh: { } mesh } mark || !mark.Object.IsActive
             || mark.Material.GetVector(DangerTint).W <= 0f || CameraController.Current is not { hasPlayer: true } view)
             return null;
-        if (radius <= 0f)
-            return (true, null);
 
         Matrix4x4 toWorld = mark.Object.LocalToWorld, look = view.camera.View, lens = view.camera.Projection;
         Vector2 size = Display.Size;
+        Vector3 middle = Camera.WorldToViewport(mark.Object.Position, look, lens);
+        if (middle.Z <= 0f)
+            return null;
+
+        Vector2 hub = middle.XY * size;
+        Vector2? onRing = null;
         Span<Vector2> corners = stackalloc Vector2[3];
-        for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
+        Span<bool> arcs = stackalloc bool[DangerArcs], whole = stackalloc bool[DangerArcs];
+        bool isDrawn = false;
+
+        // The triangles left out lie after those drawn: they say what the whole mark would have shown of its round.
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
         {
+            bool isLeftOut = i >= mesh.IndexCount;
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            for (int corner = 0; corner < 3; corner++)
+            bool isSeen = true;
+            for (int corner = 0; corner < 3 && isSeen; corner++)
             {
                 Vector3 seen = Camera.WorldToViewport(Vector3.Transform(mesh.Vertices[mesh.Indices[i + corner]].Position, toWorld), look, lens);
-                if (seen.Z <= 0f)
-                    return (true, null);
+                isSeen = seen.Z > 0f;
                 corners[corner] = seen.XY * size;
                 (min, max) = (Vector2.Min(min, corners[corner]), Vector2.Max(max, corners[corner]));
             }
 
-            int x0 = (int)MathF.Max(MathF.Floor(min.X), MathF.Floor(centre.X - radius)), x1 = (int)MathF.Min(MathF.Ceiling(max.X), MathF.Ceiling(centre.X + radius));
-            int y0 = (int)MathF.Max(MathF.Floor(min.Y), MathF.Floor(centre.Y - radius)), y1 = (int)MathF.Min(MathF.Ceiling(max.Y), MathF.Ceiling(centre.Y + radius));
+            if (!isSeen)
+                continue;
+
+            int x0 = Math.Max(0, (int)MathF.Floor(min.X)), x1 = Math.Min((int)size.X - 1, (int)MathF.Ceiling(max.X));
+            int y0 = Math.Max(0, (int)MathF.Floor(min.Y)), y1 = Math.Min((int)size.Y - 1, (int)MathF.Ceiling(max.Y));
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
                     var pixel = new Vector2(x + 0.5f, y + 0.5f);
-                    if (Vector2.DistanceSquared(pixel, centre) < radius * radius && DrawnDragon.IsWithin(pixel, corners[0], corners[1], corners[2]))
-                        return (true, pixel);
+                    if (!DrawnDragon.IsWithin(pixel, corners[0], corners[1], corners[2]))
+                        continue;
+
+                    float turn = MathF.Atan2(pixel.Y - hub.Y, pixel.X - hub.X) / MathF.Tau;
+                    int arc = (int)((turn - MathF.Floor(turn)) * DangerArcs) % DangerArcs;
+                    whole[arc] = true;
+                    if (isLeftOut)
+                        continue;
+
+                    (isDrawn, arcs[arc]) = (true, true);
+                    if (onRing == null && radius > 0f && Vector2.DistanceSquared(pixel, centre) < radius * radius)
+                        onRing = pixel;
                 }
             }
         }
 
-        return (true, null);
+        return (isDrawn, onRing, WidestBare(arcs) * 360f / DangerArcs, WidestBare(whole) * 360f / DangerArcs, hub);
+    }
+
+    // The longest run of arcs with nothing drawn, going round.
+    private static int WidestBare(ReadOnlySpan<bool> arcs)
+    {
+        int widest = 0, run = 0;
+        for (int i = 0; i < 2 * arcs.Length && widest < arcs.Length; i++)
+        {
+            run = arcs[i % arcs.Length] ? 0 : run + 1;
+            widest = Math.Max(widest, Math.Min(run, arcs.Length));
+        }
+
+        return widest;
     }
 
     private static readonly ShaderProperty DangerTint = "_TintColor";

@@ -226,6 +226,51 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(4, _world.AskScores(master).PlayerStats![1].Deaths);
     }
 
+    // A player back after a drop flew at once, and until the wait that the referee held was over it flew a dragon that no other client
+    // had: the wait grew meanwhile by the fall of the dragon that the master flew for it. The state that it is given tells what is
+    // left of the wait, and a spawn sent before that is still held for the rest.
+    [Fact]
+    public void A_player_who_comes_back_while_dead_is_told_the_wait_that_holds_its_spawn()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, away) = (players[0], players[1]);
+        int[] Spawned() => [.. master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.playerId == 1).Select(spawn => spawn.ViewId)];
+        away.Spawn(1);
+        _world.Run();
+        away.ReportDeath(1, "red", killer: 2);
+        _world.Run(1);
+        away.Client.Disconnect();
+        _world.Until(() => Spawned().Length == 2);
+        master.ReportDeath(1, "red", killer: 2);
+        _world.Run(1);
+        _world.Rejoin(away, master.Client.Room!.Name);
+        _world.Until(() => away.Count(NetworkEvents.SyncScores) == 1);
+
+        var told = away.All<List<PluginProtocol.PlayerState>>(NetworkEvents.SyncPlayerStates)[^1][1];
+        Assert.Equal((null, 2), (told.CurrentDragonId, away.All<ScoreboardState>(NetworkEvents.SyncScores)[^1].PlayerStats![1].Deaths));
+        Assert.InRange(told.RespawnSeconds, 4.7f, 5f);
+        int early = away.Spawn(1);
+        _world.Run(told.RespawnSeconds - 0.1);
+        Assert.Equal(2, Spawned().Length);
+        _world.Run(0.2);
+        Assert.Equal(early, Spawned()[^1]);
+        _world.AskScores(away);
+        Assert.Equal(0f, away.All<List<PluginProtocol.PlayerState>>(NetworkEvents.SyncPlayerStates)[^1][1].RespawnSeconds);
+
+        // A spawn held when the line dropped is not announced after the return: the state listed no dragon, so the client has none.
+        away.ReportDeath(1, "red", killer: 2);
+        int held = away.Spawn(1);
+        _world.Run(1);
+        away.Client.Disconnect();
+        _world.Run(1);
+        _world.Rejoin(away, master.Client.Room!.Name);
+        _world.Run(8);
+        Assert.DoesNotContain(held, Spawned());
+        int chosen = away.Spawn(1);
+        _world.Run();
+        Assert.Equal(chosen, Spawned()[^1]);
+    }
+
     // What a patched client reports that no battle of players holds: a master's hundreds of fallen tutorial defenders, each worth a
     // dragon's points (the score that a player who rejoined was given); an army that its controller reported felled by its own side;
     // and two hits of the largest amount, whose sum wrapped the sender's count of damage below zero.

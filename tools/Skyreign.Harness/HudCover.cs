@@ -14,6 +14,11 @@ public static class HudCover
     // The cells that the dragon filled when last asked, for the words judged against it in the same frame.
     private static (bool[] Filled, int Columns, float Cell, int Frame) _lastDragon = ([], 0, 1f, -1);
 
+    // The dragon's triangles in pixels and the panels found when last asked, for the labels judged against them in the same frame:
+    // a horn or a claw thinner than a cell fills no cell's middle.
+    private static readonly List<(Vector2 A, Vector2 B, Vector2 C, Vector2 Low, Vector2 High)> LastTriangles = [];
+    private static readonly List<(SceneObject Panel, Rect[] Pieces)> LastPanels = [];
+
     /// <summary>The share of the drawn dragon's cells that lie under a panel, and the panel that covers the most of them.</summary>
     public static (float Share, SceneObject? Most) Of(Camera camera, Dragon dragon, Hud hud)
     {
@@ -25,18 +30,24 @@ public static class HudCover
         CollectPanels(hud.Object, hud, size, panels);
 
         var filled = new bool[columns * Rows];
+        LastTriangles.Clear();
         foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(dragon))
         {
             ReadOnlySpan<Vector3> seen = DrawnDragon.InViewport(camera, mesh, toWorld);
             for (int i = 0; i + 2 < mesh.IndexCount; i += 3)
             {
                 Vector3 a = seen[mesh.Indices[i]], b = seen[mesh.Indices[i + 1]], c = seen[mesh.Indices[i + 2]];
-                if (a.Z > 0f && b.Z > 0f && c.Z > 0f)
-                    Fill(filled, columns, a.XY * size / cell, b.XY * size / cell, c.XY * size / cell);
+                if (a.Z <= 0f || b.Z <= 0f || c.Z <= 0f)
+                    continue;
+                Fill(filled, columns, a.XY * size / cell, b.XY * size / cell, c.XY * size / cell);
+                Vector2 pa = a.XY * size, pb = b.XY * size, pc = c.XY * size;
+                LastTriangles.Add((pa, pb, pc, Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc))));
             }
         }
 
         _lastDragon = (filled, columns, cell, Clock.Frame);
+        LastPanels.Clear();
+        LastPanels.AddRange(panels);
         int drawn = 0;
         var under = new int[panels.Count];
         int covered = 0;
@@ -84,6 +95,61 @@ public static class HudCover
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// Whether the middle of any pixel under a box of the screen lies within a triangle that the dragon and its rider drew, as
+    /// <see cref="Of"/> posed them in this frame: a pixel's grid, which finds words touching a horn's tip. False when the dragon was
+    /// not posed in this frame.
+    /// </summary>
+    public static bool DragonPixelUnder(Rect box)
+    {
+        if (_lastDragon.Frame != Clock.Frame)
+            return false;
+
+        Vector2 size = Display.Size;
+        float left = MathF.Max(0f, box.X), right = MathF.Min(size.X, box.Right), bottom = MathF.Max(0f, box.Y), top = MathF.Min(size.Y, box.Top);
+        foreach (var (a, b, c, low, high) in LastTriangles)
+        {
+            if (high.X < left || high.Y < bottom || low.X > right || low.Y > top)
+                continue;
+
+            int x0 = (int)MathF.Ceiling(MathF.Max(left, low.X) - 0.5f), x1 = (int)MathF.Floor(MathF.Min(right, high.X) - 0.5f);
+            int y0 = (int)MathF.Ceiling(MathF.Max(bottom, low.Y) - 0.5f), y1 = (int)MathF.Floor(MathF.Min(top, high.Y) - 0.5f);
+            for (int y = y0; y <= y1; y++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (DrawnDragon.IsWithin(new Vector2(x + 0.5f, y + 0.5f), a, b, c))
+                        return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The panel or button of the HUD, as <see cref="Of"/> found them drawn in this frame, that comes nearest to a box of the screen,
+    /// with the clear pixels between them (negative where they overlap); null when none was drawn or the HUD was not walked in this frame.
+    /// </summary>
+    public static (SceneObject Panel, float Apart)? NearestPanel(Rect box)
+    {
+        if (_lastDragon.Frame != Clock.Frame)
+            return null;
+
+        (SceneObject Panel, float Apart)? nearest = null;
+        foreach (var (panel, pieces) in LastPanels)
+        {
+            foreach (Rect piece in pieces)
+            {
+                float apart = MathF.Max(MathF.Max(box.X - piece.Right, piece.X - box.Right), MathF.Max(box.Y - piece.Top, piece.Y - box.Top));
+                if (nearest is not { } near || apart < near.Apart)
+                    nearest = (panel, apart);
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>A name for a panel that a reader finds on the screen: its first named part and where its box stands.</summary>

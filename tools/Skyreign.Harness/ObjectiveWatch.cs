@@ -87,6 +87,18 @@ public sealed partial class ObjectiveWatch
     /// <summary>Frames in which a tutorial's or an island's marker pinned to the screen's edge, as drawn, lies over the drawn dragon or its rider.</summary>
     public int EdgeOnDragon { get; private set; }
 
+    /// <summary>
+    /// Frames in which a marker pinned to the screen's edge (a tutorial's, an island's, a point's to capture or a super pickup's), as
+    /// drawn, comes within <see cref="EdgeClear"/> pixels of a panel or a button that the HUD drew, or lies over one: touching, the arrow
+    /// reads as the button's. The panels are all that the HUD drew in the frame, not those that the game keeps its markers clear of.
+    /// </summary>
+    public int EdgeAgainstHud { get; private set; }
+
+    /// <summary>Screen pixels of clear ground between an edge marker and a panel of the HUD, as both are drawn.</summary>
+    public const float EdgeClear = 3f;
+
+    private string? _edgeAgainstHudSample;
+
     /// <summary>Frames in which "Out of breath", as drawn, lies over the drawn dragon or its rider.</summary>
     public int BreathOnDragon { get; private set; }
 
@@ -267,7 +279,7 @@ public sealed partial class ObjectiveWatch
             {
                 fault ??= Covers(body, marker, island.tutorialText.IsActive ? "\"Fly to this island\"" : "an island's marker");
                 if (marker.Get<AlignWithWorldObject>() is { alwaysOnScreen: true, arrowGo.IsSelfActive: true })
-                    edgeOnDragon ??= OnDrawnDragon(drawn, marker, "an island's edge marker");
+                    edgeOnDragon ??= OnDrawnDragon(drawn, marker, "an island's edge marker", byCells: true);
                 else
                     onDragon ??= OnDrawnDragon(drawn, marker, island.tutorialText.IsActive ? "\"Fly to this island\"" : "an island's marker");
             }
@@ -279,7 +291,7 @@ public sealed partial class ObjectiveWatch
                 hasEdgeMarker |= isAtEdge;
                 fault ??= Covers(body, marker, isAtEdge ? "a tutorial's edge marker" : "a tutorial's marker");
                 if (isAtEdge)
-                    edgeOnDragon ??= OnDrawnDragon(drawn, marker, "a tutorial's edge marker");
+                    edgeOnDragon ??= OnDrawnDragon(drawn, marker, "a tutorial's edge marker", byCells: true);
                 else
                     onDragon ??= OnDrawnDragon(drawn, marker, "a tutorial's marker");
                 if (!isAtEdge)
@@ -300,6 +312,7 @@ public sealed partial class ObjectiveWatch
                 _groundHiddenBy[$"{what} {where}"] = _groundHiddenBy.GetValueOrDefault($"{what} {where}") + 1;
         }
 
+        LookAtEdgeMarkers(where);
         EdgeFrames += hasEdgeMarker ? 1 : 0;
         if (edgeOnDragon != null)
         {
@@ -381,7 +394,7 @@ public sealed partial class ObjectiveWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))}; {string.Join("; ", _shakenSamples)})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")}, a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")} and a super pickup's emblem in {PickupOnDragon}{(_pickupOnDragonSample != null ? $" ({_pickupOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
+        $"{Bad} of {Frames} frames ({BadShare:P1}) hide a goal or its marker under the dragon, {GoalHidden} the goal itself behind the dragon as drawn ({GoalShownThrough} more through it, drawn faint) and {GoalCovered} within its box; the dragon faint in {Faint}{(_faintBy.Count > 0 ? $" ({string.Join(", ", _faintBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, cut by the picture's edge in {Cut} (past the sides by more than a tenth of its width in {_sideCutBy.Values.Sum()}{(_sideCutBy.Count > 0 ? $" ({string.Join(", ", _sideCutBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, by more than a quarter in {Cropped}{(_croppedBy.Count > 0 ? $" ({string.Join(", ", _croppedBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}, sunk by more than a quarter below its foot by the goal's framing in {SunkForGoal}{(_sunkBy.Count > 0 ? $": {string.Join(", ", _sunkBy.Select(each => $"{each.Key} {each.Value}"))}" : "")}); {UnderHudSummary}; the dragon over the crosshair's middle in {OverCrosshair}{(_overCrosshairBy.Count > 0 ? $" ({string.Join(", ", _overCrosshairBy.Select(each => $"{each.Key} {each.Value}"))}; first {_overCrosshairSample})" : "")} and filling more than half the picture in {Filling}{(_fillingBy.Count > 0 ? $" ({string.Join(", ", _fillingBy.Select(each => $"{each.Key} {each.Value}"))})" : "")}; the lens shaken up and down in {Shaken}{(_shakenBy.Count > 0 ? $" ({string.Join(", ", _shakenBy.Select(each => $"{each.Key} {each.Value}"))}; {string.Join("; ", _shakenSamples)})" : "")}; {EdgeFrames} mark one at the edge; words or a marker of a goal over the drawn dragon in {OnDragon}{(_onDragonSamples.Count > 0 ? $" ({string.Join("; ", _onDragonSamples)})" : "")} and an edge marker in {EdgeOnDragon}{(_edgeOnDragonSample != null ? $" ({_edgeOnDragonSample})" : "")}; an edge marker within {EdgeClear:0} px of a panel or button of the HUD in {EdgeAgainstHud}{(_edgeAgainstHudSample != null ? $" ({_edgeAgainstHudSample})" : "")}; the warning out of breath over the drawn dragon in {BreathOnDragon}{(_breathOnDragonSample != null ? $" ({_breathOnDragonSample})" : "")}, a mate's tag in {MateTagOnDragon}{(_mateTagOnDragonSample != null ? $" ({_mateTagOnDragonSample})" : "")} and a super pickup's emblem in {PickupOnDragon}{(_pickupOnDragonSample != null ? $" ({_pickupOnDragonSample})" : "")}; the aim off the crosshair while the lens stood aside in {AimOffAside} of {AimedAside} (by at most {MostAimOffAside:0} px); the raid's tower or point on the ground behind the dragon in {GroundHidden}{(_groundHiddenBy.Count > 0 ? $" ({string.Join(", ", _groundHiddenBy.Select(each => $"{each.Key} {each.Value}"))})" : "")} and within its box in {GroundCovered}." + string.Concat(_byFault.Select(each => $" {each.Key}: {each.Value}."))
         + (_badBy.Count > 0 ? $" Where: {string.Join(", ", _badBy.Select(each => $"{each.Key} {each.Value}"))}." : "")
         + (_samples.Count > 0 ? "\n  " + string.Join("\n  ", _samples) : "");
 
@@ -443,17 +456,38 @@ public sealed partial class ObjectiveWatch
 
     private const string TowerToDestroy = "the tower to destroy";
 
-    // What the words or the marker drew, glyph by glyph and picture by picture, against the cells that the dragon's and its rider's posed
-    // triangles fill in the picture: the game's box round the bones, which places them, plays no part.
-    private static string? OnDrawnDragon(Rect drawnDragon, SceneObject label, string what)
+    // What the words or the marker drew, glyph by glyph and picture by picture, against the pixels that the dragon's and its rider's
+    // posed triangles fill in the picture: the game's box round the bones, which places them, plays no part. A marker pinned to the
+    // edge is judged on the coarser cells, as its bound is: what that lets by is a wing spanning all the edge's free room.
+    private static string? OnDrawnDragon(Rect drawnDragon, SceneObject label, string what, bool byCells = false)
     {
         foreach (Rect piece in Drawn.Pieces(label))
         {
-            if (piece.Overlaps(drawnDragon) && HudCover.DragonCellsUnder(piece) > 0)
+            if (piece.Overlaps(drawnDragon) && (byCells ? HudCover.DragonCellsUnder(piece) > 0 : HudCover.DragonPixelUnder(piece)))
                 return FormattableString.Invariant($"{what} drawn at {piece.X:0},{piece.Y:0} {piece.Width:0}x{piece.Height:0} over the dragon drawn at {drawnDragon.Min:0}-{drawnDragon.Max:0}");
         }
 
         return null;
+    }
+
+    // Every marker pinned to the edge with its arrow out, as drawn, against every panel and button that the HUD drew.
+    private void LookAtEdgeMarkers(string where)
+    {
+        IEnumerable<SceneObject> pinned = Scenes.FindAll<AlignWithWorldObject>()
+            .Where(aligner => aligner is { alwaysOnScreen: true, arrowGo.IsSelfActive: true }).Select(aligner => aligner.Object)
+            .Concat(Scenes.FindAll<AlignToWorldObject>().Where(aligner => aligner is { IsAlwaysOnScreen: true, _arrow.IsSelfActive: true })
+                .Select(aligner => aligner.Object));
+        foreach (SceneObject marker in pinned)
+        {
+            if (!marker.IsActive || Drawn.AlphaOf(marker) < Seen || Drawn.Whole(marker) is not { } drawn
+                || HudCover.NearestPanel(drawn) is not var (panel, apart) || apart >= EdgeClear)
+                continue;
+
+            EdgeAgainstHud++;
+            _edgeAgainstHudSample ??= FormattableString.Invariant(
+                $"{where} at {Clock.TimeSinceSceneLoad:0.0} s: an edge marker drawn at {drawn.X:0},{drawn.Y:0} {drawn.Width:0}x{drawn.Height:0} {apart:0.0} px from {HudCover.NameOf(panel)} at {Drawn.Whole(panel)?.Min:0}-{Drawn.Whole(panel)?.Max:0}");
+            return;
+        }
     }
 
     private static string? Covers(Rect body, SceneObject label, string what)

@@ -93,12 +93,16 @@ public sealed class Pilot(GameSession game)
 
     /// <summary>Looks as far along a way as the look goes, up to climb or down to dive, and holds it for so long, as a player pulls up
     /// hard to gain height; sets the world for each frame first if told to, given the seconds flown.</summary>
-    public void HoldLook(string name, Vector3 way, float seconds, Action<float>? beforeEach = null)
+    public void HoldLook(string name, Vector3 way, float seconds, Action<float>? beforeEach = null) =>
+        HoldLook(name, _ => way, seconds, beforeEach);
+
+    /// <summary>Looks along a way that changes with the seconds flown, as a player turning the mouse does, with W held.</summary>
+    public void HoldLook(string name, Func<float, Vector3> way, float seconds, Action<float>? beforeEach = null)
     {
         for (float time = 0f; time < seconds && Game.isPlayerDragonAlive; time += FrameStep)
         {
             beforeEach?.Invoke(time);
-            Hands.LookAlong(way);
+            Hands.LookAlong(way(time));
             Hands.Hold(Key.W, true);
             Step(name);
         }

@@ -120,6 +120,31 @@ public sealed class TeamBattleTests
         reason,
         showsTimeLeft);
 
+    // A tutorial's slides pause the battle; its clock too, or a player who reads them loses the match's time, or the match itself.
+    [Fact]
+    public void Slides_over_a_timed_battle_hold_its_clock() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        game.ChooseDragon();
+        Label clock = Hud.Current.timerLabel;
+        ZaruzidOzad.MatchEndTime = Clock.LocalNow.AddSeconds(6.5);
+        game.Host.Run(1f);
+        Assert.Equal("0:06", clock.Text);
+
+        TutorialSlidesScreen.ShowOverPausedBattle().InitSlidesForZaruzidOzadMode();
+        game.Host.Run(30f);
+        Assert.Equal((true, "0:06"), (Game.isInBattle, clock.Text));
+
+        game.Host.Press(Key.Escape);
+        game.Host.Run(3f);
+        Assert.Equal((true, "0:03"), (Game.isInBattle, clock.Text));
+        game.WaitFor(() => !Game.isInBattle, "the time to run out", 4f);
+        // The time played leaves out the 30 s held, give or take the frames of the key and the whole seconds it is counted in.
+        float played = (float)(Clock.LocalNow - Game.MatchStartTime).TotalSeconds - 30f;
+        Assert.InRange(Services.Get<BattleResultsCollector>().MatchTime, played - 2f, played);
+        game.ExpectNoProblems();
+    });
+
     // A tower that stood in ruins from the start, as a tutorial's do, counts as fallen too.
     [Fact]
     public void The_results_of_a_felled_castle_show_it_fallen_and_say_why_the_battle_ended() => Isolated.Run(static () =>

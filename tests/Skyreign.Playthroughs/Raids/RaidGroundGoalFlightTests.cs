@@ -4,7 +4,7 @@ namespace Skyreign.Playthroughs;
 
 /// <summary>
 /// The first raid as a player meets it on arriving with W held: straight on at the marked island at the height the raid starts at and
-/// on over it past its tower, back round to the tower that the hint calls to destroy, down on it and the breath at it until it falls,
+/// on over it past its tower, back round to the tower that the hint calls to destroy, down on it and into it, the breath at it until it falls,
 /// then round the point to capture, wide and close, and low across it. The dragon stays solid and in view, no goal or marker lies under
 /// it and no label lies over another, as on the other flights, and the tower to destroy and the point to capture never lie behind it (the
 /// camera steps aside as the dragon flies over them).
@@ -42,10 +42,12 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         pilot.Fly("over the island and on", [island with { Y = from.Y }, (island + (onward * 220f)) with { Y = from.Y }]);
         Assert.Equal(RaidGameTutorialStep.DestroyEnemyTower, raid.tutorialStep);
 
-        // Back round to the tower, down on it from high, and the breath at it, round it between the passes, until it falls.
+        // Back round to the tower, down on it from high and on into its timbers with the breath, and the breath at it, round it between
+        // the passes, until it falls.
         Vector3 back = tower.Object.Position + (onward * 120f);
         pilot.Fly("turning back to the tower", [Pilot.Above(back, 70f), Pilot.Above(Vector3.Lerp(back, tower.Object.Position, 0.5f), 70f)]);
         pilot.FlyTo("diving on the tower", () => Pilot.Above(tower.Object.Position + (onward * 40f), 20f));
+        pilot.PressInto("pressed into the tower", new Target(tower).GetPosition(), seconds: 3f, breathing: true);
         pilot.WearDown("breathing at the tower", "round the tower", tower, radius: 45f, height: 30f);
 
         Assert.False(tower.isAlive, "The hinted tower still stands.");
@@ -59,6 +61,8 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
         pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
 
+        // Pressed into the tower's timbers, the dragon is not hidden behind them: they open before it.
+        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, $"The camera: {pilot.Watch}");
         string summary = PlayerFlightTests.Judge(game, pilot, goals, centre, leastFrames: 1800);
 
         // While the camera stands aside for the tower, the dragon keeps inside the picture's sides and out from under the HUD's corners.
@@ -71,7 +75,6 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Assert.True(goals.AimedAside > 0 && goals.AimOffAside == 0, summary);
         Assert.All(goals.Legs, leg => Assert.True(goals.OverCrosshairIn(leg) <= goals.FramesIn(leg) * MostOverCrosshair, $"{leg}: {summary}"));
         Assert.True(centre.CallsWaiting <= centre.CallsUp * MostCallsWaiting, summary);
-        Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, summary);
         return summary;
     }, width, height, locale)!);
 }

@@ -73,7 +73,7 @@ public sealed class WireFormatTests
     [Fact]
     public void Room_records() => AssertBytes(
         (new PlayerSpawn { PlayerId = 3, DragonId = "d", ViewId = 1001 }, "93 03 a164 cd03e9"),
-        (new PluginProtocol.PlayerState { PlayerId = 1, PlayerTeam = Team.Beta, OwnerActorNumber = 2 }, "98 01 02 c2 c0 c0 c0 00 02"),
+        (new PluginProtocol.PlayerState { PlayerId = 1, PlayerTeam = Team.Beta, OwnerActorNumber = 2 }, "99 01 02 c2 c0 c0 c0 00 02 ca00000000"),
         (new StartMatchData { PlayerInfos = [null!] }, "92 91c0 00"),
         (new ProjectileHandle(5), "91 05"),
         (new DamageData

@@ -86,36 +86,46 @@ public sealed class SkinnedRenderer : Renderer
     /// </summary>
     public int Crossed(ReadOnlySpan<(Vector3 From, Vector3 To)> segments)
     {
-        if (Mesh is not { } mesh)
-            return 0;
-        if (!IsRigged(mesh))
-        {
-            var box = Bounds;
-            var crossing = 0;
-            foreach (var (from, to) in segments)
-                crossing += box.Crosses(from, to) ? 1 : 0;
-            return crossing;
-        }
-
-        var (reaches, boxes) = (Reaches.GetValue(mesh, MeasureReaches), BoneBoxes.GetValue(mesh, MeasureBoneBoxes));
         var crossed = 0;
         foreach (var (from, to) in segments)
+            crossed += Entry(from, to, nearest: false) is not null ? 1 : 0;
+        return crossed;
+    }
+
+    /// <summary>
+    /// Where the segment first meets those boxes, in shares of its length from its start; null when it misses them all.
+    /// </summary>
+    public float? Entry(Vector3 from, Vector3 to) => Entry(from, to, nearest: true);
+
+    // The first box met, or any box met when the nearest is not asked for.
+    private float? Entry(Vector3 from, Vector3 to, bool nearest)
+    {
+        if (Mesh is not { } mesh)
+            return null;
+        if (!IsRigged(mesh))
+            return Bounds.Entry(from, to - from) is <= 1f and var whole ? whole : null;
+
+        var (reaches, boxes) = (Reaches.GetValue(mesh, MeasureReaches), BoneBoxes.GetValue(mesh, MeasureBoneBoxes));
+        float? first = null;
+        for (var i = 0; i < boxes.Length; i++)
         {
-            for (var i = 0; i < boxes.Length; i++)
-            {
-                if (reaches[i] <= 0 || !Bones[i].IsAlive())
-                    continue;
-                var (centre, reach) = (Bones[i].Position, reaches[i] * DrawQueue.LargestScale(Bones[i].LocalToWorld));
-                if (Vector3.DistanceSquared(ClosestOnSegment(from, to, centre), centre) > reach * reach
-                    || !Matrix4x4.Invert(Bones[i].LocalToWorld, out var toBone)
-                    || !boxes[i].Crosses(Vector3.Transform(from, toBone), Vector3.Transform(to, toBone)))
-                    continue;
-                crossed++;
-                break;
-            }
+            if (reaches[i] <= 0 || !Bones[i].IsAlive())
+                continue;
+            var (centre, reach) = (Bones[i].Position, reaches[i] * DrawQueue.LargestScale(Bones[i].LocalToWorld));
+            if (Vector3.DistanceSquared(ClosestOnSegment(from, to, centre), centre) > reach * reach
+                || !Matrix4x4.Invert(Bones[i].LocalToWorld, out var toBone))
+                continue;
+
+            // The bone's frame keeps shares along a segment, so the share met in it is the share in the world.
+            var (a, b) = (Vector3.Transform(from, toBone), Vector3.Transform(to, toBone));
+            if (boxes[i].Entry(a, b - a) is not (<= 1f and var share) || share >= first)
+                continue;
+            if (!nearest)
+                return share;
+            first = share;
         }
 
-        return crossed;
+        return first;
     }
 
     /// <summary>

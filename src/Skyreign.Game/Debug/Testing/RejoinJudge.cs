@@ -4,8 +4,8 @@ using static Skyreign.Debugging.TestSteps;
 namespace Skyreign.Debugging;
 
 /// <summary>
-/// Judges a copy that has just come back to its battle: it must have the dragon it had, or the choice of a new one, and the
-/// referee's picture of the match, which is what the other copies play by.
+/// Judges a copy that has just come back to its battle: it must have the dragon it had, or the choice of a new one or the countdown
+/// to it, and the referee's picture of the match, which is what the other copies play by.
 /// </summary>
 internal sealed class RejoinJudge : IDisposable
 {
@@ -71,8 +71,14 @@ internal sealed class RejoinJudge : IDisposable
         Hud hud = Hud.Current;
         if (_flown.IsAlive() && _flown.isAlive && Game.playerDragon != _flown)
             return $"the player came back without {_flown}, which is still flying.";
+        // Back while dead, the player counts down what is left of the wait that the referee holds, and then chooses.
         if (!Game.isPlayerDragonAlive)
-            return hud.respawnButtonsContainer.Interactable ? null : "the player has neither a dragon nor the choice of one.";
+        {
+            return hud.respawnButtonsContainer.Interactable || (hud.respawnBlocker.IsActive && hud.globalRespawnTimer > 0f)
+                ? null
+                : "the player has neither a dragon nor the choice of one, nor the countdown to it.";
+        }
+
         if (!Game.playerDragon.IsControlledHere)
             return $"the player did not get {Game.playerDragon} back.";
         return hud.AreControlsOn ? null : "the player's controls are still off.";

@@ -111,9 +111,11 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
 
         Array.Clear(_owners, 0, _count);
         (_measuredAt, _count) = (Clock.Frame, 0);
+        // A part's words reach past their boxes as a widget's do: kept the gap from the boxes alone, an island's marker at the edge drew
+        // within two pixels of the hints' "Cursor" at 1024x768.
         foreach (LayoutRect part in _parts)
         {
-            if (part.IsAlive() && part.Object.IsActive && Bounds(part.Object, Matrix4x4.Identity) is { Width: > 0f, Height: > 0f } bounds)
+            if (part.IsAlive() && part.Object.IsActive && Bounds(part.Object, Matrix4x4.Identity, withRims: true) is { Width: > 0f, Height: > 0f } bounds)
                 Note(bounds, null);
         }
 

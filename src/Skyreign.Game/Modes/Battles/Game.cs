@@ -23,9 +23,6 @@ public partial class Game : RoomListenerComponent
 
     public static Game Current { get; protected internal set; } = null!;
 
-    /// <summary>Local time.</summary>
-    public static DateTime MatchStartTime { get; set; }
-
     public static Dragon? playerDragon { get; set; }
 
     public static Team playerTeam { get; set; }
@@ -97,6 +94,7 @@ public partial class Game : RoomListenerComponent
         currentGameMode = default;
         MaxPlayers = TeamBattlePlaces;
         tutorialPreset = new();
+        MatchStartTime = default;
         CurrentDragons = [];
         targetVisibility = [];
         subemitterEffects.Clear();

@@ -45,7 +45,7 @@ public sealed partial class RaidGame : Game
 
     public RaidQuests RaidQuests { get; private set; } = null!;
 
-    private static int MatchSeconds => Math.Max(0, (int)(Clock.LocalNow - MatchStartTime).TotalSeconds);
+    private static int MatchSeconds => Math.Max(0, (int)(MatchNow - MatchStartTime).TotalSeconds);
 
     private BattleResult Score => _battleResultsCollector.BattleResult!;
 

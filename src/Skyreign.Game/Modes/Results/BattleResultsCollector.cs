@@ -73,7 +73,7 @@ public sealed partial class BattleResultsCollector : Component
         if (BattleResult is not { BattleFinished: false } result)
             return;
 
-        MatchTime = Math.Max(0, (int)(Clock.LocalNow - Game.MatchStartTime).TotalSeconds);
+        MatchTime = Math.Max(0, (int)(Game.MatchNow - Game.MatchStartTime).TotalSeconds);
         result.BattleFinished = true;
         result.MatchResult = Result;
         PlayerResult player = ResultOf(result.Mode == GameMode.Raid ? RaidPlayerKey : ZaruzidOzad.PlayerId) ?? new PlayerResult();

@@ -9,7 +9,7 @@ public partial class ZaruzidOzad
             return;
 
         BattleResult score = _battleResultsCollector.BattleResult!;
-        bool isTimeUp = !tutorialPreset.matchTimerDisabled && Clock.LocalNow >= MatchEndTime;
+        bool isTimeUp = !tutorialPreset.matchTimerDisabled && MatchNow >= MatchEndTime;
         if (Math.Max(score.PlayerScore, score.EnemyScore) < _settings.MatchPointsToWin && !isTimeUp)
             return;
 

@@ -5,13 +5,19 @@ public partial class ZaruzidOzad
 {
     private const float ObserverPauseSeconds = 3f;
 
+    private const float LongestRespawnSeconds = 3600f;
+
     private bool firstSpawn = true;
     private Routine? _observer;
+    private DateTime _refereeRespawnAt; // Until then the referee holds our spawn, and nobody else would see the dragon.
 
     public int PlayerSpawnNumber { get; private set; }
 
     /// <summary>The seconds to wait after the next death; each death makes it longer.</summary>
     public float baseRespawnCooldown { get; private set; }
+
+    /// <summary>What is left of the wait that the referee last told of: after a rejoin, the countdown starts from it.</summary>
+    public float RespawnSecondsLeft => MathF.Max(0f, (float)(_refereeRespawnAt - Clock.UtcNow).TotalSeconds);
 
     public void RespawnDragonInSlot(int slotId)
     {
@@ -24,6 +30,23 @@ public partial class ZaruzidOzad
 
     private static void SendSpawnDragonEvent(int playerId, string dragonId, int viewId) =>
         SendToPlugin(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = playerId, DragonId = dragonId, ViewId = viewId });
+
+    // The referee holds a spawn asked for before the wait after the last fall is over. A client that comes back counts down from
+    // its word: its own count started again, or missed the falls of the dragon that the master flew for it meanwhile.
+    private void HearRespawnWait(float seconds)
+    {
+        float wait = float.IsFinite(seconds) ? Maths.Clamp(seconds, 0f, LongestRespawnSeconds) : 0f;
+        _refereeRespawnAt = Clock.UtcNow.AddSeconds(wait);
+        if (wait > _hud.globalRespawnTimer && !isPlayerDragonAlive && _hud.IsChoosingDragon && !RoomConnectionManager.WaitingForReconnect)
+            _hud.ShowRespawnButtons(wait);
+    }
+
+    // After each fall the wait grows, the referee's by every fall it heard of.
+    private void HearDeaths(int deaths)
+    {
+        float wait = _settings.BaseRespawnCooldown * MathF.Pow(_settings.BaseRespawnCooldownFactor, Math.Clamp(deaths, 0, 1000));
+        baseRespawnCooldown = MathF.Min(MathF.Max(baseRespawnCooldown, wait), LongestRespawnSeconds);
+    }
 
     private static IEnumerator<Wait> SetCameraToObserve()
     {
@@ -63,7 +86,7 @@ public partial class ZaruzidOzad
         firstSpawn = false;
 
         PlayerSpawnNumber++;
-        int matchTime = (int)(Clock.LocalNow - MatchStartTime).TotalSeconds;
+        int matchTime = (int)(MatchNow - MatchStartTime).TotalSeconds;
         GameStatistics.OnLocalPlayerDragonSpawned(dragonId, riderId, playerTeam, PlayerSpawnNumber, matchTime);
         GameStatistics.OnPlayerDragonSpawn(dragonId);
     }

@@ -47,6 +47,8 @@ public partial class ZaruzidOzad
 
     private bool SyncPlayer(PluginProtocol.PlayerState state)
     {
+        if (state.PlayerId == PlayerId)
+            HearRespawnWait(state.RespawnSeconds);
         if (dragons[state.PlayerId].IfAlive() is { } dragon)
         {
             if ((dragon.DragonId, dragon.RiderId, dragon.roomView.Id) == (state.CurrentDragonId, state.CurrentRiderId, state.CurrentViewId))
@@ -113,6 +115,8 @@ public partial class ZaruzidOzad
             playerTeam == Team.Alpha ? (scores.AlphaScores, scores.BetaScores) : (scores.BetaScores, scores.AlphaScores);
         for (int playerId = 0; playerId < stats.Count; playerId++)
             _battleResultsCollector.Overwrite(playerId, stats[playerId]);
+        if (PlayerId < stats.Count)
+            HearDeaths(stats[PlayerId]!.Deaths);
         _hud.UpdatePoints();
         return true;
     }

@@ -65,7 +65,7 @@ public partial class ZaruzidOzad : Game
 
         _hud.SetupMinimap();
         _hud.SetupRespawnButtons(slots);
-        _hud.ShowRespawnButtons(0f);
+        _hud.ShowRespawnButtons(RespawnSecondsLeft); // 0, unless the referee's state came first and told of a wait.
 
         foreach (PickupSpawnPoint point in level.pickups.Where(point => point.firstSpawnTime > 0 && !tutorialPreset.pickupsDisabled))
             point.SetSpawned(false, Clock.UtcNow.AddSeconds(point.firstSpawnTime));

@@ -9,15 +9,17 @@ public partial class TutorialSlidesScreen : Component, IDialog
     private int _currentSlideId;
     private bool _isClosed;
 
-    /// <summary>Stops the time and the HUD until the dialog is closed. The caller chooses its slides.</summary>
+    /// <summary>Stops the time, the match's clock and the HUD until the dialog is closed. The caller chooses its slides.</summary>
     public static TutorialSlidesScreen ShowOverPausedBattle(string dialogName = nameof(TutorialSlidesScreen))
     {
         Clock.Scale = 0f;
+        Game.HoldMatchClock();
         Hud.Current.Enabled = false;
         TutorialSlidesScreen screen = Services.Get<Gui>().Show<TutorialSlidesScreen>(dialogName, GuiScreenType.Dialog);
         screen.onClose += () =>
         {
             Clock.Scale = 1f;
+            Game.ReleaseMatchClock();
             Hud.Current.IfAlive()?.Enabled = true;
         };
         return screen;

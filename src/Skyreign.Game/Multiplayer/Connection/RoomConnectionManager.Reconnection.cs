@@ -94,7 +94,7 @@ public sealed partial class RoomConnectionManager
         }
         else
         {
-            Hud.Current.ShowRespawnButtons(0f);
+            Hud.Current.ShowRespawnButtons(ZaruzidOzad.Current.RespawnSecondsLeft);
         }
 
         foreach (Dragon dragon in Dragons.Where(dragon => dragon != Game.playerDragon && dragon.IsControlledHere && !dragon.IsAiControlled))

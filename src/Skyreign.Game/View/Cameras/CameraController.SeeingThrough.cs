@@ -69,6 +69,7 @@ public sealed partial class CameraController
         float depth = Vector3.Distance(lens, centre);
         for (int look = 0; look < PictureLooks.Length; look++)
             pictureLooks[look] = (lens, lens + (camera.RayThroughViewport(PictureLooks[look]).Direction * depth));
+        LookThroughDrawn(player, lens, depth);
 
         foreach (Damageable each in Game.CurrentDragons)
         {

@@ -42,6 +42,9 @@ public sealed partial class Hud
         }
     }
 
+    /// <summary>In the countdown after a fall or at the choice of the next dragon.</summary>
+    public bool IsChoosingDragon => _awaitsChoice;
+
     public void ShowRespawnButtons(float cooldown)
     {
         SetControllsEnabled(false);

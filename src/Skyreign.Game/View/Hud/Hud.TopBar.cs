@@ -96,7 +96,7 @@ public sealed partial class Hud
     private void UpdateClock()
     {
         _untimedMark.Enabled = !timerLabel.IsRunning;
-        int shown = Math.Max(0, (int)(ZaruzidOzad.MatchEndTime - Clock.LocalNow).TotalSeconds + 1);
+        int shown = Math.Max(0, (int)(ZaruzidOzad.MatchEndTime - Game.MatchNow).TotalSeconds + 1);
         if (shown == previousMatchTime || !timerLabel.IsRunning)
             return;
 

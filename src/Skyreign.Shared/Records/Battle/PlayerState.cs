@@ -11,4 +11,7 @@ public sealed class PlayerState
     [Key(4)] public string? CurrentRiderId;
     [Key(6)] public int CurrentViewId;
     [Key(7)] public int OwnerActorNumber;
+
+    /// <summary>Seconds left of the wait after the player's last fall; 0 once its next dragon may fly.</summary>
+    [Key(8)] public float RespawnSeconds;
 }
