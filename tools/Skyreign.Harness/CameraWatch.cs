@@ -71,7 +71,8 @@ public sealed class CameraWatch
     private readonly SortedDictionary<string, int> _cutByLeg = [];
     private readonly CastHit[] _hits = new CastHit[8];
     private readonly HashSet<Collider> _sunkInto = [];
-    private int _fallenCovering;
+    /// <summary>Frames watching the fallen dragon in which it and its rider covered more than <see cref="MostFallenShare"/> of the picture.</summary>
+    public int FallenFilling { get; private set; }
     private readonly DrawnWalls _walls = new();
     private readonly DrawnSolids _solids = new();
     private readonly DrawnPieces _pieces = new();
@@ -547,7 +548,7 @@ public sealed class CameraWatch
         MostUnderOtherDragon = MathF.Max(MostUnderOtherDragon, covered);
         if (isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var fallenCover)
         {
-            if (fallenCover > MostFallenShare && ++_fallenCovering <= 2)
+            if (fallenCover > MostFallenShare && ++FallenFilling <= 2)
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} covering {fallenCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}, frame {Fallen} of it");
             MostFallenCover = MathF.Max(MostFallenCover, fallenCover);
         }
