@@ -225,11 +225,13 @@ public sealed partial class CameraController
         // A fallen dragon that the lens would stand so near that it fills the picture, against a wall, on a tower's top or with its
         // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight; so is a mate held
         // against the lens by a roof over it, whose wings would come over the lens.
-        // On a side chosen for the killer, so is one whose way out is cut short: the side was weighed with the room its own lens leaves,
-        // but the rig turns to it at its own pace, and at the death the way still runs where the lens stood behind the living dragon,
-        // where a killer that came up from behind may hang. The lens stood within the fallen dragon there and glided out past its wing.
+        // On a side chosen for the killer, so is one whose way out a dragon cuts short: the side was weighed with the room its own lens
+        // leaves, but the rig turns to it at its own pace, and at the death the way still runs where the lens stood behind the living
+        // dragon, where a killer that came up from behind may hang. The lens stood within the fallen dragon there and glided out past
+        // its wing. Among roofs the side's way is left as it is: the nearest side round them swung the lens to and fro.
         Quaternion apart = character.isAlive ? ApartFromTheMate(character, centre, way, wanted, aside * look)
-            : isOnKillerSide && room >= reach - PastHit ? Quaternion.Identity : ApartFromTheFallen(character, centre, way, wanted, aside * look);
+            : isOnKillerSide && RoomBesideDragons(character, centre, way, reach) >= reach - PastHit ? Quaternion.Identity
+            : ApartFromTheFallen(character, centre, way, wanted, aside * look);
         if (apart != Quaternion.Identity)
         {
             way = apart * way;
