@@ -18,12 +18,10 @@ public sealed class FallenByTheCliffTests(ITestOutputHelper output)
     public void Burnt_down_along_a_cliff_by_a_dragon_close_behind_the_lens_stays_off_the_fallen_dragon(float fromRock, float height) => output.WriteLine(
         (string)Isolated.Run(static (float fromRock, float height) =>
     {
-        const float KillerSpeed = 30f, Behind = 12f, Over = 4f;
+        const float Behind = 12f, Over = 4f;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
         (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
-        List<Castle> theirs = killer.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
-        Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
-        (Vector3 place, _) = Approach.Beside(tower.castleMesh.Bounds, "cliff", height);
+        (Vector3 place, _) = Approach.Beside(KillerInViewTests.TheirTower(killer).castleMesh.Bounds, "cliff", height);
 
         // So far from the nearest rock, flying along it with the rock on the right.
         (float near, Vector3 toRock) = (float.PositiveInfinity, Vector3.Forward);
@@ -37,26 +35,14 @@ public sealed class FallenByTheCliffTests(ITestOutputHelper output)
         Assert.True(near < 30f, $"No rock near {place:0}.");
         place += toRock * (near - fromRock);
         Vector3 ahead = -Vector3.Cross(Vector3.Up, toRock);
-        Quaternion facing = Quaternion.Looking(ahead);
-        Vector3 chase = place - (ahead * Behind) + (Vector3.Up * Over), on = Approach.ClearWayOn(chase, ahead, 100f);
-        Vector3 aside = place - (toRock * 200f) + (Vector3.Up * 60f);
-        player.Object.SetPose(place, facing);
-        CameraController.Current.SetPlayer(player, teleport: true);
+        Vector3 chase = place - (ahead * Behind) + (Vector3.Up * Over), aside = place - (toRock * 200f) + (Vector3.Up * 60f);
+        Action<float> hold = KillerInViewTests.BurntDownFromBehind(game, (player, mate, killer), place, ahead, chase, aside);
         float since = 0f;
-        void Hold()
-        {
-            mate.Object.SetPose(aside, facing);
-            killer.Object.SetPose(chase + (on * (KillerSpeed * since)), Quaternion.Looking(on));
-        }
-
-        Hold();
-        game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
         var pilot = new Pilot(game);
         pilot.DieAndFlyOn("burnt down along the cliff", () =>
         {
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
-            Hold();
+            hold(since);
         });
         CameraWatch watch = pilot.Watch;
         string summary = $"Burnt down {fromRock} units off the cliff at {place:0}; the fallen dragon covering more than half the picture in {watch.FallenFilling} frames. The camera: {watch}";
