@@ -71,7 +71,8 @@ public sealed class CameraWatch
     private readonly SortedDictionary<string, int> _cutByLeg = [];
     private readonly CastHit[] _hits = new CastHit[8];
     private readonly HashSet<Collider> _sunkInto = [];
-    private int _fallenCovering;
+    /// <summary>Frames watching the fallen dragon in which it and its rider covered more than <see cref="MostFallenShare"/> of the picture.</summary>
+    public int FallenFilling { get; private set; }
     private readonly DrawnWalls _walls = new();
     private readonly DrawnSolids _solids = new();
     private readonly DrawnPieces _pieces = new();
@@ -308,6 +309,28 @@ public sealed class CameraWatch
     public float MostFallenCutOff { get; private set; }
 
     /// <summary>
+    /// Frames watching the fallen dragon, once the picture has had <see cref="SettleWhile"/> to settle on it, with more than
+    /// <see cref="MostPastTheFoot"/> of the box round what it draws below the picture's foot: its tail or wings cut off there.
+    /// </summary>
+    public int FallenPastFoot { get; private set; }
+
+    /// <summary>The most of the box round what the fallen dragon draws that stood below the picture's foot, once settled.</summary>
+    public float MostFallenPastFoot { get; private set; }
+
+    public const float MostPastTheFoot = 0.05f;
+
+    /// <summary>
+    /// Frames watching a dragon that a castle or a tower shot down, once settled, in which what it draws stood less than
+    /// <see cref="LeastFallenHeight"/> of the picture's height high: the building framed from far off, the dragon a few pixels at its foot.
+    /// </summary>
+    public int FallenTiny { get; private set; }
+
+    /// <summary>The least height of what the fallen dragon draws, as a share of the picture's, when a building shot it down, once settled.</summary>
+    public float LeastFallenTall { get; private set; } = 1f;
+
+    public const float LeastFallenHeight = 0.1f;
+
+    /// <summary>
     /// Frames in which the lens, watching the same fallen dragon for longer than <see cref="SettleWhile"/>, leapt farther than a cut's
     /// distance from where it stood in the frame before, as seen from the fallen dragon: a picture that has shown the player where
     /// the dragon fell and who brought it down jumps to another place.
@@ -410,7 +433,7 @@ public sealed class CameraWatch
     }
 
     public override string ToString() =>
-        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, the fallen dragon let go for its killer in {WithTheKillerFirst} (the lens against the scenery in {AgainstWithTheKiller}), a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames) and its own tag drawn in {WatchedTagDrawn}, over it in {WatchedTagOnIt}; the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
+        $"{Bad} of {Frames} frames ({BadShare:P1}): {OffScreen} off screen, {Hidden} faded, {InScenery} in scenery, {Behind} behind something (at most {MostBehindWalls:P0} of the drawn dragon behind walls or roofs), {Filled} with the view filled by one thing nearer than the dragon (at most {MostFilledShare:P0}); {UnderOtherDragons} with another dragon hiding it or filling the view (at most {MostUnderOtherDragons:P0} of it hidden); {InCrown} seen through cleared leaves or sails; {InOwnModel} with the lens in the dragon's own model; {CutOff} with more than {MostCutOff:P0} of the dragon past the picture's edges (at most {MostCutOffShare:P0}); after a death {WatchedBadly} of {Watched} watching frames with the lens in or against scenery or in another dragon, {InWatchedModel} inside the watched one's model, {WatchedHidden} with it off screen or hidden, {WatchedCovered} with one thing nearer filling the picture ({FallenCovered} watching the fallen one, at most {MostWatchedCover:P0}), and {FallenBadly} of {Fallen} watching the fallen dragon, which was off screen or hidden in {FallenHidden} and watched from far off in {FallenFar} (at most {FarthestFromFallen:0} units; with the bow that fired, {FarthestForTheBow:0.0} times the settled distance); {HeldFrames} held still for the choice; {UnderPanels} with the watched dragon mostly under the countdown ({UnderCountdown}) or the choice; {WatchedFilled} of all watching and held frames with scenery near the lens filling the view (at most {MostNearShare:P0}); {PassedThrough} with the lens passing through scenery from the frame before; {UnderOtherDragon} with another dragon nearer covering the picture (at most {MostUnderOtherDragon:P0}); the horizon tilted by at most {MostTiltAfterDeath:0.0} degrees; the fallen dragon covering at most {MostFallenCover:P0} of it and its middle at least {LeastFallenInside:P0} inside the picture's edge and more than {MostCutOff:P0} of it past the edges in {FallenCutOff} (at most {MostFallenCutOff:P0}), the lens leaping to another place in {FallenJumps}, settled more than {MostPastTheFoot:P0} of it below the picture's foot in {FallenPastFoot} (at most {MostFallenPastFoot:P0}), shot down by a building less than {LeastFallenHeight:P0} of the picture's height in {FallenTiny} (at least {LeastFallenTall:P1}), the fallen dragon let go for its killer in {WithTheKillerFirst} (the lens against the scenery in {AgainstWithTheKiller}), a watched mate at most {MostWatchedOwnCover:P0} (more than half in {WatchedFilling} frames) and its own tag drawn in {WatchedTagDrawn}, over it in {WatchedTagOnIt}; the lens going round the watched dragon by at most {MostRoundInAWhile:0} degrees in {RoundWhile} s and switching sides {MostSwitchesInAWhile} times in {SwitchWhile} s; {StaleClearing} with the leaves cleared round a line from where the lens no longer stood; {SwungAgainst} of {Swinging} frames swinging to a mate from far off with scenery against the lens."
         + string.Concat(_badByLeg.Select(leg => $" {leg.Key}: {leg.Value} of {_framesByLeg[leg.Key]}."))
         + (_badByBlocker.Count > 0 ? " By what: " + string.Join(", ", _badByBlocker.Select(each => $"{each.Key} {each.Value}")) + "." : "")
         + $" Flown: {string.Join(", ", _framesByLeg.Select(leg => $"{leg.Key} {leg.Value}"))}."
@@ -483,6 +506,9 @@ public sealed class CameraWatch
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0}: {fallenCut:P0} of it past the picture's edges, its middle at {camera.WorldToViewport(watched.Object.Position):0.00}");
         }
 
+        if (isFallen && IsDrawn(watched) && !IsUnseen(watched, camera) && Clock.PreciseTime - _watchedSince > SettleWhile
+            && _lastWay is { } way && way.Watched == watched)
+            LookAtTheFallenShape(where, camera, watched);
         if (isFallen && camera.WorldToViewport(watched.Object.Position) is var middle)
             LeastFallenInside = MathF.Min(LeastFallenInside, middle.Z <= 0f ? -1f : MathF.Min(MathF.Min(middle.X, 1f - middle.X), MathF.Min(middle.Y, 1f - middle.Y)));
         if (!isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var ownCover)
@@ -522,7 +548,7 @@ public sealed class CameraWatch
         MostUnderOtherDragon = MathF.Max(MostUnderOtherDragon, covered);
         if (isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var fallenCover)
         {
-            if (fallenCover > MostFallenShare && ++_fallenCovering <= 2)
+            if (fallenCover > MostFallenShare && ++FallenFilling <= 2)
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} covering {fallenCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}, frame {Fallen} of it");
             MostFallenCover = MathF.Max(MostFallenCover, fallenCover);
         }
@@ -544,6 +570,34 @@ public sealed class CameraWatch
         FallenBadly += isFallen ? 1 : 0;
         Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off: "
             + (isInScenery ? "in or against " + _blocker : $"inside {other!.Object.Name}"));
+    }
+
+    // How much of the settled fallen dragon, by the box round its posed triangles in front of the lens, lies below the picture's
+    // foot, and how tall it stands in the picture when a building shot it down.
+    private void LookAtTheFallenShape(string where, Camera camera, Dragon fallen)
+    {
+        var (low, high) = (float.MaxValue, float.MinValue);
+        foreach (var (_, mesh, toWorld) in DrawnDragon.Parts(fallen))
+        {
+            foreach (Vector3 at in DrawnDragon.InViewport(camera, mesh, toWorld))
+            {
+                if (at.Z > 0f)
+                    (low, high) = (MathF.Min(low, at.Y), MathF.Max(high, at.Y));
+            }
+        }
+
+        if (high <= low)
+            return;
+        float below = Math.Clamp(-low / (high - low), 0f, 1f);
+        MostFallenPastFoot = MathF.Max(MostFallenPastFoot, below);
+        if (below > MostPastTheFoot && ++FallenPastFoot <= 2)
+            Sample($"{where}, the fallen dragon at {fallen.Object.Position:0.0}: {below:P0} of it below the picture's foot, lens at {camera.Object.Position:0.0}");
+        if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Castle })
+            return;
+        float tall = MathF.Min(high, 1f) - MathF.Max(low, 0f);
+        LeastFallenTall = MathF.Min(LeastFallenTall, tall);
+        if (tall < LeastFallenHeight && ++FallenTiny <= 2)
+            Sample($"{where}, the fallen dragon at {fallen.Object.Position:0.0} shot down by a building: {tall:P1} of the picture's height, from {Vector3.Distance(camera.Object.Position, fallen.Object.Position):0} off");
     }
 
     // What the watched dragon's own tag drew, as the canvas drew it this frame, against the cells that the dragon's posed triangles fill.

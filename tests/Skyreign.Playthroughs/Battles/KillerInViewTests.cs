@@ -109,6 +109,9 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
     internal const float TurnToTheKiller = 1f; // Seconds.
 
+    // Of the box round what a settled fallen dragon draws, the most that may stand below the picture's foot: a wing's tip as it beats.
+    internal const float MostOfTheFallenPastTheFoot = 0.15f;
+
     // The looks that the camera casts in a frame that watches a fallen dragon, its killer and the scenery round both: the search for
     // a place that frames a turret's bow weighs a few places a frame, within a bound of its own.
     private const int MostCastsWatchingTheFallen = 520;
@@ -180,6 +183,8 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(turned * (1f / framesASecond) > 1f, summary);
         Assert.True(bad == 0, summary);
         Assert.True(watch.MostTiltAfterDeath < MostTilt, summary);
+        // The fallen dragon, falling away under the killer framed over it, keeps its wings and tail over the picture's foot.
+        Assert.True(watch.MostFallenPastFoot < MostOfTheFallenPastTheFoot, summary);
         Assert.True(watch.FallenHidden == 0 && watch.InWatchedModel == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0 && watch.FallenJumps == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
         game.ExpectNoProblems();
@@ -265,27 +270,14 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     public void A_dragon_shot_down_low_beside_the_scenery_is_watched_with_its_killer_clear_of_it(string beside, bool mayLetGo, int throughAtTheDeath) => output.WriteLine(
         (string)Isolated.Run(static (string beside, bool mayLetGo, int throughAtTheDeath) =>
     {
-        const float KillerSpeed = 30f, TurnOnTheFallen = 0.5f;
+        const float TurnOnTheFallen = 0.5f;
         using var game = GameSession.InSkirmish(new HeadlessHost(), players: 4);
         (Dragon player, Dragon mate, Dragon killer) = HeldStill(game);
-        List<Castle> theirs = killer.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
-        Castle tower = theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
-        (Vector3 place, Vector3 ahead) = Approach.Beside(tower.castleMesh.Bounds, beside, 10f);
-        Quaternion facing = Quaternion.Looking(ahead);
-        Vector3 chase = place - (ahead.Normalized * 10f) + (Vector3.Up * 3f), on = Approach.ClearWayOn(chase, ahead, 100f);
-        Vector3 aside = place + (facing * Vector3.Right * 200f) + (Vector3.Up * 60f);
-        player.Object.SetPose(place, facing);
-        CameraController.Current.SetPlayer(player, teleport: true);
+        (Vector3 place, Vector3 ahead) = Approach.Beside(TheirTower(killer).castleMesh.Bounds, beside, 10f);
+        Vector3 chase = place - (ahead.Normalized * 10f) + (Vector3.Up * 3f);
+        Vector3 aside = place + (Quaternion.Looking(ahead) * Vector3.Right * 200f) + (Vector3.Up * 60f);
+        Action<float> hold = BurntDownFromBehind(game, (player, mate, killer), place, ahead, chase, aside);
         float since = 0f;
-        void Hold()
-        {
-            mate.Object.SetPose(aside, facing);
-            killer.Object.SetPose(chase + (on * (KillerSpeed * since)), Quaternion.Looking(on));
-        }
-
-        Hold();
-        game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
         var pilot = new Pilot(game);
         var (turned, bad) = (0, 0);
         (float At, int Hidden, int Badly, int Fallen, bool IsCalm)? letGo = null;
@@ -307,7 +299,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
             }
 
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
-            Hold();
+            hold(since);
         });
         CameraWatch watch = pilot.Watch;
         var (hidden, badly, isCalm) = letGo is var (_, hiddenThen, badlyThen, _, calmThen) ? (hiddenThen, badlyThen, calmThen) : (watch.FallenHidden, watch.FallenBadly, watch.IsCalm);
@@ -322,6 +314,37 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, beside, mayLetGo, throughAtTheDeath)!);
+
+    // The killer's own tower in a skirmish: one that is not its main castle.
+    internal static Castle TheirTower(Dragon killer)
+    {
+        List<Castle> theirs = killer.team == Team.Alpha ? Level.Current.alphaCastles : Level.Current.betaCastles;
+        return theirs.FirstOrDefault(castle => !castle.IsMainCastle) ?? theirs[0];
+    }
+
+    // The dragon flies at the place along the way ahead, the mate hangs far off aside and the killer, from the chase's place behind, flies
+    // on past at 30 units a second along the clear way there; the killer burns the dragon down. The hold sets the mate and the killer
+    // where they are so many seconds after the death.
+    internal static Action<float> BurntDownFromBehind(GameSession game, (Dragon Player, Dragon Mate, Dragon Killer) dragons, Vector3 place,
+        Vector3 ahead, Vector3 chase, Vector3 aside)
+    {
+        const float KillerSpeed = 30f;
+        var (player, mate, killer) = dragons;
+        Quaternion facing = Quaternion.Looking(ahead);
+        Vector3 on = Approach.ClearWayOn(chase, ahead, 100f);
+        player.Object.SetPose(place, facing);
+        CameraController.Current.SetPlayer(player, teleport: true);
+        void Hold(float since)
+        {
+            mate.Object.SetPose(aside, facing);
+            killer.Object.SetPose(chase + (on * (KillerSpeed * since)), Quaternion.Looking(on));
+        }
+
+        Hold(0f);
+        game.Host.StepFrames(30);
+        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        return Hold;
+    }
 
     // A team battle on either map: the dragon, attacking the enemy's castle low over its yard, passing over one of its side turrets,
     // circling a tower close by, or flying at the castle's front, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
@@ -415,6 +438,8 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(mostCasts <= MostCastsWatchingTheFallen && allocated == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.UnderPanels == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);
+        // Under the bow framed high in the picture, the fallen dragon's wings and tail stay over its foot.
+        Assert.True(watch.FallenPastFoot == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, map)!);

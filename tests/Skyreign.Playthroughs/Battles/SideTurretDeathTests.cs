@@ -98,6 +98,8 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
             + $" number and no words; the killer was told as \"{killer}\"; the next dragon flies in the same battle: {born.Object.Scene == castle.Object.Scene}. The camera: {pilot.Watch}";
         Assert.True(counted >= (plate * 30f) - 2f && bare == 0, summary);
         Assert.True(killer.Length > 0, summary);
+        // Under the castle's bow framed over it, the fallen dragon keeps its wings and tail over the picture's foot.
+        Assert.True(pilot.Watch.FallenPastFoot == 0, summary);
         Assert.True(Game.isInBattle && born != player && castle.isAlive && born.Object.Scene == castle.Object.Scene, summary);
         game.ExpectNoProblems();
         return summary;

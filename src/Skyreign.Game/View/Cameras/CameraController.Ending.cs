@@ -205,6 +205,7 @@ public sealed partial class CameraController
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
         wanted += BackForTheKiller(centre, outward, wanted, isOpen ? killer : null);
+        wanted += character.isAlive || isAmongTheScenery ? 0f : BackForTheWhole(centre, wanted);
         // On a side chosen for the killer the lens stands where that side was weighed: clear of the scenery, open near it, framing both.
         bool isOnKillerSide = isOpen && killerSide != null;
         float wantedLift = isOnKillerSide ? 0f : WantedLift(centre, outward, wanted, character);
@@ -224,8 +225,13 @@ public sealed partial class CameraController
         // A fallen dragon that the lens would stand so near that it fills the picture, against a wall, on a tower's top or with its
         // killer hanging where the lens would stand, is watched from the nearest side that leaves it whole in sight; so is a mate held
         // against the lens by a roof over it, whose wings would come over the lens.
+        // On a side chosen for the killer, so is one whose way out a dragon cuts short: the side was weighed with the room its own lens
+        // leaves, but the rig turns to it at its own pace, and at the death the way still runs where the lens stood behind the living
+        // dragon, where a killer that came up from behind may hang. The lens stood within the fallen dragon there and glided out past
+        // its wing. Among roofs the side's way is left as it is: the nearest side round them swung the lens to and fro.
         Quaternion apart = character.isAlive ? ApartFromTheMate(character, centre, way, wanted, aside * look)
-            : isOnKillerSide ? Quaternion.Identity : ApartFromTheFallen(character, centre, way, wanted, aside * look);
+            : isOnKillerSide && RoomBesideDragons(character, centre, way, reach) >= reach - PastHit ? Quaternion.Identity
+            : ApartFromTheFallen(character, centre, way, wanted, aside * look);
         if (apart != Quaternion.Identity)
         {
             way = apart * way;
@@ -273,6 +279,8 @@ public sealed partial class CameraController
         else if (killerShare > 0f)
             Object.Rotation = AwayFromTheKiller(character, Object.Rotation, isCut);
         Object.Rotation = atTheBow == null && !character.isAlive ? KeptWhole(character, centre, Object.Rotation, killer, isCut) : Object.Rotation;
+        if (atTheBow == null && !character.isAlive)
+            WeighTheFoot(character, centre);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
         sunkInto.Clear();
     }
@@ -862,6 +870,35 @@ public sealed partial class CameraController
         return Levelled(Maths.Slerp(look, atMiddle, wholeShare));
     }
 
+    // Where that turn, held back by a killer framed or still being turned to, leaves the fallen dragon's wings or tail past the picture's
+    // foot, as it falls away in open air below a killer that flies on over it, the lens draws back along its way out at the held
+    // picture's speed until all of it stands in the picture, no farther than it backs away for a killer, and only while the killer
+    // stays in sight from there. It keeps that distance for the rest of the hold: coming in again as the wings beat up would pump
+    // the picture in and out. Among the scenery it stays where it is: a lens drawn back there among the pines framed both a while
+    // longer and then lost the killer behind a tower.
+    private float backForTheWhole;
+    private const float FootKept = 0.03f; // Of the picture's height, over its foot: the lens starts back before a beat of the wings cuts it.
+    private const float FootRoom = 0.12f; // Of the picture's height, over its foot: with so much room the lens comes in again.
+
+    private float BackForTheWhole(Vector3 centre, float wanted) =>
+        MathF.Min(backForTheWhole, MathF.Max(0f, (FarthestBehind * Vector3.Distance(Rig.Position, centre)) - wanted));
+
+    private void WeighTheFoot(Dragon fallen, Vector3 centre)
+    {
+        if (isKillerFirst || isAmongTheScenery || DragonOnScreen.Drawn(camera, fallen) is not { } drawn)
+            return;
+        if (drawn.Y >= FootRoom)
+            backForTheWhole = MathF.Max(0f, backForTheWhole - (0.5f * KillerRiseSpeed * Clock.Delta));
+        if (drawn.Y >= FootKept)
+            return;
+        Vector3 lens = camera.Object.Position, outward = lens - centre;
+        float step = KillerRiseSpeed * Clock.Delta;
+        if (outward.LengthSquared() < 1e-4f || heldKiller is not { } box || Hud.Current.IfAlive()?.KillerInBattle is not { damageable: { } killer }
+            || !IsWellInSight(killer, box, lens + (outward.Normalized * step), box.Centre))
+            return;
+        backForTheWhole = MathF.Min(backForTheWhole + step, FarthestBehind * Vector3.Distance(Rig.Position, centre));
+    }
+
     private static bool IsWhole(Rect drawn) =>
         drawn.X >= WholeInside && drawn.Y >= WholeInside && drawn.Right <= 1f - WholeInside && drawn.Top <= 1f - WholeInside;
 
@@ -980,7 +1017,7 @@ public sealed partial class CameraController
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
         (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerOff) = (false, false, false, null, null);
-        wholeShare = 0f;
+        (wholeShare, backForTheWhole) = (0f, 0f);
         ForgetTheSceneryBetween();
         ForgetTheTurret();
     }

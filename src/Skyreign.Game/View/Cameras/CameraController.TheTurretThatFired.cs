@@ -154,7 +154,8 @@ public sealed partial class CameraController
         float inside = WatchedInside)
     {
         // Most places fail on the framing alone, which casts no look.
-        if (LookAtBoth(centre + (way * reach), centre, bow, inside) is not { } look)
+        bool isNew = inside == WatchedInside;
+        if (LookAtBoth(centre + (way * reach), centre, bow, inside, isNew) is not { } look)
             return null;
         float settled = Vector3.Distance(Rig.Position, centre);
         float room = MathF.Min(RoomAlong(centre, way, reach + Clearance), RoomBesideDragons(character!, centre, way, reach + Clearance));
@@ -164,7 +165,7 @@ public sealed partial class CameraController
         Vector3 lens = centre + (way * lensOut);
         if (lensOut < reach)
         {
-            if (LookAtBoth(lens, centre, bow, inside) is not { } nearer)
+            if (LookAtBoth(lens, centre, bow, inside, isNew) is not { } nearer)
                 return null;
             look = nearer;
         }
@@ -177,7 +178,7 @@ public sealed partial class CameraController
 
     // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
     // dragon's middle well inside the picture; null where neither does.
-    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow, float inside = WatchedInside)
+    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow, float inside = WatchedInside, bool overTheFoot = false)
     {
         var (was, turned) = (Object.Position, Object.Rotation);
         Object.Position = lens;
@@ -187,8 +188,8 @@ public sealed partial class CameraController
         {
             way = way.Normalized;
             float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
-            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside)
-                ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside);
+            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
+                ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside, overTheFoot);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
@@ -197,7 +198,7 @@ public sealed partial class CameraController
 
     // The look at the box's middle tilted up or down by the least that sets the whole box between two heights of the picture, or by
     // as little more as keeps the fallen dragon's middle well inside it.
-    private Quaternion? Framing(Vector3 way, Bounds box, float low, float high, Vector3 centre, float inside)
+    private Quaternion? Framing(Vector3 way, Bounds box, float low, float high, Vector3 centre, float inside, bool overTheFoot)
     {
         // Tilting the look up carries the box down the picture: its top comes under the high mark from a tilt on, and its foot goes
         // under the low mark from a greater one.
@@ -208,7 +209,8 @@ public sealed partial class CameraController
         foreach (float tilt in (ReadOnlySpan<float>)[Math.Clamp(0f, least, most), least, most, (least + most) / 2f])
         {
             Quaternion look = Quaternion.Looking(Tilted(way, tilt));
-            if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre, inside) && IsFallenClearOfThePanels(look))
+            if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre, inside) && IsFallenClearOfThePanels(look)
+                && (!overTheFoot || IsFallenOverTheFoot(look)))
                 return look;
         }
 
@@ -272,6 +274,15 @@ public sealed partial class CameraController
         float distance = Vector3.Distance(camera.Object.Position, body.Centre);
         float radius = distance > 1e-3f ? body.HalfSize.Length() / (2f * distance * MathF.Tan(camera.DrawnFieldOfView * 0.5f * Maths.DegreesToRadians)) : 1f;
         return seen.Z > 0f && !Hud.Current.IsNearTheRespawnPanels(new Vector2(seen.X, seen.Y), radius);
+    }
+
+    // A new place frames the fallen dragon with all that it draws over the picture's foot: its wings and tail were cut off there as
+    // it lay low under a bow framed high in the picture. A place held keeps serving as the fallen dragon sinks, so that the picture
+    // does not leave it for another place as it slides down a roof.
+    private bool IsFallenOverTheFoot(Quaternion rotation)
+    {
+        Object.Rotation = rotation;
+        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= WholeInside;
     }
 
     private static Vector3 Corner(Bounds box, int corner) =>

@@ -12,6 +12,9 @@ public sealed partial class Hud
 
     private readonly List<CanvasGroup> _tutorialMarkers = [];
     private NameLabelSpacing _nameLabelSpacing = null!;
+
+    /// <summary>Whether the tag of the mate watched after a death went this frame from over the mate to under it, or back.</summary>
+    internal bool HasWatchedTagLeapt => _nameLabelSpacing.HasWatchedTagLeapt;
     private HealthBar dragonHealthbarPrefab = null!;
     private HealthBar castleHealthbarPrefab = null!;
     private HealthBar formationHealthbarPrefab = null!;

@@ -131,7 +131,8 @@ public sealed class LabelClearance : Component
         else if (NameLabelSpacing.WatchedMateTag(hud) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
         {
             // After a death the mate watched in the fallen dragon's place is what the picture shows: its tag comes first, the others yield.
-            Place(watched.Object, watchedBox, keepsOffRing: false);
+            // One that has gone from over the mate to under it is judged where it now stands: what it drew last frame lies across the mate.
+            Place(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasWatchedTagLeapt);
             target = watched;
         }
         else

@@ -18,6 +18,9 @@ public sealed class NameLabelSpacing : Component
     [NotCloned] private HealthBar? _watched;
     private float _watchedLift;
 
+    /// <summary>Whether the watched mate's tag went this frame from over the mate to under it, or back.</summary>
+    internal bool HasWatchedTagLeapt { get; private set; }
+
     /// <summary>How far below the screen's top edge the tags must stay, in canvas units; 0 lets them reach it.</summary>
     public float topReserved;
 
@@ -116,11 +119,43 @@ public sealed class NameLabelSpacing : Component
                 lift = down;
             else
                 lift = MathF.Max(highest, 0f);
+
+            // Over the mate, where it would meet one of the HUD's panels, as the map in the picture's top corner as the camera swings to
+            // a mate near it, it stands under the mate where that is clear: a tag that meets a panel yields to it, hidden, and comes
+            // back only gently, so that the mate was shown without its name.
+            if (lift != down && tag.Y + down >= screenFoot && MeetsPanels(hud, tag with { Y = tag.Y + lift }, toBars)
+                && !MeetsPanels(hud, tag with { Y = tag.Y + down }, toBars))
+                lift = down;
         }
 
+        // Gone from over the mate to under it, or back, the tag no longer stands anywhere near where it was drawn last frame.
+        HasWatchedTagLeapt = bar != null && bar == _watched && bar.TagBox() is { } laid && MathF.Abs(lift - _watchedLift) > laid.Height;
         (_watched, _watchedLift) = (bar, lift);
         if (bar != null && lift != 0f)
             bar.ShiftTag(new Vector2(0f, lift));
+    }
+
+    private const float PanelGap = 2f; // Canvas units kept between a watched mate's tag and a panel; more than the labels' own gap.
+
+    // Whether the tag, in the bars' measure, meets one of the HUD's panels shown. By index: a walk through the read-only list would
+    // take its enumerator boxed.
+    private static bool MeetsPanels(Hud hud, Rect tag, in Matrix4x4 toBars)
+    {
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            LayoutRect part = parts[i];
+            if (!part.IsAlive() || !part.Object.IsActive || Hud.IsFadedOut(part.Object))
+                continue;
+
+            Rect box = EdgeClearance.WorldBounds(part.Object);
+            Vector2 one = Vector3.Transform(new Vector3(box.Min, 0f), toBars).XY, other = Vector3.Transform(new Vector3(box.Max, 0f), toBars).XY;
+            Rect panel = Rect.FromCorners(Vector2.Min(one, other) - new Vector2(PanelGap), Vector2.Max(one, other) + new Vector2(PanelGap));
+            if (panel.Overlaps(tag))
+                return true;
+        }
+
+        return false;
     }
 
     // The player aims at the locked unit, so the crosshair's ring stands on it: where its tag would lie on the ring it stands just over the
