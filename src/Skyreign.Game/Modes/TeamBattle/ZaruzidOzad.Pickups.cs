@@ -80,6 +80,19 @@ public partial class ZaruzidOzad
         if (tutorialPreset.pickupsDisabled)
             return true;
 
+        if (point.ReturnHeldBack is { Ticks: > 0 } wait)
+            HoldBack(wait, () => ShowReturned(point));
+        else
+            ShowReturned(point);
+        return true;
+    }
+
+    private void ShowReturned(PickupSpawnPoint point)
+    {
+        // The referee's picture of the match, after a rejoin, may have shown it meanwhile.
+        if (point.pickup.isActive)
+            return;
+
         point.SetSpawned(true, null);
         if (Level.IsSuperPickup(point.type))
             Level.Current.SetSuperPickupSpawned(true);
@@ -88,7 +101,5 @@ public partial class ZaruzidOzad
             _hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned);
             _hud.ShowSuperPickupsIndicator();
         }
-
-        return true;
     }
 }
