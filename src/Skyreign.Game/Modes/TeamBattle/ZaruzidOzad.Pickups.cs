@@ -89,10 +89,6 @@ public partial class ZaruzidOzad
 
     private void ShowReturned(PickupSpawnPoint point)
     {
-        // The referee's picture of the match, after a rejoin, may have shown it meanwhile.
-        if (point.pickup.isActive)
-            return;
-
         point.SetSpawned(true, null);
         if (Level.IsSuperPickup(point.type))
             Level.Current.SetSuperPickupSpawned(true);
