@@ -51,6 +51,56 @@ public sealed class BorderFlightTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, map)!);
+
+    // Out past the border with the button held on through the breath's end, as a player burning what stands there does: "Out of
+    // breath" and "Return to the battle!" stand at once, looked at level, down and up, with news of the battle told over the ring, and
+    // none of them is drawn over another or the ring, nor the warning over the dragon.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void Out_of_breath_past_the_border_keeps_off_the_call_back(int width, int height) =>
+        output.WriteLine((string)Isolated.Run(static (int width, int height) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Display.Resize(width, height);
+        Dice.Seed(3);
+        game.StartTeamBattle(0);
+        game.SpawnPlayer().invincibleBuffs++;
+        var (border, centre, goals) = (new BorderWatch(), new CentreWatch(), new ObjectiveWatch());
+        int both = 0;
+        var pilot = new Pilot(game)
+        {
+            Judge = where =>
+            {
+                border.Look(where);
+                centre.Look();
+                goals.Look(where);
+                both += border.IsWarned && Hud.Current!.IsOutOfBreathShown ? 1 : 0;
+            },
+        };
+
+        static void Breathe(float _)
+        {
+            if (!Input.IsHeld(Key.MouseLeft))
+                InputFeed.Press(Key.MouseLeft);
+        }
+
+        Vector3 outward = Vector3.Right;
+        pilot.FlyUntil("out to the border", Game.playerDragon!.Object.Position + (outward * 3000f), () => border.IsWarned, seconds: 60f);
+        // Each look with news of the battle told over the ring as it begins.
+        foreach (var (pitch, news) in (ReadOnlySpan<(float, Hud.NotificationType)>)[(0f, Hud.NotificationType.EnemyTowerDestroyed),
+            (-0.6f, Hud.NotificationType.PlayerWillWinSoon), (0.5f, Hud.NotificationType.SuperPickupsSpawned)])
+        {
+            Hud.Current!.ShowNotification(news);
+            pilot.HoldLook(HeldOut, outward + (Vector3.Up * pitch), seconds: 6f, Breathe);
+        }
+
+        string summary = $"Both shown in {both} frames; the warning over the drawn dragon in {goals.BreathOnDragon}; {centre.Summary}\n{border}";
+        Assert.True(both > 100, summary);
+        Assert.True(centre["Headline on Headline"] + centre["Headline on the ring"] == 0 && goals.BreathOnDragon == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, width, height)!);
 }
 
 /// <summary>What the player sees while "Return to the battle!" shows and just after: the dragon's drawn triangles past the picture's

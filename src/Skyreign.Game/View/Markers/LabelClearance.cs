@@ -42,6 +42,7 @@ public sealed class LabelClearance : Component
     private Rect? _dragon;
     private Vector3? _breathHome;
     private bool _isBreathAbove;
+    private float _breathRise; // Screen units over its home, while it stands over the ring.
 
     // After the bars are spaced and the numbers placed.
     protected override int UpdateOrder => 2100;
@@ -290,8 +291,10 @@ public sealed class LabelClearance : Component
 
     // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
     // draws reaches it there, it stands as far over the ring instead, where the dragon, kept below the crosshair's middle, seldom reaches,
-    // or just past the dragon's top where a wing raised over the ring does; where the screen has no room up there it stays. It goes
-    // back once the dragon has left its place with a gap to spare, so that it does not jump to and fro with a wing's beat.
+    // or just past the dragon's top where a wing raised over the ring does, and past the fixed lines that stand up there, as "Return to
+    // the battle!" does; where the screen has no room up there it stays. It goes back once the dragon has left its place with a gap to
+    // spare, so that it does not jump to and fro with a wing's beat, and while it is up it rises but never sinks, so that it does not
+    // bob with a line that swells under it.
     private void KeepBreathOffDragon(Hud hud)
     {
         SceneObject warning = hud.outOfBreathBg.Object;
@@ -299,7 +302,7 @@ public sealed class LabelClearance : Component
         warning.LocalPosition = _breathHome.Value;
         if (!hud.IsOutOfBreathShown || _dragon is not { } body)
         {
-            _isBreathAbove = false;
+            (_isBreathAbove, _breathRise) = (false, 0f);
             return;
         }
 
@@ -309,10 +312,42 @@ public sealed class LabelClearance : Component
         Rect home = EdgeClearance.WorldBounds(warning);
         float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
         float rise = MathF.Max(2f * (_ring.Y - home.Centre.Y), body.Top + gap - home.Y);
+        rise = PastFixedLines(warning, home, MathF.Max(rise, _isBreathAbove ? _breathRise : 0f), gap);
         var above = new Rect(home.Min + new Vector2(0f, rise), home.Size);
         _isBreathAbove = Widened(home, _isBreathAbove ? 2f * gap : gap).Overlaps(body) && above.Top <= Display.Size.Y;
+        _breathRise = _isBreathAbove ? rise : 0f;
         if (_isBreathAbove)
             warning.LocalPosition += Vector3.Up * (rise / Object.Root.LocalScale.X);
+    }
+
+    // The least rise from the given one at which the warning keeps a gap from every other fixed line shown: each one met lifts it past
+    // that line's top, which may bring it onto the next.
+    private static float PastFixedLines(SceneObject warning, Rect home, float rise, float gap)
+    {
+        List<FixedLabel> labels = FixedLabel.Active;
+        for (int tries = 0; tries <= labels.Count; tries++)
+        {
+            Rect above = Widened(new Rect(home.Min + new Vector2(0f, rise), home.Size), gap);
+            bool isClear = true;
+            for (int i = 0; i < labels.Count; i++)
+            {
+                SceneObject label = labels[i].Object;
+                if (label == warning || !label.IsActive || Hud.IsFadedOut(label))
+                    continue;
+
+                Rect box = FixedBox(label);
+                if (!box.Overlaps(above))
+                    continue;
+
+                rise = MathF.Max(rise, box.Top + gap - home.Y);
+                isClear = false;
+            }
+
+            if (isClear)
+                break;
+        }
+
+        return rise;
     }
 
     private static Rect Widened(Rect box, float by) => new(box.Min - new Vector2(by), box.Size + new Vector2(2f * by));
