@@ -31,6 +31,16 @@ public sealed partial class CameraController
 
     private float framingRise;
 
+    // The body's last step for a goal, in a slow window's long frame, took the dragon as far toward the picture's foot or top as the
+    // framing lets it. A step at the rising speed goes that far at once, and the dragon's own way in the next frame then takes it just
+    // past the edge; the goal, which the step took clear of the dragon, no longer asks for the step, and coming back at that speed took
+    // the body all the way back in that frame: each wing beat at a raid's tower raised the lens some two units and dropped it as far the
+    // next frame, at ten frames a second. So just after such a step the body comes back at once only as far as the edge, and from there
+    // as slowly as it would once the goal is clear. Only after a long frame, whose one step reaches the edge at once: at the frame rate
+    // the game is made for, the body keeps coming back at the rising speed, as the framing round a castle's walls and turrets is made for.
+    private bool wasRisenToEdge;
+    private const float SlowFrame = 1f / 24f; // Seconds: a longer frame is a slow window's.
+
     // A lens nearer to the dragon than the rig's own distance, held in by what stands behind it, cutting across as the rig swings round
     // or below it as the dragon climbs steeply, draws the dragon larger both ways, and the body moving as far for a goal carried its
     // wings and tail down under the panels in the picture's lower corners: the body moves for a goal by the square of the share of that
@@ -114,7 +124,8 @@ public sealed partial class CameraController
         // down every frame.
         Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - Vector3.Up);
         float perRise = (seenDragon.Y - below.Y) * VerticalOffset;
-        bool isLeaving = false;
+        bool isLeaving = false, isStoppedAtEdge = false;
+        float edge = framingRise;
         if (seenDragon.Z > 0f && below.Z > 0f && perRise > 1e-4f)
         {
             float highest = MathF.Max(0f, framingRise + ((seenDragon.Y - LowestDragon) / perRise));
@@ -122,12 +133,18 @@ public sealed partial class CameraController
             if (groundTop is { } top)
                 lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
             isLeaving = framingRise > highest || framingRise < lowest;
+            isStoppedAtEdge = wanted > highest || wanted < lowest;
+            edge = Maths.Clamp(framingRise, lowest, highest);
             wanted = Maths.Clamp(wanted, lowest, highest);
         }
 
         groundSink = groundTop != null ? wanted : 0f;
-        bool isGrowing = isLeaving || MathF.Abs(framingRise) > bound || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
-        framingRise = Maths.MoveTowards(framingRise, wanted, (isGrowing ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+        bool isGrowing = MathF.Abs(framingRise) > bound || MathF.Abs(wanted) > MathF.Abs(framingRise) || wanted * framingRise < 0f;
+        float before = framingRise;
+        framingRise = isLeaving && !isGrowing && wasRisenToEdge
+            ? Maths.MoveTowards(framingRise, edge, FramingRisingSpeed * Clock.Delta)
+            : Maths.MoveTowards(framingRise, wanted, (isGrowing || isLeaving ? FramingRisingSpeed : FramingSinkingSpeed) * Clock.Delta);
+        wasRisenToEdge = Clock.Delta > SlowFrame && isStoppedAtEdge && !isLeaving && framingRise == wanted && MathF.Abs(framingRise) > MathF.Abs(before);
         isRisenForGround &= framingRise < 0f;
     }
 
