@@ -261,8 +261,9 @@ public sealed partial class CameraController
         if (length <= 1e-6f)
             return sweep;
 
+        // A way that heads away from the crosshair is not the lock's turn, as where the dragon's own rise or sink moves it: it stays whole.
         float toCrosshair = Vector2.Dot(CrosshairInPicture() - seen, sweep / length);
-        return sweep * Maths.Clamp01(toCrosshair / length);
+        return toCrosshair <= 0f ? sweep : sweep * MathF.Min(1f, toCrosshair / length);
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.
