@@ -406,7 +406,7 @@ public sealed partial class CameraController
     // A dragon shot down from behind has its killer behind the lens as the hold starts: going round at the speed above, the first
     // third of a second held the fallen dragon's edge and no killer, only its marker at the picture's other edge. Where the killer is
     // out of the picture at the start and the way round to its side is long, the lens cuts there, and the look with it, as the camera
-    // cuts wherever a move would be a leap.
+    // does wherever a move is a cut's length; one shorter is made only through open air, else the lens still goes round.
     private const float LongestRoundAtTheStart = 45f; // Degrees: at the speed above, a fifth of a second.
     private bool isHoldUnder; // The hold of this fallen dragon has gone round for its killer in a frame already.
     private bool isCutRound; // In this frame the rig is cut round to the killer's side rather than turned.
@@ -415,8 +415,10 @@ public sealed partial class CameraController
     {
         bool isStart = !isHoldUnder;
         isHoldUnder = true;
+        Vector3 there = character!.Object.Position - (side * Vector3.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset);
         isCutRound = isStart && Hud.Current.IfAlive()?.KillerInBattle is { damageable: Dragon }
-            && Maths.Angle(Rig.Rotation, side) > LongestRoundAtTheStart && !IsInThePicture(killer.Centre);
+            && Maths.Angle(Rig.Rotation, side) > LongestRoundAtTheStart && !IsInThePicture(killer.Centre)
+            && !IsPassingThrough(Object.Position, there);
         Rig.Rotation = isCutRound ? side : Maths.RotateTowards(Rig.Rotation, side, RoundSpeed * Clock.Delta);
     }
 
