@@ -180,9 +180,6 @@ public sealed partial class CameraController
     private void Observe()
     {
         Quaternion turnedBefore = Object.Rotation;
-        // All but the picture framed for a castle's bow is weighed with the camera's own view.
-        float zoomBefore = ZoomNow;
-        Unzoom();
         FindWhatTheFallenSankInto();
         if (HoldsOnTheKiller())
             return;
@@ -261,22 +258,13 @@ public sealed partial class CameraController
         lens = GlidedTo(lens);
         // What a castle or a tower shot the dragon down with is framed from a place of its own (`OnTheTurretsSide`).
         Quaternion? atTheBow = null;
-        bool isRezoomed = false;
-        if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both, zoom))
-        {
+        if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both))
             (lens, rotation, atTheBow) = (forTheBow, both, both);
-            isRezoomed = MathF.Abs(zoom - zoomBefore) > 1e-3f;
-            Zoom(zoom);
-            isRezoomed |= MathF.Min(zoom, zoomBefore) < 1f && CrossesTheLine(turnedBefore, both, fired);
-        }
-
         Vector3 held = lens;
         lens = OverTheSceneryBetween(centre, lens, killer, isOpenAir || isOnKillerSide);
 
-        // Across a cut the look goes to the killer at once; else it turns to it. A look framed for a view narrowed or widened is taken at
-        // once too, and one in a narrowed view that frames the bow on the other side of its line than the look before: enlarged, the bow
-        // crossed the line while the look turned to it.
-        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook || isRezoomed || isCutRound;
+        // Across a cut the look goes to the killer at once; else it turns to it.
+        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook || isCutRound;
         (rebasesTheKillerLook, isCutRound) = (false, false);
         (observedLens, observed, observedCentre) = (held, character, centre);
         Object.Position = lens;
