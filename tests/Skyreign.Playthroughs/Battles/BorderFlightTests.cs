@@ -54,7 +54,7 @@ public sealed class BorderFlightTests(ITestOutputHelper output)
 
     // Out past the border with the button held on through the breath's end, as a player burning what stands there does: "Out of
     // breath" and "Return to the battle!" stand at once, looked at level, down and up, with news of the battle told over the ring, and
-    // none of them is drawn over another or the ring, nor the warning over the dragon.
+    // no label is drawn over another, the ring or a panel, nor the warning over the dragon.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
@@ -97,7 +97,7 @@ public sealed class BorderFlightTests(ITestOutputHelper output)
 
         string summary = $"Both shown in {both} frames; the warning over the drawn dragon in {goals.BreathOnDragon}; {centre.Summary}\n{border}";
         Assert.True(both > 100, summary);
-        Assert.True(centre["Headline on Headline"] + centre["Headline on the ring"] == 0 && goals.BreathOnDragon == 0, summary);
+        Assert.True(centre.Crowded == 0 && goals.BreathOnDragon == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, width, height)!);

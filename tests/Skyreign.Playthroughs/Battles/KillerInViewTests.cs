@@ -370,21 +370,18 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Vector3 turretOut = ((sideTurret - castle.Object.Position) with { Y = 0f }).Normalized;
         (Vector3 circling, _) = Approach.InSightOf(walls, 25f, -20f, 0f);
         Vector3 front = Pilot.Above(castle.Object.Position + (inward * (castle.castleMesh.Bounds.HalfSize.X + 90f)), 30f);
-        // Whether the fallen dragon must stand a tenth of the picture high or more all the while: low in the yard the keep leaves only
-        // places so far off that the bow and the yard's floor fill the picture between them; by the tower and at the castle's front the
-        // picture still holds a far place with the camera's own view a while.
-        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead, float Flown, bool Reads)[] deaths =
+        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead, float Flown)[] deaths =
         [
-            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward, 0f, false),
-            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut, 0f, true),
-            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f }), 0f, false),
-            ("the castle in flight at its front", castle, front, -inward, 2f, false),
+            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward, 0f),
+            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut, 0f),
+            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f }), 0f),
+            ("the castle in flight at its front", castle, front, -inward, 2f),
         ];
 
         var pilot = new Pilot(game);
         List<string> rows = [];
         var (allTurned, allBad, mostCasts, allocated) = (0, 0, 0L, 0L);
-        foreach (var (kind, shooter, place, ahead, flown, reads) in deaths)
+        foreach (var (kind, shooter, place, ahead, flown) in deaths)
         {
             Dragon player = Game.playerDragon!;
             player.invincibleBuffs++;
@@ -403,7 +400,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
             player.invincibleBuffs = 0;
             new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(shooter));
             SceneObject turret = shooter.projectileSpawnPoint;
-            var (since, turned, bad, tinyBefore) = (0f, 0, 0, pilot.Watch.FallenTiny);
+            var (since, turned, bad) = (0f, 0, 0);
             string worst = "";
             pilot.FlyOnAfterTheDeath($"shot down by {kind}", () =>
             {
@@ -430,12 +427,9 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                 if (!player.IsAlive())
                     Hud.Current.globalRespawnTimer = MathF.Min(Hud.Current.globalRespawnTimer, 0f);
             }, seconds: 0.2f);
-            int tiny = pilot.Watch.FallenTiny - tinyBefore;
-            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst}), the fallen dragon tiny in {tiny}");
+            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst})");
             (allTurned, allBad) = (allTurned + turned, allBad + bad);
             Assert.True(turned > 20, string.Join("; ", rows));
-            // Over a side turret the bow shows only from far off, and the view narrows there until the fallen dragon reads.
-            Assert.True(!reads || tiny == 0, string.Join("; ", rows));
         }
 
         CameraWatch watch = pilot.Watch;

@@ -100,8 +100,6 @@ public sealed class SideTurretDeathTests(ITestOutputHelper output)
         Assert.True(killer.Length > 0, summary);
         // Under the castle's bow framed over it, the fallen dragon keeps its wings and tail over the picture's foot.
         Assert.True(pilot.Watch.FallenPastFoot == 0, summary);
-        // The bow shows only from far off, where the view narrows until the fallen dragon stands a tenth of the picture high or more.
-        Assert.True(pilot.Watch.FallenTiny == 0, summary);
         Assert.True(Game.isInBattle && born != player && castle.isAlive && born.Object.Scene == castle.Object.Scene, summary);
         game.ExpectNoProblems();
         return summary;

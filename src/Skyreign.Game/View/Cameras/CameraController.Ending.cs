@@ -180,9 +180,6 @@ public sealed partial class CameraController
     private void Observe()
     {
         Quaternion turnedBefore = Object.Rotation;
-        // All but the picture framed for a castle's bow is weighed with the camera's own view.
-        float zoomBefore = ZoomNow;
-        Unzoom();
         FindWhatTheFallenSankInto();
         if (HoldsOnTheKiller())
             return;
@@ -192,8 +189,8 @@ public sealed partial class CameraController
         isAmongTheScenery = killer != null && !isOpenAir;
         bool isOpen = killer is { } beyond && (isOpenAir ? TurnBehindTheFallen(beyond) : TurnToASideWithTheKiller(beyond));
         ProcessInputAndUpdatePosition(GetCameraMovementInput());
-        follow = Follow(follow, Rig.Position, Clock.Delta);
-        turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor);
+        (follow, turn) = isCutRound ? (Rig.Position, Rig.Rotation)
+            : (Follow(follow, Rig.Position, Clock.Delta), Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor));
         Vector3 centre = character!.Object.Position;
         Vector3 offset = follow - centre;
         if (offset.LengthSquared() < 1e-4f)
@@ -261,23 +258,14 @@ public sealed partial class CameraController
         lens = GlidedTo(lens);
         // What a castle or a tower shot the dragon down with is framed from a place of its own (`OnTheTurretsSide`).
         Quaternion? atTheBow = null;
-        bool isRezoomed = false;
-        if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both, zoom))
-        {
+        if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both))
             (lens, rotation, atTheBow) = (forTheBow, both, both);
-            isRezoomed = MathF.Abs(zoom - zoomBefore) > 1e-3f;
-            Zoom(zoom);
-            isRezoomed |= MathF.Min(zoom, zoomBefore) < 1f && CrossesTheLine(turnedBefore, both, fired);
-        }
-
         Vector3 held = lens;
         lens = OverTheSceneryBetween(centre, lens, killer, isOpenAir || isOnKillerSide);
 
-        // Across a cut the look goes to the killer at once; else it turns to it. A look framed for a view narrowed or widened is taken at
-        // once too, and one in a narrowed view that frames the bow on the other side of its line than the look before: enlarged, the bow
-        // crossed the line while the look turned to it.
-        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook || isRezoomed;
-        rebasesTheKillerLook = false;
+        // Across a cut the look goes to the killer at once; else it turns to it.
+        bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook || isCutRound;
+        (rebasesTheKillerLook, isCutRound) = (false, false);
         (observedLens, observed, observedCentre) = (held, character, centre);
         Object.Position = lens;
         camera.Object.LocalRotation = Quaternion.Identity;
@@ -399,8 +387,33 @@ public sealed partial class CameraController
         killerSide = null;
         if (AwayFrom(killer) is not { } away)
             return true;
-        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, away, RoundSpeed * Clock.Delta);
+        GoRoundTo(away, killer);
         return true;
+    }
+
+    // A dragon shot down from behind has its killer behind the lens as the hold starts: going round at the speed above, the first
+    // third of a second held the fallen dragon's edge and no killer, only its marker at the picture's other edge. Where the killer is
+    // out of the picture at the start and the way round to its side is long, the lens cuts there, and the look with it, as the camera
+    // does wherever a move is a cut's length; one shorter is made only through open air, else the lens still goes round.
+    private const float LongestRoundAtTheStart = 45f; // Degrees: at the speed above, a fifth of a second.
+    private bool isHoldUnder; // The hold of this fallen dragon has gone round for its killer in a frame already.
+    private bool isCutRound; // In this frame the rig is cut round to the killer's side rather than turned.
+
+    private void GoRoundTo(Quaternion side, Bounds killer)
+    {
+        bool isStart = !isHoldUnder;
+        isHoldUnder = true;
+        Vector3 there = character!.Object.Position - (side * Vector3.Forward * OrbitDistance) + (Vector3.Up * VerticalOffset);
+        isCutRound = isStart && Hud.Current.IfAlive()?.KillerInBattle is { damageable: Dragon }
+            && Maths.Angle(Rig.Rotation, side) > LongestRoundAtTheStart && !IsInThePicture(killer.Centre)
+            && !IsPassingThrough(Object.Position, there);
+        Rig.Rotation = isCutRound ? side : Maths.RotateTowards(Rig.Rotation, side, RoundSpeed * Clock.Delta);
+    }
+
+    private bool IsInThePicture(Vector3 point)
+    {
+        Vector3 seen = camera.WorldToViewport(point);
+        return seen.Z > 0f && seen.X is >= 0f and <= 1f && seen.Y is >= 0f and <= 1f;
     }
 
     // The rig's look from behind the fallen dragon at the killer.
@@ -485,7 +498,7 @@ public sealed partial class CameraController
 
         if (killerSide is not { } chosen)
             return KeptNoKillerSide();
-        Rig.Rotation = Maths.RotateTowards(Rig.Rotation, chosen, RoundSpeed * Clock.Delta);
+        GoRoundTo(chosen, killer);
         return true;
     }
 
@@ -1029,7 +1042,7 @@ public sealed partial class CameraController
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
         (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerOff) = (false, false, false, null, null);
-        (wholeShare, backForTheWhole) = (0f, 0f);
+        (wholeShare, backForTheWhole, isHoldUnder, isCutRound) = (0f, 0f, false, false);
         ForgetTheSceneryBetween();
         ForgetTheTurret();
     }

@@ -224,22 +224,28 @@ public sealed partial class CameraController
         // looked for ahead, the dragon turning back to a tower went faint far more often than the tower went behind it.
         Vector3? ground = Hud.Current.IfAlive()?.GroundGoal(), named = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         Vector3? goal = named ?? (isShortAside || isAsideLagging || isBelowBand || framingAside != 0f ? ground : null);
-        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, isLeading: named != null || isShortAside || isAsideLagging);
+        // The body moves for a goal whose way over the lead comes behind the dragon; the dragon goes faint only for the part of that way
+        // that a locked target takes (`UpToCrosshair`).
+        bool isUnder = IsUnder(player, goal, ref goalFromBody, ref lastGoal, out bool isFaintFor,
+            isLeading: named != null || isShortAside || isAsideLagging, isHeldAtCrosshair: LockedPosition != null);
         isNamedShownThrough = isUnder && named != null;
         (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
         // A target locked on the way takes the place of a point to capture, which the dragon shows through only while nothing is locked.
         Vector3? hinted = LockedPosition != null ? Hud.Current.IfAlive()?.TowerToDestroy() : null;
-        isUnder |= IsUnder(player, hinted != goal ? hinted : null, ref groundFromBody, ref lastGround);
-        goalFade = isUnder ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
+        isFaintFor |= IsUnder(player, hinted != goal ? hinted : null, ref groundFromBody, ref lastGround, out _);
+        goalFade = isFaintFor ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }
 
     // Whether the goal lies behind what the dragon and rider draw, or will on its way over the lead, as it moves in the picture from
-    // where it stood from the middle of the box in the last frame.
-    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace, bool isLeading = true)
+    // where it stood from the middle of the box in the last frame; and whether it does on the part of that way that ends at the crosshair,
+    // for a target that the lock holds there.
+    private bool IsUnder(Dragon player, Vector3? goal, ref Vector2? fromBody, ref Vector3 lastPlace, out bool isUpToCrosshair,
+        bool isLeading = true, bool isHeldAtCrosshair = false)
     {
         Vector2? lastFromBody = fromBody;
         fromBody = null;
+        isUpToCrosshair = false;
         if (goal is not { } place || DragonOnScreen.Box(camera, player) is not { } body)
             return false;
 
@@ -255,7 +261,26 @@ public sealed partial class CameraController
 
         // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
         // when it is well clear: the looks at the goal's triangles begin that far out.
-        return seen.Z > 0f && Comes(Widened(body, ClearBeyond), seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep, isLeading ? AroundGoal : 0f);
+        Rect band = Widened(body, ClearBeyond);
+        float around = isLeading ? AroundGoal : 0f;
+        bool isUnder = seen.Z > 0f && Comes(band, seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep, around);
+        Vector2 held = isHeldAtCrosshair ? UpToCrosshair(seen.XY, sweep) : sweep;
+        isUpToCrosshair = isUnder && (held == sweep || (Comes(band, seen.XY, held) && IsBehindModel(player, place, seen.XY, held, around)));
+        return isUnder;
+    }
+
+    // The locked target comes across the picture toward the crosshair as the lock turns the view to it, and stops there: as the look
+    // swung up at a tower over the hovering dragon, its way carried on past the crosshair reached down into the dragon below it, which
+    // went faint for a tower that only ever stood over it. So its way over the lead ends where it comes level with the crosshair.
+    private static Vector2 UpToCrosshair(Vector2 seen, Vector2 sweep)
+    {
+        float length = sweep.Length();
+        if (length <= 1e-6f)
+            return sweep;
+
+        // A way that heads away from the crosshair is not the lock's turn, as where the dragon's own rise or sink moves it: it stays whole.
+        float toCrosshair = Vector2.Dot(CrosshairInPicture() - seen, sweep / length);
+        return toCrosshair <= 0f ? sweep : sweep * MathF.Min(1f, toCrosshair / length);
     }
 
     // Whether a point in the picture lies in the box now, or will on its way over the lead.

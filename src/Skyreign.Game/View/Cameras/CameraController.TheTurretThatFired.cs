@@ -11,8 +11,6 @@ public sealed partial class CameraController
     // distance at which the camera backs away for a killer are weighed first; where none serves, as for a dragon shot down low in a
     // castle's yard, whose keep hides its own top from all round the yard, the lens draws back to farther ones, from which the keep's
     // top and the yard's floor both fit in the picture. A few places are weighed a frame, with so many looks at most.
-    // From those farther places the fallen dragon stood a few pixels high at the picture's foot: there the view narrows, as far as
-    // still frames both, until the fallen dragon stands as large as from the farthest of the nearer places.
     private static readonly float[] TurretBearings = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
     private static readonly float[] TurretElevations = [-10f, 10f, 30f, 50f, 70f];
     private static readonly float[] TurretReaches = [1f, 1.4f, FarthestBehind, 2.6f, 3.6f, 5f];
@@ -24,7 +22,7 @@ public sealed partial class CameraController
     private static int TurretPlaces => TurretBearings.Length * TurretElevations.Length * TurretReaches.Length;
 
     private readonly float[] turretPlaceTurns = new float[TurretBearings.Length * TurretElevations.Length * TurretReaches.Length];
-    private (Vector3 Way, float Out, float Zoom)? turretPlace;
+    private (Vector3 Way, float Out)? turretPlace;
     private int turretSearch; // Places weighed in the search that runs; 0 while none runs.
     private Vector3? turretLens; // Where the lens stood for the turret in the frame before.
 
@@ -37,41 +35,9 @@ public sealed partial class CameraController
     // The place just given up, which keeps the picture while the search for the next runs: it goes once a single look at the bow
     // meets the walls' edge, and the search, nearest places first, may take a few frames to reach the next, in which the picture
     // had gone to the fallen dragon's side, where the walls hide the bow.
-    private (Vector3 Way, float Out, float Zoom)? turretLost;
+    private (Vector3 Way, float Out)? turretLost;
 
-    private void ForgetTheTurret()
-    {
-        (turretPlace, turretSearch, turretLens, turretInside, turretLost) = (null, 0, null, WatchedInside, null);
-        Unzoom();
-    }
-
-    // How narrow the view is while it frames the bow, as the share of the camera's own half height that it shows: 1 is the camera's
-    // own view. The narrowest tried from a place, and the steps from there toward the camera's own before it.
-    private static readonly float[] ZoomSteps = [0f, 0.25f, 0.5f, 0.75f];
-    private bool isZoomed;
-
-    private void Zoom(float share)
-    {
-        isZoomed = share < 1f;
-        camera.FieldOfView = isZoomed
-            ? 2f * MathF.Atan(share * MathF.Tan(baseFow * 0.5f * Maths.DegreesToRadians)) * Maths.RadiansToDegrees
-            : baseFow;
-    }
-
-    private float ZoomNow => isZoomed
-        ? MathF.Tan(camera.FieldOfView * 0.5f * Maths.DegreesToRadians) / MathF.Tan(baseFow * 0.5f * Maths.DegreesToRadians) : 1f;
-
-    private void Unzoom()
-    {
-        if (isZoomed)
-            Zoom(1f);
-    }
-
-    // Back to the view that stood before a view was weighed.
-    private void ZoomBack(float fieldOfView) => (camera.FieldOfView, isZoomed) = (fieldOfView, fieldOfView != baseFow);
-
-    // The narrowest view that a lens so far from the fallen dragon needs: none nearer than the nearer places reach.
-    private float ZoomFrom(float distance, float settled) => MathF.Min(1f, FarthestBehind * settled / MathF.Max(distance, 1e-3f));
+    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens, turretInside, turretLost) = (null, 0, null, WatchedInside, null);
 
     // The box round the bow on the turret's top that fires the shots of the castle or tower that the killer's line names: it turns to
     // aim, over the battlements round its stand.
@@ -95,7 +61,7 @@ public sealed partial class CameraController
     }
 
     // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves.
-    private (Vector3 Lens, Quaternion Look, float Zoom)? OnTheTurretsSide(Vector3 centre, Bounds bow)
+    private (Vector3 Lens, Quaternion Look)? OnTheTurretsSide(Vector3 centre, Bounds bow)
     {
         Castle castle = (Castle)Hud.Current.KillerInBattle!.Value.damageable!;
         float settled = Vector3.Distance(Rig.Position, centre);
@@ -105,9 +71,8 @@ public sealed partial class CameraController
         Vector3 from = turretLens ?? camera.Object.Position;
         Quaternion look = Quaternion.Identity;
         turretInside = WatchedInside;
-        if (turretPlace is { } held
-            && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from, HeldTurretInside, held.Zoom) is var (still, stillLook, stillZoom))
-            (turretPlace, look, turretInside) = ((held.Way, still, stillZoom), stillLook, HeldTurretInside);
+        if (turretPlace is { } held && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from, HeldTurretInside) is var (still, stillLook))
+            (turretPlace, look, turretInside) = ((held.Way, still), stillLook, HeldTurretInside);
         else
         {
             turretLost = turretPlace ?? turretLost;
@@ -138,26 +103,18 @@ public sealed partial class CameraController
                 turretSearch++;
                 Vector3 way = TurretWay(bearing, nearest);
                 float reach = TurretReaches[nearest % TurretReaches.Length] * settled;
-                if (ServesTheTurret(castle, centre, bow, way, reach, from) is var (lensOut, found, zoom))
-                    (turretPlace, look, turretSearch) = ((way, lensOut, zoom), found, 0);
+                if (ServesTheTurret(castle, centre, bow, way, reach, from) is var (lensOut, found))
+                    (turretPlace, look, turretSearch) = ((way, lensOut), found, 0);
             }
         }
 
         if (turretPlace is not { } place)
         {
-            // Its narrowed view, where that still keeps the fallen dragon over the foot, else the camera's own.
-            if (turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit)
+            if (turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit
+                && LookAtBoth(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside) is { } lastLook)
             {
-                Vector3 lostLens = centre + (lost.Way * lost.Out);
-                float lostZoom = lost.Zoom;
-                Quaternion? lastLook = LookAtBoth(lostLens, centre, bow, HeldTurretInside, zoom: lostZoom);
-                if (lastLook == null && lostZoom < 1f)
-                    (lastLook, lostZoom) = (LookAtBoth(lostLens, centre, bow, HeldTurretInside), 1f);
-                if (lastLook is { } kept)
-                {
-                    (turretLens, turretInside, turretLost) = (lostLens, HeldTurretInside, lost with { Zoom = lostZoom });
-                    return (lostLens, kept, lostZoom);
-                }
+                (turretLens, turretInside) = (centre + (lost.Way * lost.Out), HeldTurretInside);
+                return (turretLens.Value, lastLook);
             }
 
             (turretLens, turretLost) = (null, null);
@@ -167,20 +124,18 @@ public sealed partial class CameraController
         turretLost = null;
 
         // Along a clear way the lens goes there at the held picture's speed, looking from where it has got to; across one that is not,
-        // or from far off, it cuts. On the way the view narrows only as far as the lens has got out.
+        // or from far off, it cuts.
         Vector3 target = centre + (place.Way * place.Out);
-        float wide = place.Zoom;
         if (turretLens is { } was && Vector3.Distance(was, target) < CutFrom && !IsThrough(was, target))
         {
             Vector3 lens = Maths.MoveTowards(was, target, TurretLensSpeed * Clock.Delta);
-            wide = MathF.Max(place.Zoom, ZoomFrom(Vector3.Distance(lens, centre), settled));
-            if (lens != target && LookAtBoth(lens, centre, bow, zoom: wide) is { } onTheWay)
+            if (lens != target && LookAtBoth(lens, centre, bow) is { } onTheWay)
                 look = onTheWay;
             target = lens;
         }
 
         turretLens = target;
-        return (target, look, wide);
+        return (target, look);
     }
 
     private static Vector3 TurretWay(float bearing, int place)
@@ -195,11 +150,8 @@ public sealed partial class CameraController
     // null where it does not: clear of the scenery, no nearer than the side chosen for a killing dragon may leave it, not come to
     // through what stands between unless from so far that the player sees a cut, nothing solid between it and the fallen dragon, the
     // bow in sight past the castle's own walls, and the picture open near the lens.
-    // From a place that serves, the view is then narrowed by the most of the steps that still frames both, the fallen dragon whole
-    // over the picture's foot, with the picture open near the lens; a place held tries no narrower view than it had, so that the view
-    // does not narrow and widen in turn as the fallen dragon sinks, but widens where the narrower would cut its wings at the foot.
-    private (float Out, Quaternion Look, float Zoom)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach,
-        Vector3 from, float inside = WatchedInside, float widest = 0f)
+    private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from,
+        float inside = WatchedInside)
     {
         // Most places fail on the framing alone, which casts no look.
         bool isNew = inside == WatchedInside;
@@ -221,49 +173,26 @@ public sealed partial class CameraController
         if (IsPassingThrough(from, lens) || SolidAhead(centre, way, lensOut) < lensOut - PastHit
             || !IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true))
             return null;
-
-        float narrowest = MathF.Max(ZoomFrom(lensOut, settled), widest);
-        for (int step = 0; step < ZoomSteps.Length && narrowest < 1f; step++)
-        {
-            float zoom = Maths.Lerp(narrowest, 1f, ZoomSteps[step]);
-            if (LookAtBoth(lens, centre, bow, inside, isNew, zoom) is { } narrowed && IsOpenNearTheLens(centre, way, lensOut, narrowed, zoom))
-                return (lensOut, narrowed, zoom);
-        }
-
-        return IsOpenNearTheLens(centre, way, lensOut, look, 1f) ? (lensOut, look, 1f) : null;
-    }
-
-    private bool IsOpenNearTheLens(Vector3 centre, Vector3 way, float lensOut, Quaternion look, float zoom)
-    {
-        float fieldOfView = camera.FieldOfView;
-        Zoom(zoom);
-        bool isOpen = NearShareFrom(character!, centre, way, lensOut, look, out _) <= MostNearShare;
-        ZoomBack(fieldOfView);
-        return isOpen;
+        return NearShareFrom(character!, centre, way, lensOut, look, out _) <= MostNearShare ? (lensOut, look) : null;
     }
 
     // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
     // dragon's middle well inside the picture; null where neither does.
-    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow, float inside = WatchedInside, bool overTheFoot = false,
-        float zoom = 1f)
+    private Quaternion? LookAtBoth(Vector3 lens, Vector3 centre, Bounds bow, float inside = WatchedInside, bool overTheFoot = false)
     {
-        var (was, turned, fieldOfView) = (Object.Position, Object.Rotation, camera.FieldOfView);
+        var (was, turned) = (Object.Position, Object.Rotation);
         Object.Position = lens;
-        Zoom(zoom);
         Vector3 way = bow.Centre - camera.Object.Position;
         Quaternion? found = null;
         if (way.LengthSquared() >= 1f)
         {
             way = way.Normalized;
             float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
-            // A narrowed view enlarges the fallen dragon low in the picture, and keeps all of it over the foot.
-            overTheFoot |= zoom < 1f;
             found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
                 ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside, overTheFoot);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
-        ZoomBack(fieldOfView);
         return found;
     }
 
@@ -354,20 +283,6 @@ public sealed partial class CameraController
     {
         Object.Rotation = rotation;
         return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= WholeInside;
-    }
-
-    // Whether a look that framed the bow in the picture and another frame it on either side of the line that names the killer: turned
-    // from one to the other, the bow would cross the line.
-    private bool CrossesTheLine(Quaternion before, Quaternion after, Bounds bow)
-    {
-        Quaternion turned = Object.Rotation;
-        Object.Rotation = before;
-        Vector3 was = camera.WorldToViewport(bow.Centre);
-        Object.Rotation = after;
-        Vector3 now = camera.WorldToViewport(bow.Centre);
-        Object.Rotation = turned;
-        float line = Hud.Current.KillerLineFoot;
-        return was.Z > 0f && now.Z > 0f && was.X is > 0f and < 1f && was.Y is > 0f and < 1f && was.Y > line != now.Y > line;
     }
 
     private static Vector3 Corner(Bounds box, int corner) =>

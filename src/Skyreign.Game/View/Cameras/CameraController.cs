@@ -97,7 +97,6 @@ public sealed partial class CameraController : Component
                 Clearing.Hide();
             if (!isFollowing)
             {
-                Unzoom();
                 ParticleEmitter.Subject = null;
                 SeeThroughNone();
                 if (!Game.isPlayerDragonAlive && Game.isInBattle && !isWatchingTheEnd)
