@@ -31,6 +31,28 @@ public sealed partial class CameraController
 
     private float framingRise;
 
+    // Looking steeply down on a dive, or up in a steep climb, a step straight up goes mostly along the look: the lens draws back and
+    // the dragon, drawn smaller, barely moves in the picture, and stays over the target under the crosshair that it dives on however
+    // far the body rises, so that only drawing it faint showed the target. So as the look steepens, the body rises and sinks for a
+    // goal, and for the crosshair, toward the picture's own up, which takes the dragon down the picture as a rise does in level flight.
+    // The rig's own height over the dragon, straight up, then takes it down the picture only by the share of that height that lies
+    // along the picture's up: the body may rise by the rest as well, so that the dragon stands as far below the crosshair as in level
+    // flight. Of the look's height along its way: up to the first the body rises straight up, from the second along the picture's up.
+    private const float SteepLookFrom = 0.5f;
+    private const float SteepLook = 0.8f;
+    private Vector3 riseWay = Vector3.Up;
+    private float steepRoom; // In the rig's heights: how much farther the body may rise along the picture's up.
+
+    private void TurnRiseTo(Quaternion look)
+    {
+        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepLookFrom, SteepLook, MathF.Abs((look * Vector3.Forward).Y)));
+        Vector3 pictureUp = look * Vector3.Up;
+        riseWay = steep <= 0f ? Vector3.Up : Vector3.Lerp(Vector3.Up, pictureUp, steep).Normalized;
+        steepRoom = steep * Maths.Clamp01(1f - pictureUp.Y);
+    }
+
+    private float MostRise => MostFramingRise + steepRoom;
+
     // The body's last step for a goal, in a slow window's long frame, took the dragon as far toward the picture's foot or top as the
     // framing lets it. A step at the rising speed goes that far at once, and the dragon's own way in the next frame then takes it just
     // past the edge; the goal, which the step took clear of the dragon, no longer asks for the step, and coming back at that speed took
@@ -75,14 +97,15 @@ public sealed partial class CameraController
     private static readonly List<Vector3> LookEnds = new((LeadSteps + 1) * 5);
     private static readonly List<Vector3> LocalLooks = new((LeadSteps + 1) * 5);
 
-    /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
+    /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon, toward the picture's up in a steep
+    /// look; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
 
     // The locked target, else the goal that a tutorial's marker shows, as the dragon covers it in the last picture.
     private void Frame(Dragon player)
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        float wanted = framingRise, most = MostFramingRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
+        float wanted = framingRise, most = MostRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float? groundTop = null;
         if (goal == null && isShortAside)
         {
@@ -122,7 +145,7 @@ public sealed partial class CameraController
         // as the last frame showed it, nor sinks farther than brings it up as near the top, and past that comes back at once, as far
         // as the edge. Coming back all the way would let the body rise again in the next frame, and in a slow window swing up and
         // down every frame.
-        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - Vector3.Up);
+        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - riseWay);
         float perRise = (seenDragon.Y - below.Y) * VerticalOffset;
         bool isLeaving = false, isStoppedAtEdge = false;
         float edge = framingRise;
@@ -160,7 +183,7 @@ public sealed partial class CameraController
         (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
         Object.Position = from;
         Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
-        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
+        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - riseWay);
         (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
         float perUnit = seen.Y - below.Y;
         if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
