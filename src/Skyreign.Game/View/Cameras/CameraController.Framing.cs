@@ -90,6 +90,8 @@ public sealed partial class CameraController
     private Vector2? goalFromBody;
     private Vector3 lastGround; // The same for the raid's tower to destroy while another target is locked.
     private Vector2? groundFromBody;
+    private Vector3 lastMarked; // The same for a tutorial's marked goal while a target is locked.
+    private Vector2? markedFromBody;
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
@@ -254,8 +256,12 @@ public sealed partial class CameraController
         isNamedShownThrough = isUnder && named != null;
         (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
         // A target locked on the way takes the place of a point to capture, which the dragon shows through only while nothing is locked.
+        // The tower that the raid's hint calls to destroy, and the goal that a tutorial's marker shows over, still show through: the
+        // body moves for the lock, and the marker stands over a goal that the dragon then hides.
         Vector3? hinted = LockedPosition != null ? Hud.Current.IfAlive()?.TowerToDestroy() : null;
+        Vector3? marked = LockedPosition != null ? Hud.Current.IfAlive()?.TutorialGoal() : null;
         isFaintFor |= IsUnder(player, hinted != goal ? hinted : null, ref groundFromBody, ref lastGround, out _);
+        isFaintFor |= IsUnder(player, marked != goal ? marked : null, ref markedFromBody, ref lastMarked, out _);
         goalFade = isFaintFor ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }
