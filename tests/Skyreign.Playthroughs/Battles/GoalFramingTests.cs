@@ -102,6 +102,7 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         Quaternion diving = Quaternion.Looking(dive);
         Vector3 start = player.Object.Position + (Vector3.Up * 160f);
         const float speed = 15f, targetAhead = 26f, settle = 1.5f, judged = 3f;
+        var watch = new ObjectiveWatch();
         int frames = 0, faint = 0, hidden = 0, locked = 0;
         string? sample = null;
         for (float time = 0f; time < settle + judged; time += Clock.Delta)
@@ -115,6 +116,7 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
                 continue;
 
             frames++;
+            watch.Look("the dive");
             locked += player.currentTarget.damageable == enemy ? 1 : 0;
             float alpha = player.materials[0].Colour.A;
             bool isFaint = alpha <= 0.5f, isHidden = !isFaint && DrawnDragon.Hides(camera, player, enemy.Object.Position);
@@ -128,9 +130,11 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         }
 
         string summary = $"At {width}x{height}, {frames} frames of a dive 63 degrees down on a target {targetAhead} units ahead, locked in {locked}: "
-            + $"the dragon faint in {faint}, over the target while solid in {hidden}.{sample}";
+            + $"the dragon faint in {faint}, over the target while solid in {hidden}.{sample}\nThe goals: {watch}";
         Assert.True(locked == frames, summary);
         Assert.True(faint == 0 && hidden == 0, summary);
+        // Taken down the picture, the dragon keeps out from under the HUD's panels and buttons.
+        Assert.True(watch.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll && watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         game.ExpectNoProblems();
         return summary;
     }, width, height)!);
