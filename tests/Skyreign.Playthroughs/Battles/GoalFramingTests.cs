@@ -81,9 +81,11 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         return summary;
     })!);
 
-    // The player dives steeply on an enemy below, locked on the crosshair, the look 63 degrees down and the target as far beyond the
-    // dragon as the lens stands behind it. At that look a height straight up goes mostly along the line of sight: the dragon stood
-    // near the picture's middle over the target however far the body rose, and was drawn faint in every frame of the dive.
+    // The player dives steeply on an enemy below, keeping it on the crosshair with the mouse, the look 63 degrees down and the target as
+    // far beyond the dragon as the lens stands behind it. At that look a height straight up goes mostly along the line of sight: the
+    // dragon stood near the picture's middle over the target however far the body rose, and was drawn faint in every frame of the dive.
+    // Risen toward the picture's up instead, the body took the dragon past the picture's foot, and the lens looked past the rig's line,
+    // so that the player, aiming along the lens, turned the rig off the target, the lock let go every other frame and the lens swung.
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -96,12 +98,14 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         (player.invincibleBuffs, enemy.invincibleBuffs) = (player.invincibleBuffs + 1, enemy.invincibleBuffs + 1);
         CameraController view = CameraController.Current;
         Camera camera = view.camera;
-        SceneObject rig = view.targetCameraControllerTransform;
         Vector3 ahead = (player.Object.Forward with { Y = 0f }).Normalized;
         Vector3 dive = ((ahead * MathF.Cos(63f * MathF.PI / 180f)) + (Vector3.Down * MathF.Sin(63f * MathF.PI / 180f))).Normalized;
         Quaternion diving = Quaternion.Looking(dive);
         Vector3 start = player.Object.Position + (Vector3.Up * 160f);
         const float speed = 15f, targetAhead = 26f, settle = 1.5f, judged = 3f;
+        player.Object.SetPose(start, diving);
+        enemy.Object.Position = start + (dive * targetAhead);
+        view.targetCameraControllerTransform.Rotation = diving;
         var watch = new ObjectiveWatch();
         int frames = 0, faint = 0, hidden = 0, locked = 0;
         string? sample = null;
@@ -110,7 +114,7 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
             Vector3 place = start + (dive * (speed * time));
             player.Object.SetPose(place, diving);
             enemy.Object.Position = place + (dive * targetAhead);
-            rig.Rotation = Quaternion.Looking((enemy.Object.Position - rig.Position).Normalized);
+            Hands.LookAt(enemy.Object.Position);
             game.Host.Step();
             if (time < settle)
                 continue;
@@ -129,11 +133,13 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
             }
         }
 
+        InputFeed.ReleaseAll();
         string summary = $"At {width}x{height}, {frames} frames of a dive 63 degrees down on a target {targetAhead} units ahead, locked in {locked}: "
             + $"the dragon faint in {faint}, over the target while solid in {hidden}.{sample}\nThe goals: {watch}";
         Assert.True(locked == frames, summary);
         Assert.True(faint == 0 && hidden == 0, summary);
-        // Taken down the picture, the dragon keeps out from under the HUD's panels and buttons.
+        // Taken down the picture, the dragon stays whole in it and out from under the HUD's panels and buttons, and the lens holds still.
+        Assert.True(watch.Cropped == 0 && watch.Shaken == 0, summary);
         Assert.True(watch.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll && watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
         game.ExpectNoProblems();
         return summary;

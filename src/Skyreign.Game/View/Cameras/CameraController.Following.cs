@@ -223,6 +223,7 @@ public sealed partial class CameraController
         Object.Rotation = aside * rise * turn;
         if (IsFlown && !isRisenForGround)
             KeepOffTheCrosshair(player);
+        TipToTheAim();
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
         sunkInto.Clear();
     }

@@ -31,24 +31,52 @@ public sealed partial class CameraController
 
     private float framingRise;
 
-    // Looking steeply down on a dive, or up in a steep climb, a step straight up goes mostly along the look: the lens draws back and
-    // the dragon, drawn smaller, barely moves in the picture, and stays over the target under the crosshair that it dives on however
-    // far the body rises, so that only drawing it faint showed the target. So as the look steepens, the body rises and sinks for a
-    // goal, and for the crosshair, toward the picture's own up, which takes the dragon down the picture as a rise does in level flight.
-    // The rig's own height over the dragon, straight up, then takes it down the picture only by the share of that height that lies
-    // along the picture's up: the body may rise by the rest as well, so that the dragon stands as far below the crosshair as in level
-    // flight. Of the look's height along its way: up to the first the body rises straight up, from the second along the picture's up.
+    // Looking steeply down on a dive on a locked target, a step straight up goes mostly along the look: the lens draws back and the
+    // dragon, drawn smaller, barely moves in the picture, and stays over the target under the crosshair that it dives on however far
+    // the body rises, so that only drawing it faint showed the target. So as the look steepens on such a dive, the body rises and sinks
+    // for the target, and for the crosshair, toward the picture's own up, which takes the dragon down the picture as a rise does in
+    // level flight. The rig's own height over the dragon, straight up, then takes it down the picture only by the share of that height
+    // that lies along the picture's up: the body may rise by the rest as well, so that the dragon stands as far below the crosshair as
+    // in level flight. Of the look's height along its way: up to the first the body rises straight up, from the second along the
+    // picture's up. Only on a dive and while a target is locked, easing in and out over a third of a second as the lock comes and goes:
+    // the lens then tips back to the target by its distance (`TipToTheAim`), and with nothing locked the body rises straight up as before.
     private const float SteepLookFrom = 0.5f;
     private const float SteepLook = 0.8f;
     private Vector3 riseWay = Vector3.Up;
     private float steepRoom; // In the rig's heights: how much farther the body may rise along the picture's up.
+    private float steepStep; // How much of the body's rise goes along the picture's up, from none to all.
+    private float steepLock; // The lock's share in that, as it comes and goes.
 
     private void TurnRiseTo(Quaternion look)
     {
-        float steep = Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepLookFrom, SteepLook, MathF.Abs((look * Vector3.Forward).Y)));
+        float locked = LockedPosition != null && IsFlown ? 1f : 0f;
+        steepLock = Clock.Delta > 0f ? Maths.MoveTowards(steepLock, locked, LockGivesWayASecond * Clock.Delta) : locked;
+        float down = -(look * Vector3.Forward).Y;
+        steepStep = steepLock * Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepLookFrom, SteepLook, down));
         Vector3 pictureUp = look * Vector3.Up;
-        riseWay = steep <= 0f ? Vector3.Up : Vector3.Lerp(Vector3.Up, pictureUp, steep).Normalized;
-        steepRoom = steep * Maths.Clamp01(1f - pictureUp.Y);
+        riseWay = steepStep <= 0f ? Vector3.Up : Vector3.Lerp(Vector3.Up, pictureUp, steepStep).Normalized;
+        steepRoom = steepStep * Maths.Clamp01(1f - pictureUp.Y);
+    }
+
+    // Stepped toward the picture's up, the lens no longer looks along the rig's line but beside it, and what lies under the crosshair
+    // lies off that line by the step over its distance: the player who keeps the target on the crosshair turns the rig's line, along
+    // which the lock is judged and the dragon fires, off the target, toward the lock's edge. Aimed from the stepped lens instead, the
+    // lock turned the rig down after the lens, which rose on with the rig, until the look stood at its steepest. So the lens, stepped
+    // so, tips toward the rig's line, by as much as takes the point of that line level with the locked target back under the
+    // crosshair: the crosshair aims where the rig's line does, and the dragon, nearer, still goes down the picture.
+    private void TipToTheAim()
+    {
+        if (steepStep <= 0f || LockedPosition is not { } locked)
+            return;
+
+        Vector3 from = AimFrom, lens = Object.Position, stepped = riseWay * (FramingRise * steepStep);
+        float depth = Vector3.Dot(locked - from, Rig.Forward);
+        if (depth <= 0f)
+            return;
+
+        Vector3 aimed = from + (Rig.Forward * depth);
+        Vector3 unstepped = (aimed - (lens - stepped)).Normalized, seen = (aimed - lens).Normalized;
+        Object.Rotation = Quaternion.Between(unstepped, seen) * Object.Rotation;
     }
 
     private float MostRise => MostFramingRise + steepRoom;

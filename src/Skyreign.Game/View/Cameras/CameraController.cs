@@ -59,7 +59,7 @@ public sealed partial class CameraController : Component
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
         (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody, markedFromBody) = (0f, 0f, 0f, 1f, null, null, null);
         (lockHold, heldNear, flownHold, drawnBack, backFromDragon) = (0f, 1f, IsFlown ? 1f : 0f, 0f, Vector3.Zero);
-        (roomGivenUp, drawnBackForWhole) = (0f, 1f);
+        (roomGivenUp, drawnBackForWhole, steepLock, steepStep, riseWay) = (0f, 1f, 0f, 0f, Vector3.Up);
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough, shownThroughTarget) = (false, false, false, false, Target.None);
         ForgetTheLastDeath();
         SetCameraPreset();
