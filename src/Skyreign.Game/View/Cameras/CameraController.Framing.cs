@@ -128,7 +128,7 @@ public sealed partial class CameraController
     private static readonly List<Vector3> LocalLooks = new((LeadSteps + 1) * 5);
 
     /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon, toward the picture's up in a steep
-    /// look; below it, less than none.</summary>
+    /// locked dive; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
 
     // The locked target, else the goal that a tutorial's marker shows, as the dragon covers it in the last picture.
