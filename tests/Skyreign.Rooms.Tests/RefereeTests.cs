@@ -260,6 +260,25 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(4, _world.AskScores(master).PlayerStats![1].Deaths);
     }
 
+    // A client numbers its views up to an offset of its block, and the rest is the referee's for the dragons of absent players. A
+    // patched client that gave its dragon an id of that rest was taken for an absent one, and spawned a fresh dragon at will again.
+    [Fact]
+    public void A_player_spawns_no_dragon_under_an_id_that_the_referee_keeps_for_the_absent()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, patched) = (players[0], players[1]);
+        int kept = (patched.Client.LocalActor * ViewIds.BlockSize) + ViewIds.LastClientOffset + 1;
+        patched.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "red", ViewId = kept });
+        _world.Run();
+        int own = patched.Spawn(1);
+        _world.Run();
+        patched.Spawn(1);
+        _world.Run();
+
+        var spawned = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.playerId == 1);
+        Assert.Equal([own], spawned.Select(spawn => spawn.ViewId));
+    }
+
     // A player back after a drop flew at once, and until the wait that the referee held was over it flew a dragon that no other client
     // had: the wait grew meanwhile by the fall of the dragon that the master flew for it. The state that it is given tells what is
     // left of the wait, and a spawn sent before that is still held for the rest.
