@@ -12,7 +12,7 @@ namespace Skyreign.Playthroughs;
 [LongJourney(30)]
 public sealed class GuardOnItsRoundTests(ITestOutputHelper output)
 {
-    // The guard's round: so many units across, passing so near the fallen dragon, at so many units a second, so high over it. Judged
+    // The guard's round: so many units out from its middle, passing so near the fallen dragon, at so many units a second, so high over it. Judged
     // on the last frame alone, the guard sweeping on past the fallen dragon on the first row's round let it go; judged on the last
     // half second alone, those on the others, which had already turned back.
     [Theory]
@@ -62,7 +62,7 @@ public sealed class GuardOnItsRoundTests(ITestOutputHelper output)
             Hold(since);
         });
         CameraWatch watch = pilot.Watch;
-        string summary = $"Shot down {beside} at {place:0} by a guard on a round {round} across, {near} off at {speed} u/s: the camera: {watch}";
+        string summary = $"Shot down {beside} at {place:0} by a guard on a round {round} units out, passing {near} off at {speed} u/s: the camera: {watch}";
         Assert.True(watch.Fallen > 60, summary);
         Assert.True(watch.WithTheKillerFirst == 0, summary);
         Assert.True(watch.IsCalm && watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.FallenJumps == 0, summary);
