@@ -197,7 +197,8 @@ public sealed partial class CameraController
         backFromDragon = outward * back;
         wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
-        bool isInLeaves = IsInCrown(Object.Position);
+        // A lift whose lens would stand in a crown goes at once to the one wanted, rather than hold there while it sinks.
+        bool isInLeaves = IsInCrown(Object.Position) || IsInCrown(LensAt(centre, Rise(outward, lift) * outward, wanted));
         if (wantedLift > lift || isInLeaves)
             roomGivenUp = 0f;
         lift = wantedLift > lift || isInLeaves
@@ -273,6 +274,10 @@ public sealed partial class CameraController
         return Encloses(dragon, place, LeastOwnDistance)
             || (isClearOfScreens && (Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false) || IsInCrown(place)));
     }
+
+    // Where the lens put out along the way stands, short of what it meets.
+    private Vector3 LensAt(Vector3 centre, Vector3 way, float distance) =>
+        centre + (way * MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance));
 
     // Whether the lens put out along the way, short of what it meets, would stand within what the dragon and its rider draw.
     private bool IsWithinOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance) =>
@@ -363,12 +368,19 @@ public sealed partial class CameraController
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
     // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
+    // Over a wood, with no leaves over the dragon, a way that goes down through the leaves of the crowns below it, which the room lets
+    // the lens pass as those of a crown that the dragon brushes, puts the lens under the treetops, among the trunks and the crowns
+    // round it: hovering a couple of units over the woods with the look held up at a tower, the lens went down there, a crown filling
+    // the picture or the lens in one. Such a way is not enough, as a lens in a crown is not, though it still serves where nothing gives
+    // more room. The lift over the crowns reaches as high over the horizon whatever the look: with the look held up the way out points
+    // far below the horizon, and its highest lift left it level with the treetops.
     private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null, float enough = 1f)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
-        bool isAllInCrowns = true;
-        for (float step = 0f; step <= HighestLiftOverCrowns; step += LiftStep)
+        bool isAllInCrowns = true, isOverTheWood = watched == null && !IsUnderLeaves(centre);
+        float highest = HighestLiftOverCrowns + MathF.Max(0f, -MathF.Asin(Maths.Clamp(outward.Y, -1f, 1f)) * Maths.RadiansToDegrees);
+        for (float step = 0f; step <= highest; step += LiftStep)
         {
             if (step > HighestLift && !isAllInCrowns)
                 break;
@@ -380,17 +392,35 @@ public sealed partial class CameraController
             float room = RoomAlong(centre, way, reach);
             if (watched != null)
                 room = MathF.Min(room, RoomBesideDragons(watched, centre, way, reach));
-            if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
+            Vector3 place = centre + (way * MathF.Max(0f, room - Clearance));
+            if (IsInCrown(place))
                 continue;
-            isAllInCrowns = false;
-            if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
-                return step;
+            bool isUnderTheTreetops = isOverTheWood && way.Y < 0f && IsThroughLeaves(centre, way, room);
+            if (!isUnderTheTreetops)
+            {
+                isAllInCrowns = false;
+                if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
+                    return step;
+            }
+
             if (room > bestRoom + 1f)
                 (best, bestRoom) = (step, room);
         }
 
         return best;
     }
+
+    // Whether leaves stand over a place: it is in a crown, or under one, among the trunks.
+    private static bool IsUnderLeaves(Vector3 place)
+    {
+        const float Above = 40f; // Higher than the tallest crown.
+        return Physics.CastRay(place, Vector3.Up, out CastHit hit, Above, screenMask, triggers: false)
+            && hit.Collider?.Object.Tag == Clearing.ClearedTag;
+    }
+
+    // Whether the way out meets leaves before the lens, as it does within the reach of a crown that the dragon brushes.
+    private static bool IsThroughLeaves(Vector3 centre, Vector3 way, float room) =>
+        room > 0f && Physics.CastRay(centre, way, out CastHit hit, room, screenMask, triggers: false) && hit.Collider?.Object.Tag == Clearing.ClearedTag;
 
     // Crowns are closed but at their foot, so the way up out of one crosses them an odd number of times.
     private static bool IsInCrown(Vector3 place)
