@@ -197,8 +197,7 @@ public sealed partial class CameraController
         backFromDragon = outward * back;
         wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
-        // A lift whose lens would stand in a crown goes at once to the one wanted, rather than hold there while it sinks.
-        bool isInLeaves = IsInCrown(Object.Position) || IsInCrown(LensAt(centre, Rise(outward, lift) * outward, wanted));
+        bool isInLeaves = IsInCrown(Object.Position);
         if (wantedLift > lift || isInLeaves)
             roomGivenUp = 0f;
         lift = wantedLift > lift || isInLeaves
@@ -342,7 +341,9 @@ public sealed partial class CameraController
     // Nor does the lens give up its room a little at a time: held against a wall under a roof's eaves with the look up, the lift sank
     // by a step a frame, each a little nearer the dragon, until the lens stood against it and the lift leapt up again, and the picture
     // pumped in and out about twice a second. So the room that the steps of a sink give up is added up over the sink, leaving out what
-    // the dragon's own way gives or takes meanwhile.
+    // the dragon's own way gives or takes meanwhile. Nor does it hold where the lens stands in a crown: hovering by a tall tree over the
+    // woods with the look held up, the lift held at 94 degrees for seconds with the lens in the tree's leaves, 4 units off the dragon,
+    // which filled the picture.
     private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
     {
         if (sunk >= lift)
@@ -350,6 +351,9 @@ public sealed partial class CameraController
             roomGivenUp = 0f;
             return sunk;
         }
+
+        if (IsInCrown(LensAt(centre, Rise(outward, lift) * outward, wanted)))
+            return sunk;
 
         float reach = wanted + Clearance;
         float now = MathF.Min(RoomAlong(centre, Rise(outward, lift) * outward, reach), reach);
