@@ -56,13 +56,10 @@ internal sealed class CentreWatch(bool whileDead = false)
     public int CallsUp { get; private set; }
 
     /// <summary>
-    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It shows where a hit came from, so that it
-    /// lies over one where its way has no place off them and its attacker's tag is not seen.
+    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It slides along its own way to a place off
+    /// them, and the numbers and other tags yield to it, so that a flight has none.
     /// </summary>
     public int WedgesOnRead { get; private set; }
-
-    /// <summary>The most frames of a flight in which a wedge may lie over a tag, a number or a headline.</summary>
-    public const float MostWedgesOnRead = 0.015f;
 
     /// <summary>
     /// The frames in which the danger mark round the player's dragon drew a pixel of the picture; those in which it drew within the
