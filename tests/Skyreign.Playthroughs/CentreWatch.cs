@@ -57,9 +57,19 @@ internal sealed class CentreWatch(bool whileDead = false)
 
     /// <summary>
     /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It slides along its own way to a place off
-    /// them, and the numbers and other tags yield to it, so that a flight has none.
+    /// them, and the numbers and the other tags yield to it; only where its way has no place off the tags of the target and of the
+    /// attackers, placed before it, and its own attacker's tag is not seen, it lies over one of those rather than leave the hit untold.
     /// </summary>
     public int WedgesOnRead { get; private set; }
+
+    /// <summary>The frames in which a hit's wedge lies over a headline, the call back, a damage number or a tag but the target's and an attacker's.</summary>
+    public int WedgesOnAllButTargets { get; private set; }
+
+    /// <summary>
+    /// The most frames of a flight in which a wedge may lie over the target's tag or an attacker's: one in a thousand, the frames in
+    /// which a wedge's whole way is taken by them.
+    /// </summary>
+    public const float MostWedgesOnTargets = 0.001f;
 
     /// <summary>
     /// The frames in which the danger mark round the player's dragon drew a pixel of the picture; those in which it drew within the
@@ -123,7 +133,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
         string? crowd = null, touch = null, wedgeOnRead = null;
-        bool isHeadlineCrowded = false;
+        bool isHeadlineCrowded = false, isWedgeOnAllButTargets = false;
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
@@ -134,10 +144,11 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
-                if (wedgeOnRead == null && IsWedgeOnRead(one, other) && one.Overlaps(other))
+                if (IsWedgeOnRead(one, other) && one.Overlaps(other))
                 {
                     var (wedge, read) = one.Kind == Kind.Wedge ? (one, other) : (other, one);
-                    wedgeOnRead = Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                    wedgeOnRead ??= Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                    isWedgeOnAllButTargets |= read.Kind != Kind.Target;
                 }
 
                 if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || IsJudgedApart(one, other))
@@ -192,6 +203,8 @@ internal sealed class CentreWatch(bool whileDead = false)
             Crowded++;
         if (wedgeOnRead != null)
             WedgesOnRead++;
+        if (isWedgeOnAllButTargets)
+            WedgesOnAllButTargets++;
         if (touch != null)
             Touching++;
         if (isHeadlineCrowded)

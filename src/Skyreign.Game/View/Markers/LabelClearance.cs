@@ -6,8 +6,9 @@ namespace Skyreign.View;
 /// death the killer's line, the countdown and the choice of the next dragon) keep their places, "Out of breath" over the ring rather
 /// than under it while the dragon is drawn there; then the arrows at the screen's edge, the markers over the world, the
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
-/// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the hits' wedges round the crosshair, the damage
-/// numbers and the other tags each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
+/// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers, the hits'
+/// wedges round the crosshair and the other tags each yield to all that was placed before them. A label that yields is hidden at once
+/// and comes back gently once its place is free. Runs
 /// last, once everything has been placed for the frame. A goal's marker not pinned to the edge stands off the ring with its call, and the
 /// lock's brackets frame their unit within the ring or outside it, never across its arc.
 /// </summary>
@@ -161,14 +162,14 @@ public sealed class LabelClearance : Component
                 Place(bar.Object, Transform(box, barSpace), keepsOffRing: false);
         }
 
-        // The hits' wedges before the numbers and the other tags, which yield to them: a wedge has only its own way to stand on.
-        KeepWedgesOffGoals(hud);
-
         foreach (Label number in hud.numbersPool)
         {
             if (number.Enabled && number.Object.IsActive && number.Alpha > 0f)
                 Place(number.Object, InkOf(number), keepsOffRing: true);
         }
+
+        // The hits' wedges before the other tags, which yield to them: a wedge has only its own way to stand on.
+        KeepWedgesOffGoals(hud);
 
         foreach (HealthBar bar in hud.healthbars.Values)
         {
@@ -205,9 +206,9 @@ public sealed class LabelClearance : Component
     }
 
     // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
-    // emblem, words said of a goal or any other label placed before it, a fixed line, the target's tag or an attacker's, it slides along
-    // its own way, in toward the ring or out as far as the screen's edge, to the nearest place off them, so that it still points where
-    // it did; the numbers and the other tags then yield to it. Where its way has no
+    // emblem, words said of a goal or any other label placed before it, a fixed line, the target's tag, an attacker's or a number, it
+    // slides along its own way, in toward the ring or out as far as the screen's edge, to the nearest place off them, so that it still
+    // points where it did; the other tags then yield to it. Where its way has no
     // place off them all it hides for the frame while its attacker's own tag is seen, which then says where the hit came from; else it
     // takes the nearest place off what is said of goals, and where there is none of those either it hides for the frame. Hidden for
     // want of a place off the tags, it left a hit whose attacker's tag was itself hidden with nothing to say where it came from.
