@@ -31,6 +31,14 @@ public sealed partial class CameraController
 
     private float framingRise;
 
+    // The locked target for which the rise stopped with the dragon at the picture's foot, the target still asking for more: one low
+    // ahead, which the dragon flies over. The lock holds it where it stood from the rig's forward as the view pitches down after it, and
+    // the rig, orbiting, holds the dragon too, so that only the body's rise parts them, by less the nearer the target comes: it slid
+    // into the dragon's back and stayed behind it, the dragon faint, until the lock let go over it. The body steps aside for it as for a
+    // goal on the ground (`FrameGroundGoal`), the width of the picture giving the room that its foot no longer does, for as long as
+    // that target stays locked.
+    private Target steppedAsideFor = Target.None;
+
     // The body's last step for a goal, in a slow window's long frame, took the dragon as far toward the picture's foot or top as the
     // framing lets it. A step at the rising speed goes that far at once, and the dragon's own way in the next frame then takes it just
     // past the edge; the goal, which the step took clear of the dragon, no longer asks for the step, and coming back at that speed took
@@ -132,6 +140,8 @@ public sealed partial class CameraController
             float lowest = MathF.Min(0f, framingRise - ((1f - LowestDragon - seenDragon.Y) / perRise));
             if (groundTop is { } top)
                 lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
+            if (LockedPosition != null && groundTop == null && riseForGoal > highest)
+                steppedAsideFor = player.currentTarget;
             isLeaving = framingRise > highest || framingRise < lowest;
             isStoppedAtEdge = wanted > highest || wanted < lowest;
             edge = Maths.Clamp(framingRise, lowest, highest);
