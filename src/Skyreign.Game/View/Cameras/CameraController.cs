@@ -61,7 +61,7 @@ public sealed partial class CameraController : Component
         (lockHold, heldNear, flownHold, drawnBack, backFromDragon) = (0f, 1f, IsFlown ? 1f : 0f, 0f, Vector3.Zero);
         (roomGivenUp, drawnBackForWhole) = (0f, 1f);
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
-        (shownThroughTarget, steppedAsideFor) = (Target.None, Target.None);
+        (shownThroughTarget, steppedAsideFor, stoppedForLevel) = (Target.None, Target.None, 0f);
         ForgetTheLastDeath();
         SetCameraPreset();
         if (dragon == Game.playerDragon)
