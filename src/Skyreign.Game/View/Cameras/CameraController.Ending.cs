@@ -703,6 +703,7 @@ public sealed partial class CameraController
             killerOff = off;
         }
         isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && away > FlyingOn && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
+        isKillerFirst |= IsGoingOutOfReading(away);
         return isKillerFirst;
     }
 
@@ -733,6 +734,7 @@ public sealed partial class CameraController
         killerFollowed = box.Centre;
         float most = KillerRiseSpeed * Clock.Delta;
         moved = moved.LengthSquared() > most * most ? moved.Normalized * most : moved;
+        moved += Closing(killing, box, moved, most);
         Vector3 lens = camera.Object.Position, toKiller = (box.Centre - lens) with { Y = 0f };
         Vector3 aside = toKiller.LengthSquared() > 1e-4f ? Vector3.Cross(Vector3.Up, toKiller).Normalized : Vector3.Zero;
         // A lens left close by a crown or a wall where the fallen dragon was watched from first rises out of it.

@@ -81,10 +81,12 @@ public sealed partial class CameraController
             float bearing = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) * Maths.RadiansToDegrees : 0f;
             if (turretSearch == 0)
             {
-                // The places nearest to where the lens stands first.
+                // The places nearest to where the lens stands first; of the farther ones, all those at one reach before any farther:
+                // from 3.6 or 5 times the distance the fallen dragon stood a few pixels high at the bow's foot, where a place round
+                // the other side at 2.6 times showed the bow as well.
                 Vector3 now = (from - centre).LengthSquared() > 1e-4f ? (from - centre).Normalized : Vector3.Up;
                 for (int i = 0; i < TurretPlaces; i++)
-                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (i % TurretReaches.Length < NearTurretReaches ? 0f : 360f);
+                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (360f * MathF.Max(0, (i % TurretReaches.Length) - NearTurretReaches + 1));
             }
 
             long casts = Physics.Casts;
