@@ -205,10 +205,9 @@ public sealed partial class CameraController
         if (way.LengthSquared() >= 1f)
         {
             way = way.Normalized;
-            // Over the line, the bow keeps under the score and clock across the picture's top.
             float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
             found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
-                ?? Framing(way, bow, top + UnderTheLine, MathF.Min(1f, Hud.Current.TopBarFoot) - OverTheFoot, centre, inside, overTheFoot);
+                ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside, overTheFoot);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
