@@ -1,9 +1,10 @@
 using System.Globalization;
+using Xunit.Abstractions;
 
 namespace Skyreign.Playthroughs;
 
 [LongJourney(130)]
-public sealed class TeamBattleTests
+public sealed class TeamBattleTests(ITestOutputHelper output)
 {
     [Theory]
     [InlineData(0)]
@@ -144,6 +145,44 @@ public sealed class TeamBattleTests
         Assert.InRange(Services.Get<BattleResultsCollector>().MatchTime, played - 2f, played);
         game.ExpectNoProblems();
     });
+
+    // The referee times the super pickups' first coming and the armies' waves on its own clock, which runs on behind the slides: on the
+    // held match's clock the pickups came as much early as the slides were read, and the waves came behind them.
+    [Fact]
+    public void Slides_over_a_battle_hold_back_its_super_pickups_and_its_armies() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        game.ChooseDragon();
+        PickupSpawnPoint super = Level.Current.pickups.First(point => point.type == PickupType.SuperHealthUp);
+        List<Damageable> armies = ZaruzidOzad.Current.AllDamageables[TargetType.Formation];
+        double Played() => (Game.MatchNow - Game.MatchStartTime).TotalSeconds;
+        const float Reading = 30f;
+
+        TutorialSlidesScreen.ShowOverPausedBattle().InitSlidesForZaruzidOzadMode();
+        int armiesBefore = armies.Count;
+        game.Host.Run(Reading);
+        int armiesBehind = armies.Count - armiesBefore;
+        game.Host.Press(Key.Escape);
+
+        double? told = null;
+        game.WaitFor(
+            () =>
+            {
+                told ??= super.spawnSoonNotificationShown ? Played() : null;
+                return super.pickup.isActive;
+            },
+            "the super pickup",
+            seconds: super.firstSpawnTime + Reading);
+        double shown = Played();
+
+        float soon = Services.Get<CommonSettings>().SuperPickupSpawnSoonNotificationTime;
+        string summary = FormattableString.Invariant($"the super pickup shown at {shown:0.0} s of the match, told of at {told:0.0} s, {armiesBehind} armies spawned behind the slides");
+        Assert.True(Math.Abs(shown - super.firstSpawnTime) < 1.5, summary);
+        Assert.True(told is { } at && Math.Abs(at - (super.firstSpawnTime - soon)) < 1.5, summary);
+        Assert.True(armiesBehind == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 
     // A tower that stood in ruins from the start, as a tutorial's do, counts as fallen too.
     [Fact]

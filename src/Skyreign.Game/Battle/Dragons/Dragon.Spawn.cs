@@ -19,7 +19,7 @@ public sealed partial class Dragon
         playerId = spawnData.playerId;
         team = spawnData.team;
         IsBot = spawnData.IsBot;
-        SpawnTime = Clock.UtcNow;
+        SpawnTime = Game.MatchNow;
         avoidance.moveUpIfStuck = IsBot;
         joystickInput.lookDirection = Object.Forward;
         HoldPose();

@@ -24,7 +24,7 @@ public sealed partial class Dragon : Damageable
     public bool isPlayerDragon;
     public bool IsBot;
     public bool ForceDestroy;
-    public DateTime SpawnTime; // UTC.
+    public DateTime SpawnTime; // On the match's clock, which stands still behind a tutorial's slides.
     public DragonDef dragonDef = null!;
     public DragonLevelDef dragonLevelDef = null!;
 

@@ -9,11 +9,25 @@ public sealed class PickupSpawnPoint : Component
     public int respawnTime;
     public int spawnPointId;
     public Pickup pickup = null!;
-    public DateTime respawnDate; // UTC.
+    public DateTime respawnDate; // On the match's clock.
 
     [Dependency] private ILocalization _localization = null!;
     [Dependency] private CommonSettings _settings = null!;
-    private bool spawnSoonNotificationShown;
+    internal bool spawnSoonNotificationShown;
+
+    /// <summary>
+    /// How long the return that the referee has just told of is to wait: the referee times it on its own clock, which runs on while a
+    /// tutorial's slides hold the match's, so that it comes as much early as the match's clock has stood still since the wait began.
+    /// None where the match's clock has never stood still, as in every battle without slides, however the referee's word is late.
+    /// </summary>
+    public TimeSpan ReturnHeldBack
+    {
+        get
+        {
+            TimeSpan due = respawnDate - Game.MatchNow, held = Game.MatchClockHeld;
+            return due <= TimeSpan.Zero ? TimeSpan.Zero : due < held ? due : held;
+        }
+    }
 
     public void CreatePickup()
     {
@@ -31,7 +45,7 @@ public sealed class PickupSpawnPoint : Component
             return;
         }
 
-        this.respawnDate = respawnDate ?? Clock.UtcNow.AddSeconds(respawnTime);
+        this.respawnDate = respawnDate ?? Game.MatchNow.AddSeconds(respawnTime);
         spawnSoonNotificationShown = false;
         pickup.Hide();
     }
@@ -43,7 +57,7 @@ public sealed class PickupSpawnPoint : Component
         if (!Game.isInBattle || type != PickupType.SuperHealthUp || spawnSoonNotificationShown)
             return;
 
-        if ((respawnDate - Clock.UtcNow).TotalSeconds < _settings.SuperPickupSpawnSoonNotificationTime)
+        if ((respawnDate - Game.MatchNow).TotalSeconds < _settings.SuperPickupSpawnSoonNotificationTime)
         {
             string text = _localization.Format("super_pickups_soon", _settings.SuperPickupSpawnSoonNotificationTime);
             Hud.Current.IfAlive()?.ShowNotification(Hud.NotificationType.SuperPickupsSpawnSoon, text);

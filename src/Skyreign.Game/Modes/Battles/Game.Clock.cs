@@ -22,6 +22,9 @@ public partial class Game
     /// </summary>
     public static DateTime MatchNow => (_clockHeldSince ?? Clock.LocalNow) - _clockHeld;
 
+    /// <summary>How long the match's clock has stood still since the match began, the hold still running included.</summary>
+    public static TimeSpan MatchClockHeld => _clockHeld + (_clockHeldSince is { } since ? Clock.LocalNow - since : TimeSpan.Zero);
+
     public static void HoldMatchClock() => _clockHeldSince ??= Clock.LocalNow;
 
     public static void ReleaseMatchClock()

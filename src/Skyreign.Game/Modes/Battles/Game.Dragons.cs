@@ -62,7 +62,7 @@ public partial class Game
             TeamRim.Apply(dragon.Object, spawnData.team == playerTeam);
         dragon.Init(spawnData, dragonDef, levelDef!, isPlayerDragon);
         dragon.IsBot = spawnData.IsBot;
-        dragon.SpawnTime = Clock.UtcNow;
+        dragon.SpawnTime = MatchNow;
         targetVisibility[new Target(dragon)] = [];
         return dragon;
     }

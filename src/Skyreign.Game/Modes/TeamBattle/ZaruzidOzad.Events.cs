@@ -9,7 +9,7 @@ public partial class ZaruzidOzad
         {
             NetworkEvents.SpawnDragon => RoomEvents.TryRead(data, out DragonSpawnData? order) && QueueSpawn(order),
             NetworkEvents.LevelInfo => RoomEvents.TryRead(data, out LevelInfo? info) && ApplyLevelInfo(info),
-            NetworkEvents.SpawnArmy => RoomEvents.TryRead(data, out ArmySpawn? army) && (tutorialPreset.armiesDisabled || SpawnArmy(army)),
+            NetworkEvents.SpawnArmy => RoomEvents.TryRead(data, out ArmySpawn? army) && (tutorialPreset.armiesDisabled || SpawnArmyInTime(army)),
             NetworkEvents.SyncPlayerStates =>
                 RoomEvents.TryRead(data, out List<PluginProtocol.PlayerState?>? states) && SyncPlayers(states),
             NetworkEvents.SyncPickupStates => RoomEvents.TryRead(data, out List<int>? waits) && SyncPickups(waits),
@@ -50,6 +50,20 @@ public partial class ZaruzidOzad
         levelInfo = info;
         foreach (Castle castle in Level.Current.allCastles.Where(castle => castle.isAlive))
             castle.InitDiffliculty(difficulty);
+        return true;
+    }
+
+    // The waves keep the referee's beat from the match's start, on the referee's clock: one that comes after slides held the match's
+    // clock takes the field once the match's clock has come to its beat.
+    private bool SpawnArmyInTime(ArmySpawn army)
+    {
+        if (!IsUsable(army))
+            return false;
+
+        if (MatchClockHeld is { Ticks: > 0 } wait)
+            HoldBack(wait, () => SpawnArmy(army));
+        else
+            SpawnArmy(army);
         return true;
     }
 

@@ -11,6 +11,7 @@ public partial class ZaruzidOzad
         if (!isInBattle)
             return;
 
+        TakeUpHeldBack();
         ReleaseForeignDragons();
         Dragon.StartAvoidanceJobs();
         CameraController.Current.StartRaycastsJobs();

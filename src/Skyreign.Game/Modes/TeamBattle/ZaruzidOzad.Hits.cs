@@ -66,7 +66,7 @@ public partial class ZaruzidOzad
 
         if (IsPlayer(hit.target) && playerDragon is { } victim)
         {
-            int lifeTime = (int)(Clock.UtcNow - victim.SpawnTime).TotalSeconds;
+            int lifeTime = (int)(MatchNow - victim.SpawnTime).TotalSeconds;
             GameStatistics.OnLocalPlayerDeath(
                 victim.DragonId, victim.RiderId, playerTeam, hit.attacker.GetTargetType(), PlayerSpawnNumber, lifeTime);
         }

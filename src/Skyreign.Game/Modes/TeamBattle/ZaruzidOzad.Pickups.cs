@@ -80,6 +80,15 @@ public partial class ZaruzidOzad
         if (tutorialPreset.pickupsDisabled)
             return true;
 
+        if (point.ReturnHeldBack is { Ticks: > 0 } wait)
+            HoldBack(wait, () => ShowReturned(point));
+        else
+            ShowReturned(point);
+        return true;
+    }
+
+    private void ShowReturned(PickupSpawnPoint point)
+    {
         point.SetSpawned(true, null);
         if (Level.IsSuperPickup(point.type))
             Level.Current.SetSuperPickupSpawned(true);
@@ -88,7 +97,5 @@ public partial class ZaruzidOzad
             _hud.ShowNotification(Hud.NotificationType.SuperPickupsSpawned);
             _hud.ShowSuperPickupsIndicator();
         }
-
-        return true;
     }
 }

@@ -10,7 +10,7 @@ public partial class ZaruzidOzad
             return false;
 
         for (int i = 0; i < waits.Count && !tutorialPreset.pickupsDisabled; i++)
-            points[i].SetSpawned(waits[i] < 1, waits[i] < 1 ? null : Clock.UtcNow.AddSeconds(waits[i]));
+            points[i].SetSpawned(waits[i] < 1, waits[i] < 1 ? null : MatchNow.AddSeconds(waits[i]));
         return true;
     }
 

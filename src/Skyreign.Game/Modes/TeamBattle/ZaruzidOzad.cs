@@ -68,7 +68,7 @@ public partial class ZaruzidOzad : Game
         _hud.ShowRespawnButtons(RespawnSecondsLeft); // 0, unless the referee's state came first and told of a wait.
 
         foreach (PickupSpawnPoint point in level.pickups.Where(point => point.firstSpawnTime > 0 && !tutorialPreset.pickupsDisabled))
-            point.SetSpawned(false, Clock.UtcNow.AddSeconds(point.firstSpawnTime));
+            point.SetSpawned(false, MatchStartTime.AddSeconds(point.firstSpawnTime));
         Castles.AddRange(level.allCastles.Where(castle => castle.isAlive));
 
         Projectile.projectiles.Clear();
@@ -80,6 +80,7 @@ public partial class ZaruzidOzad : Game
     public void StopGame()
     {
         isInBattle = false;
+        _heldBack.Clear();
         StopRoutines();
         StopListening();
 
