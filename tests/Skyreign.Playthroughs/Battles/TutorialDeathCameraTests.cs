@@ -11,6 +11,10 @@ namespace Skyreign.Playthroughs;
 [LongJourney(185)]
 public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 {
+    // Of the frames held after a castle's kill, so many at most with the fallen dragon under a tenth of the picture's height, where
+    // the lens looked from the farthest places round it; over the castle and round the village some 60 did.
+    internal const int MostFallenTiny = 12;
+
     // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,
     // and the dragon falls onto the turret's cone roof and slides down it, while the guard flies past. With no mate to watch, the
     // camera must still see it until the next dragon flies.
@@ -91,6 +95,9 @@ public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
         pilot.FlyOnAfterTheDeath("by the village");
-        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+        string summary = WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+        // Shot down by the castle, the fallen dragon stands tall enough beside the bow to be told.
+        Assert.True(pilot.Watch.FallenTiny <= MostFallenTiny, summary);
+        return summary;
     }, height, radius)!);
 }
