@@ -349,7 +349,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     // circling a tower close by, or flying at the castle's front, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
     // whole of a building some 55 to 105 units high: while the camera watches the fallen dragon, once the turn to the killer has had
     // half a second, the picture shows the turret's bow whole, clear of the line that names it (under it or over it), not behind the walls, with the fallen
-    // dragon in the picture; the frames with the bow under the score and clock across the picture's top are counted. The bow is judged as it is drawn.
+    // dragon in the picture. The bow is judged as it is drawn.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -399,16 +399,14 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
             player.invincibleBuffs = 0;
             new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(shooter));
             SceneObject turret = shooter.projectileSpawnPoint;
-            var (since, turned, bad, underTop) = (0f, 0, 0, 0);
-            string worst = "", firstUnderTop = "";
+            var (since, turned, bad) = (0f, 0, 0);
+            string worst = "";
             pilot.FlyOnAfterTheDeath($"shot down by {kind}", () =>
             {
                 if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
                 {
                     turned++;
-                    KillerSight.Seen seen = KillerSight.Judge(shooter, Hud.Current.KillerPlate, turret, Hud.Current.scoreAndClock);
-                    if (seen.UnderTop > 0f && ++underTop == 1)
-                        firstUnderTop = $"{seen} at {since:0.00} s";
+                    KillerSight.Seen seen = KillerSight.Judge(shooter, Hud.Current.KillerPlate, turret);
                     bool fallenIn = pilot.Watch.Sees(player);
                     if (!seen.IsClearOfTheLine || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden || !fallenIn)
                         (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen}{(fallenIn ? "" : ", the fallen dragon not seen")} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
@@ -428,7 +426,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                 if (!player.IsAlive())
                     Hud.Current.globalRespawnTimer = MathF.Min(Hud.Current.globalRespawnTimer, 0f);
             }, seconds: 0.2f);
-            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst}), {underTop} with the bow under the score and clock (the first: {firstUnderTop})");
+            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst})");
             (allTurned, allBad) = (allTurned + turned, allBad + bad);
             Assert.True(turned > 20, string.Join("; ", rows));
         }

@@ -81,12 +81,10 @@ public sealed partial class CameraController
             float bearing = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) * Maths.RadiansToDegrees : 0f;
             if (turretSearch == 0)
             {
-                // The places nearest to where the lens stands first; of the farther ones, all those at one reach before any farther:
-                // from 3.6 or 5 times the distance the fallen dragon stood a few pixels high at the bow's foot, where a place round
-                // the other side at 2.6 times showed the bow as well.
+                // The places nearest to where the lens stands first.
                 Vector3 now = (from - centre).LengthSquared() > 1e-4f ? (from - centre).Normalized : Vector3.Up;
                 for (int i = 0; i < TurretPlaces; i++)
-                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (360f * MathF.Max(0, (i % TurretReaches.Length) - NearTurretReaches + 1));
+                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (i % TurretReaches.Length < NearTurretReaches ? 0f : 360f);
             }
 
             long casts = Physics.Casts;
@@ -113,7 +111,7 @@ public sealed partial class CameraController
         if (turretPlace is not { } place)
         {
             if (turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit
-                && LookFrom(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside, isNew: false) is { } lastLook)
+                && LookAtBoth(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside) is { } lastLook)
             {
                 (turretLens, turretInside) = (centre + (lost.Way * lost.Out), HeldTurretInside);
                 return (turretLens.Value, lastLook);
@@ -131,7 +129,7 @@ public sealed partial class CameraController
         if (turretLens is { } was && Vector3.Distance(was, target) < CutFrom && !IsThrough(was, target))
         {
             Vector3 lens = Maths.MoveTowards(was, target, TurretLensSpeed * Clock.Delta);
-            if (lens != target && LookFrom(lens, centre, bow, WatchedInside, isNew: false) is { } onTheWay)
+            if (lens != target && LookAtBoth(lens, centre, bow) is { } onTheWay)
                 look = onTheWay;
             target = lens;
         }
@@ -155,11 +153,9 @@ public sealed partial class CameraController
     private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from,
         float inside = WatchedInside)
     {
-        // Most places fail on the framing alone, which casts no look. A place held keeps the fallen dragon over the picture's foot
-        // where a look from it still can, tilted down toward it as it sinks: from the nearer places its wings and tail went past the
-        // foot as it slid down the turret's roof.
+        // Most places fail on the framing alone, which casts no look.
         bool isNew = inside == WatchedInside;
-        if (LookFrom(centre + (way * reach), centre, bow, inside, isNew) is not { } look)
+        if (LookAtBoth(centre + (way * reach), centre, bow, inside, isNew) is not { } look)
             return null;
         float settled = Vector3.Distance(Rig.Position, centre);
         float room = MathF.Min(RoomAlong(centre, way, reach + Clearance), RoomBesideDragons(character!, centre, way, reach + Clearance));
@@ -169,7 +165,7 @@ public sealed partial class CameraController
         Vector3 lens = centre + (way * lensOut);
         if (lensOut < reach)
         {
-            if (LookFrom(lens, centre, bow, inside, isNew) is not { } nearer)
+            if (LookAtBoth(lens, centre, bow, inside, isNew) is not { } nearer)
                 return null;
             look = nearer;
         }
@@ -178,20 +174,6 @@ public sealed partial class CameraController
             || !IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true))
             return null;
         return NearShareFrom(character!, centre, way, lensOut, look, out _) <= MostNearShare ? (lensOut, look) : null;
-    }
-
-    // The look from a place that frames both with the fallen dragon over the picture's foot; from a place held, else one that frames both.
-    // A place held serves no longer once the fallen dragon would sink past the foot by more than a beat of its wings.
-    private Quaternion? LookFrom(Vector3 lens, Vector3 centre, Bounds bow, float inside, bool isNew) =>
-        LookAtBoth(lens, centre, bow, inside, overTheFoot: true)
-        ?? (isNew || LookAtBoth(lens, centre, bow, inside) is not { } held || !IsFallenAtTheFoot(held) ? null : held);
-
-    private const float SunkAtMost = 0.02f; // Of the height of what the fallen dragon draws, below the picture's foot.
-
-    private bool IsFallenAtTheFoot(Quaternion rotation)
-    {
-        Object.Rotation = rotation;
-        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= -SunkAtMost * drawn.Height;
     }
 
     // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
@@ -300,7 +282,7 @@ public sealed partial class CameraController
     private bool IsFallenOverTheFoot(Quaternion rotation)
     {
         Object.Rotation = rotation;
-        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= FootKept;
+        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= WholeInside;
     }
 
     private static Vector3 Corner(Bounds box, int corner) =>
