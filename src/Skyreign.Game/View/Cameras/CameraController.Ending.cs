@@ -713,6 +713,7 @@ public sealed partial class CameraController
             away = now - at >= LeastFlyingOnWhile ? MathF.Min(lately, (last - was) / (float)(now - at)) : 0f;
         }
         isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && away > FlyingOn && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
+        isKillerFirst |= IsGoingOutOfReading(away);
         return isKillerFirst;
     }
 
@@ -743,6 +744,7 @@ public sealed partial class CameraController
         killerFollowed = box.Centre;
         float most = KillerRiseSpeed * Clock.Delta;
         moved = moved.LengthSquared() > most * most ? moved.Normalized * most : moved;
+        moved += Closing(killing, box, moved, most);
         Vector3 lens = camera.Object.Position, toKiller = (box.Centre - lens) with { Y = 0f };
         Vector3 aside = toKiller.LengthSquared() > 1e-4f ? Vector3.Cross(Vector3.Up, toKiller).Normalized : Vector3.Zero;
         // A lens left close by a crown or a wall where the fallen dragon was watched from first rises out of it.
