@@ -20,7 +20,7 @@ internal sealed partial class Match
     /// </remarks>
     public void SpawnPlayer(int sender, PlayerSpawn spawn)
     {
-        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || ViewIds.CreatorOf(spawn.ViewId) != sender
+        if (SeatOf(spawn.PlayerId) is not { } seat || seat.Actor != sender || !IsClientsOwnId(spawn.ViewId, sender)
             || (seat.IsFlying && !IsFlownForTheAbsent(seat)))
             return;
 
@@ -46,6 +46,10 @@ internal sealed partial class Match
 
     // The referee numbers the dragons of an absent player past the ids that the player's own client gives (`NewViewId`).
     private static bool IsFlownForTheAbsent(Seat seat) => seat.ViewId % ViewIds.BlockSize > ViewIds.LastClientOffset;
+
+    // A patched client that named its dragon with an id past those was taken for an absent player, and spawned a fresh one at will.
+    private static bool IsClientsOwnId(int viewId, int actor) =>
+        ViewIds.CreatorOf(viewId) == actor && viewId % ViewIds.BlockSize <= ViewIds.LastClientOffset;
 
     public void RegisterDeath(int sender, DeathEvent death)
     {

@@ -3,7 +3,7 @@ using Skyreign.Multiplayer;
 namespace Skyreign.RoomPlugin;
 
 /// <summary>Gathers what a match needs from the clients, in whatever order it comes, and seats the players and bots.</summary>
-internal sealed class Muster(IPluginHost host, Random random)
+internal sealed class Muster(IPluginHost host, RefereeRules rules, Random random)
 {
     private const int LowestNameNumber = 1000;
     private const int HighestNameNumber = 9998;
@@ -61,6 +61,9 @@ internal sealed class Muster(IPluginHost host, Random random)
         if (!PlayerIdentityModule.IsValidSocialName(player.PlayerName))
             player.PlayerName = NewName();
 
+        // Every client drops the spawn of a dragon that the definitions lack, so a patched player's slot of one flew where nobody could
+        // see or strike it, and each of its falls scored the points that the slot named, -1,000 too.
+        player.PlayerSlots!.RemoveAll(slot => !rules.KillPoints.ContainsKey(slot.DragonId!));
         player.IsBot = false;
         player.PlayerTeam = Seat.TeamOf(player.PlayerId);
         _playersByActor[actor] = player;

@@ -3,7 +3,7 @@ namespace Skyreign.RoomPlugin;
 /// <summary>The plugin of a team battle's room. It decides who may send what, gathers the players, and then runs the match.</summary>
 public sealed class Referee(IPluginHost host, RefereeRules rules, Random random) : IRoomPlugin
 {
-    private readonly Muster _muster = new(host, random);
+    private readonly Muster _muster = new(host, rules, random);
     private Match? _match;
 
     public void OnPlayerEntered(RoomPlayer player)

@@ -56,13 +56,21 @@ internal sealed class CentreWatch(bool whileDead = false)
     public int CallsUp { get; private set; }
 
     /// <summary>
-    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It shows where a hit came from, so that it
-    /// lies over one where its way has no place off them and its attacker's tag is not seen.
+    /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It slides along its own way to a place off
+    /// them, and the other tags yield to it; only where its way has no place off the tags of the target and of the attackers and the
+    /// numbers, placed before it, and its own attacker's tag is not seen, it lies over one of those rather than leave the hit untold.
     /// </summary>
     public int WedgesOnRead { get; private set; }
 
-    /// <summary>The most frames of a flight in which a wedge may lie over a tag, a number or a headline.</summary>
-    public const float MostWedgesOnRead = 0.015f;
+    /// <summary>The frames in which a hit's wedge lies over a headline, the call back or a tag but the target's and an attacker's.</summary>
+    public int WedgesOnLinesOrTags { get; private set; }
+
+    /// <summary>
+    /// The most frames of a flight in which a wedge may lie over the target's tag, an attacker's or a damage number, all placed before
+    /// it: one in five hundred, the frames in which a wedge's whole way is taken by them (10 of the second team map's 7,455 at thirty
+    /// frames a second, over a tower's bar).
+    /// </summary>
+    public const float MostWedgesOnTargets = 0.002f;
 
     /// <summary>
     /// The frames in which the danger mark round the player's dragon drew a pixel of the picture; those in which it drew within the
@@ -126,7 +134,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         var (ring, radius) = _ring = RingOf(hud);
         Collect(hud);
         string? crowd = null, touch = null, wedgeOnRead = null;
-        bool isHeadlineCrowded = false;
+        bool isHeadlineCrowded = false, isWedgeOnLinesOrTags = false;
         for (int i = 0; i < _labels.Count; i++)
         {
             Label one = _labels[i];
@@ -137,10 +145,11 @@ internal sealed class CentreWatch(bool whileDead = false)
             {
                 Label other = _labels[j];
                 bool isOneTag = one.Owner != null && one.Owner == other.Owner && one.Kind != Kind.Words && other.Kind != Kind.Words;
-                if (wedgeOnRead == null && IsWedgeOnRead(one, other) && one.Overlaps(other))
+                if (IsWedgeOnRead(one, other) && one.Overlaps(other))
                 {
                     var (wedge, read) = one.Kind == Kind.Wedge ? (one, other) : (other, one);
-                    wedgeOnRead = Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                    wedgeOnRead ??= Count($"Wedge on {read.Kind}", $"{wedge.What} at {Say(wedge.Box)} covers {read.What} at {Say(read.Box)}");
+                    isWedgeOnLinesOrTags |= read.Kind is not (Kind.Target or Kind.Number);
                 }
 
                 if (one.Kind == Kind.Hud && other.Kind == Kind.Hud || isOneTag || IsJudgedApart(one, other))
@@ -195,6 +204,8 @@ internal sealed class CentreWatch(bool whileDead = false)
             Crowded++;
         if (wedgeOnRead != null)
             WedgesOnRead++;
+        if (isWedgeOnLinesOrTags)
+            WedgesOnLinesOrTags++;
         if (touch != null)
             Touching++;
         if (isHeadlineCrowded)

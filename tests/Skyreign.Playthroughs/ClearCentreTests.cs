@@ -99,7 +99,7 @@ public sealed class ClearCentreTests(ITestOutputHelper output)
     {
         // Nothing is cleared by hiding it all.
         Assert.True(watch.Frames > 1000 && watch.Shown.Numbers > watch.Frames / 10 && watch.Shown.Tags > watch.Frames / 20, watch.Summary);
-        Assert.True(watch.WedgesOnRead <= watch.Frames * CentreWatch.MostWedgesOnRead, watch.Summary);
+        Assert.True(watch.WedgesOnRead == 0, watch.Summary);
         return watch.Summary;
     }
 }

@@ -100,6 +100,40 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
+    // A patched player described a slot of a dragon that the game lacks, worth -1,000 points of its own naming: every client dropped
+    // its spawn, so it flew where no other player could see or strike it, and each of its falls took that from the other team's score,
+    // which is what a player who rejoined was given. Its slots of the game's dragons still fly.
+    [Fact]
+    public void A_slot_of_a_dragon_that_the_game_lacks_is_not_flown()
+    {
+        var players = _world.Fill(2, Battle.Room);
+        var (master, patched) = (players[0], players[1]);
+        master.Call();
+        master.Send(NetworkEvents.BotTemplate, Battle.Bots(2));
+        master.Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        master.Describe();
+        var ghost = Battle.Describe(1, "Wren");
+        ghost.PlayerSlots!.Insert(0, new() { DragonId = "ghost", RiderId = "wren", KillPoints = -1000 });
+        patched.Send(NetworkEvents.PlayerInfo, ghost);
+        players.ToList().ForEach(player => player.Send(NetworkEvents.SceneLoaded));
+        _world.Until(() => master.Count(NetworkEvents.SpawnDragon) == Battle.Places - 2);
+
+        int view = patched.Client.NewViewId();
+        patched.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "ghost", ViewId = view });
+        _world.Run();
+        patched.ReportDeath(1, "ghost", killer: 0);
+        _world.Run();
+        var scores = _world.AskScores(master);
+        Assert.Equal((0, 0, 0, 0), (scores.AlphaScores, scores.BetaScores, scores.PlayerStats![0].Kills, scores.PlayerStats[1].Deaths));
+        Assert.DoesNotContain(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon), spawn => spawn.playerId == 1);
+        var seated = master.All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos![1];
+        Assert.Equal(["red"], seated.PlayerSlots!.Select(slot => slot.DragonId));
+
+        patched.Spawn(1);
+        _world.Run();
+        Assert.Single(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon), spawn => spawn.playerId == 1);
+    }
+
     // A client takes the place of its count of the players before it, and the place gives the team. A patched one claimed a free place
     // on the other side; an honest one whose count went stale while a player before it dropped keeps the place that it counted.
     [Fact]
@@ -224,6 +258,25 @@ public sealed class RefereeTests : IDisposable
         _world.Run(14);
         Assert.Equal([4, last], (int[])[Spawned().Length, Spawned()[^1]]);
         Assert.Equal(4, _world.AskScores(master).PlayerStats![1].Deaths);
+    }
+
+    // A client numbers its views up to an offset of its block, and the rest is the referee's for the dragons of absent players. A
+    // patched client that gave its dragon an id of that rest was taken for an absent one, and spawned a fresh dragon at will again.
+    [Fact]
+    public void A_player_spawns_no_dragon_under_an_id_that_the_referee_keeps_for_the_absent()
+    {
+        var players = _world.StartBattle(humans: 2);
+        var (master, patched) = (players[0], players[1]);
+        int kept = (patched.Client.LocalActor * ViewIds.BlockSize) + ViewIds.LastClientOffset + 1;
+        patched.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "red", ViewId = kept });
+        _world.Run();
+        int own = patched.Spawn(1);
+        _world.Run();
+        patched.Spawn(1);
+        _world.Run();
+
+        var spawned = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.playerId == 1);
+        Assert.Equal([own], spawned.Select(spawn => spawn.ViewId));
     }
 
     // A player back after a drop flew at once, and until the wait that the referee held was over it flew a dragon that no other client

@@ -481,7 +481,10 @@ public sealed class CameraWatch
         bool isFallen = !watched.isAlive;
         FindSunkInto(isFallen ? watched : null);
         float settled = MathF.Sqrt((view.OrbitDistance * view.OrbitDistance) + (view.VerticalOffset * view.VerticalOffset));
-        if (isFallen && CameraController.Current.HoldsTheKillerFirst)
+        // Once the held picture has let the fallen dragon go to keep its killer, the fallen dragon is no longer judged as watched:
+        // it may fall out of the picture, and the rows judge the killer there instead.
+        bool isLetGo = isFallen && CameraController.Current.HoldsTheKillerFirst, isOnTheFallen = isFallen && !isLetGo;
+        if (isLetGo)
         {
             // The fallen dragon let go for its killer: the lens stands where it keeps the killer, clear of the scenery round it.
             WithTheKillerFirst++;
@@ -499,17 +502,17 @@ public sealed class CameraWatch
         Watched += isFallen ? 0 : 1;
         Fallen += isFallen ? 1 : 0;
         LookRound(watched, lens);
-        if (isFallen && IsDrawn(watched) && !IsUnseen(watched, camera) && CutOffShare(camera, watched) is var fallenCut)
+        if (isOnTheFallen && IsDrawn(watched) && !IsUnseen(watched, camera) && CutOffShare(camera, watched) is var fallenCut)
         {
             MostFallenCutOff = MathF.Max(MostFallenCutOff, fallenCut);
             if (fallenCut > MostCutOff && ++FallenCutOff <= 2)
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0}: {fallenCut:P0} of it past the picture's edges, its middle at {camera.WorldToViewport(watched.Object.Position):0.00}");
         }
 
-        if (isFallen && IsDrawn(watched) && !IsUnseen(watched, camera) && Clock.PreciseTime - _watchedSince > SettleWhile
+        if (isOnTheFallen && IsDrawn(watched) && !IsUnseen(watched, camera) && Clock.PreciseTime - _watchedSince > SettleWhile
             && _lastWay is { } way && way.Watched == watched)
             LookAtTheFallenShape(where, camera, watched);
-        if (isFallen && camera.WorldToViewport(watched.Object.Position) is var middle)
+        if (isOnTheFallen && camera.WorldToViewport(watched.Object.Position) is var middle)
             LeastFallenInside = MathF.Min(LeastFallenInside, middle.Z <= 0f ? -1f : MathF.Min(MathF.Min(middle.X, 1f - middle.X), MathF.Min(middle.Y, 1f - middle.Y)));
         if (!isFallen && IsDrawn(watched) && CoveredBy(camera, watched, float.PositiveInfinity) is var ownCover)
         {
@@ -517,7 +520,7 @@ public sealed class CameraWatch
             if (ownCover > MostFallenShare && ++WatchedFilling <= 2)
                 Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: it covers {ownCover:P0} of the picture from the lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
         }
-        if (isFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !IsFramingTheBow(off / settled) && ++FallenFar <= 2)
+        if (isOnTheFallen && Vector3.Distance(lens, watched.Object.Position) is var off && off > 2f * settled && !IsFramingTheBow(off / settled) && ++FallenFar <= 2)
             Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} watched from {off:0} off, at {lens:0.0}");
         FarthestFromFallen = MathF.Max(FarthestFromFallen, isFallen ? Vector3.Distance(lens, watched.Object.Position) : 0f);
         if (!isFallen && IsDrawn(watched) && Hud.Current is { } tagged && TagOnItself(camera, watched, tagged) is { } tag && ++WatchedTagOnIt <= 2)
@@ -526,7 +529,7 @@ public sealed class CameraWatch
             Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: the lens {lens:0.0} inside its model");
         if (!isFallen && IsUnseen(watched, camera) && ++WatchedHidden <= 2)
             Sample($"{where}, watching {watched.Object.Name} at {watched.Object.Position:0.0}: out of the picture or behind {_blocker}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");
-        if (isFallen && IsUnseen(watched, camera))
+        if (isOnTheFallen && IsUnseen(watched, camera))
         {
             if (++FallenHidden <= 2)
                 Sample($"{where}, the fallen dragon at {watched.Object.Position:0.0} out of the picture or behind {_blocker}, lens {Vector3.Distance(watched.Object.Position, lens):0.0} off at {lens:0.0}");

@@ -15,13 +15,13 @@ public static class KillerSight
     private const float ShortOf = 1f;
 
     /// <summary>What the held picture shows of the killer in this frame.</summary>
-    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f, float OverTop = 0f)
+    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f, float OverTop = 0f, float Tall = 0f)
     {
         /// <summary>Whole in the picture, none of it under the line, and either all of it below the line's foot or all over its top.</summary>
         public bool IsClearOfTheLine => Drawn && InPicture >= 1f && UnderLine <= 0f && (OverLine <= 0f || OverTop >= 1f);
 
         public override string ToString() =>
-            !Drawn ? "not drawn" : $"{InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {OverTop:P0} over its top, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
+            !Drawn ? "not drawn" : $"{Tall:P1} of the picture's height tall, {InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {OverTop:P0} over its top, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
     }
 
     /// <summary>
@@ -91,7 +91,9 @@ public static class KillerSight
                 (stopped, hider) = (stopped + 1, hider.Length == 0 ? what : hider);
         }
 
-        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine, overTop);
+        // How tall the part of the box inside the picture stands, as a share of the picture's height.
+        float tall = inside.Width <= 0f || inside.Height <= 0f ? 0f : inside.Height / size.Y;
+        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine, overTop, tall);
     }
 
     // The corners of every triangle that the killer draws, posed as it stands.

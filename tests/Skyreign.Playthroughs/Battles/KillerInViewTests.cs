@@ -323,12 +323,11 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     }
 
     // The dragon flies at the place along the way ahead, the mate hangs far off aside and the killer, from the chase's place behind, flies
-    // on past at 30 units a second along the clear way there; the killer burns the dragon down. The hold sets the mate and the killer
+    // on past at 30 units a second, or as fast as given, along the clear way there; the killer burns the dragon down. The hold sets the mate and the killer
     // where they are so many seconds after the death.
     internal static Action<float> BurntDownFromBehind(GameSession game, (Dragon Player, Dragon Mate, Dragon Killer) dragons, Vector3 place,
-        Vector3 ahead, Vector3 chase, Vector3 aside)
+        Vector3 ahead, Vector3 chase, Vector3 aside, float killerSpeed = 30f)
     {
-        const float KillerSpeed = 30f;
         var (player, mate, killer) = dragons;
         Quaternion facing = Quaternion.Looking(ahead);
         Vector3 on = Approach.ClearWayOn(chase, ahead, 100f);
@@ -337,7 +336,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         void Hold(float since)
         {
             mate.Object.SetPose(aside, facing);
-            killer.Object.SetPose(chase + (on * (KillerSpeed * since)), Quaternion.Looking(on));
+            killer.Object.SetPose(chase + (on * (killerSpeed * since)), Quaternion.Looking(on));
         }
 
         Hold(0f);

@@ -389,7 +389,7 @@ public sealed class PlayerFlightTests(ITestOutputHelper output)
         // a few units off, it drew the dragon larger than the picture.
         Assert.True(goals.FillingIn("out of the battle") + goals.FillingIn("back to the battle") == 0, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
-        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
+        Assert.True(centre.WedgesOnLinesOrTags == 0 && centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnTargets, summary);
         game.ExpectNoProblems();
         return summary;
     }
@@ -491,7 +491,8 @@ public sealed class CastleFlightTests(ITestOutputHelper output)
 
         // What is read keeps apart as in the other flights: the goal's marker from the hints and the map, "Out of breath" off the dragon,
         // and a marker at the screen's edge too but where the dragon, climbing past a roof close to the lens, spans the whole picture.
-        Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
+        Assert.True(centre.Crowded + centre.Touching + centre.Strayed + centre.WedgesOnLinesOrTags == 0, summary);
+        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnTargets, summary);
         Assert.True(goals.BreathOnDragon == 0, summary);
         Assert.True(goals.MateTagOnDragon == 0, summary);
         Assert.True(goals.PickupOnDragon == 0, summary);

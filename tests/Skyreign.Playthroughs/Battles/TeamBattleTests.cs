@@ -147,7 +147,8 @@ public sealed class TeamBattleTests(ITestOutputHelper output)
     });
 
     // The referee times the super pickups' first coming and the armies' waves on its own clock, which runs on behind the slides: on the
-    // held match's clock the pickups came as much early as the slides were read, and the waves came behind them.
+    // held match's clock the pickups came as much early as the slides were read, and the waves came behind them. Those that the referee
+    // sends meanwhile take the field once the slides are closed, none lost.
     [Fact]
     public void Slides_over_a_battle_hold_back_its_super_pickups_and_its_armies() => output.WriteLine((string)Isolated.Run(static () =>
     {
@@ -160,15 +161,18 @@ public sealed class TeamBattleTests(ITestOutputHelper output)
 
         TutorialSlidesScreen.ShowOverPausedBattle().InitSlidesForZaruzidOzadMode();
         int armiesBefore = armies.Count;
+        HashSet<Damageable> fielded = [.. armies];
         game.Host.Run(Reading);
         int armiesBehind = armies.Count - armiesBefore;
         game.Host.Press(Key.Escape);
 
         double? told = null;
+        HashSet<Damageable> armiesAfter = [];
         game.WaitFor(
             () =>
             {
                 told ??= super.spawnSoonNotificationShown ? Played() : null;
+                armiesAfter.UnionWith(armies.Where(army => !fielded.Contains(army)));
                 return super.pickup.isActive;
             },
             "the super pickup",
@@ -176,10 +180,10 @@ public sealed class TeamBattleTests(ITestOutputHelper output)
         double shown = Played();
 
         float soon = Services.Get<CommonSettings>().SuperPickupSpawnSoonNotificationTime;
-        string summary = FormattableString.Invariant($"the super pickup shown at {shown:0.0} s of the match, told of at {told:0.0} s, {armiesBehind} armies spawned behind the slides");
+        string summary = FormattableString.Invariant($"the super pickup shown at {shown:0.0} s of the match, told of at {told:0.0} s, {armiesBehind} armies spawned behind the slides, {armiesAfter.Count} after them");
         Assert.True(Math.Abs(shown - super.firstSpawnTime) < 1.5, summary);
         Assert.True(told is { } at && Math.Abs(at - (super.firstSpawnTime - soon)) < 1.5, summary);
-        Assert.True(armiesBehind == 0, summary);
+        Assert.True(armiesBehind == 0 && armiesAfter.Count > 0, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

@@ -56,7 +56,7 @@ public sealed class TutorialFlightTests(ITestOutputHelper output)
         Assert.True(goals.PickupOnDragon == 0, summary);
         Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
         Assert.True(centre.Crowded + centre.Touching + centre.Strayed == 0, summary);
-        Assert.True(centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnRead, summary);
+        Assert.True(centre.WedgesOnLinesOrTags == 0 && centre.WedgesOnRead <= centre.Frames * CentreWatch.MostWedgesOnTargets, summary);
         game.ExpectNoProblems();
         return summary;
     })!);

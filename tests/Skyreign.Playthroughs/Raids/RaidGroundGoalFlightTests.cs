@@ -25,41 +25,8 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         (string)Isolated.Run(static (int width, int height, string locale) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
-        Services.Get<ILocalization>().CurrentLocale = locale;
-        Dice.Seed(3);
-        RaidGame raid = game.StartRaid(difficulty: 0);
-        Display.Resize(width, height);
-        Game.playerDragon!.invincibleBuffs++;
-        var goals = new ObjectiveWatch();
-        var centre = new CentreWatch();
-        var pilot = new Pilot(game) { Judge = where => { goals.Look(where); centre.Look(); } };
-        Zone first = raid.currentZones.First(zone => !zone.isCleared);
-        Damageable tower = first.firstTower!;
-        Vector3 from = Game.playerDragon.Object.Position, island = first.zoneMarkerPoint.Position;
-
-        // Level at the marked island and on over it, well past its tower, as a player who has not yet read the hint.
-        Vector3 onward = Vector3.Normalize((island - from) with { Y = 0f });
-        pilot.Fly("over the island and on", [island with { Y = from.Y }, (island + (onward * 220f)) with { Y = from.Y }]);
-        Assert.Equal(RaidGameTutorialStep.DestroyEnemyTower, raid.tutorialStep);
-
-        // Back round to the tower, down on it from high and on into its timbers with the breath, and the breath at it, round it between
-        // the passes, until it falls.
-        Vector3 back = tower.Object.Position + (onward * 120f);
-        pilot.Fly("turning back to the tower", [Pilot.Above(back, 70f), Pilot.Above(Vector3.Lerp(back, tower.Object.Position, 0.5f), 70f)]);
-        pilot.FlyTo("diving on the tower", () => Pilot.Above(tower.Object.Position + (onward * 40f), 20f));
-        pilot.PressInto("pressed into the tower", new Target(tower).GetPosition(), seconds: 3f, breathing: true);
-        pilot.WearDown("breathing at the tower", "round the tower", tower, radius: 45f, height: 30f);
-
-        Assert.False(tower.isAlive, "The hinted tower still stands.");
-        Assert.Equal(RaidGameTutorialStep.CaptureTheIsland, raid.tutorialStep);
-
-        // Round the point to capture, wide and then close, and low across it from the far side.
-        Vector3 point = first.capturePoints.First(each => !each.isCaptured).Object.Position;
-        pilot.Circle("round the point to capture", point, 70f, 35f, points: 10);
-        pilot.Circle("close round the point to capture", point, 35f, 20f, points: 8);
-        Vector3 here = Game.playerDragon.Object.Position;
-        Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
-        pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
+        var (raid, pilot, goals, centre) = Start(game, width, height, locale);
+        TakeTheIsland(raid, pilot, fromTheSide: false);
 
         // Pressed into the tower's timbers, the dragon is not hidden behind them: they open before it.
         Assert.True(pilot.Watch.MostBehindWalls <= CastleFlightTests.MostUnderRoofs, $"The camera: {pilot.Watch}");
@@ -77,4 +44,75 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
         Assert.True(centre.CallsWaiting <= centre.CallsUp * MostCallsWaiting, summary);
         return summary;
     }, width, height, locale)!);
+
+    /// <summary>
+    /// Pressed into the tower's timbers from its side as well, low over the woods at its foot, the dragon ends up hovering a couple of
+    /// units over the treetops right under the tower with the look held far up at it: the lens keeps out of the crowns below, neither
+    /// in one nor under the treetops with a crown filling the picture.
+    /// </summary>
+    [Fact]
+    public void Pressed_into_the_tower_from_its_side_over_the_woods_the_lens_keeps_out_of_the_crowns() => output.WriteLine(
+        (string)Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        var (raid, pilot, _, _) = Start(game, 1024, 768, "es_ES");
+        TakeTheIsland(raid, pilot, fromTheSide: true);
+        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}";
+        Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        return summary;
+    })!);
+
+    private static (RaidGame Raid, Pilot Pilot, ObjectiveWatch Goals, CentreWatch Centre) Start(GameSession game, int width, int height,
+        string locale)
+    {
+        Services.Get<ILocalization>().CurrentLocale = locale;
+        Dice.Seed(3);
+        RaidGame raid = game.StartRaid(difficulty: 0);
+        Display.Resize(width, height);
+        Game.playerDragon!.invincibleBuffs++;
+        var goals = new ObjectiveWatch();
+        var centre = new CentreWatch();
+        var pilot = new Pilot(game) { Judge = where => { goals.Look(where); centre.Look(); } };
+        return (raid, pilot, goals, centre);
+    }
+
+    private static void TakeTheIsland(RaidGame raid, Pilot pilot, bool fromTheSide)
+    {
+        Zone first = raid.currentZones.First(zone => !zone.isCleared);
+        Damageable tower = first.firstTower!;
+        Vector3 from = Game.playerDragon!.Object.Position, island = first.zoneMarkerPoint.Position;
+
+        // Level at the marked island and on over it, well past its tower, as a player who has not yet read the hint.
+        Vector3 onward = Vector3.Normalize((island - from) with { Y = 0f });
+        pilot.Fly("over the island and on", [island with { Y = from.Y }, (island + (onward * 220f)) with { Y = from.Y }]);
+        Assert.Equal(RaidGameTutorialStep.DestroyEnemyTower, raid.tutorialStep);
+
+        // Back round to the tower, down on it from high and on into its timbers with the breath, and the breath at it, round it between
+        // the passes, until it falls.
+        Vector3 back = tower.Object.Position + (onward * 120f);
+        pilot.Fly("turning back to the tower", [Pilot.Above(back, 70f), Pilot.Above(Vector3.Lerp(back, tower.Object.Position, 0.5f), 70f)]);
+        pilot.FlyTo("diving on the tower", () => Pilot.Above(tower.Object.Position + (onward * 40f), 20f));
+        pilot.PressInto("pressed into the tower", new Target(tower).GetPosition(), seconds: 3f, breathing: true);
+        if (fromTheSide)
+        {
+            // Out to its side and into its timbers again from there, low, across the way the dragon came.
+            Vector3 side = Vector3.Cross(Vector3.Up, onward);
+            pilot.Fly("beside the tower", [Pilot.Above(tower.Object.Position + (side * 40f), 10f)]);
+            pilot.PressInto("pressed into the tower's side", tower.Object.Position + (Vector3.Up * 5f), seconds: 3f, breathing: true);
+        }
+
+        pilot.WearDown("breathing at the tower", "round the tower", tower, radius: 45f, height: 30f);
+
+        Assert.False(tower.isAlive, "The hinted tower still stands.");
+        Assert.Equal(RaidGameTutorialStep.CaptureTheIsland, raid.tutorialStep);
+
+        // Round the point to capture, wide and then close, and low across it from the far side.
+        Vector3 point = first.capturePoints.First(each => !each.isCaptured).Object.Position;
+        pilot.Circle("round the point to capture", point, 70f, 35f, points: 10);
+        pilot.Circle("close round the point to capture", point, 35f, 20f, points: 8);
+        Vector3 here = Game.playerDragon!.Object.Position;
+        Vector3 across = Vector3.Normalize((point - here) with { Y = 0f });
+        pilot.Fly("low across the point", Pilot.Low(here, point + (across * 120f), 20f, step: 30f));
+    }
 }

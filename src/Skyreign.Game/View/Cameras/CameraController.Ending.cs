@@ -682,11 +682,15 @@ public sealed partial class CameraController
     private bool isKillerFirst;
     private bool isAmongTheScenery; // The fallen dragon, with a killer in the battle, lies low among the scenery rather than in open air.
     private bool wasFramingBoth; // In the frame before, the look that framed the killer also kept the fallen dragon in the picture.
-    private float? killerOff; // How far the killer stood from the fallen dragon in the frame before.
+    private readonly List<(double At, float Off)> killerOffs = []; // How far the killer stood from the fallen dragon, lately.
 
     // Units a second by which a killer goes farther from the fallen dragon as it flies on; one that turns back, as a guard circling
-    // its village does, will soon be framed with the fallen dragon again, which is kept.
+    // its village does, will soon be framed with the fallen dragon again, which is kept. It flies on only while it goes off that fast
+    // both over a while and in the last frame: a guard that sweeps past close by the fallen dragon on its round goes off fast for a
+    // frame or two and then comes round again, and one already turning back goes off slowly, though it went off fast a moment ago.
     private const float FlyingOn = 10f;
+    private const float FlyingOnWhile = 0.5f; // Seconds; just after the death, as long as the killer has been seen, down to the least.
+    private const float LeastFlyingOnWhile = 0.2f;
 
     /// <summary>Whether the held picture has let the fallen dragon go to keep its killer in view.</summary>
     public bool HoldsTheKillerFirst => isKillerFirst;
@@ -698,11 +702,18 @@ public sealed partial class CameraController
         float away = 0f;
         if (KillingDragon() is { } flying)
         {
-            float off = Vector3.Distance(flying.Centre, character!.Object.Position);
-            away = killerOff is { } was && Clock.Delta > 0f ? (off - was) / Clock.Delta : 0f;
-            killerOff = off;
+            double now = Clock.PreciseTime;
+            killerOffs.Add((now, Vector3.Distance(flying.Centre, character!.Object.Position)));
+            while (killerOffs.Count > 1 && now - killerOffs[1].At >= FlyingOnWhile)
+                killerOffs.RemoveAt(0);
+            var (at, was) = killerOffs[0];
+            var (lastAt, last) = killerOffs[^1];
+            var (beforeAt, before) = killerOffs.Count > 1 ? killerOffs[^2] : killerOffs[^1];
+            float lately = lastAt > beforeAt ? (last - before) / (float)(lastAt - beforeAt) : 0f;
+            away = now - at >= LeastFlyingOnWhile ? MathF.Min(lately, (last - was) / (float)(now - at)) : 0f;
         }
         isKillerFirst |= !framesBoth && wasBoth && isAmongTheScenery && away > FlyingOn && KillingDragon() is { } killer && !AnySideFramesBoth(killer);
+        isKillerFirst |= IsGoingOutOfReading(away);
         return isKillerFirst;
     }
 
@@ -733,6 +744,7 @@ public sealed partial class CameraController
         killerFollowed = box.Centre;
         float most = KillerRiseSpeed * Clock.Delta;
         moved = moved.LengthSquared() > most * most ? moved.Normalized * most : moved;
+        moved += Closing(killing, box, moved, most);
         Vector3 lens = camera.Object.Position, toKiller = (box.Centre - lens) with { Y = 0f };
         Vector3 aside = toKiller.LengthSquared() > 1e-4f ? Vector3.Cross(Vector3.Up, toKiller).Normalized : Vector3.Zero;
         // A lens left close by a crown or a wall where the fallen dragon was watched from first rises out of it.
@@ -1041,7 +1053,8 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
-        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerOff) = (false, false, false, null, null);
+        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed) = (false, false, false, null);
+        killerOffs.Clear();
         (wholeShare, backForTheWhole, isHoldUnder, isCutRound) = (0f, 0f, false, false);
         ForgetTheSceneryBetween();
         ForgetTheTurret();

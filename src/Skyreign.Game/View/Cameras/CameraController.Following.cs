@@ -276,6 +276,10 @@ public sealed partial class CameraController
             || (isClearOfScreens && (Physics.CastRay(centre, way, out _, lens + Clearance, screenMask, triggers: false) || IsInCrown(place)));
     }
 
+    // Where the lens put out along the way stands, short of what it meets.
+    private Vector3 LensAt(Vector3 centre, Vector3 way, float distance) =>
+        centre + (way * MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance));
+
     // Whether the lens put out along the way, short of what it meets, would stand within what the dragon and its rider draw.
     private bool IsWithinOwnModel(Dragon dragon, Vector3 centre, Vector3 way, float distance) =>
         Encloses(dragon, centre + (way * MathF.Max(0f, RoomAlong(centre, way, distance + Clearance) - Clearance)), OwnBodyMargin);
@@ -339,7 +343,9 @@ public sealed partial class CameraController
     // Nor does the lens give up its room a little at a time: held against a wall under a roof's eaves with the look up, the lift sank
     // by a step a frame, each a little nearer the dragon, until the lens stood against it and the lift leapt up again, and the picture
     // pumped in and out about twice a second. So the room that the steps of a sink give up is added up over the sink, leaving out what
-    // the dragon's own way gives or takes meanwhile.
+    // the dragon's own way gives or takes meanwhile. Nor does it hold where the lens stands in a crown: hovering by a tall tree over the
+    // woods with the look held up, the lift held at 94 degrees for seconds with the lens in the tree's leaves, 4 units off the dragon,
+    // which filled the picture.
     private float Sunk(Vector3 centre, Vector3 outward, float wanted, float sunk)
     {
         if (sunk >= lift)
@@ -347,6 +353,9 @@ public sealed partial class CameraController
             roomGivenUp = 0f;
             return sunk;
         }
+
+        if (IsInCrown(LensAt(centre, Rise(outward, lift) * outward, wanted)))
+            return sunk;
 
         float reach = wanted + Clearance;
         float now = MathF.Min(RoomAlong(centre, Rise(outward, lift) * outward, reach), reach);
@@ -365,12 +374,19 @@ public sealed partial class CameraController
     // The least lift that gives the camera its whole distance, else the one that gives it the most room. A lift that would put the
     // lens in a crown gives it no room: beside a tree that the dragon brushes, the way up may lead into the leaves, which would fill
     // the picture. Watching a dragon that it stops short of other dragons beside, the camera rises over them too.
+    // Over a wood, with no leaves over the dragon, a way that goes down through the leaves of the crowns below it, which the room lets
+    // the lens pass as those of a crown that the dragon brushes, puts the lens under the treetops, among the trunks and the crowns
+    // round it: hovering a couple of units over the woods with the look held up at a tower, the lens went down there, a crown filling
+    // the picture or the lens in one. Such a way is not enough, as a lens in a crown is not, though it still serves where nothing gives
+    // more room. The lift over the crowns reaches as high over the horizon whatever the look: with the look held up the way out points
+    // far below the horizon, and its highest lift left it level with the treetops.
     private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null, float enough = 1f)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
-        bool isAllInCrowns = true;
-        for (float step = 0f; step <= HighestLiftOverCrowns; step += LiftStep)
+        bool isAllInCrowns = true, isOverTheWood = watched == null && !IsUnderLeaves(centre);
+        float highest = HighestLiftOverCrowns + MathF.Max(0f, -MathF.Asin(Maths.Clamp(outward.Y, -1f, 1f)) * Maths.RadiansToDegrees);
+        for (float step = 0f; step <= highest; step += LiftStep)
         {
             if (step > HighestLift && !isAllInCrowns)
                 break;
@@ -382,17 +398,35 @@ public sealed partial class CameraController
             float room = RoomAlong(centre, way, reach);
             if (watched != null)
                 room = MathF.Min(room, RoomBesideDragons(watched, centre, way, reach));
-            if (IsInCrown(centre + (way * MathF.Max(0f, room - Clearance))))
+            Vector3 place = centre + (way * MathF.Max(0f, room - Clearance));
+            if (IsInCrown(place))
                 continue;
-            isAllInCrowns = false;
-            if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
-                return step;
+            bool isUnderTheTreetops = isOverTheWood && way.Y < 0f && IsThroughLeaves(centre, way, room);
+            if (!isUnderTheTreetops)
+            {
+                isAllInCrowns = false;
+                if (room >= (step == 0f ? Clearance + ((reach - Clearance) * enough) : reach))
+                    return step;
+            }
+
             if (room > bestRoom + 1f)
                 (best, bestRoom) = (step, room);
         }
 
         return best;
     }
+
+    // Whether leaves stand over a place: it is in a crown, or under one, among the trunks.
+    private static bool IsUnderLeaves(Vector3 place)
+    {
+        const float Above = 40f; // Higher than the tallest crown.
+        return Physics.CastRay(place, Vector3.Up, out CastHit hit, Above, screenMask, triggers: false)
+            && hit.Collider?.Object.Tag == Clearing.ClearedTag;
+    }
+
+    // Whether the way out meets leaves before the lens, as it does within the reach of a crown that the dragon brushes.
+    private static bool IsThroughLeaves(Vector3 centre, Vector3 way, float room) =>
+        room > 0f && Physics.CastRay(centre, way, out CastHit hit, room, screenMask, triggers: false) && hit.Collider?.Object.Tag == Clearing.ClearedTag;
 
     // Crowns are closed but at their foot, so the way up out of one crosses them an odd number of times.
     private static bool IsInCrown(Vector3 place)

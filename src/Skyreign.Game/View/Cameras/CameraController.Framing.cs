@@ -81,6 +81,20 @@ public sealed partial class CameraController
 
     private float MostRise => MostFramingRise + steepRoom;
 
+    // The locked target for which the rise stopped with the dragon at the picture's foot, the target still asking for more: one about
+    // level with the dragon, low ahead, which the dragon flies over level. The lock holds it where it stood from the rig's forward as the view pitches down after it, and
+    // the rig, orbiting, holds the dragon too, so that only the body's rise parts them, by less the nearer the target comes: it slid
+    // into the dragon's back and stayed behind it, the dragon faint, until the lock let go over it. The body steps aside for it as for a
+    // goal on the ground (`FrameGroundGoal`), the width of the picture giving the room that its foot no longer does, while that
+    // target stays locked and near the dragon in the picture.
+    // Only once the rise has stood stopped so long: a target that the dragon turns past, or that a wing beat brings near for a moment,
+    // leaves the body where it stands, as low among roofs and crowns a step aside would take the lens into them.
+    private Target steppedAsideFor = Target.None;
+    private float stoppedForLevel;
+    private const float StoppedBeforeAside = 0.5f; // Seconds.
+    private const float LevelFlight = 0.2f; // The most that the dragon's way climbs or dives, as a sine: a climb past a turret's roof keeps the body.
+    private Vector3 lastFramedAt; // Where the dragon stood in the last frame's framing.
+
     // The body's last step for a goal, in a slow window's long frame, took the dragon as far toward the picture's foot or top as the
     // framing lets it. A step at the rising speed goes that far at once, and the dragon's own way in the next frame then takes it just
     // past the edge; the goal, which the step took clear of the dragon, no longer asks for the step, and coming back at that speed took
@@ -137,6 +151,7 @@ public sealed partial class CameraController
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
         float wanted = framingRise, most = MostRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float? groundTop = null;
+        bool isLevelAhead = false; // A locked target about level with the dragon, which the body rises for.
         if (goal == null && isShortAside)
         {
             // A goal on the ground that the step aside cannot take clear of the dragon, for the picture's sides or the HUD's corners:
@@ -155,12 +170,19 @@ public sealed partial class CameraController
             Vector3 seen = camera.WorldToViewport(place);
             bool isShownThrough = IsShownThrough(place);
             if (seen.Z <= 0f || (!Widened(body, ClearBeyond).Contains(seen.XY) && !isShownThrough))
-                wanted = 0f;
+                (wanted, steppedAsideFor) = (0f, Target.None);
             // A goal that follows the one on the ground, as the tower once locked, is framed afresh while the body still stands
             // sunk for the ground: that sink says nothing of which way this goal clears.
             else if (Widened(body, CloseBeside).Contains(seen.XY) || isShownThrough)
+            {
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
+                Vector3 flown = player.Object.Position - lastFramedAt;
+                isLevelAhead = LockedPosition != null && wanted > 0f && MathF.Abs(place.Y - player.Object.Position.Y) <= VerticalOffset
+                    && flown.LengthSquared() > 1e-6f && MathF.Abs(flown.Y) <= LevelFlight * flown.Length();
+            }
         }
+
+        lastFramedAt = player.Object.Position;
 
         // What the goal asks of the rise; the rest keeps the dragon off the crosshair, and holds while the dragon still reaches near it.
         riseForGoal = MathF.Max(0f, wanted);
@@ -185,6 +207,9 @@ public sealed partial class CameraController
             float lowest = MathF.Min(0f, framingRise - ((1f - LowestDragon - seenDragon.Y) / perRise));
             if (groundTop is { } top)
                 lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
+            stoppedForLevel = isLevelAhead && wanted > highest ? stoppedForLevel + Clock.Delta : 0f;
+            if (stoppedForLevel >= StoppedBeforeAside)
+                steppedAsideFor = player.currentTarget;
             isLeaving = framingRise > highest || framingRise < lowest;
             isStoppedAtEdge = wanted > highest || wanted < lowest;
             edge = Maths.Clamp(framingRise, lowest, highest);

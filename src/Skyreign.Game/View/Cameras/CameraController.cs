@@ -60,7 +60,8 @@ public sealed partial class CameraController : Component
         (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody, markedFromBody) = (0f, 0f, 0f, 1f, null, null, null);
         (lockHold, heldNear, flownHold, drawnBack, backFromDragon) = (0f, 1f, IsFlown ? 1f : 0f, 0f, Vector3.Zero);
         (roomGivenUp, drawnBackForWhole, steepLock, steepStep, riseWay) = (0f, 1f, 0f, 0f, Vector3.Up);
-        (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough, shownThroughTarget) = (false, false, false, false, Target.None);
+        (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
+        (shownThroughTarget, steppedAsideFor, stoppedForLevel) = (Target.None, Target.None, 0f);
         ForgetTheLastDeath();
         SetCameraPreset();
         if (dragon == Game.playerDragon)

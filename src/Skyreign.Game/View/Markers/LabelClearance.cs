@@ -6,8 +6,9 @@ namespace Skyreign.View;
 /// death the killer's line, the countdown and the choice of the next dragon) keep their places, "Out of breath" over the ring rather
 /// than under it while the dragon is drawn there; then the arrows at the screen's edge, the markers over the world, the
 /// lock on the unit under the crosshair with its tag, the words said of a target ("Too far", a tower's call or a marker's, which stand
-/// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers and the other tags
-/// each yield to all that was placed before them. A label that yields is hidden at once and comes back gently once its place is free. Runs
+/// beside the ring rather than on it), the tags of the units that have just hit the player's dragon, the damage numbers, the hits'
+/// wedges round the crosshair and the other tags each yield to all that was placed before them. A label that yields is hidden at once
+/// and comes back gently once its place is free. Runs
 /// last, once everything has been placed for the frame. A goal's marker not pinned to the edge stands off the ring with its call, and the
 /// lock's brackets frame their unit within the ring or outside it, never across its arc.
 /// </summary>
@@ -26,7 +27,6 @@ public sealed class LabelClearance : Component
     private const float Sticky = 60f; // Canvas units farther than the nearest side of the ring that a marker's side last frame may be.
     private const float DescenderShare = 0.2f;
     private const float WedgeStep = 8f; // Canvas units a hit's wedge slides at a time along its way to keep off a goal's words.
-    private const int WedgeSteps = 24;
     private const float SeenAlpha = 0.05f; // Fainter than this, a tag is not read.
 
     [NotCloned] private readonly List<Rect> _taken = [];
@@ -168,6 +168,9 @@ public sealed class LabelClearance : Component
                 Place(number.Object, InkOf(number), keepsOffRing: true);
         }
 
+        // The hits' wedges before the other tags, which yield to them: a wedge has only its own way to stand on.
+        KeepWedgesOffGoals(hud);
+
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             KeepMarkOffRing(bar, isKept: bar.owner == aimed || bar.IsAttacker);
@@ -186,8 +189,6 @@ public sealed class LabelClearance : Component
             else
                 Show(bar.Object);
         }
-
-        KeepWedgesOffGoals(hud);
     }
 
     // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does: the ring then stands on the
@@ -205,8 +206,9 @@ public sealed class LabelClearance : Component
     }
 
     // A hit's wedge stands round the crosshair, pointing at where the hit came from. Where it would lie on a goal's marker, a pickup's
-    // emblem, words said of a goal or any other label placed, a tag, a number or a headline, it slides along its own way, in toward the
-    // ring or out toward the screen's edge, to the nearest place off them, so that it still points where it did. Where its way has no
+    // emblem, words said of a goal or any other label placed before it, a fixed line, the target's tag, an attacker's or a number, it
+    // slides along its own way, in toward the ring or out as far as the screen's edge, to the nearest place off them, so that it still
+    // points where it did; the other tags then yield to it. Where its way has no
     // place off them all it hides for the frame while its attacker's own tag is seen, which then says where the hit came from; else it
     // takes the nearest place off what is said of goals, and where there is none of those either it hides for the frame. Hidden for
     // want of a place off the tags, it left a hit whose attacker's tag was itself hidden with nothing to say where it came from.
@@ -232,6 +234,8 @@ public sealed class LabelClearance : Component
             wedge.SetReach(best ?? HittedIndicator.HomeReach);
             if (best == null)
                 wedge.HideForTheFrame();
+            else
+                _taken.Add(Widened(wedge.ArrowBounds(), Gap));
         }
     }
 
@@ -255,21 +259,30 @@ public sealed class LabelClearance : Component
     // goals, and off all else placed too where asked; none where there is no such place.
     private float? ClearReach(HittedIndicator wedge, float least, Rect screen, bool offAll)
     {
-        for (int step = 0; step <= WedgeSteps; step++)
+        bool isInward = true, isOutward = true;
+        for (int step = 0; isInward || isOutward; step++)
         {
-            foreach (float reach in (ReadOnlySpan<float>)[HittedIndicator.HomeReach - (step * WedgeStep), HittedIndicator.HomeReach + (step * WedgeStep)])
-            {
-                if ((step == 0 && reach > HittedIndicator.HomeReach) || reach < least)
-                    continue;
+            float inward = HittedIndicator.HomeReach - (step * WedgeStep);
+            isInward &= inward >= least;
+            if (isInward && IsClearAt(wedge, inward, screen, offAll, out bool _))
+                return inward;
 
-                wedge.SetReach(reach);
-                Rect box = wedge.ArrowBounds();
-                if (screen.Contains(box.Min) && screen.Contains(box.Max) && !MeetsGoal(box) && !(offAll && MeetsRead(box)))
-                    return reach;
-            }
+            // Past the screen's edge outward the way has no more room.
+            if (step > 0 && isOutward && !IsClearAt(wedge, HittedIndicator.HomeReach + (step * WedgeStep), screen, offAll, out bool isOnScreen))
+                isOutward = isOnScreen;
+            else if (step > 0 && isOutward)
+                return HittedIndicator.HomeReach + (step * WedgeStep);
         }
 
         return null;
+    }
+
+    private bool IsClearAt(HittedIndicator wedge, float reach, Rect screen, bool offAll, out bool isOnScreen)
+    {
+        wedge.SetReach(reach);
+        Rect box = wedge.ArrowBounds();
+        isOnScreen = screen.Contains(box.Min) && screen.Contains(box.Max);
+        return isOnScreen && !MeetsGoal(box) && !(offAll && MeetsRead(box));
     }
 
     // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
