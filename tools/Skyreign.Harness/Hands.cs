@@ -1,7 +1,7 @@
 namespace Skyreign.Harness;
 
 /// <summary>A scripted player's hands on the keyboard and the mouse.</summary>
-internal static class Hands
+public static class Hands
 {
     private const float CountsPerDegree = 2f;
 

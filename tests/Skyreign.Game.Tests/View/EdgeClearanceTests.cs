@@ -54,6 +54,23 @@ public sealed class EdgeClearanceTests : FrameworkTest
         AssertAt(new Vector2(830f, 108f), second);
     }
 
+    // A widget veiled when it is placed may show later in the frame, as a pickup's emblem does once the labels are placed: it is moved
+    // off the part all the same, but while veiled it keeps no widget placed after it off.
+    [Fact]
+    public void A_veiled_widget_is_placed_clear_but_does_not_push_the_next()
+    {
+        var (clearance, layer) = Screen(new Rect(700f, -200f, 260f, 100f));
+        SceneObject veiled = Widget(layer, new Vector2(830f, -100f));
+        veiled.Add(new CanvasGroup { Alpha = 0f });
+        SceneObject next = Widget(layer, new Vector2(830f, 0f));
+
+        clearance.Clear(veiled, Room);
+        clearance.Clear(next, Room);
+
+        AssertAt(new Vector2(830f, -60f), veiled);
+        AssertAt(new Vector2(830f, 0f), next);
+    }
+
     // The canvas's scale leaves a trace of rounding.
     private static void AssertAt(Vector2 expected, SceneObject widget) =>
         Assert.True(Vector2.Distance(expected, widget.LocalPosition.XY) < 0.01f, $"Expected {expected}, found {widget.LocalPosition.XY}.");

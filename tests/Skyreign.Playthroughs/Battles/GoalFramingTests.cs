@@ -80,4 +80,68 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // The player dives steeply on an enemy below, keeping it on the crosshair with the mouse, the look 63 degrees down and the target as
+    // far beyond the dragon as the lens stands behind it. At that look a height straight up goes mostly along the line of sight: the
+    // dragon stood near the picture's middle over the target however far the body rose, and was drawn faint in every frame of the dive.
+    // Risen toward the picture's up instead, the body took the dragon past the picture's foot, and the lens looked past the rig's line,
+    // so that the player, aiming along the lens, turned the rig off the target, the lock let go every other frame and the lens swung.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void In_a_steep_locked_dive_the_dragon_stays_solid_and_off_the_target(int width, int height) =>
+        output.WriteLine((string)Isolated.Run(static (int width, int height) =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(width, height);
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
+        (player.invincibleBuffs, enemy.invincibleBuffs) = (player.invincibleBuffs + 1, enemy.invincibleBuffs + 1);
+        CameraController view = CameraController.Current;
+        Camera camera = view.camera;
+        Vector3 ahead = (player.Object.Forward with { Y = 0f }).Normalized;
+        Vector3 dive = ((ahead * MathF.Cos(63f * MathF.PI / 180f)) + (Vector3.Down * MathF.Sin(63f * MathF.PI / 180f))).Normalized;
+        Quaternion diving = Quaternion.Looking(dive);
+        Vector3 start = player.Object.Position + (Vector3.Up * 160f);
+        const float speed = 15f, targetAhead = 26f, settle = 1.5f, judged = 3f;
+        player.Object.SetPose(start, diving);
+        enemy.Object.Position = start + (dive * targetAhead);
+        view.targetCameraControllerTransform.Rotation = diving;
+        var watch = new ObjectiveWatch();
+        int frames = 0, faint = 0, hidden = 0, locked = 0;
+        string? sample = null;
+        for (float time = 0f; time < settle + judged; time += Clock.Delta)
+        {
+            Vector3 place = start + (dive * (speed * time));
+            player.Object.SetPose(place, diving);
+            enemy.Object.Position = place + (dive * targetAhead);
+            Hands.LookAt(enemy.Object.Position);
+            game.Host.Step();
+            if (time < settle)
+                continue;
+
+            frames++;
+            watch.Look("the dive");
+            locked += player.currentTarget.damageable == enemy ? 1 : 0;
+            float alpha = player.materials[0].Colour.A;
+            bool isFaint = alpha <= 0.5f, isHidden = !isFaint && DrawnDragon.Hides(camera, player, enemy.Object.Position);
+            (faint, hidden) = (faint + (isFaint ? 1 : 0), hidden + (isHidden ? 1 : 0));
+            if ((isFaint || isHidden) && sample == null)
+            {
+                Rect box = DragonOnScreen.Box(camera, player)!.Value;
+                sample = FormattableString.Invariant(
+                    $" First at {time:0.00} s: the target at {camera.WorldToViewport(enemy.Object.Position).XY:0.00}, the dragon's box {box.Min:0.00}-{box.Max:0.00}, the body raised {view.FramingRise:0.0}, the lens {Vector3.Distance(camera.Object.Position, place):0.0} off, alpha {alpha:0.00}.");
+            }
+        }
+
+        InputFeed.ReleaseAll();
+        string summary = $"At {width}x{height}, {frames} frames of a dive 63 degrees down on a target {targetAhead} units ahead, locked in {locked}: "
+            + $"the dragon faint in {faint}, over the target while solid in {hidden}.{sample}\nThe goals: {watch}";
+        Assert.True(locked == frames, summary);
+        Assert.True(faint == 0 && hidden == 0, summary);
+        // Taken down the picture, the dragon stays whole in it and out from under the HUD's panels and buttons, and the lens holds still.
+        Assert.True(watch.Cropped == 0 && watch.Shaken == 0, summary);
+        Assert.True(watch.MostUnderHud <= ObjectiveWatch.MostUnderHudAtAll && watch.UnderHudShare <= ObjectiveWatch.MostUnderHudFrames, summary);
+        game.ExpectNoProblems();
+        return summary;
+    }, width, height)!);
 }

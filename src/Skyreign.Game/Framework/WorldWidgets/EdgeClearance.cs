@@ -41,8 +41,6 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
     public void Clear(SceneObject widget, Rect room, Rect? yetTakes = null)
     {
         Measure();
-        if (widget.Get<CanvasGroup>() is { Alpha: 0f })
-            return;
 
         // In the parent's space, which differs from the screen's by a scale and a shift.
         Matrix4x4 toParent = Matrix4x4.Identity;
@@ -67,8 +65,12 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
         Vector2 before = widget.Position.XY;
         if (MeetsAny(blocks, own))
             Move(widget, own, blocks, room);
+        // One veiled for now is placed all the same, since the veil may lift later in the frame: a pickup's emblem hidden over the dragon
+        // and pinned to the edge in the next frame was drawn, fading in, where the edge had not moved it, two pixels from the hints. Only
+        // one that shows keeps the widgets after it off.
         Vector2 step = widget.Position.XY - before;
-        Remember(widget, yetTakes is { } taken ? new Rect(taken.Min + step, taken.Size) : null);
+        if (widget.Get<CanvasGroup>() is not { Alpha: 0f })
+            Remember(widget, yetTakes is { } taken ? new Rect(taken.Min + step, taken.Size) : null);
     }
 
     private static Rect Transform(Rect rect, in Matrix4x4 matrix)

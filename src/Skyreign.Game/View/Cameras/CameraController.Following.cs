@@ -187,10 +187,11 @@ public sealed partial class CameraController
     {
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
+        TurnRiseTo(turn);
         Frame(player);
         FrameGroundGoal(player);
         Vector3 beside = follow + (FlatRight * framingAside);
-        Vector3 smoothed = beside + (Vector3.Up * KeepingInPicture(player, centre, beside, FramingRise));
+        Vector3 smoothed = beside + (riseWay * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
         float forGround = DrawnBackForGround(), forWhole = DrawnBackToShowWhole(player);
         float wanted = Vector3.Distance(smoothed, centre), back = wanted * (MathF.Max(forGround, forWhole) - 1f);
@@ -222,6 +223,7 @@ public sealed partial class CameraController
         Object.Rotation = aside * rise * turn;
         if (IsFlown && !isRisenForGround)
             KeepOffTheCrosshair(player);
+        TipToTheAim();
         character.SetAlpha(MathF.Min(alpha, ShowGoalThrough(player)));
         sunkInto.Clear();
     }

@@ -31,6 +31,56 @@ public sealed partial class CameraController
 
     private float framingRise;
 
+    // Looking steeply down on a dive on a locked target, a step straight up goes mostly along the look: the lens draws back and the
+    // dragon, drawn smaller, barely moves in the picture, and stays over the target under the crosshair that it dives on however far
+    // the body rises, so that only drawing it faint showed the target. So as the look steepens on such a dive, the body rises and sinks
+    // for the target, and for the crosshair, toward the picture's own up, which takes the dragon down the picture as a rise does in
+    // level flight. The rig's own height over the dragon, straight up, then takes it down the picture only by the share of that height
+    // that lies along the picture's up: the body may rise by the rest as well, so that the dragon stands as far below the crosshair as
+    // in level flight. Of the look's height along its way: up to the first the body rises straight up, from the second along the
+    // picture's up. Only on a dive and while a target is locked, easing in and out over a third of a second as the lock comes and goes:
+    // the lens then tips back to the target by its distance (`TipToTheAim`), and with nothing locked the body rises straight up as before.
+    private const float SteepLookFrom = 0.5f;
+    private const float SteepLook = 0.8f;
+    private Vector3 riseWay = Vector3.Up;
+    private float steepRoom; // In the rig's heights: how much farther the body may rise along the picture's up.
+    private float steepStep; // How much of the body's rise goes along the picture's up, from none to all.
+    private float steepLock; // The lock's share in that, as it comes and goes.
+
+    private void TurnRiseTo(Quaternion look)
+    {
+        float locked = LockedPosition != null && IsFlown ? 1f : 0f;
+        steepLock = Clock.Delta > 0f ? Maths.MoveTowards(steepLock, locked, LockGivesWayASecond * Clock.Delta) : locked;
+        float down = -(look * Vector3.Forward).Y;
+        steepStep = steepLock * Maths.SmoothStep(0f, 1f, Maths.InverseLerp(SteepLookFrom, SteepLook, down));
+        Vector3 pictureUp = look * Vector3.Up;
+        riseWay = steepStep <= 0f ? Vector3.Up : Vector3.Lerp(Vector3.Up, pictureUp, steepStep).Normalized;
+        steepRoom = steepStep * Maths.Clamp01(1f - pictureUp.Y);
+    }
+
+    // Stepped toward the picture's up, the lens no longer looks along the rig's line but beside it, and what lies under the crosshair
+    // lies off that line by the step over its distance: the player who keeps the target on the crosshair turns the rig's line, along
+    // which the lock is judged and the dragon fires, off the target, toward the lock's edge. Aimed from the stepped lens instead, the
+    // lock turned the rig down after the lens, which rose on with the rig, until the look stood at its steepest. So the lens, stepped
+    // so, tips toward the rig's line, by as much as takes the point of that line level with the locked target back under the
+    // crosshair: the crosshair aims where the rig's line does, and the dragon, nearer, still goes down the picture.
+    private void TipToTheAim()
+    {
+        if (steepStep <= 0f || LockedPosition is not { } locked)
+            return;
+
+        Vector3 from = AimFrom, lens = Object.Position, stepped = riseWay * (FramingRise * steepStep);
+        float depth = Vector3.Dot(locked - from, Rig.Forward);
+        if (depth <= 0f)
+            return;
+
+        Vector3 aimed = from + (Rig.Forward * depth);
+        Vector3 unstepped = (aimed - (lens - stepped)).Normalized, seen = (aimed - lens).Normalized;
+        Object.Rotation = Quaternion.Between(unstepped, seen) * Object.Rotation;
+    }
+
+    private float MostRise => MostFramingRise + steepRoom;
+
     // The locked target for which the rise stopped with the dragon at the picture's foot, the target still asking for more: one about
     // level with the dragon, low ahead, which the dragon flies over level. The lock holds it where it stood from the rig's forward as the view pitches down after it, and
     // the rig, orbiting, holds the dragon too, so that only the body's rise parts them, by less the nearer the target comes: it slid
@@ -82,6 +132,8 @@ public sealed partial class CameraController
     private Vector2? goalFromBody;
     private Vector3 lastGround; // The same for the raid's tower to destroy while another target is locked.
     private Vector2? groundFromBody;
+    private Vector3 lastMarked; // The same for a tutorial's marked goal while a target is locked.
+    private Vector2? markedFromBody;
 
     private static readonly Vector2[] AroundSteps = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
     // Made as large as a frame needs at once, so that a camera asking every frame makes no garbage.
@@ -89,14 +141,15 @@ public sealed partial class CameraController
     private static readonly List<Vector3> LookEnds = new((LeadSteps + 1) * 5);
     private static readonly List<Vector3> LocalLooks = new((LeadSteps + 1) * 5);
 
-    /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon; below it, less than none.</summary>
+    /// <summary>Units by which the body stands higher than the rig to keep a goal clear of the dragon, toward the picture's up in a steep
+    /// locked dive; below it, less than none.</summary>
     public float FramingRise => framingRise * VerticalOffset;
 
     // The locked target, else the goal that a tutorial's marker shows, as the dragon covers it in the last picture.
     private void Frame(Dragon player)
     {
         Vector3? goal = LockedPosition ?? Hud.Current.IfAlive()?.ShownGoal();
-        float wanted = framingRise, most = MostFramingRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
+        float wanted = framingRise, most = MostRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float? groundTop = null;
         bool isLevelAhead = false; // A locked target about level with the dragon, which the body rises for.
         if (goal == null && isShortAside)
@@ -144,7 +197,7 @@ public sealed partial class CameraController
         // as the last frame showed it, nor sinks farther than brings it up as near the top, and past that comes back at once, as far
         // as the edge. Coming back all the way would let the body rise again in the next frame, and in a slow window swing up and
         // down every frame.
-        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - Vector3.Up);
+        Vector3 seenDragon = camera.WorldToViewport(player.Object.Position), below = camera.WorldToViewport(player.Object.Position - riseWay);
         float perRise = (seenDragon.Y - below.Y) * VerticalOffset;
         bool isLeaving = false, isStoppedAtEdge = false;
         float edge = framingRise;
@@ -185,7 +238,7 @@ public sealed partial class CameraController
         (Vector3 lastPosition, Quaternion lastRotation) = (Object.Position, Object.Rotation);
         Object.Position = from;
         Object.Rotation = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
-        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - Vector3.Up);
+        Vector3 seen = camera.WorldToViewport(centre), below = camera.WorldToViewport(centre - riseWay);
         (Object.Position, Object.Rotation) = (lastPosition, lastRotation);
         float perUnit = seen.Y - below.Y;
         if (seen.Z <= 0f || below.Z <= 0f || perUnit <= 1e-4f)
@@ -256,8 +309,12 @@ public sealed partial class CameraController
         isNamedShownThrough = isUnder && named != null;
         (shownThroughTarget, shownThroughPlace) = (LockedPosition != null ? player.currentTarget : Target.None, named ?? default);
         // A target locked on the way takes the place of a point to capture, which the dragon shows through only while nothing is locked.
+        // The tower that the raid's hint calls to destroy, and the goal that a tutorial's marker shows over, still show through: the
+        // body moves for the lock, and the marker stands over a goal that the dragon then hides.
         Vector3? hinted = LockedPosition != null ? Hud.Current.IfAlive()?.TowerToDestroy() : null;
+        Vector3? marked = LockedPosition != null ? Hud.Current.IfAlive()?.TutorialGoal() : null;
         isFaintFor |= IsUnder(player, hinted != goal ? hinted : null, ref groundFromBody, ref lastGround, out _);
+        isFaintFor |= IsUnder(player, marked != goal ? marked : null, ref markedFromBody, ref lastMarked, out _);
         goalFade = isFaintFor ? MathF.Min(goalFade, GoalShowsThrough) : Maths.MoveTowards(goalFade, 1f, ThickeningSpeed * Clock.Delta);
         return goalFade;
     }

@@ -44,7 +44,7 @@ public sealed partial class CameraController
     private void KeepOffTheCrosshair(Dragon player)
     {
         Vector2 middle = CrosshairInPicture();
-        float most = (MostFramingRise * VerticalOffset) - FramingRise;
+        float most = (MostRise * VerticalOffset) - FramingRise;
         var (step, shareBefore) = (0f, 0f);
         for (int look = 0; look < CrosshairLooks; look++)
         {
@@ -58,14 +58,14 @@ public sealed partial class CameraController
             if (look == 0 && isRisen && share > MostUnderPanels)
             {
                 float down = MathF.Min((framingRise - riseForGoal) * VerticalOffset, MathF.Max(LeastYield, FramingRise * YieldShare));
-                Object.Position -= Vector3.Up * down;
+                Object.Position -= riseWay * down;
                 framingRise -= down / VerticalOffset;
                 return;
             }
 
             if (step > 0f && share > MostUnderPanels && share > shareBefore)
             {
-                Object.Position -= Vector3.Up * step;
+                Object.Position -= riseWay * step;
                 framingRise -= step / VerticalOffset;
                 return;
             }
@@ -75,18 +75,18 @@ public sealed partial class CameraController
                 return;
 
             Vector3 centre = player.Object.Position;
-            float seen = camera.WorldToViewport(centre).Y, perUnit = seen - camera.WorldToViewport(centre - Vector3.Up).Y;
+            float seen = camera.WorldToViewport(centre).Y, perUnit = seen - camera.WorldToViewport(centre - riseWay).Y;
             if (perUnit <= 1e-4f)
                 return;
 
             // Never so far that the dragon's middle sinks past where the framing for a goal lets it.
             float up = MathF.Min(MathF.Min(most, MathF.Max(0f, (seen - LowestDragon) / perUnit)), (reach - middle.Y + CrosshairMargin) / perUnit);
-            if (Physics.CastRay(Object.Position, Vector3.Up, out CastHit over, up + Clearance, Dragon.avoidanceMask | screenMask, triggers: false))
+            if (Physics.CastRay(Object.Position, riseWay, out CastHit over, up + Clearance, Dragon.avoidanceMask | screenMask, triggers: false))
                 up = MathF.Min(up, over.Distance - Clearance);
             if (up <= 1e-3f)
                 return;
 
-            Object.Position += Vector3.Up * up;
+            Object.Position += riseWay * up;
             framingRise += up / VerticalOffset;
             (step, shareBefore, most) = (up, share, most - up);
         }

@@ -57,9 +57,9 @@ public sealed partial class CameraController : Component
 
         (forceLock, isWatchingTheEnd) = (false, false);
         Object.Rotation = Rig.Rotation = turn = dragon.Object.Rotation;
-        (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody) = (0f, 0f, 0f, 1f, null, null);
+        (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody, markedFromBody) = (0f, 0f, 0f, 1f, null, null, null);
         (lockHold, heldNear, flownHold, drawnBack, backFromDragon) = (0f, 1f, IsFlown ? 1f : 0f, 0f, Vector3.Zero);
-        (roomGivenUp, drawnBackForWhole) = (0f, 1f);
+        (roomGivenUp, drawnBackForWhole, steepLock, steepStep, riseWay) = (0f, 1f, 0f, 0f, Vector3.Up);
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
         (shownThroughTarget, steppedAsideFor, stoppedForLevel) = (Target.None, Target.None, 0f);
         ForgetTheLastDeath();

@@ -56,7 +56,8 @@ public sealed partial class Hud
     /// </summary>
     public Vector3? ShownGoal() => TutorialGoal() ?? RaidGoal();
 
-    private Vector3? TutorialGoal()
+    /// <summary>The goal of a tutorial's marker that shows over it on the screen, if any.</summary>
+    public Vector3? TutorialGoal()
     {
         _tutorialMarkers.RemoveAll(static marker => !marker.IsAlive());
         foreach (CanvasGroup marker in _tutorialMarkers)
