@@ -13,7 +13,9 @@ internal static class Battle
         RespawnDelayFactor = 1.5f,
         DragonLevels = new Dictionary<string, IReadOnlySet<int>>
         {
-            ["red"] = new HashSet<int> { 0, 1, 2, 3 }, ["frost"] = new HashSet<int> { 3 }, ["wild"] = new HashSet<int> { 3 },
+            ["red"] = new HashSet<int> { 0, 1, 2, 3 },
+            ["frost"] = new HashSet<int> { 3 },
+            ["wild"] = new HashSet<int> { 3 },
         },
         RiderIds = new HashSet<string> { "wren" },
         ItemIds = new HashSet<string> { "bow" },
