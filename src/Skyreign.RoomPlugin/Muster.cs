@@ -61,9 +61,9 @@ internal sealed class Muster(IPluginHost host, RefereeRules rules, Random random
         if (!PlayerIdentityModule.IsValidSocialName(player.PlayerName))
             player.PlayerName = NewName();
 
-        // Every client drops the spawn of a dragon that the definitions lack, so a patched player's slot of one flew where nobody could
+        // A patched player's slot of a dragon, a dragon's level, a rider or an item that the definitions lack flew where nobody could
         // see or strike it, and each of its falls scored the points that the slot named, -1,000 too.
-        player.PlayerSlots!.RemoveAll(slot => !rules.KillPoints.ContainsKey(slot.DragonId!));
+        player.PlayerSlots!.RemoveAll(slot => !rules.Builds(slot));
         player.IsBot = false;
         player.PlayerTeam = Seat.TeamOf(player.PlayerId);
         _playersByActor[actor] = player;
@@ -125,6 +125,8 @@ internal sealed class Muster(IPluginHost host, RefereeRules rules, Random random
             bot.PlayerName = null;
         }
 
+        // Nor does a bot of the master's templates fly such a slot: the master would report the falls of a dragon that nobody flies.
+        bot.PlayerSlots!.RemoveAll(slot => !rules.Builds(slot));
         bot.IsBot = true;
         bot.PlayerTeam = Seat.TeamOf(id);
 

@@ -19,6 +19,13 @@ public sealed record RefereeRules(int MainCastlePoints, IReadOnlyDictionary<stri
 
     public float RespawnDelayFactor { get; init; } = 1f;
 
+    /// <summary>The levels that each dragon has, by dragon id.</summary>
+    public IReadOnlyDictionary<string, IReadOnlySet<int>> DragonLevels { get; init; } = new Dictionary<string, IReadOnlySet<int>>();
+
+    public IReadOnlySet<string> RiderIds { get; init; } = new HashSet<string>();
+
+    public IReadOnlySet<string> ItemIds { get; init; } = new HashSet<string>();
+
     public static RefereeRules From(Definitions definitions) => new(
         definitions.Settings.MatchPointsToWin,
         definitions.DragonDefDict.ToDictionary(pair => pair.Key, pair => pair.Value.PointsPerKill),
@@ -28,5 +35,19 @@ public sealed record RefereeRules(int MainCastlePoints, IReadOnlyDictionary<stri
         ArmyPoints = definitions.Settings.ArmyKillPoints,
         RespawnDelayBase = definitions.Settings.BaseRespawnCooldown,
         RespawnDelayFactor = definitions.Settings.BaseRespawnCooldownFactor,
+        DragonLevels = definitions.DragonLevelDefs.GroupBy(row => row.DragonId)
+            .ToDictionary(rows => rows.Key, rows => (IReadOnlySet<int>)rows.Select(row => row.Level).ToHashSet()),
+        RiderIds = definitions.RiderDefDict.Keys.ToHashSet(),
+        ItemIds = definitions.ItemDefDict.Keys.ToHashSet(),
     };
+
+    /// <summary>
+    /// Whether every client builds the dragon of this slot: its dragon at one of its levels, a rider and items that the game has. Each
+    /// drops the spawn of any other, so that dragon flew where no other player could see or strike it, and its falls still scored.
+    /// </summary>
+    public bool Builds(SlotInfo slot) =>
+        KillPoints.ContainsKey(slot.DragonId ?? "")
+        && DragonLevels.TryGetValue(slot.DragonId ?? "", out var levels) && levels.Contains(slot.DragonLevel)
+        && RiderIds.Contains(slot.RiderId ?? "")
+        && (slot.EquippedItems ?? []).TrueForAll(item => item is null || ItemIds.Contains(item.id ?? ""));
 }

@@ -17,6 +17,10 @@ public abstract class RoomsHost : IDisposable
             log)
         {
             MalformedPerMinute = malformedPerMinute,
+
+            // The players of a battle join a room of the game's at random and wait for its referee to start it: a patched creator's room
+            // without one drew them in, and each waited a minute for a start that never came.
+            MayOnlyRelay = setup => !Equals(setup.Properties.GetValueOrDefault(BattleRoom.GameKey), BattleRoom.GameName),
         };
     }
 

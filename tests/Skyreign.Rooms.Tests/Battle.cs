@@ -11,6 +11,14 @@ internal static class Battle
         ArmyPoints = 5,
         RespawnDelayBase = 4,
         RespawnDelayFactor = 1.5f,
+        DragonLevels = new Dictionary<string, IReadOnlySet<int>>
+        {
+            ["red"] = new HashSet<int> { 0, 1, 2, 3 },
+            ["frost"] = new HashSet<int> { 3 },
+            ["wild"] = new HashSet<int> { 3 },
+        },
+        RiderIds = new HashSet<string> { "wren" },
+        ItemIds = new HashSet<string> { "bow" },
     };
 
     public static RoomSetup Room => World.RelayRoom with

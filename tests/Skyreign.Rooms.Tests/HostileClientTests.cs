@@ -74,6 +74,25 @@ public sealed class HostileClientTests
         Assert.NotNull(world.Create(Battle.Room with { MaxPlayers = BattleRoom.Places }).Client.Room);
     }
 
+    // Players join a room of the game's at random and wait there for the referee to start the battle: a patched creator left the referee
+    // out of its room, and each honest player who landed in it waited a minute for a start that never came. Rooms that only relay, of
+    // no battle of the game's, are still made.
+    [Fact]
+    public void A_room_of_the_games_battles_without_the_referee_is_refused()
+    {
+        using var world = new World();
+        RoomProperties game = new() { [BattleRoom.GameKey] = BattleRoom.GameName, ["C1"] = "v" };
+        var search = new RoomSearch { ExpectedProperties = game };
+        var creator = world.Create(World.RelayRoom with { Properties = game, LobbyKeys = game.Keys });
+        Assert.Equal(("create PluginRequired", null), (creator.Heard[^1], creator.Client.Room));
+        var honest = world.Join(search);
+        Assert.Equal(("join NoMatch", null), (honest.Heard[^1], honest.Client.Room));
+
+        var refereed = world.Create(Battle.Room with { Properties = game, LobbyKeys = game.Keys });
+        Assert.Equal(refereed.Client.Room!.Name, world.Join(search).Client.Room?.Name);
+        Assert.NotNull(world.Create(World.RelayRoom with { Properties = new() { [BattleRoom.GameKey] = "other" } }).Client.Room);
+    }
+
     // The service sends each player's nickname to the others in the room, and the lobby lists one a line: a nickname with a line break
     // would list players who are not there.
     [Theory]

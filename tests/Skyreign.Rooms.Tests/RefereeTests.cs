@@ -100,34 +100,45 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal("BraveBee1005", seated[5].PlayerName);
     }
 
-    // A patched player described a slot of a dragon that the game lacks, worth -1,000 points of its own naming: every client dropped
-    // its spawn, so it flew where no other player could see or strike it, and each of its falls took that from the other team's score,
-    // which is what a player who rejoined was given. Its slots of the game's dragons still fly.
-    [Fact]
-    public void A_slot_of_a_dragon_that_the_game_lacks_is_not_flown()
+    // A patched player described a slot that no client builds, worth -1,000 points of its own naming: a dragon that the game lacks,
+    // or the game's own at a level, with a rider or with an item that it lacks. Every client dropped its spawn, so it flew where no
+    // other player could see or strike it, and each of its falls scored, what the slot named or the game's own points, in the score
+    // that a player who rejoined was given. A master's bot of such a slot flew for nobody in the same way. The players' and the bots'
+    // slots that the game has still fly.
+    [Theory]
+    [InlineData("ghost", 3, "wren", "bow")]
+    [InlineData("wild", 999, "wren", "bow")]
+    [InlineData("wild", 3, "ghost", "bow")]
+    [InlineData("wild", 3, "wren", "ghost")]
+    public void A_slot_that_no_client_builds_is_not_flown(string dragon, int level, string rider, string item)
     {
         var players = _world.Fill(2, Battle.Room);
         var (master, patched) = (players[0], players[1]);
+        var unbuilt = new SlotInfo { DragonId = dragon, DragonLevel = level, RiderId = rider, KillPoints = -1000, EquippedItems = [new() { id = item }] };
+        var bots = Battle.Bots(2);
+        bots.botTemplates![^1].PlayerSlots!.Insert(0, MessagePackExtension.Clone(unbuilt));
         master.Call();
-        master.Send(NetworkEvents.BotTemplate, Battle.Bots(2));
+        master.Send(NetworkEvents.BotTemplate, bots);
         master.Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
         master.Describe();
-        var ghost = Battle.Describe(1, "Wren");
-        ghost.PlayerSlots!.Insert(0, new() { DragonId = "ghost", RiderId = "wren", KillPoints = -1000 });
-        patched.Send(NetworkEvents.PlayerInfo, ghost);
+        var described = Battle.Describe(1, "Wren");
+        described.PlayerSlots!.Insert(0, unbuilt);
+        patched.Send(NetworkEvents.PlayerInfo, described);
         players.ToList().ForEach(player => player.Send(NetworkEvents.SceneLoaded));
         _world.Until(() => master.Count(NetworkEvents.SpawnDragon) == Battle.Places - 2);
+        Assert.Equal("frost", master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Single(spawn => spawn.playerId == 5).dragonId);
 
         int view = patched.Client.NewViewId();
-        patched.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = "ghost", ViewId = view });
+        patched.Send(NetworkEvents.SpawnDragon, new PlayerSpawn { PlayerId = 1, DragonId = dragon, ViewId = view });
         _world.Run();
-        patched.ReportDeath(1, "ghost", killer: 0);
+        patched.ReportDeath(1, dragon, killer: 0);
         _world.Run();
         var scores = _world.AskScores(master);
         Assert.Equal((0, 0, 0, 0), (scores.AlphaScores, scores.BetaScores, scores.PlayerStats![0].Kills, scores.PlayerStats[1].Deaths));
         Assert.DoesNotContain(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon), spawn => spawn.playerId == 1);
-        var seated = master.All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos![1];
-        Assert.Equal(["red"], seated.PlayerSlots!.Select(slot => slot.DragonId));
+        var seated = master.All<StartMatchData>(NetworkEvents.StartBattle).Single().PlayerInfos!;
+        Assert.Equal(["red"], seated[1].PlayerSlots!.Select(slot => slot.DragonId));
+        Assert.Equal(["frost"], seated[5].PlayerSlots!.Select(slot => slot.DragonId));
 
         patched.Spawn(1);
         _world.Run();

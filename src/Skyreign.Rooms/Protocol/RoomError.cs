@@ -12,4 +12,7 @@ public enum RoomError : byte
     AlreadyInRoom,
     UnknownPlugin,
     TooManyRooms,
+
+    /// <summary>The service runs a plugin for rooms of this kind, and the room names none.</summary>
+    PluginRequired,
 }

@@ -43,6 +43,9 @@ public sealed partial class RoomService
         if (_rooms.Count >= RoomLimits.Rooms)
             return (null, RoomError.TooManyRooms);
 
+        if (setup.Plugin.Length == 0 && !MayOnlyRelay(setup))
+            return (null, RoomError.PluginRequired);
+
         var room = new HostedRoom(setup, peer.App, clock);
         if (setup.Plugin.Length > 0)
         {

@@ -39,6 +39,9 @@ public sealed partial class RoomService(Func<long> clock, Func<string, IPluginHo
 
     public int RoomCount => _rooms.Count;
 
+    /// <summary>Whether a room may be made with no plugin, one that only relays. Any may unless this says otherwise.</summary>
+    public Func<RoomSetup, bool> MayOnlyRelay { get; init; } = _ => true;
+
     public void OnOpened(ILink link) => _peers.Add(link, new Peer(link, clock()));
 
     public void OnClosed(ILink? link, DisconnectReason reason, string detail)

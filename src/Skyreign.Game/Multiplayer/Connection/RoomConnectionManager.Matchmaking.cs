@@ -15,7 +15,7 @@ public sealed partial class RoomConnectionManager
     private static readonly Lobby RatedLobby = new("dudorezOzoZivav2", TakesFilters: true);
 
     public RoomProperties ExpectedCustomRoomProperties =>
-        new() { ["game"] = "sky_reign", [SERVER_VERSION_KEY] = _config.RoomServerVersion };
+        new() { [BattleRoom.GameKey] = BattleRoom.GameName, [SERVER_VERSION_KEY] = _config.RoomServerVersion };
 
     public RoomProperties NewRoomProperties
     {

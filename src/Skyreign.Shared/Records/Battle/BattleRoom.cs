@@ -6,6 +6,11 @@ public static class BattleRoom
     /// <summary>A room asks for the referee by this text, followed by the configuration's <c>RoomPluginVersion</c>.</summary>
     public const string PluginPrefix = "SkyreignBasePlugin:";
 
+    /// <summary>Every room of the game's battles has this property, and players look for rooms by it.</summary>
+    public const string GameKey = "game";
+
+    public const string GameName = "sky_reign";
+
     public const string RespawnDelayBaseKey = "RespawnDelayBase";
     public const string RespawnDelayFactorKey = "RespawnDelayFactor";
     public const string ArmyKillPointsKey = "P1";
