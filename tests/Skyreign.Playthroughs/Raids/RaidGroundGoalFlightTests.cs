@@ -18,6 +18,10 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
     // tower the tag lies on the dragon's edge, and the call, kept to the places just next to the tag, waited in 27 and 30 % of them.
     private const float MostCallsWaiting = 0.25f;
 
+    // Frames of the side press with the lens shaken up and down, as before the lens kept out of the crowns there: judging each lift
+    // from where the lens stood, it then swung between two over the patchy crowns in 148 frames of the hover alone.
+    private const int MostShakenInSidePress = 79;
+
     [Theory]
     [InlineData(1280, 720, "en_US")]
     [InlineData(1024, 768, "es_ES")]
@@ -48,18 +52,20 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
     /// <summary>
     /// Pressed into the tower's timbers from its side as well, low over the woods at its foot, the dragon ends up hovering a couple of
     /// units over the treetops right under the tower with the look held far up at it: the lens keeps out of the crowns below, neither
-    /// in one nor under the treetops with a crown filling the picture.
+    /// in one nor under the treetops with a crown filling the picture, and holds still over the patchy crowns rather than rise and
+    /// sink by turns.
     /// </summary>
     [Fact]
     public void Pressed_into_the_tower_from_its_side_over_the_woods_the_lens_keeps_out_of_the_crowns() => output.WriteLine(
         (string)Isolated.Run(static () =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
-        var (raid, pilot, _, _) = Start(game, 1024, 768, "es_ES");
+        var (raid, pilot, goals, _) = Start(game, 1024, 768, "es_ES");
         TakeTheIsland(raid, pilot, fromTheSide: true);
-        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}";
+        string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}";
         Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
-        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0 && pilot.Lens.Pressed == 0, summary);
+        Assert.True(goals.Shaken <= MostShakenInSidePress, summary);
         return summary;
     })!);
 

@@ -380,11 +380,16 @@ public sealed partial class CameraController
     // the picture or the lens in one. Such a way is not enough, as a lens in a crown is not, though it still serves where nothing gives
     // more room. The lift over the crowns reaches as high over the horizon whatever the look: with the look held up the way out points
     // far below the horizon, and its highest lift left it level with the treetops.
+    // Past the highest lift, where only the crowns keep the camera up, each step is weighed as though the lens already looked along
+    // it, as the sides round a fallen dragon are. Weighed from where the lens stood, with the near plane's corners carried back along
+    // the step, a step below the lens looked clearer from above it than from under it: hovering low over the woods under the raid's
+    // hinted tower with the look held up, the lift sank from 96 toward 84, found 84 shut once it stood at 92 and leapt back to 96,
+    // round and round, the lens up and down more than half a unit every frame.
     private float WantedLift(Vector3 centre, Vector3 outward, float wanted, Dragon? watched = null, float enough = 1f)
     {
         float reach = wanted + Clearance;
         var (best, bestRoom) = (0f, 0f);
-        bool isAllInCrowns = true, isOverTheWood = watched == null && !IsUnderLeaves(centre);
+        bool isAllInCrowns = true, isOverTheWood = watched == null && !IsUnderLeaves(centre), wasWeighingSides = isWeighingSides;
         float highest = HighestLiftOverCrowns + MathF.Max(0f, -MathF.Asin(Maths.Clamp(outward.Y, -1f, 1f)) * Maths.RadiansToDegrees);
         for (float step = 0f; step <= highest; step += LiftStep)
         {
@@ -395,7 +400,9 @@ public sealed partial class CameraController
             if (way.Y > SteepestWay)
                 break;
 
+            isWeighingSides = wasWeighingSides || step > HighestLift;
             float room = RoomAlong(centre, way, reach);
+            isWeighingSides = wasWeighingSides;
             if (watched != null)
                 room = MathF.Min(room, RoomBesideDragons(watched, centre, way, reach));
             Vector3 place = centre + (way * MathF.Max(0f, room - Clearance));
@@ -463,7 +470,8 @@ public sealed partial class CameraController
 
     // After a death the camera weighs sides round the watched dragon far from where the lens stands: the near plane's corners are
     // then carried to where the lens would stand on each way, so that a way has the same room wherever the lens stood in the frame
-    // before, and the picture does not swap between two sides, each of which looks blocked from the other.
+    // before, and the picture does not swap between two sides, each of which looks blocked from the other. So too for the steps of a
+    // lift over the crowns.
     private bool isWeighingSides;
 
     /// <summary>How far the middle and the four corners of the near plane can go out from the dragon, up to the reach.</summary>
