@@ -445,6 +445,52 @@ public sealed class HudMessageTests
         game.ExpectNoProblems();
     });
 
+    // Out of breath after an enemy kept over the dragon, the look locked steeply up at it as at one circling overhead, the lens stands
+    // below the dragon and draws it large up past the picture's middle: "Out of breath", raised over it, stops under the top bar's
+    // scores and clock rather than on them, or stays.
+    [Fact]
+    public void Out_of_breath_raised_over_a_dragon_seen_from_below_stays_off_the_top_bar() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Display.Resize(1024, 768);
+        Dice.Seed(3);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs++;
+        var (watch, frames, high, locked) = (new CentreWatch(), 0, 0, 0);
+        var pilot = new Pilot(game)
+        {
+            Judge = _ =>
+            {
+                watch.Look();
+                if (Hud.IsOutOfBreathShown)
+                {
+                    frames++;
+                    high += DragonOnScreen.PlayerOnCanvas() is { } body && body.Top > 0.8f * Display.Size.Y ? 1 : 0;
+                    locked += Game.playerDragon!.currentTarget.IsAlive() ? 1 : 0;
+                }
+            },
+        };
+        Vector3 ahead = player.Object.Forward with { Y = 0f };
+        game.WaitFor(() => Game.CurrentDragons.Exists(dragon => dragon.isAlive && dragon.team != player.team), "an enemy dragon");
+        var enemy = (Dragon)Game.CurrentDragons.Find(dragon => dragon.isAlive && dragon.team != player.team)!;
+        enemy.invincibleBuffs++;
+        foreach (float over in (float[])[25f, 40f])
+        {
+            pilot.HoldLook("under an enemy", _ => (enemy.Object.Position - player.Object.Position).Normalized, seconds: 6f, _ =>
+            {
+                enemy.Object.Position = player.Object.Position + (ahead * 10f) + (Vector3.Up * over);
+                if (!Input.IsHeld(Key.MouseLeft))
+                    InputFeed.Press(Key.MouseLeft);
+            });
+        }
+
+        string summary = $"Out of breath in {frames} frames, locked {locked}, the dragon reaching past four fifths of the picture's height in {high}; {watch.Summary}";
+        Assert.True(high > 30, summary);
+        Assert.True(watch["Headline on Hud"] == 0, summary);
+        game.ExpectNoProblems();
+    });
+
     // The plate counts the player's own wait with its words; the player's icon in the top bar waits the same seconds without a number
     // of its own and is crossed out, ready, as the choice opens. Another player's icon still counts its wait.
     [Fact]

@@ -326,11 +326,36 @@ public sealed class LabelClearance : Component
         float gap = ObjectiveClearance.Gap * Object.Root.LocalScale.X;
         float rise = MathF.Max(2f * (_ring.Y - home.Centre.Y), body.Top + gap - home.Y);
         rise = PastFixedLines(warning, home, MathF.Max(rise, _isBreathAbove ? _breathRise : 0f), gap);
+        rise = UnderPanels(hud, warning, home, rise, gap);
         var above = new Rect(home.Min + new Vector2(0f, rise), home.Size);
-        _isBreathAbove = Widened(home, _isBreathAbove ? 2f * gap : gap).Overlaps(body) && above.Top <= Display.Size.Y;
+        _isBreathAbove = Widened(home, _isBreathAbove ? 2f * gap : gap).Overlaps(body) && above.Top <= Display.Size.Y && rise > 0f;
         _breathRise = _isBreathAbove ? rise : 0f;
         if (_isBreathAbove)
             warning.LocalPosition += Vector3.Up * (rise / Object.Root.LocalScale.X);
+    }
+
+    // The room up there ends at the HUD's panels as at the screen's top: drawn large from below, the dragon reached past the picture's
+    // middle, and the warning raised past it lay on the top bar's scores and clock. It stops a gap under the lowest panel that it
+    // would meet over its own place, if that leaves it clear of the fixed lines and above that place; else it has no room up there, and
+    // stays.
+    private static float UnderPanels(Hud hud, SceneObject warning, Rect home, float rise, float gap)
+    {
+        var above = new Rect(home.Min + new Vector2(0f, rise), home.Size);
+        IReadOnlyList<LayoutRect> panels = hud.markerClearance.Parts;
+        float ceiling = float.PositiveInfinity;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            LayoutRect panel = panels[i];
+            if (panel.IsAlive() && panel.Object.IsActive && !Hud.IsFadedOut(panel.Object)
+                && EdgeClearance.WorldBounds(panel.Object) is var box && box.Y >= home.Top && box.Overlaps(Widened(above, gap)))
+                ceiling = MathF.Min(ceiling, box.Y);
+        }
+
+        if (float.IsPositiveInfinity(ceiling))
+            return rise;
+
+        float under = ceiling - gap - home.Top;
+        return under > 0f && PastFixedLines(warning, home, under, gap) == under ? under : 0f;
     }
 
     // The least rise from the given one at which the warning keeps a gap from every other fixed line shown: each one met lifts it past
