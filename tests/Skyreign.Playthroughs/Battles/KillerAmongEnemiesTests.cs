@@ -9,7 +9,8 @@ namespace Skyreign.Playthroughs;
 [LongJourney(150)]
 public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
 {
-    // Of its own height, the farthest that the killer's name may stand from what the killer draws and still be read as its own.
+    // Of its name's height, the farthest that the killer's tag, its icon, bar and name, may stand from what the killer draws and still
+    // be read as its own.
     private const float FarthestName = 2f;
 
     // A skirmish of six: the killer comes up behind the player's dragon with two more enemies beside it, burns the dragon down and
@@ -50,7 +51,8 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Rest();
         string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
         var watch = new CentreWatch(whileDead: true);
-        var (since, among, unmarked, astray) = (0f, 0, 0, 0);
+        var (since, among, unmarked, astray, leaps) = (0f, 0, 0, 0, 0);
+        (Vector2 At, float Tall)? lastOff = null;
         string first = "", firstAstray = "";
         new Pilot(game).DieAndFlyOn("burnt down among enemies", () =>
         {
@@ -64,6 +66,14 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
                 string? fault = Unmarked(killer, name);
                 if (fault != null && ++unmarked == 1)
                     first = $"{fault} at {since:0.00} s";
+
+                // Where the name stands from the killer's middle: gone to another side of it, the player's eye loses it.
+                Camera lens = CameraController.Current.camera;
+                Vector3 middle = Camera.WorldToViewport(killer.Object.Position, lens.View, lens.Projection);
+                (Vector2 At, float Tall)? off = fault == null && middle.Z > 0f && Drawn.Whole(Hud.Current.healthbars[new Target(killer)].name.Object) is { } drawn
+                    ? (drawn.Centre - (middle.XY * Display.Size), drawn.Height) : null;
+                leaps += off is var (at, tall) && lastOff is var (was, _) && Vector2.Distance(at, was) > 2f * tall ? 1 : 0;
+                lastOff = off;
                 string? onRead = fault == null ? OnWhatIsRead(player, killer) : null;
                 if (onRead != null && ++astray == 1)
                     firstAstray = $"{onRead} at {since:0.00} s";
@@ -73,15 +83,16 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
             hold(since);
             Rest();
         });
-        string summary = $"At {width}x{height}, burnt down {over} up among three enemies: of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}) and {astray} with its name on what else is read (the first: {firstAstray}). The labels: {watch.Summary}";
+        string summary = $"At {width}x{height}, burnt down {over} up among three enemies: of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side and {astray} with its name on what else is read (the first: {firstAstray}). The labels: {watch.Summary}";
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
         Assert.True(astray == 0 && watch.Crowded == 0, summary);
+        Assert.True(leaps <= among / 10, summary);
         game.ExpectNoProblems();
         return summary;
     }, width, height, over)!);
 
-    // Why the killer shows no name of its own that a player reads by it, or null where it does.
+    // Why the killer shows no name of its own that a player reads by it, or null where it does: its tag drawn with its name by it.
     private static string? Unmarked(Dragon killer, string name)
     {
         if (!Hud.Current.healthbars.TryGetValue(new Target(killer), out HealthBar? bar))
@@ -91,14 +102,15 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Drawn.BuildDrawListsOfThisFrame();
         if (Drawn.AlphaOf(bar.name.Object) < 0.5f || Drawn.Whole(bar.name.Object) is not { } drawn)
             return "its name not drawn";
-        if (KillerBox(killer) is not { } body)
+        if (KillerBox(killer) is not { } body || Drawn.Whole(bar.barContainer) is not { } barDrawn)
             return null;
-        float gap = Vector2.Max(Vector2.Max(body.Min - drawn.Max, drawn.Min - body.Max), Vector2.Zero).Length();
-        return gap > FarthestName * drawn.Height ? $"its name {gap:0} px from it" : null;
+        Rect tag = Drawn.Whole(bar.iconContainer) is { } icon ? Rect.FromCorners(Vector2.Min(barDrawn.Min, icon.Min), Vector2.Max(barDrawn.Max, icon.Max)) : barDrawn;
+        float gap = Vector2.Max(Vector2.Max(body.Min - tag.Max, tag.Min - body.Max), Vector2.Zero).Length();
+        return gap > FarthestName * drawn.Height ? $"its tag {gap:0} px from it" : null;
     }
 
-    // What else is read that the killer's name lies on: the line that names it, the fallen dragon or the crosshair's place; the
-    // other labels the centre's watch judges.
+    // What else is read that the killer's name lies on: the line that names it, the cells that the fallen dragon's posed triangles fill
+    // or the crosshair's place; the other labels the centre's watch judges.
     private static string? OnWhatIsRead(Dragon fallen, Dragon killer)
     {
         Hud hud = Hud.Current;
@@ -106,13 +118,22 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Rect name = Drawn.Whole(bar!.name.Object)!.Value;
         if (Drawn.Whole(hud.KillerPlate) is { } line && line.Overlaps(name))
             return $"its name at {name.Min:0} on the line at {line.Min:0}";
-        if (fallen.IsAlive() && DragonOnScreen.Drawn(CameraController.Current.camera, fallen) is { } body
-            && new Rect(body.Min * Display.Size, body.Size * Display.Size).Overlaps(name))
-            return $"its name at {name.Min:0} on the fallen dragon";
-        Vector2 ring = hud.crosshair.WorldCentre.XY;
-        float radius = Hud.CrosshairRingRadius * hud.Object.Root.LocalScale.X;
-        Vector2 nearest = Vector2.Clamp(ring, name.Min, name.Max);
-        return Vector2.Distance(nearest, ring) < radius ? $"its name at {name.Min:0} on the crosshair's place at {ring:0}" : null;
+        if (fallen.IsAlive())
+        {
+            HudCover.Of(CameraController.Current.camera, fallen, hud);
+            if (Drawn.Pieces(bar.name.Object).Any(piece => HudCover.DragonCellsUnder(piece) > 0))
+                return $"its name at {name.Min:0} on what the fallen dragon draws";
+        }
+
+        // Where the held picture frames the killer itself on the crosshair's place, which is not drawn after a death, a name by it may
+        // reach there too.
+        return OnCrosshairsPlace(name) && KillerBox(killer) is { } body && !OnCrosshairsPlace(body) ? $"its name at {name.Min:0} on the crosshair's place" : null;
+    }
+
+    private static bool OnCrosshairsPlace(Rect box)
+    {
+        Vector2 ring = Hud.Current.crosshair.WorldCentre.XY;
+        return Vector2.Distance(Vector2.Clamp(ring, box.Min, box.Max), ring) < Hud.CrosshairRingRadius * Hud.Current.Object.Root.LocalScale.X;
     }
 
     private static Rect? KillerBox(Dragon killer) =>
