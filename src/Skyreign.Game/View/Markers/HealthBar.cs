@@ -127,10 +127,10 @@ public sealed partial class HealthBar : Component
     };
 
     /// <summary>
-    /// While the player's dragon is dead, whether this is the enemy that the killer's line names: the held picture shows it, among any
-    /// other enemies, and its tag says which one it is.
+    /// While the player's dragon is dead, whether this is the enemy dragon that the killer's line names: the held picture shows it,
+    /// among any other enemy dragons, and its tag says which one it is.
     /// </summary>
-    internal bool IsNamedKiller => !isMyTeam && !Game.isPlayerDragonAlive && Hud.Current?.KillerInBattle is { } killer && killer == owner;
+    internal bool IsNamedKiller => isDragon && !isMyTeam && !Game.isPlayerDragonAlive && Hud.Current?.KillerInBattle is { } killer && killer == owner;
 
     /// <summary>False when there is nothing to show.</summary>
     private bool Place()
