@@ -164,7 +164,7 @@ public sealed class SkinnedRenderer : Renderer
 
     /// <summary>
     /// Whether any of those boxes, as the camera sees it, meets a box of the viewport (0..1 from the bottom left): finer than the box
-    /// round them all, which a wing held out spans far past the body. One with a corner behind the camera meets it.
+    /// round them all, which a wing held out spans far past the body. One with a corner behind the camera is left out.
     /// </summary>
     public bool MeetsInViewport(Camera camera, Vector2 min, Vector2 max)
     {
@@ -188,8 +188,8 @@ public sealed class SkinnedRenderer : Renderer
     private static bool Meets(in Matrix4x4 view, in Matrix4x4 projection, Vector3 from, Vector3 to, in Matrix4x4 toWorld, Vector2 min, Vector2 max)
     {
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        return !EncloseCorners(view, projection, from, to, toWorld, ref low, ref high)
-            || (high.X > min.X && low.X < max.X && high.Y > min.Y && low.Y < max.Y);
+        return EncloseCorners(view, projection, from, to, toWorld, ref low, ref high)
+            && high.X > min.X && low.X < max.X && high.Y > min.Y && low.Y < max.Y;
     }
 
     private static bool EncloseCorners(

@@ -3,7 +3,7 @@ namespace Skyreign.View;
 public sealed partial class NameLabelSpacing
 {
     private const float KillerTagGap = 6f; // Canvas units between the killer's tag and what it stands clear of.
-    private const float FartherOut = 0.25f; // Of the tag's height: past the gap, where every place next to the killer is taken.
+    private const float FartherOut = 0.2f; // Of the tag's height: past the gap, where every place next to the killer is taken.
 
     // Over, under, right, left, then the corners, the upper ones first.
     private static readonly Vector2[] KillerTagSides =
@@ -19,11 +19,11 @@ public sealed partial class NameLabelSpacing
         && bar.IsNamedKiller ? bar : null;
 
     // The held picture frames the killer under the line that names it, often among other enemy dragons, whose tags are not shown after
-    // a death: the killer's tag stands by what the killer draws, so that the player tells which one it is. Over it, else under it, else
-    // beside it, else past one of its corners, next to it or a little farther out, where that is within the screen and clear of the
-    // HUD's panels, the fixed lines (the killer's line, the countdown, the headlines), what the fallen dragon draws and the crosshair's
-    // place; the side it stood on last frame first, so that it does not go round the killer with each wing's beat. Where none is clear
-    // it stands over the killer, and yields to what it would cover.
+    // a death: the killer's tag stands by what the killer draws, so that the player tells which one it is. Over it, under it, beside
+    // it or past one of its corners, next to it or a little farther out, within the screen and clear of the HUD's panels and the fixed
+    // lines (the killer's line, the countdown, the headlines), where it lies on the least of the other dragons and the crosshair's
+    // place; the side it stood on last frame first, so that it does not go round the killer with each wing's beat. Where no place is
+    // within the screen and clear of the panels and the lines it stands over the killer, and yields to what it would cover.
     private void KeepKillerTagByIt(Hud hud)
     {
         HealthBar? bar = WatchedMateTag(hud) == null ? HeldKillerTag(hud) : null;
@@ -45,27 +45,27 @@ public sealed partial class NameLabelSpacing
         Rect body = LabelClearance.Transform(Rect.FromCorners(drawn.Min * size, drawn.Max * size), toBars);
         CollectWhatTheKillerTagKeepsClearOf(hud, toBars);
         Rect screen = LabelClearance.Transform(new Rect(Vector2.Zero, size), toBars);
-        // The crosshair is not drawn after a death, and the held picture may frame the killer at its place: there the tag stands by the
-        // killer all the same, which the second round of places allows. And where the killer is drawn before the fallen dragon, what
-        // that draws may take every side: in the third round the tag keeps clear of the panels and the lines alone.
-        var (chosen, shift) = (-1, Vector2.Zero);
+        // Each place is weighed by what it would lie on: the crosshair's place counts least, as it is not drawn after a death and the
+        // held picture may frame the killer on it; then what the fallen dragon draws, which may take every side of a killer drawn
+        // before it; and most another dragon nearer than the killer, whose tag the tag would read as. The least weighed is taken, the
+        // side of last frame first among equals.
+        var (chosen, shift, least) = (-1, Vector2.Zero, int.MaxValue);
         Dragon? fallen = CameraController.Current.character is { isAlive: false } held && held.IsAlive() ? held : null;
         int sides = KillerTagSides.Length, kept = _killerSide < 0 ? -1 : _killerSide % sides;
-        for (int pass = 0; pass < 3 && chosen < 0; pass++)
+        for (int turn = -2; turn < 2 * sides && least > 0; turn++)
         {
-            // The side of last frame first, next to the killer or a little farther out.
-            for (int turn = -2; turn < 2 * sides && chosen < 0; turn++)
-            {
-                int side = turn < 0 ? (kept < 0 ? -1 : kept + (turn == -2 ? 0 : sides)) : turn;
-                if (side < 0 || (turn >= 0 && side % sides == kept))
-                    continue;
+            int side = turn < 0 ? (kept < 0 ? -1 : kept + (turn == -2 ? 0 : sides)) : turn;
+            if (side < 0 || (turn >= 0 && side % sides == kept))
+                continue;
 
-                Vector2 by = Beside(tag, body, side);
-                Rect placed = tag with { X = tag.X + by.X, Y = tag.Y + by.Y };
-                if (IsWithin(placed, screen) && !IsKeptClearOf(placed, pass == 0 ? _keptClearOf.Count : _keptClearOf.Count - 1)
-                    && (pass == 2 || fallen == null || !OnTheFallen(lens, fallen, placed, toWorld)))
-                    (chosen, shift) = (side, by);
-            }
+            Vector2 by = Beside(tag, body, side);
+            Rect placed = tag with { X = tag.X + by.X, Y = tag.Y + by.Y };
+            if (!IsWithin(placed, screen) || IsKeptClearOf(placed, _keptClearOf.Count - 1))
+                continue;
+
+            int weight = (_keptClearOf[^1].Overlaps(placed) ? 1 : 0) + Weigh(lens, killer, fallen, placed, GapOf(tag, side), toWorld);
+            if (weight < least)
+                (chosen, shift, least) = (side, by, weight);
         }
 
         if (chosen < 0)
@@ -81,18 +81,38 @@ public sealed partial class NameLabelSpacing
     private static Vector2 Beside(Rect tag, Rect body, int place)
     {
         Vector2 way = KillerTagSides[place % KillerTagSides.Length];
-        float gap = KillerTagGap + (place < KillerTagSides.Length ? 0f : FartherOut * tag.Height);
+        float gap = GapOf(tag, place);
         return new Vector2(
             way.X > 0f ? body.Right + gap - tag.X : way.X < 0f ? body.X - gap - tag.Right : body.Centre.X - tag.Centre.X,
             way.Y > 0f ? body.Top + gap - tag.Y : way.Y < 0f ? body.Y - gap - tag.Top : body.Centre.Y - tag.Centre.Y);
     }
 
-    // Whether the tag, in the bars' measure, meets what the fallen dragon draws, bone by bone, widened by the gap.
-    private static bool OnTheFallen(Camera lens, Dragon fallen, Rect tag, in Matrix4x4 toWorld)
+    private static float GapOf(Rect tag, int place) => KillerTagGap + (place < KillerTagSides.Length ? 0f : FartherOut * tag.Height);
+
+    // What the tag, in the bars' measure, lies on of the dragons: 2 for what the fallen dragon draws, judged bone by bone with the gap
+    // round it, and 4 for the box round what another dragon in the picture draws, as far out as the tag stands from the killer and the
+    // gap again: it would read as that one's.
+    private static int Weigh(Camera lens, Dragon killer, Dragon? fallen, Rect tag, float fromKiller, Matrix4x4 toWorld)
     {
-        Rect box = LabelClearance.Transform(Rect.FromCorners(tag.Min - new Vector2(KillerTagGap), tag.Max + new Vector2(KillerTagGap)), toWorld);
         Vector2 size = Display.Size;
-        return DragonOnScreen.Meets(lens, fallen, Rect.FromCorners(box.Min / size, box.Max / size));
+        Rect Viewport(float gap)
+        {
+            Rect box = LabelClearance.Transform(Rect.FromCorners(tag.Min - new Vector2(gap), tag.Max + new Vector2(gap)), toWorld);
+            return Rect.FromCorners(box.Min / size, box.Max / size);
+        }
+
+        int weight = fallen != null && DragonOnScreen.Meets(lens, fallen, Viewport(KillerTagGap)) ? 2 : 0;
+        Rect near = Viewport(fromKiller + KillerTagGap);
+
+        List<Damageable> dragons = Game.CurrentDragons;
+        for (int i = 0; i < dragons.Count; i++)
+        {
+            if (dragons[i] is Dragon { isAlive: true } other && other != killer && other.IsAlive()
+                && DragonOnScreen.Drawn(lens, other) is { } drawn && drawn.Overlaps(near))
+                return weight + 4;
+        }
+
+        return weight;
     }
 
     private static bool IsWithin(Rect box, Rect screen) => box.X >= screen.X && box.Right <= screen.Right && box.Y >= screen.Y && box.Top <= screen.Top;
