@@ -37,4 +37,20 @@ public sealed partial class GameSession
         enemy.StopAi();
         return (player, enemy);
     }
+
+    /// <summary>
+    /// Chooses the first dragon in a skirmish of so many and stops the mind of every other dragon, for a case that the caller sets by
+    /// hand: the player's, its mates' and its enemies'.
+    /// </summary>
+    public (Dragon Player, List<Dragon> Mates, List<Dragon> Enemies) ChooseDragonAmongStillDragons(int players)
+    {
+        Dragon player = ChooseDragon();
+        WaitFor(() => Game.CurrentDragons.Count == players, "the other dragons");
+        List<Dragon> others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon != player)];
+        others.ForEach(dragon => dragon.StopAi());
+        return (player, [.. others.Where(dragon => dragon.team == player.team)], [.. others.Where(dragon => dragon.team != player.team)]);
+    }
+
+    /// <summary>Where, from the killer as it flies, the two enemies that fly with it over a dragon that it burns down.</summary>
+    public static readonly Vector3[] BesideTheKiller = [new(16f, 5f, 2f), new(-14f, 9f, -3f)];
 }

@@ -23,7 +23,7 @@ public sealed partial class HealthBar
 
     private AlignWithWorldObject aligner = null!;
     private Image icon = null!;
-    private SceneObject iconContainer = null!;
+    internal SceneObject iconContainer = null!;
     private SceneObject tickContainer = null!;
     private Image tick = null!;
     internal Image frame = null!;

@@ -126,12 +126,19 @@ public sealed partial class HealthBar : Component
         _ => "hud_tower",
     };
 
+    /// <summary>
+    /// While the player's dragon is dead, whether this is the enemy dragon that the killer's line names: the held picture shows it,
+    /// among any other enemy dragons, and its tag says which one it is.
+    /// </summary>
+    internal bool IsNamedKiller => isDragon && !isMyTeam && !Game.isPlayerDragonAlive && Hud.Current?.KillerInBattle is { } killer && killer == owner;
+
     /// <summary>False when there is nothing to show.</summary>
     private bool Place()
     {
-        if (!owner.IsAlive() || (!isMyTeam && !Game.isPlayerDragonAlive))
+        if (!owner.IsAlive())
             return false;
-        if (!isMyTeam && !isCastle && !isArmy && breakTimer <= 0f && !Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(owner))
+        if (!isMyTeam && !IsNamedKiller && (!Game.isPlayerDragonAlive
+            || (!isCastle && !isArmy && breakTimer <= 0f && !Game.Current.enemyDragonVisibleByAnyone.GetValueOrDefault(owner))))
             return false;
 
         aligner.targetPosition = owner.GetPosition();
@@ -149,7 +156,7 @@ public sealed partial class HealthBar : Component
 
     private void ShowContainers(bool isNear)
     {
-        bool isWatched = isTargetLocked || unlockTimer > 0f;
+        bool isWatched = isTargetLocked || unlockTimer > 0f || IsNamedKiller;
         bool expanded = isArmy ? isWatched : (isMyTeam || isWatched) && (isNear || !isDragon);
         bool showsIcon = isDragon ? isNear : expanded;
         barContainer.SetActiveFast(expanded);

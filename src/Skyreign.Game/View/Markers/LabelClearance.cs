@@ -129,9 +129,10 @@ public sealed class LabelClearance : Component
         // Without its tower's call, which is placed at the tag after it: the call drawn last frame over the tag took the very place it goes to.
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
             Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false);
-        else if (NameLabelSpacing.WatchedMateTag(hud) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
+        else if ((NameLabelSpacing.WatchedMateTag(hud) ?? NameLabelSpacing.HeldKillerTag(hud)) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
         {
-            // After a death the mate watched in the fallen dragon's place is what the picture shows: its tag comes first, the others yield.
+            // After a death the mate watched in the fallen dragon's place is what the picture shows, and before it the killer that the
+            // line names: its tag comes first, the others yield.
             // One that has gone from over the mate to under it is judged where it now stands: what it drew last frame lies across the mate.
             Place(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasWatchedTagLeapt);
             target = watched;
@@ -783,7 +784,7 @@ public sealed class LabelClearance : Component
         return arrow.Up.Y < 0f ? tip.Y - ink.Top - Gap : tip.Top - ink.Y + Gap;
     }
 
-    private static Rect Transform(Rect rect, in Matrix4x4 toWorld)
+    internal static Rect Transform(Rect rect, in Matrix4x4 toWorld)
     {
         Vector2 a = Vector3.Transform(new Vector3(rect.Min, 0f), toWorld).XY;
         Vector2 b = Vector3.Transform(new Vector3(rect.Max, 0f), toWorld).XY;

@@ -5,7 +5,7 @@ namespace Skyreign.View;
 /// that has no name too, and the locked unit's tag off the crosshair's ring. Runs after the battle controllers have placed the bars,
 /// and the bars are placed anew every frame, so nothing adds up.
 /// </summary>
-public sealed class NameLabelSpacing : Component
+public sealed partial class NameLabelSpacing : Component
 {
     private const float Breathing = 2f;
     private const float RingGap = 6f; // Canvas units between the locked tag and the crosshair's ring.
@@ -72,6 +72,7 @@ public sealed class NameLabelSpacing : Component
 
         float top = topReserved > 0f ? (Display.Size.Y / Object.Root.LocalScale.X / 2f) - topReserved : float.PositiveInfinity;
         KeepWatchedTagOffItsDragon(hud, top);
+        KeepKillerTagByIt(hud);
         _names.Clear();
         foreach (HealthBar bar in hud.healthbars.Values)
         {

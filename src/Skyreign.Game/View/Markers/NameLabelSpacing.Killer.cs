@@ -1,0 +1,79 @@
+namespace Skyreign.View;
+
+public sealed partial class NameLabelSpacing
+{
+    private const float KillerTagGap = 6f; // Canvas units between the killer's tag and the lines and panels that it stands clear of.
+
+    [NotCloned] private readonly List<Rect> _keptClearOf = [];
+
+    /// <summary>While the held picture after the player's death names the killing dragon, that dragon's tag; else null.</summary>
+    internal static HealthBar? HeldKillerTag(Hud hud) =>
+        !Game.isPlayerDragonAlive && hud.KillerInBattle is { damageable: Dragon } killer && hud.healthbars.TryGetValue(killer, out HealthBar? bar)
+        && bar.IsNamedKiller ? bar : null;
+
+    // The held picture frames the killer just under the line that names it, often among other enemy dragons, whose tags are not shown
+    // after a death: the killer's tag stands where a tag stands in flight, over the killer, so that the player tells which one it is.
+    // Where there it would meet the line, a headline or a panel above, it comes down just under them, onto the killer, as long as it
+    // still meets what the killer draws; else it keeps its place, and yields to what it would cover.
+    private void KeepKillerTagByIt(Hud hud)
+    {
+        HealthBar? bar = WatchedMateTag(hud) == null ? HeldKillerTag(hud) : null;
+        if (bar is not { owner.damageable: Dragon killer } || bar.TagBox() is not { } tag || CameraController.Current.camera is not { } lens
+            || (DragonOnScreen.Drawn(lens, killer) ?? DragonOnScreen.Box(lens, killer)) is not { } drawn
+            || !Matrix4x4.Invert(hud.healthBarsParent.Object.LocalToWorld, out Matrix4x4 toBars))
+            return;
+
+        Vector2 size = Display.Size;
+        Rect body = LabelClearance.Transform(Rect.FromCorners(drawn.Min * size, drawn.Max * size), toBars);
+        Rect screen = LabelClearance.Transform(new Rect(Vector2.Zero, size), toBars);
+        CollectWhatTheKillerTagKeepsClearOf(hud, toBars);
+        float lift = MathF.Min(0f, screen.Top - tag.Top);
+
+        // Each step only lowers the tag, under one of the boxes that it met, so there are at most as many steps as boxes.
+        for (int step = 0; step <= _keptClearOf.Count; step++)
+        {
+            Rect placed = tag with { Y = tag.Y + lift };
+            float under = lift;
+            foreach (Rect box in _keptClearOf)
+            {
+                if (box.Overlaps(placed))
+                    under = MathF.Min(under, box.Y - tag.Top);
+            }
+
+            if (under >= lift)
+                break;
+            lift = under;
+        }
+
+        Rect lowered = tag with { Y = tag.Y + lift };
+        if (lift < 0f && lowered.Overlaps(body) && lowered.Y >= screen.Y)
+            bar.ShiftTag(new Vector2(0f, lift));
+    }
+
+    // In the bars' measure, widened by the gap: the HUD's panels shown and the fixed lines shown.
+    private void CollectWhatTheKillerTagKeepsClearOf(Hud hud, Matrix4x4 toBars)
+    {
+        _keptClearOf.Clear();
+        void Add(Rect world, float gap)
+        {
+            Rect box = LabelClearance.Transform(world, toBars);
+            _keptClearOf.Add(Rect.FromCorners(box.Min - new Vector2(gap), box.Max + new Vector2(gap)));
+        }
+
+        IReadOnlyList<LayoutRect> parts = hud.markerClearance.Parts;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            LayoutRect part = parts[i];
+            if (part.IsAlive() && part.Object.IsActive && !Hud.IsFadedOut(part.Object))
+                Add(EdgeClearance.WorldBounds(part.Object), PanelGap);
+        }
+
+        List<FixedLabel> labels = FixedLabel.Active;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            SceneObject label = labels[i].Object;
+            if (label.IsActive && !Hud.IsFadedOut(label))
+                Add(EdgeClearance.WorldBounds(label), KillerTagGap);
+        }
+    }
+}
