@@ -10,8 +10,11 @@ public static partial class Effects
         var root = new SceneObject($"{element.Name} breath");
         root.AddChild("Sparks").Add(Jet(Sparks(element, 0.8f, seconds).Stream(36), cone: 9));
         root.AddChild("Glow").Add(Glow(element.Body.WithAlpha(0.5f), 6, 0.2f).Stream(15).Carried()).PlaysWhenEnabled = false;
+        // The flames live and fly nearly alike, so that the stream's end holds where the breath stops burning in every frame: spread
+        // over a third of their life and a quarter of their speed, the most of them died a sixth short of it, over a target that burnt.
         ParticleEmitter flames = Jet(Flames(element, range * 0.19f, seconds).Stream(85).Rising(9), cone: 4.5f);
-        (flames.Lifetime, flames.SizeOverLife) = ((seconds * 0.8f, seconds * 1.1f), Curve.Linear((0, 0.14f), (0.6f, 0.8f), (1, 1.2f)));
+        (flames.Lifetime, flames.Speed) = ((seconds * 1.05f, seconds * 1.1f), (speed * 1.15f, speed * 1.2f));
+        flames.SizeOverLife = Curve.Linear((0, 0.14f), (0.6f, 0.8f), (1, 1.2f));
         root.Add(flames);
 
         return flames;
