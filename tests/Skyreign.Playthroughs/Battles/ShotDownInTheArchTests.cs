@@ -104,7 +104,7 @@ public sealed class ShotDownInTheArchTests(ITestOutputHelper output)
         Assert.True(held > 30, summary);
         Assert.True(hidden == 0 && cut == 0 && tiny == 0, summary);
         Assert.True(rocky == 0, summary);
-        Assert.True(watch.FallenBadly == 0 && watch.InOwnModel == 0 && watch.WatchedFilled == 0, summary);
+        Assert.True(watch.FallenBadly == 0 && watch.InOwnModel == 0 && watch.WatchedFilled == 0 && watch.FallenPastFoot == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, forward, up, side)!);
