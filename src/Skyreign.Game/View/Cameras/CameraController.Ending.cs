@@ -256,12 +256,17 @@ public sealed partial class CameraController
         if (StaysOffTheLostSide(centre, wanted) is { } stay)
             (lens, rotation) = (stay, Quaternion.Looking(centre - stay));
         lens = GlidedTo(lens);
+        // Under the rock of an arch or a cave the fallen dragon is watched from the side that the rock leaves open, its killer named
+        // by the line rather than turned to against the rock (`OutFromUnderTheRock`).
+        bool isUnderTheRock = false;
+        if (killer != null && !character.isAlive && OutFromUnderTheRock(centre) is var (outLens, outLook))
+            (lens, rotation, isUnderTheRock) = (outLens, outLook, true);
         // What a castle or a tower shot the dragon down with is framed from a place of its own (`OnTheTurretsSide`).
         Quaternion? atTheBow = null;
         if (killer is { } fired && Hud.Current.KillerInBattle is { damageable: Castle } && OnTheTurretsSide(centre, fired) is var (forTheBow, both))
             (lens, rotation, atTheBow) = (forTheBow, both, both);
         Vector3 held = lens;
-        lens = OverTheSceneryBetween(centre, lens, killer, isOpenAir || isOnKillerSide);
+        lens = OverTheSceneryBetween(centre, lens, isUnderTheRock ? null : killer, isOpenAir || isOnKillerSide);
 
         // Across a cut the look goes to the killer at once; else it turns to it.
         bool isCut = Vector3.Distance(Object.Position, lens) >= CutFrom || rebasesTheKillerLook || isCutRound;
@@ -274,11 +279,11 @@ public sealed partial class CameraController
             : InPicture(centre, Levelled(rotation));
         if (atTheBow != null)
             killerShare = 0f;
-        else if (killer is { } box)
+        else if (killer is { } box && !isUnderTheRock)
             Object.Rotation = WithTheKiller(character, centre, box, Object.Rotation, isCut);
         else if (killerShare > 0f)
             Object.Rotation = AwayFromTheKiller(character, Object.Rotation, isCut);
-        Object.Rotation = atTheBow == null && !character.isAlive ? KeptWhole(character, centre, Object.Rotation, killer, isCut) : Object.Rotation;
+        Object.Rotation = atTheBow == null && !character.isAlive ? KeptWhole(character, centre, Object.Rotation, isUnderTheRock ? null : killer, isCut) : Object.Rotation;
         if (atTheBow == null && !character.isAlive)
             WeighTheFoot(character, centre);
         character.SetAlpha(Encloses(character, camera.Object.Position, OwnBodyMargin) ? 0f : 1f);
@@ -1058,6 +1063,7 @@ public sealed partial class CameraController
         (wholeShare, backForTheWhole, isHoldUnder, isCutRound) = (0f, 0f, false, false);
         ForgetTheSceneryBetween();
         ForgetTheTurret();
+        ForgetTheRockSide();
     }
 
     private void RiseIntoSight(Damageable killer, Bounds? drawn, Vector3 aim, bool throughLeaves)
