@@ -48,11 +48,16 @@ public sealed partial class CameraController
 
     private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens, turretLook, turretInside, turretLost) = (null, 0, null, null, WatchedInside, null);
 
-    private bool IsStillFramed(Vector3 lens, Quaternion look, Vector3 centre)
+    // Whether the picture as it stood still frames the bow clear of the killer's line, in sight past the walls, with the fallen
+    // dragon over the picture's foot.
+    private bool IsStillFramed(Castle castle, Bounds bow, Vector3 lens, Quaternion look, Vector3 centre)
     {
         var (was, turned) = (Object.Position, Object.Rotation);
         Object.Position = lens;
-        bool framed = IsFallenInPicture(look, centre, HeldTurretInside) && IsFallenAtTheFoot(look);
+        float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop, ceiling = (turretRound & 1) == 0 ? Hud.Current.ScoreAndClockFoot : 1f;
+        bool framed = IsFallenInPicture(look, centre, HeldTurretInside) && IsFallenAtTheFoot(look)
+            && (IsFramedBetween(look, bow, OverTheFoot, foot - UnderTheLine) || IsFramedBetween(look, bow, top + UnderTheLine, ceiling - OverTheFoot))
+            && IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true);
         (Object.Position, Object.Rotation) = (was, turned);
         return framed;
     }
@@ -143,7 +148,8 @@ public sealed partial class CameraController
             bool stillThere = turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit;
             if (stillThere && LostLook(centre, bow, turretLost!.Value, overTheScore: false) is { } lastLook)
                 return KeptOn(centre, turretLost.Value, lastLook);
-            if (turretSearch > 0 && turretLens is { } stood && turretLook is { } looked && IsStillFramed(stood, looked, centre))
+            if (turretSearch > 0 && turretLens is { } stood && turretLook is { } looked && (turretRound = turretLost?.Round ?? 0) >= 0
+                && IsStillFramed(castle, bow, stood, looked, centre))
                 return (stood, looked);
             if (stillThere && LostLook(centre, bow, turretLost!.Value, overTheScore: true) is { } overLook)
                 return KeptOn(centre, turretLost.Value, overLook);
