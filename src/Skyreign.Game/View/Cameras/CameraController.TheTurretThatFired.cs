@@ -35,6 +35,11 @@ public sealed partial class CameraController
     private Vector3? turretLens; // Where the lens stood for the turret in the frame before.
     private Quaternion? turretLook; // And how it looked.
 
+    // Whether the bow stood over the line that names the killer in the frame before, rather than under it; null before the first.
+    // A place kept frames it on that side while it can: where the look went over to the other side, the held picture's turn carried
+    // the bow across the line in the frames between.
+    private bool? turretBowOver;
+
     // A place found keeps serving while the fallen dragon's middle stays this far inside the picture's edges, nearer them than a new
     // place may leave it: shot down in flight at a castle's front, the fallen dragon sinks to the wall's foot and down the picture,
     // and from nowhere else near it does the bow show past the walls, so that the picture went to the walls for the rest of the hold.
@@ -46,7 +51,8 @@ public sealed partial class CameraController
     // had gone to the fallen dragon's side, where the walls hide the bow.
     private (Vector3 Way, float Out, int Round)? turretLost;
 
-    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens, turretLook, turretInside, turretLost) = (null, 0, null, null, WatchedInside, null);
+    private void ForgetTheTurret() =>
+        (turretPlace, turretSearch, turretLens, turretLook, turretInside, turretLost, turretBowOver) = (null, 0, null, null, WatchedInside, null, null);
 
     // Whether the picture as it stood still frames the bow clear of the killer's line, in sight past the walls, with the fallen
     // dragon over the picture's foot.
@@ -83,8 +89,25 @@ public sealed partial class CameraController
         return extent.IsEmpty ? null : extent.ToBounds();
     }
 
-    // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves.
+    // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves; and
+    // which side of the line that look frames the bow on.
     private (Vector3 Lens, Quaternion Look)? OnTheTurretsSide(Vector3 centre, Bounds bow)
+    {
+        var side = TurretSide(centre, bow);
+        turretBowOver = side is var (lens, look) ? IsBowOverTheLine(lens, look, bow) : null;
+        return side;
+    }
+
+    private bool IsBowOverTheLine(Vector3 lens, Quaternion look, Bounds bow)
+    {
+        var (was, turned) = (Object.Position, Object.Rotation);
+        (Object.Position, Object.Rotation) = (lens, look);
+        bool over = camera.WorldToViewport(bow.Centre).Y > Hud.Current.KillerLineTop;
+        (Object.Position, Object.Rotation) = (was, turned);
+        return over;
+    }
+
+    private (Vector3 Lens, Quaternion Look)? TurretSide(Vector3 centre, Bounds bow)
     {
         Castle castle = (Castle)Hud.Current.KillerInBattle!.Value.damageable!;
         float settled = Vector3.Distance(Rig.Position, centre);
@@ -277,8 +300,13 @@ public sealed partial class CameraController
             way = way.Normalized;
             // Over the line, the picture's top for the bow is the foot of the score and clock across it.
             float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop, ceiling = (turretRound & 1) == 0 ? Hud.Current.ScoreAndClockFoot : 1f;
-            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
-                ?? Framing(way, bow, top + UnderTheLine, ceiling - OverTheFoot, centre, inside, overTheFoot);
+            // From a place kept, on the side of the line the bow stood on in the frame before first.
+            bool overFirst = !weighingNew && turretBowOver == true;
+            found = overFirst
+                ? Framing(way, bow, top + UnderTheLine, ceiling - OverTheFoot, centre, inside, overTheFoot)
+                    ?? Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
+                : Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
+                    ?? Framing(way, bow, top + UnderTheLine, ceiling - OverTheFoot, centre, inside, overTheFoot);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
