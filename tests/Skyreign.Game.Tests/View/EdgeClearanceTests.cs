@@ -77,11 +77,11 @@ public sealed class EdgeClearanceTests : FrameworkTest
     public void Each_moving_part_is_kept_clear_of_a_widget_pushed_in_from_its_edge()
     {
         SceneObject? layer = null;
-        Rect? InWorld(Vector2 min, Vector2 max) => layer is { } at
-            ? Rect.FromCorners(Vector3.Transform(new Vector3(min, 0f), at.LocalToWorld).XY, Vector3.Transform(new Vector3(max, 0f), at.LocalToWorld).XY)
-            : null;
+        Vector2 World(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), layer!.LocalToWorld).XY;
+        Rect? InWorld(Vector2 min, Vector2 max) => layer == null ? null : Rect.FromCorners(World(min), World(max));
         var (clearance, screen) = Screen(new Rect(-960f, 500f, 10f, 10f),
-            () => InWorld(new Vector2(-960f, -540f), new Vector2(960f, -40f)), () => InWorld(new Vector2(-80f, -100f), new Vector2(120f, 100f)));
+            () => InWorld(new Vector2(-960f, -540f), new Vector2(960f, -40f)),
+            () => InWorld(new Vector2(-80f, -100f), new Vector2(120f, 100f)));
         layer = screen;
         SceneObject widget = Widget(screen, new Vector2(0f, -410f));
 

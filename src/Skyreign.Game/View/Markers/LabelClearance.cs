@@ -127,11 +127,15 @@ public sealed class LabelClearance : Component
         Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
         Matrix4x4 barSpace = bars.LocalToWorld;
         // Without its tower's call, which is placed at the tag after it: the call drawn last frame over the tag took the very place it goes to.
-        // A hit's wedge may cross the lock's brackets, though not the tag: the tag is read, without the brackets, as the wedges keep off it.
+        // A hit's wedge may cross the lock's brackets, though not the tag: the tag without the brackets is what is read, which the
+        // wedges keep off.
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
         {
-            Rect? tag = target.TagBox() is { } laid ? WithDrawn(target.Object, Transform(laid, barSpace), except: target.tutorialText, alsoExcept: target.frame.Object) : null;
-            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false, read: tag);
+            Rect? tag = target.TagBox() is { } laid
+                ? WithDrawn(target.Object, Transform(laid, barSpace), except: target.tutorialText, alsoExcept: target.frame.Object)
+                : null;
+            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false,
+                read: tag);
         }
         else if ((NameLabelSpacing.WatchedMateTag(hud) ?? NameLabelSpacing.HeldKillerTag(hud)) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
         {
@@ -409,7 +413,8 @@ public sealed class LabelClearance : Component
 
     // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
     // What a mask cuts off is not seen: a raid's map draws the whole sea within its frame, and took the room of a quarter of the screen.
-    private static Rect WithDrawn(SceneObject label, Rect box, Rect? clip = null, SceneObject? except = null, SceneObject? alsoExcept = null)
+    private static Rect WithDrawn(
+        SceneObject label, Rect box, Rect? clip = null, SceneObject? except = null, SceneObject? alsoExcept = null)
     {
         if (label.Get<Graphic>()?.Drawn is { } drawn && Within(drawn, clip) is { } seen)
             box = Union(box, seen);
