@@ -25,37 +25,22 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     public void The_killer_among_other_enemies_in_the_held_picture_carries_its_name(int width, int height, float over) => output.WriteLine(
         (string)Isolated.Run(static (int width, int height, float over) =>
     {
-        const float TurnOnTheFallen = 0.5f, KillerSpeed = 30f;
-        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 6);
-        Display.Resize(width, height);
-        Dice.Seed(5);
-        (Dragon player, List<Dragon> mates, List<Dragon> enemies) = game.ChooseDragonAmongStillDragons(players: 6);
+        const float TurnOnTheFallen = 0.5f;
+        var (game, player, enemies, hold) = BurntDownAmongEnemies(width, height, over);
+        using GameSession session = game;
         Dragon killer = enemies[0];
-        Vector3[] beside = GameSession.BesideTheKiller;
-
-        (Vector3 place, Vector3 ahead) = (Pilot.Above(new Vector3(0f, 0f, -150f), over), Vector3.Forward);
-        Vector3 chase = place - (ahead * 10f) + (Vector3.Up * 3f);
-        Vector3 aside = place + (Quaternion.Looking(ahead) * Vector3.Right * 200f) + (Vector3.Up * 60f);
-        void Rest()
-        {
-            for (int i = 0; i < beside.Length; i++)
-                enemies[i + 1].Object.SetPose(killer.Object.Position + (killer.Object.Rotation * beside[i]), killer.Object.Rotation);
-            for (int i = 1; i < mates.Count; i++)
-                mates[i].Object.SetPose(aside + (Vector3.Up * (40f * i)), Quaternion.Identity);
-        }
-
-        Action<float> hold = KillerInViewTests.BurntDownFromBehind(game, (player, mates[0], killer), place, ahead, chase, aside, KillerSpeed);
-        Rest();
         string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
         var watch = new CentreWatch(whileDead: true);
         var (since, among, unmarked, leaps) = (0f, 0, 0, 0);
         var (onLine, onFallen, onPlace) = (0, 0, 0);
         (Vector2 At, float Tall)? lastOff = null;
-        string first = "";
+        string first = "", line = "";
         new Pilot(game).DieAndFlyOn("burnt down among enemies", () =>
         {
             // The picture of the frame just stepped, then the dragons' flight on to the next.
             watch.Look();
+            if (line.Length == 0 && !Game.isPlayerDragonAlive)
+                line = Hud.Current.KillerText;
             if (!Game.isPlayerDragonAlive && Hud.Current.KillerText.Contains(name, StringComparison.Ordinal) && since > TurnOnTheFallen
                 && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f
                 && enemies.Skip(1).Any(enemy => KillerSight.Judge(enemy, Hud.Current.KillerPlate).InPicture >= 0.5f))
@@ -82,9 +67,9 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
 
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
             hold(since);
-            Rest();
         });
-        string summary = $"At {width}x{height}, burnt down {over} up among three enemies: of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
+        string summary = $"At {width}x{height}, burnt down {over} up among three enemies, \"{line}\": of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
+        Assert.True(line == $"Burnt down by {name}", summary);
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
         Assert.True(onLine == 0 && watch.Crowded == 0, summary);
@@ -92,6 +77,39 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, width, height, over)!);
+
+    // A skirmish of six at so many pixels: the player's dragon at the place so high over the ground with a mate far aside, the killer
+    // coming up behind it with the other two enemies beside it and the other mates farther aside. The hold flies them all on so many
+    // seconds after the death.
+    private static (GameSession Game, Dragon Player, List<Dragon> Enemies, Action<float> Hold) BurntDownAmongEnemies(int width, int height, float over)
+    {
+        const float KillerSpeed = 30f;
+        var game = GameSession.InSkirmish(new HeadlessHost(), players: 6);
+        Display.Resize(width, height);
+        Dice.Seed(5);
+        (Dragon player, List<Dragon> mates, List<Dragon> enemies) = game.ChooseDragonAmongStillDragons(players: 6);
+        Dragon killer = enemies[0];
+        Vector3[] beside = GameSession.BesideTheKiller;
+
+        (Vector3 place, Vector3 ahead) = (Pilot.Above(new Vector3(0f, 0f, -150f), over), Vector3.Forward);
+        Vector3 chase = place - (ahead * 10f) + (Vector3.Up * 3f);
+        Vector3 aside = place + (Quaternion.Looking(ahead) * Vector3.Right * 200f) + (Vector3.Up * 60f);
+        void Rest()
+        {
+            for (int i = 0; i < beside.Length; i++)
+                enemies[i + 1].Object.SetPose(killer.Object.Position + (killer.Object.Rotation * beside[i]), killer.Object.Rotation);
+            for (int i = 1; i < mates.Count; i++)
+                mates[i].Object.SetPose(aside + (Vector3.Up * (40f * i)), Quaternion.Identity);
+        }
+
+        Action<float> flight = KillerInViewTests.BurntDownFromBehind(game, (player, mates[0], killer), place, ahead, chase, aside, KillerSpeed);
+        Rest();
+        return (game, player, enemies, since =>
+        {
+            flight(since);
+            Rest();
+        });
+    }
 
     // Why the killer shows no name of its own that a player reads by it, or null where it does: its tag drawn with its name by it,
     // and not nearer another enemy dragon by more than the name's height.
