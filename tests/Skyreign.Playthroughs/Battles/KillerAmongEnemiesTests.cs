@@ -78,6 +78,54 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         return summary;
     }, width, height, over)!);
 
+    // The same skirmish, but soon after the death the killer dives under the ground and comes up again a second and a half later,
+    // while the line still names it and the other two fly on in the picture. Out of the lens's sight the killer's tag fades as a tag
+    // does for a unit just lost from sight, and is gone once that while is over, rather than stand over the rock; back in sight it
+    // fades in and carries the killer's name again.
+    [Fact]
+    public void The_killers_tag_goes_with_the_killer_out_of_the_lenses_sight_and_comes_back_with_it() => output.WriteLine(
+        (string)Isolated.Run(static () =>
+    {
+        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f;
+        var (game, player, enemies, hold) = BurntDownAmongEnemies(1280, 720, 80f);
+        using GameSession session = game;
+        Dragon killer = enemies[0];
+        string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
+        var (since, under, throughTheGround, back, unmarked, named) = (0f, 0, 0, 0, 0, 0f);
+        string first = "";
+        new Pilot(game).DieAndFlyOn("the killer under the ground", () =>
+        {
+            if (!Game.isPlayerDragonAlive && Hud.Current.KillerText.Contains(name, StringComparison.Ordinal))
+            {
+                named = since;
+                HealthBar bar = Hud.Current.healthbars[new Target(killer)];
+                if (since >= Dives + Faded && since < ComesUp)
+                {
+                    under++;
+                    Drawn.BuildDrawListsOfThisFrame();
+                    if (bar.Object.IsActive && bar.name.Object.IsActive && Drawn.AlphaOf(bar.name.Object) > 0.05f && ++throughTheGround == 1)
+                        first = $"drawn at {Drawn.AlphaOf(bar.name.Object):P0} at {since:0.00} s";
+                }
+                else if (since >= ComesUp + 0.5f && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
+                {
+                    back++;
+                    if (Unmarked(killer, name, enemies) is { } fault && ++unmarked == 1)
+                        first = $"{fault} at {since:0.00} s back";
+                }
+            }
+
+            since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
+            hold(since);
+            if (since >= Dives && since < ComesUp)
+                killer.Object.SetPose(Pilot.Above(killer.Object.Position, -25f), killer.Object.Rotation);
+        });
+        string summary = $"Of {under} held frames with the killer under the ground, {throughTheGround} with its name drawn over it (the first: {first}); of {back} frames with it back in the picture, {unmarked} with no name of the killer's by it; named until {named:0.00} s.";
+        Assert.True(under > 10 && back > 5, summary);
+        Assert.True(throughTheGround == 0 && unmarked == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+
     // A skirmish of six at so many pixels: the player's dragon at the place so high over the ground with a mate far aside, the killer
     // coming up behind it with the other two enemies beside it and the other mates farther aside. The hold flies them all on so many
     // seconds after the death.
