@@ -14,19 +14,21 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     private const float FarthestName = 2f;
 
     // A skirmish of six: the killer comes up behind the player's dragon with two more enemies beside it, burns the dragon down and
-    // the three fly on together, high in the air or low over the ground. In every frame of the hold in which the killer is in the
+    // the three fly on together, high in the air or low over the ground, or climbing fast up the held picture toward the line that
+    // names the killer, where its tag, over it, would meet the line and yield to it unless lowered onto the killer. In every frame of the hold in which the killer is in the
     // picture with another enemy, the killer's own name stands by what it draws, drawn as the player reads it, steadily, and nowhere
     // on the line that names it, the countdown or a headline. How often it lies on the fallen dragon drawn behind the killer, or on
     // the crosshair's place, which is not drawn after a death, is told.
     [Theory]
-    [InlineData(1280, 720, 80f)]
-    [InlineData(1024, 768, 80f)]
-    [InlineData(1280, 720, 12f)]
-    public void The_killer_among_other_enemies_in_the_held_picture_carries_its_name(int width, int height, float over) => output.WriteLine(
-        (string)Isolated.Run(static (int width, int height, float over) =>
+    [InlineData(1280, 720, 80f, 0f)]
+    [InlineData(1024, 768, 80f, 0f)]
+    [InlineData(1280, 720, 12f, 0f)]
+    [InlineData(1280, 720, 80f, 60f)]
+    public void The_killer_among_other_enemies_in_the_held_picture_carries_its_name(int width, int height, float over, float climb) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height, float over, float climb) =>
     {
         const float TurnOnTheFallen = 0.5f;
-        var (game, player, enemies, hold) = BurntDownAmongEnemies(width, height, over);
+        var (game, player, enemies, hold) = BurntDownAmongEnemies(width, height, over, climb);
         using GameSession session = game;
         Dragon killer = enemies[0];
         string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
@@ -68,7 +70,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
             hold(since);
         });
-        string summary = $"At {width}x{height}, burnt down {over} up among three enemies, \"{line}\": of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
+        string summary = $"At {width}x{height}, burnt down {over} up among three enemies{(climb > 0f ? $" climbing {climb} a second" : "")}, \"{line}\": of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
         Assert.True(line == $"Burnt down by {name}", summary);
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
@@ -76,7 +78,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Assert.True(leaps <= among / 10, summary);
         game.ExpectNoProblems();
         return summary;
-    }, width, height, over)!);
+    }, width, height, over, climb)!);
 
     // The same skirmish, but soon after the death the killer dives under the ground and comes up again a second and a half later,
     // while the line still names it and the other two fly on in the picture. Out of the lens's sight the killer's tag fades as a tag
@@ -128,8 +130,9 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
 
     // A skirmish of six at so many pixels: the player's dragon at the place so high over the ground with a mate far aside, the killer
     // coming up behind it with the other two enemies beside it and the other mates farther aside. The hold flies them all on so many
-    // seconds after the death.
-    private static (GameSession Game, Dragon Player, List<Dragon> Enemies, Action<float> Hold) BurntDownAmongEnemies(int width, int height, float over)
+    // seconds after the death, the killer and the two with it climbing so many units a second.
+    private static (GameSession Game, Dragon Player, List<Dragon> Enemies, Action<float> Hold) BurntDownAmongEnemies(int width, int height, float over,
+        float climb = 0f)
     {
         const float KillerSpeed = 30f;
         var game = GameSession.InSkirmish(new HeadlessHost(), players: 6);
@@ -155,6 +158,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         return (game, player, enemies, since =>
         {
             flight(since);
+            killer.Object.SetPose(killer.Object.Position + (Vector3.Up * (climb * since)), killer.Object.Rotation);
             Rest();
         });
     }
