@@ -155,12 +155,14 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
 
         Action<float> flight = KillerInViewTests.BurntDownFromBehind(game, (player, mates[0], killer), place, ahead, chase, aside, KillerSpeed);
         Rest();
-        return (game, player, enemies, since =>
+        void Hold(float since)
         {
             flight(since);
             killer.Object.SetPose(killer.Object.Position + (Vector3.Up * (climb * since)), killer.Object.Rotation);
             Rest();
-        });
+        }
+
+        return (game, player, enemies, Hold);
     }
 
     // Why the killer shows no name of its own that a player reads by it, or null where it does: its tag drawn with its name by it,
@@ -192,7 +194,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     private static float Gap(Rect one, Rect other) => Vector2.Max(Vector2.Max(other.Min - one.Max, one.Min - other.Max), Vector2.Zero).Length();
 
     // The box round the screen points of a dragon's posed triangles, in pixels from the bottom left; null where one lies behind the lens.
-    private static Rect? DrawnBox(Dragon dragon)
+    internal static Rect? DrawnBox(Dragon dragon)
     {
         Camera lens = CameraController.Current.camera;
         Matrix4x4 view = lens.View, projection = lens.Projection;
