@@ -30,10 +30,15 @@ run_tests() {
   on_virtual_screen dotnet test "$@" -c Release -p:Development=true --no-build \
     --logger trx --results-directory "$results" --blame-hang-timeout 10m --blame-hang-dump-type none || status=$?
 }
-# A process keeps the code of every copy of the game that the playthroughs load (some 10 MB each) to its end, so the playthroughs
-# run in two processes, one after the other: the classes from A to M beside the other projects, then the rest.
+# A process keeps the code of every copy of the game that the playthroughs load (some 10 MB each) to its end, and each copy adds
+# some 180 memory mappings that stay with it: about 57,500 after the 313 playthroughs of the classes from A to M, where the kernel
+# lets a process hold 65,530 (vm.max_map_count) and ends one past that with "Failed to create RW mapping for RX memory". So the
+# playthroughs run in three processes, one after the other: the classes from A to F beside the other projects, those from G to M,
+# then the rest.
+middle=(G H I J K L M)
 later=(N O P Q R S T U V W X Y Z)
-run_tests Skyreign.slnx --filter "$(printf 'FullyQualifiedName!~Skyreign.Playthroughs.%s&' "${later[@]}" | sed 's/&$//')"
+run_tests Skyreign.slnx --filter "$(printf 'FullyQualifiedName!~Skyreign.Playthroughs.%s&' "${middle[@]}" "${later[@]}" | sed 's/&$//')"
+run_tests tests/Skyreign.Playthroughs --filter "$(printf 'FullyQualifiedName~Skyreign.Playthroughs.%s|' "${middle[@]}" | sed 's/|$//')"
 run_tests tests/Skyreign.Playthroughs --filter "$(printf 'FullyQualifiedName~Skyreign.Playthroughs.%s|' "${later[@]}" | sed 's/|$//')"
 
 finish "$shipped_build" shipped-build "shipped build"
