@@ -15,20 +15,21 @@ public static class KillerSight
     private const float ShortOf = 1f;
 
     /// <summary>What the held picture shows of the killer in this frame.</summary>
-    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f, float OverTop = 0f, float Tall = 0f)
+    public readonly record struct Seen(bool Drawn, float InPicture, float UnderLine, float Hidden, string Hider, float OverLine = 0f, float OverTop = 0f, float Tall = 0f, float UnderTop = 0f)
     {
         /// <summary>Whole in the picture, none of it under the line, and either all of it below the line's foot or all over its top.</summary>
         public bool IsClearOfTheLine => Drawn && InPicture >= 1f && UnderLine <= 0f && (OverLine <= 0f || OverTop >= 1f);
 
         public override string ToString() =>
-            !Drawn ? "not drawn" : $"{Tall:P1} of the picture's height tall, {InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {OverTop:P0} over its top, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}";
+            !Drawn ? "not drawn" : $"{Tall:P1} of the picture's height tall, {InPicture:P0} in the picture, {UnderLine:P0} under the line, {OverLine:P0} over its foot, {OverTop:P0} over its top, {Hidden:P0} of the looks at it stopped{(Hider.Length > 0 ? " by " + Hider : "")}, {UnderTop:P0} under the score and clock";
     }
 
     /// <summary>
     /// Judges the main camera's picture of the killer, against the line that names it; of a castle or a tower, of the turret's bow
-    /// that fires its shots where one is given, which its own walls may hide.
+    /// that fires its shots where one is given, which its own walls may hide; against what the HUD draws across the picture's top
+    /// where that is given.
     /// </summary>
-    public static Seen Judge(Damageable killer, SceneObject line, SceneObject? turret = null)
+    public static Seen Judge(Damageable killer, SceneObject line, SceneObject? turret = null, SceneObject? top = null)
     {
         if (Camera.Main is not { } camera)
             return default;
@@ -71,6 +72,15 @@ public static class KillerSight
                 overTop = higher.Width * higher.Height / area;
         }
 
+        // Under each piece that the HUD's top draws, its plates, bars, icons and figures, as the canvas drew them this frame.
+        float underTop = 0f;
+        if (top != null && Drawn.AlphaOf(top) >= 0.05f)
+        {
+            Drawn.BuildDrawListsOfThisFrame();
+            foreach (Rect piece in Drawn.Pieces(top))
+                underTop = MathF.Max(underTop, box.Intersection(piece) is { Width: > 0f, Height: > 0f } under ? under.Width * under.Height / area : 0f);
+        }
+
         var (stopped, looks, hider) = (0, 0, "");
         Bounds whole = extent.ToBounds();
         Vector3 lens = camera.Object.Position;
@@ -93,7 +103,7 @@ public static class KillerSight
 
         // How tall the part of the box inside the picture stands, as a share of the picture's height.
         float tall = inside.Width <= 0f || inside.Height <= 0f ? 0f : inside.Height / size.Y;
-        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine, overTop, tall);
+        return new Seen(true, inPicture, underLine, looks == 0 ? 0f : (float)stopped / looks, hider, overLine, overTop, tall, underTop);
     }
 
     // The corners of every triangle that the killer draws, posed as it stands.

@@ -417,7 +417,7 @@ public sealed class BattleDeathCameraTests(ITestOutputHelper output)
 
     // In a team battle a player who flies straight at the enemy's main castle and breathes on it from close by is shot down there, over
     // its walls and among its turrets and roofs: the camera that watches the fallen dragon, until it goes to a mate, keeps it whole in
-    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep. It held before the fallen dragon
+    // the picture and the walls and roofs near the lens out of it, rather than stand against the keep, and tall enough to be told. It held before the fallen dragon
     // was watched out of a tower's flight shape: it stands as a guard over the flight that a player flies most.
     [Theory]
     [InlineData(0f)]
@@ -444,6 +444,7 @@ public sealed class BattleDeathCameraTests(ITestOutputHelper output)
         CameraWatch watch = pilot.Watch;
         string summary = $"Shot down at {shot:0.0} by the castle at {foot:0.0}. The camera: {watch}";
         Assert.True(watch.Fallen > 30, summary);
+        Assert.True(watch.FallenTiny <= TutorialDeathCameraTests.MostFallenTiny, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenBadly == 0 && watch.FallenFar == 0, summary);
         Assert.True(watch.MostFallenCover < CameraWatch.MostFallenShare, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.WatchedCovered == 0 && watch.PassedThrough == 0 && watch.UnderPanels == 0, summary);

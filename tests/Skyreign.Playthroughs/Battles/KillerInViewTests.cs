@@ -349,7 +349,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
     // circling a tower close by, or flying at the castle's front, is shot down by the castle's or the tower's turret. What shot it down is that turret, not the
     // whole of a building some 55 to 105 units high: while the camera watches the fallen dragon, once the turn to the killer has had
     // half a second, the picture shows the turret's bow whole, clear of the line that names it (under it or over it), not behind the walls, with the fallen
-    // dragon in the picture. The bow is judged as it is drawn.
+    // dragon in the picture; and, wherever a place leaves room for both, clear of the score and clock across the picture's top. The bow is judged as it is drawn.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -369,18 +369,21 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Vector3 turretOut = ((sideTurret - castle.Object.Position) with { Y = 0f }).Normalized;
         (Vector3 circling, _) = Approach.InSightOf(walls, 25f, -20f, 0f);
         Vector3 front = Pilot.Above(castle.Object.Position + (inward * (castle.castleMesh.Bounds.HalfSize.X + 90f)), 30f);
-        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead, float Flown)[] deaths =
+        // Before the castle's front, whose bow stands some 70 units over the wall's foot and 100 behind it, no place frames the bow under
+        // the score and clock with the fallen dragon over the picture's foot: on the second map from the first frame, on the first once
+        // the fallen dragon has sunk to the wall's foot. There the dragon watched comes first.
+        (string Kind, Castle Shooter, Vector3 Place, Vector3 Ahead, float Flown, bool RoomUnderTheTop)[] deaths =
         [
-            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward, 0f),
-            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut, 0f),
-            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f }), 0f),
-            ("the castle in flight at its front", castle, front, -inward, 2f),
+            ("the castle's turret over its yard", castle, Pilot.Above(castle.Object.Position + (inward * 28f), 15f), -inward, 0f, true),
+            ("a side turret", castle, sideTurret + (Vector3.Up * 50f), -turretOut, 0f, true),
+            ("a tower close by", tower, circling, Vector3.Cross(Vector3.Up, (walls.Centre - circling) with { Y = 0f }), 0f, true),
+            ("the castle in flight at its front", castle, front, -inward, 2f, false),
         ];
 
         var pilot = new Pilot(game);
         List<string> rows = [];
-        var (allTurned, allBad, mostCasts, allocated) = (0, 0, 0L, 0L);
-        foreach (var (kind, shooter, place, ahead, flown) in deaths)
+        var (allTurned, allBad, allUnderTop, mostCasts, allocated) = (0, 0, 0, 0L, 0L);
+        foreach (var (kind, shooter, place, ahead, flown, roomUnderTheTop) in deaths)
         {
             Dragon player = Game.playerDragon!;
             player.invincibleBuffs++;
@@ -399,14 +402,16 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
             player.invincibleBuffs = 0;
             new Target(player).DealDamage(new DamageData { damage = 10 * player.maxHealth }, new Target(shooter));
             SceneObject turret = shooter.projectileSpawnPoint;
-            var (since, turned, bad) = (0f, 0, 0);
-            string worst = "";
+            var (since, turned, bad, underTop) = (0f, 0, 0, 0);
+            string worst = "", firstUnderTop = "";
             pilot.FlyOnAfterTheDeath($"shot down by {kind}", () =>
             {
                 if (player.IsAlive() && !Game.isPlayerDragonAlive && CameraController.Current.character == player && since > TurnOnTheFallen)
                 {
                     turned++;
-                    KillerSight.Seen seen = KillerSight.Judge(shooter, Hud.Current.KillerPlate, turret);
+                    KillerSight.Seen seen = KillerSight.Judge(shooter, Hud.Current.KillerPlate, turret, Hud.Current.scoreAndClock);
+                    if (seen.UnderTop > 0f && ++underTop == 1)
+                        firstUnderTop = $"{seen} at {since:0.00} s";
                     bool fallenIn = pilot.Watch.Sees(player);
                     if (!seen.IsClearOfTheLine || seen.Hidden > KillerClearOfItsNameTests.MostOfTheKillerHidden || !fallenIn)
                         (bad, worst) = (bad + 1, worst.Length == 0 ? $"{seen}{(fallenIn ? "" : ", the fallen dragon not seen")} at {since:0.00} s from {CameraController.Current.camera.Object.Position:0.0}" : worst);
@@ -426,14 +431,16 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
                 if (!player.IsAlive())
                     Hud.Current.globalRespawnTimer = MathF.Min(Hud.Current.globalRespawnTimer, 0f);
             }, seconds: 0.2f);
-            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst})");
-            (allTurned, allBad) = (allTurned + turned, allBad + bad);
+            rows.Add($"by {kind} from {place:0}: {bad} of {turned} frames bad (the first: {worst}), {underTop} with the bow under the score and clock (the first: {firstUnderTop})");
+            (allTurned, allBad, allUnderTop) = (allTurned + turned, allBad + bad, allUnderTop + (roomUnderTheTop ? underTop : 0));
             Assert.True(turned > 20, string.Join("; ", rows));
         }
 
         CameraWatch watch = pilot.Watch;
         string summary = $"On map {map}, of the frames held on the fallen dragon after the turn, with the turret that fired not whole, off its line, hidden or the fallen dragon out of sight: {string.Join("; ", rows)}; the camera cast at most {mostCasts} looks in a frame and allocated {allocated} bytes in all. The camera: {watch}";
         Assert.True(allBad == 0, summary);
+        // Framed over the line, the bow keeps under the score and clock across the picture's top wherever a place leaves room for both.
+        Assert.True(allUnderTop == 0, summary);
         Assert.True(mostCasts <= MostCastsWatchingTheFallen && allocated == 0, summary);
         Assert.True(watch.FallenHidden == 0 && watch.FallenFar == 0 && watch.InOwnModel == 0 && watch.UnderPanels == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough == 0, summary);

@@ -11,6 +11,12 @@ namespace Skyreign.Playthroughs;
 [LongJourney(185)]
 public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 {
+    // Of the frames held after a castle's kill, so many at most with the fallen dragon under a tenth of the picture's height, where
+    // the lens looked from the farthest places round it; over the castle and round the village some 60 did.
+    internal const int MostFallenTiny = 12;
+
+    private const int MostPastTheFootOverTheTurret = 30;
+
     // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,
     // and the dragon falls onto the turret's cone roof and slides down it, while the guard flies past. With no mate to watch, the
     // camera must still see it until the next dragon flies.
@@ -42,7 +48,11 @@ public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
         Assert.False(Game.isPlayerDragonAlive, $"Nothing shot the dragon down: its health is {Game.playerDragon?.health}.");
         Vector3 shot = player.Object.Position;
         pilot.FlyOnAfterTheDeath("by a turret");
-        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} over the turret at {turret:0.0}.");
+        string summary = WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} over the turret at {turret:0.0}.");
+        // As it slides down the roof, the fallen dragon's wings and tail go past the picture's foot for a moment at most: the place
+        // held looks down toward it (over a hundred such frames before).
+        Assert.True(pilot.Watch.FallenPastFoot <= MostPastTheFootOverTheTurret, summary);
+        return summary;
     }, corner)!);
 
     // A newcomer who flies low round the village by the enemy's castle, so high over the ground and so far out, just over its roofs and
@@ -91,6 +101,9 @@ public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 
         Vector3 lens = CameraController.Current.camera.Object.Position, fallen = player.Object.Position;
         pilot.FlyOnAfterTheDeath("by the village");
-        return WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+        string summary = WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
+        // Shot down by the castle, the fallen dragon stands tall enough beside the bow to be told.
+        Assert.True(pilot.Watch.FallenTiny <= MostFallenTiny, summary);
+        return summary;
     }, height, radius)!);
 }

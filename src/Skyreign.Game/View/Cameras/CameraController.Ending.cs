@@ -205,9 +205,10 @@ public sealed partial class CameraController
         Vector3 outward = offset.Normalized;
         float wanted = offset.Length();
         wanted += BackForTheKiller(centre, outward, wanted, isOpen ? killer : null);
-        wanted += character.isAlive || isAmongTheScenery ? 0f : BackForTheWhole(centre, wanted);
         // On a side chosen for the killer the lens stands where that side was weighed: clear of the scenery, open near it, framing both.
         bool isOnKillerSide = isOpen && killerSide != null;
+        isBackingClear = !isAmongTheScenery || isOnKillerSide;
+        wanted += character.isAlive || !isBackingClear ? 0f : BackForTheWhole(centre, wanted);
         float wantedLift = isOnKillerSide ? 0f : WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
@@ -789,11 +790,28 @@ public sealed partial class CameraController
         [Vector3.Up, Vector3.Down, Vector3.Left, Vector3.Right, Vector3.Forward, Vector3.Back,
          .. from x in (float[])[-1f, 1f] from y in (float[])[-1f, 1f] from z in (float[])[-1f, 1f] select new Vector3(x, y, z).Normalized];
 
+    // A castle's or a tower's pennants stand in none of its shapes, and a lens led along with the killer over a turret's roof went
+    // through one: a step is weighed against the walls as they are drawn too.
     private bool IsClearStep(Vector3 lens, Vector3 step)
     {
         if (step.LengthSquared() < 1e-8f)
             return true;
-        return !IsThrough(lens, lens + step + (step.Normalized * Clearance)) && HasRoom(lens + step);
+        Vector3 to = lens + step + (step.Normalized * Clearance);
+        return !IsThrough(lens, to) && !IsThroughDrawnWalls(lens, to) && HasRoom(lens + step);
+    }
+
+    private static bool IsThroughDrawnWalls(Vector3 from, Vector3 to) =>
+        Level.Current.IfAlive() is { } level && (IsThroughWallsOf(level.alphaCastles, from, to) || IsThroughWallsOf(level.betaCastles, from, to));
+
+    private static bool IsThroughWallsOf(List<Castle> castles, Vector3 from, Vector3 to)
+    {
+        foreach (Castle castle in castles)
+        {
+            if (castle.castleMesh is MeshRenderer { Enabled: true } drawn && drawn.Crosses(from, to))
+                return true;
+        }
+
+        return false;
     }
 
     private bool HasRoom(Vector3 lens)
@@ -917,8 +935,11 @@ public sealed partial class CameraController
     // picture's speed until all of it stands in the picture, no farther than it backs away for a killer, and only while the killer
     // stays in sight from there. It keeps that distance for the rest of the hold: coming in again as the wings beat up would pump
     // the picture in and out. Among the scenery it stays where it is: a lens drawn back there among the pines framed both a while
-    // longer and then lost the killer behind a tower.
+    // longer and then lost the killer behind a tower. On a side chosen for the killer it draws back all the same, that side having
+    // been weighed clear of the scenery and open near the lens: shot down by the guard over a turret, the dragon slid down the roof
+    // with its wings and tail past the picture's foot for over a second while the lens stood still.
     private float backForTheWhole;
+    private bool isBackingClear; // In open air, or on a side chosen for the killer.
     private const float FootKept = 0.03f; // Of the picture's height, over its foot: the lens starts back before a beat of the wings cuts it.
     private const float FootRoom = 0.12f; // Of the picture's height, over its foot: with so much room the lens comes in again.
 
@@ -927,7 +948,7 @@ public sealed partial class CameraController
 
     private void WeighTheFoot(Dragon fallen, Vector3 centre)
     {
-        if (isKillerFirst || isAmongTheScenery || DragonOnScreen.Drawn(camera, fallen) is not { } drawn)
+        if (isKillerFirst || !isBackingClear || DragonOnScreen.Drawn(camera, fallen) is not { } drawn)
             return;
         if (drawn.Y >= FootRoom)
             backForTheWhole = MathF.Max(0f, backForTheWhole - (0.5f * KillerRiseSpeed * Clock.Delta));

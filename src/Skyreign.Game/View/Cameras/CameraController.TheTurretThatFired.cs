@@ -15,16 +15,30 @@ public sealed partial class CameraController
     private static readonly float[] TurretElevations = [-10f, 10f, 30f, 50f, 70f];
     private static readonly float[] TurretReaches = [1f, 1.4f, FarthestBehind, 2.6f, 3.6f, 5f];
     private const int NearTurretReaches = 3;
-    private const int TurretPlacesAFrame = 48;
+    private const int TurretPlacesAFrame = 48 * TurretRounds; // Most fail on the framing, which casts no look.
     private const int TurretCastsAFrame = 80;
     private const float TurretLensSpeed = 80f; // Units a second, along a clear way to the place found.
 
     private static int TurretPlaces => TurretBearings.Length * TurretElevations.Length * TurretReaches.Length;
 
-    private readonly float[] turretPlaceTurns = new float[TurretBearings.Length * TurretElevations.Length * TurretReaches.Length];
-    private (Vector3 Way, float Out)? turretPlace;
+    // Each place is weighed in four rounds, each round over all the places before the next: first with the fallen dragon a tenth of
+    // the picture's height tall and the bow, framed over the line, under the score and clock across the picture's top; then with the
+    // fallen dragon as tall and the bow up to the picture's top; then with the bow under the score and clock and the fallen dragon
+    // whatever its height; then with neither. Before a castle's front, whose bow stands some 70 units over the wall's foot and 100
+    // behind it, no place frames the bow under the score and clock with the fallen dragon in the picture at all, and the dragon that
+    // the camera watches comes first.
+    private const int TurretRounds = 4;
+    private readonly float[] turretPlaceTurns = new float[TurretRounds * TurretBearings.Length * TurretElevations.Length * TurretReaches.Length];
+    private (Vector3 Way, float Out, int Round)? turretPlace;
+    private int turretRound; // The round of the place weighed or used: bit 0 lets the bow stand over the score's foot, bit 1 the fallen dragon small.
     private int turretSearch; // Places weighed in the search that runs; 0 while none runs.
     private Vector3? turretLens; // Where the lens stood for the turret in the frame before.
+    private Quaternion? turretLook; // And how it looked.
+
+    // Whether the bow stood over the line that names the killer in the frame before, rather than under it; null before the first.
+    // A place kept frames it on that side while it can: where the look went over to the other side, the held picture's turn carried
+    // the bow across the line in the frames between.
+    private bool? turretBowOver;
 
     // A place found keeps serving while the fallen dragon's middle stays this far inside the picture's edges, nearer them than a new
     // place may leave it: shot down in flight at a castle's front, the fallen dragon sinks to the wall's foot and down the picture,
@@ -35,9 +49,24 @@ public sealed partial class CameraController
     // The place just given up, which keeps the picture while the search for the next runs: it goes once a single look at the bow
     // meets the walls' edge, and the search, nearest places first, may take a few frames to reach the next, in which the picture
     // had gone to the fallen dragon's side, where the walls hide the bow.
-    private (Vector3 Way, float Out)? turretLost;
+    private (Vector3 Way, float Out, int Round)? turretLost;
 
-    private void ForgetTheTurret() => (turretPlace, turretSearch, turretLens, turretInside, turretLost) = (null, 0, null, WatchedInside, null);
+    private void ForgetTheTurret() =>
+        (turretPlace, turretSearch, turretLens, turretLook, turretInside, turretLost, turretBowOver) = (null, 0, null, null, WatchedInside, null, null);
+
+    // Whether the picture as it stood still frames the bow clear of the killer's line, in sight past the walls, with the fallen
+    // dragon over the picture's foot.
+    private bool IsStillFramed(Castle castle, Bounds bow, Vector3 lens, Quaternion look, Vector3 centre)
+    {
+        var (was, turned) = (Object.Position, Object.Rotation);
+        Object.Position = lens;
+        float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop, ceiling = (turretRound & 1) == 0 ? Hud.Current.ScoreAndClockFoot : 1f;
+        bool framed = IsFallenInPicture(look, centre, HeldTurretInside) && IsFallenAtTheFoot(look)
+            && (IsFramedBetween(look, bow, OverTheFoot, foot - UnderTheLine) || IsFramedBetween(look, bow, top + UnderTheLine, ceiling - OverTheFoot))
+            && IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true);
+        (Object.Position, Object.Rotation) = (was, turned);
+        return framed;
+    }
 
     // The box round the bow on the turret's top that fires the shots of the castle or tower that the killer's line names: it turns to
     // aim, over the battlements round its stand.
@@ -60,8 +89,25 @@ public sealed partial class CameraController
         return extent.IsEmpty ? null : extent.ToBounds();
     }
 
-    // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves.
+    // Where the lens stands for the turret in this frame and how it looks, or null where no place round the fallen dragon serves; and
+    // which side of the line that look frames the bow on.
     private (Vector3 Lens, Quaternion Look)? OnTheTurretsSide(Vector3 centre, Bounds bow)
+    {
+        var side = TurretSide(centre, bow);
+        turretBowOver = side is var (lens, look) ? IsBowOverTheLine(lens, look, bow) : null;
+        return side;
+    }
+
+    private bool IsBowOverTheLine(Vector3 lens, Quaternion look, Bounds bow)
+    {
+        var (was, turned) = (Object.Position, Object.Rotation);
+        (Object.Position, Object.Rotation) = (lens, look);
+        bool over = camera.WorldToViewport(bow.Centre).Y > Hud.Current.KillerLineTop;
+        (Object.Position, Object.Rotation) = (was, turned);
+        return over;
+    }
+
+    private (Vector3 Lens, Quaternion Look)? TurretSide(Vector3 centre, Bounds bow)
     {
         Castle castle = (Castle)Hud.Current.KillerInBattle!.Value.damageable!;
         float settled = Vector3.Distance(Rig.Position, centre);
@@ -71,8 +117,9 @@ public sealed partial class CameraController
         Vector3 from = turretLens ?? camera.Object.Position;
         Quaternion look = Quaternion.Identity;
         turretInside = WatchedInside;
-        if (turretPlace is { } held && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from, HeldTurretInside) is var (still, stillLook))
-            (turretPlace, look, turretInside) = ((held.Way, still), stillLook, HeldTurretInside);
+        if (turretPlace is { } held && (turretRound = held.Round) >= 0
+            && ServesTheTurret(castle, centre, bow, held.Way, held.Out, from, HeldTurretInside) is var (still, stillLook))
+            (turretPlace, look, turretInside) = ((held.Way, still, held.Round), stillLook, HeldTurretInside);
         else
         {
             turretLost = turretPlace ?? turretLost;
@@ -81,17 +128,23 @@ public sealed partial class CameraController
             float bearing = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) * Maths.RadiansToDegrees : 0f;
             if (turretSearch == 0)
             {
-                // The places nearest to where the lens stands first.
+                // The places nearest to where the lens stands first; of the farther ones, all those at one reach before any farther:
+                // from 3.6 or 5 times the distance the fallen dragon stood a few pixels high at the bow's foot, where a place round
+                // the other side at 2.6 times showed the bow as well.
                 Vector3 now = (from - centre).LengthSquared() > 1e-4f ? (from - centre).Normalized : Vector3.Up;
                 for (int i = 0; i < TurretPlaces; i++)
-                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (i % TurretReaches.Length < NearTurretReaches ? 0f : 360f);
+                {
+                    turretPlaceTurns[i] = Maths.Angle(now, TurretWay(bearing, i)) + (360f * MathF.Max(0, (i % TurretReaches.Length) - NearTurretReaches + 1));
+                    for (int round = 1; round < TurretRounds; round++)
+                        turretPlaceTurns[(round * TurretPlaces) + i] = turretPlaceTurns[i] + (round * 360f * TurretReaches.Length);
+                }
             }
 
             long casts = Physics.Casts;
             for (int looked = 0; looked < TurretPlacesAFrame && turretPlace == null && Physics.Casts - casts < TurretCastsAFrame; looked++)
             {
                 int nearest = 0;
-                for (int i = 1; i < TurretPlaces; i++)
+                for (int i = 1; i < turretPlaceTurns.Length; i++)
                     nearest = turretPlaceTurns[i] < turretPlaceTurns[nearest] ? i : nearest;
                 if (float.IsPositiveInfinity(turretPlaceTurns[nearest]))
                 {
@@ -101,23 +154,30 @@ public sealed partial class CameraController
 
                 turretPlaceTurns[nearest] = float.PositiveInfinity;
                 turretSearch++;
-                Vector3 way = TurretWay(bearing, nearest);
-                float reach = TurretReaches[nearest % TurretReaches.Length] * settled;
+                (turretRound, int weighed) = Math.DivRem(nearest, TurretPlaces);
+                Vector3 way = TurretWay(bearing, weighed);
+                float reach = TurretReaches[weighed % TurretReaches.Length] * settled;
                 if (ServesTheTurret(castle, centre, bow, way, reach, from) is var (lensOut, found))
-                    (turretPlace, look, turretSearch) = ((way, lensOut), found, 0);
+                    (turretPlace, look, turretSearch) = ((way, lensOut, turretRound), found, 0);
             }
         }
 
         if (turretPlace is not { } place)
         {
-            if (turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit
-                && LookAtBoth(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside) is { } lastLook)
-            {
-                (turretLens, turretInside) = (centre + (lost.Way * lost.Out), HeldTurretInside);
-                return (turretLens.Value, lastLook);
-            }
+            // While the search runs, the picture stays with the place just given up, else as it stood while it still holds the fallen
+            // dragon: weighed in rounds, the search went on past the nearer places that a castle's kill leaves, and the lens had leapt
+            // to the fallen dragon's side and back. Last, where the fallen dragon would sink past the picture's foot with the bow under
+            // the score and clock, the place given up frames the bow over their foot: the dragon watched comes first.
+            bool stillThere = turretSearch > 0 && turretLost is { } lost && SolidAhead(centre, lost.Way, lost.Out) >= lost.Out - PastHit;
+            if (stillThere && LostLook(centre, bow, turretLost!.Value, overTheScore: false) is { } lastLook)
+                return KeptOn(centre, turretLost.Value, lastLook);
+            if (turretSearch > 0 && turretLens is { } stood && turretLook is { } looked && (turretRound = turretLost?.Round ?? 0) >= 0
+                && IsStillFramed(castle, bow, stood, looked, centre))
+                return (stood, looked);
+            if (stillThere && LostLook(centre, bow, turretLost!.Value, overTheScore: true) is { } overLook)
+                return KeptOn(centre, turretLost.Value, overLook);
 
-            (turretLens, turretLost) = (null, null);
+            (turretLens, turretLost, turretLook) = (null, null, null);
             return null;
         }
 
@@ -126,16 +186,32 @@ public sealed partial class CameraController
         // Along a clear way the lens goes there at the held picture's speed, looking from where it has got to; across one that is not,
         // or from far off, it cuts.
         Vector3 target = centre + (place.Way * place.Out);
+        turretRound = place.Round;
         if (turretLens is { } was && Vector3.Distance(was, target) < CutFrom && !IsThrough(was, target))
         {
             Vector3 lens = Maths.MoveTowards(was, target, TurretLensSpeed * Clock.Delta);
-            if (lens != target && LookAtBoth(lens, centre, bow) is { } onTheWay)
+            if (lens != target && LookFrom(lens, centre, bow, WatchedInside, isNew: false) is { } onTheWay)
                 look = onTheWay;
             target = lens;
         }
 
-        turretLens = target;
+        (turretLens, turretLook) = (target, look);
         return (target, look);
+    }
+
+    // The look from the place just given up, in its own round or with the bow over the score's foot.
+    private Quaternion? LostLook(Vector3 centre, Bounds bow, (Vector3 Way, float Out, int Round) lost, bool overTheScore)
+    {
+        if (overTheScore && (lost.Round & 1) != 0)
+            return null;
+        turretRound = lost.Round | (overTheScore ? 1 : 0);
+        return LookFrom(centre + (lost.Way * lost.Out), centre, bow, HeldTurretInside, isNew: false);
+    }
+
+    private (Vector3 Lens, Quaternion Look) KeptOn(Vector3 centre, (Vector3 Way, float Out, int Round) lost, Quaternion look)
+    {
+        (turretLens, turretLook, turretInside) = (centre + (lost.Way * lost.Out), look, HeldTurretInside);
+        return (turretLens.Value, look);
     }
 
     private static Vector3 TurretWay(float bearing, int place)
@@ -153,9 +229,14 @@ public sealed partial class CameraController
     private (float Out, Quaternion Look)? ServesTheTurret(Castle castle, Vector3 centre, Bounds bow, Vector3 way, float reach, Vector3 from,
         float inside = WatchedInside)
     {
-        // Most places fail on the framing alone, which casts no look.
+        // Most places fail on the framing alone, which casts no look. A place held keeps the fallen dragon over the picture's foot
+        // where a look from it still can, tilted down toward it as it sinks: from the nearer places its wings and tail went past the
+        // foot as it slid down the turret's roof.
         bool isNew = inside == WatchedInside;
-        if (LookAtBoth(centre + (way * reach), centre, bow, inside, isNew) is not { } look)
+        weighingNew = isNew;
+        Quaternion? far = LookFrom(centre + (way * reach), centre, bow, inside, isNew);
+        weighingNew = false;
+        if (far is not { } look)
             return null;
         float settled = Vector3.Distance(Rig.Position, centre);
         float room = MathF.Min(RoomAlong(centre, way, reach + Clearance), RoomBesideDragons(character!, centre, way, reach + Clearance));
@@ -165,7 +246,10 @@ public sealed partial class CameraController
         Vector3 lens = centre + (way * lensOut);
         if (lensOut < reach)
         {
-            if (LookAtBoth(lens, centre, bow, inside, isNew) is not { } nearer)
+            weighingNew = isNew;
+            Quaternion? near = LookFrom(lens, centre, bow, inside, isNew);
+            weighingNew = false;
+            if (near is not { } nearer)
                 return null;
             look = nearer;
         }
@@ -174,6 +258,33 @@ public sealed partial class CameraController
             || !IsWellInSight(castle, bow, lens, bow.Centre, ownWallsHide: true))
             return null;
         return NearShareFrom(character!, centre, way, lensOut, look, out _) <= MostNearShare ? (lensOut, look) : null;
+    }
+
+    // The look from a place that frames both with the fallen dragon over the picture's foot; from a place held, else one that frames both.
+    // A place held serves no longer once the fallen dragon would sink past the foot by more than a beat of its wings.
+    private Quaternion? LookFrom(Vector3 lens, Vector3 centre, Bounds bow, float inside, bool isNew) =>
+        LookAtBoth(lens, centre, bow, inside, overTheFoot: true)
+        ?? (isNew || LookAtBoth(lens, centre, bow, inside) is not { } held || !IsFallenAtTheFoot(held) ? null : held);
+
+    private const float SunkAtMost = 0.02f; // Of the height of what the fallen dragon draws, below the picture's foot.
+
+    private bool weighingNew; // Whether the look weighed is from a new place.
+    private const float FallenTallEnough = 0.12f; // Of the picture's height: under a tenth the fallen dragon is a few pixels at the bow's foot.
+
+    // Whether the fallen dragon stands tall enough to be told, in the rounds that ask it to, from a new place.
+    private bool IsFallenTallEnough(Quaternion rotation)
+    {
+        if ((turretRound & 2) != 0)
+            return true;
+        Object.Rotation = rotation;
+        // By the screen points of its bones: the boxes round each bone's vertices reach past what it draws, seen from above most.
+        return DragonOnScreen.Box(camera, character!) is { } bones && bones.Height >= FallenTallEnough;
+    }
+
+    private bool IsFallenAtTheFoot(Quaternion rotation)
+    {
+        Object.Rotation = rotation;
+        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= -SunkAtMost * drawn.Height;
     }
 
     // The look from a lens that frames the bow whole under the line that names the killer, else whole over it, with the fallen
@@ -187,9 +298,15 @@ public sealed partial class CameraController
         if (way.LengthSquared() >= 1f)
         {
             way = way.Normalized;
-            float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop;
-            found = Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
-                ?? Framing(way, bow, top + UnderTheLine, 1f - OverTheFoot, centre, inside, overTheFoot);
+            // Over the line, the picture's top for the bow is the foot of the score and clock across it.
+            float foot = Hud.Current.KillerLineFoot, top = Hud.Current.KillerLineTop, ceiling = (turretRound & 1) == 0 ? Hud.Current.ScoreAndClockFoot : 1f;
+            // From a place kept, on the side of the line the bow stood on in the frame before first.
+            bool overFirst = !weighingNew && turretBowOver == true;
+            found = overFirst
+                ? Framing(way, bow, top + UnderTheLine, ceiling - OverTheFoot, centre, inside, overTheFoot)
+                    ?? Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
+                : Framing(way, bow, OverTheFoot, foot - UnderTheLine, centre, inside, overTheFoot)
+                    ?? Framing(way, bow, top + UnderTheLine, ceiling - OverTheFoot, centre, inside, overTheFoot);
         }
 
         (Object.Position, Object.Rotation) = (was, turned);
@@ -210,7 +327,7 @@ public sealed partial class CameraController
         {
             Quaternion look = Quaternion.Looking(Tilted(way, tilt));
             if (IsFramedBetween(look, box, low, high) && IsFallenInPicture(look, centre, inside) && IsFallenClearOfThePanels(look)
-                && (!overTheFoot || IsFallenOverTheFoot(look)))
+                && (!overTheFoot || IsFallenOverTheFoot(look)) && (!weighingNew || IsFallenTallEnough(look)))
                 return look;
         }
 
@@ -282,7 +399,7 @@ public sealed partial class CameraController
     private bool IsFallenOverTheFoot(Quaternion rotation)
     {
         Object.Rotation = rotation;
-        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= WholeInside;
+        return DragonOnScreen.Drawn(camera, character!) is { } drawn && drawn.Y >= FootKept;
     }
 
     private static Vector3 Corner(Bounds box, int corner) =>

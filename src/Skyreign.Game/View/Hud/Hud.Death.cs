@@ -25,12 +25,20 @@ public sealed partial class Hud
     /// <summary>The upper edge of the killer's line as laid out, as a share of the picture's height from its foot.</summary>
     internal float KillerLineTop => KillerLineEdge(isTop: true);
 
-    private float KillerLineEdge(bool isTop)
+    private float KillerLineEdge(bool isTop) => EdgeOf(_killer.Object, isTop) ?? 0.5f;
+
+    /// <summary>
+    /// The lower edge of the score and clock across the picture's top, as laid out, as a share of the picture's height from its foot;
+    /// the picture's top where they are not shown.
+    /// </summary>
+    internal float ScoreAndClockFoot => scoreAndClock.IsActive ? EdgeOf(scoreAndClock, isTop: false) ?? 1f : 1f;
+
+    private static float? EdgeOf(SceneObject element, bool isTop)
     {
-        if (_killer.Object.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
-            return 0.5f;
-        Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), _killer.Object.LocalToWorld);
-        Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), _killer.Object.LocalToWorld);
+        if (element.Get<LayoutRect>() is not { SolvedRect: { Width: > 0f, Height: > 0f } laid } || Display.Size.Y <= 0f)
+            return null;
+        Vector3 a = Vector3.Transform(new Vector3(laid.Min, 0f), element.LocalToWorld);
+        Vector3 b = Vector3.Transform(new Vector3(laid.Max, 0f), element.LocalToWorld);
         return Math.Clamp((isTop ? MathF.Max(a.Y, b.Y) : MathF.Min(a.Y, b.Y)) / Display.Size.Y, 0f, 1f);
     }
 

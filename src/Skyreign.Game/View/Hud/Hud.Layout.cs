@@ -61,7 +61,7 @@ public sealed partial class Hud : IScreenLayout
         Ui.Stack(Ui.Number(out timerLabel).FontSize(42f), Ui.Icon("nav_battle", 52f).Off().Out(out _untimedMark))
             .Background("kit_plate").Size(150f, 68f),
         TeamScore(isAlly: false, out enemyCastleHealth, out enemyPointsBar, out enemyPointsText, out enemyDragonIcons))
-        .Gap(12f).Align(Anchor.Top).At(Anchor.Top, 0f, 18f));
+        .Gap(12f).Align(Anchor.Top).At(Anchor.Top, 0f, 18f).Out(out scoreAndClock));
 
     // The two sides mirror each other, and both scores grow outward from the clock.
     private static Node TeamScore(bool isAlly, out Label castleHealth, out Image bar, out Label points, out DragonIcon[] dragons)

@@ -18,6 +18,7 @@ public sealed partial class Hud : Component
     internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerBonesOnCanvas);
 
     internal SceneObject topBarContainer = null!;
+    internal SceneObject scoreAndClock = null!; // The teams' scores and the clock between them, across the picture's top.
     internal HealthPoolPendulum healthpool = null!;
     internal Label playerHealth = null!;
 
