@@ -71,13 +71,32 @@ public sealed class EdgeClearanceTests : FrameworkTest
         AssertAt(new Vector2(830f, 0f), next);
     }
 
+    // A dragon close to the lens spans the screen's foot, and a widget pinned there goes in past it, up to the crosshair's ring in the
+    // middle: the ring, a second moving part, sends it along beside it, the shorter way, rather than over it.
+    [Fact]
+    public void Each_moving_part_is_kept_clear_of_a_widget_pushed_in_from_its_edge()
+    {
+        SceneObject? layer = null;
+        Vector2 World(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), layer!.LocalToWorld).XY;
+        Rect? InWorld(Vector2 min, Vector2 max) => layer == null ? null : Rect.FromCorners(World(min), World(max));
+        var (clearance, screen) = Screen(new Rect(-960f, 500f, 10f, 10f),
+            () => InWorld(new Vector2(-960f, -540f), new Vector2(960f, -40f)),
+            () => InWorld(new Vector2(-80f, -100f), new Vector2(120f, 100f)));
+        layer = screen;
+        SceneObject widget = Widget(screen, new Vector2(0f, -410f));
+
+        clearance.Clear(widget, Room);
+
+        AssertAt(new Vector2(-120f, 0f), widget);
+    }
+
     // The canvas's scale leaves a trace of rounding.
     private static void AssertAt(Vector2 expected, SceneObject widget) =>
         Assert.True(Vector2.Distance(expected, widget.LocalPosition.XY) < 0.01f, $"Expected {expected}, found {widget.LocalPosition.XY}.");
 
-    private (EdgeClearance Clearance, SceneObject Layer) Screen(Rect part)
+    private (EdgeClearance Clearance, SceneObject Layer) Screen(Rect part, params Func<Rect?>[] moving)
     {
-        var clearance = new EdgeClearance();
+        var clearance = new EdgeClearance(moving);
         SceneObject screen = Scenes.BuildTemplate(() => Ui.Stack(
                 Ui.Box(Colour.White).Size(part.Width, part.Height).At(Anchor.BottomLeft, part.X + 960f, part.Y + 540f),
                 Ui.Stack().Named("Layer")).Object)

@@ -5,9 +5,9 @@ namespace ZarnikLib;
 /// widget, with all that it shows, along its edge to the nearest place where it covers none of them and no widget placed before it in
 /// the frame, or where the edge has none, inward by the least that lets it find one.
 /// </summary>
-/// <param name="moving">A part that moves over the screen from frame to frame: asked once a frame for its place in the world, or
-/// null while it shows nowhere.</param>
-public sealed class EdgeClearance(Func<Rect?>? moving = null)
+/// <param name="moving">The parts that move over the screen from frame to frame: each asked once a frame for its place in the world,
+/// or null while it shows nowhere.</param>
+public sealed class EdgeClearance(params Func<Rect?>[] moving)
 {
     private const float Gap = 8f; // Canvas units between a widget and a part.
     private const float OnBorder = 0.5f;
@@ -121,8 +121,11 @@ public sealed class EdgeClearance(Func<Rect?>? moving = null)
                 Note(bounds, null);
         }
 
-        if (moving?.Invoke() is { Width: > 0f, Height: > 0f } place)
-            Note(place, null);
+        foreach (Func<Rect?> part in moving)
+        {
+            if (part() is { Width: > 0f, Height: > 0f } place)
+                Note(place, null);
+        }
     }
 
     // A widget that is placed again in the same frame keeps its one entry.

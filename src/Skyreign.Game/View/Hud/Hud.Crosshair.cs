@@ -23,6 +23,17 @@ public sealed partial class Hud
     private AlignWithWorldObject dotAligner = null!;
     internal Ring targetingRing = null!;
 
+    // A marker pinned to the edge that the dragon close to the lens pushes in from it keeps off the ring as every label does: pushed
+    // in past the dragon's bones from the screen's foot, a tutorial's marker stood across the crosshair, where the player aims.
+    private static Rect? RingOnCanvas()
+    {
+        if (Current is not { } hud || !hud.crosshair.IsAlive() || !hud._aimGroup.IsAlive() || IsFadedOut(hud._aimGroup.Object))
+            return null;
+
+        float reach = CrosshairRingRadius * hud.Object.Root.LocalScale.X;
+        return new Rect(hud.crosshair.WorldCentre.XY - new Vector2(reach), new Vector2(2f * reach));
+    }
+
     private void AnimateCrosshair()
     {
         Dragon dragon = Game.playerDragon!;

@@ -14,8 +14,9 @@ public sealed partial class Hud : Component
     public AbilityButton[] buttons = [];
     public AbilityButton firebreathButton = null!;
 
-    /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of, and the player's dragon.</summary>
-    internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerBonesOnCanvas);
+    /// <summary>The panels and button groups that markers pinned to the screen's edge keep clear of, the player's dragon and the
+    /// crosshair's ring.</summary>
+    internal readonly EdgeClearance markerClearance = new(DragonOnScreen.PlayerBonesOnCanvas, RingOnCanvas);
 
     internal SceneObject topBarContainer = null!;
     internal SceneObject scoreAndClock = null!; // The teams' scores and the clock between them, across the picture's top.

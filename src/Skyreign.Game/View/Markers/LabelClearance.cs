@@ -127,8 +127,16 @@ public sealed class LabelClearance : Component
         Target aimed = Game.playerDragon.IfAlive()?.currentTarget ?? default;
         Matrix4x4 barSpace = bars.LocalToWorld;
         // Without its tower's call, which is placed at the tag after it: the call drawn last frame over the tag took the very place it goes to.
+        // A hit's wedge may cross the lock's brackets, though not the tag: the tag without the brackets is what is read, which the
+        // wedges keep off.
         if (aimed.IsAlive() && hud.healthbars.TryGetValue(aimed, out HealthBar? target) && LockBox(target, barSpace) is { } aimedBox)
-            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false);
+        {
+            Rect? tag = target.TagBox() is { } laid
+                ? WithDrawn(target.Object, Transform(laid, barSpace), except: target.tutorialText, alsoExcept: target.frame.Object)
+                : null;
+            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false,
+                read: tag);
+        }
         else if ((NameLabelSpacing.WatchedMateTag(hud) ?? NameLabelSpacing.HeldKillerTag(hud)) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
         {
             // After a death the mate watched in the fallen dragon's place is what the picture shows, and before it the killer that the
@@ -405,7 +413,8 @@ public sealed class LabelClearance : Component
 
     // A label's box with what it drew last time, glyphs, outline and pictures: these may reach past the box that it is laid out by.
     // What a mask cuts off is not seen: a raid's map draws the whole sea within its frame, and took the room of a quarter of the screen.
-    private static Rect WithDrawn(SceneObject label, Rect box, Rect? clip = null, SceneObject? except = null)
+    private static Rect WithDrawn(
+        SceneObject label, Rect box, Rect? clip = null, SceneObject? except = null, SceneObject? alsoExcept = null)
     {
         if (label.Get<Graphic>()?.Drawn is { } drawn && Within(drawn, clip) is { } seen)
             box = Union(box, seen);
@@ -413,8 +422,8 @@ public sealed class LabelClearance : Component
             clip = Within(EdgeClearance.WorldBounds(label), clip) ?? default;
         foreach (SceneObject child in label.Children)
         {
-            if (child.IsSelfActive && child != except)
-                box = WithDrawn(child, box, clip, except);
+            if (child.IsSelfActive && child != except && child != alsoExcept)
+                box = WithDrawn(child, box, clip, except, alsoExcept);
         }
 
         return box;
@@ -839,7 +848,8 @@ public sealed class LabelClearance : Component
         return WithDrawn(message.Object, new Rect(ink.Min - new Vector2(0f, tails), ink.Size + new Vector2(0f, tails)));
     }
 
-    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true, bool isGoal = false)
+    // What is read of it, where that is less than the box that it takes: so much the wedges keep off.
+    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true, bool isGoal = false, Rect? read = null)
     {
         if (withDrawn)
             box = WithDrawn(label, box);
@@ -851,7 +861,10 @@ public sealed class LabelClearance : Component
 
         Show(label);
         _taken.Add(box);
-        (isGoal ? _goals : _read).Add(box);
+        if (isGoal)
+            _goals.Add(box);
+        else
+            _read.Add(read ?? box);
     }
 
     // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
