@@ -53,21 +53,28 @@ public sealed class RaidGroundGoalFlightTests(ITestOutputHelper output)
     /// Pressed into the tower's timbers from its side as well, low over the woods at its foot, the dragon ends up hovering a couple of
     /// units over the treetops right under the tower with the look held far up at it: the lens keeps out of the crowns below, neither
     /// in one nor under the treetops with a crown filling the picture, and holds still over the patchy crowns rather than rise and
-    /// sink by turns.
+    /// sink by turns. Hovering there the dragon turns its nose up along the look, and its neck and head, seen from below, reach over the
+    /// tower: the camera steps aside for it rather than draw the dragon faint over it for as long as it hovers, the crosshair still
+    /// lying where the dragon aims.
     /// </summary>
-    [Fact]
-    public void Pressed_into_the_tower_from_its_side_over_the_woods_the_lens_keeps_out_of_the_crowns() => output.WriteLine(
-        (string)Isolated.Run(static () =>
+    [Theory]
+    [InlineData(1024, 768, "es_ES")]
+    [InlineData(1280, 720, "en_US")]
+    public void Pressed_into_the_tower_from_its_side_over_the_woods_the_lens_keeps_out_of_the_crowns(int width, int height, string locale) =>
+        output.WriteLine((string)Isolated.Run(static (int width, int height, string locale) =>
     {
         using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
-        var (raid, pilot, goals, _) = Start(game, 1024, 768, "es_ES");
+        var (raid, pilot, goals, _) = Start(game, width, height, locale);
         TakeTheIsland(raid, pilot, fromTheSide: true);
         string summary = $"The camera: {pilot.Watch}\nThe lens: {pilot.Lens}\nThe goals: {goals}";
         Assert.True(pilot.Watch.BadShare <= PlayerFlightTests.MostBadFrames, summary);
         Assert.True(pilot.Watch.InOwnModel == 0 && pilot.Lens.Pressed == 0, summary);
         Assert.True(goals.Shaken <= MostShakenInSidePress, summary);
+        Assert.True(goals.FaintShare <= ObjectiveWatch.MostFaintShare, summary);
+        Assert.True(goals.BadShare <= PlayerFlightTests.MostBadFrames && goals.GoalHidden + goals.TowerHidden + goals.OnDragon == 0, summary);
+        Assert.True(goals.AimOffAside == 0, summary);
         return summary;
-    })!);
+    }, width, height, locale)!);
 
     private static (RaidGame Raid, Pilot Pilot, ObjectiveWatch Goals, CentreWatch Centre) Start(GameSession game, int width, int height,
         string locale)

@@ -189,7 +189,12 @@ public sealed partial class CameraController
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         TurnRiseTo(turn);
         Frame(player);
+        // The aim was taken from where the body stood aside in the last frame; it moves with this frame's step, so that the crosshair
+        // lies where the dragon aims while the body steps as well: a step begun for a tower just over the dragon took the crosshair off
+        // the aim by up to three hundredths of the picture's height in its first frames.
+        float asideBefore = framingAside;
         FrameGroundGoal(player);
+        aimPoint += FlatRight * (framingAside - asideBefore);
         Vector3 beside = follow + (FlatRight * framingAside);
         Vector3 smoothed = beside + (riseWay * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;

@@ -89,6 +89,11 @@ public sealed partial class CameraController
     // target stays locked and near the dragon in the picture.
     // Only once the rise has stood stopped so long: a target that the dragon turns past, or that a wing beat brings near for a moment,
     // leaves the body where it stands, as low among roofs and crowns a step aside would take the lens into them.
+    // So too for a locked target high over a dragon that hovers at its foot, as a raid's tower that it has pressed into from the side
+    // with the look held far up at it: the rig's height then lies half along the look, the dragon's middle stands near the picture's
+    // foot and the rise stops almost at once, while the hovering dragon turns its nose along the look, and its neck and head, seen from
+    // below, reach up over the target; it stayed faint there for half a second at a time. A dragon that hovers passes no target, and
+    // the rise stopped there does not come free again as the dragon turns: the body steps aside as soon as the rise has stopped.
     private Target steppedAsideFor = Target.None;
     private float stoppedForLevel;
     private const float StoppedBeforeAside = 0.5f; // Seconds.
@@ -152,6 +157,7 @@ public sealed partial class CameraController
         float wanted = framingRise, most = MostRise * (camera.KeepsWidthAt is { } kept && camera.Aspect < kept ? heldNear : 1f);
         float? groundTop = null;
         bool isLevelAhead = false; // A locked target about level with the dragon, which the body rises for.
+        bool isHoveringUnder = false; // A locked target high over a dragon that hovers at its foot, which the body rises for.
         if (goal == null && isShortAside)
         {
             // A goal on the ground that the step aside cannot take clear of the dragon, for the picture's sides or the HUD's corners:
@@ -177,8 +183,10 @@ public sealed partial class CameraController
             {
                 wanted = most * ((framingRise < 0f && !isRisenForGround) || ((framingRise == 0f || isRisenForGround) && seen.Y < body.Centre.Y) ? -1f : 1f);
                 Vector3 flown = player.Object.Position - lastFramedAt;
-                isLevelAhead = LockedPosition != null && wanted > 0f && MathF.Abs(place.Y - player.Object.Position.Y) <= VerticalOffset
-                    && flown.LengthSquared() > 1e-6f && MathF.Abs(flown.Y) <= LevelFlight * flown.Length();
+                bool isLockedUp = LockedPosition != null && wanted > 0f;
+                isHoveringUnder = isLockedUp && player.currentForwardSpeed < HoveringSpeed && -Maths.AngleDifference(0f, Rig.Angles.X) >= RisingPitch;
+                isLevelAhead = isHoveringUnder || (isLockedUp && MathF.Abs(place.Y - player.Object.Position.Y) <= VerticalOffset
+                    && flown.LengthSquared() > 1e-6f && MathF.Abs(flown.Y) <= LevelFlight * flown.Length());
             }
         }
 
@@ -208,7 +216,7 @@ public sealed partial class CameraController
             if (groundTop is { } top)
                 lowest = MathF.Max(lowest, MathF.Min(0f, framingRise - ((HighestForGroundGoal - top) / perRise)));
             stoppedForLevel = isLevelAhead && wanted > highest ? stoppedForLevel + Clock.Delta : 0f;
-            if (stoppedForLevel >= StoppedBeforeAside)
+            if (stoppedForLevel >= StoppedBeforeAside || (isHoveringUnder && stoppedForLevel > 0f))
                 steppedAsideFor = player.currentTarget;
             isLeaving = framingRise > highest || framingRise < lowest;
             isStoppedAtEdge = wanted > highest || wanted < lowest;

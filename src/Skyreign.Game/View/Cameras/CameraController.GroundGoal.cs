@@ -6,8 +6,9 @@ public sealed partial class CameraController
     // move up or down keeps it clear, since it must pass from above the dragon to below it. The body steps aside instead, keeping its
     // turn, so that the goal passes beside what the dragon draws, wings and all: the dragon, near, moves in the picture more than the
     // goal beyond it. The band and the room are the box's of its bones, which a beat of the wings does not swing; the step is taken
-    // past the wings' reach, since a goal just outside the bones' box lay behind a wing. So too for a locked target low ahead that the
-    // rise can no longer keep clear (`steppedAsideFor`); any other lock holds the step for the goal on the ground where it is.
+    // past the wings' reach, since a goal just outside the bones' box lay behind a wing. So too for a locked target low ahead, or high
+    // over a dragon that hovers at its foot, that the rise can no longer keep clear (`steppedAsideFor`); any other lock holds the step
+    // for the goal on the ground where it is.
     // Fractions of the screen, and of the rig's distance from the dragon.
     private const float MostFramingAside = 0.6f;
     private const float AsideMargin = 0.03f;
