@@ -303,7 +303,7 @@ public sealed partial class CameraController
         }
 
         if (isPlacingOwnLens)
-            room = OffTheLeaves(centre, way, reach, room);
+            room = PastOpenedWalls(dragon, centre, way, reach, OffTheLeaves(centre, way, reach, room));
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
 
@@ -372,6 +372,26 @@ public sealed partial class CameraController
         solid = RoomAlong(centre, way, reach);
         isLookingThroughLeaves = false;
         return MathF.Min(solid, MathF.Max(room, reach * LeastShareOffLeaves));
+    }
+
+    // A wall or a roof met a little farther out than the leaves of a crown that the dragon brushes, as a cottage's walls are where the
+    // dragon passes low by its corner at the height of its eaves, held the lens before it within a unit of the dragon's skin, and every
+    // side round the dragon met the same walls: the picture showed a wing from within. Where the lens would stand nearer to the dragon
+    // and its rider than it keeps from them, it looks on past what the round opens before the dragon, walls, roofs and trunks, up to
+    // what is solid, so long as that leaves it its distance: the round then opens the wall between, as it does a roof the dragon flies
+    // into.
+    private bool isLookingThroughWalls;
+
+    private float PastOpenedWalls(Dragon dragon, Vector3 centre, Vector3 way, float reach, float room)
+    {
+        if (!Encloses(dragon, centre + (way * MathF.Max(0f, room - Clearance)), LeastOwnDistance))
+            return room;
+
+        isLookingThroughWalls = true;
+        float past = RoomAlong(centre, way, reach);
+        isLookingThroughWalls = false;
+        Vector3 lens = centre + (way * MathF.Max(0f, past - Clearance));
+        return past > room && !Encloses(dragon, lens, LeastOwnDistance) && !IsInCrown(lens) ? past : room;
     }
 
     private static Bounds Widened(Bounds box, float by) => box with { Size = box.Size + new Vector3(2f * by) };
@@ -584,7 +604,8 @@ public sealed partial class CameraController
         const float SamePlace = 0.5f;
         float room = SolidAhead(origin, direction, reach);
         if (!Physics.CastRay(origin, direction, out CastHit screen, room, screenMask, triggers: false)
-            || screen.Distance < BrushingDistance || (isLookingThroughLeaves && screen.Collider?.Object.Tag == Clearing.ClearedTag))
+            || screen.Distance < BrushingDistance || (isLookingThroughLeaves && screen.Collider?.Object.Tag == Clearing.ClearedTag)
+            || (isLookingThroughWalls && screen.Collider?.Object.Tag == Clearing.OpenedTag))
             return room;
 
         Vector3 end = origin + (direction.Normalized * room);
