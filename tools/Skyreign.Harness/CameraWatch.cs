@@ -897,7 +897,7 @@ public sealed class CameraWatch
 
     // The share of the looks through a grid over the picture that fall on a triangle that the dragon and its rider draw, posed as they
     // stand, wholly nearer to the lens than so far.
-    private static float CoveredBy(Camera camera, Dragon dragon, float depth)
+    public static float CoveredBy(Camera camera, Dragon dragon, float depth)
     {
         Vector3 lens = camera.Object.Position;
         Vector2 size = Display.Size;
