@@ -447,7 +447,9 @@ public sealed class HudMessageTests
 
     // Out of breath after an enemy kept over the dragon, the look locked steeply up at it as at one circling overhead, the lens stands
     // below the dragon and draws it large up past the picture's middle: "Out of breath", raised over it, stops under the top bar's
-    // scores and clock rather than on them, or stays.
+    // scores and clock rather than on them, and where the dragon reaches up to them, stands beside its place off what the dragon draws;
+    // only where the lens stands so close that the dragon as drawn leaves no room for the words round it may they lie on it, as the
+    // glyphs and pixels drawn say.
     [Fact]
     public void Out_of_breath_raised_over_a_dragon_seen_from_below_stays_off_the_top_bar() => Isolated.Run(static () =>
     {
@@ -457,12 +459,22 @@ public sealed class HudMessageTests
         game.StartTeamBattle(0);
         Dragon player = game.SpawnPlayer();
         player.invincibleBuffs++;
-        var (watch, frames, high, locked) = (new CentreWatch(), 0, 0, 0);
+        var (watch, goals, frames, high, locked) = (new CentreWatch(), new ObjectiveWatch(), 0, 0, 0);
+        var (onDragon, noRoom) = (0, 0);
         var pilot = new Pilot(game)
         {
-            Judge = _ =>
+            Judge = where =>
             {
                 watch.Look();
+                int before = goals.BreathOnDragon;
+                goals.Look(where);
+                if (goals.BreathOnDragon > before)
+                {
+                    onDragon++;
+                    noRoom += KillerAmongEnemiesTests.DrawnBox(Game.playerDragon!) is { } drawn && Drawn.Whole(Hud.Current.outOfBreathBg.Object) is { } words
+                        && drawn.X < words.Width && Display.Size.X - drawn.Right < words.Width && drawn.Y < words.Height && Display.Size.Y - drawn.Top < words.Height ? 1 : 0;
+                }
+
                 if (Hud.IsOutOfBreathShown)
                 {
                     frames++;
@@ -485,9 +497,10 @@ public sealed class HudMessageTests
             });
         }
 
-        string summary = $"Out of breath in {frames} frames, locked {locked}, the dragon reaching past four fifths of the picture's height in {high}; {watch.Summary}";
+        string summary = $"Out of breath in {frames} frames, locked {locked}, the dragon reaching past four fifths of the picture's height in {high}, the warning over the drawn dragon in {onDragon}, {noRoom} of them with no room for it beside, over or under the dragon as drawn; {watch.Summary}\nThe goals: {goals}";
         Assert.True(high > 30, summary);
         Assert.True(watch["Headline on Hud"] == 0, summary);
+        Assert.True(onDragon == noRoom, summary);
         game.ExpectNoProblems();
     });
 

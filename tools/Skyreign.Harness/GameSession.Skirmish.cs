@@ -51,6 +51,16 @@ public sealed partial class GameSession
         return (player, [.. others.Where(dragon => dragon.team == player.team)], [.. others.Where(dragon => dragon.team != player.team)]);
     }
 
+    /// <summary>Tells the HUD that the killer's breath has just taken the dragon's last health, as a real burn's hit does.</summary>
+    public static void BurntBy(Dragon killer, Dragon dragon) => Hud.Current.OnHitted(new TargetHit
+    {
+        attacker = new Target(killer),
+        target = new Target(dragon),
+        damage = dragon.health,
+        IsFirebreath = true,
+        AbilityId = killer.firebreathSettings!.id,
+    });
+
     /// <summary>Where, from the killer as it flies, the two enemies that fly with it over a dragon that it burns down.</summary>
     public static readonly Vector3[] BesideTheKiller = [new(16f, 5f, 2f), new(-14f, 9f, -3f)];
 }

@@ -144,4 +144,61 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     }, width, height)!);
+
+    // In the first tutorial the dragon hovers before the enemy's castle, locked on it, while the goal that the tutorial's marker shows
+    // lies behind the dragon as drawn: the body moves for the lock, not for the goal, and the dragon is drawn faint so that the marked
+    // goal shows through, rather than stand solid over the goal that the marker's words point at.
+    [Fact]
+    public void A_tutorials_marked_goal_behind_the_dragon_shows_through_while_another_target_is_locked() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using GameSession game = ObjectiveFlightTests.AtTheTutorialsFirstGoal();
+        Dragon player = Game.playerDragon!;
+        player.invincibleBuffs++;
+        CameraController view = CameraController.Current;
+        Camera camera = view.camera;
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        Castle castle = enemy.GetCastles().Where(each => each.isAlive).MinBy(each => Vector3.Distance(each.Object.Position, player.Object.Position))!;
+        Vector3 at = new Target(castle).GetPosition(), toward = ((at - player.Object.Position) with { Y = 0f }).Normalized;
+        Vector3 place = at - (toward * 100f) + (Vector3.Up * 15f);
+        Quaternion facing = Quaternion.Looking((at - place).Normalized);
+        AlignWithWorldObject marked = Scenes.FindAll<TutorialMarker>().Select(goal => goal.marker).OfType<CanvasGroup>()
+            .First(marker => marker.Object.IsActive && marker.Alpha > 0f).Object.Require<AlignWithWorldObject>();
+        Vector3 goal = marked.targetPosition;
+        void Hold()
+        {
+            view.targetCameraControllerTransform.Rotation = facing;
+            player.Object.SetPose(place, facing);
+            marked.targetPosition = goal;
+            game.Host.Step();
+        }
+
+        for (int frame = 0; frame < 60; frame++)
+            Hold();
+
+        // The marked goal moved to a point that the dragon, as drawn, hides from the lens.
+        for (float y = 0.5f; y > 0.05f && !DrawnDragon.Hides(camera, player, goal); y -= 0.004f)
+        {
+            Ray ray = camera.RayThroughViewport(new Vector2(0.5f, y));
+            goal = ray.Origin + (ray.Direction.Normalized * 50f);
+        }
+
+        Assert.True(DrawnDragon.Hides(camera, player, goal), $"No point behind the dragon: box {DragonOnScreen.Box(camera, player)}.");
+        var watch = new ObjectiveWatch();
+        var (frames, locked) = (0, 0);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            Hold();
+            if (frame < 15)
+                continue;
+            frames++;
+            locked += player.currentTarget.damageable == castle ? 1 : 0;
+            watch.Look("before the locked castle");
+        }
+
+        string summary = $"Of {frames} frames hovering locked on the castle, locked in {locked}, the marked goal behind the dragon as drawn in {watch.GoalHidden}, shown through in {watch.GoalShownThrough}.\nThe goals: {watch}";
+        Assert.True(locked == frames, summary);
+        Assert.True(watch.GoalHidden == 0 && watch.GoalShownThrough > frames / 2, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 }

@@ -53,7 +53,7 @@ public sealed class GuardOnItsRoundTests(ITestOutputHelper output)
 
         Hold(0f);
         game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(guard), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(guard, player);
         float since = 0f;
         var pilot = new Pilot(game);
         pilot.DieAndFlyOn($"shot down {beside} by a guard on its round", () =>

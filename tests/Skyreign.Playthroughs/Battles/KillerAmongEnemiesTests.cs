@@ -14,48 +14,35 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     private const float FarthestName = 2f;
 
     // A skirmish of six: the killer comes up behind the player's dragon with two more enemies beside it, burns the dragon down and
-    // the three fly on together, high in the air or low over the ground. In every frame of the hold in which the killer is in the
+    // the three fly on together, high in the air or low over the ground, or climbing fast up the held picture toward the line that
+    // names the killer, where its tag, over it, would meet the line and yield to it unless lowered onto the killer. In every frame of the hold in which the killer is in the
     // picture with another enemy, the killer's own name stands by what it draws, drawn as the player reads it, steadily, and nowhere
     // on the line that names it, the countdown or a headline. How often it lies on the fallen dragon drawn behind the killer, or on
     // the crosshair's place, which is not drawn after a death, is told.
     [Theory]
-    [InlineData(1280, 720, 80f)]
-    [InlineData(1024, 768, 80f)]
-    [InlineData(1280, 720, 12f)]
-    public void The_killer_among_other_enemies_in_the_held_picture_carries_its_name(int width, int height, float over) => output.WriteLine(
-        (string)Isolated.Run(static (int width, int height, float over) =>
+    [InlineData(1280, 720, 80f, 0f)]
+    [InlineData(1024, 768, 80f, 0f)]
+    [InlineData(1280, 720, 12f, 0f)]
+    [InlineData(1280, 720, 80f, 60f)]
+    public void The_killer_among_other_enemies_in_the_held_picture_carries_its_name(int width, int height, float over, float climb) => output.WriteLine(
+        (string)Isolated.Run(static (int width, int height, float over, float climb) =>
     {
-        const float TurnOnTheFallen = 0.5f, KillerSpeed = 30f;
-        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 6);
-        Display.Resize(width, height);
-        Dice.Seed(5);
-        (Dragon player, List<Dragon> mates, List<Dragon> enemies) = game.ChooseDragonAmongStillDragons(players: 6);
+        const float TurnOnTheFallen = 0.5f;
+        var (game, player, enemies, hold) = BurntDownAmongEnemies(width, height, over, climb);
+        using GameSession session = game;
         Dragon killer = enemies[0];
-        Vector3[] beside = GameSession.BesideTheKiller;
-
-        (Vector3 place, Vector3 ahead) = (Pilot.Above(new Vector3(0f, 0f, -150f), over), Vector3.Forward);
-        Vector3 chase = place - (ahead * 10f) + (Vector3.Up * 3f);
-        Vector3 aside = place + (Quaternion.Looking(ahead) * Vector3.Right * 200f) + (Vector3.Up * 60f);
-        void Rest()
-        {
-            for (int i = 0; i < beside.Length; i++)
-                enemies[i + 1].Object.SetPose(killer.Object.Position + (killer.Object.Rotation * beside[i]), killer.Object.Rotation);
-            for (int i = 1; i < mates.Count; i++)
-                mates[i].Object.SetPose(aside + (Vector3.Up * (40f * i)), Quaternion.Identity);
-        }
-
-        Action<float> hold = KillerInViewTests.BurntDownFromBehind(game, (player, mates[0], killer), place, ahead, chase, aside, KillerSpeed);
-        Rest();
         string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
         var watch = new CentreWatch(whileDead: true);
         var (since, among, unmarked, leaps) = (0f, 0, 0, 0);
         var (onLine, onFallen, onPlace) = (0, 0, 0);
         (Vector2 At, float Tall)? lastOff = null;
-        string first = "";
+        string first = "", line = "";
         new Pilot(game).DieAndFlyOn("burnt down among enemies", () =>
         {
             // The picture of the frame just stepped, then the dragons' flight on to the next.
             watch.Look();
+            if (line.Length == 0 && !Game.isPlayerDragonAlive)
+                line = Hud.Current.KillerText;
             if (!Game.isPlayerDragonAlive && Hud.Current.KillerText.Contains(name, StringComparison.Ordinal) && since > TurnOnTheFallen
                 && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f
                 && enemies.Skip(1).Any(enemy => KillerSight.Judge(enemy, Hud.Current.KillerPlate).InPicture >= 0.5f))
@@ -82,16 +69,101 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
 
             since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
             hold(since);
-            Rest();
         });
-        string summary = $"At {width}x{height}, burnt down {over} up among three enemies: of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
+        string summary = $"At {width}x{height}, burnt down {over} up among three enemies{(climb > 0f ? $" climbing {climb} a second" : "")}, \"{line}\": of {among} held frames with the killer and another enemy in the picture, {unmarked} with no name of the killer's by it (the first: {first}), {leaps} with it gone to another side, and with its name on the line that names the killer in {onLine}, on the fallen dragon in {onFallen} and on the crosshair's place away from the killer in {onPlace}. The labels: {watch.Summary}";
+        Assert.True(line == $"Burnt down by {name}", summary);
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
         Assert.True(onLine == 0 && watch.Crowded == 0, summary);
         Assert.True(leaps <= among / 10, summary);
         game.ExpectNoProblems();
         return summary;
-    }, width, height, over)!);
+    }, width, height, over, climb)!);
+
+    // The same skirmish, but soon after the death the killer dives under the ground and comes up again a second and a half later,
+    // while the line still names it and the other two fly on in the picture. Out of the lens's sight the killer's tag fades as a tag
+    // does for a unit just lost from sight, and is gone once that while is over, rather than stand over the rock; back in sight it
+    // fades in and carries the killer's name again.
+    [Fact]
+    public void The_killers_tag_goes_with_the_killer_out_of_the_lenses_sight_and_comes_back_with_it() => output.WriteLine(
+        (string)Isolated.Run(static () =>
+    {
+        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f;
+        var (game, player, enemies, hold) = BurntDownAmongEnemies(1280, 720, 80f);
+        using GameSession session = game;
+        Dragon killer = enemies[0];
+        string name = ZaruzidOzad.PlayerInfos[killer.playerId].PlayerName!;
+        var (since, under, throughTheGround, back, unmarked, named) = (0f, 0, 0, 0, 0, 0f);
+        string first = "";
+        new Pilot(game).DieAndFlyOn("the killer under the ground", () =>
+        {
+            if (!Game.isPlayerDragonAlive && Hud.Current.KillerText.Contains(name, StringComparison.Ordinal))
+            {
+                named = since;
+                HealthBar bar = Hud.Current.healthbars[new Target(killer)];
+                if (since >= Dives + Faded && since < ComesUp)
+                {
+                    under++;
+                    Drawn.BuildDrawListsOfThisFrame();
+                    if (bar.Object.IsActive && bar.name.Object.IsActive && Drawn.AlphaOf(bar.name.Object) > 0.05f && ++throughTheGround == 1)
+                        first = $"drawn at {Drawn.AlphaOf(bar.name.Object):P0} at {since:0.00} s";
+                }
+                else if (since >= ComesUp + 0.5f && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
+                {
+                    back++;
+                    if (Unmarked(killer, name, enemies) is { } fault && ++unmarked == 1)
+                        first = $"{fault} at {since:0.00} s back";
+                }
+            }
+
+            since += Game.isPlayerDragonAlive ? 0f : HeadlessHost.DefaultStep;
+            hold(since);
+            if (since >= Dives && since < ComesUp)
+                killer.Object.SetPose(Pilot.Above(killer.Object.Position, -25f), killer.Object.Rotation);
+        });
+        string summary = $"Of {under} held frames with the killer under the ground, {throughTheGround} with its name drawn over it (the first: {first}); of {back} frames with it back in the picture, {unmarked} with no name of the killer's by it; named until {named:0.00} s.";
+        Assert.True(under > 10 && back > 5, summary);
+        Assert.True(throughTheGround == 0 && unmarked == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
+
+    // A skirmish of six at so many pixels: the player's dragon at the place so high over the ground with a mate far aside, the killer
+    // coming up behind it with the other two enemies beside it and the other mates farther aside. The hold flies them all on so many
+    // seconds after the death, the killer and the two with it climbing so many units a second.
+    private static (GameSession Game, Dragon Player, List<Dragon> Enemies, Action<float> Hold) BurntDownAmongEnemies(int width, int height, float over,
+        float climb = 0f)
+    {
+        const float KillerSpeed = 30f;
+        var game = GameSession.InSkirmish(new HeadlessHost(), players: 6);
+        Display.Resize(width, height);
+        Dice.Seed(5);
+        (Dragon player, List<Dragon> mates, List<Dragon> enemies) = game.ChooseDragonAmongStillDragons(players: 6);
+        Dragon killer = enemies[0];
+        Vector3[] beside = GameSession.BesideTheKiller;
+
+        (Vector3 place, Vector3 ahead) = (Pilot.Above(new Vector3(0f, 0f, -150f), over), Vector3.Forward);
+        Vector3 chase = place - (ahead * 10f) + (Vector3.Up * 3f);
+        Vector3 aside = place + (Quaternion.Looking(ahead) * Vector3.Right * 200f) + (Vector3.Up * 60f);
+        void Rest()
+        {
+            for (int i = 0; i < beside.Length; i++)
+                enemies[i + 1].Object.SetPose(killer.Object.Position + (killer.Object.Rotation * beside[i]), killer.Object.Rotation);
+            for (int i = 1; i < mates.Count; i++)
+                mates[i].Object.SetPose(aside + (Vector3.Up * (40f * i)), Quaternion.Identity);
+        }
+
+        Action<float> flight = KillerInViewTests.BurntDownFromBehind(game, (player, mates[0], killer), place, ahead, chase, aside, KillerSpeed);
+        Rest();
+        void Hold(float since)
+        {
+            flight(since);
+            killer.Object.SetPose(killer.Object.Position + (Vector3.Up * (climb * since)), killer.Object.Rotation);
+            Rest();
+        }
+
+        return (game, player, enemies, Hold);
+    }
 
     // Why the killer shows no name of its own that a player reads by it, or null where it does: its tag drawn with its name by it,
     // and not nearer another enemy dragon by more than the name's height.
@@ -122,7 +194,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     private static float Gap(Rect one, Rect other) => Vector2.Max(Vector2.Max(other.Min - one.Max, one.Min - other.Max), Vector2.Zero).Length();
 
     // The box round the screen points of a dragon's posed triangles, in pixels from the bottom left; null where one lies behind the lens.
-    private static Rect? DrawnBox(Dragon dragon)
+    internal static Rect? DrawnBox(Dragon dragon)
     {
         Camera lens = CameraController.Current.camera;
         Matrix4x4 view = lens.View, projection = lens.Projection;

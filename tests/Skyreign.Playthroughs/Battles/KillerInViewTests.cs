@@ -158,7 +158,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         mate.Object.SetPose(aside, facing);
         if (!turning)
             game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(killer, player);
         var (since, turned, bad) = (0f, 0, 0);
         var (leastIn, mostOver, mostUnder) = (1f, 0f, 0f);
         string worst = "";
@@ -211,7 +211,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         killer.Object.SetPose(chase, Quaternion.Identity);
         mate.Object.SetPose(place + (Vector3.Right * 200f), Quaternion.Identity);
         game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(killer, player);
         var pilot = new Pilot(game) { FrameStep = 1f / framesASecond };
         var (since, held) = (0f, 0);
         (float Out, float Off)? before = null;
@@ -341,7 +341,7 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
 
         Hold(0f);
         game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(killer, player);
         return Hold;
     }
 

@@ -52,7 +52,7 @@ public sealed class ShotDownInTheArchTests(ITestOutputHelper output)
 
         Hold();
         game.Host.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(killer, player);
         var pilot = new Pilot(game);
         var pieces = new DrawnPieces();
         int ground = Layers.Mask(BattleLayers.Ground);

@@ -29,7 +29,7 @@ public sealed class KillerAmongEnemiesSheet : Sheet
         CameraController.Current.SetPlayer(player, teleport: true);
         Fly();
         stage.StepFrames(30);
-        Hud.Current.OnHitted(new TargetHit { attacker = new Target(killer), target = new Target(player), damage = player.health, IsFirebreath = true });
+        GameSession.BurntBy(killer, player);
         player.invincibleBuffs = 0;
         player.Kill();
         foreach (var (width, height, name, until) in (ReadOnlySpan<(int, int, string, float)>)[(1280, 720, "16x9", 1.2f), (1024, 768, "4x3", 1.6f)])

@@ -162,6 +162,36 @@ public sealed class SkinnedRenderer : Renderer
         return true;
     }
 
+    /// <summary>
+    /// Whether any of those boxes, as the camera sees it, meets a box of the viewport (0..1 from the bottom left): finer than the box
+    /// round them all, which a wing held out spans far past the body. One with a corner behind the camera is left out.
+    /// </summary>
+    public bool MeetsInViewport(Camera camera, Vector2 min, Vector2 max)
+    {
+        if (Mesh is not { } mesh)
+            return false;
+
+        var (view, projection) = (camera.View, camera.Projection);
+        if (!IsRigged(mesh))
+            return Meets(view, projection, Bounds.Min, Bounds.Max, Matrix4x4.Identity, min, max);
+
+        var boxes = BoneBoxes.GetValue(mesh, MeasureBoneBoxes);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            if (boxes[i].Size.X >= 0f && Bones[i].IsAlive() && Meets(view, projection, boxes[i].Min, boxes[i].Max, Bones[i].LocalToWorld, min, max))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Meets(in Matrix4x4 view, in Matrix4x4 projection, Vector3 from, Vector3 to, in Matrix4x4 toWorld, Vector2 min, Vector2 max)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        return EncloseCorners(view, projection, from, to, toWorld, ref low, ref high)
+            && high.X > min.X && low.X < max.X && high.Y > min.Y && low.Y < max.Y;
+    }
+
     private static bool EncloseCorners(
         in Matrix4x4 view, in Matrix4x4 projection, Vector3 from, Vector3 to, in Matrix4x4 toWorld, ref Vector2 min, ref Vector2 max)
     {

@@ -86,6 +86,23 @@ public static class DragonOnScreen
         return min.X > max.X ? null : Rect.FromCorners(min, max);
     }
 
+    /// <summary>
+    /// Whether what a dragon and its rider draw meets a box of the viewport, judged bone by bone, as the boxes round each bone's vertices
+    /// give it.
+    /// </summary>
+    public static bool Meets(Camera camera, Dragon dragon, Rect viewport)
+    {
+        Renderers.Clear();
+        dragon.Object.CollectInChildren(Renderers);
+        foreach (SkinnedRenderer renderer in Renderers)
+        {
+            if (renderer.Enabled && renderer.MeetsInViewport(camera, viewport.Min, viewport.Max))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>In viewport units (0..1, from the bottom left); null when any of it lies behind the camera or it has no bones.</summary>
     public static Rect? Box(Camera camera, Dragon dragon)
     {

@@ -11,6 +11,7 @@ public sealed partial class HealthBar : Component
     private const float AttackerShownFor = 3f; // Seconds after its last hit on the player's dragon.
 
     public static readonly List<HealthBar> enemyHealthbars = [];
+    private static readonly CastHit[] SightHits = new CastHit[8];
 
     public CanvasGroup canvasGroup = null!;
     public Label name = null!;
@@ -91,7 +92,7 @@ public sealed partial class HealthBar : Component
         }
 
         Dragon? player = Game.isPlayerDragonAlive ? Game.playerDragon : null;
-        bool seen = player == null || Game.IsVisible(new Target(player), owner);
+        bool seen = player != null ? Game.IsVisible(new Target(player), owner) : !IsNamedKiller || IsInSightOfTheLens();
         Vector3 viewer = (player?.Object ?? CameraController.Current.Object).Position;
         float distance = Vector3.Distance(viewer, aligner.targetPosition);
         float far = isMyTeam && isDragon ? Maths.Lerp(1f, AllyFaintest, Maths.InverseLerp(AllyClearUntil, NearDistance, distance)) : 1f;
@@ -131,6 +132,24 @@ public sealed partial class HealthBar : Component
     /// among any other enemy dragons, and its tag says which one it is.
     /// </summary>
     internal bool IsNamedKiller => isDragon && !isMyTeam && !Game.isPlayerDragonAlive && Hud.Current?.KillerInBattle is { } killer && killer == owner;
+
+    // After the death the team's dragons may see nothing of the killer, which the held picture shows all the same: the killer's tag
+    // goes by what the lens sees, the ground, the castles and the ships standing in the way as they do for the dragons' own sight.
+    private bool IsInSightOfTheLens()
+    {
+        Vector3 lens = CameraController.Current.camera.Object.Position, way = ownerDamageable.hitBox.Object.Position - lens;
+        float length = way.Length();
+        if (length < 1e-3f)
+            return true;
+        int count = Physics.CastRay(lens, way / length, SightHits, length, Dragon.avoidanceMask, triggers: false);
+        for (int i = 0; i < count; i++)
+        {
+            if (!CameraController.IsTheBorder(SightHits[i]) && SightHits[i].Collider?.Object.GetInParents<Damageable>() != ownerDamageable)
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>False when there is nothing to show.</summary>
     private bool Place()

@@ -43,6 +43,7 @@ public sealed class LabelClearance : Component
     private Vector3? _breathHome;
     private bool _isBreathAbove;
     private float _breathRise; // Screen units over its home, while it stands over the ring.
+    private float _breathAside; // Screen units to the right of that, while the dragon is drawn there.
 
     // After the bars are spaced and the numbers placed.
     protected override int UpdateOrder => 2100;
@@ -314,9 +315,10 @@ public sealed class LabelClearance : Component
     // "Out of breath" stands under the ring, where a dragon low and close in the picture draws its rider and neck: while what the dragon
     // draws reaches it there, it stands as far over the ring instead, where the dragon, kept below the crosshair's middle, seldom reaches,
     // or just past the dragon's top where a wing raised over the ring does, and past the fixed lines that stand up there, as "Return to
-    // the battle!" does; where the screen has no room up there it stays. It goes back once the dragon has left its place with a gap to
-    // spare, so that it does not jump to and fro with a wing's beat, and while it is up it rises but never sinks, so that it does not
-    // bob with a line that swells under it.
+    // the battle!" does; where the screen has no room up there it stays, and where the dragon still reaches it, it stands beside that
+    // place along the same line (`Aside`). It goes back once the dragon has left its place with a gap to spare, so that it does not
+    // jump to and fro with a wing's beat, and while it is up it rises but never sinks, so that it does not bob with a line that swells
+    // under it.
     private void KeepBreathOffDragon(Hud hud)
     {
         SceneObject warning = hud.outOfBreathBg.Object;
@@ -324,7 +326,7 @@ public sealed class LabelClearance : Component
         warning.LocalPosition = _breathHome.Value;
         if (!hud.IsOutOfBreathShown || _dragon is not { } body)
         {
-            (_isBreathAbove, _breathRise) = (false, 0f);
+            (_isBreathAbove, _breathRise, _breathAside) = (false, 0f, 0f);
             return;
         }
 
@@ -341,6 +343,67 @@ public sealed class LabelClearance : Component
         _breathRise = _isBreathAbove ? rise : 0f;
         if (_isBreathAbove)
             warning.LocalPosition += Vector3.Up * (rise / Object.Root.LocalScale.X);
+        _breathAside = Aside(hud, warning, _isBreathAbove ? home with { Y = home.Y + rise } : home, gap);
+        warning.LocalPosition += Vector3.Right * (_breathAside / Object.Root.LocalScale.X);
+    }
+
+    // Drawn large from below, the dragon may reach from the picture's foot to the top bar, and no height up there, under the panels,
+    // clears what it draws: the warning then stands beside its place, along the same line, at the nearest place where none of the
+    // dragon's parts, as the boxes round its bones give them, is drawn, clear of the panels and the fixed lines and within the screen,
+    // the side it stood on last kept while it stays clear; where there is none it keeps its place. In screen units to the right.
+    private float Aside(Hud hud, SceneObject warning, Rect placed, float gap)
+    {
+        if (!Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view || !MeetsDragon(view.camera, placed, gap))
+            return 0f;
+
+        // By half its width at a time, the last step up against the screen's edge.
+        float step = placed.Width / 2f, leftmost = gap - placed.X, rightmost = Display.Size.X - gap - placed.Right;
+        int steps = (int)MathF.Ceiling(Display.Size.X / step);
+        if (_breathAside != 0f && IsClearAside(hud, warning, view.camera, placed, _breathAside, gap))
+            return _breathAside;
+        for (int i = 1; i <= steps; i++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float aside = Math.Clamp(side * i * step, leftmost, rightmost);
+                if (MathF.Abs(aside) > (i - 1) * step && IsClearAside(hud, warning, view.camera, placed, aside, gap))
+                    return aside;
+            }
+        }
+
+        return 0f;
+    }
+
+    private static bool IsClearAside(Hud hud, SceneObject warning, Camera camera, Rect placed, float aside, float gap)
+    {
+        Rect moved = placed with { X = placed.X + aside };
+        if (moved.X < 0f || moved.Right > Display.Size.X || MeetsDragon(camera, moved, gap))
+            return false;
+
+        IReadOnlyList<LayoutRect> panels = hud.markerClearance.Parts;
+        for (int i = 0; i < panels.Count; i++)
+        {
+            LayoutRect panel = panels[i];
+            if (panel.IsAlive() && panel.Object.IsActive && !Hud.IsFadedOut(panel.Object) && EdgeClearance.WorldBounds(panel.Object).Overlaps(Widened(moved, gap)))
+                return false;
+        }
+
+        List<FixedLabel> labels = FixedLabel.Active;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            SceneObject label = labels[i].Object;
+            if (label != warning && label.IsActive && !Hud.IsFadedOut(label) && FixedBox(label).Overlaps(Widened(moved, gap)))
+                return false;
+        }
+
+        return true;
+    }
+
+    private static bool MeetsDragon(Camera camera, Rect placed, float gap)
+    {
+        Rect box = Widened(placed, gap);
+        Vector2 size = Display.Size;
+        return DragonOnScreen.Meets(camera, Game.playerDragon!, Rect.FromCorners(box.Min / size, box.Max / size));
     }
 
     // The room up there ends at the HUD's panels as at the screen's top: drawn large from below, the dragon reached past the picture's
