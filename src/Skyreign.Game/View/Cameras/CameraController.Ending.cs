@@ -774,12 +774,17 @@ public sealed partial class CameraController
     private static readonly float[] AsideShares = [0f, 0.5f, 1f];
     private const float KillerSway = 1.5f; // Units.
     private Vector3? killerFollowed; // Where the lens last went along with the killer to, no farther than the sway from its middle.
+    private Vector3? killerLast; // Where the killer's middle stood in the frame before.
     private float followSide = 1f;
 
     private void FollowTheKiller(Dragon killing, Bounds box)
     {
         Vector3 off = killerFollowed is { } was ? box.Centre - was : Vector3.Zero;
-        float past = off.Length() - KillerSway;
+        // Only a killer that hovers sways about its post: one that flies on is followed as it goes, else the lens, drawn back behind it
+        // for the fallen dragon, lost it behind the trunks of the pines that it flew past.
+        bool isFlyingOn = killerLast is { } last && Clock.Delta > 0f && Vector3.Distance(last, box.Centre) > HoveringSpeed * Clock.Delta;
+        killerLast = box.Centre;
+        float past = off.Length() - (isFlyingOn ? 0f : KillerSway);
         Vector3 moved = past > 0f ? off * (past / off.Length()) : Vector3.Zero;
         killerFollowed = (killerFollowed ?? box.Centre) + moved;
         float most = KillerRiseSpeed * Clock.Delta;
@@ -1113,7 +1118,7 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
-        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed) = (false, false, false, null);
+        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerLast) = (false, false, false, null, null);
         killerOffs.Clear();
         (wholeShare, backForTheWhole, isHoldUnder, isCutRound) = (0f, 0f, false, false);
         ForgetTheSceneryBetween();
