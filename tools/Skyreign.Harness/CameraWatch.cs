@@ -897,7 +897,7 @@ public sealed class CameraWatch
 
     // The share of the looks through a grid over the picture that fall on a triangle that the dragon and its rider draw, posed as they
     // stand, wholly nearer to the lens than so far.
-    private static float CoveredBy(Camera camera, Dragon dragon, float depth)
+    public static float CoveredBy(Camera camera, Dragon dragon, float depth)
     {
         Vector3 lens = camera.Object.Position;
         Vector2 size = Display.Size;
@@ -912,9 +912,12 @@ public sealed class CameraWatch
                 if (!(a.Z < depth && b.Z < depth && c.Z < depth))
                     continue;
                 Vector2 low = Vector2.Min(a.XY, Vector2.Min(b.XY, c.XY)), high = Vector2.Max(a.XY, Vector2.Max(b.XY, c.XY));
-                for (int across = 0; across < GridAcross; across++)
+                // Only the grid's points about the triangle's box, a point to spare each way: the box test below still decides.
+                var (fromAcross, toAcross) = GridSpan(low.X, high.X, size.X, GridAcross);
+                var (fromUp, toUp) = GridSpan(low.Y, high.Y, size.Y, GridUp);
+                for (int across = fromAcross; across <= toAcross; across++)
                 {
-                    for (int up = 0; up < GridUp; up++)
+                    for (int up = fromUp; up <= toUp; up++)
                     {
                         var point = new Vector2((across + 0.5f) / GridAcross * size.X, (up + 0.5f) / GridUp * size.Y);
                         int cell = (across * GridUp) + up;
@@ -927,6 +930,16 @@ public sealed class CameraWatch
         }
 
         return (float)covered.Count(each => each) / covered.Length;
+    }
+
+    // The grid's points along one way that may lie from low to high, a point to spare at either end; none where the span misses the
+    // picture.
+    private static (int From, int To) GridSpan(float low, float high, float size, int points)
+    {
+        if (!(high >= 0f && low <= size))
+            return (0, -1);
+        float from = MathF.Max(0f, MathF.Floor((low / size * points) - 0.5f) - 1f), to = MathF.Min(points - 1, MathF.Ceiling((high / size * points) - 0.5f) + 1f);
+        return ((int)from, (int)to);
     }
 
     private void LookNear(string where, Camera camera, string watching)

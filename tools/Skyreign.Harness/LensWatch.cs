@@ -20,17 +20,54 @@ public sealed class LensWatch
     /// <summary>The least distance from the lens to a drawn triangle of the dragon or rider over all frames.</summary>
     public float Nearest { get; private set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// The dragon and its rider, drawn solid, cover more than this share of the picture: the player sees a wing or the rider's back
+    /// close up, not the dragon nor where it flies.
+    /// </summary>
+    public const float MostOwnCover = 0.5f;
+
+    /// <summary>A lens nearer to the dragon than this share of the distance that its preset gives has come in close against it.</summary>
+    public const float LeastShareOfDistance = 0.4f;
+
+    /// <summary>Frames in which the dragon and rider, drawn solid, cover more than <see cref="MostOwnCover"/> of the picture.</summary>
+    public int CloseUp { get; private set; }
+
+    /// <summary>The largest share of the picture that the dragon and rider, drawn solid, covered in a frame.</summary>
+    public float MostCover { get; private set; }
+
+    /// <summary>Frames in which the dragon is drawn solid with the lens nearer than <see cref="LeastShareOfDistance"/> of its distance.</summary>
+    public int CameIn { get; private set; }
+
+    /// <summary>The least distance from the lens to the dragon's middle, in shares of the preset's, while the dragon was drawn solid.</summary>
+    public float LeastShare { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>
+    /// Frames in which the lens leapt toward the dragon, or away from it, by more than <see cref="LeapShare"/> of its distance in the
+    /// one frame: the picture cuts to a close-up and back.
+    /// </summary>
+    public int Leaps { get; private set; }
+
+    /// <summary>Of the preset's distance, the most that the lens comes in or goes out by in one frame without a leap.</summary>
+    public const float LeapShare = 0.35f;
+
+    private float? _lastShare;
+
     public void Look(string where)
     {
-        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view)
+        if (!Game.isInBattle || !Game.isPlayerDragonAlive || CameraController.Current is not { hasPlayer: true } view
+            || view.character != Game.playerDragon)
+        {
+            _lastShare = null;
             return;
+        }
 
         Dragon dragon = Game.playerDragon;
+        Camera camera = view.camera;
+        Vector3 lens = camera.Object.Position;
+        LookAtTheDistance(where, view, dragon, camera, lens);
         if (dragon.materials.Count > 0 && dragon.materials[0].Colour.A <= 0f)
             return;
 
-        Camera camera = view.camera;
-        Vector3 lens = camera.Object.Position;
         float reach = Vector3.Distance(lens, camera.ViewportToWorld(new Vector3(Anchor.TopLeft, camera.Near))) + Margin;
         Frames++;
         var (nearest, part) = NearestTriangle(dragon, lens, reach);
@@ -44,8 +81,51 @@ public sealed class LensWatch
     }
 
     public override string ToString() =>
-        $"{Pressed} of {Frames} frames with the lens against the dragon or rider (nearest {Nearest:0.00})"
-        + (_samples.Count > 0 ? ": " + string.Join("; ", _samples) : ".");
+        $"{Pressed} of {Frames} frames with the lens against the dragon or rider (nearest {Nearest:0.00}); the dragon solid over more than {MostOwnCover:P0} of the picture in {CloseUp} (at most {MostCover:P0}), the lens nearer than {LeastShareOfDistance:P0} of its distance in {CameIn} (at least {LeastShare:P0}) and leaping in or out in {Leaps}"
+        + (_samples.Count + _closeSamples.Count > 0 ? ": " + string.Join("; ", _samples.Concat(_closeSamples)) : ".");
+
+    private readonly List<string> _closeSamples = [];
+
+    // The dragon's middle against where the preset puts the lens, and how much of the picture the dragon covers.
+    private void LookAtTheDistance(string where, CameraController view, Dragon dragon, Camera camera, Vector3 lens)
+    {
+        float settled = MathF.Sqrt((view.OrbitDistance * view.OrbitDistance) + (view.VerticalOffset * view.VerticalOffset));
+        float share = Vector3.Distance(lens, dragon.Object.Position) / MathF.Max(settled, 1e-3f);
+        float alpha = dragon.materials.Count > 0 ? dragon.materials[0].Colour.A : 1f;
+        bool isSolid = alpha >= CameraWatch.FadedAlpha;
+        float cover = isSolid ? CameraWatch.CoveredBy(camera, dragon, float.PositiveInfinity) : 0f;
+        MostCover = MathF.Max(MostCover, cover);
+        bool isLeap = _lastShare is { } last && MathF.Abs(share - last) > LeapShare;
+        string? fault = null;
+        if (cover > MostOwnCover)
+        {
+            CloseUp++;
+            fault = $"covering {cover:P0} of the picture";
+        }
+
+        if (isSolid)
+        {
+            LeastShare = MathF.Min(LeastShare, share);
+            if (share < LeastShareOfDistance)
+            {
+                CameIn++;
+                fault ??= "come in";
+            }
+        }
+
+        if (isLeap)
+        {
+            Leaps++;
+            fault ??= $"leapt from {_lastShare:P0}";
+        }
+
+        _lastShare = share;
+        if (fault != null && _closeSamples.Count < 6)
+        {
+            _closeSamples.Add(FormattableString.Invariant(
+                $"{where} at {Clock.TimeSinceSceneLoad:0.00} s: {fault}, the lens at {share:P0} of {settled:0.0} from the dragon at {dragon.Object.Position:0.0}, alpha {alpha:0.00}, lift {view.Lift:0}, held in {view.hitAnything}"));
+        }
+    }
 
     // The least distance from the lens to a triangle of what the dragon and rider draw, looked for only in the parts whose box lies
     // within the reach.

@@ -17,6 +17,9 @@ public sealed class Pilot(GameSession game)
     /// <summary>The seconds of one frame: longer for a window that draws only a few frames a second.</summary>
     public float FrameStep { get; init; } = HeadlessHost.DefaultStep;
 
+    /// <summary>Holds the breath on the way from place to place, as a player burning whatever the crosshair meets.</summary>
+    public bool Breathes { get; set; }
+
     /// <summary>Looks at each frame too, after <see cref="Watch"/>.</summary>
     public Action<string>? Judge { get; init; }
 
@@ -57,6 +60,7 @@ public sealed class Pilot(GameSession game)
 
             Hands.LookAt(player.avoidanceData.isStuck ? PullUp(player) : goal);
             Hands.Hold(Key.W, true);
+            Hands.Hold(Key.MouseLeft, Breathes);
             Step(name);
         }
 

@@ -564,4 +564,28 @@ public sealed class PlayerFlightVillageTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // Low past a cottage's corner at the height of its eaves, with the cottage's walls between the dragon and the lens behind it for a
+    // few frames, just farther out than leaves that the dragon brushes: the lens keeps its distance from the dragon and its rider,
+    // clear of the near plane's corners, rather than wait before the wall against a wing.
+    [Fact]
+    public void Low_past_a_cottages_corner_the_lens_keeps_off_the_dragon_and_rider() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        const float KeptOff = 1.5f;
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Dice.Seed(3);
+        game.StartTeamBattle(0);
+        Dragon player = game.SpawnPlayer();
+        player.invincibleBuffs++;
+        player.Object.SetPose(new Vector3(-277.9785f, 36.1685f, 243.4046f), Quaternion.Looking(new Vector3(-0.99f, 0f, 0.11f)));
+        CameraController.Current.SetPlayer(player, teleport: true);
+        var pilot = new Pilot(game);
+        pilot.Fly("past a cottage's corner", [new(-306.5f, 33.3f, 244.61f), new(-309.25f, 33.63f, 256.3f), new(-312f, 60.19f, 268f)]);
+        string summary = $"The lens: {pilot.Lens}\nThe camera: {pilot.Watch}";
+        Assert.True(pilot.Lens.Frames > 40, summary);
+        Assert.True(pilot.Lens.Pressed == 0 && pilot.Lens.Nearest >= KeptOff, summary);
+        Assert.True(pilot.Watch.InOwnModel == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 }

@@ -464,6 +464,7 @@ public sealed partial class CameraController
 
     private bool TurnToASideWithTheKiller(Bounds killer)
     {
+        lensTurn = 0f;
         if (Hud.Current.IfAlive()?.KillerInBattle is not { damageable: Dragon killing } || AwayFrom(killer) is not { } away)
             return KeptNoKillerSide();
 
@@ -484,8 +485,9 @@ public sealed partial class CameraController
             // lens round to the side that still sees it and back.
             Quaternion? clear = killerSide;
             killerSide = null;
+            Quaternion turnedTo = WhereTheLensLooksFrom(clear);
             for (int i = 0; i < KillerSides.Length; i++)
-                killerSideTurns[i] = Maths.Angle(Rig.Rotation, SideOf(away, i));
+                killerSideTurns[i] = Maths.Angle(turnedTo, SideOf(away, i));
             for (int tried = 0; tried < KillerSides.Length && killerSide == null; tried++)
             {
                 // The nearest side not yet tried.
@@ -504,8 +506,35 @@ public sealed partial class CameraController
 
         if (killerSide is not { } chosen)
             return KeptNoKillerSide();
+        if (lensTurn != 0f)
+            TurnTheRigToTheLens();
         GoRoundTo(chosen, killer);
         return true;
+    }
+
+    // Where the held picture watches the fallen dragon from a side of its own, apart from the rig's, to keep it whole, the sides for a
+    // killer are weighed from that side, and the rig and the lens's follow turn to it once one is chosen: weighed from the rig, the
+    // nearest side lay back where the rig stood, and the lens went back across the fallen dragon and round again to the killer.
+    private Quaternion lensLooksFrom;
+    private float lensTurn; // Degrees round the vertical from the rig's side to the lens's.
+
+    private Quaternion WhereTheLensLooksFrom(Quaternion? held)
+    {
+        (lensLooksFrom, lensTurn) = (Rig.Rotation, 0f);
+        Vector3 rigOff = (Rig.Position - character!.Object.Position) with { Y = 0f };
+        if (held != null || fallenWay is not { } apart || (apart with { Y = 0f }).LengthSquared() < 1e-4f || rigOff.LengthSquared() < 1e-4f)
+            return lensLooksFrom;
+        lensTurn = Maths.SignedAngle(rigOff, apart with { Y = 0f }, Vector3.Up);
+        lensLooksFrom = Quaternion.FromAngles(0f, lensTurn, 0f) * Rig.Rotation;
+        return lensLooksFrom;
+    }
+
+    private void TurnTheRigToTheLens()
+    {
+        Vector3 centre = character!.Object.Position;
+        Quaternion round = Quaternion.FromAngles(0f, lensTurn, 0f);
+        (Rig.Rotation, follow) = (lensLooksFrom, centre + (round * (follow - centre)));
+        lensTurn = 0f;
     }
 
     // Once the side chosen for the killer has closed, the lens stays where it stood, for the fallen dragon that it was watching from
@@ -739,15 +768,25 @@ public sealed partial class CameraController
 
     // The lens goes along with the killer as it flies on, no faster than the held picture rises for a killer and only through open
     // air, so that the killer stays about as far off as when the fallen dragon was let go; where a tower or a crown would come between
-    // them, it glides aside, to the side it last went round by first, by the least that keeps the killer in sight.
+    // them, it glides aside, to the side it last went round by first, by the least that keeps the killer in sight. A killer that
+    // hovers where it is, as a guard does over its post, sways to and fro with its wings by a unit or so: the lens lets that be and
+    // goes along only with what takes the killer farther, so that a picture held over the fallen dragon does not rock with each beat.
     private static readonly float[] AsideShares = [0f, 0.5f, 1f];
-    private Vector3? killerFollowed; // Where the killer's middle stood in the frame before.
+    private const float KillerSway = 1.5f; // Units.
+    private Vector3? killerFollowed; // Where the lens last went along with the killer to, no farther than the sway from its middle.
+    private Vector3? killerLast; // Where the killer's middle stood in the frame before.
     private float followSide = 1f;
 
     private void FollowTheKiller(Dragon killing, Bounds box)
     {
-        Vector3 moved = killerFollowed is { } was ? box.Centre - was : Vector3.Zero;
-        killerFollowed = box.Centre;
+        Vector3 off = killerFollowed is { } was ? box.Centre - was : Vector3.Zero;
+        // Only a killer that hovers sways about its post: one that flies on is followed as it goes, else the lens, drawn back behind it
+        // for the fallen dragon, lost it behind the trunks of the pines that it flew past.
+        bool isFlyingOn = killerLast is { } last && Clock.Delta > 0f && Vector3.Distance(last, box.Centre) > HoveringSpeed * Clock.Delta;
+        killerLast = box.Centre;
+        float past = off.Length() - (isFlyingOn ? 0f : KillerSway);
+        Vector3 moved = past > 0f ? off * (past / off.Length()) : Vector3.Zero;
+        killerFollowed = (killerFollowed ?? box.Centre) + moved;
         float most = KillerRiseSpeed * Clock.Delta;
         moved = moved.LengthSquared() > most * most ? moved.Normalized * most : moved;
         moved += Closing(killing, box, moved, most);
@@ -1079,7 +1118,7 @@ public sealed partial class CameraController
     {
         (fallenWay, sightFrom, nextSight, sightHeight, backForTheKiller, killerShare, killerSide, killerSideLost) =
             (null, null, 0f, null, 0f, 0f, null, false);
-        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed) = (false, false, false, null);
+        (isKillerFirst, wasFramingBoth, isAmongTheScenery, killerFollowed, killerLast) = (false, false, false, null, null);
         killerOffs.Clear();
         (wholeShare, backForTheWhole, isHoldUnder, isCutRound) = (0f, 0f, false, false);
         ForgetTheSceneryBetween();

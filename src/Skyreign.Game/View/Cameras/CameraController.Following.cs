@@ -307,6 +307,8 @@ public sealed partial class CameraController
             room = nearer;
         }
 
+        if (isPlacingOwnLens)
+            room = PastOpenedWalls(dragon, centre, way, reach, OffTheLeaves(centre, way, reach, room));
         hitAnything = room < reach;
         Object.Position = centre + (way * MathF.Max(0f, room - Clearance));
 
@@ -318,6 +320,83 @@ public sealed partial class CameraController
         if (isDrawnNow)
             dragon.SetAlpha(alpha);
         return alpha;
+    }
+
+    // Leaves are what the clearing takes away between the lens and the dragon, and it is widest by the dragon: flown low through a
+    // wood, a crown beside the dragon held the lens short of it, or brought it in out of its leaves, to a few units from the rider,
+    // whose back and a wing then filled the picture, for a frame or three until the crown had passed and the lens leapt back out. So
+    // the leaves hold the lens no nearer than a share of its reach, and it comes in to that and goes out again at a pace, never through
+    // what is solid: the leaves and sails still between are cleared. Leaves that leave it more room hold it as they did.
+    private const float LeastShareOffLeaves = 0.55f;
+    private const float LeavesPace = 1.2f; // Shares of the reach a second.
+    private const float CrownStepOut = 1f; // Units.
+
+    private float leavesRoom = float.NaN; // Where the leaves let the lens stand; none while it is placed afresh.
+
+    private float OffTheLeaves(Vector3 centre, Vector3 way, float reach, float room)
+    {
+        if (room >= reach * LeastShareOffLeaves && !isLeavingLeaves)
+        {
+            leavesRoom = room;
+            return room;
+        }
+
+        float wanted = LeavesLetThrough(centre, way, reach, room, out float solid);
+        bool isHeld = wanted > room;
+
+        // Where the leaves leave the lens its least share or more, it stands where they let it, as before, unless it is still on its
+        // way out from nearer in.
+        bool isLeaving = !isHeld && isLeavingLeaves && !float.IsNaN(leavesRoom) && leavesRoom < room;
+        leavesRoom = (isHeld || isLeaving) && !float.IsNaN(leavesRoom) && Clock.Delta > 0f
+            ? Maths.MoveTowards(leavesRoom, wanted, LeavesPace * reach * Clock.Delta)
+            : wanted;
+        leavesRoom = MathF.Min(leavesRoom, solid);
+        isLeavingLeaves = isHeld || isLeaving;
+
+        // Held off the rider, the lens may come to stand inside a crown, whose leaves round it would fill the picture: it stands just
+        // past the crown instead, while nothing solid comes first, or else where the leaves met it, as before.
+        if (IsInCrown(centre + (way * MathF.Max(0f, leavesRoom - Clearance))))
+        {
+            float past = leavesRoom;
+            while (past < solid && IsInCrown(centre + (way * MathF.Max(0f, past - Clearance))))
+                past = MathF.Min(past + CrownStepOut, solid);
+            leavesRoom = IsInCrown(centre + (way * MathF.Max(0f, past - Clearance))) ? room : past;
+            isLeavingLeaves = leavesRoom < solid;
+        }
+        return leavesRoom;
+    }
+
+    private bool isLeavingLeaves; // Leaves held the lens in, and it is not yet back out.
+
+    private bool isLookingThroughLeaves;
+
+    // The room along a way that the leaves and sails leave the lens, of the room that they left it as met, and the room past them.
+    private float LeavesLetThrough(Vector3 centre, Vector3 way, float reach, float room, out float solid)
+    {
+        isLookingThroughLeaves = true;
+        solid = RoomAlong(centre, way, reach);
+        isLookingThroughLeaves = false;
+        return MathF.Min(solid, MathF.Max(room, reach * LeastShareOffLeaves));
+    }
+
+    // A wall or a roof met a little farther out than the leaves of a crown that the dragon brushes, as a cottage's walls are where the
+    // dragon passes low by its corner at the height of its eaves, held the lens before it within a unit of the dragon's skin, and every
+    // side round the dragon met the same walls: the picture showed a wing from within. Where the lens would stand nearer to the dragon
+    // and its rider than it keeps from them, it looks on past what the round opens before the dragon, walls, roofs and trunks, up to
+    // what is solid, so long as that leaves it its distance: the round then opens the wall between, as it does a roof the dragon flies
+    // into.
+    private bool isLookingThroughWalls;
+
+    private float PastOpenedWalls(Dragon dragon, Vector3 centre, Vector3 way, float reach, float room)
+    {
+        if (!Encloses(dragon, centre + (way * MathF.Max(0f, room - Clearance)), LeastOwnDistance))
+            return room;
+
+        isLookingThroughWalls = true;
+        float past = RoomAlong(centre, way, reach);
+        isLookingThroughWalls = false;
+        Vector3 lens = centre + (way * MathF.Max(0f, past - Clearance));
+        return past > room && !Encloses(dragon, lens, LeastOwnDistance) && !IsInCrown(lens) ? past : room;
     }
 
     private static Bounds Widened(Bounds box, float by) => box with { Size = box.Size + new Vector3(2f * by) };
@@ -530,7 +609,8 @@ public sealed partial class CameraController
         const float SamePlace = 0.5f;
         float room = SolidAhead(origin, direction, reach);
         if (!Physics.CastRay(origin, direction, out CastHit screen, room, screenMask, triggers: false)
-            || screen.Distance < BrushingDistance)
+            || screen.Distance < BrushingDistance || (isLookingThroughLeaves && screen.Collider?.Object.Tag == Clearing.ClearedTag)
+            || (isLookingThroughWalls && screen.Collider?.Object.Tag == Clearing.OpenedTag))
             return room;
 
         Vector3 end = origin + (direction.Normalized * room);

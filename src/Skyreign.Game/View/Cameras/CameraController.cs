@@ -62,6 +62,7 @@ public sealed partial class CameraController : Component
         (roomGivenUp, drawnBackForWhole, steepLock, steepStep, riseWay) = (0f, 1f, 0f, 0f, Vector3.Up);
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
         (shownThroughTarget, steppedAsideFor, stoppedForLevel) = (Target.None, Target.None, 0f);
+        (leavesRoom, isLeavingLeaves) = (float.NaN, false);
         ForgetTheLastDeath();
         SetCameraPreset();
         if (dragon == Game.playerDragon)
