@@ -17,6 +17,10 @@ public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
 
     private const int MostPastTheFootOverTheTurret = 30;
 
+    // Of what the fallen dragon draws, the most that may stand past the picture's edges while the camera watches it round the village:
+    // gliding straight across to the killer's side, the lens passed just over it and had all of it past the edges.
+    private const float MostOfTheFallenPastTheEdges = 0.9f;
+
     // In the first tutorial a newcomer who flies low over one of the castle's corner turrets is shot down there by the castle's guard,
     // and the dragon falls onto the turret's cone roof and slides down it, while the guard flies past. With no mate to watch, the
     // camera must still see it until the next dragon flies.
@@ -104,6 +108,7 @@ public sealed class TutorialDeathCameraTests(ITestOutputHelper output)
         string summary = WatchedTheFallen(game, pilot, $"Shot down at {shot:0.0} by the village at {village:0.0}, last watched at {fallen:0.0} from {lens:0.0}.");
         // Shot down by the castle, the fallen dragon stands tall enough beside the bow to be told.
         Assert.True(pilot.Watch.FallenTiny <= MostFallenTiny, summary);
+        Assert.True(pilot.Watch.MostFallenCutOff < MostOfTheFallenPastTheEdges, summary);
         return summary;
     }, height, radius)!);
 }

@@ -1354,13 +1354,15 @@ public sealed partial class CameraController
     // The held picture of a fallen dragon has shown the player where it fell and the dragon that brought it down: a new side, or room
     // that opens round a lens held in, would put the lens 20 or more units off from one frame to the next, and the player would see the
     // picture jump to another place. Where the way there is clear and the picture open all along it, the lens glides there instead, at
-    // the speed at which the held picture backs away for a killer; only where it is not does it cut, as before.
+    // the speed at which the held picture backs away for a killer; only where it is not does it cut, as before. Where the rig is cut
+    // round to the killer's side at the start of the hold, the lens cuts with it: gliding straight there from the other side, it
+    // passed just over the fallen dragon and then leapt the rest of the way, two moves onto the one side.
     private bool isGliding;
 
     private Vector3 GlidedTo(Vector3 lens)
     {
         if (character is not { isAlive: false } fallen || KillingDragon() == null || observedLens is not { } was || observed != fallen
-            || Vector3.DistanceSquared(was, Object.Position - overTheScenery) > 1e-6f)
+            || Vector3.DistanceSquared(was, Object.Position - overTheScenery) > 1e-6f || isCutRound)
         {
             isGliding = false;
             return lens;
