@@ -30,7 +30,14 @@ internal sealed class Muster(IPluginHost host, RefereeRules rules, Random random
     // A new master sends the level again, but not the templates.
     public void OnMasterLeft() => _areBotsLost |= _isCalled;
 
-    public void AddBots(BotsInfo bots) => Bots ??= bots;
+    // Every client drops the spawn of a dragon whose difficulty names no row, so a patched master's bots of a made-up difficulty flew
+    // where no other player could see or strike them: such bots fly at the default strength, as those of no difficulty do.
+    public void AddBots(BotsInfo bots)
+    {
+        if (!string.IsNullOrEmpty(bots.DifficultModificator) && !rules.DifficultyIds.Contains(bots.DifficultModificator))
+            bots.DifficultModificator = null;
+        Bots ??= bots;
+    }
 
     /// <summary>After each change to the active players, so that every count that a client may have seen is noted.</summary>
     public void OnPlayersChanged() => NoteCounts();

@@ -26,6 +26,9 @@ public sealed record RefereeRules(int MainCastlePoints, IReadOnlyDictionary<stri
 
     public IReadOnlySet<string> ItemIds { get; init; } = new HashSet<string>();
 
+    /// <summary>The ids of the bots' difficulty rows.</summary>
+    public IReadOnlySet<string> DifficultyIds { get; init; } = new HashSet<string>();
+
     public static RefereeRules From(Definitions definitions) => new(
         definitions.Settings.MatchPointsToWin,
         definitions.DragonDefDict.ToDictionary(pair => pair.Key, pair => pair.Value.PointsPerKill),
@@ -39,6 +42,7 @@ public sealed record RefereeRules(int MainCastlePoints, IReadOnlyDictionary<stri
             .ToDictionary(rows => rows.Key, rows => (IReadOnlySet<int>)rows.Select(row => row.Level).ToHashSet()),
         RiderIds = definitions.RiderDefDict.Keys.ToHashSet(),
         ItemIds = definitions.ItemDefDict.Keys.ToHashSet(),
+        DifficultyIds = definitions.PvpDifficultyDefs.Select(row => row.Id).ToHashSet(),
     };
 
     /// <summary>

@@ -19,6 +19,7 @@ internal static class Battle
         },
         RiderIds = new HashSet<string> { "wren" },
         ItemIds = new HashSet<string> { "bow" },
+        DifficultyIds = new HashSet<string> { "easy", "hard" },
     };
 
     public static RoomSetup Room => World.RelayRoom with

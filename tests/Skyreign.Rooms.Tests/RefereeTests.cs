@@ -145,6 +145,27 @@ public sealed class RefereeTests : IDisposable
         Assert.Single(master.All<DragonSpawnData>(NetworkEvents.SpawnDragon), spawn => spawn.playerId == 1);
     }
 
+    // Every client drops the spawn of a bot whose difficulty names no row of the definitions, so a patched master that named one had its
+    // bots fly where no other player could see or strike them. They fly at the default strength instead; a difficulty of the game's stays.
+    [Theory]
+    [InlineData("easy", "easy")]
+    [InlineData("nightmare", null)]
+    public void Bots_fly_at_a_difficulty_that_the_game_has(string named, string? flown)
+    {
+        var master = _world.Fill(1, Battle.Room)[0];
+        var bots = Battle.Bots(1);
+        bots.DifficultModificator = named;
+        master.Call();
+        master.Send(NetworkEvents.BotTemplate, bots);
+        master.Send(NetworkEvents.LevelInfo, Battle.Level, Receivers.All);
+        master.Describe();
+        master.Send(NetworkEvents.SceneLoaded);
+        _world.Until(() => master.Count(NetworkEvents.SpawnDragon) == Battle.Places - 1);
+        var spawned = master.All<DragonSpawnData>(NetworkEvents.SpawnDragon).Where(spawn => spawn.IsBot).ToList();
+        Assert.Equal(Battle.Places - 1, spawned.Count);
+        Assert.All(spawned, bot => Assert.Equal(flown, bot.DifficultModificator));
+    }
+
     // A client takes the place of its count of the players before it, and the place gives the team. A patched one claimed a free place
     // on the other side; an honest one whose count went stale while a player before it dropped keeps the place that it counted.
     [Fact]

@@ -143,6 +143,21 @@ public sealed class BattleResultTests
         Assert.Equal(65f, _player.Battles.RecentKd);
     }
 
+    // A raid's kills and any result's deaths are the client's word: two counts near the largest integer made the ratio throw, which
+    // the game reads at each purchase.
+    [Fact]
+    public void The_kill_ratio_of_counts_near_the_largest_integer_is_their_ratio()
+    {
+        foreach (var (kills, deaths) in new[] { (int.MaxValue, int.MaxValue), (int.MaxValue, 1) })
+        {
+            var raid = Raid(0);
+            (raid.Kills, raid.Deaths) = (kills, deaths);
+            _player.Battles.RegisterResult(raid, []);
+        }
+
+        Assert.Equal(2f, _player.Battles.RecentKd, 3);
+    }
+
     private static BattleResult TeamBattle(MatchResult outcome) => new()
     {
         Mode = GameMode.Castles,

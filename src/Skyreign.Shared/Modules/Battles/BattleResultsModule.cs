@@ -37,12 +37,16 @@ public sealed partial class BattleResultsModule : SharedLogicModule<BattleResult
     [Dependency, PageRef("RiderLevel")] private List<RiderLevelDef> _riderLevelRows = null!;
     [Dependency, PageRef("ItemAdditionalAbilities")] private Dictionary<string, ItemAdditionalAbilityDef> _itemBonusDefs = null!;
 
+    /// <remarks>
+    /// Summed wide: a result's deaths, and a raid's kills, are the client's word, and two counts near the largest integer made the
+    /// sum throw at the next purchase.
+    /// </remarks>
     public float RecentKd
     {
         get
         {
-            var deaths = State.DeathsLastTenMatches.Sum();
-            return (float)State.KillsLastTenMatches.Sum() / (deaths == 0 ? 1 : deaths);
+            var deaths = State.DeathsLastTenMatches.Sum(count => (long)count);
+            return (float)State.KillsLastTenMatches.Sum(count => (long)count) / (deaths == 0 ? 1 : deaths);
         }
     }
 
