@@ -83,12 +83,13 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     // The same skirmish, but soon after the death the killer dives under the ground and comes up again a second and a half later,
     // while the line still names it and the other two fly on in the picture. Out of the lens's sight the killer's tag fades as a tag
     // does for a unit just lost from sight, and is gone once that while is over, rather than stand over the rock; back in sight it
-    // fades in and carries the killer's name again.
+    // carries the killer's name again at once, and keeps it as it goes from under the line that names the killer back over it.
     [Fact]
     public void The_killers_tag_goes_with_the_killer_out_of_the_lenses_sight_and_comes_back_with_it() => output.WriteLine(
         (string)Isolated.Run(static () =>
     {
-        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f;
+        // Back from the frame after the one in which it comes up: one frame in sight gives a tag back its full alpha.
+        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f, Back = 1.5f * HeadlessHost.DefaultStep;
         var (game, player, enemies, hold) = BurntDownAmongEnemies(1280, 720, 80f);
         using GameSession session = game;
         Dragon killer = enemies[0];
@@ -108,7 +109,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
                     if (bar.Object.IsActive && bar.name.Object.IsActive && Drawn.AlphaOf(bar.name.Object) > 0.05f && ++throughTheGround == 1)
                         first = $"drawn at {Drawn.AlphaOf(bar.name.Object):P0} at {since:0.00} s";
                 }
-                else if (since >= ComesUp + 0.5f && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
+                else if (since >= ComesUp + Back && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
                 {
                     back++;
                     if (Unmarked(killer, name, enemies) is { } fault && ++unmarked == 1)

@@ -5,6 +5,11 @@ public sealed partial class NameLabelSpacing
     private const float KillerTagGap = 6f; // Canvas units between the killer's tag and the lines and panels that it stands clear of.
 
     [NotCloned] private readonly List<Rect> _keptClearOf = [];
+    [NotCloned] private HealthBar? _killerTag;
+    private Vector2 _killerTagAt;
+
+    /// <summary>Whether the killer's tag went farther this frame than its own height, as from under the lines above it back over the killer.</summary>
+    internal bool HasKillerTagLeapt { get; private set; }
 
     /// <summary>While the held picture after the player's death names the killing dragon, that dragon's tag; else null.</summary>
     internal static HealthBar? HeldKillerTag(Hud hud) =>
@@ -15,13 +20,28 @@ public sealed partial class NameLabelSpacing
     // after a death: the killer's tag stands where a tag stands in flight, over the killer, so that the player tells which one it is.
     // Where there it would meet the line, a headline or a panel above, it comes down just under them, onto the killer, as long as it
     // still meets what the killer draws; else it keeps its place, and yields to what it would cover.
+    //
+    // Lowered, the tag stands under the line, and over the killer again above it; a killer come back into sight from behind the
+    // ground, or turned to, stands far from where it was: where the tag was drawn last frame then lies across the line, which it
+    // yielded to, hidden, and came back only gently, so that the killer was shown without its name.
     private void KeepKillerTagByIt(Hud hud)
     {
         HealthBar? bar = WatchedMateTag(hud) == null ? HeldKillerTag(hud) : null;
+        float lift = LowerKillerTag(hud, bar);
+        if (lift != 0f)
+            bar!.ShiftTag(new Vector2(0f, lift));
+        Rect? laid = bar?.TagBox();
+        HasKillerTagLeapt = laid is { } now && bar == _killerTag && Vector2.Distance(now.Centre, _killerTagAt) > now.Height;
+        (_killerTag, _killerTagAt) = (laid != null ? bar : null, laid?.Centre ?? default);
+    }
+
+    // How far the killer's tag comes down, in the bars' measure; 0 where it keeps its place.
+    private float LowerKillerTag(Hud hud, HealthBar? bar)
+    {
         if (bar is not { owner.damageable: Dragon killer } || bar.TagBox() is not { } tag || CameraController.Current.camera is not { } lens
             || (DragonOnScreen.Drawn(lens, killer) ?? DragonOnScreen.Box(lens, killer)) is not { } drawn
             || !Matrix4x4.Invert(hud.healthBarsParent.Object.LocalToWorld, out Matrix4x4 toBars))
-            return;
+            return 0f;
 
         Vector2 size = Display.Size;
         Rect body = LabelClearance.Transform(Rect.FromCorners(drawn.Min * size, drawn.Max * size), toBars);
@@ -46,8 +66,7 @@ public sealed partial class NameLabelSpacing
         }
 
         Rect lowered = tag with { Y = tag.Y + lift };
-        if (lift < 0f && lowered.Overlaps(body) && lowered.Y >= screen.Y)
-            bar.ShiftTag(new Vector2(0f, lift));
+        return lift < 0f && lowered.Overlaps(body) && lowered.Y >= screen.Y ? lift : 0f;
     }
 
     // In the bars' measure, widened by the gap: the HUD's panels shown and the fixed lines shown.
