@@ -17,8 +17,9 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     // the three fly on together, high in the air or low over the ground, or climbing fast up the held picture toward the line that
     // names the killer, where its tag, over it, would meet the line and yield to it unless lowered onto the killer. In every frame of the hold in which the killer is in the
     // picture with another enemy, the killer's own name stands by what it draws, drawn as the player reads it, steadily, and nowhere
-    // on the line that names it, the countdown or a headline. How often it lies on the fallen dragon drawn behind the killer, or on
-    // the crosshair's place, which is not drawn after a death, is told.
+    // on the line that names it, the countdown or a headline, nor on the crosshair's place away from the killer: the crosshair is not
+    // drawn after a death, but that is where the player's eye goes back to with the next dragon. How often it lies on the fallen
+    // dragon drawn behind the killer is told.
     [Theory]
     [InlineData(1280, 720, 80f, 0f)]
     [InlineData(1024, 768, 80f, 0f)]
@@ -74,7 +75,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Assert.True(line == $"Burnt down by {name}", summary);
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
-        Assert.True(onLine == 0 && watch.Crowded == 0, summary);
+        Assert.True(onLine == 0 && onPlace == 0 && watch.Crowded == 0, summary);
         Assert.True(leaps <= among / 10, summary);
         game.ExpectNoProblems();
         return summary;

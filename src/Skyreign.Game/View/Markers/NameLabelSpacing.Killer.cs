@@ -5,6 +5,7 @@ public sealed partial class NameLabelSpacing
     private const float KillerTagGap = 6f; // Canvas units between the killer's tag and the lines and panels that it stands clear of.
 
     [NotCloned] private readonly List<Rect> _keptClearOf = [];
+    private (Vector2 Centre, float Radius) _crosshairsPlace; // In the bars' measure, with the gap; no radius where the tag may lie on it.
     [NotCloned] private HealthBar? _killerTag;
     private Vector2 _killerTagAt;
 
@@ -18,8 +19,8 @@ public sealed partial class NameLabelSpacing
 
     // The held picture frames the killer just under the line that names it, often among other enemy dragons, whose tags are not shown
     // after a death: the killer's tag stands where a tag stands in flight, over the killer, so that the player tells which one it is.
-    // Where there it would meet the line, a headline or a panel above, it comes down just under them, onto the killer, as long as it
-    // still meets what the killer draws; else it keeps its place, and yields to what it would cover.
+    // Where there it would meet the line, a headline or a panel above, or the crosshair's place, it comes down just under them, onto
+    // the killer, as long as it still meets what the killer draws; else it keeps its place, and yields to what it would cover.
     //
     // Lowered, the tag stands under the line, and over the killer again above it; a killer come back into sight from behind the
     // ground, or turned to, stands far from where it was: where the tag was drawn last frame then lies across the line, which it
@@ -46,11 +47,12 @@ public sealed partial class NameLabelSpacing
         Vector2 size = Display.Size;
         Rect body = LabelClearance.Transform(Rect.FromCorners(drawn.Min * size, drawn.Max * size), toBars);
         Rect screen = LabelClearance.Transform(new Rect(Vector2.Zero, size), toBars);
-        CollectWhatTheKillerTagKeepsClearOf(hud, toBars);
+        CollectWhatTheKillerTagKeepsClearOf(hud, toBars, body);
         float lift = MathF.Min(0f, screen.Top - tag.Top);
 
-        // Each step only lowers the tag, under one of the boxes that it met, so there are at most as many steps as boxes.
-        for (int step = 0; step <= _keptClearOf.Count; step++)
+        // Each step only lowers the tag, under one of the boxes or the crosshair's place that it met, so there are at most as many
+        // steps as those.
+        for (int step = 0; step <= _keptClearOf.Count + 1; step++)
         {
             Rect placed = tag with { Y = tag.Y + lift };
             float under = lift;
@@ -60,6 +62,8 @@ public sealed partial class NameLabelSpacing
                     under = MathF.Min(under, box.Y - tag.Top);
             }
 
+            if (MeetsCrosshairsPlace(placed))
+                under = MathF.Min(under, _crosshairsPlace.Centre.Y - _crosshairsPlace.Radius - tag.Top);
             if (under >= lift)
                 break;
             lift = under;
@@ -69,10 +73,20 @@ public sealed partial class NameLabelSpacing
         return lift < 0f && lowered.Overlaps(body) && lowered.Y >= screen.Y ? lift : 0f;
     }
 
-    // In the bars' measure, widened by the gap: the HUD's panels shown and the fixed lines shown.
-    private void CollectWhatTheKillerTagKeepsClearOf(Hud hud, Matrix4x4 toBars)
+    // After a death the crosshair is not drawn, but its place is where the player's eye goes back to with the next dragon: the killer's
+    // tag keeps off it, with a gap, unless the killer itself stands there, where its tag by it may reach there too.
+    private bool MeetsCrosshairsPlace(Rect tag) =>
+        _crosshairsPlace.Radius > 0f && Vector2.Distance(Vector2.Clamp(_crosshairsPlace.Centre, tag.Min, tag.Max), _crosshairsPlace.Centre) < _crosshairsPlace.Radius;
+
+    // In the bars' measure, widened by the gap: the HUD's panels shown and the fixed lines shown, and apart from them the crosshair's
+    // place, round.
+    private void CollectWhatTheKillerTagKeepsClearOf(Hud hud, Matrix4x4 toBars, Rect killer)
     {
         _keptClearOf.Clear();
+        Vector2 ring = Vector3.Transform(new Vector3(hud.crosshair.WorldCentre.XY, 0f), toBars).XY;
+        float reach = Hud.CrosshairRingRadius * hud.Object.Root.LocalScale.X * new Vector2(toBars.M11, toBars.M12).Length();
+        bool isKillerThere = Vector2.Distance(Vector2.Clamp(ring, killer.Min, killer.Max), ring) < reach;
+        _crosshairsPlace = (ring, isKillerThere ? 0f : reach + KillerTagGap);
         void Add(Rect world, float gap)
         {
             Rect box = LabelClearance.Transform(world, toBars);
