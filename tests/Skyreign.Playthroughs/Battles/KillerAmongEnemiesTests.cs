@@ -17,8 +17,9 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     // the three fly on together, high in the air or low over the ground, or climbing fast up the held picture toward the line that
     // names the killer, where its tag, over it, would meet the line and yield to it unless lowered onto the killer. In every frame of the hold in which the killer is in the
     // picture with another enemy, the killer's own name stands by what it draws, drawn as the player reads it, steadily, and nowhere
-    // on the line that names it, the countdown or a headline. How often it lies on the fallen dragon drawn behind the killer, or on
-    // the crosshair's place, which is not drawn after a death, is told.
+    // on the line that names it, the countdown or a headline, nor on the crosshair's place away from the killer: the crosshair is not
+    // drawn after a death, but that is where the player's eye goes back to with the next dragon. How often it lies on the fallen
+    // dragon drawn behind the killer is told.
     [Theory]
     [InlineData(1280, 720, 80f, 0f)]
     [InlineData(1024, 768, 80f, 0f)]
@@ -74,7 +75,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
         Assert.True(line == $"Burnt down by {name}", summary);
         Assert.True(among > 30, summary);
         Assert.True(unmarked == 0, summary);
-        Assert.True(onLine == 0 && watch.Crowded == 0, summary);
+        Assert.True(onLine == 0 && onPlace == 0 && watch.Crowded == 0, summary);
         Assert.True(leaps <= among / 10, summary);
         game.ExpectNoProblems();
         return summary;
@@ -83,12 +84,13 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
     // The same skirmish, but soon after the death the killer dives under the ground and comes up again a second and a half later,
     // while the line still names it and the other two fly on in the picture. Out of the lens's sight the killer's tag fades as a tag
     // does for a unit just lost from sight, and is gone once that while is over, rather than stand over the rock; back in sight it
-    // fades in and carries the killer's name again.
+    // carries the killer's name again at once, and keeps it as it goes from under the line that names the killer back over it.
     [Fact]
     public void The_killers_tag_goes_with_the_killer_out_of_the_lenses_sight_and_comes_back_with_it() => output.WriteLine(
         (string)Isolated.Run(static () =>
     {
-        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f;
+        // Back from the frame after the one in which it comes up: one frame in sight gives a tag back its full alpha.
+        const float Dives = 0.6f, ComesUp = 2.2f, Faded = 1.1f, Back = 1.5f * HeadlessHost.DefaultStep;
         var (game, player, enemies, hold) = BurntDownAmongEnemies(1280, 720, 80f);
         using GameSession session = game;
         Dragon killer = enemies[0];
@@ -108,7 +110,7 @@ public sealed class KillerAmongEnemiesTests(ITestOutputHelper output)
                     if (bar.Object.IsActive && bar.name.Object.IsActive && Drawn.AlphaOf(bar.name.Object) > 0.05f && ++throughTheGround == 1)
                         first = $"drawn at {Drawn.AlphaOf(bar.name.Object):P0} at {since:0.00} s";
                 }
-                else if (since >= ComesUp + 0.5f && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
+                else if (since >= ComesUp + Back && KillerSight.Judge(killer, Hud.Current.KillerPlate).InPicture >= 0.5f)
                 {
                     back++;
                     if (Unmarked(killer, name, enemies) is { } fault && ++unmarked == 1)

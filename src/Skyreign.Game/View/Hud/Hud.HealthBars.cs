@@ -13,8 +13,11 @@ public sealed partial class Hud
     private readonly List<CanvasGroup> _tutorialMarkers = [];
     private NameLabelSpacing _nameLabelSpacing = null!;
 
-    /// <summary>Whether the tag of the mate watched after a death went this frame from over the mate to under it, or back.</summary>
-    internal bool HasWatchedTagLeapt => _nameLabelSpacing.HasWatchedTagLeapt;
+    /// <summary>
+    /// Whether the tag of the mate watched after a death went this frame from over the mate to under it, or back, or the killer's from
+    /// under the lines over it back over the killer, or the other way.
+    /// </summary>
+    internal bool HasHeldTagLeapt => _nameLabelSpacing.HasWatchedTagLeapt || _nameLabelSpacing.HasKillerTagLeapt;
     private HealthBar dragonHealthbarPrefab = null!;
     private HealthBar castleHealthbarPrefab = null!;
     private HealthBar formationHealthbarPrefab = null!;

@@ -142,8 +142,9 @@ public sealed class LabelClearance : Component
         {
             // After a death the mate watched in the fallen dragon's place is what the picture shows, and before it the killer that the
             // line names: its tag comes first, the others yield.
-            // One that has gone from over the mate to under it is judged where it now stands: what it drew last frame lies across the mate.
-            Place(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasWatchedTagLeapt);
+            // One that has gone from over the mate to under it is judged where it now stands: what it drew last frame lies across the mate,
+            // as a killer's tag gone from under the line that names it back over the killer drew across the line, and yielded to it.
+            Place(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasHeldTagLeapt);
             target = watched;
         }
         else
