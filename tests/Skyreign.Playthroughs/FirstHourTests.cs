@@ -249,8 +249,8 @@ public sealed class FirstHourTests(ITestOutputHelper output)
 /// <summary>
 /// A newcomer who flies at towers can win its first team battle on each map. Each try is a fresh newcomer in the lobby, at the
 /// difficulty step of its first team battles, the dice set to the try's seed as it presses Battle; the tries on a map go on until one
-/// is won. A newcomer wins some three in five there, so a map that cannot be won loses every try, while one that can loses all of
-/// them by chance about once in a hundred thousand.
+/// is won. A newcomer wins some three in five there on the first map and three in four on the second, so a map that cannot be won
+/// loses every try, while one that can loses all of them by chance about once in a hundred thousand.
 /// </summary>
 [LongJourney(40)]
 public sealed class FirstTeamBattleTests(ITestOutputHelper output)
