@@ -286,7 +286,8 @@ public sealed class FirstTeamBattleTests(ITestOutputHelper output)
         new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
         BattleResultsCollector results = Services.Get<BattleResultsCollector>();
         game.ExpectNoProblems();
-        return (results.Result.ToString(), results.PlayerResults.TryGetValue(ZaruzidOzad.PlayerId, out PlayerResult? player) ? player.Deaths : -1);
+        int deaths = results.PlayerResults.TryGetValue(ZaruzidOzad.PlayerId, out PlayerResult? player) ? player.Deaths : -1;
+        return (results.Result.ToString(), deaths);
     }
 }
 
