@@ -19,9 +19,9 @@ public sealed class FirstHourTests(ITestOutputHelper output)
 
     // Offline each of these seeds, set as the newcomer presses Battle, names one of its first team battles, played one after another.
     // The first is on the second map, and the clock chooses the map of the others. A newcomer who flies at towers wins some and loses
-    // some: the claim is that it wins at least half of them, and at least one on each map. Each result moves what the next battle
-    // meets (the rating, the difficulty step and the clock), so any change to what the newcomer sees or does plays other battles,
-    // and the claim is judged over them together.
+    // some: the claim is that it wins at least half of them. Each result moves what the next battle meets (the rating, the difficulty
+    // step and the clock), so any change to what the newcomer sees or does plays other battles, and the claim is judged over them
+    // together. That each map can be won is judged apart, over enough battles on each (FirstTeamBattleTests).
     private static readonly int[] TeamBattleSeeds = [1, 2, 3, 4, 5, 6];
 
     private static readonly List<string> FirstBattles = [];
@@ -176,19 +176,15 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     // and in the battle, and the dice with them, differ from run to run, and the outcome is only told.
     private static void JudgeFirstTeamBattles(GameSession game)
     {
-        var won = new List<string>();
+        int won = 0;
         foreach (int seed in TeamBattleSeeds)
         {
             Dice.Seed(seed);
-            var (map, result) = PlayFirstTeamBattle(game, $"seed {seed}");
-            if (result == MatchResult.Victory)
-                won.Add(map);
+            won += PlayFirstTeamBattle(game, $"seed {seed}").Result == MatchResult.Victory ? 1 : 0;
         }
 
         string played = string.Join(", ", FirstBattles);
-        Assert.True(won.Count * 2 >= TeamBattleSeeds.Length, $"A newcomer who flies at towers won {won.Count} of its first team battles: {played}");
-        foreach (TeamMap map in TeamMap.All)
-            Assert.True(won.Contains(map.Name), $"A newcomer who flies at towers won no first team battle on {map.Name}: {played}");
+        Assert.True(won * 2 >= TeamBattleSeeds.Length, $"A newcomer who flies at towers won {won} of its first team battles: {played}");
     }
 
     private static (string Map, MatchResult Result) PlayFirstTeamBattle(GameSession game, string replay = "")
@@ -247,6 +243,51 @@ public sealed class FirstHourTests(ITestOutputHelper output)
                 game.OpenChest();
             game.Back();
         }
+    }
+}
+
+/// <summary>
+/// A newcomer who flies at towers can win its first team battle on each map. Each try is a fresh newcomer in the lobby, at the
+/// difficulty step of its first team battles, the dice set to the try's seed as it presses Battle; the tries on a map go on until one
+/// is won. A newcomer wins some three in five there on the first map and three in four on the second, so a map that cannot be won
+/// loses every try, while one that can loses all of them by chance about once in a hundred thousand.
+/// </summary>
+[LongJourney(40)]
+public sealed class FirstTeamBattleTests(ITestOutputHelper output)
+{
+    private const int MostTries = 12;
+
+    public static TheoryData<int> Maps => [.. Enumerable.Range(0, TeamMap.All.Count)];
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_newcomer_who_flies_at_towers_wins_one_of_its_first_team_battles_on_each_map(int map)
+    {
+        var played = new List<string>();
+        for (int seed = 1; seed <= MostTries; seed++)
+        {
+            var (result, deaths) = ((string, int))Isolated.Run(Play, map, seed)!;
+            played.Add($"seed {seed} {result} with {deaths} deaths");
+            if (result == nameof(MatchResult.Victory))
+                break;
+        }
+
+        string tries = string.Join(", ", played);
+        output.WriteLine($"The first team battles on {TeamMap.All[map].Name}: {tries}");
+        Assert.True(played[^1].Contains(nameof(MatchResult.Victory), StringComparison.Ordinal),
+            $"A newcomer who flies at towers won none of {MostTries} first team battles on {TeamMap.All[map].Name}: {tries}");
+    }
+
+    private static (string Result, int Deaths) Play(int map, int seed)
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        Dice.Seed(seed);
+        game.StartTeamBattle(map);
+        new Newcomer(game).PlayUntil(() => !Game.isInBattle, "the end of the first team battle", seconds: 900f);
+        BattleResultsCollector results = Services.Get<BattleResultsCollector>();
+        game.ExpectNoProblems();
+        int deaths = results.PlayerResults.TryGetValue(ZaruzidOzad.PlayerId, out PlayerResult? player) ? player.Deaths : -1;
+        return (results.Result.ToString(), deaths);
     }
 }
 
