@@ -27,4 +27,31 @@ public sealed partial class ParticleEmitter
 
         return reach;
     }
+
+    /// <summary>
+    /// Makes the particles leave at <paramref name="speed"/> units of the world a second and live just so long that the farthest of
+    /// them is seen out to <paramref name="reach"/>, their lives keeping their spread. They are born the more often the faster they
+    /// leave, so that the stream stays as dense along its way.
+    /// </summary>
+    public void FlyOut(float speed, float reach, float faintest = 0.25f)
+    {
+        const int Halvings = 40;
+        float local = speed / WorldScale;
+        if (Speed.Max > 0)
+            Rate *= local / Speed.Max;
+        Speed = local;
+
+        Spread life = Lifetime;
+        var (shortest, longest) = (0f, 1f);
+        for (Lifetime = life; SeenReach(faintest) < reach && longest < 1024; Lifetime = life * longest)
+            longest *= 2;
+        for (int halving = 0; halving < Halvings; halving++)
+        {
+            float middle = (shortest + longest) / 2;
+            Lifetime = life * middle;
+            (shortest, longest) = SeenReach(faintest) < reach ? (middle, longest) : (shortest, middle);
+        }
+
+        Lifetime = life * longest;
+    }
 }

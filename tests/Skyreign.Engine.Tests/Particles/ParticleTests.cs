@@ -106,6 +106,37 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(Vector3.Zero, trail.Bounds.Size);
     }
 
+    // Carried by an effect drawn at half its size, the particles must leave at the speed asked in the world, not in the effect's own
+    // units, and live just long enough to be seen out to the reach; born as much more often as they fly faster.
+    [Fact]
+    public void Flying_out_sets_the_speed_in_the_world_and_fits_the_life_to_the_reach()
+    {
+        var holder = new SceneObject("Holder") { LocalScale = new Vector3(0.5f) };
+        var emitter = Place(new ParticleEmitter
+        {
+            InWorldSpace = false,
+            Shape = EmitterShape.Cone,
+            Radius = 0,
+            ConeAngle = 0,
+            Speed = 40,
+            Lifetime = (0.5f, 0.6f),
+            Drag = 0.3f,
+            Size = 2,
+            Rate = 50,
+            ColourOverLife = null,
+            PlaysWhenEnabled = false,
+        }, holder);
+        emitter.FlyOut(speed: 100, reach: 30);
+
+        Assert.Equal(30, emitter.SeenReach(), 0.01f);
+        Assert.Equal(250, emitter.Rate, 0.01f);
+        Assert.Equal(0.5f / 0.6f, emitter.Lifetime.Min / emitter.Lifetime.Max, 0.0001f);
+        emitter.Emit();
+        _host.Run(0.1f);
+        float flown = emitter.Object.ToWorldPoint(emitter.Particles[0].Position).Z;
+        Assert.InRange(flown / emitter.Particles[0].Age, 97f, 100f);
+    }
+
     private static ParticleEmitter Place(ParticleEmitter emitter, SceneObject? parent = null) =>
         new SceneObject("Effect", parent).Add(emitter);
 }

@@ -161,6 +161,99 @@ public sealed class BreathReachTests(ITestOutputHelper output)
         return summary;
     }, kind, share, climb, onTheWing)!);
 
+    // The player hovers and breathes at a still enemy dragon straight ahead, so far from its middle. The flames leave the mouth at
+    // the breath's start speed, twice its reach less 4 units a second, and live so long that the farthest of them ends at the reach:
+    // so the stream comes to a dragon within the reach no later than flames that fast can fly there, lies on it while it burns, and
+    // one just past the reach, which does not burn, it never covers to its middle. The first tick lands a quarter second after the
+    // press, when the stream's head has come some 30 units from the mouth: a dragon farther off burns for a moment before the
+    // flames are on it, as the breath's ticks have it.
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(40f)]
+    [InlineData(55f)]
+    [InlineData(59f)]
+    [InlineData(61f)]
+    public void The_flames_fly_out_at_the_breath_speed_and_stop_where_it_stops_burning(float away) =>
+        output.WriteLine((string)Isolated.Run(static (float away) =>
+    {
+        const int Frames = 90;
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, away));
+        (player.invincibleBuffs, enemy.invincibleBuffs) = (player.invincibleBuffs + 1, 0);
+        player.disabledAttacks[AttackType.Basic]++;
+        game.Host.Run(1f); // The shots already on their way land.
+        (player.fireDamageAccumulator, enemy.health) = (0f, enemy.maxHealth);
+        player.RechargeFire(player.firebreathSettings!.charges);
+        float range = player.firebreathSettings!.activator.range;
+        float speed = (range - 4f) * 2f;
+        float mouth = Vector3.Dot(player.firePoint.Position - player.Object.Position, player.Object.Forward);
+        Vector3 middle = enemy.Object.Position;
+        Vector3 toward = (middle - player.Object.Position).Normalized;
+        float front = enemy.hitBox.CastRay(new Ray(player.Object.Position, toward), out CastHit hit, away) ? hit.Distance : away;
+        InputFeed.Press(Key.MouseLeft);
+        var (started, health, ticks, lines) = (-1f, enemy.health, new List<float>(), new List<string>());
+        var (touched, deepest, headAtFirstTick, birthSpeed) = (-1f, 0f, 0f, 0f);
+        float lastHead = 0f;
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            enemy.Object.Position = middle;
+            float before = player.fireDamageAccumulator;
+            game.Host.Step();
+            if (!player.doingFire)
+                continue;
+            started = started < 0f ? Clock.Time - Clock.Delta : started;
+            float time = Clock.Time - started;
+
+            // The stream's head: the farthest edge of a flame that can be seen, along the line to the enemy's middle.
+            float head = 0f;
+            foreach (ParticleEmitter flames in player.fire.Object.GetAllInChildren<ParticleEmitter>())
+            {
+                foreach (Particle flame in flames.Particles)
+                {
+                    if (flames.ColourOf(flame).A < 0.25f)
+                        continue;
+                    var (at, half) = InTheWorld(flames, flame);
+                    head = MathF.Max(head, Vector3.Dot(at - player.Object.Position, toward) + half);
+                }
+            }
+
+            bool tick = player.fireDamageAccumulator < before;
+            if (tick)
+                ticks.Add(time);
+            if (ticks.Count == 1 && tick)
+                headAtFirstTick = head;
+            if (time <= 0.15f && lastHead > 0f)
+                birthSpeed = MathF.Max(birthSpeed, (head - lastHead) / Clock.Delta);
+            lastHead = head;
+            touched = touched < 0f && head >= front ? time : touched;
+            deepest = MathF.Max(deepest, head);
+            if (frame % 6 == 0 || tick)
+                lines.Add($"{time:0.00}s head {head:0}{(tick ? " tick" : "")}");
+        }
+
+        InputFeed.ReleaseAll();
+        float flying = (front - mouth) / speed;
+        string summary = $"Enemy {away:0} off (its front {front:0.0}), reach {range:0}, mouth {mouth:0.0}, start speed {speed:0}:"
+            + $" the head flew {birthSpeed:0} a second, reached the front at {touched:0.00}s (at {speed:0} a second {flying:0.00}s),"
+            + $" stood at {headAtFirstTick:0} at the first tick, {deepest:0} at most; ticks at {string.Join(", ", ticks.Take(4).Select(t => $"{t:0.00}"))},"
+            + $" {health - enemy.health} lost. {string.Join("; ", lines)}";
+        Assert.True(started >= 0f, summary);
+        Assert.True(MathF.Abs(deepest - range) <= range * 0.05f, summary);
+        if (away <= range)
+        {
+            Assert.True(ticks.Count > 0 && enemy.health < health, summary);
+            Assert.True(touched >= 0f && touched <= flying + 0.05f, summary);
+        }
+        else
+        {
+            Assert.True(ticks.Count == 0 && enemy.health == health, summary);
+            Assert.True(deepest < away, summary);
+        }
+
+        game.ExpectNoProblems();
+        return summary;
+    }, away)!);
+
     private static void LookAt(Vector3 point)
     {
         SceneObject eye = CameraController.Current.camera.Object;

@@ -108,12 +108,16 @@ public sealed partial class Dragon
     }
 
     // The breath burns what lies within its reach of the body's centre, and its flames are seen just as far: the jets, which start
-    // at the mouth, grow or shrink together until the farthest of them ends there.
+    // at the mouth, grow or shrink together until the farthest of them ends there. The flames then leave the mouth at twice the
+    // reach less 4 units a second and live just as long as they take to fly out to it.
     private void FitFlames(float range)
     {
         float mouth = Vector3.Dot(firePoint.Position - Object.Position, Object.Forward);
         float seen = fire.Object.GetAllInChildren<ParticleEmitter>(includeInactive: true).Max(static jet => jet.SeenReach());
-        if (seen > 0f && range > mouth)
-            fire.Object.LocalScale *= (range - mouth) / seen;
+        if (seen <= 0f || range <= mouth)
+            return;
+        fire.Object.LocalScale *= (range - mouth) / seen;
+        if (range > 4f)
+            fire.FlyOut((range - 4f) * 2f, range - mouth);
     }
 }
