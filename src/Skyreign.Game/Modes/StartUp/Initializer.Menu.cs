@@ -143,6 +143,19 @@ public sealed partial class Initializer
             BattleResultsScreen.Show();
     }
 
+    // Screens live across scene loads, so the battle's own go with it by hand: left open, the menu showed them over its screens, the
+    // slides of a tutorial among them, whose button would start a battle that is gone. Their callbacks do not run: they would act on it.
+    private void CloseBattlePanels()
+    {
+        _gui.Close<Hud>();
+        _gui.Close<StoryPopup>();
+        _gui.Close<MatchStatisticsScreen>();
+        _gui.Close<SingleplayerMatchStatisticsScreen>();
+        _gui.Close<PveShopScreen>();
+        while (_gui.TopDialog is { } dialog)
+            _gui.Close(dialog.Object);
+    }
+
     private IEnumerator<Wait> TearDownBattle(AbandonReason reason)
     {
         Music.Play("Loading");
@@ -164,8 +177,7 @@ public sealed partial class Initializer
         }
 
         HealthBar.enemyHealthbars.Clear();
-        _gui.Close<Hud>();
-        _gui.Close<StoryPopup>();
+        CloseBattlePanels();
         yield return Wait.NextFrame;
 
         EntityWorld.Default.DestroyAll();
