@@ -15,9 +15,11 @@ public sealed class BattlePanelsTests
         [
             ("slides", OpenSlides, AbandonReason.Disconnect),
             ("slides", OpenSlides, AbandonReason.Leave),
+            ("slides", OpenSlides, AbandonReason.MatchEnd),
             ("scoreboard", () => Hud.Current.ToggleStatistics(), AbandonReason.Disconnect),
             ("scoreboard", () => Hud.Current.ToggleStatistics(), AbandonReason.MatchEnd),
             ("leave question", () => game.Host.Press(Key.Escape), AbandonReason.Disconnect),
+            ("leave question over the choice of a dragon", () => AskToLeaveWhileDead(game), AbandonReason.Disconnect),
         ];
         (string Panel, Action Open, AbandonReason Reason)[] raid =
         [
@@ -41,6 +43,15 @@ public sealed class BattlePanelsTests
 
         Assert.True(left.Count == 0, string.Join("\n", left));
     });
+
+    private static void AskToLeaveWhileDead(GameSession game)
+    {
+        Game.playerDragon!.Kill();
+        game.WaitFor(() => !Game.isPlayerDragonAlive, "the fall");
+        game.Host.Run(2f);
+        game.Host.Press(Key.Escape);
+        Assert.True(game.Gui.AnyVisibleDialog);
+    }
 
     private static void OpenSlides() => TutorialSlidesScreen.ShowOverPausedBattle().InitSlidesForZaruzidOzadMode();
 
