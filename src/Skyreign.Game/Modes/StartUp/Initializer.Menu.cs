@@ -143,15 +143,13 @@ public sealed partial class Initializer
             BattleResultsScreen.Show();
     }
 
-    // Screens live across scene loads, so the battle's own go with it by hand: left open, the menu showed them over its screens, the
-    // slides of a tutorial among them, whose button would start a battle that is gone. Their callbacks do not run: they would act on it.
+    // Screens live across scene loads, so the battle's own go with it by hand (the HUD takes the raid's panels, the end the scoreboard).
+    // A dialog left open stood in the menu, the slides of a tutorial among them, whose button would start a battle that is gone: their
+    // callbacks do not run, since they would act on it.
     private void CloseBattlePanels()
     {
         _gui.Close<Hud>();
         _gui.Close<StoryPopup>();
-        _gui.Close<MatchStatisticsScreen>();
-        _gui.Close<SingleplayerMatchStatisticsScreen>();
-        _gui.Close<PveShopScreen>();
         while (_gui.TopDialog is { } dialog)
             _gui.Close(dialog.Object);
     }
