@@ -143,6 +143,17 @@ public sealed partial class Initializer
             BattleResultsScreen.Show();
     }
 
+    // Screens live across scene loads, so the battle's own go with it by hand (the HUD takes the raid's panels, the end the scoreboard).
+    // A dialog left open stood in the menu, the slides of a tutorial among them, whose button would start a battle that is gone: their
+    // callbacks do not run, since they would act on it.
+    private void CloseBattlePanels()
+    {
+        _gui.Close<Hud>();
+        _gui.Close<StoryPopup>();
+        while (_gui.TopDialog is { } dialog)
+            _gui.Close(dialog.Object);
+    }
+
     private IEnumerator<Wait> TearDownBattle(AbandonReason reason)
     {
         Music.Play("Loading");
@@ -164,8 +175,7 @@ public sealed partial class Initializer
         }
 
         HealthBar.enemyHealthbars.Clear();
-        _gui.Close<Hud>();
-        _gui.Close<StoryPopup>();
+        CloseBattlePanels();
         yield return Wait.NextFrame;
 
         EntityWorld.Default.DestroyAll();
