@@ -44,4 +44,23 @@ public sealed class RaidEndingTests
         game.Host.Run(10f);
         game.ExpectNoProblems();
     });
+
+    [Fact]
+    public void Escape_on_a_raid_s_results_closes_them_before_it_asks_to_quit() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        game.StartRaid(difficulty: 1);
+        game.Host.Press(Key.Escape);
+        game.WaitFor(() => game.Gui.TopDialog is GenericMessageBoxScreen, "the question");
+        ((GenericMessageBoxScreen)game.Gui.TopDialog!).OnPressA();
+        game.WaitForScreen<RaidBattleResultsScreen>();
+        game.Settle();
+
+        game.Host.Press(Key.Escape);
+        game.Settle();
+        Assert.False(game.Gui.IsScreenActive<RaidBattleResultsScreen>());
+        Assert.False(game.Gui.AnyVisibleDialog);
+        Assert.Null(Services.Get<BattleResultsCollector>().BattleResult);
+        game.ExpectNoProblems();
+    });
 }

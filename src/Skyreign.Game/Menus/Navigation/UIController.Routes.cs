@@ -51,7 +51,7 @@ public sealed partial class UIController
         OnBackButtonPressed();
         if (_gui.TopDialog is { } dialog)
             LeaveDialog(dialog);
-        else if (_gui.TopOverlay is CastlesBattleResultsScreen results)
+        else if (_gui.TopOverlay is BattleResultsScreen results)
             results.Close();
         else if (_gui.TopScreen is Equipment equipment && Equipment.currentScreenMode != EquipmentScreenMode.Equipment)
             equipment.SetScreenMode(EquipmentScreenMode.Equipment);

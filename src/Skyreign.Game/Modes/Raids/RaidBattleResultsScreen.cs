@@ -11,7 +11,7 @@ public sealed partial class RaidBattleResultsScreen : BattleResultsScreen
     [Dependency] private DefUtils _defUtils = null!;
     [Dependency] private SpritesDatabase _sprites = null!;
 
-    public void Close()
+    public override void Close()
     {
         _collector.CleanupResults();
         Services.Get<Gui>().Close(Object);

@@ -3,6 +3,9 @@ namespace Skyreign.Modes;
 /// <summary>The base of the screens that show a registered battle, back in the menu.</summary>
 public abstract class BattleResultsScreen : Component
 {
+    /// <summary>What its own button does, and the menu's back action while the screen is on top.</summary>
+    public abstract void Close();
+
     public static void Show()
     {
         Gui gui = Services.Get<Gui>();

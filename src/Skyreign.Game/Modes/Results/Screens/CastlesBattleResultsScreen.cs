@@ -28,7 +28,7 @@ public sealed partial class CastlesBattleResultsScreen : BattleResultsScreen
     }
 
     /// <summary>Nobody leaves without having seen the rewards.</summary>
-    public void Close()
+    public override void Close()
     {
         if (!_looksAtResults)
         {
