@@ -36,14 +36,16 @@ internal static class Payloads
         return bots;
     }
 
-    public static LevelInfo ReadLevel(ArraySegment<byte> payload)
+    // A level names its difficulty by the row's place among the difficulty rows: every other client dropped a level of a place past
+    // them, and then threw at each army that it was sent, having no level to arm it by.
+    public static LevelInfo ReadLevel(ArraySegment<byte> payload, int difficulties)
     {
         var level = Read<LevelInfo>(payload);
         level.PickupInfos ??= [];
         level.LaneCount = Math.Clamp(level.LaneCount, 0, MaxLanes);
         Require(
             level is { TotalStructuresCount: >= 0 and <= MaxStructures, PickupInfos.Count: <= MaxPickupPoints, Difficulty: >= 0 }
-                && level.PickupInfos.TrueForAll(pickup => pickup is not null),
+                && level.Difficulty < difficulties && level.PickupInfos.TrueForAll(pickup => pickup is not null),
             "The level's description is not usable.");
         return level;
     }

@@ -71,7 +71,7 @@ public sealed class Referee(IPluginHost host, RefereeRules rules, Random random)
                 _muster.AddBots(Payloads.ReadBots(payload));
                 break;
             case NetworkEvents.LevelInfo when isMaster:
-                _muster.AddLevel(Payloads.ReadLevel(payload));
+                _muster.AddLevel(Payloads.ReadLevel(payload, rules.DifficultyIds.Count));
                 break;
             case NetworkEvents.SceneLoaded:
                 _muster.AddLoaded(sender);

@@ -26,7 +26,7 @@ public sealed record RefereeRules(int MainCastlePoints, IReadOnlyDictionary<stri
 
     public IReadOnlySet<string> ItemIds { get; init; } = new HashSet<string>();
 
-    /// <summary>The ids of the bots' difficulty rows.</summary>
+    /// <summary>The ids of the bots' difficulty rows, one for each row: a level names its row by its place among them.</summary>
     public IReadOnlySet<string> DifficultyIds { get; init; } = new HashSet<string>();
 
     public static RefereeRules From(Definitions definitions) => new(

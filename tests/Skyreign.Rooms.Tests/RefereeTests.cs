@@ -166,6 +166,25 @@ public sealed class RefereeTests : IDisposable
         Assert.All(spawned, bot => Assert.Equal(flown, bot.DifficultModificator));
     }
 
+    // A level names its difficulty by the row's place among the definitions' rows. Every other client dropped a level of a place past
+    // them, and then threw at each army that it was sent, having no level to arm it by: such a level reaches nobody, as one of a
+    // place below zero.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void A_level_reaches_the_others_only_with_a_difficulty_that_the_game_has(int difficulty, bool isTold)
+    {
+        var players = _world.Fill(2, Battle.Room);
+        var level = Battle.Level;
+        level.Difficulty = difficulty;
+        players[0].Call();
+        players[0].Send(NetworkEvents.LevelInfo, level, Receivers.All);
+        players[1].Send(NetworkEvents.SceneLoaded);
+        _world.Run();
+        Assert.Equal(isTold ? [difficulty] : [], players[1].All<LevelInfo>(NetworkEvents.LevelInfo).Select(told => told.Difficulty));
+    }
+
     // A client takes the place of its count of the players before it, and the place gives the team. A patched one claimed a free place
     // on the other side; an honest one whose count went stale while a player before it dropped keeps the place that it counted.
     [Fact]
