@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using Skyreign.RoomPlugin;
 using Skyreign.Screenshots;
+using Skyreign.Shared.Tests;
 
 namespace Skyreign.Benchmarks;
 
@@ -55,7 +56,11 @@ public sealed class RoomsBenchmark : Benchmark
 
     private Figure[] MeasureService()
     {
-        var rules = new RefereeRules(1000, new Dictionary<string, int>(), []);
+        // The load's levels name the first of the game's difficulty rows, which the referee checks them against.
+        var rules = new RefereeRules(1000, new Dictionary<string, int>(), [])
+        {
+            DifficultyIds = RefereeRules.From(ShippedContent.Definitions).DifficultyIds,
+        };
         var address = new IPEndPoint(IPAddress.Loopback, 0);
         using var host = RoomsHost.OverUdp(rules, address, Console.Error.WriteLine, sockets: RoomsHost.SocketsForLoad);
         using var load = StartLoad(host.Port);
