@@ -5,7 +5,7 @@ namespace Skyreign.Playthroughs;
 // A battle's panels belong to it: however the battle ends or is left, none of them may stand in the menu behind it, where the slides of
 // a tutorial were still shown (and their button would start a battle that is gone) under the menu's own connection message.
 [LongJourney(90)]
-public sealed class BattlePanelsTests
+public sealed class BattlePanelsTests(BackendProcess backend) : IClassFixture<BackendProcess>
 {
     [Fact]
     public void No_panel_of_a_battle_outlives_it() => Isolated.Run(static () =>
@@ -43,6 +43,28 @@ public sealed class BattlePanelsTests
 
         Assert.True(left.Count == 0, string.Join("\n", left));
     });
+
+    // A box about the game as a whole is no panel of the battle: a command that fails freezes the server's queue and says so once, so
+    // a menu that no longer said it would play on and save nothing, with no word why.
+    [Fact]
+    public void A_box_about_the_whole_game_stays_when_the_battle_ends() => Isolated.Run(static (string address, string key) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config =>
+            (config.SkipTutorial, config.UseLocalState, config.DynamicURL, config.SigningKey) = (true, false, address + "/api", key));
+        game.StartTeamBattle();
+        game.SpawnPlayer();
+        game.Host.Run(1f);
+        Assert.Throws<InvalidOperationException>(() => SharedLogicCommand.ItemModule.UpgradeItem(999));
+        string failed = Services.Get<ILocalization>().Get("SystemErrorException");
+        Assert.Equal(failed, CaptionOnTop(game.Gui));
+
+        game.Initializer.GoToMenu(AbandonReason.Leave);
+        Assert.True(game.Host.RunUntil(() => !Game.isInBattle && !game.Gui.IsLoading && game.Gui.IsScreenActive<MainScreen>(), 30f));
+        game.Host.Run(1f);
+        Assert.Equal(failed, CaptionOnTop(game.Gui));
+    }, backend.Address, backend.SigningKey);
+
+    private static string? CaptionOnTop(Gui gui) => gui.TopDialog?.Object.Get<GenericMessageBoxView>()?._caption.Text;
 
     private static void AskToLeaveWhileDead(GameSession game)
     {

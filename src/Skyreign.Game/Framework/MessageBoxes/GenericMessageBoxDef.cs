@@ -20,4 +20,7 @@ public sealed class GenericMessageBoxDef
 
     /// <summary>Adds a line with the player's id, for boxes that may be quoted to support.</summary>
     public bool ShowIdentity;
+
+    /// <summary>See <see cref="GenericMessageBoxScreen.OutlivesBattle"/>.</summary>
+    public bool OutlivesBattle;
 }

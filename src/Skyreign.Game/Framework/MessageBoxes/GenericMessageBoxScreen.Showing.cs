@@ -17,6 +17,7 @@ public partial class GenericMessageBoxScreen
             def.Caption, def.Description, def.Icon, def.ButtonALabel, def.ButtonBLabel,
             def.ButtonAAction, def.ButtonBAction, def.TapAnywhereAction, def.Prefab, def.ShowIdentity);
         box?._isAutoHide = def.AutoHide;
+        box?.OutlivesBattle = def.OutlivesBattle;
         return box;
     }
 

@@ -31,6 +31,12 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackBu
     /// <summary>What the back key does in a battle. Without it the box stays up; each set-up clears it.</summary>
     public Action? OnBack { get; set; }
 
+    /// <summary>
+    /// A box about the game as a whole rather than the battle under it (a server's failed answer, progress not yet saved), which stays
+    /// up in the menu when the battle ends. Each set-up clears it.
+    /// </summary>
+    public bool OutlivesBattle { get; set; }
+
     public bool IsAutoHide
     {
         get => _isAutoHide && !IsHIdeBlockedByAnim;
@@ -44,7 +50,7 @@ public partial class GenericMessageBoxScreen : Component, IPressHandler, IBackBu
         Action? buttonAAction, Action? buttonBAction, Action? tapAnywhereAction, bool showIdentity)
     {
         Services.Inject(this);
-        OnBack = null;
+        (OnBack, OutlivesBattle) = (null, false);
         if (_viewModel is { } view)
         {
             view.ShowDescription(!string.IsNullOrEmpty(description));

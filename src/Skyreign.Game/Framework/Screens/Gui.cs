@@ -21,6 +21,11 @@ public sealed partial class Gui : Component, IGui
     public Component? TopDialog =>
         _screens.FindLast(static record => record.Type == GuiScreenType.Dialog && record.SceneObject.IsActive)?.Screen;
 
+    /// <summary>The dialogs shown, from the lowest up to <see cref="TopDialog"/>.</summary>
+    public IEnumerable<Component> ShownDialogs => _screens
+        .Where(static record => record.Type == GuiScreenType.Dialog && record.SceneObject.IsActive && record.Screen != null)
+        .Select(static record => record.Screen!);
+
     public bool IsLoading => TopOf(GuiScreenType.Loading) != null;
 
     public bool AnyVisibleDialog => TopOf(GuiScreenType.Dialog) != null;

@@ -145,12 +145,14 @@ public sealed partial class Initializer
 
     // Screens live across scene loads, so the battle's own go with it by hand (the HUD takes the raid's panels, the end the scoreboard).
     // A dialog left open stood in the menu, the slides of a tutorial among them, whose button would start a battle that is gone: their
-    // callbacks do not run, since they would act on it.
+    // callbacks do not run, since they would act on it. A box about the game as a whole stays: the server's failed answer or a failed
+    // command, shown once as the queue froze (registering the result, just before this, can raise it), or progress that waits to be
+    // saved.
     private void CloseBattlePanels()
     {
         _gui.Close<Hud>();
         _gui.Close<StoryPopup>();
-        while (_gui.TopDialog is { } dialog)
+        while (_gui.ShownDialogs.LastOrDefault(static dialog => dialog is not GenericMessageBoxScreen { OutlivesBattle: true }) is { } dialog)
             _gui.Close(dialog.Object);
     }
 

@@ -47,7 +47,7 @@ public partial class RequestQueueEventProcessor
     }
 
     protected virtual void ShowDefenitionsUpdatedMessage() => GenericMessageBoxScreen.Show(
-        _localization.Get("SystemDefinitionsUpdateCaption"), _localization.Get("SystemDefinitionsUpdateDescription"));
+        _localization.Get("SystemDefinitionsUpdateCaption"), _localization.Get("SystemDefinitionsUpdateDescription"))?.OutlivesBattle = true;
 
     // The room that a box's text may take before it shrinks, in canvas units, and how far it may shrink.
     private const float LongTextHeight = 520f;
@@ -81,5 +81,6 @@ public partial class RequestQueueEventProcessor
         Description = description,
         Prefab = GenericMessageBoxScreen.DefaultTemplatePlayerIdOverride,
         AutoHide = false,
+        OutlivesBattle = true,
     };
 }

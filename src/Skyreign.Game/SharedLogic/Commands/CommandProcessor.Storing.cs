@@ -79,7 +79,7 @@ public sealed partial class CommandProcessor
 
         GenericMessageBoxScreen.Show(
             texts.Get("SystemSaveWaitingCaption"), $"{texts.Get("SystemSaveNotWritable")} {texts.Get("SystemSaveWaiting")}\n\n{blocked.Path}",
-            buttonALabel: texts.Get("SystemOK"));
+            buttonALabel: texts.Get("SystemOK"))?.OutlivesBattle = true;
     }
 
     private void FailStorage(string message)
