@@ -20,6 +20,7 @@ try
     }
 
     using var window = new Window(Display.Width, Display.Height);
+    window.FitOnScreen();
     using var host = new WindowHost(window, DataFolder());
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);

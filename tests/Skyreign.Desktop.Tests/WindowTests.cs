@@ -84,6 +84,17 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(Colour.Green, stage.Capture()[Display.Width - 1, Display.Height - 1]);
     }
 
+    // The game opens at 1280x720: on a 1024x768 screen it stood past the right edge, the battle button and the gold with it.
+    [Theory]
+    [InlineData(1280, 720, 1024, 768, 922, 518)]
+    [InlineData(1280, 720, 1366, 768, 1229, 691)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 640, 480, 640, 360)]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    public void A_window_larger_than_its_screen_opens_within_it_in_its_own_shape(int width, int height, int screenWidth, int screenHeight,
+        int fittedWidth, int fittedHeight) =>
+        Assert.Equal(new Vector2(fittedWidth, fittedHeight), Window.FittedSize(new Vector2(width, height), new Vector2(screenWidth, screenHeight)));
+
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {

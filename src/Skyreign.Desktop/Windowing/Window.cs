@@ -12,6 +12,9 @@ public sealed unsafe class Window : IDisposable
     private const int SmallestWidth = 640;
     private const int SmallestHeight = 360;
 
+    // The share of a monitor that a window fitted to it may take, leaving the desktop's bars and the window's frame in sight.
+    private const float ScreenShare = 0.9f;
+
     private readonly GraphicsDevice _device;
 
     /// <exception cref="NoDisplayException">There is no screen to open it on.</exception>
@@ -25,6 +28,35 @@ public sealed unsafe class Window : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         Gpu.Device = _device = new GraphicsDevice();
+    }
+
+    /// <summary>
+    /// Opened larger than its monitor, the window ran past the screen's edges, the battle button and half the HUD with it: it shrinks to
+    /// the largest window of its shape that leaves room for the desktop's own bars, and stands in the middle of the monitor.
+    /// </summary>
+    public void FitOnScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var wanted = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fitted = FittedSize(wanted, screen);
+        if (fitted == wanted)
+            return;
+
+        var corner = Raylib.GetMonitorPosition(monitor) + (screen - fitted) / 2;
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Resize((int)fitted.X, (int)fitted.Y);
+    }
+
+    /// <summary>The window's size on a monitor of the given size (none known: as wanted), its shape kept and never under the smallest.</summary>
+    public static Vector2 FittedSize(Vector2 wanted, Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0)
+            return wanted;
+
+        float scale = MathF.Min(1, MathF.Min(screen.X * ScreenShare / wanted.X, screen.Y * ScreenShare / wanted.Y));
+        scale = MathF.Max(scale, MathF.Max(SmallestWidth / wanted.X, SmallestHeight / wanted.Y));
+        return scale >= 1 ? wanted : new Vector2(MathF.Round(wanted.X * scale), MathF.Round(wanted.Y * scale));
     }
 
     public int Width => Raylib.GetRenderWidth();
