@@ -47,7 +47,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         var played = (string[])Isolated.Run(Play, data.Path, beforeTeamBattles.Path, address, key)!;
         output.WriteLine($"The first battles: {played[1]}");
         if (address == null)
-            JudgeFirstTeamBattles(output, played[2], beforeTeamBattles.Path);
+            JudgeFirstTeamBattles(output, $"{played[2]}: {played[1]}", beforeTeamBattles.Path);
         Assert.Equal(played[0], Isolated.Run(ComeBack, data.Path, address, key));
     }
 
@@ -204,7 +204,9 @@ public sealed class FirstHourTests(ITestOutputHelper output)
             {
                 if (chains.Count == ChainsAtMost)
                     break;
-                chains.Add((string)Isolated.Run(PlayChainAgain, beforeTeamBattles, chains.Count * ChainLength + 1)!);
+                string again = (string)Isolated.Run(PlayChainAgain, beforeTeamBattles, (chains.Count * ChainLength) + 1)!;
+                output.WriteLine($"The first team battles played again: {again}");
+                chains.Add(again);
             }
 
             walk += chains[battle / ChainLength][battle % ChainLength] == 'W' ? 1 : -1;
@@ -212,8 +214,7 @@ public sealed class FirstHourTests(ITestOutputHelper output)
                 break;
         }
 
-        string played = string.Join(" ", chains);
-        output.WriteLine($"The first team battles, chain by chain (W a win): {played}, ending {walk:+0;-0;0}");
+        string played = string.Join("; ", chains);
         Assert.True(walk >= 0, $"A newcomer who flies at towers lost {-walk} more of its first team battles than it won: {played}");
     }
 
@@ -230,7 +231,8 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         return new string(outcomes);
     }
 
-    // The newcomer's profile as it stood before its first team battle, played again in a folder of its own.
+    // The newcomer's profile as it stood before its first team battle, played again in a folder of its own: the outcomes, W for a
+    // win, and then each battle told.
     private static string PlayChainAgain(string beforeTeamBattles, int firstSeed)
     {
         using var data = new ScratchFolder();
@@ -239,10 +241,10 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         Dice.Seed(ReplaySeed);
         ReturnToLobby(game);
         Assert.Equal(4, Services.Get<GameStatisticsModule>().TotalMatches);
-        Assert.NotNull(Shopper.Items.ItemStates.Find(item => Services.Get<RiderModule>().IsEquipped(FirstRider, item.InstanceId)));
+        Assert.Contains(Shopper.Items.ItemStates, item => Services.Get<RiderModule>().IsEquipped(FirstRider, item.InstanceId));
         string chain = PlayChain(game, firstSeed);
         game.ExpectNoProblems();
-        return chain;
+        return $"{chain}: {string.Join(", ", FirstBattles)}";
     }
 
     private static void CopyFolder(string from, string to)
