@@ -17,12 +17,21 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     // The dice of the tutorials and of everything after them.
     private const int ReplaySeed = 1;
 
-    // Offline each of these seeds, set as the newcomer presses Battle, names one of its first team battles, played one after another.
-    // The first is on the second map, and the clock chooses the map of the others. A newcomer who flies at towers wins some and loses
-    // some: the claim is that it wins at least half of them. Each result moves what the next battle meets (the rating, the difficulty
-    // step and the clock), so any change to what the newcomer sees or does plays other battles, and the claim is judged over them
-    // together. That each map can be won is judged apart, over enough battles on each (FirstTeamBattleTests).
-    private static readonly int[] TeamBattleSeeds = [1, 2, 3, 4, 5, 6];
+    // Offline the newcomer's first six team battles are played one after another, the dice set to the battle's seed (1, 2, ...) as
+    // it presses Battle. The first is on the second map, and the clock chooses the map of the others. A newcomer who flies at towers
+    // wins some and loses some: the claim is that it wins at least half of them. Each result moves what the next battle meets (the
+    // rating, the difficulty step and the clock), so any change to what the newcomer sees or does plays other battles, and six are
+    // too few to tell a newcomer who wins two in three from one who wins one in three: the first wins fewer than three of six one
+    // time in ten. So the battles are judged as a walk, a win a step up and a loss a step down: while it has not gone WinsAhead
+    // steps up or LossesAhead down, the newcomer's profile as it stood before its first team battle plays the six again in a game
+    // of its own, the dice set to the next seeds (7-12, 13-18, ...), up to ChainsAtMost times, and the walk must end where it began
+    // or above, at least half won. A newcomer who wins two in three ends below about once in 100,000 runs, one who wins one in
+    // three ends above one time in eight, one who wins four in ten three times in ten, and one who wins none fails after 17
+    // battles. That each map can be won is judged apart, over enough battles on each (FirstTeamBattleTests).
+    private const int ChainLength = 6;
+    private const int WinsAhead = 3;
+    private const int LossesAhead = 17;
+    private const int ChainsAtMost = 24;
 
     private static readonly List<string> FirstBattles = [];
 
@@ -34,12 +43,15 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     internal static void PlayAndRestart(ITestOutputHelper output, string? address, string key)
     {
         using var data = new ScratchFolder();
-        var played = (string[])Isolated.Run(Play, data.Path, address, key)!;
+        using var beforeTeamBattles = new ScratchFolder();
+        var played = (string[])Isolated.Run(Play, data.Path, beforeTeamBattles.Path, address, key)!;
         output.WriteLine($"The first battles: {played[1]}");
+        if (address == null)
+            JudgeFirstTeamBattles(output, $"{played[2]}: {played[1]}", beforeTeamBattles.Path);
         Assert.Equal(played[0], Isolated.Run(ComeBack, data.Path, address, key));
     }
 
-    private static string[] Play(string folder, string? address, string key)
+    private static string[] Play(string folder, string beforeTeamBattles, string? address, string key)
     {
         using GameSession game = Start(folder, address, key);
         Dice.Seed(ReplaySeed);
@@ -53,15 +65,23 @@ public sealed class FirstHourTests(ITestOutputHelper output)
         RollInTavern(game);
         OpenChestsUntilAnItemFits(game);
         EquipItem(game);
+        string chain = "";
         if (address == null)
-            JudgeFirstTeamBattles(game);
+        {
+            game.Settle();
+            CopyFolder(folder, beforeTeamBattles);
+            chain = PlayChain(game, firstSeed: 1);
+        }
         else
+        {
             PlayFirstTeamBattle(game);
+        }
+
         PlayTeamBattle(game);
         PlayRaid(game);
 
-        Assert.Equal(6 + (address == null ? TeamBattleSeeds.Length : 1), Services.Get<GameStatisticsModule>().TotalMatches);
-        return [Finish(game, address), string.Join(", ", FirstBattles)];
+        Assert.Equal(6 + (address == null ? ChainLength : 1), Services.Get<GameStatisticsModule>().TotalMatches);
+        return [Finish(game, address), string.Join(", ", FirstBattles), chain];
     }
 
     // Read before the results are closed, which clears them.
@@ -174,17 +194,67 @@ public sealed class FirstHourTests(ITestOutputHelper output)
 
     // Offline the same script plays the same battle, frame for frame. Online the server answers in real time, so the frames before
     // and in the battle, and the dice with them, differ from run to run, and the outcome is only told.
-    private static void JudgeFirstTeamBattles(GameSession game)
+    private static void JudgeFirstTeamBattles(ITestOutputHelper output, string firstChain, string beforeTeamBattles)
     {
-        int won = 0;
-        foreach (int seed in TeamBattleSeeds)
+        var chains = new List<string> { firstChain };
+        int walk = 0;
+        for (int battle = 0; ; battle++)
         {
-            Dice.Seed(seed);
-            won += PlayFirstTeamBattle(game, $"seed {seed}").Result == MatchResult.Victory ? 1 : 0;
+            if (battle == chains.Count * ChainLength)
+            {
+                if (chains.Count == ChainsAtMost)
+                    break;
+                string again = (string)Isolated.Run(PlayChainAgain, beforeTeamBattles, (chains.Count * ChainLength) + 1)!;
+                output.WriteLine($"The first team battles played again: {again}");
+                chains.Add(again);
+            }
+
+            walk += chains[battle / ChainLength][battle % ChainLength] == 'W' ? 1 : -1;
+            if (walk >= WinsAhead || walk <= -LossesAhead)
+                break;
         }
 
-        string played = string.Join(", ", FirstBattles);
-        Assert.True(won * 2 >= TeamBattleSeeds.Length, $"A newcomer who flies at towers won {won} of its first team battles: {played}");
+        string played = string.Join("; ", chains);
+        Assert.True(walk >= 0, $"A newcomer who flies at towers lost {-walk} more of its first team battles than it won: {played}");
+    }
+
+    // Plays the first team battles, the dice set to seeds from the first on, and tells each outcome, W for a win.
+    private static string PlayChain(GameSession game, int firstSeed)
+    {
+        var outcomes = new char[ChainLength];
+        for (int battle = 0; battle < ChainLength; battle++)
+        {
+            Dice.Seed(firstSeed + battle);
+            outcomes[battle] = PlayFirstTeamBattle(game, $"seed {firstSeed + battle}").Result == MatchResult.Victory ? 'W' : 'L';
+        }
+
+        return new string(outcomes);
+    }
+
+    // The newcomer's profile as it stood before its first team battle, played again in a folder of its own: the outcomes, W for a
+    // win, and then each battle told.
+    private static string PlayChainAgain(string beforeTeamBattles, int firstSeed)
+    {
+        using var data = new ScratchFolder();
+        CopyFolder(beforeTeamBattles, data.Path);
+        using GameSession game = Start(data.Path, address: null, key: "");
+        Dice.Seed(ReplaySeed);
+        ReturnToLobby(game);
+        Assert.Equal(4, Services.Get<GameStatisticsModule>().TotalMatches);
+        Assert.Contains(Shopper.Items.ItemStates, item => Services.Get<RiderModule>().IsEquipped(FirstRider, item.InstanceId));
+        string chain = PlayChain(game, firstSeed);
+        game.ExpectNoProblems();
+        return $"{chain}: {string.Join(", ", FirstBattles)}";
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
     }
 
     private static (string Map, MatchResult Result) PlayFirstTeamBattle(GameSession game, string replay = "")
