@@ -182,9 +182,15 @@ public sealed class LabelClearance : Component
         // The hits' wedges before the other tags, which yield to them: a wedge has only its own way to stand on.
         KeepWedgesOffGoals(hud);
 
+        // The marks kept for what the player must see take their room before the other tags.
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            KeepMarkOffRing(bar, isKept: bar.owner == aimed || bar.IsAttacker);
+            if ((bar.owner == aimed || bar.IsAttacker) && bar.ShownMark is { } kept && IsShown(kept))
+                _taken.Add(WithDrawn(kept, EdgeClearance.WorldBounds(kept)));
+        }
+
+        foreach (HealthBar bar in hud.healthbars.Values)
+        {
             if (bar == target || bar.IsAttacker)
                 continue;
 
@@ -200,16 +206,21 @@ public sealed class LabelClearance : Component
             else
                 Show(bar.Object);
         }
+
+        foreach (HealthBar bar in hud.healthbars.Values)
+            KeepMarkOffLabels(bar, isKept: bar.owner == aimed || bar.IsAttacker);
     }
 
-    // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does: the ring then stands on the
-    // unit itself. The unit aimed at and one that has just hit the player's dragon keep theirs, since they mark what the player must see.
-    private void KeepMarkOffRing(HealthBar bar, bool isKept)
+    // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does, the ring then standing on the
+    // unit itself, and to every label placed: a mate's tick far off lay on the name of a mate nearer by. The unit aimed at and one that
+    // has just hit the player's dragon keep theirs, since they mark what the player must see.
+    private void KeepMarkOffLabels(HealthBar bar, bool isKept)
     {
         SceneObject? mark = isKept ? null : bar.ShownMark;
         foreach (CanvasGroup veil in (ReadOnlySpan<CanvasGroup>)[bar.iconVeil, bar.tickVeil])
         {
-            if (veil.Object == mark && Covers(EdgeClearance.WorldBounds(veil.Object)))
+            if (veil.Object == mark && (Covers(EdgeClearance.WorldBounds(veil.Object))
+                || IsTaken(WithDrawn(veil.Object, EdgeClearance.WorldBounds(veil.Object)))))
                 veil.Alpha = 0f;
             else
                 veil.Alpha += Reveal * Clock.Delta;
