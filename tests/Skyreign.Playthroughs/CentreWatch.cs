@@ -115,7 +115,7 @@ internal sealed class CentreWatch(bool whileDead = false)
         Target,    // The tag of the unit under the crosshair, or of one that has just hit the player: the latter may lie on the ring.
         Brackets,  // The lock's, round the unit locked: within the ring or outside it, never across its arc.
         Number,
-        Mark,      // A unit's small mark, before its tag opens: judged against the ring only.
+        Mark,      // A unit's small mark, before its tag opens: judged against the ring and the other units' tags only.
         Wedge,     // A hit's wedge round the crosshair: judged against what is said of a goal, and apart against tags, numbers and headlines.
     }
 
@@ -214,10 +214,10 @@ internal sealed class CentreWatch(bool whileDead = false)
             Shown.Tags + (_labels.Exists(label => label.Kind is Kind.Tag or Kind.Target) ? 1 : 0));
     }
 
-    // A unit's small mark is judged against the ring alone, and a hit's wedge only against what is said of a goal, which it must not
-    // hide: the wedges stand round the crosshair wherever the hits come from. Over a tag, a number or a headline it is counted apart.
+    // A unit's small mark is judged against the ring and the tags alone, and a hit's wedge only against what is said of a goal, which
+    // it must not hide: the wedges stand round the crosshair wherever the hits come from. Over a tag, a number or a headline it is counted apart.
     private static bool IsJudgedApart(Label one, Label other) =>
-        one.Kind == Kind.Mark || other.Kind == Kind.Mark
+        (one.Kind == Kind.Mark && other.Kind is not (Kind.Tag or Kind.Target)) || (other.Kind == Kind.Mark && one.Kind is not (Kind.Tag or Kind.Target))
         || (one.Kind == Kind.Wedge && !IsSaidOfGoal(other)) || (other.Kind == Kind.Wedge && !IsSaidOfGoal(one));
 
     private static bool IsSaidOfGoal(Label label) => label.Kind is Kind.Words or Kind.Marker or Kind.Arrow;

@@ -7,7 +7,7 @@ namespace Skyreign.Playthroughs;
 /// What the HUD tells in battle: its headlines and hit numbers, the wedges and tags of what hits the dragon, what brought it down
 /// and the countdowns till the next one flies, and the outcome.
 /// </summary>
-[LongJourney(95)]
+[LongJourney(105)]
 public sealed class HudMessageTests
 {
     private static Hud Hud => Hud.Current;
@@ -411,6 +411,49 @@ public sealed class HudMessageTests
         Assert.True(watch.Frames > 5 * 30 && watch.Crowded + watch.Strayed == 0, watch.Summary);
         game.ExpectNoProblems();
     }, distance, aside);
+
+    // A team battle with its bots flying: the dragon is burnt down by the nearest enemy dragon before each of the enemy's castle and
+    // towers in turn. In the held picture the mates far off show only their small marks, and those keep off the tags that show, a
+    // nearer mate's, a castle's or a tower's bar and the killer's, as drawn: a far mate's tick stood on the name of one nearer by.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void In_the_held_picture_a_far_mate_s_mark_keeps_off_the_tags(int map) => Isolated.Run(static (int map) =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        Display.Resize(1280, 720);
+        Dice.Seed(3);
+        game.StartTeamBattle(map);
+        game.SpawnPlayer();
+        var (pilot, watch) = (new Pilot(game), new CentreWatch(whileDead: true));
+        Team enemy = Game.playerTeam == Team.Alpha ? Team.Beta : Team.Alpha;
+        foreach (Castle castle in enemy.GetCastles())
+        {
+            Dragon player = Game.playerDragon!;
+            Vector3 inward = ((Vector3.Zero - castle.Object.Position) with { Y = 0f }).Normalized;
+            Vector3 place = Pilot.Above(castle.Object.Position + (inward * 80f), 30f);
+            player.invincibleBuffs++;
+            for (int frame = 0; frame < 30; frame++)
+            {
+                player.Object.SetPose(place, Quaternion.Looking(-inward));
+                if (frame == 0)
+                    CameraController.Current.SetPlayer(player, teleport: true);
+                game.Host.Step();
+            }
+
+            player.invincibleBuffs = 0;
+            Dragon killer = Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.isAlive && dragon.team != player.team)
+                .MinBy(dragon => Vector3.Distance(dragon.Object.Position, place))!;
+            new Target(player).DealDamage(
+                new DamageData { damage = 10 * player.maxHealth, abilityId = killer.firebreathSettings!.id, isFire = true }, new Target(killer));
+            GameSession.BurntBy(killer, player);
+            pilot.FlyOnAfterTheDeath($"burnt down before {castle.Object.Name}", watch.Look, seconds: 0.2f);
+        }
+
+        Assert.True(watch.Frames > 3 * 5 * 30 && watch.Shown.Tags > 3 * 5 * 30, watch.Summary);
+        Assert.True(watch["Mark on Tag"] + watch["Mark on Target"] == 0, watch.Summary);
+        game.ExpectNoProblems();
+    }, map);
 
     // After a death the team's own castles keep their bars, which have no name: one high in the held picture, beneath the clock or a
     // team's score, stays below the top bar, as drawn.

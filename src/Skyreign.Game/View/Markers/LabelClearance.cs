@@ -32,6 +32,7 @@ public sealed class LabelClearance : Component
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly List<Rect> _goals = []; // The goals' markers, pickups' emblems and the words said of goals, shown this frame.
     [NotCloned] private readonly List<Rect> _read = []; // All else that is read, shown this frame: the fixed labels, tags and numbers.
+    [NotCloned] private readonly List<Rect> _tags = []; // The units' tags shown this frame, which the small marks of others yield to.
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
@@ -56,6 +57,7 @@ public sealed class LabelClearance : Component
         _taken.Clear();
         _goals.Clear();
         _read.Clear();
+        _tags.Clear();
         _ring = hud.crosshair.WorldCentre.XY;
         // After a death the crosshair is not drawn, and nothing keeps off the ring: a goal's words moved beside it stood far from their
         // marker, across the held picture.
@@ -135,7 +137,7 @@ public sealed class LabelClearance : Component
             Rect? tag = target.TagBox() is { } laid
                 ? WithDrawn(target.Object, Transform(laid, barSpace), except: target.tutorialText, alsoExcept: target.frame.Object)
                 : null;
-            Place(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false,
+            PlaceTag(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false,
                 read: tag);
         }
         else if ((NameLabelSpacing.WatchedMateTag(hud) ?? NameLabelSpacing.HeldKillerTag(hud)) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
@@ -144,7 +146,7 @@ public sealed class LabelClearance : Component
             // line names: its tag comes first, the others yield.
             // One that has gone from over the mate to under it is judged where it now stands: what it drew last frame lies across the mate,
             // as a killer's tag gone from under the line that names it back over the killer drew across the line, and yielded to it.
-            Place(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasHeldTagLeapt);
+            PlaceTag(watched.Object, watchedBox, keepsOffRing: false, withDrawn: !hud.HasHeldTagLeapt);
             target = watched;
         }
         else
@@ -170,7 +172,7 @@ public sealed class LabelClearance : Component
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar != target && bar.IsAttacker && bar.TagBox() is { } box)
-                Place(bar.Object, Transform(box, barSpace), keepsOffRing: false);
+                PlaceTag(bar.Object, Transform(box, barSpace), keepsOffRing: false);
         }
 
         foreach (Label number in hud.numbersPool)
@@ -184,7 +186,6 @@ public sealed class LabelClearance : Component
 
         foreach (HealthBar bar in hud.healthbars.Values)
         {
-            KeepMarkOffRing(bar, isKept: bar.owner == aimed || bar.IsAttacker);
             if (bar == target || bar.IsAttacker)
                 continue;
 
@@ -195,21 +196,26 @@ public sealed class LabelClearance : Component
                 if (bar.isMyTeam && _dragon is { } body && WithDrawn(bar.Object, box).Overlaps(body))
                     Hide(bar.Object);
                 else
-                    Place(bar.Object, box, keepsOffRing: true);
+                    PlaceTag(bar.Object, box, keepsOffRing: true);
             }
             else
                 Show(bar.Object);
         }
+
+        foreach (HealthBar bar in hud.healthbars.Values)
+            KeepMarkOffRingAndTags(bar, isKept: bar.owner == aimed || bar.IsAttacker);
     }
 
-    // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does: the ring then stands on the
-    // unit itself. The unit aimed at and one that has just hit the player's dragon keep theirs, since they mark what the player must see.
-    private void KeepMarkOffRing(HealthBar bar, bool isKept)
+    // Before its tag opens a unit shows a small mark, which yields to the ring as a pickup's emblem does, the ring then standing on the
+    // unit itself, and to the tags shown: a far mate's tick stood on the name of a mate nearer by. The unit aimed at and one that has
+    // just hit the player's dragon keep theirs, since they mark what the player must see.
+    private void KeepMarkOffRingAndTags(HealthBar bar, bool isKept)
     {
         SceneObject? mark = isKept ? null : bar.ShownMark;
         foreach (CanvasGroup veil in (ReadOnlySpan<CanvasGroup>)[bar.iconVeil, bar.tickVeil])
         {
-            if (veil.Object == mark && Covers(EdgeClearance.WorldBounds(veil.Object)))
+            if (veil.Object == mark && (Covers(EdgeClearance.WorldBounds(veil.Object))
+                || Meets(_tags, Widened(WithDrawn(veil.Object, EdgeClearance.WorldBounds(veil.Object)), Gap))))
                 veil.Alpha = 0f;
             else
                 veil.Alpha += Reveal * Clock.Delta;
@@ -929,6 +935,15 @@ public sealed class LabelClearance : Component
             _goals.Add(box);
         else
             _read.Add(read ?? box);
+    }
+
+    // A unit's tag, placed as any label is, and kept for the small marks of other units to yield to while it shows.
+    private void PlaceTag(SceneObject tag, Rect box, bool keepsOffRing, bool withDrawn = true, Rect? read = null)
+    {
+        int placed = _taken.Count;
+        Place(tag, box, keepsOffRing, withDrawn, read: read);
+        if (_taken.Count > placed)
+            _tags.Add(_taken[^1]);
     }
 
     // A goal's marker or the words said of a target keep the reader's gap from all placed before them, but one pinned to the edge, which
