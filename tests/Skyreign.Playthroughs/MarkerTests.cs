@@ -30,6 +30,8 @@ public sealed class MarkerTests
         game.Host.StepFrames(10);
         AlignWithWorldObject aligner = step.marker!.Object.Get<AlignWithWorldObject>()!;
         Assert.True(step.marker.Alpha > 0f && aligner.arrowGo!.IsSelfActive, $"The guard's marker shows at {step.marker.Alpha}, its arrow {aligner.arrowGo!.IsSelfActive}.");
+        Drawn.BuildDrawListsOfThisFrame();
+        Assert.True(Drawn.AlphaOf(aligner.arrowGo) > 0.5f && Drawn.Whole(aligner.arrowGo) != null, $"The guard's arrow is drawn at {Drawn.AlphaOf(aligner.arrowGo)}.");
         Assert.True(Vector3.Distance(aligner.targetPosition, guard.Object.Position) < 1f);
 
         guard.Kill();
