@@ -30,6 +30,8 @@ public sealed class MarkerTests
         game.Host.StepFrames(10);
         AlignWithWorldObject aligner = step.marker!.Object.Get<AlignWithWorldObject>()!;
         Assert.True(step.marker.Alpha > 0f && aligner.arrowGo!.IsSelfActive, $"The guard's marker shows at {step.marker.Alpha}, its arrow {aligner.arrowGo!.IsSelfActive}.");
+        Drawn.BuildDrawListsOfThisFrame();
+        Assert.True(Drawn.AlphaOf(aligner.arrowGo) > 0.5f && Drawn.Whole(aligner.arrowGo) != null, $"The guard's arrow is drawn at {Drawn.AlphaOf(aligner.arrowGo)}.");
         Assert.True(Vector3.Distance(aligner.targetPosition, guard.Object.Position) < 1f);
 
         guard.Kill();
@@ -143,8 +145,9 @@ public sealed class MarkerTests
         InputFeed.Release(Key.W);
     }
 
-    // Up on the screen says "on ahead" and down "turn about", however the camera looks up or down or banks: the way back, level beyond
-    // the border, is judged by where the player is heading. Turns are degrees from the heading, to the right.
+    // Up on the screen says "on ahead" and left and right the turns, however the camera looks up or down or banks: the way back, level
+    // beyond the border, is judged by where the player is heading. A way back behind is a turn to the nearer side, never an arrow down,
+    // which reads as a dive; straight behind, either side will do. Turns are degrees from the heading, to the right.
     [Theory]
     [InlineData(-40f, 0f, -150f)]
     [InlineData(-40f, 0f, 150f)]
@@ -152,11 +155,14 @@ public sealed class MarkerTests
     [InlineData(-60f, 0f, -100f)]
     [InlineData(40f, 0f, -150f)]
     [InlineData(40f, 0f, 180f)]
+    [InlineData(0f, 0f, 120f)]
+    [InlineData(0f, 0f, -90f)]
+    [InlineData(0f, 0f, 0f)]
     [InlineData(0f, 25f, -150f)]
     [InlineData(0f, -25f, 90f)]
     [InlineData(-40f, 25f, 150f)]
     [InlineData(-20f, 0f, 30f)]
-    public void The_border_warning_says_turn_about_whatever_the_camera_s_pitch_and_roll(float pitch, float roll, float turn) => Isolated.Run(
+    public void The_border_warning_says_which_way_to_turn_whatever_the_camera_s_pitch_and_roll(float pitch, float roll, float turn) => Isolated.Run(
         static (float pitch, float roll, float turn) =>
         {
             using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
@@ -177,19 +183,82 @@ public sealed class MarkerTests
                 $"The camera looks {camera.Object.Angles} for a pitch of {pitch}.");
 
             float radians = turn * Maths.DegreesToRadians;
-            Vector2 wanted = new(MathF.Sin(radians), MathF.Cos(radians));
+            Vector2 wanted = MathF.Cos(radians) >= 0f ? new(MathF.Sin(radians), MathF.Cos(radians)) : new(MathF.Sign(MathF.Round(MathF.Sin(radians), 3)), 0f);
             foreach (SceneObject arrow in Hud.getBackArrows)
             {
-                float degrees = arrow.LocalAngles.Z * Maths.DegreesToRadians;
-                Vector2 pointing = new(-MathF.Sin(degrees), MathF.Cos(degrees));
-                Assert.True(
-                    arrow.IsActive && Vector2.Dot(pointing, wanted) > 0.9f,
-                    $"Looking {camera.Object.Angles}, the arrow points {pointing} for a way back {turn} degrees off the heading, {wanted}.");
+                Vector2 pointing = DrawnPointing(arrow);
+                bool isRight = wanted.X == 0f && wanted.Y == 0f ? MathF.Abs(pointing.X) > 0.9f : Vector2.Dot(pointing, wanted) > 0.9f;
+                Assert.True(isRight, $"Looking {camera.Object.Angles}, the arrow is drawn pointing {pointing} for a way back {turn} degrees off the heading, {wanted}.");
             }
 
             Assert.True(player.isAlive);
         },
         pitch, roll, turn);
+
+    // Turning about, the way back swings past straight behind: the arrows keep the side they showed until the way back lies clearly on the
+    // other, and the next warning chooses afresh.
+    [Fact]
+    public void Straight_behind_the_border_warning_keeps_the_side_it_showed() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1280, 720);
+        Duel(game, enemyAt: new Vector3(0f, 0f, -300f));
+        game.Host.Run(1f);
+        float heading = MathF.Atan2(Camera.Main!.Object.Forward.X, Camera.Main.Object.Forward.Z) * Maths.RadiansToDegrees;
+        float Shown(float turn)
+        {
+            Hud.OnHitLevelBorder(Quaternion.FromAngles(0f, heading + turn, 0f) * Vector3.Forward);
+            game.Host.Step();
+            return MathF.Round(DrawnPointing(Hud.getBackArrows[0]).X);
+        }
+
+        Assert.Equal([-1f, -1f, -1f, 1f, 1f], new[] { Shown(-140f), Shown(-175f), Shown(175f), Shown(140f), Shown(-175f) });
+        game.Host.Run(2f);
+        Assert.Equal(0f, Hud.getBackNotification.Alpha);
+        Assert.Equal(-1f, Shown(-175f));
+    });
+
+    // Where an arrow points as drawn: along its picture, from its widest row of drawn pixels (the barbs) to the far end of its pixels (the
+    // tip), read off the corners and the pixels that its canvas sends to be drawn.
+    private static Vector2 DrawnPointing(SceneObject arrow)
+    {
+        Drawn.BuildDrawListsOfThisFrame();
+        Rect box = arrow.Get<Graphic>()!.Drawn ?? throw new Xunit.Sdk.XunitException("The arrow drew nothing.");
+        const float Near = 0.5f;
+        DrawList list = arrow.GetInParents<Canvas>()!.Root.DrawList;
+        Dictionary<uint, CanvasVertex> corners = [];
+        Texture? picture = null;
+        foreach (CanvasBatch batch in list.Batches)
+        {
+            foreach (uint index in list.Indices.Slice(batch.FirstIndex, batch.IndexCount))
+            {
+                Vector2 at = list.Vertices[(int)index].Position.XY;
+                if (at.X > box.Min.X - Near && at.X < box.Max.X + Near && at.Y > box.Min.Y - Near && at.Y < box.Max.Y + Near)
+                    (corners[index], picture) = (list.Vertices[(int)index], batch.Paint.Texture);
+            }
+        }
+
+        Assert.True(corners.Count == 4 && picture != null, $"The arrow drew {corners.Count} corners in {box}.");
+        float left = corners.Values.Min(corner => corner.Uv.X), right = corners.Values.Max(corner => corner.Uv.X);
+        float low = corners.Values.Min(corner => corner.Uv.Y), high = corners.Values.Max(corner => corner.Uv.Y);
+        var (first, last, widest, most) = (int.MaxValue, int.MinValue, 0, 0);
+        for (int row = (int)(low * picture.Height); row < (int)(high * picture.Height); row++)
+        {
+            int opaque = 0;
+            for (int column = (int)(left * picture.Width); column < (int)(right * picture.Width); column++)
+                opaque += picture.Pixels[(((row * picture.Width) + column) * 4) + 3] > 128 ? 1 : 0;
+            if (opaque > 0)
+                (first, last) = (Math.Min(first, row), row);
+            if (opaque > most)
+                (widest, most) = (row, opaque);
+        }
+
+        Assert.True(most > 0, "The arrow's picture has no drawn pixels.");
+        (float tip, float foot) = widest - first > last - widest ? (low, high) : (high, low);
+        Vector2 MiddleOf(float v) =>
+            corners.Values.Where(corner => MathF.Abs(corner.Uv.Y - v) < 1e-6f).Select(corner => corner.Position.XY).Aggregate((a, b) => (a + b) / 2f);
+        return Vector2.Normalize(MiddleOf(tip) - MiddleOf(foot));
+    }
 
     [Theory]
     [InlineData(1280, 720, false)]

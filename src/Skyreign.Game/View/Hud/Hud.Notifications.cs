@@ -8,6 +8,7 @@ public sealed partial class Hud
 {
     private const float HeadlineGap = 1.2f; // Seconds of scaled time: the pop and a little more.
     private const float WayBackAcross = 0.25f; // Below this share to the side, the way back lies straight ahead or behind.
+    private const float TurnRight = 1f, TurnLeft = -1f;
     private const float GetBackArrowSize = 56f;
     private const float GetBackGap = 20f;
 
@@ -44,6 +45,7 @@ public sealed partial class Hud
     internal readonly SceneObject[] getBackArrows = new SceneObject[2];
     private float getBackNotificationTimer;
     private Vector3 _wayBack; // Into the battle's area, from where the border was met; zero when unknown.
+    private float _turnAbout; // The side that a way back straight behind turns to while the warning shows; zero until chosen.
     private readonly Queue<(NotificationType Type, string? Text)> _waitingHeadlines = new();
     private NotificationType _frontHeadlineType = NotificationType.Count;
     private float _frontHeadlineSince;
@@ -123,6 +125,8 @@ public sealed partial class Hud
         if (!Game.isPlayerDragonAlive)
             return;
 
+        if (getBackNotification.Alpha <= 0f)
+            _turnAbout = 0f;
         (getBackNotificationTimer, getBackNotification.Alpha) = (1f, 1f);
         _wayBack = wayBack == Vector3.Zero ? Vector3.Zero : Vector3.Normalize(wayBack);
     }
@@ -369,9 +373,10 @@ public sealed partial class Hud
         }
     }
 
-    // On the screen, as the player is heading: up is on ahead, down is to turn about, and left and right are the turns. The way back
-    // is judged level, in the camera's heading alone: looked at through a camera that looks up, or banks, a way back that lies behind
-    // would rise on the screen and read as on ahead.
+    // On the screen, as the player is heading: up is on ahead, and left and right are the turns. A way back that lies behind is a turn to
+    // the nearer side, never down, which reads as a dive; straight behind, the side once chosen is kept while the warning shows, so that
+    // the arrows do not swing from side to side as the player turns about. The way back is judged level, in the camera's heading alone:
+    // looked at through a camera that looks up, or banks, a way back that lies behind would rise on the screen and read as on ahead.
     private void PointTheWayBack()
     {
         Vector2 across = Camera.Main is { } camera ? WayBackOnScreen(camera.Object, _wayBack) : Vector2.Zero;
@@ -381,9 +386,19 @@ public sealed partial class Hud
         if (!isKnown)
             return;
 
+        if (across.Y < 0f)
+            across = new Vector2(TurnTo(across.X), 0f);
         float degrees = (MathF.Atan2(across.Y, across.X) * Maths.RadiansToDegrees) - 90f;
         foreach (SceneObject arrow in getBackArrows)
             arrow.LocalAngles = new Vector3(0f, 0f, degrees);
+    }
+
+    // The side to turn to for a way back behind: the nearer one, or straight behind the one already shown (at first the one it leans to).
+    private float TurnTo(float across)
+    {
+        if (MathF.Abs(across) >= WayBackAcross || _turnAbout == 0f)
+            _turnAbout = across < 0f ? TurnLeft : TurnRight;
+        return _turnAbout;
     }
 
     // The way back as a turn from the lens's heading, level: right across, on ahead up. Zero where there is none to show.
@@ -400,7 +415,7 @@ public sealed partial class Hud
         (level, heading) = (Vector3.Normalize(level), Vector3.Normalize(heading));
         Vector3 right = Quaternion.FromAngles(0f, 90f, 0f) * heading;
         var across = new Vector2(Vector3.Dot(level, right), Vector3.Dot(level, heading));
-        return MathF.Abs(across.X) < WayBackAcross ? new Vector2(0f, across.Y >= 0f ? 1f : -1f) : across;
+        return across.Y >= 0f && MathF.Abs(across.X) < WayBackAcross ? new Vector2(0f, 1f) : across;
     }
 
     /// <summary>Returns the largest alpha. A level-up stands alone: it ends those before it, and the next ends it.</summary>
