@@ -7,7 +7,7 @@ public sealed partial class BattlemodePickingScreen : IScreenLayout
             Mode(
                 "mode_raid",
                 Ui.Picture(out _raidPicture),
-                Ui.Row(Ui.Icon("nav_raid", 56f), Ui.Number(out _difficultyText)),
+                Ui.Row(Ui.Icon("nav_raid", 56f), Ui.Number(out _difficultyText)).Out(out _difficultyRow),
                 () => ShowRules("Single_details", RaidRules),
                 Play("mode_raid_play", GoToRaid).Out(out _singleBattleModeBtn),
                 Ui.Well(Ui.Row(Ui.Icon("kit_lock", 56f), Ui.Text(out _singleBattleBlockerTxt).OneLine()))
