@@ -89,6 +89,40 @@ public sealed class ResultNamesTests
         game.ExpectNoProblems();
     });
 
+    // Bots' names of twenty and twenty-one letters, the longest that a battle commonly draws, show whole in both lists: the count
+    // columns hold two digits, and the room they leave is the names'.
+    [Fact]
+    public void Bots_names_of_twenty_one_letters_show_whole_in_both_lists() => Isolated.Run(static () =>
+    {
+        using var game = new GameSession(new HeadlessHost(), config => config.SkipTutorial = true);
+        CastlesBattleResultsScreen results = ShowTeams(game);
+        string[] drawn = ["HelplessInspector3816", "AggressiveUsurer3129", "DeafeningMilkman2371", "DeterminedCaribou7123", "Player9890"];
+        List<PlayerResultItem> rows = [.. results.Object.GetAllInChildren<PlayerResultItem>().Where(row => row.Object.IsActive)];
+        Assert.Equal(10, rows.Count);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            rows[i]._name.Text = drawn[i % drawn.Length];
+            rows[i]._mvpMark.SetActive(rows[i]._name.Text == "Player9890"); // The trophy goes to a short name, as it went in the window.
+        }
+
+        List<string> wrong = [];
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            Display.Resize(width, height);
+            game.Host.StepFrames(3);
+            Canvas.BuildDrawLists();
+            foreach (Label name in rows.Select(row => row._name))
+            {
+                float whole = name.PreferredWidth * name.Fitted.Scale * name.Object.LocalToWorld.M11;
+                if (name.Drawn is not { } ink || ink.Width < whole - 4f)
+                    wrong.Add(FormattableString.Invariant($"at {width}x{height} '{name.Text}' is drawn {name.Drawn?.Width ?? 0:0} wide of {whole:0}"));
+            }
+        }
+
+        Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+        game.ExpectNoProblems();
+    });
+
     // The scoreboard opened in a battle of ten: its names stand at one size, and a long one shows whole.
     [Fact]
     public void The_scoreboards_names_show_at_one_size_and_a_long_one_whole() => Isolated.Run(static () =>

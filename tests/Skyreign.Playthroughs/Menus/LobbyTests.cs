@@ -118,6 +118,32 @@ public sealed class LobbyTests
         game.ExpectNoProblems();
     });
 
+    // While matches are still to be played before the raid opens, its card counts them and names no difficulty as open.
+    [Fact]
+    public void The_raid_s_card_names_an_open_difficulty_only_once_the_raid_is_open() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        ILocalization words = Services.Get<ILocalization>();
+        string open = words.Format("best_difficulty", words.Get(Services.Get<LocalDefinitions>().PveDifficultyDefs[0].Name));
+        var (locked, remaining, message) = Services.Get<UIController>().IsPveLocked();
+        Assert.True(locked && remaining > 0, "a new profile has matches to play before its first raid");
+
+        game.Click("to_battle");
+        game.Settle();
+        Assert.Equal((true, false), (Shown(game).Contains(message), Shown(game).Contains(open)));
+
+        game.Host.Press(Key.Escape);
+        game.Settle();
+        SharedLogicCommand.GameStatisticsModule.DebugAddMatches(remaining);
+        game.Click("to_battle");
+        game.Settle();
+        Assert.Equal((false, true), (Shown(game).Contains(message), Shown(game).Contains(open)));
+        game.ExpectNoProblems();
+
+        static List<string> Shown(GameSession game) =>
+            [.. game.Gui.Get<BattlemodePickingScreen>()!.Object.GetAllInChildren<Label>().Where(label => label.Object.IsActive).Select(label => label.Text)];
+    });
+
     [Fact]
     public void Back_closes_a_popup_of_the_raid_lobby_before_the_lobby() => Isolated.Run(static () =>
     {

@@ -63,4 +63,33 @@ public sealed class RaidEndingTests
         Assert.Null(Services.Get<BattleResultsCollector>().BattleResult);
         game.ExpectNoProblems();
     });
+
+    // The dragon has the experience for its next level but not the gold: the stables grey the upgrade out, and so the results
+    // promise none; with the gold, both offer it.
+    [Fact]
+    public void A_raid_s_results_offer_a_dragon_s_upgrade_only_where_the_stables_do() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InLobby(new HeadlessHost());
+        DragonModule dragons = Services.Get<DragonModule>();
+        UIController stables = Services.Get<UIController>();
+        string dragon = dragons.GetDragonInSlot(0)!;
+        SharedLogicSettings.IsDebug = true;
+        SharedLogicCommand.DragonModule.DebugAddExp(dragons.GetDragonExpToLevelUp(dragon));
+        SharedLogicCommand.MoneyModule.DebugAddSoft(-Services.Get<MoneyModule>().Soft);
+        game.Host.Run(0.2f);
+        game.StartRaid(difficulty: 1);
+        game.Host.Press(Key.Escape);
+        game.WaitFor(() => game.Gui.TopDialog is GenericMessageBoxScreen, "the question");
+        ((GenericMessageBoxScreen)game.Gui.TopDialog!).OnPressA();
+        RaidBattleResultsScreen results = game.WaitForScreen<RaidBattleResultsScreen>();
+        game.Settle();
+
+        Assert.True(dragons.GetDragonXP(dragon) >= dragons.GetDragonExpToLevelUp(dragon), $"{dragon}: {dragons.GetDragonXP(dragon)} of {dragons.GetDragonExpToLevelUp(dragon)}, level {dragons.GetDragonLevel(dragon)}");
+        Assert.Equal((false, false), (stables.GetDragonState(dragon).Upgrade.canUpgrade, results._dragonProgressItem._upgrade.IsSelfActive));
+
+        SharedLogicCommand.MoneyModule.DebugAddSoft(dragons.GetDragonNextLevelUpPrice(dragon)[InGameResources.soft].Amount);
+        game.Host.Run(0.2f);
+        Assert.Equal((true, true), (stables.GetDragonState(dragon).Upgrade.canUpgrade, DragonProgressItem.Data.Of(dragon, 0, null).CanUpgrade));
+        game.ExpectNoProblems();
+    });
 }

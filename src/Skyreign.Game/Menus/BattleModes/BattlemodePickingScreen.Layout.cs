@@ -7,7 +7,7 @@ public sealed partial class BattlemodePickingScreen : IScreenLayout
             Mode(
                 "mode_raid",
                 Ui.Picture(out _raidPicture),
-                Ui.Row(Ui.Icon("nav_raid", 56f), Ui.Number(out _difficultyText)),
+                Ui.Row(Ui.Icon("nav_raid", 56f), Ui.Number(out _difficultyText)).Out(out _difficultyRow),
                 () => ShowRules("Single_details", RaidRules),
                 Play("mode_raid_play", GoToRaid).Out(out _singleBattleModeBtn),
                 Ui.Well(Ui.Row(Ui.Icon("kit_lock", 56f), Ui.Text(out _singleBattleBlockerTxt).OneLine()))
@@ -25,6 +25,6 @@ public sealed partial class BattlemodePickingScreen : IScreenLayout
             Ui.Title(key),
             picture.Size(736f, 414f).With(Ui.Selection().Tint(Theme.Slate), Ui.IconButton("kit_info", onInfo).At(Anchor.TopRight, 12f, 12f)),
             Ui.Text(key + "_summary").Height(90f),
-            standing)
+            Ui.Row(standing).Height(56f)) // Keeps its line while the raid's is hidden, so that the two cards stay alike.
         .With(ways).Gap(18f).Width(832f);
 }

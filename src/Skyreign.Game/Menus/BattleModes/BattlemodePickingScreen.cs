@@ -16,6 +16,7 @@ public sealed partial class BattlemodePickingScreen : AScreen
     private Image _teamBattlePicture = null!;
     private Label _mmr = null!;
     private Label _difficultyText = null!;
+    internal SceneObject _difficultyRow = null!;
 
     /// <summary>Each difficulty opens for good once the boss of the one below it has fallen.</summary>
     public static bool IsSelectedDifficultyUnlocked(int difficulty) => Services.Get<RaidQuestsModule>().IsDifficultyUnlocked(difficulty);
@@ -33,6 +34,9 @@ public sealed partial class BattlemodePickingScreen : AScreen
         _singleBattleModeBtn.SetActive(!locked);
         _singleBattleBlocker.SetActive(locked);
         _singleBattleBlockerTxt.Text = message;
+
+        // Until the raid opens, no difficulty of it is open either: the card counts the matches left and nothing more.
+        _difficultyRow.SetActive(!locked);
         _mmr.Text = _loc.Format("your_mmr", _dragonModule.StateMmr);
         PveDifficultyDef best = _localDefs.PveDifficultyDefs.Where((_, index) => IsSelectedDifficultyUnlocked(index)).Last();
         _difficultyText.Text = _loc.Format("best_difficulty", _loc.Get(best.Name));

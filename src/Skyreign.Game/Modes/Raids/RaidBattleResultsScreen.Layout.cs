@@ -9,7 +9,7 @@ public sealed partial class RaidBattleResultsScreen : IScreenLayout
         ["PveStat_IslandsFreed", "PveStat_TalentPointsGained", "PveStat_TalentsBought", "PveStat_TrophiesGained", "PveStat_TrophiesSpent"];
 
     private readonly SimpleItem[] _otherStats = new SimpleItem[OtherStatKeys.Length];
-    private DragonProgressItem _dragonProgressItem = null!;
+    internal DragonProgressItem _dragonProgressItem = null!;
     private SimpleItem _enemiesDamageStat = null!;
     private SimpleItem _buildingsDamageStat = null!;
     private SimpleItem _dragonsKillsStat = null!;

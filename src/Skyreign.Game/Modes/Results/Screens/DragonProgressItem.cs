@@ -15,7 +15,7 @@ public sealed class DragonProgressItem : Component, IHasLayout
     private Image _dragonExpGained = null!;
     private SceneObject _bestDamageBackground = null!;
     private SceneObject _bestDamageBanner = null!;
-    private SceneObject _upgrade = null!;
+    internal SceneObject _upgrade = null!;
 
     public Node Layout() => Ui.Row(
             Ui.Icon(out _dragonImage, 96f).Over(Ui.Icon("kit_arrow_up", 40f).At(Anchor.TopRight, -8f, 0f).Out(out _upgrade)),
@@ -91,7 +91,8 @@ public sealed class DragonProgressItem : Component, IHasLayout
                 ArmiesKilled = stats?.ArmiesKilled ?? 0,
                 DragonsKilled = stats?.DragonsKilled ?? 0,
                 Icon = Services.Get<SpritesDatabase>().GetSprite(dragon.Sprite),
-                CanUpgrade = dragons.CanLevelUpDragon(dragonId),
+                // As the stables offer it: the experience for the next level and its price both at hand.
+                CanUpgrade = Services.Get<UIController>().GetDragonState(dragonId).Upgrade.canUpgrade,
             };
         }
 

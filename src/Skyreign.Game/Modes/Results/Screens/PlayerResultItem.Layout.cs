@@ -2,7 +2,7 @@ namespace Skyreign.Modes;
 
 public sealed partial class PlayerResultItem : IHasLayout
 {
-    private const float CountWidth = 52f; // Two digits and their heading's icon: the name takes the rest.
+    private const float CountWidth = 46f; // Two digits and their heading's icon, which is square: the name takes the rest.
     private const float FigureWidth = 116f;
     private const float ColumnGap = 8f;
 
