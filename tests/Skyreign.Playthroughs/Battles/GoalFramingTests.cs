@@ -201,4 +201,45 @@ public sealed class GoalFramingTests(ITestOutputHelper output)
         game.ExpectNoProblems();
         return summary;
     })!);
+
+    // The player hovers under an enemy some 22 units over the dragon, a little ahead of it, and holds the crosshair on it with the
+    // mouse, the look some 58 degrees up, on a square screen: the lens stands near, and the dragon seen from below spans most of the
+    // picture's width, its wings beating far past the box of its bones. The body rises to keep the dragon off the crosshair and comes
+    // down as a wing beats under a corner's panel, and the dragon comes back up over the target: the target, locked there, shows
+    // through the wing, which once reached over it from past the margin round the bones where the camera looked for it, solid.
+    [Fact]
+    public void Hovering_under_a_target_locked_high_over_it_the_dragon_never_hides_it_solid() => output.WriteLine((string)Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 2);
+        Display.Resize(1024, 768);
+        (Dragon player, Dragon enemy) = game.ChooseDragonAgainstAStillEnemy();
+        (player.invincibleBuffs, enemy.invincibleBuffs) = (player.invincibleBuffs + 1, enemy.invincibleBuffs + 1);
+        Vector3 ahead = (player.Object.Forward with { Y = 0f }).Normalized;
+        Quaternion facing = Quaternion.Looking(ahead);
+        Vector3 place = player.Object.Position + (Vector3.Up * 60f), above = place + (Vector3.Up * 22f) + (ahead * 7f);
+        const float settle = 1.5f, judged = 6f;
+        var watch = new ObjectiveWatch();
+        var (frames, locked) = (0, 0);
+        for (float time = 0f; time < settle + judged; time += Clock.Delta)
+        {
+            player.Object.SetPose(place, facing);
+            enemy.Object.Position = above;
+            Hands.LookAt(above);
+            game.Host.Step();
+            if (time < settle)
+                continue;
+
+            frames++;
+            watch.Look("the hover");
+            locked += player.currentTarget.damageable == enemy ? 1 : 0;
+        }
+
+        InputFeed.ReleaseAll();
+        string summary = $"{frames} frames hovering under a target locked 22 units up, locked in {locked}: behind the solid dragon in {watch.GoalHidden}, "
+            + $"shown through in {watch.GoalShownThrough}.\nThe goals: {watch}";
+        Assert.True(locked == frames, summary);
+        Assert.True(watch.GoalHidden == 0, summary);
+        game.ExpectNoProblems();
+        return summary;
+    })!);
 }

@@ -350,8 +350,12 @@ public sealed partial class CameraController
             : Vector2.Zero;
 
         // The wings' tips reach past the box of the bones, most of all the near one in a bank, almost as far as a goal stands
-        // when it is well clear: the looks at the goal's triangles begin that far out.
+        // when it is well clear: the looks at the goal's triangles begin that far out. With the lens held near, as under a dragon
+        // that hovers with the look up at a target over it, a beating wing reaches farther past that box than the margin: the looks
+        // begin wherever what each part draws reaches as well (a target locked there stood behind the solid wing, unlooked for).
         Rect band = Widened(body, ClearBeyond);
+        if (DragonOnScreen.Drawn(camera, player) is { } drawn)
+            band = Rect.FromCorners(Vector2.Min(band.Min, drawn.Min), Vector2.Max(band.Max, drawn.Max));
         float around = isLeading ? AroundGoal : 0f;
         bool isUnder = seen.Z > 0f && Comes(band, seen.XY, sweep) && IsBehindModel(player, place, seen.XY, sweep, around);
         Vector2 held = isHeldAtCrosshair ? UpToCrosshair(seen.XY, sweep) : sweep;
