@@ -35,6 +35,7 @@ public sealed class LabelClearance : Component
     // no other place, none for those that keep their places.
     [NotCloned] private readonly List<(Rect Box, SceneObject? Yields)> _read = [];
     [NotCloned] private readonly HashSet<SceneObject> _underWedges = []; // Tags' parts hidden for a wedge, coming back once it has gone.
+    [NotCloned] private Predicate<SceneObject>? _isRevealed;
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
     [NotCloned] private readonly Dictionary<SceneObject, int> _sides = [];
@@ -353,9 +354,12 @@ public sealed class LabelClearance : Component
     // A tag's part that gave way to a wedge comes back gently once the wedge has gone, as other labels that yield do.
     private void RevealFromUnderWedges()
     {
+        if (_underWedges.Count == 0)
+            return;
+
         foreach (SceneObject part in _underWedges)
             Show(part);
-        _underWedges.RemoveWhere(part => _veils[part].Alpha >= 1f);
+        _underWedges.RemoveWhere(_isRevealed ??= part => _veils[part].Alpha >= 1f);
     }
 
     private static bool Meets(List<Rect> boxes, Rect wide)
