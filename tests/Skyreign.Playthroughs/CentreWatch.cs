@@ -58,7 +58,8 @@ internal sealed class CentreWatch(bool whileDead = false)
     /// <summary>
     /// The frames in which a hit's wedge lies over a tag, a damage number or a headline. It slides along its own way to a place off
     /// them, and the other tags yield to it; only where its way has no place off the tags of the target and of the attackers and the
-    /// numbers, placed before it, and its own attacker's tag is not seen, it lies over one of those rather than leave the hit untold.
+    /// numbers, placed before it, and its own attacker's tag is not seen, it takes a place on those rather than leave the hit untold,
+    /// and they give way to it.
     /// </summary>
     public int WedgesOnRead { get; private set; }
 

@@ -194,6 +194,50 @@ public sealed class HudMessageTests
         }
     });
 
+    // A wedge whose attacker's tag is hidden, with its whole way from the crosshair to the screen's edge taken by the tags of others that
+    // have just hit the dragon: it stands on its way all the same, and the tags that it would lie on give way to it for the frame.
+    [Fact]
+    public void A_wedge_whose_way_is_all_taken_by_tags_stands_on_it_and_the_tags_give_way() => Isolated.Run(static () =>
+    {
+        using var game = GameSession.InSkirmish(new HeadlessHost(), players: 10);
+        Display.Resize(1280, 720);
+        var (player, enemy) = Duel(game, enemyAt: new Vector3(0f, 0f, 300f));
+        game.WaitFor(() => Game.CurrentDragons.Count == 10, "the others");
+        Dragon[] others = [.. Game.CurrentDragons.OfType<Dragon>().Where(dragon => dragon.team != player.team && dragon != enemy)];
+        foreach (Dragon other in others)
+            other.StopAi();
+        (player.health, player.barrier) = (player.maxHealth, 0);
+
+        // Right behind the camera with its tag hidden, hitting again each frame, its wedge points down; the others stand in a column
+        // from the ring to the screen's foot, their tags across the wedge's way and less than a wedge apart.
+        Camera camera = Camera.Main!;
+        const float Depth = 60f;
+        float focal = (camera.WorldToScreen(camera.Object.ToWorldPoint(new Vector3(1f, 0f, Depth))).X - (Display.Size.X / 2f)) * Depth;
+        Vector3 At(float x, float y) => camera.Object.ToWorldPoint(new Vector3((x - (Display.Size.X / 2f)) * Depth / focal, (y - (Display.Size.Y / 2f)) * Depth / focal, Depth));
+        HealthBar hidden = Hud.healthbars[new Target(enemy)];
+        hidden.Object.SetActive(false);
+        var watch = new CentreWatch();
+        int shown = 0;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            enemy.Object.Position = camera.Object.ToWorldPoint(new Vector3(0.3f, -0.2f, -60f));
+            player.health = player.maxHealth;
+            new Target(player).DealDamage(new DamageData { damage = 50 }, new Target(enemy));
+            for (int i = 0; i < others.Length; i++)
+            {
+                others[i].Object.Position = At(640f, 212f - (i * 64f));
+                Hud.healthbars[new Target(others[i])].ShowAsAttacker();
+            }
+
+            game.Host.StepFrames(1);
+            watch.Look();
+            HittedIndicator wedge = Hud.hittedWidget._indicators.Single(each => each.attacker == new Target(enemy));
+            shown += wedge.Alpha > 0f && wedge.IconOnScreen.Y < Display.Size.Y / 2f ? 1 : 0;
+        }
+
+        Assert.True(shown > 8 && watch.Shown.Tags > 8 && watch.WedgesOnRead == 0, $"The wedge shown pointing down in {shown} of 12 frames; {watch.Summary}");
+    });
+
     [Fact]
     public void The_danger_mark_is_a_sight_closed_round_the_dragon_not_wedges_that_could_point_somewhere() => Isolated.Run(static () =>
     {

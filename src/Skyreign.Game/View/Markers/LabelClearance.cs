@@ -31,7 +31,11 @@ public sealed class LabelClearance : Component
 
     [NotCloned] private readonly List<Rect> _taken = [];
     [NotCloned] private readonly List<Rect> _goals = []; // The goals' markers, pickups' emblems and the words said of goals, shown this frame.
-    [NotCloned] private readonly List<Rect> _read = []; // All else that is read, shown this frame: the fixed labels, tags and numbers.
+    // All else that is read, shown this frame: the fixed labels, tags and numbers, each with the label that yields to a hit's wedge with
+    // no other place, none for those that keep their places.
+    [NotCloned] private readonly List<(Rect Box, SceneObject? Yields)> _read = [];
+    [NotCloned] private readonly HashSet<SceneObject> _underWedges = []; // Tags' parts hidden for a wedge, coming back once it has gone.
+    [NotCloned] private Predicate<SceneObject>? _isRevealed;
     [NotCloned] private readonly List<Rect> _tags = []; // The units' tags shown this frame, which the small marks of others yield to.
     [NotCloned] private readonly Dictionary<SceneObject, CanvasGroup> _veils = [];
     [NotCloned] private readonly Dictionary<SceneObject, Vector3> _homes = [];
@@ -138,7 +142,7 @@ public sealed class LabelClearance : Component
                 ? WithDrawn(target.Object, Transform(laid, barSpace), except: target.tutorialText, alsoExcept: target.frame.Object)
                 : null;
             PlaceTag(target.Object, WithDrawn(target.Object, aimedBox, except: target.tutorialText), keepsOffRing: false, withDrawn: false,
-                read: tag);
+                read: tag, yieldsToWedges: true);
         }
         else if ((NameLabelSpacing.WatchedMateTag(hud) ?? NameLabelSpacing.HeldKillerTag(hud)) is { } watched && LockBox(watched, barSpace) is { } watchedBox)
         {
@@ -172,13 +176,13 @@ public sealed class LabelClearance : Component
         foreach (HealthBar bar in hud.healthbars.Values)
         {
             if (bar != target && bar.IsAttacker && bar.TagBox() is { } box)
-                PlaceTag(bar.Object, Transform(box, barSpace), keepsOffRing: false);
+                PlaceTag(bar.Object, Transform(box, barSpace), keepsOffRing: false, yieldsToWedges: true);
         }
 
         foreach (Label number in hud.numbersPool)
         {
             if (number.Enabled && number.Object.IsActive && number.Alpha > 0f)
-                Place(number.Object, InkOf(number), keepsOffRing: true);
+                Place(number.Object, InkOf(number), keepsOffRing: true, yieldsToWedges: true);
         }
 
         // The hits' wedges before the other tags, which yield to them: a wedge has only its own way to stand on.
@@ -227,10 +231,13 @@ public sealed class LabelClearance : Component
     // slides along its own way, in toward the ring or out as far as the screen's edge, to the nearest place off them, so that it still
     // points where it did; the other tags then yield to it. Where its way has no
     // place off them all it hides for the frame while its attacker's own tag is seen, which then says where the hit came from; else it
-    // takes the nearest place off what is said of goals, and where there is none of those either it hides for the frame. Hidden for
-    // want of a place off the tags, it left a hit whose attacker's tag was itself hidden with nothing to say where it came from.
+    // takes the nearest place off what is said of goals and the fixed lines, and the tags and numbers that it lies on there give way to
+    // it; where there is no such place either it hides for the frame. Hidden for want of a place off the tags, it left a hit whose
+    // attacker's tag was itself hidden with nothing to say where it came from; laid over them, it hid the target's bar, squeezed between
+    // that and an attacker's tag above it.
     private void KeepWedgesOffGoals(Hud hud)
     {
+        RevealFromUnderWedges();
         List<HittedIndicator> wedges = hud.hittedWidget._indicators;
         float scale = Object.Root.LocalScale.X;
         var screen = new Rect(Vector2.Zero, Display.Size);
@@ -245,14 +252,19 @@ public sealed class LabelClearance : Component
             // Off all that is read where its way has such a place; else, while the attacker's own tag is seen and says where the hit
             // came from, it hides; else off what is said of goals alone.
             float least = (_ringRadius / scale) + (wedge.HalfDepth * arrow.LocalScale.Y);
-            float? best = ClearReach(wedge, least, screen, offAll: true);
-            if (best == null && !IsTagSeen(hud, wedge.attacker, screen))
-                best = ClearReach(wedge, least, screen, offAll: false);
+            float? best = ClearReach(wedge, least, screen, offTags: true);
+            bool isOverTags = best == null && !IsTagSeen(hud, wedge.attacker, screen);
+            if (isOverTags)
+                best = ClearReach(wedge, least, screen, offTags: false);
             wedge.SetReach(best ?? HittedIndicator.HomeReach);
             if (best == null)
                 wedge.HideForTheFrame();
             else
+            {
+                if (isOverTags)
+                    YieldTo(wedge.ArrowBounds());
                 _taken.Add(Widened(wedge.ArrowBounds(), Gap));
+            }
         }
     }
 
@@ -269,23 +281,24 @@ public sealed class LabelClearance : Component
                 return false;
         }
 
-        return true;
+        // Its bar may have given way to another wedge.
+        return !_underWedges.Contains(bar.barContainer) || _veils[bar.barContainer].Alpha > SeenAlpha;
     }
 
     // The nearest reach along the wedge's way, in or out from its home, at which it stands within the screen and off what is said of
-    // goals, and off all else placed too where asked; none where there is no such place.
-    private float? ClearReach(HittedIndicator wedge, float least, Rect screen, bool offAll)
+    // goals and the fixed lines, and off the tags and numbers too where asked; none where there is no such place.
+    private float? ClearReach(HittedIndicator wedge, float least, Rect screen, bool offTags)
     {
         bool isInward = true, isOutward = true;
         for (int step = 0; isInward || isOutward; step++)
         {
             float inward = HittedIndicator.HomeReach - (step * WedgeStep);
             isInward &= inward >= least;
-            if (isInward && IsClearAt(wedge, inward, screen, offAll, out bool _))
+            if (isInward && IsClearAt(wedge, inward, screen, offTags, out bool _))
                 return inward;
 
             // Past the screen's edge outward the way has no more room.
-            if (step > 0 && isOutward && !IsClearAt(wedge, HittedIndicator.HomeReach + (step * WedgeStep), screen, offAll, out bool isOnScreen))
+            if (step > 0 && isOutward && !IsClearAt(wedge, HittedIndicator.HomeReach + (step * WedgeStep), screen, offTags, out bool isOnScreen))
                 isOutward = isOnScreen;
             else if (step > 0 && isOutward)
                 return HittedIndicator.HomeReach + (step * WedgeStep);
@@ -294,19 +307,66 @@ public sealed class LabelClearance : Component
         return null;
     }
 
-    private bool IsClearAt(HittedIndicator wedge, float reach, Rect screen, bool offAll, out bool isOnScreen)
+    private bool IsClearAt(HittedIndicator wedge, float reach, Rect screen, bool offTags, out bool isOnScreen)
     {
         wedge.SetReach(reach);
         Rect box = wedge.ArrowBounds();
         isOnScreen = screen.Contains(box.Min) && screen.Contains(box.Max);
-        return isOnScreen && !MeetsGoal(box) && !(offAll && MeetsRead(box));
+        return isOnScreen && !MeetsGoal(box) && !MeetsRead(box, alsoYielding: offTags);
     }
 
     // A turned picture's soft edge is drawn a pixel or two past its laid-out box: the wedge keeps twice the reader's gap from what is
     // said of a goal, and twice the gap between labels from all else that is read; the panels' edges and the lock's brackets it may cross.
     private bool MeetsGoal(Rect box) => Meets(_goals, Widened(box, 2f * ReadGap));
 
-    private bool MeetsRead(Rect box) => Meets(_read, Widened(box, 2f * Gap));
+    private bool MeetsRead(Rect box, bool alsoYielding)
+    {
+        Rect wide = Widened(box, 2f * Gap);
+        foreach (var (read, yields) in _read)
+        {
+            if ((alsoYielding || yields == null) && read.Overlaps(wide))
+                return true;
+        }
+
+        return false;
+    }
+
+    // What a wedge with no other place lies on gives way to it for the frame: a tag's bar, name and icon, which the lock's brackets, a
+    // tower's call and "Too far" outlive, or a number.
+    private void YieldTo(Rect wedge)
+    {
+        Rect wide = Widened(wedge, 2f * Gap);
+        foreach (var (read, yields) in _read)
+        {
+            if (yields == null || !read.Overlaps(wide))
+                continue;
+
+            if (yields.Get<HealthBar>() is { } bar)
+            {
+                foreach (SceneObject part in bar.Object.Children)
+                {
+                    if (part != bar.frame.Object && part != bar.outOfRange.Object && part != bar.tutorialText)
+                    {
+                        Hide(part);
+                        _underWedges.Add(part);
+                    }
+                }
+            }
+            else
+                Hide(yields);
+        }
+    }
+
+    // A tag's part that gave way to a wedge comes back gently once the wedge has gone, as other labels that yield do.
+    private void RevealFromUnderWedges()
+    {
+        if (_underWedges.Count == 0)
+            return;
+
+        foreach (SceneObject part in _underWedges)
+            Show(part);
+        _underWedges.RemoveWhere(_isRevealed ??= part => _veils[part].Alpha >= 1f);
+    }
 
     private static bool Meets(List<Rect> boxes, Rect wide)
     {
@@ -896,7 +956,7 @@ public sealed class LabelClearance : Component
             if (label.IsActive && !Hud.IsFadedOut(label))
             {
                 _taken.Add(FixedBox(label));
-                _read.Add(_taken[^1]);
+                _read.Add((_taken[^1], null));
             }
         }
     }
@@ -919,7 +979,8 @@ public sealed class LabelClearance : Component
     }
 
     // What is read of it, where that is less than the box that it takes: so much the wedges keep off.
-    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true, bool isGoal = false, Rect? read = null)
+    private void Place(SceneObject label, Rect box, bool keepsOffRing, bool withDrawn = true, bool isGoal = false, Rect? read = null,
+        bool yieldsToWedges = false)
     {
         if (withDrawn)
             box = WithDrawn(label, box);
@@ -934,14 +995,14 @@ public sealed class LabelClearance : Component
         if (isGoal)
             _goals.Add(box);
         else
-            _read.Add(read ?? box);
+            _read.Add((read ?? box, yieldsToWedges ? label : null));
     }
 
     // A unit's tag, placed as any label is, and kept for the small marks of other units to yield to while it shows.
-    private void PlaceTag(SceneObject tag, Rect box, bool keepsOffRing, bool withDrawn = true, Rect? read = null)
+    private void PlaceTag(SceneObject tag, Rect box, bool keepsOffRing, bool withDrawn = true, Rect? read = null, bool yieldsToWedges = false)
     {
         int placed = _taken.Count;
-        Place(tag, box, keepsOffRing, withDrawn, read: read);
+        Place(tag, box, keepsOffRing, withDrawn, read: read, yieldsToWedges: yieldsToWedges);
         if (_taken.Count > placed)
             _tags.Add(_taken[^1]);
     }
