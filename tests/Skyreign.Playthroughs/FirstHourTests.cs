@@ -23,11 +23,11 @@ public sealed class FirstHourTests(ITestOutputHelper output)
     // rating, the difficulty step and the clock), so any change to what the newcomer sees or does plays other battles, and six are
     // too few to tell a newcomer who wins two in three from one who wins one in three: the first wins fewer than three of six one
     // time in ten. So the battles are judged as a walk, a win a step up and a loss a step down: while it has not gone WinsAhead
-    // steps up or LossesAhead down, the newcomer's profile as it stood before its first team battle plays the six again in a game
-    // of its own, the dice set to the next seeds (7-12, 13-18, ...), up to ChainsAtMost times, and the walk must end where it began
-    // or above, at least half won. A newcomer who wins two in three ends below about once in 100,000 runs, one who wins one in
-    // three ends above one time in eight, one who wins four in ten three times in ten, and one who wins none fails after 17
-    // battles. That each map can be won is judged apart, over enough battles on each (FirstTeamBattleTests).
+    // steps up or LossesAhead down, the newcomer's profile as it stood before its first team battle plays the six again in a game of
+    // its own, the dice set to the next seeds (7-12, 13-18, ...), till ChainsAtMost sixes in all, and the walk must end where it
+    // began or above, at least half won. A newcomer who wins two in three ends below about once in 100,000 runs, one who wins one in
+    // three ends above one time in eight, one who wins four in ten three times in ten, and one who wins none fails after 17 battles.
+    // That each map can be won is judged apart, over enough battles on each (FirstTeamBattleTests).
     private const int ChainLength = 6;
     private const int WinsAhead = 3;
     private const int LossesAhead = 17;
