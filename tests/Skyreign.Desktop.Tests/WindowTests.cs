@@ -87,8 +87,9 @@ public sealed class WindowTests : IDisposable
     // The game opens at 1280x720: on a 1024x768 screen it stood past the right edge, the battle button and the gold with it.
     [Theory]
     [InlineData(1280, 720, 1024, 768, 922, 518)]
-    [InlineData(1280, 720, 1366, 768, 1229, 691)]
+    [InlineData(1280, 720, 1100, 900, 990, 557)]
     [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 1280, 720, 1280, 720)]
     [InlineData(1280, 720, 640, 480, 640, 360)]
     [InlineData(1280, 720, 0, 0, 1280, 720)]
     public void A_window_larger_than_its_screen_opens_within_it_in_its_own_shape(int width, int height, int screenWidth, int screenHeight,

@@ -48,10 +48,13 @@ public sealed unsafe class Window : IDisposable
         Resize((int)fitted.X, (int)fitted.Y);
     }
 
-    /// <summary>The window's size on a monitor of the given size (none known: as wanted), its shape kept and never under the smallest.</summary>
+    /// <summary>
+    /// The window's size on a monitor of the given size: as wanted where it fits (or no size is known), else its shape kept within the
+    /// monitor's share and never under the smallest.
+    /// </summary>
     public static Vector2 FittedSize(Vector2 wanted, Vector2 screen)
     {
-        if (screen.X <= 0 || screen.Y <= 0)
+        if (screen.X <= 0 || screen.Y <= 0 || (wanted.X <= screen.X && wanted.Y <= screen.Y))
             return wanted;
 
         float scale = MathF.Min(1, MathF.Min(screen.X * ScreenShare / wanted.X, screen.Y * ScreenShare / wanted.Y));
