@@ -188,7 +188,6 @@ public sealed partial class CameraController
         Vector3 centre = character!.Object.Position;
         follow = Maths.SmoothDamp(follow, Rig.Position, ref velocity, SmoothTime, Clock.Delta);
         TurnRiseTo(turn);
-        riseInLastPicture = FramingRise;
         Frame(player);
         // The aim was taken from where the body stood aside in the last frame; it moves with this frame's step, so that the crosshair
         // lies where the dragon aims while the body steps as well: a step begun for a tower just over the dragon took the crosshair off
@@ -199,9 +198,8 @@ public sealed partial class CameraController
         Vector3 beside = follow + (FlatRight * framingAside);
         Vector3 smoothed = beside + (riseWay * KeepingInPicture(player, centre, beside, FramingRise));
         Vector3 outward = (smoothed - centre).Normalized;
-        float wanted = Vector3.Distance(smoothed, centre);
-        float forGround = DrawnBackForGround(), forWhole = MathF.Max(DrawnBackToShowWhole(player), DrawnBackInDive(player, centre, outward, wanted));
-        float back = wanted * (MathF.Max(forGround, forWhole) - 1f);
+        float forGround = DrawnBackForGround(), forWhole = DrawnBackToShowWhole(player);
+        float wanted = Vector3.Distance(smoothed, centre), back = wanted * (MathF.Max(forGround, forWhole) - 1f);
         backFromDragon = outward * back;
         wanted += back;
         float wantedLift = WantedLift(centre, outward, wanted, enough: Maths.Lerp(1f, ComingIn, ownFraming));
@@ -224,7 +222,7 @@ public sealed partial class CameraController
         float alpha = StandOut(character, centre, aside * rise * outward, wanted, isDrawnNow: false);
         isPlacingOwnLens = false;
         float whole = MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
-        float near = whole > 0f ? Maths.Clamp01(Vector3.Distance(Object.Position, centre) / (whole * diveFarther)) : 1f;
+        float near = whole > 0f ? Maths.Clamp01(Vector3.Distance(Object.Position, centre) / whole) : 1f;
         heldNear = near * near;
         turn = Maths.Slerp(turn, Rig.Rotation, Clock.Delta * rotationLerpFactor * player.speedUpFactor);
         Object.Rotation = aside * rise * turn;

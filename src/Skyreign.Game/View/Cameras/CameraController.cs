@@ -60,7 +60,6 @@ public sealed partial class CameraController : Component
         (lift, framingRise, framingAside, goalFade, goalFromBody, groundFromBody, markedFromBody) = (0f, 0f, 0f, 1f, null, null, null);
         (lockHold, heldNear, flownHold, drawnBack, backFromDragon) = (0f, 1f, IsFlown ? 1f : 0f, 0f, Vector3.Zero);
         (roomGivenUp, drawnBackForWhole, steepLock, steepStep, riseWay) = (0f, 1f, 0f, 0f, Vector3.Up);
-        (drawnBackForDive, diveFarther) = (1f, 1f);
         (isRisenForGround, isShortAside, isAsideLagging, isNamedShownThrough) = (false, false, false, false);
         (shownThroughTarget, steppedAsideFor, stoppedForLevel) = (Target.None, Target.None, 0f);
         (leavesRoom, isLeavingLeaves) = (float.NaN, false);
