@@ -311,6 +311,9 @@ public sealed class KillerInViewTests(ITestOutputHelper output)
         Assert.True(letGo is not var (letAt, _, _, _, _) || letAt > TurnOnTheFallen, summary);
         Assert.True(hidden == 0 && badly == 0 && watch.InOwnModel == 0 && watch.UnderOtherDragon == 0 && watch.FallenJumps == 0, summary);
         Assert.True(watch.WatchedFilled == 0 && watch.PassedThrough <= throughAtTheDeath && watch.StaleClearing == 0 && isCalm && watch.AgainstWithTheKiller == 0, summary);
+        // Among the pines the lens backed away for the killer and then for the whole fallen dragon, each from the rig, and watched it
+        // from 40 units off, past twice the distance it watches from, in 5 frames.
+        Assert.True(watch.FallenFar == 0, summary);
         game.ExpectNoProblems();
         return summary;
     }, beside, mayLetGo, throughAtTheDeath)!);

@@ -209,6 +209,8 @@ public sealed partial class CameraController
         bool isOnKillerSide = isOpen && killerSide != null;
         isBackingClear = !isAmongTheScenery || isOnKillerSide;
         wanted += character.isAlive || !isBackingClear ? 0f : BackForTheWhole(centre, wanted);
+        if (!character.isAlive)
+            wanted = MathF.Min(wanted, MathF.Max(offset.Length(), FarthestFromTheFallen * WatchingDistance));
         float wantedLift = isOnKillerSide ? 0f : WantedLift(centre, outward, wanted, character);
         lift = Maths.MoveTowards(lift, wantedLift, (wantedLift > lift ? RisingSpeed : SinkingSpeed) * Clock.Delta);
         Quaternion rise = Rise(outward, lift);
@@ -641,6 +643,13 @@ public sealed partial class CameraController
     private float backForTheKiller;
     private float killerShare; // Of the turn from the fallen dragon to the killer.
     private Quaternion atTheKiller; // The look at the killer in the last frame that framed one.
+
+    // The distance at which the camera watches, the rig's reach behind and over the dragon together. The rig itself stands farther
+    // out as it looks down, and the lens backed away for a killer and then for the whole fallen dragon, each measured from the rig,
+    // stood twice the watching distance off, as if still swinging to it, among the pines by a tower. Together they take the
+    // lens no farther out than this many watching distances.
+    private float WatchingDistance => MathF.Sqrt((OrbitDistance * OrbitDistance) + (VerticalOffset * VerticalOffset));
+    private const float FarthestFromTheFallen = 1.9f;
 
     private float BackForTheKiller(Vector3 centre, Vector3 outward, float wanted, Bounds? killer)
     {
@@ -1082,7 +1091,8 @@ public sealed partial class CameraController
     }
 
     // A killer too tall for the room under its line is watched from farther off: the lens backs away level from it, through open air,
-    // while it keeps it in sight, until it fits.
+    // while it keeps it in sight and the picture open near the lens, until it fits: backing level from a castle over a hill's brow,
+    // the lens had come to stand a unit over the grass.
     private const float FarthestFromTheKiller = 250f;
 
     private void BackAwayFrom(Damageable killer, Bounds drawn, Vector3 aim, Vector3 way)
@@ -1093,7 +1103,8 @@ public sealed partial class CameraController
         back = back.Normalized;
         float step = KillerRiseSpeed * Clock.Delta;
         Vector3 lens = camera.Object.Position, next = lens + (back * step);
-        if (!Meets(lens, back, step + Clearance, Dragon.avoidanceMask | screenMask | leavesMask) && IsWellInSight(killer, drawn, next, aim))
+        if (!Meets(lens, back, step + Clearance, Dragon.avoidanceMask | screenMask | leavesMask) && IsWellInSight(killer, drawn, next, aim)
+            && IsOpenAt(next))
             Object.Position += back * step;
     }
 
